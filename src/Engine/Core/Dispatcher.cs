@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>Brings work from any thread to the start of the next frame. Awaits in game code resume through it.</summary>
+public static class Dispatcher
+{
+    private static Context s_context = new();
+
+    static Dispatcher() => Statics.OnReset(() => s_context = new Context());
+
+    public static void Post(Action action) => s_context.Queue.Enqueue(action);
+
+    internal static void RunQueued()
+    {
+        // What these actions post in turn waits for the next frame.
+        ConcurrentQueue<Action> queue = s_context.Queue;
+        for (int left = queue.Count; left > 0 && queue.TryDequeue(out Action? action); left--)
+        {
+            Log.Guard(action);
+        }
+    }
+
+    /// <summary>Makes this the thread's synchronisation context while the engine runs game code.</summary>
+    internal static Scope Enter()
+    {
+        var scope = new Scope(SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(s_context);
+        return scope;
+    }
+
+    internal readonly struct Scope(SynchronizationContext? outer) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
+    }
+
+    private sealed class Context : SynchronizationContext
+    {
+        public ConcurrentQueue<Action> Queue { get; } = new();
+
+        public override void Post(SendOrPostCallback callback, object? state) => Queue.Enqueue(() => callback(state));
+
+        public override SynchronizationContext CreateCopy() => this;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Engine;
+
+/// <summary>What the machine offers the game. A device that the host cannot give is null.</summary>
+public sealed partial record Devices
+{
+    public ICameraDevice? Camera { get; init; }
+
+    public IMicrophone? Microphone { get; init; }
+
+    public IRumble? Rumble { get; init; }
+
+    public IClipboard? Clipboard { get; init; }
+
+    public IUrlOpener? UrlOpener { get; init; }
+
+    public INotifier? Notifier { get; init; }
+
+    public INetwork? Network { get; init; }
+
+    public ISystemInfo? SystemInfo { get; init; }
+}

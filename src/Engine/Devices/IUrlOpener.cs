@@ -1,0 +1,7 @@
+namespace Engine;
+
+public interface IUrlOpener
+{
+    /// <summary>Hands an address to the browser or mail program; false when nothing took it.</summary>
+    bool Open(Uri address);
+}

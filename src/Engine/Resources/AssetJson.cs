@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Engine;
+
+/// <summary>
+/// How data files are read. Keys are the public fields and settable properties in camel case, without "m_"; an unknown
+/// key is an error. Enumerations go by name, colours are "#rrggbb", vectors [x, y], and pictures go by resource name.
+/// </summary>
+public static class AssetJson
+{
+    private delegate T ReadValue<T>(ref Utf8JsonReader reader);
+
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        PropertyNamingPolicy = new KeyNaming(),
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedMembers } },
+        Converters =
+        {
+            new JsonStringEnumConverter(),
+            new Reader<Vector2>(ReadVector),
+            new Reader<Color>(ReadColor),
+            new Reader<Curve>(ReadCurve),
+        },
+    };
+
+    // Without this, a field m_name and its accessor Name would both claim the key "name".
+    private static void DropComputedMembers(JsonTypeInfo type)
+    {
+        for (int i = type.Properties.Count - 1; i >= 0; i--)
+        {
+            JsonPropertyInfo member = type.Properties[i];
+            if (member.Set == null && member.AssociatedParameter == null)
+            {
+                type.Properties.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>A single number stands for the same value on both axes.</summary>
+    private static Vector2 ReadVector(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.Number)
+        {
+            return new Vector2(reader.GetSingle());
+        }
+
+        return reader.TokenType == JsonTokenType.StartArray && JsonSerializer.Deserialize<float[]>(ref reader) is [float x, float y]
+            ? new Vector2(x, y)
+            : throw new JsonException("Expected [x, y].");
+    }
+
+    private static Color ReadColor(ref Utf8JsonReader reader) =>
+        Color.TryParse(reader.GetString(), out Color color) ? color : throw new JsonException("Expected a colour such as \"#2b1d3a\".");
+
+    private static Curve ReadCurve(ref Utf8JsonReader reader) => new(JsonSerializer.Deserialize<Vector2[]>(ref reader, Options) ?? []);
+
+    private sealed class Reader<T>(ReadValue<T> read) : JsonConverter<T>
+    {
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => read(ref reader);
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Assets are only read.");
+    }
+
+    private sealed class KeyNaming : JsonNamingPolicy
+    {
+        public override string ConvertName(string name) =>
+            CamelCase.ConvertName(name.StartsWith("m_", StringComparison.Ordinal) ? name[2..] : name);
+    }
+}
