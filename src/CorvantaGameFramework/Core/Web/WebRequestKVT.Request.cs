@@ -1,0 +1,135 @@
+using System.Text;
+
+namespace KVT;
+
+public partial class WebRequestKVT
+{
+    /// <summary>One request: set its body and headers, then start it, once.</summary>
+    public class Request
+    {
+        public enum Status
+        {
+            NOT_STARTED = 0,
+            IN_PROGRESS = 1,
+            FAILED = 2,
+            SUCCESS = 3,
+        }
+
+        private readonly HttpClient m_client;
+        private readonly HttpRequestMessage m_requestMessage;
+        private readonly CancellationTokenSource m_cancellationToken = new();
+        private readonly float m_timeout;
+        private Status m_requestStatus;
+
+        /// <exception cref="UriFormatException">The address must be relative if the client has a base, else absolute.</exception>
+        public Request(string address, HttpClient client, float timeoutSeconds)
+        {
+            m_client = client;
+            m_timeout = timeoutSeconds;
+            var uri = new Uri(address, client.BaseAddress is null ? UriKind.Absolute : UriKind.Relative);
+            if (uri is { IsAbsoluteUri: true, IsFile: true })
+            {
+                // On Unix a rooted path passes for an absolute address.
+                throw new UriFormatException($"'{address}' is not a web address");
+            }
+
+            m_requestMessage = new HttpRequestMessage { RequestUri = uri };
+        }
+
+        public bool IsComplete => m_requestStatus is Status.FAILED or Status.SUCCESS;
+
+        public void SetContent(string text) => m_requestMessage.Content = new StringContent(text);
+
+        public void SetHeader(string name, string value) => m_requestMessage.Headers.Add(name, value);
+
+        public void SetFormData(Dictionary<string, string> fields) => m_requestMessage.Content = new FormUrlEncodedContent(fields);
+
+        public void SetJsonConent(string json)
+        {
+            m_requestMessage.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        }
+
+        public void Cancel() => m_cancellationToken.Cancel();
+
+        public Task<Result> Get() => Send(HttpMethod.Get);
+
+        public Task<Result> Post() => Send(HttpMethod.Post);
+
+        public CancellationTokenSource Get(Action<Result> callback) => Start(HttpMethod.Get, callback);
+
+        public CancellationTokenSource Post(Action<Result> callback) => Start(HttpMethod.Post, callback);
+
+        public CancellationTokenSource Post(object record, Action<Result> callback)
+        {
+            SetJsonConent(record.ToJsonRecord());
+            return Post(callback);
+        }
+
+        private CancellationTokenSource Start(HttpMethod method, Action<Result> callback)
+        {
+            _ = Report(Send(method), callback);
+            return m_cancellationToken;
+        }
+
+        private static async Task Report(Task<Result> exchange, Action<Result> callback)
+        {
+            Result result = await exchange;
+            try
+            {
+                callback(result);
+            }
+            catch (Exception error)
+            {
+                // Nobody awaits this task, so the error would otherwise vanish.
+                Log.Exception(error);
+            }
+        }
+
+        private async Task<Result> Send(HttpMethod method)
+        {
+            if (m_requestStatus != Status.NOT_STARTED)
+            {
+                return OnError(
+                    "WebRequestKVT: Request has already been sent, to send another use another handle",
+                    Result.SpecialErrorCode.ALREADY_IN_PROGRESS);
+            }
+
+            m_requestMessage.Method = method;
+            m_requestStatus = Status.IN_PROGRESS;
+            Result result = await Exchange();
+            m_requestStatus = result.IsSuccessful ? Status.SUCCESS : Status.FAILED;
+            return result;
+        }
+
+        private async Task<Result> Exchange()
+        {
+            try
+            {
+                Task<HttpResponseMessage> send = m_client.SendAsync(m_requestMessage, m_cancellationToken.Token);
+                using HttpResponseMessage response = await RunOrTimeout(send, m_timeout);
+                return await Read(response);
+            }
+            catch (Exception error)
+            {
+                return OnSendFailed(error);
+            }
+        }
+
+        private static async Task<Result> Read(HttpResponseMessage response)
+        {
+            Result result;
+            try
+            {
+                result = new Result { statusCode = (int)response.StatusCode, content = await response.Content.ReadAsStringAsync() };
+            }
+            catch (Exception error)
+            {
+                result = OnError(
+                    "WebRequestKVT: Failed to read content string. " + error.Message, Result.SpecialErrorCode.ALREADY_IN_PROGRESS);
+            }
+
+            result.responseHeader = response.Headers;
+            return result;
+        }
+    }
+}
