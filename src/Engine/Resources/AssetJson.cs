@@ -15,6 +15,7 @@ public static class AssetJson
     public static JsonSerializerOptions Options { get; } = new()
     {
         IncludeFields = true,
+        AllowTrailingCommas = true,
         PropertyNamingPolicy = new KeyNaming(),
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,

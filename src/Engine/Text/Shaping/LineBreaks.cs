@@ -1,0 +1,32 @@
+namespace Engine;
+
+/// <summary>Where a line may end.</summary>
+internal static class LineBreaks
+{
+    private const char ZERO_WIDTH_SPACE = '\u200B';
+    private const string NEVER_OPENS_A_LINE = " ,.!?:;)]%…‥、。，．・：；！？）」』】〉》〕～〜ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+    private const string NEVER_ENDS_A_LINE = "([（「『【〈《〔";
+
+    public static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000' or ZERO_WIDTH_SPACE;
+
+    public static bool AllowedBetween(char before, char after)
+    {
+        if (IsSpace(before) || IsSpace(after))
+        {
+            return !IsSpace(after);
+        }
+
+        if (IsWrittenWithoutSpaces(before) || IsWrittenWithoutSpaces(after))
+        {
+            return !NEVER_OPENS_A_LINE.Contains(after) && !NEVER_ENDS_A_LINE.Contains(before);
+        }
+
+        return before == '-' && char.IsLetter(after);
+    }
+
+    /// <summary>Ideographs, kana and their full-width punctuation.</summary>
+    private static bool IsWrittenWithoutSpaces(char c)
+    {
+        return c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uF900' and <= '\uFAFF') or (>= '\uFF00' and <= '\uFF9F');
+    }
+}
