@@ -1,0 +1,30 @@
+namespace RizorIviz;
+
+/// <summary>The game's one entry point, for the window and for the headless game alike.</summary>
+public static class GameSetup
+{
+    public const string BOOT_SCENE = "boot";
+    public const string MAIN_SCENE = "main";
+    public const string QUIT_SCENE = "quit";
+
+    /// <summary>Whether the game has finished loading and shows its first screen.</summary>
+    public static bool IsLoaded => Scene.Name == MAIN_SCENE;
+
+    /// <summary>Registers the scenes and templates with a started engine; its next frame loads the given scene.</summary>
+    public static void Start(string scene)
+    {
+        RegisterTemplates();
+        Scene.Register(BOOT_SCENE, () => Scene.Load(MAIN_SCENE));
+        Scene.Register(MAIN_SCENE, BuildMainScene);
+        Scene.Register(QUIT_SCENE, App.Quit);
+        Scene.Load(scene);
+    }
+
+    private static void RegisterTemplates()
+    {
+    }
+
+    private static void BuildMainScene()
+    {
+    }
+}

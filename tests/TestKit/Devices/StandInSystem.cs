@@ -1,0 +1,29 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>The small services of the desktop.</summary>
+public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpener
+{
+    public bool IsReachable { get; set; } = true;
+
+    public string Locale { get; set; } = "en-GB";
+
+    public string DeviceModel => "Headless";
+
+    public string OperatingSystem => "TestKit";
+
+    public string? ClipboardText { get; private set; }
+
+    public List<Uri> OpenedAddresses { get; } = [];
+
+    public bool SetText(string text)
+    {
+        ClipboardText = text;
+        return true;
+    }
+
+    public bool Open(Uri address)
+    {
+        OpenedAddresses.Add(address);
+        return true;
+    }
+}

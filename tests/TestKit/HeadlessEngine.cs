@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
+
+namespace RizorIviz.TestKit;
+
+/// <summary>
+/// The engine without a window, on a manual clock and a temporary data folder, with an empty scene. An error or exception
+/// in the log fails the test at the next step, or at the latest on disposal, unless it was expected.
+/// </summary>
+public partial class HeadlessEngine : IDisposable
+{
+    private static readonly TimeSpan s_frameLength = TimeSpan.FromSeconds(1.0 / 60);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+
+    private readonly HeadlessOptions m_options;
+    private readonly TempFolder m_scratch = new();
+    private readonly LogWatch m_log = new();
+
+    public HeadlessEngine(HeadlessOptions? options = null)
+    {
+        m_options = options ?? new HeadlessOptions();
+        Clock = new FakeTimeProvider(m_options.Now);
+        DataFolder = m_options.DataFolder ?? Directory.CreateDirectory(Path.Combine(m_scratch.Path, "data")).FullName;
+        foreach (string fragment in m_options.ExpectedErrors)
+        {
+            ExpectError(fragment);
+        }
+
+        // A test whose constructor threw has left its engine running; that must not fail all the tests after it.
+        App.Shutdown();
+        StartEngine();
+    }
+
+    /// <summary>The wall clock, which each step moves on by a frame.</summary>
+    public FakeTimeProvider Clock { get; }
+
+    public string DataFolder { get; }
+
+    public StandInDevices Devices => m_options.Devices;
+
+    /// <summary>Every line logged so far, at any level.</summary>
+    public IReadOnlyList<string> Logged => m_log.Lines();
+
+    public IReadOnlyList<string> Errors => m_log.Lines(LogLevel.Error);
+
+    /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
+    public void ExpectError(string fragment) => m_log.Expect(fragment);
+
+    public void Step(int frames = 1)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Clock.Advance(s_frameLength);
+            App.Step();
+            m_log.ThrowIfUnexpectedError();
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step(FramesIn(seconds));
+
+    /// <summary>Steps until a condition holds, and fails if that takes more than the given seconds of frames.</summary>
+    public void StepUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (int framesLeft = FramesIn(seconds); !condition(); framesLeft--)
+        {
+            if (framesLeft == 0)
+            {
+                throw new HeadlessFailure($"Still not true after {seconds} s: {what}");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Steps slowly until a condition holds that waits on another thread: a file write, a web request.</summary>
+    public void WaitFor(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        long began = Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (Stopwatch.GetElapsedTime(began) > s_patience)
+            {
+                throw new HeadlessFailure($"Gave up waiting for: {what}");
+            }
+
+            Thread.Sleep(s_frameLength / 4);
+            Step();
+        }
+    }
+
+    /// <summary>Moves the date, forwards or back, without running a frame.</summary>
+    public void MoveClock(TimeSpan by)
+    {
+        if (by >= TimeSpan.Zero)
+        {
+            Clock.Advance(by);
+        }
+        else
+        {
+            Clock.AdjustTime(Clock.GetUtcNow() + by);
+        }
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        App.SetFocus(hasFocus);
+        m_log.ThrowIfUnexpectedError();
+    }
+
+    /// <summary>Leaves the app for a while and comes back to it.</summary>
+    public void LeaveFor(TimeSpan absence)
+    {
+        SetFocus(false);
+        MoveClock(absence);
+        SetFocus(true);
+    }
+
+    /// <summary>Runs the quit sequence, as closing the window does. The data folder stays until disposal.</summary>
+    public void Quit()
+    {
+        App.Shutdown();
+        m_log.ThrowIfUnexpectedError();
+    }
+
+    /// <summary>Quits, if that has not happened yet, and starts again on the same data folder, clock and devices.</summary>
+    public virtual void StartAgain()
+    {
+        Quit();
+        StartEngine();
+    }
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        using (m_scratch)
+        {
+            Quit();
+        }
+
+        m_log.ThrowIfExpectedErrorMissing();
+    }
+
+    private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);
+
+    private void StartEngine()
+    {
+        Log.Written += m_log.Add;
+        App.Start(new AppSetup
+        {
+            AssetFolder = m_options.AssetFolder,
+            DataFolder = DataFolder,
+            TempFolder = Directory.CreateDirectory(Path.Combine(m_scratch.Path, "temp")).FullName,
+            Clock = Clock,
+            Devices = Devices.ToDevices(),
+            Seed = m_options.Seed,
+        });
+    }
+}

@@ -1,0 +1,34 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>The real game without a window. It starts in the main scene, past the maker's logo.</summary>
+public partial class HeadlessGame : HeadlessEngine
+{
+    private readonly string m_scene;
+
+    /// <summary>A game that has not run its first frame yet.</summary>
+    public HeadlessGame(HeadlessOptions? options = null, string scene = GameSetup.MAIN_SCENE)
+        : base(options)
+    {
+        m_scene = scene;
+        GameSetup.Start(scene);
+    }
+
+    /// <summary>A game that has loaded and shows its first screen.</summary>
+    public static HeadlessGame StartToTitle(HeadlessOptions? options = null)
+    {
+        var game = new HeadlessGame(options);
+        game.StepToTitle();
+        return game;
+    }
+
+    /// <summary>Steps through the loading.</summary>
+    public void StepToTitle() => StepUntil(() => GameSetup.IsLoaded);
+
+    /// <summary>Quits and starts again on the same data folder, up to the first screen.</summary>
+    public override void StartAgain()
+    {
+        base.StartAgain();
+        GameSetup.Start(m_scene);
+        StepToTitle();
+    }
+}

@@ -1,0 +1,20 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>What a headless engine or game starts with. The defaults give the same game on every run.</summary>
+public sealed record HeadlessOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The date at the start. The local time zone is UTC.</summary>
+    public DateTimeOffset Now { get; init; } = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
+
+    public string AssetFolder { get; init; } = Repository.Assets;
+
+    /// <summary>A data folder that the caller has prepared and will clear away; without one, a temporary folder.</summary>
+    public string? DataFolder { get; init; }
+
+    public StandInDevices Devices { get; init; } = new();
+
+    /// <summary>Errors to expect from the first frame on, as with <see cref="HeadlessEngine.ExpectError"/>.</summary>
+    public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
+}
