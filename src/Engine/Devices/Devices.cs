@@ -18,4 +18,6 @@ public sealed partial record Devices
     public INetwork? Network { get; init; }
 
     public ISystemInfo? SystemInfo { get; init; }
+
+    public IHangWatchdog? HangWatchdog { get; init; }
 }

@@ -1,0 +1,7 @@
+namespace KVT;
+
+/// <summary>Carries one text.</summary>
+public sealed class StringEventArgs : GameFeatureArgs
+{
+    public string value = "";
+}

@@ -1,0 +1,158 @@
+namespace KVT;
+
+/// <summary>
+/// The framework's meeting place: the registry of features, the cache of settings, the event bus, shared properties and
+/// game queries. Main thread only.
+/// </summary>
+public sealed partial class FeatureManager
+{
+    private readonly OrderedDictionary<Type, GameFeature> m_featureRegistry = [];
+    private Func<bool>? m_isOnlineDelegate;
+
+    public bool IsGameOnline => m_isOnlineDelegate?.Invoke() ?? false;
+
+    /// <summary>Activates all the feature classes at once, then initialises one feature a frame.</summary>
+    public IEnumerator<Wait> Init(Func<bool> isOnline, IEnumerable<Type> featureTypes)
+    {
+        foreach (Type type in featureTypes)
+        {
+            Logging.LogIfDebug($"FeatureManager: Activating {type.Name} [{type.Module.Name}]");
+            ActivateFeature(type);
+        }
+
+        m_isOnlineDelegate = isOnline;
+        yield return Wait.NextFrame;
+
+        for (int i = 0; i < m_featureRegistry.Count; i++)
+        {
+            InitFeature(m_featureRegistry.GetAt(i).Value);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    public void ActivateFeature(Type type)
+    {
+        if (!type.IsSubclassOf(typeof(GameFeature)) || Activator.CreateInstance(type, this) is not GameFeature feature)
+        {
+            Logging.LogError($"Failed to create instance of {type.Name} as GameFeature");
+            return;
+        }
+
+        Type baseType = GetBaseFeatureType(type);
+        if (m_featureRegistry.TryGetValue(baseType, out GameFeature? registered) && !Outranks(feature, registered, baseType))
+        {
+            return;
+        }
+
+        if (!feature.LoadSettings())
+        {
+            Logging.LogError($"Failed to load settings for {type.Name}, so it will not be activated");
+            return;
+        }
+
+        Logging.LogIfDebug($"Successfully loaded settings for {type.Name}");
+        m_featureRegistry[baseType] = feature;
+        feature.PreInit();
+    }
+
+    /// <summary>Activates every loaded implementation of one service.</summary>
+    public void ActivateFeatureForBaseType<T>()
+        where T : GameFeature
+    {
+        foreach (Type type in ReflectionUtils.GetAllConcreteDerivedTypes<GameFeature>(ReflectionUtils.LoadedAssemblies))
+        {
+            if (type.IsAssignableTo(typeof(T)))
+            {
+                ActivateFeature(type);
+            }
+        }
+    }
+
+    /// <summary>Finds a feature by its base type, the direct subclass of <see cref="GameFeature"/>.</summary>
+    public T? GetFeature<T>()
+        where T : GameFeature
+    {
+        return m_featureRegistry.TryGetValue(typeof(T), out GameFeature? feature) ? feature as T : null;
+    }
+
+    public T? GetRequiredFeature<T>()
+        where T : GameFeature
+    {
+        T? feature = GetFeature<T>();
+        if (feature is null)
+        {
+            Logging.LogError(
+                $"Required feature {typeof(T).Name} has not been registered, "
+                + "check that you've eanabled it in KVT Manager and that you have defined an implimentation");
+        }
+
+        return feature;
+    }
+
+    public bool HasFeature<T>()
+        where T : GameFeature
+    {
+        return GetFeature<T>() is not null;
+    }
+
+    public void Update()
+    {
+        foreach ((_, GameFeature feature) in m_featureRegistry)
+        {
+            feature.Update();
+        }
+    }
+
+    public void UpdateLoading()
+    {
+        foreach ((_, GameFeature feature) in m_featureRegistry)
+        {
+            feature.UpdateLoading();
+        }
+    }
+
+    private static Type GetBaseFeatureType(Type type)
+    {
+        while (type.BaseType is { } parent && parent != typeof(GameFeature))
+        {
+            type = parent;
+        }
+
+        return type;
+    }
+
+    private static bool Outranks(GameFeature candidate, GameFeature registered, Type baseType)
+    {
+        string name = candidate.GetType().Name;
+        string rival = registered.GetType().Name;
+        switch (candidate.CheckPriority(registered))
+        {
+            case < 0:
+                Logging.LogAlways(
+                    $"Feature {name} has a lower priority than the currently registered {rival} and will be ignored");
+                return false;
+            case 0:
+                Logging.LogError(
+                    $"Feature {rival} with the same priority as {name} has already been activated for base {baseType.Name}. "
+                    + "It will be ignored and the duplicate feature implimenation define will need to be removed");
+                return false;
+            default:
+                Logging.LogAlways(
+                    $"Feature {name} has a higher priority than the currently registered {rival}, "
+                    + $"overwriting as implimentation for {baseType.Name}");
+                return true;
+        }
+    }
+
+    private static void InitFeature(GameFeature feature)
+    {
+        try
+        {
+            feature.Init();
+        }
+        catch (Exception e)
+        {
+            Logging.LogError($"Exception when attempting to initialise {feature.GetType().Name}: {e.Message}\n\t{e.StackTrace}");
+        }
+    }
+}

@@ -1,0 +1,35 @@
+namespace KVT;
+
+/// <summary>
+/// A pluggable module, found and created at start-up. The classes under one direct subclass of this one are rival
+/// implementations of the same service, of which the one with the highest priority is kept.
+/// </summary>
+public abstract class GameFeature(FeatureManager featureManager)
+{
+    public FeatureManager FeatureManager { get; set; } = featureManager;
+
+    public virtual int Priority => 0;
+
+    /// <summary>Loads settings and saved state. A feature that answers false is not registered.</summary>
+    public abstract bool LoadSettings();
+
+    /// <summary>Runs as soon as this feature is registered; others may not be yet.</summary>
+    public virtual void PreInit()
+    {
+    }
+
+    /// <summary>Runs once every feature is registered.</summary>
+    public abstract void Init();
+
+    public virtual void Update()
+    {
+    }
+
+    /// <summary>Runs in place of <see cref="Update"/> while the game loads.</summary>
+    public virtual void UpdateLoading()
+    {
+    }
+
+    /// <summary>Positive when this feature outranks the other.</summary>
+    public int CheckPriority(GameFeature other) => Priority - other.Priority;
+}

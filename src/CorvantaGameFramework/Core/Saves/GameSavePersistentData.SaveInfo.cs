@@ -1,0 +1,143 @@
+using System.Text;
+
+namespace KVT;
+
+public sealed partial class GameSavePersistentData
+{
+    /// <summary>The write queue of one file. It lives until the queue runs dry, is overtaken by a forced write or is cancelled.</summary>
+    private sealed class SaveInfo(GameSavePersistentData store, string path, Action<string>? onComplete)
+    {
+        private readonly string m_id = Guid.NewGuid().ToString();
+        private readonly Lock m_lock = new();
+
+        // The head of the queue is the write in flight.
+        private readonly Queue<string> m_pendingData = new();
+        private bool m_finished;
+
+        public string? NewestData
+        {
+            get
+            {
+                lock (m_lock)
+                {
+                    return m_pendingData.LastOrDefault();
+                }
+            }
+        }
+
+        /// <summary>False when the entry has already finished and takes no more texts.</summary>
+        public bool WriteData(string text, bool force)
+        {
+            lock (m_lock)
+            {
+                if (m_finished)
+                {
+                    return false;
+                }
+
+                if (force)
+                {
+                    Finish(announce: Write(text, $"{path}.{m_id}.force.tmp"));
+                }
+                else if (m_pendingData.Count == 0)
+                {
+                    m_pendingData.Enqueue(text);
+                    store.StartWriter(() => WriteQueue(text));
+                }
+                else if (m_pendingData.Count > 1 || m_pendingData.Peek() != text)
+                {
+                    m_pendingData.Enqueue(text);
+                }
+
+                return true;
+            }
+        }
+
+        public void Cancel()
+        {
+            lock (m_lock)
+            {
+                if (!m_finished)
+                {
+                    Finish(announce: true);
+                }
+            }
+        }
+
+        private void WriteQueue(string first)
+        {
+            string? text = first;
+            while (text is not null)
+            {
+                text = TakeNext(Write(text, $"{path}.{m_id}.tmp"));
+            }
+        }
+
+        private string? TakeNext(bool lastWriteSucceeded)
+        {
+            lock (m_lock)
+            {
+                if (m_finished)
+                {
+                    return null;
+                }
+
+                m_pendingData.Dequeue();
+                if (!m_pendingData.TryPeek(out string? next))
+                {
+                    Finish(announce: lastWriteSucceeded);
+                }
+
+                return next;
+            }
+        }
+
+        private bool Write(string text, string tempPath)
+        {
+            try
+            {
+                using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write))
+                {
+                    file.Write(Encoding.UTF8.GetBytes(text));
+                    file.Flush(flushToDisk: true);
+                }
+
+                return MoveIntoPlace(tempPath);
+            }
+            catch (Exception e)
+            {
+                Logging.LogError($"GameSavePersistentData: Failed to SaveData. {e.Message}");
+                return false;
+            }
+            finally
+            {
+                Delete(tempPath);
+            }
+        }
+
+        // Only the move takes the lock, so a forced write overtakes a slow queued one instead of waiting for it.
+        private bool MoveIntoPlace(string tempPath)
+        {
+            lock (m_lock)
+            {
+                if (!m_finished)
+                {
+                    File.Move(tempPath, path, overwrite: true);
+                }
+
+                return !m_finished;
+            }
+        }
+
+        private void Finish(bool announce)
+        {
+            m_finished = true;
+            m_pendingData.Clear();
+            store.m_pendingSaves.TryRemove(path, out _);
+            if (announce)
+            {
+                onComplete?.Invoke(path);
+            }
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace KVT;
+
+/// <summary>Shows adverts. There is no provider yet, so none is ever ready or showing.</summary>
+[Provisional]
+public class AdProviderFeature(FeatureManager featureManager) : GameFeature(featureManager)
+{
+    public void SetCustomOfferReadyCallback(AdOfferTypes type, Func<bool> isReady)
+    {
+    }
+
+    public bool IsShowingAd(AdOfferTypes type) => false;
+
+    public override bool LoadSettings() => true;
+
+    public override void Init()
+    {
+    }
+}

@@ -1,0 +1,14 @@
+namespace KVT;
+
+/// <summary>Keeps the player's age and consent. Nothing that needs either runs yet, so nothing is asked.</summary>
+[Provisional]
+public class ConsentFeature(FeatureManager featureManager) : GameFeature(featureManager)
+{
+    public bool IsPromptRequiredAgeGate => false;
+
+    public override bool LoadSettings() => true;
+
+    public override void Init()
+    {
+    }
+}

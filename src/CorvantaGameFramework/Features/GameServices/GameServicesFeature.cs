@@ -1,0 +1,27 @@
+namespace KVT;
+
+/// <summary>The platform's sign-in, leaderboards and achievements. The player is always signed out.</summary>
+[Provisional]
+public class GameServicesFeature(FeatureManager featureManager) : GameFeature(featureManager)
+{
+    public bool IsLoggedIn => false;
+
+    public string PlayerId => "";
+
+    public string PlayerDisplayName => "";
+
+    public static void SubmitScoreCombined(int score, string leaderboardId)
+    {
+    }
+
+    /// <summary>Returns whether the score was sent.</summary>
+    public bool SubmitScore(long score, string leaderboardId, string? customTargetId = null, ulong playerData = 0) => false;
+
+    public LeaderboardBase CreateLeaderboard() => new();
+
+    public override bool LoadSettings() => true;
+
+    public override void Init()
+    {
+    }
+}

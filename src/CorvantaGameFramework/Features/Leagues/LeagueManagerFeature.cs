@@ -1,0 +1,22 @@
+namespace KVT;
+
+/// <summary>The weekly leagues. There is no league server yet, so they are switched off.</summary>
+[Provisional]
+public class LeagueManagerFeature(FeatureManager featureManager) : GameFeature(featureManager)
+{
+    public bool IsEnabled => false;
+
+    public bool IsLoggedIn => false;
+
+    public bool IsEnabledAndLoggedIn => IsEnabled && IsLoggedIn;
+
+    public void UpdateLocalPlayerCustomData(bool updateLocalSnapshot)
+    {
+    }
+
+    public override bool LoadSettings() => true;
+
+    public override void Init()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Watches the main thread from another, and speaks up when it stops responding.</summary>
+public interface IHangWatchdog
+{
+    void Watch(IHangListener listener);
+}

@@ -1,0 +1,26 @@
+namespace RizorIviz;
+
+/// <summary>The game's analytics events. Nothing is sent yet.</summary>
+[Provisional]
+public static class AnalyticsExtensions
+{
+    public static void PostStartingLanguage(this AnalyticsFeature analytics)
+    {
+    }
+
+    public static void RegisterTutorialEvent(this AnalyticsFeature analytics, string tutEventId)
+    {
+    }
+
+    public static void StartNormalGame(this AnalyticsFeature analytics)
+    {
+    }
+
+    public static void StartLuckyFlarn(this AnalyticsFeature analytics)
+    {
+    }
+
+    public static void EndLuckyFlarn(this AnalyticsFeature analytics, int coinsWon)
+    {
+    }
+}

@@ -1,0 +1,12 @@
+namespace RizorIviz;
+
+/// <summary>The game's rules for the leagues, which are switched off for now.</summary>
+[Provisional]
+public sealed class LeagueManagerRizorIviz
+{
+    public bool IsModeAccessible => false;
+
+    public void Init()
+    {
+    }
+}

@@ -1,0 +1,42 @@
+namespace RizorIviz;
+
+/// <summary>Character ids, where a character enters the screen, and how a daily score is packed.</summary>
+public static class CharacterDefines
+{
+    public const string STARTING_CHARACTER = "monkey";
+    public const string CHARACTER_TEMPLATE_RANDOM = "magicOrb";
+    public const string CHARACTER_TEMPLATE_EARTH = "earth";
+    public const string CHARACTER_TEMPLATE_CUSTOM_0 = "custom0";
+    public const string CHARACTER_TEMPLATE_CUSTOM_1 = "custom1";
+    public const string CHARACTER_TEMPLATE_CUSTOM_2 = "custom2";
+    public const string CHARACTER_TEMPLATE_CUSTOM_3 = "custom3";
+    public const string COINS_50 = "coins50";
+    public const string COINS_25 = "coins25";
+    public const string TOLVO = "tolvo";
+    public const string HUXA = "huxa";
+    public const string OSSIMER_ID = "ossimer";
+    public const string OSSIMER_SET = "ossimerPromo";
+
+    public const string MONKEY_NAME = "CHAR/MONKEY";
+    public const string OSSIMER_NAME = "CHAR/TAVIK";
+
+    public const int CHARACTER_BITS = 8;
+    public const int HAT_BITS = 4;
+
+    // Where a character is placed, from the position of its node.
+    public static readonly Vector2 NODE = new(0f, -1.2f);
+    public static readonly Vector2 BELOW = new(0f, -6f);
+    public static readonly Vector2 LEFT = new(-11f, 3f);
+    public static readonly Vector2 RIGHT = new(11f, 3f);
+    public static readonly Vector2 ABOVE = new(0f, 10f);
+
+    public enum SpawnLocations
+    {
+        NODE = 0,
+        BELOW = 1,
+        LEFT = 2,
+        RIGHT = 3,
+        ENTER_LEAGUES = 4,
+        ABOVE = 5,
+    }
+}

@@ -1,0 +1,16 @@
+namespace RizorIviz;
+
+/// <summary>The classes of pooled entities.</summary>
+public static class EntityDefines
+{
+    public const string GRAB_NODE = "grabNode";
+    public const string COLLECTIBLE = "collectible";
+    public const string OBSTACLE = "obstacle";
+    public const string BIG_BUMPER = "bumperBigPachinko";
+    public const string CHARACTER = "character";
+    public const string CHARACTER_CUSTOM = "characterCustom";
+    public const string TRACK_LINEAR = "trackLinear";
+    public const string TRACK_CIRCULAR = "trackCircular";
+    public const string PROJECTILE = "projectile";
+    public const string GIB = "gib";
+}

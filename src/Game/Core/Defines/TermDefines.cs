@@ -1,0 +1,63 @@
+namespace RizorIviz;
+
+/// <summary>The localisation terms that code asks for: a table name, a slash and a key.</summary>
+public static partial class TermDefines
+{
+    public const string ACTION_GOTO_SETTINGS = "GAME/ACTION_GOTO_SETTINGS";
+    public const string BACK = "GAME/BACK";
+    public const string BEST = "GAME/BEST";
+    public const string BOOSTS = "GAME/SUPER_FLARN";
+    public const string CALCULATING = "GAME/CALCULATING";
+    public const string CANCEL = "GAME/CANCEL";
+    public const string COINS = "GAME/COINS";
+    public const string COLOR1 = "_Color";
+    public const string COLOR2 = "_Color2";
+    public const string CONTINUE_TEXT = "GAME/CONTINUE";
+    public const string FREE = "GAME/FREE";
+    public const string GO = "GAME/GO";
+    public const string HOW_TO_NOTIFICATIONS_MSG = "GAME/HOW_TO_NOTIFICATIONS_MSG_ANDROID";
+    public const string HOW_TO_NOTIFICATIONS_TITLE = "GAME/HOW_TO_NOTIFICATIONS_TITLE";
+    public const string INFINITY_SYMBOL = "GAME/INFINITY_SYMBOL";
+    public const string LOCKED = "GAME/LOCKED";
+    public const string LUNAVIK_PROMO_DESC = "GAME/LUNAVIK_PROMO_DESC";
+    public const string ME = "GAME/MY_BEST";
+    public const string MORE = "GAME/MORE";
+    public const string MORE_INTO = "GAME/MORE_INFO";
+    public const string NEW_BEST = "GAME/NEW_BEST";
+    public const string NEXT_LUCKY_FLARN = "GAME/LUCKY_FLARN";
+    public const string NEXT_LUCKY_FLARN_RESULTS = "GAME/NEXT_LUCKY_FLARN";
+    public const string NO = "GAME/NO";
+    public const string NOTE_LUCKY_FLARN_MSG = "GAME/NOTE_LUCKY_FLARN_MSG";
+    public const string NOTE_LUCKY_FLARN_TITLE = "GAME/NOTE_LUCKY_FLARN_TITLE";
+    public const string NOTIFICATION_REQ_MSG = "GAME/NOTIFICATION_REQ_MSG";
+    public const string NOTIFICATION_REQ_NO = "GAME/NOTIFICATION_REQ_NO";
+    public const string NOTIFICATION_REQ_OK = "GAME/NOTIFICATION_REQ_OK";
+    public const string NOTIFICATION_REQ_TITLE = "GAME/NOTIFICATION_REQ_TITLE";
+    public const string NOT_NOW = "GAME/NOT_NOW";
+    public const string NO_THANKS = "GAME/NO_THANKS";
+    public const string OK = "GAME/OK";
+    public const string ONE = "1";
+    public const string OSSIMER_PROMO_TEXT = "GAME/OSSIMER_PROMO_BODY_1";
+    public const string PLEASE_WAIT = "GAME/PLEASE_WAIT";
+    public const string QUIT_MSG = "GAME/QUIT_CONFIRM";
+    public const string QUIT_TITLE = "GAME/QUIT";
+    public const string RATE_GAME_EMAIL_BODY = "GAME/RATE_GAME_EMAIL_BODY";
+    public const string RATE_GAME_EMAIL_SUBJECT = "GAME/RATE_GAME_EMAIL_SUBJECT";
+    public const string RATE_GAME_FEEDBACK_BUTTON = "GAME/RATE_GAME_FEEDBACK_BUTTON";
+    public const string READY = "GAME/READY";
+    public const string REPLAY_PROMPT_ENABLE = "GAME/REPLAY_PROMPT_ENABLE";
+    public const string REPLAY_PROMPT_MSG = "GAME/REPLAY_PROMPT_MSG";
+    public const string REPLAY_PROMPT_TITLE = "GAME/REPLAYS";
+    public const string REVIVE = "GAME/REVIVE";
+    public const string SCORE_UNSET = "GAME/SCORE_UNSET";
+    public const string SELECT_AND_PLAY = "GAME/SELECT_N_PLAY";
+    public const string SET = "GAME/SET";
+    public const string SHARE_CHARACTERSET_MSG = "GAME/SHARE_CHARACTERSET_MSG";
+    public const string SHARE_CHARACTER_MSG = "GAME/SHARE_CHARACTER_MSG";
+    public const string SHARE_RESULTS_MSG = "GAME/SHARE_RESULTS_MSG";
+    public const string SORRY = "GAME/SORRY";
+    public const string THREE = "3";
+    public const string TWO = "2";
+    public const string UPDATE = "GAME/UPDATE";
+    public const string YES = "GAME/YES";
+}

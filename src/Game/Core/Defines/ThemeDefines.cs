@@ -1,0 +1,8 @@
+namespace RizorIviz;
+
+/// <summary>Ids of the themes that code refers to.</summary>
+public static class ThemeDefines
+{
+    public const string DEFAULT = "themeDefault";
+    public const string LEAGUES = "themeLeagues";
+}

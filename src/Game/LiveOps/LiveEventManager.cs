@@ -1,0 +1,39 @@
+namespace RizorIviz;
+
+/// <summary>The game's live events. None is ever live yet.</summary>
+[Provisional]
+public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventFeature(featureManager)
+{
+    /// <summary>Raised when the current event changes; the argument tells whether the game is starting up.</summary>
+    public event Action<bool> OnLiveEventUpdated = _ => { };
+
+    public bool IsFrenzyActive => false;
+
+    public bool IsFrenzyEvent => false;
+
+    public bool IsFrenzyOver => false;
+
+    public bool IsPlayerReadyForEvents => false;
+
+    public bool AllowNormalCollectibles => true;
+
+    public bool IsModifierActive(EventModifierType type) => IsModifierActive(type, out _);
+
+    public bool IsModifierActive(EventModifierType type, out float parameter)
+    {
+        parameter = GetModifierParam(type);
+        return false;
+    }
+
+    public float GetModifierParam(EventModifierType type) => 1f;
+
+    public TimeSpan GetTimeTillFrenzyEnds() => TimeSpan.Zero;
+
+    public void UnlockTrialItems()
+    {
+    }
+
+    public void UpdateEvents(bool onStartUp)
+    {
+    }
+}
