@@ -59,6 +59,7 @@ public static partial class App
             StepPhysics();
         }
 
+        Physics.World.Interpolate(Time.StepBlend);
         Hooks.Update();
         Routines.Advance(Segment.Frame);
         Routines.Advance(Segment.RealTime);
@@ -109,7 +110,9 @@ public static partial class App
     private static void StepPhysics()
     {
         Time.InPhysicsStep = true;
+        Physics.World.Interpolate(1);
         Hooks.PhysicsStep();
+        Physics.World.Step(Time.FixedStep);
         Routines.Advance(Segment.Physics);
         Time.InPhysicsStep = false;
     }
