@@ -71,6 +71,21 @@ public static partial class App
         Scene.DestroyRequested();
     }
 
+    /// <summary>Draws the scene as it stands: first what the cameras with targets see, then the screen.</summary>
+    public static void Draw(Surface surface)
+    {
+        Display.PixelScale = MathF.Max(surface.Viewport.Height, 1) / Display.HEIGHT;
+        foreach (Camera camera in Camera.Live)
+        {
+            if (camera.Target != null)
+            {
+                camera.Render();
+            }
+        }
+
+        surface.DrawScreen();
+    }
+
     public static void SetFocus(bool hasFocus)
     {
         if (hasFocus == HasFocus)

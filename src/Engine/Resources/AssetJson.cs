@@ -26,6 +26,7 @@ public static class AssetJson
             new Reader<Vector2>(ReadVector),
             new Reader<Color>(ReadColor),
             new Reader<Curve>(ReadCurve),
+            new Reader<Sprite>(ReadSprite),
         },
     };
 
@@ -57,6 +58,12 @@ public static class AssetJson
 
     private static Color ReadColor(ref Utf8JsonReader reader) =>
         Color.TryParse(reader.GetString(), out Color color) ? color : throw new JsonException("Expected a colour such as \"#2b1d3a\".");
+
+    private static Sprite ReadSprite(ref Utf8JsonReader reader)
+    {
+        string name = reader.GetString() ?? "";
+        return Resources.FindSprite(name) ?? throw new JsonException($"There is no picture \"{name}\".");
+    }
 
     private static Curve ReadCurve(ref Utf8JsonReader reader) => new(JsonSerializer.Deserialize<Vector2[]>(ref reader, Options) ?? []);
 

@@ -1,0 +1,102 @@
+namespace Engine;
+
+/// <summary>A picture with a pivot and a size in the world. Those from SVG are rasterised when first drawn, and kept.</summary>
+public sealed class Sprite : Texture
+{
+    public const float PIXELS_PER_UNIT = 80;
+
+    // A sprite that is shown enlarged is rasterised again at twice and four times the window's scale.
+    private const int LEVELS = 3;
+    private const float MAX_ENLARGEMENT = 1.35f;
+    private const float MAX_RASTER_SIDE = 2600;
+
+    private readonly Raster?[] m_levels = new Raster?[LEVELS];
+    private readonly Lock m_lock = new();
+    private readonly SvgPicture? m_svg;
+    private readonly Texture? m_texture;
+    private float m_baseScale;
+
+    /// <summary>A sprite that shows a texture, with its pivot in the middle.</summary>
+    public Sprite(Texture texture, string name = "", float pixelsPerUnit = PIXELS_PER_UNIT)
+        : base(texture.PixelSize)
+    {
+        m_texture = texture;
+        Name = name;
+        Rect = Rect.Around(Vector2.Zero, PixelSize / pixelsPerUnit);
+    }
+
+    internal Sprite(string name, SvgPicture svg)
+        : base(svg.Box.Size)
+    {
+        m_svg = svg;
+        Name = name;
+        Border = svg.Border;
+        Rect = new Rect(new Vector2(svg.Box.X - svg.Pivot.X, svg.Pivot.Y - svg.Box.Top) / PIXELS_PER_UNIT, PixelSize / PIXELS_PER_UNIT);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The picture's rectangle around its pivot, in world units.</summary>
+    public Rect Rect { get; }
+
+    public Vector2 Size => Rect.Size;
+
+    public Border Border { get; }
+
+    /// <summary>Where the pivot lies in its SVG file, in world units with y up: a part placed here sits as it was drawn.</summary>
+    public Vector2 Origin => m_svg == null ? Vector2.Zero : new Vector2(m_svg.Pivot.X, -m_svg.Pivot.Y) / PIXELS_PER_UNIT;
+
+    // Steps of an eighth spare a window that is being resized from rasterising everything at each size it passes.
+    private static float WindowScale => MathF.Ceiling(Display.PixelScale * 8) / 8;
+
+    /// <summary>Rasterises the sprite for the window ahead of its first drawing. Any thread may call it.</summary>
+    public void Prepare() => GetRaster(WindowScale);
+
+    /// <summary>Frees the rasterised pixels; they are made again if the sprite is drawn.</summary>
+    public override void Release()
+    {
+        lock (m_lock)
+        {
+            for (int level = 0; level < LEVELS; level++)
+            {
+                m_levels[level]?.Dispose();
+                m_levels[level] = null;
+            }
+        }
+    }
+
+    public override string ToString() => Name;
+
+    internal override Raster? GetRaster(float scale)
+    {
+        if (m_svg == null)
+        {
+            return m_texture?.GetRaster(scale);
+        }
+
+        lock (m_lock)
+        {
+            if (m_baseScale != WindowScale)
+            {
+                // A background thread may be the first to notice, so the old pixels are left to the collector.
+                Array.Clear(m_levels);
+                m_baseScale = WindowScale;
+            }
+
+            int level = LevelFor(scale);
+            return m_levels[level] ??= m_svg.Rasterise(m_baseScale * (1 << level));
+        }
+    }
+
+    private int LevelFor(float scale)
+    {
+        float largestScale = MAX_RASTER_SIDE / MathF.Max(PixelSize.X, PixelSize.Y);
+        int level = 0;
+        for (float have = m_baseScale; level < LEVELS - 1 && scale > have * MAX_ENLARGEMENT && have * 2 <= largestScale; have *= 2)
+        {
+            level++;
+        }
+
+        return level;
+    }
+}

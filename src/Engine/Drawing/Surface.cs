@@ -1,0 +1,147 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Something to draw frames on: a window's OpenGL framebuffer, or memory.</summary>
+public sealed class Surface : IDisposable
+{
+    private const uint GL_RGBA8 = 0x8058;
+    private const int STENCIL_BITS = 8;
+
+    // Textures for cameras are made on the window's graphics context, while there is one.
+    private static GRContext? s_windowContext;
+
+    private readonly GRContext? m_context;
+    private readonly Painter m_painter = new();
+    private readonly DrawOrder m_order;
+    private SKSurface m_surface;
+    private SKCanvas m_canvas;
+
+    private Surface(GRContext? context, SKSurface surface, int width, int height)
+    {
+        m_context = context;
+        m_order = new DrawOrder(m_painter);
+        (m_surface, m_canvas, Width, Height) = (surface, surface.Canvas, width, height);
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Where the 9:16 picture lies on the surface, in pixels; the rest is letterbox.</summary>
+    public Rect Viewport
+    {
+        get
+        {
+            var whole = new Vector2(Width, Height);
+            Vector2 size = Vector2.Round(Display.Size * MathF.Min(whole.X / Display.WIDTH, whole.Y / Display.HEIGHT));
+            return new Rect(Vector2.Truncate((whole - size) / 2), size);
+        }
+    }
+
+    /// <summary>The pixels of a surface in memory: red, green, blue and alpha bytes, rows from the top with no gaps.</summary>
+    public ReadOnlySpan<byte> Bytes
+    {
+        get
+        {
+            using SKPixmap pixels = m_surface.PeekPixels();
+            return pixels.GetPixelSpan();
+        }
+    }
+
+    /// <summary>A surface that the CPU draws.</summary>
+    public static Surface InMemory(int width, int height) => new(null, Create(null, width, height), width, height);
+
+    /// <summary>The framebuffer of the current OpenGL context, which needs 8 stencil bits; none when it cannot be used.</summary>
+    public static Surface? ForOpenGl(Func<string, nint> findFunction, int width, int height)
+    {
+        // Under GLX the loader answers with a stub for any name, and Skia crashes on calling those of EGL.
+        var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
+        s_windowContext = functions == null ? null : GRContext.CreateGl(functions);
+        return s_windowContext == null ? null : new Surface(s_windowContext, Create(s_windowContext, width, height), width, height);
+    }
+
+    public void Resize(int width, int height)
+    {
+        if ((width, height) != (Width, Height))
+        {
+            m_surface.Dispose();
+            m_surface = Create(m_context, width, height);
+            (m_canvas, Width, Height) = (m_surface.Canvas, width, height);
+        }
+    }
+
+    /// <summary>From a pixel, counted from the top left, to the grid of <see cref="Display"/>.</summary>
+    public Vector2 ToScreen(Vector2 pixel)
+    {
+        Vector2 fraction = (pixel - Viewport.Min) / Viewport.Size;
+        return new Vector2(fraction.X, 1 - fraction.Y) * Display.Size;
+    }
+
+    public Pixels ReadPixels()
+    {
+        using SKImage image = Snapshot();
+        return Pixels.From(image) ?? new Pixels(Width, Height);
+    }
+
+    public void Dispose()
+    {
+        m_surface.Dispose();
+        if (m_context != null)
+        {
+            s_windowContext = null;
+            m_context.AbandonContext(releaseResources: true);
+            m_context.Dispose();
+        }
+    }
+
+    internal static Surface Offscreen(int width, int height)
+    {
+        SKSurface? onGpu = s_windowContext == null ? null : SKSurface.Create(s_windowContext, budgeted: true, InfoFor(width, height));
+        return new Surface(null, onGpu ?? Create(null, width, height), width, height);
+    }
+
+    internal SKImage Snapshot() => m_surface.Snapshot();
+
+    internal void DrawScreen()
+    {
+        Rect viewport = Viewport;
+        if (viewport.Size != new Vector2(Width, Height))
+        {
+            m_canvas.Clear(SKColors.Black);
+        }
+
+        Draw(Camera.Main, viewport);
+        m_context?.Flush();
+    }
+
+    internal void Draw(Camera? camera, Rect viewport)
+    {
+        Matrix3x2 gridToWorld = camera?.ScreenToWorldMatrix ?? Camera.MainScreenToWorld;
+        Vector2 grid = camera?.GridSize ?? Display.Size;
+        Matrix3x2.Invert(gridToWorld, out Matrix3x2 worldToGrid);
+        var gridToDevice = new Matrix3x2(viewport.Width / grid.X, 0, 0, -viewport.Height / grid.Y, viewport.Left, viewport.Top);
+
+        int depth = m_canvas.Save();
+        m_canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        m_canvas.Clear((camera?.Background ?? Color.Black).ToArgb());
+        m_painter.Begin(m_canvas, camera, worldToGrid * gridToDevice, new Rect(Vector2.Zero, grid).Transformed(gridToWorld));
+        m_order.DrawScene(camera?.LayerMask ?? ~0);
+        m_canvas.RestoreToCount(depth);
+    }
+
+    private static SKImageInfo InfoFor(int width, int height) =>
+        new(Math.Max(width, 1), Math.Max(height, 1), SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    private static SKSurface Create(GRContext? window, int width, int height)
+    {
+        SKImageInfo info = InfoFor(width, height);
+        if (window == null)
+        {
+            return SKSurface.Create(info);
+        }
+
+        using var target = new GRBackendRenderTarget(info.Width, info.Height, 0, STENCIL_BITS, new GRGlFramebufferInfo(0, GL_RGBA8));
+        return SKSurface.Create(window, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+public static partial class Resources
+{
+    private const string SVG = ".svg";
+
+    // Pictures never change, so they are kept by path for the life of the process.
+    private static readonly ConcurrentDictionary<string, SvgFile> s_svgFiles = [];
+    private static readonly ConcurrentDictionary<(string Path, string Part), Sprite> s_sprites = [];
+
+    /// <summary>The picture "Misc/coin", or the part "Characters/monkey#tail" of one; none when there is no such thing.</summary>
+    public static Sprite? FindSprite(string name)
+    {
+        (string fileName, string part) = name.IndexOf('#') is int mark and >= 0 ? (name[..mark], name[(mark + 1)..]) : (name, "");
+        if (!s_files.TryGetValue((fileName, SVG), out string? path))
+        {
+            return null;
+        }
+
+        if (s_sprites.TryGetValue((path, part), out Sprite? sprite))
+        {
+            return sprite;
+        }
+
+        SvgFile file = OpenSvg(fileName, path);
+        return (part == "" ? file.Root : file.FindPart(part)) is { } element
+            ? s_sprites.GetOrAdd((path, part), new Sprite(name, new SvgPicture(file, element)))
+            : null;
+    }
+
+    /// <summary>A picture that must exist.</summary>
+    public static Sprite LoadSprite(string name) => FindSprite(name) ?? throw new AssetException(name, "there is no such picture.");
+
+    /// <summary>The names of the picture files that begin with a prefix, in a fixed order.</summary>
+    public static IReadOnlyList<string> ListSprites(string prefix) => List(prefix, SVG);
+
+    /// <summary>The ids of a picture file's parts, in the file's order; none when there is no such file.</summary>
+    public static IReadOnlyList<string> ListParts(string name) =>
+        s_files.TryGetValue((name, SVG), out string? path) ? [.. OpenSvg(name, path).PartIds] : [];
+
+    /// <summary>Frees the pixels of the pictures whose names begin with a prefix. They come back if they are drawn again.</summary>
+    public static void ReleaseSprites(string prefix)
+    {
+        foreach (Sprite sprite in s_sprites.Values.Where(sprite => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            sprite.Release();
+        }
+    }
+
+    private static SvgFile OpenSvg(string name, string path) => s_svgFiles.GetOrAdd(path, _ => new SvgFile(name, path));
+}
