@@ -36,6 +36,7 @@ public static partial class App
         QuitRequested = false;
         Rng.Seed(setup.Seed);
         Resources.Mount(setup.AssetFolder);
+        Audio.Start(setup.Devices.AudioOutput);
     }
 
     /// <summary>Runs one frame, up to the drawing. Out of focus nothing advances.</summary>
@@ -69,6 +70,7 @@ public static partial class App
         Routines.Advance(Segment.Late);
 
         Scene.DestroyRequested();
+        Audio.Step(seconds);
     }
 
     /// <summary>Draws the scene as it stands: first what the cameras with targets see, then the screen.</summary>
@@ -95,6 +97,7 @@ public static partial class App
 
         using Dispatcher.Scope scope = Dispatcher.Enter();
         HasFocus = hasFocus;
+        Audio.Mixer.IsSuspended = !hasFocus;
         Pointer.Release();
         Scene.Broadcast(component => component.NotifyFocus(hasFocus));
         Preferences.Save();

@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>What the machine offers the game. A device that the host cannot give is null.</summary>
 public sealed partial record Devices
 {
+    public IAudioOutput? AudioOutput { get; init; }
+
     public ICameraDevice? Camera { get; init; }
 
     public IMicrophone? Microphone { get; init; }

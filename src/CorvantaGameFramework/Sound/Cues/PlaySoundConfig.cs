@@ -1,0 +1,7 @@
+namespace KVT;
+
+/// <summary>The sound that a component plays.</summary>
+public class PlaySoundConfig
+{
+    public SoundCue? soundName;
+}

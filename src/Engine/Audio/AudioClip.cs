@@ -1,0 +1,88 @@
+namespace Engine;
+
+/// <summary>
+/// A stretch of sound. Its samples are either given or rendered when first needed; its length is known all along, so a game
+/// that nobody listens to never pays for rendering.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly Func<float[]>? m_render;
+    private readonly Lock m_renderLock = new();
+    private volatile float[]? m_samples;
+    private volatile bool m_isWanted;
+
+    /// <summary>Wraps finished samples; those of a stereo clip are left and right in turn.</summary>
+    public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = samples.Length / channels;
+        m_samples = samples;
+    }
+
+    /// <summary>A clip at the mixer's rate, whose <paramref name="render"/> yields its frames and then its tail.</summary>
+    public AudioClip(string name, int frames, int tailFrames, int channels, Func<float[]> render)
+    {
+        Name = name;
+        SampleRate = Mixer.SAMPLE_RATE;
+        Channels = channels;
+        Frames = frames;
+        TailFrames = tailFrames;
+        m_render = render;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>The number of samples in each channel, without the tail.</summary>
+    public int Frames { get; }
+
+    /// <summary>What rings on past the clip's end, over whatever is scheduled to follow it.</summary>
+    public int TailFrames { get; }
+
+    /// <summary>In seconds, without the tail.</summary>
+    public float Length => (float)ExactLength;
+
+    /// <summary>The length in the precision that the audio clock needs.</summary>
+    public double ExactLength => (double)Frames / SampleRate;
+
+    /// <summary>Whether the samples are in memory.</summary>
+    public bool IsReady => m_samples != null;
+
+    /// <summary>The samples, rendered on the calling thread if they are not ready.</summary>
+    public float[] Samples => m_samples ?? Render();
+
+    internal float[]? ReadySamples => m_samples;
+
+    /// <summary>Whether the clip waits in a <see cref="RenderQueue"/>.</summary>
+    internal bool IsWanted
+    {
+        get => m_isWanted;
+        set => m_isWanted = value;
+    }
+
+    /// <summary>Frees samples that can be rendered again.</summary>
+    public void Release()
+    {
+        if (m_render != null)
+        {
+            m_isWanted = false;
+            m_samples = null;
+        }
+    }
+
+    private float[] Render()
+    {
+        lock (m_renderLock)
+        {
+            return m_samples ??= m_render?.Invoke() ?? [];
+        }
+    }
+}

@@ -1,0 +1,59 @@
+namespace Engine;
+
+/// <summary>Strokes that make up one mono clip.</summary>
+/// <param name="Level">The clip's loudness in decibels.</param>
+/// <param name="LoopSeconds">Above 0, the clip is a seamless loop of this length.</param>
+internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount, float LoopSeconds = 0f)
+{
+    private const float REVERB_SECONDS = 0.7f;
+    private const int END_FADE_FRAMES = 128;
+    private const int SEEDS_PER_STROKE = 8;
+
+    private int Frames => (int)Mixer.ToFrames(Strokes.Max(stroke => stroke.End));
+
+    private int TailFrames => ReverbAmount > 0f ? (int)Mixer.ToFrames(REVERB_SECONDS) : 0;
+
+    public AudioClip ToClip(string name, int seed)
+    {
+        return LoopSeconds > 0f
+            ? new AudioClip(name, (int)Mixer.ToFrames(LoopSeconds), 0, 1, () => Normalise(WindIntoLoop(Render(seed))))
+            : new AudioClip(name, Frames, TailFrames, 1, () => Normalise(Render(seed)));
+    }
+
+    private float[] Render(int seed)
+    {
+        var mix = new float[Frames + TailFrames];
+        for (int i = 0; i < Strokes.Length; i++)
+        {
+            (Instrument instrument, Note note, float time, float gain) = Strokes[i];
+            Note seeded = note with { Seed = ((seed * Strokes.Length) + i) * SEEDS_PER_STROKE };
+            Signal.Add(mix, Mixer.ToFrames(time), instrument.Render(seeded), gain);
+        }
+
+        if (ReverbAmount > 0f)
+        {
+            Reverb.Apply(mix, ReverbAmount, REVERB_SECONDS);
+            Signal.FadeOut(mix.AsSpan(mix.Length - END_FADE_FRAMES));
+        }
+
+        return mix;
+    }
+
+    /// <summary>What rings past the loop's end is heard over its beginning.</summary>
+    private float[] WindIntoLoop(float[] samples)
+    {
+        var loop = new float[Mixer.ToFrames(LoopSeconds)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            loop[i % loop.Length] += samples[i];
+        }
+
+        return loop;
+    }
+
+    private float[] Normalise(float[] samples)
+    {
+        Signal.Scale(samples, Signal.FromDecibels(Level) / Signal.Loudness(samples));
+        return samples;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>Tones that sound together. Every note comes out equally loud, so that gains mean the same on any instrument.</summary>
+internal sealed class Instrument
+{
+    private readonly Tone[] m_tones;
+
+    public Instrument(Tone[] tones)
+    {
+        if (tones.Length == 0)
+        {
+            throw new FormatException("an instrument needs a tone");
+        }
+
+        Array.ForEach(tones, tone => tone.Validate());
+        m_tones = tones;
+    }
+
+    public float GetDuration(float noteSeconds) => m_tones.Max(tone => tone.GetDuration(noteSeconds));
+
+    /// <summary>The note's samples, at a loudness of 1.</summary>
+    public float[] Render(Note note)
+    {
+        var mix = new float[Mixer.ToFrames(GetDuration(note.Seconds))];
+        for (int i = 0; i < m_tones.Length; i++)
+        {
+            float[] samples = new ToneRenderer(m_tones[i], note with { Seed = note.Seed + i }).Render();
+            Signal.Add(mix, 0, samples, m_tones[i].Gain / Math.Max(Signal.Peak(samples), Signal.SILENCE));
+        }
+
+        Signal.Scale(mix, 1f / Signal.Loudness(mix));
+        return mix;
+    }
+}
