@@ -1,4 +1,0 @@
-namespace KVT;
-
-/// <summary>A cell of a grid, or a size in cells.</summary>
-public readonly record struct IntVector2(int X, int Y);
