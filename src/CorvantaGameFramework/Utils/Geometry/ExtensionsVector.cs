@@ -70,17 +70,17 @@ public static partial class ExtensionsVector
 
     public static Vector3 ToVector3(this Vector2 me, float z = 0) => new(me, z);
 
-    public static Vector2Int ToVector2Int(this Vector2 me) => new((int)me.X, (int)me.Y);
+    public static IntVector2 ToVector2Int(this Vector2 me) => new((int)me.X, (int)me.Y);
 
-    public static Vector2Int RoundUpToInt(this Vector2 me) => new(me.X.RoundUpToInt(), me.Y.RoundUpToInt());
+    public static IntVector2 RoundUpToInt(this Vector2 me) => new(me.X.RoundUpToInt(), me.Y.RoundUpToInt());
 
-    public static Vector2 ToVector2(this Vector2Int me) => new(me.X, me.Y);
+    public static Vector2 ToVector2(this IntVector2 me) => new(me.X, me.Y);
 
-    public static Vector3 ToVector3(this Vector2Int me) => new(me.X, me.Y, 0);
+    public static Vector3 ToVector3(this IntVector2 me) => new(me.X, me.Y, 0);
 
-    public static Vector2Int Mult(this Vector2Int me, float factor) => (me.ToVector2() * factor).ToVector2Int();
+    public static IntVector2 Mult(this IntVector2 me, float factor) => (me.ToVector2() * factor).ToVector2Int();
 
-    public static int Area(this Vector2Int me) => me.X * me.Y;
+    public static int Area(this IntVector2 me) => me.X * me.Y;
 
-    public static int Volume(this Vector3Int me) => me.X * me.Y * me.Z;
+    public static int Volume(this IntVector3 me) => me.X * me.Y * me.Z;
 }

@@ -54,7 +54,7 @@ public static partial class ExtensionsInt
 
     public static bool IsBetween(this int me, int min, int max) => me >= min && me <= max;
 
-    public static bool IsBetween(this int me, Vector2Int range) => me.IsBetween(range.X, range.Y);
+    public static bool IsBetween(this int me, IntVector2 range) => me.IsBetween(range.X, range.Y);
 
     /// <summary>Exact halves go to the even multiple.</summary>
     public static int RoundToClosestMultipleOf(this int me, int multiple) => (int)MathF.Round(me / (float)multiple) * multiple;

@@ -23,7 +23,7 @@ public sealed partial class EntityManager(
     {
         if (FindClass(classId) is not { } entityClass)
         {
-            DebugLog.LogMissingEntity(classId);
+            Logging.LogMissingEntity(classId);
             return null;
         }
 
@@ -35,7 +35,7 @@ public sealed partial class EntityManager(
     {
         if ((m_particleLookup.GetValueOrDefault(Key(particleId)) ?? LoadParticlePool(particleId, resourcePath)) is not { } pool)
         {
-            DebugLog.LogMissingEntity(particleId);
+            Logging.LogMissingEntity(particleId);
             return null;
         }
 

@@ -1,4 +1,4 @@
 namespace KVT;
 
 /// <summary>A cell of a grid with depth, or a size in such cells.</summary>
-public readonly record struct Vector3Int(int X, int Y, int Z);
+public readonly record struct IntVector3(int X, int Y, int Z);
