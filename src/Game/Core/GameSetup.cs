@@ -13,6 +13,7 @@ public static class GameSetup
     /// <summary>Registers the scenes and templates with a started engine; its next frame loads the given scene.</summary>
     public static void Start(string scene)
     {
+        Layers.Setup();
         RegisterTemplates();
         Scene.Register(BOOT_SCENE, () => Scene.Load(MAIN_SCENE));
         Scene.Register(MAIN_SCENE, BuildMainScene);

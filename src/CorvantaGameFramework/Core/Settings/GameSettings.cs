@@ -18,6 +18,10 @@ public sealed class GameSettings
     public string m_feedbackUrl = "";
     public string m_feedbackEmail = "";
     public string m_supportEmail = "";
+
+    /// <summary>The time server that the game clock is checked against.</summary>
+    public string m_timeHost = "";
+
     public PlatformSettings android = new();
     public PlatformSettings ios = new();
     public PlatformSettings other = new();

@@ -3,7 +3,6 @@ namespace RizorIviz;
 /// <summary>The tags that game code compares.</summary>
 public static class TagDefines
 {
-    public const string CustomAnalyticsEventArgs = Tags.paid_ad_impression;
     public const string UNTAGGED = Tags.Untagged;
     public const string DEATH = Tags.Death;
     public const string DEATH_SQUASH = Tags.DeathSquash;

@@ -3,7 +3,6 @@ namespace RizorIviz;
 /// <summary>Every tag that a scene object may carry.</summary>
 public static class Tags
 {
-    public const string paid_ad_impression = "paid_ad_impression";
     public const string Untagged = "Untagged";
     public const string Death = "Death";
     public const string DeathSquash = "DeathSquash";

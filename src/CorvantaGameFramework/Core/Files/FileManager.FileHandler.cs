@@ -1,0 +1,130 @@
+namespace KVT;
+
+public partial class FileManager
+{
+    /// <summary>Turns the files of a store into objects and back. Saves of one path never overlap.</summary>
+    public abstract class FileHandler
+    {
+        /// <summary>Marks a file that is still being written.</summary>
+        internal const string UNFINISHED_EXTENSION = ".unfinished";
+
+        /// <summary>The last queued write of each path that has any.</summary>
+        private readonly Dictionary<string, Task> m_pendingSaves = [];
+
+        public virtual bool SupportsSharedData => false;
+
+        public bool UseSharedContainer { get; private set; }
+
+        public abstract object? LoadFile(string filepath);
+
+        /// <summary>Calls back with the object, or with an error text.</summary>
+        public abstract void LoadFileAsync(string filepath, Action<object?, string?> onComplete);
+
+        /// <summary>Returns whether the file was written.</summary>
+        public abstract bool SaveFile(string filepath, object? data);
+
+        /// <summary>Always calls back: with an error text, or with nothing on success.</summary>
+        public abstract void SaveFileAsync(string filepath, object? data, Action<string?> onComplete);
+
+        internal void SetupForSharedHandling(FileStoreType storeType)
+        {
+            if (storeType != FileStoreType.Shared)
+            {
+                return;
+            }
+
+            if (!SupportsSharedData)
+            {
+                Logging.LogError(
+                    GetType().Name + " doesn't support shared file handling. If you want to use shared handling, "
+                    + "please setup support for this handler");
+                return;
+            }
+
+            UseSharedContainer = true;
+            OnSetupForSharedHandling();
+        }
+
+        protected virtual void OnSetupForSharedHandling()
+        {
+        }
+
+        protected virtual StreamHandler CreateStreamHandler()
+        {
+            return UseSharedContainer ? new SharedContainerStreamHandler() : new DefaultStreamHandler();
+        }
+
+        /// <summary>Writes beside the file and then moves, so that a failure leaves the old file whole.</summary>
+        protected void WriteFile(string filepath, byte[] bytes)
+        {
+            string unfinished = $"{filepath}.{Guid.NewGuid():N}{UNFINISHED_EXTENSION}";
+            try
+            {
+                using (Stream stream = CreateStreamHandler().OpenWriteStream(unfinished))
+                {
+                    stream.Write(bytes);
+                    (stream as FileStream)?.Flush(flushToDisk: true);
+                }
+
+                File.Move(unfinished, filepath, overwrite: true);
+            }
+            catch when (File.Exists(unfinished))
+            {
+                File.Delete(unfinished);
+                throw;
+            }
+        }
+
+        /// <summary>A task that completes when the saves of the path queued so far have been written.</summary>
+        protected Task GetPendingSave(string filepath)
+        {
+            lock (m_pendingSaves)
+            {
+                return m_pendingSaves.GetValueOrDefault(filepath, Task.CompletedTask);
+            }
+        }
+
+        /// <summary>Writes on the thread pool, after the earlier saves of the path, and calls back from there.</summary>
+        protected void QueueAndRunPendingSave(string filepath, byte[] bytes, Action<string?> onComplete)
+        {
+            lock (m_pendingSaves)
+            {
+                Task<string?> write = GetPendingSave(filepath).ContinueWith(_ => TryWrite(filepath, bytes), TaskScheduler.Default);
+                m_pendingSaves[filepath] = write;
+                write.ContinueWith(_ => FinishSave(filepath, write, onComplete), TaskScheduler.Default);
+            }
+        }
+
+        private string? TryWrite(string filepath, byte[] bytes)
+        {
+            try
+            {
+                WriteFile(filepath, bytes);
+                Logging.LogIfDebug($"Saved {GetType().Name} to {filepath}");
+                return null;
+            }
+            catch (Exception error)
+            {
+                return "Failed to write to stream: " + error.Message;
+            }
+        }
+
+        private void FinishSave(string filepath, Task<string?> write, Action<string?> onComplete)
+        {
+            lock (m_pendingSaves)
+            {
+                if (GetPendingSave(filepath) == write)
+                {
+                    m_pendingSaves.Remove(filepath);
+                }
+            }
+
+            if (write.Result is not null)
+            {
+                Logging.LogError($"{GetType().Name}: Failed saving to '{filepath}'. {write.Result}");
+            }
+
+            onComplete(write.Result);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace KVT;
+
+/// <summary>Lists the files in a container.</summary>
+public interface FileListHandler
+{
+    List<string> GetSharedFiles(string container);
+}

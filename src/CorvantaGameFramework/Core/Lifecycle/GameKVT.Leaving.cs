@@ -1,0 +1,109 @@
+namespace KVT;
+
+public abstract partial class GameKVT
+{
+    /// <summary>The scene that ends the app.</summary>
+    public const string QUIT_SCENE = "quit";
+
+    public void LeavingApp()
+    {
+        if (IsInited)
+        {
+            SaveGame(forceWrite: true);
+            OnLeavingApp();
+        }
+    }
+
+    public void ReturningToApp() => OnReturningToApp();
+
+    /// <summary>Quits at the player's request.</summary>
+    public void Quit()
+    {
+        Logging.LogIfDebug("ON APPLICATION QUIT");
+        SaveGame();
+        m_isQuitting = true;
+        StopUpdateLoops();
+        Scene.Load(QUIT_SCENE);
+    }
+
+    /// <summary>Loads the scene again, whose start object then creates a new game.</summary>
+    public virtual void Restart()
+    {
+        s_didRestart = true;
+        Time.Scale = 1f;
+        OnBeforeRestart();
+        Broadcast(GameFeatureEventTypes.OnGameReloaded);
+        StopEverything();
+        Scene.Unloaded += OnRestartSceneUnloaded;
+        s_instanceKVT = null;
+        Scene.Load(Scene.Name);
+    }
+
+    protected virtual void OnRestartSceneUnloaded(string scene)
+    {
+        Scene.Unloaded -= OnRestartSceneUnloaded;
+        s_instanceKVT = null;
+    }
+
+    protected virtual void OnLeavingApp()
+    {
+        Broadcast(GameFeatureEventTypes.OnLeavingApp);
+        StopUpdateLoops();
+    }
+
+    protected virtual void OnReturningToApp()
+    {
+        if (s_didRestart)
+        {
+            return;
+        }
+
+        TimeManager.OnReturnToApp();
+        Broadcast(GameFeatureEventTypes.OnReturningToApp);
+        StartUpdateLoops();
+    }
+
+    protected virtual void OnGameQuit() => OnLeavingApp();
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (m_isQuitting || !IsInited)
+        {
+            return;
+        }
+
+        if (hasFocus)
+        {
+            ReturningToApp();
+        }
+        else
+        {
+            LeavingApp();
+        }
+    }
+
+    protected override void OnQuit()
+    {
+        m_isQuitting = true;
+        StopEverything();
+        if (IsInited)
+        {
+            SaveGame();
+        }
+
+        OnGameQuit();
+    }
+
+    /// <summary>However the game ends, its queued saves reach the disk before the process ends or a new game reads them.</summary>
+    protected override void OnDestroyed()
+    {
+        StopEverything();
+        m_save?.WaitForPendingWrites();
+    }
+
+    private static void StopEverything()
+    {
+        Tweens.CancelAll();
+        Routines.StopAll();
+    }
+}

@@ -1,0 +1,109 @@
+namespace KVT;
+
+public abstract partial class GameKVT
+{
+    /// <summary>Creates the services and starts the start-up chain. A service may bind only to those published before it.</summary>
+    public void OnCreate()
+    {
+        InitSingleton();
+        m_fileManager = new FileManager();
+        m_save = GameSaveFactory.CreateGameSave();
+        m_save.Init();
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.SAVE, m_save);
+
+        m_userInfo = new UserInfo(m_featureManager);
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.USER_INFO, m_userInfo);
+        m_timeMan = new TimeManager(m_featureManager);
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.TIME_MANAGER, m_timeMan);
+        m_options = PlayerOptionsCreate();
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.PLAYER_OPTIONS, m_options);
+
+        m_gameSettings = m_featureManager.LoadSettings<GameSettings>(GameSettings.RESOURCE_PATH);
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.GAME_VERSION, Version);
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.GAME_ID, m_gameSettings.GameId);
+
+        RegisterQueries();
+        CheckOnlineStatus();
+        Routines.Run(CoInitGame());
+    }
+
+    /// <summary>Reports progress from a load routine, which yields the result to let a frame pass.</summary>
+    protected Wait GameLoadProgressPoint(float progress)
+    {
+        OnGameLoadUpdate(progress);
+        return Wait.NextFrame;
+    }
+
+    protected virtual void InitSound()
+    {
+        Sound.Init();
+        ApplyCurrentSoundSettings();
+        PlayerOptions.OnSetOptionMusic += _ => ApplyCurrentSoundSettings();
+        PlayerOptions.OnSetOptionSoundEffects += _ => ApplyCurrentSoundSettings();
+    }
+
+    protected virtual void OnGameLoadComplete()
+    {
+        m_ui?.OnUiReady();
+        App.Devices.HangWatchdog?.Watch(new ARNCallback());
+        s_didRestart = false;
+        Broadcast(GameFeatureEventTypes.OnGameLoaded);
+        m_featureManager.SetImmediatelyNotifyNewListeners(GameFeatureEventTypes.OnGameLoaded);
+    }
+
+    private void InitSingleton() => s_instanceKVT = this;
+
+    private bool DefaultIsOnlineDelegate() => m_isOnlineCached;
+
+    private void RegisterQueries()
+    {
+        m_featureManager.RegisterCustomGameQuery(GameQueries.IS_IN_GAME, KvtQueryIsInGame);
+        m_featureManager.RegisterCustomGameQuery(GameQueries.DESERIALISE_CLOUD_SAVE_DATA, SerialiseCloudSaveData);
+        m_featureManager.RegisterCustomGameQuery(GameQueries.BUILD_CLOUD_SAVE_DATA, BuildCloudSaveData);
+        m_featureManager.RegisterCustomGameQuery(GameQueries.IS_READY_FOR_CLOUD_SAVE, ShouldAllowCloudSave);
+        m_featureManager.RegisterCustomGameQuery(GameQueries.SHOULD_RESTORE_LAST_SAVE, ShouldRestoreLastSave);
+        m_featureManager.RegisterCustomGameQuery(GameQueries.INVALID_CLOUD_KEYS, InvalidCloudKeys);
+        m_featureManager.RegisterCustomGameQuery(GameQueries.CLOUD_USER_ID, _ => UserInfo.GetUserId());
+    }
+
+    private IEnumerator<Wait> CoInitGame()
+    {
+        yield return Wait.NextFrame;
+        OnGamePreInit();
+        yield return Wait.For(CoGamePreInit());
+        yield return Wait.For(Init());
+    }
+
+    private void OnGamePreInit()
+    {
+        TimeManager.TimeHost = m_gameSettings.m_timeHost;
+        TimeManager.Init();
+        m_featureManager.SetSharedProperty(SharedPropertyKeys.LEAGUE_TITLE_CONFIG, CreateLeagueTitleConfig());
+    }
+
+    private IEnumerator<Wait> Init()
+    {
+        UserInfo.Init(Version);
+        PlayerOptions.Init();
+        m_featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyNewCloudData);
+        yield return Wait.For(m_featureManager.Init(DefaultIsOnlineDelegate, FindFeatureTypes()));
+        OnPostFeaturesInit();
+        InitSound();
+        yield return Wait.NextFrame;
+        yield return Wait.For(CoLoad());
+    }
+
+    private IEnumerator<Wait> CoLoad()
+    {
+        OnGameLoadBegin();
+        StringTable.Init();
+        OnGameLoadUpdate(0f);
+        m_corvaCentral.Init();
+        m_corvaCentral.RegisterCanShowNewsDelegate(() => CanShowCorvaNews);
+        yield return Wait.For(CoLoadGame());
+        OnGameLoadUpdate(1f);
+        IsInited = true;
+        OnGameLoadComplete();
+        StartUpdateLoops();
+    }
+}
