@@ -1,1 +1,9 @@
-return 0;
+using System.CommandLine;
+
+namespace RizorIviz.Dev;
+
+internal static class Program
+{
+    private static int Main(string[] arguments) =>
+        new RootCommand("The developer tools of Rizor Iviz") { GalleryCommand.Create() }.Parse(arguments).Invoke();
+}
