@@ -15,8 +15,9 @@ public static class ParticleEffects
     private const string LIKE = "like";
     private const string CHILDREN = "children";
     private const int DEEPEST_LIKENESS = 16;
-    private const string USUAL_LAYER = "PlayerFront";
-    private const int USUAL_ORDER = 500;
+
+    /// <summary>The entry whose layer and order serve the effects that name none.</summary>
+    private const string SORTING = "Parts/sorting";
 
     private static Dictionary<string, ParticleDefinition>? s_all;
 
@@ -27,11 +28,13 @@ public static class ParticleEffects
     /// <summary>Builds an effect at its parent's origin. One that loops plays whenever it is active; others wait for Play.</summary>
     public static ParticleSystem Create(string name, Transform? parent = null)
     {
-        ParticleDefinition definition = All.GetValueOrDefault(name) ?? throw new AssetException(FOLDER, $"no effect is called \"{name}\".");
+        ParticleDefinition definition = All.GetValueOrDefault(name)
+            ?? throw new AssetException(FOLDER, $"no effect is called \"{name}\".");
         return Scene.Build(() =>
         {
-            int order = USUAL_ORDER;
-            ParticleSystem system = Build(name, definition, parent, USUAL_LAYER, ref order);
+            ParticleDefinition? usual = All.GetValueOrDefault(SORTING);
+            int order = usual?.Order ?? 0;
+            ParticleSystem system = Build(name, definition, parent, usual?.Layer ?? SortingLayers.DEFAULT, ref order);
             system.PlayOnEnable = definition.Loop;
             return system;
         });

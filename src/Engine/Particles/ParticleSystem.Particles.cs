@@ -25,7 +25,7 @@ public sealed partial class ParticleSystem
             Color color = particle.Color * Sample(Definition.ColorOverLife, age, Color.Lerp);
             color = color.WithAlpha(color.A * Sample(Definition.AlphaOverLife, age, float.Lerp));
             painter.Matrix = GetPose(particle, age) * space;
-            painter.Draw(particle.Sprite, color);
+            painter.Draw(particle.Sprite, color, Material);
         }
     }
 

@@ -7,6 +7,9 @@ public class Texture
 
     public Texture(Pixels pixels) => SetPixels(pixels);
 
+    internal Texture(Raster raster)
+        : this(raster.Size) => m_raster = raster;
+
     private protected Texture(Vector2 size) => PixelSize = size;
 
     /// <summary>The size in canvas pixels.</summary>

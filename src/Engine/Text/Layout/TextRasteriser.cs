@@ -1,0 +1,121 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Paints the letters of a layout into a picture: drop, outline, then fill.</summary>
+internal static class TextRasteriser
+{
+    private const int MAX_SIDE = 4096;
+
+    /// <param name="scale">Pixels to a unit of the layout.</param>
+    /// <param name="area">What the picture covers, in the layout's units.</param>
+    /// <returns>Null when there is nothing to see.</returns>
+    public static SKImage? Paint(TextLayout layout, in TextInk ink, float scale, out SKRect area)
+    {
+        SKRect bounds = Measure(layout, ink);
+        scale = MathF.Min(scale, MAX_SIDE / MathF.Max(bounds.Width, bounds.Height));
+        SKRectI pixels = SKRectI.Ceiling(SKMatrix.CreateScale(scale, scale).MapRect(bounds), outwards: true);
+        pixels.Inflate(1, 1);
+        area = new SKRect(pixels.Left / scale, pixels.Top / scale, pixels.Right / scale, pixels.Bottom / scale);
+        if (bounds.IsEmpty)
+        {
+            return null;
+        }
+
+        using SKSurface surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888));
+        using SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+        SKCanvas canvas = surface.Canvas;
+        canvas.Translate(-pixels.Left, -pixels.Top);
+        canvas.Scale(scale);
+        if (ink.OutlineWidth > 0f)
+        {
+            PaintOutlines(canvas, paint, layout, ink);
+        }
+
+        foreach (ref readonly TextPiece piece in layout.Pieces)
+        {
+            PaintFill(canvas, paint, piece, layout.FontSize, ink);
+        }
+
+        return surface.Snapshot();
+    }
+
+    private static void PaintOutlines(SKCanvas canvas, SKPaint paint, TextLayout layout, in TextInk ink)
+    {
+        // Outlines overlap, so a translucent one is painted solid and faded as a whole.
+        paint.Color = ink.Outline.ToArgb();
+        canvas.SaveLayer(paint);
+        paint.Color = paint.Color.WithAlpha(byte.MaxValue);
+        foreach (ref readonly TextPiece piece in layout.Pieces)
+        {
+            PaintWord(canvas, paint, piece, layout.FontSize, ink.OutlineWidth, ink.Drop);
+            PaintWord(canvas, paint, piece, layout.FontSize, ink.OutlineWidth, 0f);
+        }
+
+        canvas.Restore();
+    }
+
+    private static void PaintFill(SKCanvas canvas, SKPaint paint, in TextPiece piece, float fontSize, in TextInk ink)
+    {
+        Color fill = piece.Style.Color ?? ink.Fill;
+        using SKShader? shader = ink.Gradient is { } gradient ? CreateShader(gradient.Top * fill, gradient.Bottom * fill) : null;
+        paint.Color = shader == null ? new SKColor(fill.ToArgb()) : SKColors.White;
+        paint.Shader = shader;
+        PaintWord(canvas, paint, piece, fontSize, piece.Word?.Face.Swell ?? 0f, 0f);
+    }
+
+    private static SKShader CreateShader(Color top, Color bottom)
+    {
+        SKPoint capitals = new(0f, -TextLayout.CAPITAL_HEIGHT * FontFace.OUTLINE_EM);
+        SKColor[] colors = [top.ToArgb(), bottom.ToArgb()];
+        return SKShader.CreateLinearGradient(capitals, SKPoint.Empty, colors, SKShaderTileMode.Clamp);
+    }
+
+    private static void PaintWord(SKCanvas canvas, SKPaint paint, in TextPiece piece, float fontSize, float swell, float drop)
+    {
+        if (piece.Word is not { } word)
+        {
+            return;
+        }
+
+        float em = fontSize * piece.Style.Scale;
+        paint.StrokeWidth = 2f * swell * FontFace.OUTLINE_EM;
+        foreach (ShapedWord.Glyph glyph in word.Glyphs)
+        {
+            if (word.Face.GetOutline(glyph.Id) is { } outline)
+            {
+                canvas.Save();
+                canvas.Concat(Place(piece.Position + (glyph.Offset + new Vector2(0f, drop)) * em, em));
+                canvas.DrawPath(outline, paint);
+                canvas.Restore();
+            }
+        }
+    }
+
+    private static SKRect Measure(TextLayout layout, in TextInk ink)
+    {
+        SKRect all = SKRect.Empty;
+        foreach (ref readonly TextPiece piece in layout.Pieces)
+        {
+            float em = layout.FontSize * piece.Style.Scale;
+            foreach (ShapedWord.Glyph glyph in piece.Word?.Glyphs ?? [])
+            {
+                if (piece.Word?.Face.GetOutline(glyph.Id) is { IsEmpty: false } outline)
+                {
+                    SKRect bounds = Place(piece.Position + glyph.Offset * em, em).MapRect(outline.Bounds);
+                    float swell = MathF.Max(ink.OutlineWidth, piece.Word.Face.Swell) * em;
+                    bounds.Inflate(swell, swell);
+                    bounds.Bottom += ink.Drop * em;
+                    all = all.IsEmpty ? bounds : SKRect.Union(all, bounds);
+                }
+            }
+        }
+
+        return all;
+    }
+
+    private static SKMatrix Place(Vector2 origin, float em)
+    {
+        return SKMatrix.CreateScaleTranslation(em / FontFace.OUTLINE_EM, em / FontFace.OUTLINE_EM, origin.X, origin.Y);
+    }
+}
