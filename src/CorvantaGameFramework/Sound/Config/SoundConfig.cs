@@ -102,10 +102,10 @@ public sealed class SoundConfig(string name, long cueId)
         m_currentSelectionIndex = 0;
     }
 
-    public float GetPitchInRange()
+    public float GetPitchInRange(RandomState? state = null)
     {
         (float low, float high) = (pitchVariation.X, pitchVariation.Y);
-        return low == high ? low : Rng.Range(low, high);
+        return low == high ? low : state?.Range(low, high) ?? Rng.Range(low, high);
     }
 
     private void Swap(int a, int b) => (m_selectionList[a], m_selectionList[b]) = (m_selectionList[b], m_selectionList[a]);
