@@ -4,16 +4,12 @@ public sealed partial class EntityManager
 {
     /// <summary>The manager with every pool that the game ships.</summary>
     public static Template<EntityManager> Template { get; } =
-        new("entityManager", () => new SceneObject("entityManager").Add(new EntityManager(CreateClasses(), CreateParticlePools())));
+        new("entityManager", () => new SceneObject("entityManager").Add(new EntityManager(CreateClasses(), ParticleCatalog.CreatePools())));
 
     // One class a line: its template object (whose name is the class id), the copies made at the start, the copies added when
     // they run out, and its templates. A template loaded later goes to the first class that holds its type or no templates
     // at all, so the classes without templates come last.
     private static List<EntityClass> CreateClasses() =>
-    [
-    ];
-
-    private static List<SimpleEntityClass> CreateParticlePools() =>
     [
     ];
 }

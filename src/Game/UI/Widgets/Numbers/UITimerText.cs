@@ -1,0 +1,54 @@
+using System.Text;
+
+namespace RizorIviz;
+
+/// <summary>Shows a remaining time on the label of its object.</summary>
+public sealed class UITimerText : Component
+{
+    public TimerComponent m_componentMin = TimerComponent.MINS;
+    public TimerComponent m_componentMax = TimerComponent.DAYS;
+
+    private readonly StringBuilder m_builder = new(8);
+    private TIMER_TYPE m_currentTimerType;
+    private Label? m_text;
+
+    public enum TIMER_TYPE
+    {
+        PRIZE_WHEEL,
+        EVENTS,
+        FRENZY,
+        NEXT_EVENT,
+    }
+
+    public void Set(TimeSpan span)
+    {
+        if (m_currentTimerType == TIMER_TYPE.EVENTS)
+        {
+            m_builder.FormatTimerEvents(span, m_componentMin, m_componentMax);
+        }
+        else
+        {
+            m_builder.FormatTimer(span, m_componentMin, m_componentMax);
+        }
+
+        (m_text ??= Owner.Get<Label>())?.SetText(m_builder);
+    }
+
+    public void SetCurrentTimerType(TIMER_TYPE type, TimerComponent min, TimerComponent max)
+    {
+        (m_currentTimerType, m_componentMin, m_componentMax) = (type, min, max);
+    }
+
+    public void SetTimerMinComponent(TimerComponent component) => m_componentMin = component;
+
+    public void SetTimerMaxComponent(TimerComponent component) => m_componentMax = component;
+
+    protected override void OnCreated()
+    {
+        // A time may have been set while the object was still hidden.
+        if (m_text == null)
+        {
+            Set(TimeSpan.Zero);
+        }
+    }
+}
