@@ -53,6 +53,7 @@ public static partial class App
 
         Pointer.BeginFrame();
         Keys.BeginFrame();
+        PointerRouter.Dispatch();
         Dispatcher.RunQueued();
 
         while (Time.TryTakeStep())
@@ -70,6 +71,7 @@ public static partial class App
         Routines.Advance(Segment.Late);
 
         Scene.DestroyRequested();
+        Canvas.ArrangeAll();
         Audio.Step(seconds);
     }
 

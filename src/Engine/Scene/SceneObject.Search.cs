@@ -17,6 +17,21 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>The object's first running component of a class or interface.</summary>
+    public T? GetLive<T>()
+        where T : class
+    {
+        foreach (Component component in m_components)
+        {
+            if (component is { IsLive: true } and T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The first match on this object or the nearest of its ancestors.</summary>
     public T? GetInParents<T>()
         where T : class => Get<T>() ?? Transform.Parent?.Owner.GetInParents<T>();

@@ -1,0 +1,103 @@
+namespace Engine;
+
+public sealed partial class Canvas
+{
+    // Outlines and drops of text reach a little beyond their rectangles.
+    private const float BLEED = 24;
+
+    protected internal override void Draw(Painter painter)
+    {
+        int clips = 0;
+        float alpha = 1;
+        for (Transform? above = Transform.Parent; above != null; above = above.Parent)
+        {
+            alpha *= above.Owner.Get<Canvas>() is { Enabled: false } ? 0 : AlphaOf(above);
+            clips += TryClip(painter, above) ? 1 : 0;
+        }
+
+        DrawBranch(painter, Transform, alpha);
+        for (; clips > 0; clips--)
+        {
+            painter.PopClip();
+        }
+    }
+
+    private static void DrawBranch(Painter painter, Transform node, float alpha)
+    {
+        alpha *= AlphaOf(node);
+        if (alpha <= 0)
+        {
+            return;
+        }
+
+        // Faded as one picture, outlines do not show through the faces that cover them.
+        bool isFaded = alpha < 1;
+        if (isFaded)
+        {
+            painter.PushFade(WorldAreaOf(node) ?? default, alpha);
+        }
+
+        DrawGraphics(painter, node);
+        bool isClipped = TryClip(painter, node);
+        foreach (Transform child in node.Children)
+        {
+            if (child.Owner.IsActive && child.Owner.Get<Canvas>() == null)
+            {
+                DrawBranch(painter, child, 1);
+            }
+        }
+
+        if (isClipped)
+        {
+            painter.PopClip();
+        }
+
+        if (isFaded)
+        {
+            painter.PopFade();
+        }
+    }
+
+    private static void DrawGraphics(Painter painter, Transform node)
+    {
+        for (int i = 0; i < node.Owner.Components.Count; i++)
+        {
+            if (node.Owner.Components[i] is Graphic { IsLive: true } graphic)
+            {
+                painter.Matrix = node.WorldMatrix;
+                if (painter.IsInView(graphic.RectTransform.Rect.Grown(BLEED)))
+                {
+                    graphic.Draw(painter);
+                }
+            }
+        }
+    }
+
+    private static float AlphaOf(Transform node) => Maths.Clamp01(node.Owner.GetLive<CanvasGroup>()?.Alpha ?? 1);
+
+    private static bool TryClip(Painter painter, Transform node)
+    {
+        if (node.Owner.GetLive<Mask>() is not { } mask)
+        {
+            return false;
+        }
+
+        painter.Matrix = node.WorldMatrix;
+        painter.PushClip(mask.Area, mask.Radius);
+        return true;
+    }
+
+    private static Rect? WorldAreaOf(Transform node)
+    {
+        Rect? area = node.Owner.GetLive<Graphic>()?.RectTransform.Rect.Grown(BLEED).Transformed(node.WorldMatrix);
+        foreach (Transform child in node.Children)
+        {
+            if (child.Owner.IsActive && WorldAreaOf(child) is { } inner)
+            {
+                area = area?.Union(inner) ?? inner;
+            }
+        }
+
+        return area;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Engine;
+
+/// <summary>
+/// Draws the graphics on and below its rectangle, parents first, as one item of the drawing order. A canvas within
+/// another takes its own place in that order, but is still faded, masked and hidden from above.
+/// </summary>
+public sealed partial class Canvas : Renderer
+{
+    private static readonly List<Canvas> s_live = [];
+
+    public CanvasSpace Space { get; set; }
+
+    /// <summary>The camera whose view a screen canvas covers; none means the main one.</summary>
+    public Camera? Camera { get; set; }
+
+    public RectTransform RectTransform => Owner.RectTransform;
+
+    public override Bounds Bounds => new(RectTransform.WorldRect);
+
+    /// <summary>Makes an object with a canvas the size of the screen, at 80 of its units to one of the world's.</summary>
+    public static Canvas Create(string name, CanvasSpace space, Transform? parent = null)
+    {
+        var owner = SceneObject.CreateRect(name, parent);
+        owner.RectTransform.SizeDelta = Display.Size;
+        owner.Transform.LocalScale = new Vector2(1 / Sprite.PIXELS_PER_UNIT);
+        return owner.Add(new Canvas { Space = space });
+    }
+
+    /// <summary>Moves a screen canvas onto its camera now, for code that converts positions before the frame ends.</summary>
+    public void FollowCamera()
+    {
+        if (Space != CanvasSpace.Screen)
+        {
+            return;
+        }
+
+        Camera? camera = Camera ?? Camera.Main;
+        float scale = 2 * (camera?.HalfHeight ?? Camera.DEFAULT_HALF_HEIGHT) / Display.HEIGHT;
+        RectTransform.Size = new Vector2(camera?.Aspect ?? Display.Aspect, 1) * Display.HEIGHT;
+        Transform.LocalScale = new Vector2(scale) / (Transform.Parent?.WorldScale ?? Vector2.One);
+        Transform.Rotation = camera?.Transform.Rotation ?? 0;
+        Transform.Position = camera?.Transform.Position ?? Vector2.Zero;
+    }
+
+    /// <summary>Readies every canvas for drawing, once the cameras have moved.</summary>
+    internal static void ArrangeAll()
+    {
+        foreach (Canvas canvas in s_live)
+        {
+            canvas.FollowCamera();
+        }
+
+        foreach (Canvas canvas in s_live)
+        {
+            if (canvas.Transform.Parent?.Owner.GetInParents<Canvas>() == null)
+            {
+                Log.Guard(canvas.Transform, static root => LayoutGroup.Apply(root));
+            }
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        s_live.Add(this);
+        FollowCamera();
+    }
+
+    protected override void OnDisabled() => s_live.Remove(this);
+}

@@ -1,0 +1,38 @@
+using SkiaSharp;
+
+namespace Engine;
+
+public sealed partial class Painter
+{
+    private readonly SKPaint m_fadePaint = new();
+    private readonly SKPaint m_outlinePaint = new() { IsAntialias = true, IsStroke = true };
+
+    /// <summary>Gathers what is drawn within an area of the world until <see cref="PopFade"/>, and fades it as one picture.</summary>
+    public void PushFade(Rect worldArea, float alpha)
+    {
+        m_fadePaint.Color = Color.White.WithAlpha(alpha).ToArgb();
+        CanvasIn(s_flipY).SaveLayer(Flipped(worldArea), m_fadePaint);
+    }
+
+    public void PopFade() => Canvas.Restore();
+
+    /// <summary>A line along the inside of a rectangle's edge.</summary>
+    public void OutlineRect(Rect rect, Color color, float width, float cornerRadius = 0)
+    {
+        float radius = MathF.Max(0, cornerRadius - (width / 2));
+        m_outlinePaint.Color = color.ToArgb();
+        m_outlinePaint.StrokeWidth = width;
+        CanvasWithYDown().DrawRoundRect(Flipped(rect.Grown(-width / 2)), radius, radius, m_outlinePaint);
+    }
+
+    /// <summary>Limits drawing, until <see cref="PopClip"/>, to a share of a rectangle swept clockwise from the top.</summary>
+    public void PushWedgeClip(Rect rect, float share)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(rect.Center.X, -rect.Center.Y);
+        builder.ArcTo(Flipped(Rect.Around(rect.Center, new Vector2(rect.Size.Length()))), -90, 360 * share, false);
+        using SKPath wedge = builder.Detach();
+        Canvas.Save();
+        CanvasWithYDown().ClipPath(wedge, antialias: true);
+    }
+}
