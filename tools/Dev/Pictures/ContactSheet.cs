@@ -52,5 +52,17 @@ public sealed class ContactSheet(HeadlessEngine engine, int columns, int cellWid
         SpriteRenderer shown = sheet.AddSprite("Picture", null, at: middle - (picture.Rect.Center * scale));
         shown.Sprite = picture;
         shown.Transform.LocalScale = new Vector2(scale);
+
+        var caption = new SceneObject("Label", sheet);
+        caption.Transform.LocalPosition = middle - new Vector2(0, (cellHeight + LABEL_HEIGHT) / 2f);
+        caption.Transform.LocalScale = new Vector2(Sprite.PIXELS_PER_UNIT);
+        caption.Add(new WorldText
+        {
+            Text = label,
+            Color = Ink,
+            FontSize = FONT_SIZE / Sprite.PIXELS_PER_UNIT,
+            Size = new Vector2(cellWidth, LABEL_HEIGHT) / Sprite.PIXELS_PER_UNIT,
+            Wrap = false,
+        });
     }
 }

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+
+namespace RizorIviz.Desktop;
+
+/// <summary>
+/// The game in a window. <see cref="Run"/> plays it in real time; a tool that sets its own pace calls
+/// <see cref="ReadInput"/>, <see cref="App.Step"/> and <see cref="Draw"/> in turn.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private static readonly TimeSpan s_idlePause = TimeSpan.FromMilliseconds(50);
+
+    // What has been opened so far, to be closed in the opposite order.
+    private readonly Stack<IDisposable> m_opened = [];
+    private readonly GameWindow m_window;
+    private readonly WindowEvents m_events;
+    private readonly Speakers m_speakers = new();
+    private readonly HangWatchdog m_watchdog;
+
+    /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
+    public DesktopHost(LaunchOptions options)
+    {
+        try
+        {
+            Keep(DataFolderLock.Take(options.DataFolder));
+            Keep(new SdlLibrary());
+            m_window = Keep(new GameWindow(options.Size, options.VerticalSync));
+            m_events = new WindowEvents(m_window, SetFocus);
+            m_watchdog = Keep(new HangWatchdog(TimeProvider.System));
+            StartGame(options);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public bool UsesOpenGl => m_window.UsesOpenGl;
+
+    /// <summary>Plays until the game, the window or the caller asks to quit.</summary>
+    public void Run(CancellationToken quit)
+    {
+        var pacer = new FramePacer();
+        long lastTime = Stopwatch.GetTimestamp();
+        while (!App.QuitRequested && !quit.IsCancellationRequested)
+        {
+            ReadInput();
+            long now = Stopwatch.GetTimestamp();
+            if (App.HasFocus)
+            {
+                Play(pacer, Stopwatch.GetElapsedTime(lastTime, now).TotalSeconds);
+            }
+            else
+            {
+                Idle();
+            }
+
+            lastTime = now;
+        }
+    }
+
+    /// <summary>Hands the engine whatever has happened to the window since the last call.</summary>
+    public void ReadInput()
+    {
+        m_watchdog.Beat();
+        m_window.SetTextEntry(Keys.WantsText);
+        m_events.Pump();
+    }
+
+    public void Draw() => m_window.Draw();
+
+    /// <summary>Runs the quit sequence and closes the window.</summary>
+    public void Dispose()
+    {
+        App.Shutdown();
+        while (m_opened.TryPop(out IDisposable? opened))
+        {
+            opened.Dispose();
+        }
+    }
+
+    private static void WriteToConsole(LogLevel level, string message, Exception? exception)
+    {
+        TextWriter console = level == LogLevel.Info ? Console.Out : Console.Error;
+        console.WriteLine($"{level}: {message}");
+    }
+
+    private void StartGame(LaunchOptions options)
+    {
+        Log.Written += WriteToConsole;
+        Log.Info(UsesOpenGl ? "Drawing with OpenGL." : "OpenGL is not available; drawing on the CPU.");
+
+        string dataFolder = Path.GetFullPath(options.DataFolder);
+        App.Start(new AppSetup
+        {
+            AssetFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+            DataFolder = dataFolder,
+            TempFolder = Directory.CreateDirectory(Path.Combine(dataFolder, "Temp")).FullName,
+            Devices = OpenDevices(),
+        });
+        m_window.SetIcon(Resources.LoadSprite("Boot/icon").ReadPixels());
+        GameSetup.Start(options.Scene);
+
+        // This tells the engine the window's scale before any art is rasterised.
+        Draw();
+    }
+
+    private Devices OpenDevices()
+    {
+        var services = new DesktopServices();
+        return new Devices
+        {
+            AudioOutput = m_speakers,
+            Camera = new Webcam(),
+            Microphone = new Microphone(),
+            Rumble = new GamepadRumble(),
+            Clipboard = services,
+            UrlOpener = services,
+            SystemInfo = services,
+            Notifier = Keep(new DesktopNotifier(TimeProvider.System, NoticeCommand.Find())),
+            Network = Keep(new NetworkWatch()),
+            HangWatchdog = m_watchdog,
+        };
+    }
+
+    private void Play(FramePacer pacer, double seconds)
+    {
+        int updates = pacer.Advance(seconds);
+        if (updates == 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(pacer.SecondsUntilUpdate));
+            return;
+        }
+
+        for (int update = 0; update < updates && !App.QuitRequested; update++)
+        {
+            App.Step();
+        }
+
+        Draw();
+    }
+
+    private void Idle()
+    {
+        if (m_window.NeedsRepaint)
+        {
+            Draw();
+        }
+
+        Thread.Sleep(s_idlePause);
+    }
+
+    private void SetFocus(bool hasFocus)
+    {
+        App.SetFocus(hasFocus);
+        m_speakers.SetPaused(!hasFocus);
+        m_window.NeedsRepaint = true;
+    }
+
+    private T Keep<T>(T opened)
+        where T : IDisposable
+    {
+        m_opened.Push(opened);
+        return opened;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace RizorIviz.Desktop;
+
+/// <summary>The clipboard, the browser, and what the system says of itself.</summary>
+internal sealed unsafe class DesktopServices : IClipboard, IUrlOpener, ISystemInfo
+{
+    public string Locale
+    {
+        get
+        {
+            using SDLPointerArray<SDL_Locale>? locales = SDL_GetPreferredLocales();
+            if (locales is not { Count: > 0 })
+            {
+                return CultureInfo.CurrentUICulture.Name;
+            }
+
+            string language = Marshal.PtrToStringUTF8((nint)locales[0].language) ?? "";
+            return Marshal.PtrToStringUTF8((nint)locales[0].country) is { } country ? $"{language}-{country}" : language;
+        }
+    }
+
+    public string DeviceModel => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public bool SetText(string text) => SDL_SetClipboardText(text);
+
+    public bool Open(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+}

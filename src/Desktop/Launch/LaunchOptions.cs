@@ -1,0 +1,19 @@
+namespace RizorIviz.Desktop;
+
+/// <summary>How the program was asked to start.</summary>
+public sealed record LaunchOptions
+{
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "RizorIviz");
+
+    public string DataFolder { get; init; } = DefaultDataFolder;
+
+    /// <summary>The window's first size; without one it is as large as fits the display.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public string Scene { get; init; } = GameSetup.BOOT_SCENE;
+
+    /// <summary>Whether showing a frame waits for the display. Measurements turn it off.</summary>
+    public bool VerticalSync { get; init; } = true;
+}
