@@ -60,7 +60,8 @@ public sealed partial class ParticleSystem
         for (int i = 0; EmissionEnabled && i < count && Count < m_particles.Length; i++)
         {
             // Each takes its own slice of the fan, so that a burst of a few never comes out lopsided.
-            Particle particle = CreateParticle((i + Rng.Value) / count);
+            float placeInSlice = count == Definition.Burst && count > 1 ? Rng.Range(0.25f, 0.75f) : Rng.Value;
+            Particle particle = CreateParticle((i + placeInSlice) / count);
             if (!Definition.Local)
             {
                 Matrix3x2 world = Transform.WorldMatrix;

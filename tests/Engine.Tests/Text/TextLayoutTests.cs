@@ -1,0 +1,91 @@
+namespace Engine.Tests;
+
+public sealed class TextLayoutTests
+{
+    [Fact]
+    public void PersianLettersAreJoinedAndRunFromTheRight()
+    {
+        // The first and last letter of this word are the same one, in its opening and its closing shape.
+        ShapedWord word = Assert.Single(Lay("ببب").Pieces.ToArray()).Word!;
+        ushort alone = Lay("ب").Pieces[0].Word!.Glyphs.MaxBy(glyph => glyph.Id).Id;
+        ushort[] opening = [.. Lay("با").Pieces[0].Word!.Glyphs.Select(glyph => glyph.Id)];
+
+        Assert.False(word.LacksGlyphs);
+        Assert.DoesNotContain(alone, word.Glyphs.Select(glyph => glyph.Id));
+        Assert.Equal(opening[^1], word.Glyphs[^1].Id);
+        Assert.NotEqual(word.Glyphs[0].Id, word.Glyphs[^1].Id);
+    }
+
+    [Theory]
+    [InlineData("یک دو سه", "سه دو یک")]
+    [InlineData("امروز 1,250 سکه", "سکه 1,250 امروز")]
+    [InlineData("بازی Rizor Iviz خوب", "خوب Rizor Iviz بازی")]
+    [InlineData("Ali رکورد شکست", "شکست رکورد Ali")]
+    [InlineData("say یک دو twice more", "say دو یک twice more")]
+    public void WordsStandInTheirScriptsOrder(string text, string fromTheLeft)
+    {
+        Assert.Equal(fromTheLeft, Assert.Single(ReadLines(text, Lay(text))));
+    }
+
+    [Fact]
+    public void JapaneseFallsBackToAFontThatHasIt()
+    {
+        TextLayout layout = Lay("A猿");
+
+        Assert.False(layout.LacksGlyphs);
+        Assert.Same(Fonts.Main, layout.Pieces[0].Word!.Face);
+        Assert.NotSame(Fonts.Main, layout.Pieces[1].Word!.Face);
+        Assert.True(Lay("A\U0010FFFD").LacksGlyphs);
+    }
+
+    [Theory]
+    [InlineData("mmm mmm mmm", 70, "mmm mmm|mmm")]
+    [InlineData("one\r\n\ntwo", 500, "one|two")]
+    [InlineData("あいうえおかき", 31, "あいう|えおか|き")]
+    [InlineData("あいう。え「お」", 31, "あい|う。え|「お」")]
+    [InlineData("سسس ششش صصص", 80, "ششش سسس|صصص")]
+    public void LinesBreakWhereTheScriptAllows(string text, float width, string lines)
+    {
+        TextLayout layout = new TextLayout().Update(text, new TextBox(new Vector2(width, 0), 10, 10));
+
+        Assert.Equal(lines.Split('|'), ReadLines(text.Replace("\r", ""), layout));
+    }
+
+    [Fact]
+    public void ATextShrinksJustEnoughAndSaysWhenItCannotFit()
+    {
+        Vector2 box = new(200, 40);
+        TextLayout layout = new TextLayout().Update("A rather long button", new TextBox(box, 40, 8, Wrap: false));
+
+        Assert.False(layout.Overflows);
+        Assert.InRange(layout.Size.X, 196, 200.5f);
+        Assert.True(layout.Update("A rather long button", new TextBox(box, 40, 30)).Overflows);
+        Assert.Equal(30, layout.FontSize);
+        Assert.Equal(40, layout.Update("OK", new TextBox(box, 40, 8)).FontSize);
+    }
+
+    [Fact]
+    public void TagsStyleTheirStretchAndUnknownOnesAreShown()
+    {
+        Markup markup = new();
+        markup.Parse("a<color=#f00>b<size=20>c</size></color><sprite name=coin_1>1<2 <3></color>", fontSize: 10);
+
+        Color red = new(1, 0, 0);
+        Markup.Style[] expected = [new(null, 1, null), new(red, 1, null), new(red, 2, null), new(null, 1, "coin_1")];
+        Assert.Equal("abc\uFFFC1<2 <3>", string.Concat(markup.Characters));
+        Assert.Equal(expected, markup.Styles.Take(4));
+    }
+
+    private static TextLayout Lay(string text) => new TextLayout().Update(text, new TextBox(Vector2.Zero, 10, 10));
+
+    /// <summary>The pieces of each line, from the left.</summary>
+    private static IEnumerable<string> ReadLines(string text, TextLayout layout)
+    {
+        TextPiece[] pieces = layout.Pieces.ToArray();
+        return pieces
+            .Select((piece, i) => (piece.Position, Text: text[piece.Start..(i + 1 < pieces.Length ? pieces[i + 1].Start : text.Length)]))
+            .Where(piece => piece.Position != default)
+            .GroupBy(piece => piece.Position.Y)
+            .Select(line => string.Concat(line.OrderBy(piece => piece.Position.X).Select(piece => piece.Text)).Trim());
+    }
+}
