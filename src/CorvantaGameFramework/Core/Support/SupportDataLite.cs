@@ -4,6 +4,8 @@ namespace KVT;
 [Provisional]
 public class SupportDataLite
 {
+    public string extraDataKey = "";
+
     public virtual void Gather()
     {
     }

@@ -6,6 +6,8 @@ public class ConsentFeature(FeatureManager featureManager) : GameFeature(feature
 {
     public bool IsPromptRequiredAgeGate => false;
 
+    public bool IsUserInGDPR => false;
+
     public override bool LoadSettings() => true;
 
     public override void Init()

@@ -1,0 +1,4 @@
+namespace KVT;
+
+/// <summary>Hears that an element has finished changing its state.</summary>
+public delegate void UIElementEventCallback(UIElement element);

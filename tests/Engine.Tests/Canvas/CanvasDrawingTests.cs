@@ -1,0 +1,69 @@
+namespace Engine.Tests;
+
+public sealed class CanvasDrawingTests : CanvasFixture
+{
+    private static readonly Color s_red = new(1, 0, 0);
+    private static readonly Color s_blue = new(0, 0, 1);
+
+    [Fact]
+    public void AGroupFadesAsOnePictureAndAMaskClipsEvenANestedCanvas()
+    {
+        SceneObject group = Box("group", 200, 200, y: 300);
+        group.Add(new CanvasGroup { Alpha = 0.5f });
+        group.Add(new Image { Color = s_red });
+        Box("face", 100, 100, group).Add(new Image { Color = s_blue });
+
+        SceneObject window = Box("window", 100, 100);
+        window.Add<Mask>();
+        SceneObject nested = Box("nested", 400, 100, window);
+        nested.Add(new Canvas { Space = CanvasSpace.World, SortingOrder = 1 });
+        nested.Add(new Image { Color = s_red });
+
+        m_camera.Transform.Position += new Vector2(40);
+        m_engine.Step();
+        Pixels picture = m_engine.TakePicture();
+
+        AssertShows(picture, 0, 300, new Color(0, 0, 0.5f));
+        AssertShows(picture, 40, 0, s_red);
+        AssertShows(picture, 60, 0, Color.Black);
+    }
+
+    [Theory]
+    [InlineData(ImageMode.FilledAcross, -70, 0)]
+    [InlineData(ImageMode.FilledUp, 0, -70)]
+    [InlineData(ImageMode.FilledAround, 70, 70)]
+    public void AQuarterFilledImageShowsOnlyItsFirstQuarter(ImageMode mode, int x, int y)
+    {
+        Box("bar", 200, 200).Add(new Image { Color = s_red, Mode = mode, FillAmount = 0.25f });
+        Pixels picture = m_engine.TakePicture();
+
+        AssertShows(picture, x, y, s_red);
+        AssertShows(picture, -x, -y, Color.Black);
+        AssertShows(picture, 20, -20, Color.Black);
+    }
+
+    [Fact]
+    public void AColumnFitsItselfAroundAGridAndSkipsHiddenItems()
+    {
+        SceneObject column = Box("column", 320, 0);
+        column.Add(new ColumnLayout { FitHeight = true, Spacing = 20, Padding = new Padding(0, 0, 5, 5) });
+        SceneObject heading = Box("heading", 100, 50, column);
+        Box("hidden", 100, 500, column).SetActive(false);
+        SceneObject grid = Box("grid", 320, 0, column);
+        grid.Add(new GridLayout { Spacing = new Vector2(10), FitHeight = true });
+        SceneObject[] cells = [.. Enumerable.Range(0, 4).Select(i => Box($"cell{i}", 1, 1, grid))];
+
+        m_engine.Step();
+
+        Assert.Equal(new Vector2(320, 290), column.RectTransform.Size);
+        Assert.Equal(new Vector2(0, 115), heading.Transform.LocalPosition);
+        Assert.Equal(new Vector2(110, 55), cells[2].Transform.LocalPosition);
+        Assert.Equal(new Vector2(-110, -55), cells[3].Transform.LocalPosition);
+    }
+
+    private static void AssertShows(Pixels picture, int x, int y, Color expected)
+    {
+        Color shown = picture[(int)s_middle.X + x, (int)s_middle.Y + y];
+        Assert.True(Vector4.Distance(shown.ToVector(), expected.ToVector()) < 0.02f, $"{shown} at {x}, {y}");
+    }
+}

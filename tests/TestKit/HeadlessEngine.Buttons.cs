@@ -1,0 +1,68 @@
+namespace RizorIviz.TestKit;
+
+// A control is named by its object, "play", or by that and any of the objects above it, "options/back".
+public partial class HeadlessEngine
+{
+    /// <summary>Taps a control through the real hit test. It fails when the control is hidden, covered or off the screen.</summary>
+    public void Tap(string name) => Tap(PositionOf(name));
+
+    /// <summary>Waits until a control is uncovered, switched on and at rest, and taps it.</summary>
+    public void TapWhenReady(string name, float seconds = 30)
+    {
+        Vector2? last = null;
+        StepUntil(IsAtRest, seconds, $"\"{name}\" can be tapped");
+        Tap(name);
+
+        bool IsAtRest()
+        {
+            Vector2? before = last;
+            last = CanTap(name) ? PositionOf(name) : null;
+            return before is { } from && last is { } to && Vector2.Distance(from, to) < PointerRouter.DRAG_THRESHOLD / 4;
+        }
+    }
+
+    /// <summary>Whether a tap would reach a control and find it switched on.</summary>
+    public bool CanTap(string name) => Controls(name).Exists(control => IsReachable(control) && IsSwitchedOn(control));
+
+    /// <summary>The middle of a control that the pointer can reach.</summary>
+    public Vector2 PositionOf(string name)
+    {
+        List<SceneObject> controls = Controls(name);
+        return controls.FindAll(IsReachable) switch
+        {
+            [var only] => MiddleOf(only),
+            [] when controls is [var first, ..] => throw new HeadlessFailure($"\"{name}\" cannot be tapped: {WhyUnreachable(first)}."),
+            [] => throw new HeadlessFailure($"No control called \"{name}\" is showing."),
+            var several => throw new HeadlessFailure($"\"{name}\" could mean {string.Join(" or ", several)}."),
+        };
+    }
+
+    /// <summary>The texts of all the labels that are showing.</summary>
+    public List<string> ShownTexts() => [.. Scene.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
+
+    private static List<SceneObject> Controls(string name) =>
+    [
+        .. Scene.FindAll<Component>()
+            .Where(component => component is IPointerListener && component.IsLive)
+            .Select(component => component.Owner)
+            .Distinct()
+            .Where(owner => IsCalled(owner, name.Split('/'))),
+    ];
+
+    private static bool IsCalled(SceneObject owner, string[] names) =>
+        owner.Name == names[^1] && names.All(owner.ToString().Split('/').Contains);
+
+    private static Vector2 MiddleOf(SceneObject control) =>
+        HitTest.ToScreen(control.Transform is RectTransform rect ? rect.WorldRect.Center : control.Transform.Position);
+
+    private static bool IsOnScreen(SceneObject control) => new Rect(Vector2.Zero, Display.Size).Contains(MiddleOf(control));
+
+    private static bool IsReachable(SceneObject control) => IsOnScreen(control) && PointerRouter.TargetAt(MiddleOf(control)) == control;
+
+    private static bool IsSwitchedOn(SceneObject control) =>
+        control.Get<Control>()?.IsUsable != false && control.Get<KVT.UIButtonBase>()?.Interactable != false;
+
+    private static string WhyUnreachable(SceneObject control) => !IsOnScreen(control)
+        ? $"it is off the screen, at {MiddleOf(control)}"
+        : $"the pointer meets {HitTest.Top(MiddleOf(control))?.ToString() ?? "nothing"} there";
+}
