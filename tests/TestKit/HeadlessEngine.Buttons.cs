@@ -32,7 +32,7 @@ public partial class HeadlessEngine
         {
             [var only] => MiddleOf(only),
             [] when controls is [var first, ..] => throw new HeadlessFailure($"\"{name}\" cannot be tapped: {WhyUnreachable(first)}."),
-            [] => throw new HeadlessFailure($"No control called \"{name}\" is showing."),
+            [] => throw new HeadlessFailure($"No control called \"{name}\" is showing. Within reach: {ListReachable()}"),
             var several => throw new HeadlessFailure($"\"{name}\" could mean {string.Join(" or ", several)}."),
         };
     }
@@ -40,14 +40,17 @@ public partial class HeadlessEngine
     /// <summary>The texts of all the labels that are showing.</summary>
     public List<string> ShownTexts() => [.. Scene.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
 
-    private static List<SceneObject> Controls(string name) =>
-    [
-        .. Scene.FindAll<Component>()
-            .Where(component => component is IPointerListener && component.IsLive)
-            .Select(component => component.Owner)
-            .Distinct()
-            .Where(owner => IsCalled(owner, name.Split('/'))),
-    ];
+    private static IEnumerable<SceneObject> ShownControls() => Scene.FindAll<Component>()
+        .Where(component => component is IPointerListener && component.IsLive && !IsFadedOut(component.Transform))
+        .Select(component => component.Owner)
+        .Distinct();
+
+    private static List<SceneObject> Controls(string name) => [.. ShownControls().Where(owner => IsCalled(owner, name.Split('/')))];
+
+    private static string ListReachable() => string.Join(", ", ShownControls().Where(IsReachable));
+
+    private static bool IsFadedOut(Transform? node) =>
+        node != null && (node.Owner.Get<CanvasGroup>() is { IsLive: true, Alpha: <= 0 } || IsFadedOut(node.Parent));
 
     private static bool IsCalled(SceneObject owner, string[] names) =>
         owner.Name == names[^1] && names.All(owner.ToString().Split('/').Contains);

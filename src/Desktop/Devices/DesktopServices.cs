@@ -27,7 +27,26 @@ internal sealed unsafe class DesktopServices : IClipboard, IUrlOpener, ISystemIn
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
+    public string? PicturesFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures
+        ? Path.Combine(pictures, GameWindow.TITLE)
+        : null;
+
     public bool SetText(string text) => SDL_SetClipboardText(text);
 
     public bool Open(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
+    public bool OpenSystemSettings()
+    {
+        if (System.OperatingSystem.IsWindows())
+        {
+            return SDL_OpenURL("ms-settings:");
+        }
+
+        if (System.OperatingSystem.IsMacOS())
+        {
+            return SDL_OpenURL("x-apple.systempreferences:");
+        }
+
+        return SystemProgram.Find("gnome-control-center", "systemsettings", "xfce4-settings-manager")?.Start() == true;
+    }
 }

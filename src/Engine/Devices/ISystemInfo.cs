@@ -8,4 +8,7 @@ public interface ISystemInfo
     string DeviceModel { get; }
 
     string OperatingSystem { get; }
+
+    /// <summary>Where the player would look for pictures saved by the game; none when the system has no such place.</summary>
+    string? PicturesFolder { get; }
 }

@@ -15,7 +15,7 @@ public static class GameSetup
     {
         Layers.Setup();
         RegisterTemplates();
-        Scene.Register(BOOT_SCENE, () => Scene.Load(MAIN_SCENE));
+        Scene.Register(BOOT_SCENE, BootScene.Build);
         Scene.Register(MAIN_SCENE, BuildMainScene);
         Scene.Register(QUIT_SCENE, App.Quit);
         Scene.Load(scene);

@@ -11,6 +11,10 @@ public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpene
 
     public string OperatingSystem => "TestKit";
 
+    public string? PicturesFolder { get; set; }
+
+    public bool SettingsWereOpened { get; private set; }
+
     public string? ClipboardText { get; private set; }
 
     public List<Uri> OpenedAddresses { get; } = [];
@@ -20,6 +24,8 @@ public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpene
         ClipboardText = text;
         return true;
     }
+
+    public bool OpenSystemSettings() => SettingsWereOpened = true;
 
     public bool Open(Uri address)
     {

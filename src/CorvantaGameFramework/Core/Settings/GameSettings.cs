@@ -19,6 +19,12 @@ public sealed class GameSettings
     public string m_feedbackEmail = "";
     public string m_supportEmail = "";
 
+    // The social networks' web addresses, to which a user's name is added.
+    public string m_twitterUrl = "";
+    public string m_facebookUrl = "";
+    public string m_instagramUrl = "";
+    public string m_weChatUrl = "";
+
     /// <summary>The time server that the game clock is checked against.</summary>
     public string m_timeHost = "";
 

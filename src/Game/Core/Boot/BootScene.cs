@@ -1,0 +1,13 @@
+namespace RizorIviz;
+
+/// <summary>The first five seconds: the maker's logo, behind which art and sounds are made ready.</summary>
+public static class BootScene
+{
+    public static void Build()
+    {
+        new SceneObject("Camera").Add(new Camera { Background = MakerLogo.Night });
+        MakerLogo.Template.Instantiate();
+        new SceneObject("WarmUp").Add<AssetWarmUp>();
+        new SceneObject("NextScene").Add<NextScene>();
+    }
+}
