@@ -4,6 +4,10 @@ namespace RizorIviz;
 [Provisional]
 public class PlayfabMigrationPlugin(FeatureManager featureManager) : GameFeature(featureManager)
 {
+    public static void MigrateLegacySaveData(Game.MigrationContainer container)
+    {
+    }
+
     public IEnumerator<Wait> CoTryAutoMigrate()
     {
         yield break;

@@ -12,6 +12,10 @@ public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(
 
     public bool IsModeReady => false;
 
+    public static void MigrateLegacySaveData(Game.MigrationContainer container)
+    {
+    }
+
     public void FetchDailyChallengeInfo(Action onComplete) => onComplete();
 
     public override bool LoadSettings() => true;

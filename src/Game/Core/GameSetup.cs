@@ -5,10 +5,10 @@ public static class GameSetup
 {
     public const string BOOT_SCENE = "boot";
     public const string MAIN_SCENE = "main";
-    public const string QUIT_SCENE = "quit";
+    public const string QUIT_SCENE = GameKVT.QUIT_SCENE;
 
     /// <summary>Whether the game has finished loading and shows its first screen.</summary>
-    public static bool IsLoaded => Scene.Name == MAIN_SCENE;
+    public static bool IsLoaded => Game.Instance is { IsInited: true };
 
     /// <summary>Registers the scenes and templates with a started engine; its next frame loads the given scene.</summary>
     public static void Start(string scene)
@@ -23,9 +23,9 @@ public static class GameSetup
 
     private static void RegisterTemplates()
     {
+        Resources.Register(Game.Template);
+        Resources.Register(UI.Template);
     }
 
-    private static void BuildMainScene()
-    {
-    }
+    private static void BuildMainScene() => new SceneObject("start").Add(new Main(Game.Template.Name));
 }

@@ -17,6 +17,10 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
 
     public bool AllowNormalCollectibles => true;
 
+    public static void MigrateLegacySaveData(Game.MigrationContainer container)
+    {
+    }
+
     public bool IsModifierActive(EventModifierType type) => IsModifierActive(type, out _);
 
     public bool IsModifierActive(EventModifierType type, out float parameter)

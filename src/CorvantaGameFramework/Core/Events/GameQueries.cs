@@ -12,6 +12,7 @@ public static class GameQueries
     public const string CLOUD_USER_ID = "CloudUserId";
     public const string LEAGUE_ID = "LeagueId";
     public const string PROGRESS_DESCRIPTION = "ProgressDescription";
+    public const string CLOUD_SAVE_DESCRIPTION = "CloudSaveDescription";
     public const string CONFLICT_DESCRIPTION = "ConflictDescription";
     public const string HAS_PENDING_GIFT = "HasPendingGift";
 }

@@ -9,6 +9,7 @@ public sealed class UserInfo(FeatureManager featureManager)
         StateSaveContainer<UserInfoData>.CreateRequired(UserInfoData.SAVE_KEY, featureManager);
 
     private int m_prevLastPlayedVersion = NEVER_PLAYED;
+    private int? m_seed;
 
     public UserInfoData State => m_stateSaveContainer.State;
 
@@ -41,6 +42,8 @@ public sealed class UserInfo(FeatureManager featureManager)
     public string GetUserId() => State.guid;
 
     public int GetFirstVersion() => State.firstPlayedVersion;
+
+    public int GetUserSeed() => m_seed ??= CorvaUtils.StringToHash(GetUserId());
 
     public bool ShouldShowWhatsNew(int cutoffVersion) => !IsFirstPlay && State.lastViewedWhatsNew < cutoffVersion;
 

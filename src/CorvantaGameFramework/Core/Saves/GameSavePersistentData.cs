@@ -74,11 +74,7 @@ public sealed partial class GameSavePersistentData : IGameSave
         // Forced writes are complete by the time SetJsonStringValue returns.
     }
 
-    public void WaitForPendingWrites()
-    {
-        Task.WaitAll(m_writers);
-        m_writers.Clear();
-    }
+    public void WaitForPendingWrites(TimeSpan? timeout = null) => Task.WaitAll([.. m_writers], timeout ?? Timeout.InfiniteTimeSpan);
 
     public void ClearSave()
     {

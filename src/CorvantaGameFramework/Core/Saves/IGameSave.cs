@@ -15,8 +15,8 @@ public interface IGameSave
     /// <summary>Completes forced writes, in a store that holds them back.</summary>
     void ForceWrite();
 
-    /// <summary>Blocks until every background write has ended.</summary>
-    void WaitForPendingWrites();
+    /// <summary>Blocks until every background write has ended, or the time is up.</summary>
+    void WaitForPendingWrites(TimeSpan? timeout = null);
 
     /// <summary>Cancels pending writes and deletes everything saved.</summary>
     void ClearSave();

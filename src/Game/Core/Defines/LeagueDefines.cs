@@ -45,4 +45,6 @@ public static class LeagueDefines
     public const string LEAGUE_END_NOTE_DESC_NOPRIZE = "LEAGUES/LEAGUE_END_NOTE_DESC_NOPRIZE";
     public const string LEAGUE_GO_ONLINE_IOS = "LEAGUES/LEAGUE_GO_ONLINE_IOS";
     public const string LEAGUE_GO_ONLINE_ANDROID = "LEAGUES/LEAGUE_GO_ONLINE_ANDROID";
+
+    public static string GetLeagueName(int rank) => StringTable.GetString(FormattableString.Invariant($"{RANK_TABLE}{rank}"));
 }

@@ -1,0 +1,236 @@
+namespace RizorIviz;
+
+public sealed partial class Game
+{
+    public const string SPLASH_SCREEN_PATH = "splashScreen";
+    public const string UI_PATH = "ui";
+
+    private UISplashScreen? m_splash;
+    private DateTime m_startLoadTime;
+
+    protected override IEnumerator<Wait> CoGamePreInit()
+    {
+        EncodingPatch.PatchEncodingIssue(Save);
+        var migration = new MigrationContainer(Save);
+        LegacyMigration.MigrateLegacySaveData(migration, Version);
+        yield return Wait.For(migration.WaitForSavesAndComplete());
+
+        m_splash = ResourceLoader.LoadTemplate<UISplashScreen>(SPLASH_SCREEN_PATH)?.Instantiate();
+        m_splash?.Init(Display.Aspect);
+        m_splash?.SetProgress(0.1f);
+        m_stateSaveContainer = StateSaveContainer<GameSaveData>.CreateRequired(GameSaveData.SAVE_KEY, FeatureManager);
+        m_stateSaveContainer.LoadState();
+        RegisterCloudQueries();
+    }
+
+    protected override void InitSound()
+    {
+        SoundRoot.Template.Instantiate();
+        m_musicManager = MusicManager.Template.Instantiate();
+        base.InitSound();
+    }
+
+    /// <summary>Builds the game a frame at a time, so that the splash screen keeps moving.</summary>
+    protected override IEnumerator<Wait> CoLoadGame()
+    {
+        SetupAdChecks();
+        m_gameSetupRemoteConfig = new GameSetupRemoteConfig();
+        m_camera = GameCamera.Template.Instantiate();
+        m_camera.Init();
+        yield return Wait.NextFrame;
+
+        m_startLoadTime = TimeManager.NowAntiTamper;
+        CreateEntityManager();
+        m_magicOrbManager.Init();
+        m_corvaHaptic = HapticFactory.CreateHaptic();
+        m_corvaHaptic.Init();
+        LoadFirstTimeEvents();
+        NewVersion = VersionJustUpdated;
+        yield return Progress(0.13f);
+
+        m_customCharacters = CustomCharacterManager.Template.Instantiate();
+        m_customCharacters.PreInit();
+        Stats.SetStat(StatDefines.SESSIONS_CONTIGUOUS, 0f, persistent: true);
+        Stats.SetStat(StatDefines.SESSIONS_THIS_APP_SESSION, 0f, persistent: true);
+        yield return Progress(0.18f);
+
+        m_gameState = GameStateMachine.Template.Instantiate();
+        m_gameState.Init();
+        NativeUtils.Init();
+        yield return Progress(0.36f);
+
+        LoadInventory();
+        yield return Progress(0.48f);
+
+        CreateOfferManager();
+        LiveEvents.UnlockTrialItems();
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnGamesServicesLoginChanged, OnLoginChanged);
+        m_scoreboard.Init();
+        yield return Progress(0.5f);
+
+        Inventory.SetThemeToSelected();
+        CreateLevel();
+        RegisterMilestone(HintDefines.LOADING_SCREEN_HALFWAY, 50);
+        yield return Progress(0.63f);
+
+        CreateUI();
+        yield return Progress(0.85f);
+
+        m_customCharacters.Init();
+        yield return Progress(0.98f);
+
+        if (NewVersion)
+        {
+            Offers.OnVersionUpdate();
+        }
+
+        yield return Wait.For(GetRequiredFeature<PlayfabMigrationPlugin>().CoTryAutoMigrate());
+        yield return Wait.For(GetRequiredFeature<CloudSaveFeature>().CoCheckAndRestoreLastSave());
+        yield return Wait.For(CoFinishLoading());
+    }
+
+    private static void SetupAdChecks()
+    {
+        // This game shows no adverts.
+        foreach (AdOfferTypes type in Enum.GetValues<AdOfferTypes>())
+        {
+            GetRequiredFeature<AdProviderFeature>().SetCustomOfferReadyCallback(type, () => false);
+        }
+    }
+
+    private static void OnFirstPlay()
+    {
+        string code = NativeUtils.GetAndroidDeviceLanguage();
+        Logging.LogAlways($"Application First Start : Detected language code as : {code}");
+        if (StringTable.GetAllLanguageCodes().Contains(code))
+        {
+            StringTable.SetLanguage(code);
+        }
+
+        Analytics?.PostStartingLanguage();
+    }
+
+    private static void StartMusic() => MusicManager.PlayMusic(SongDefines.AMBIENT);
+
+    private static bool QueueAgeGateIfRequired()
+    {
+        if (!Consent.IsPromptRequiredAgeGate)
+        {
+            return false;
+        }
+
+        UI.DialogManager.ShowAgeGateDialog(isFirstTime: true, _ => Routines.Run(CoHandleConsent()));
+        return true;
+    }
+
+    private Wait Progress(float progress)
+    {
+        m_splash?.SetProgress(progress);
+        return GameLoadProgressPoint(progress);
+    }
+
+    private IEnumerator<Wait> CoFinishLoading()
+    {
+        Tweens.Delay(1f, StartMusic, Owner);
+        TimePaused = TimeManager.NowAntiTamper;
+        UI.OnUiReady();
+        m_splash?.SetProgress(1f);
+        yield return Wait.Seconds(0.5f);
+
+        ShowFirstTitle();
+        RegisterMilestone(HintDefines.LOADING_SCREEN_FINISHED, 100);
+        AchievementManager.ValidateAchievementCounts(false);
+        Stats.AdjustStat(StatDefines.APP_SESSIONS_TOTAL, 1f, persistent: true);
+        Stats.SetStat(StatDefines.PREVIOUS_DISTANCE, 0f, persistent: true);
+        DailyChallengeManager.FetchDailyChallengeInfo(() => { });
+        m_leagueManager.Init();
+        m_splash?.Owner.Destroy();
+        m_splash = null;
+
+        if (QueueAgeGateIfRequired())
+        {
+            yield return Wait.Until(() => !UI.DialogManager.IsDialogUp());
+        }
+
+        UI.DoInitialFade();
+    }
+
+    private void ShowFirstTitle()
+    {
+        UI.InMenus = false;
+        LegacyMigration.PatchBrokenUserIds(UserInfo);
+        UI.ToTitle();
+        UI.Title.ShowFrenzy(LiveEvents.IsFrenzyActive);
+        if (LiveEvents.IsFrenzyActive)
+        {
+            UI.InGame.HideEntireScorePanel();
+        }
+
+        Level.PostInit();
+    }
+
+    private void LoadFirstTimeEvents()
+    {
+        m_fisrtTimeEventControl = new FirstTimeEventControl(FeatureManager);
+        if (!FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_STARTUP))
+        {
+            OnFirstPlay();
+            FirstTimeEvents.RegisterTutorialEvent(HintDefines.FIRST_STARTUP);
+        }
+    }
+
+    private void LoadInventory()
+    {
+        m_inventory = new Inventory();
+        m_inventory.Init();
+        if (NewVersion)
+        {
+            m_inventory.OnVersionUpdate();
+        }
+
+        m_inventory.InitPostLiveEvents();
+        m_achievementManager = new AchievementManager();
+        m_achievementManager.Init();
+    }
+
+    private void RegisterMilestone(string eventId, int percent)
+    {
+        FirstTimeEvents.RegisterOnce(eventId);
+        double millis = (TimeManager.NowAntiTamper - m_startLoadTime).TotalMilliseconds;
+        Logging.LogAlways($"Loading : Time to {percent}% Game Loaded was : {millis:F0}");
+    }
+
+    private void CreateEntityManager()
+    {
+        m_entities?.Owner.DestroyNow();
+        m_entities = EntityManager.Template.Instantiate(Transform);
+        m_entities.Init();
+    }
+
+    private void CreateOfferManager()
+    {
+        m_offers?.Dispose();
+        m_offers = new OfferManager();
+        m_offers.Init();
+    }
+
+    private void CreateLevel()
+    {
+        m_level?.Owner.DestroyNow();
+        m_level = Level.Template.Instantiate();
+        m_level.Init();
+    }
+
+    private void CreateUI()
+    {
+        UI?.Owner.DestroyNow();
+        if (ResourceLoader.LoadTemplate<UI>(UI_PATH) is { } template)
+        {
+            SetupUI(template.Instantiate());
+        }
+        else
+        {
+            Logging.LogError($"Game: failed to load ui resource from {UI_PATH}");
+        }
+    }
+}

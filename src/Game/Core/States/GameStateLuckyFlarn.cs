@@ -1,0 +1,178 @@
+namespace RizorIviz;
+
+/// <summary>The title as a prize wheel: the player flings the character into the spinning wheel and keeps the prize it catches.</summary>
+public sealed class GameStateLuckyFlarn : GameStateBase
+{
+    public const string ID = "LUCKY_FLARN";
+
+    private const string START_NODE = "tplStart";
+    private const string LAUNCH_NODE = "tplLuckyFlarnLaunch";
+    private const string PRIZE_NODE = "tplGamePrize";
+    private const int MAJOR_PRIZE_COINS = 250;
+    private const float CAMERA_HOME_DISTANCE = 0.2f;
+
+    // Seconds.
+    private const float PASSAGE_DELAY = 1f;
+    private const float COLLISION_DELAY = 0.5f;
+    private const float DRUMROLL_TIME = 0.6f;
+    private const float ARROW_CYCLE = 1f;
+    private const float CELEBRATION_TIME = 3f;
+    private const float DROP_DELAY = 1f;
+
+    // The next step after a win: the end of the celebration, then the drop.
+    private Tween? m_delayedCall;
+    private bool m_hasWonPrize;
+
+    public override string GetId() => ID;
+
+    public override bool SettleConditionMet() => IsTitleSettled;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Parent.AllowBlur = true;
+        m_hasWonPrize = false;
+        if (!Parent.IsComingFromCharacterSelect)
+        {
+            Game.Level.InitSessionPrizeWheel();
+            Sound.Play(SoundDefines.PRIZE_WHEEL_SPAWN);
+        }
+
+        if (Parent.IsComingFromDailyStar)
+        {
+            SpawnPlayer();
+        }
+
+        Game.UI.Title.SetupEventButtons();
+        OnEnterTitleCommon(isLuckyFlarn: true);
+        Game.UI.Title.Show();
+        Parent.FirstEntry = false;
+        Game.UI.Scoreboard.InitSessionPrizeWheel();
+
+        // The walls must not close on a character that is still coming through a passage.
+        if ((Parent.IsComingFromDailyStar || Parent.IsComingFromLeagues) && Game.Offers.IsPrizeWheelTime)
+        {
+            Tweens.Delay(PASSAGE_DELAY, Game.Camera.SetCollisionGame, Owner);
+        }
+        else
+        {
+            Game.Camera.SetCollisionGame();
+        }
+    }
+
+    public override void OnExit()
+    {
+        if (!Parent.CharSelectMode)
+        {
+            Game.Level.ClearLevel();
+        }
+
+        m_delayedCall?.Cancel();
+        Game.Level.ShowPassage(false);
+        Game.UI.Title.SetupPassageAuto();
+    }
+
+    public override void UpdateState()
+    {
+        base.UpdateState();
+        if (m_hasWonPrize && IsCameraAtStart(CAMERA_HOME_DISTANCE))
+        {
+            Parent.SwitchState(GameStateNormalGame.ID);
+        }
+    }
+
+    public override bool OnNodeAttach(CharacterBase grabber, GrabNode newNode)
+    {
+        Tweens.Delay(COLLISION_DELAY, () => Game.Level.SetupPassageCollision(), Owner);
+        string nodeId = newNode.Template.Id;
+        if (m_hasWonPrize)
+        {
+            if (nodeId == START_NODE)
+            {
+                Game.UI.ToTitle();
+            }
+
+            return false;
+        }
+
+        switch (nodeId)
+        {
+            case LAUNCH_NODE when Game.Level.PrizeSpinner is { IsIdle: true } spinner:
+                StartSpin(spinner, newNode);
+                break;
+            case PRIZE_NODE when Game.Level.PrizeSpinner is { } spinner:
+                WinPrize(spinner, newNode);
+                break;
+            case START_NODE:
+                Game.UI.EnableTitleButtons();
+                break;
+        }
+
+        return true;
+    }
+
+    protected override void OnStateSettled()
+    {
+        base.OnStateSettled();
+        SpawnPlayer();
+        Game.UI.Title.OnTitleSettled();
+    }
+
+    private static void StartSpin(LevelPrizeSpinner spinner, GrabNode launchNode)
+    {
+        Game.UI.DisableTitleButtons();
+        spinner.StartDrumroll();
+        Game.MusicManager.StopMusic();
+        Tweens.Delay(DRUMROLL_TIME, spinner.StartSpinning, spinner.Owner);
+        Game.UI.Title.FlashPrizeWheelArrows(ARROW_CYCLE);
+        launchNode.m_manualAllowGrab = true;
+        Follow(launchNode);
+        Game.Analytics?.StartLuckyFlarn();
+    }
+
+    private static void PrizeWheelDropPlayer()
+    {
+        if (Game.Instance.IsQuitting)
+        {
+            return;
+        }
+
+        Follow(Game.Level.StartNode);
+        if (Game.HasLivePlayer)
+        {
+            Game.Player.ForceDetach(useNode: true);
+            Game.Player.m_fallTarget = Game.Level.GetStartPos();
+            Game.Player.DoCheer();
+        }
+    }
+
+    private void WinPrize(LevelPrizeSpinner spinner, GrabNode prizeNode)
+    {
+        m_hasWonPrize = true;
+        spinner.OnPlayerAttached(prizeNode);
+        int coins = spinner.PrizeCoins;
+        Game.Inventory.AddSessionCoins(coins);
+        Game.Inventory.ApplySessionCoins();
+        Game.Offers.RegisterPrizeWheelPlayed(false, false);
+        GameKVT.Stats.AdjustStat(StatDefines.LUCKY_FLARNS_PLAYED, 1f, persistent: true);
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
+        Game.Analytics?.EndLuckyFlarn(coins);
+        Game.UI.Title.SetCountUpCoins();
+        m_delayedCall = Tweens.Delay(CELEBRATION_TIME, OnPrizeWheelComplete, Owner);
+        if (coins >= MAJOR_PRIZE_COINS)
+        {
+            Game.AchievementManager.OnLuckyFlarnMajorPrize();
+        }
+    }
+
+    private void OnPrizeWheelComplete()
+    {
+        m_delayedCall = Tweens.Delay(DROP_DELAY, PrizeWheelDropPlayer, Owner);
+        if (!Game.Instance.IsQuitting)
+        {
+            Game.Level.PrizeSpinner?.GivePrizeEffects();
+            Game.Level.StartNode?.ExtendNode(true);
+            Game.UI.Title.SetPrizeWheelMode(false);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public class CharacterTemplate : EntityTemplateBase
+{
+    public string m_soundFlarn = SoundDefines.CHARACTER_FLARN;
+}

@@ -1,0 +1,6 @@
+namespace RizorIviz;
+
+[Provisional]
+public class CustomCharDefinition
+{
+}

@@ -1,0 +1,23 @@
+namespace RizorIviz;
+
+[Provisional]
+public class CustomCharacterManager : Component
+{
+    public CustomSpawnParams? m_customSpawnParams;
+
+    public static Template<CustomCharacterManager> Template { get; } = new("CustomCharacterManager", () => new SceneObject("CustomCharacterManager").Add<CustomCharacterManager>());
+
+    public static void MigrateLegacySaveData(Game.MigrationContainer container)
+    {
+    }
+
+    public void PreInit()
+    {
+    }
+
+    public void Init()
+    {
+    }
+
+    public CustomCharDefinition? GetCustomCharDefinition(CharacterTemplate template) => null;
+}

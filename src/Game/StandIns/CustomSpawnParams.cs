@@ -1,0 +1,9 @@
+namespace RizorIviz;
+
+[Provisional]
+public class CustomSpawnParams
+{
+    public CustomCharDefinition? customCharDef;
+
+    public bool isLocal;
+}

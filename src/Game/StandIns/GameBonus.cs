@@ -1,0 +1,8 @@
+namespace RizorIviz;
+
+[Provisional]
+public enum GameBonus
+{
+    AUTO_REVIVE = 0,
+    HEAD_START = 1,
+}

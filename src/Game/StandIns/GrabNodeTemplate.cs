@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public class GrabNodeTemplate : EntityTemplateBase
+{
+    public bool m_isDisplayNode;
+}

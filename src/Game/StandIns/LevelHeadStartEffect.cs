@@ -1,0 +1,13 @@
+namespace RizorIviz;
+
+[Provisional]
+public class LevelHeadStartEffect
+{
+    public void StopEffect()
+    {
+    }
+
+    public void StopEffectImmediately()
+    {
+    }
+}

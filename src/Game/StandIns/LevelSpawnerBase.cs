@@ -1,0 +1,9 @@
+namespace RizorIviz;
+
+[Provisional]
+public class LevelSpawnerBase
+{
+    public void RefreshActiveCollectibles()
+    {
+    }
+}

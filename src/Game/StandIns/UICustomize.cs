@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public class UICustomize
+{
+    public bool IsOnRecordingPanel => false;
+}

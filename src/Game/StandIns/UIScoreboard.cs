@@ -1,0 +1,13 @@
+namespace RizorIviz;
+
+[Provisional]
+public class UIScoreboard
+{
+    public void InitSessionNormal()
+    {
+    }
+
+    public void InitSessionPrizeWheel()
+    {
+    }
+}
