@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using System.IO.Compression;
+using static KVT.FileManager;
+
+namespace KVT.Tests;
+
+public sealed class FileManagerTests : IDisposable
+{
+    private readonly HeadlessEngine m_engine = new();
+    private readonly FileManager m_files = new();
+    private readonly ConcurrentQueue<string?> m_errors = new();
+
+    public FileManagerTests() => m_files.RegisterFileStore("json", new JsonFileHandler(), FileStoreType.Persistent, ".cloud");
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void SavesOfOneFileLandInOrderAndObfuscated()
+    {
+        for (int i = 1; i <= 20; i++)
+        {
+            m_files.SaveFileAsync("json", "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
+        }
+
+        m_engine.WaitFor(() => m_errors.Count == 20);
+
+        Assert.All(m_errors, Assert.Null);
+        Assert.Equal("{\"n\":20}", m_files.LoadFile<string>("json", "a"));
+        Assert.DoesNotContain("{", File.ReadAllText(m_files.GetFilePath("json", "a")));
+        Assert.Equal(["a"], m_files.GetAllLocalFiles("json"));
+    }
+
+    [Theory]
+    [InlineData("../escaped")]
+    [InlineData("/rooted")]
+    [InlineData("sub\\folder")]
+    public void IdsThatCouldLeaveTheStoreAreRefused(string id)
+    {
+        m_engine.ExpectError("is not a valid file id");
+
+        Assert.False(m_files.SaveFile("json", id, "{}"));
+        m_files.SaveFileAsync("json", id, "{}", m_errors.Enqueue);
+
+        Assert.NotNull(Assert.Single(m_errors));
+        Assert.Empty(Directory.GetFiles(m_engine.DataFolder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void EveryFailedSaveCallsBackAndLeavesNothingBehind()
+    {
+        m_engine.ExpectError("Failed saving");
+        Directory.CreateDirectory(m_files.GetFilePath("json", "blocked"));
+
+        m_files.SaveFileAsync("json", "blocked", "{}", m_errors.Enqueue);
+        m_files.SaveFileAsync("json", "number", 5, m_errors.Enqueue);
+        m_files.SaveFileAsync("unregistered", "a", "{}", m_errors.Enqueue);
+        m_engine.WaitFor(() => m_errors.Count == 3);
+
+        Assert.All(m_errors, Assert.NotNull);
+        Assert.Empty(Directory.GetFiles(m_engine.DataFolder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void PictureLoadWaitsForItsSave()
+    {
+        m_files.RegisterFileStore("images", new Texture2DFileHandler(), FileStoreType.Temporary, Extensions.PNG);
+        var picture = new Pixels(3, 2) { [2, 1] = Color.FromBytes(10, 20, 30, 255) };
+        Pixels? loaded = null;
+
+        m_files.SaveFileAsync("images", "a", picture, m_errors.Enqueue);
+        m_files.LoadFileAsync<Pixels>("images", "a", (pixels, _) => loaded = pixels ?? new Pixels(1, 1));
+        m_engine.WaitFor(() => loaded is not null);
+
+        Assert.Equal(picture.Bytes, loaded?.Bytes);
+    }
+
+    [Fact]
+    public void BundleIsFoundAfterItsStoreMoved()
+    {
+        m_files.RegisterFileStore("bundles", new AssetBundleFileHandler(), FileStoreType.Temporary);
+        using (ZipArchive zip = ZipFile.Open(m_files.GetFilePath("bundles", "event"), ZipArchiveMode.Create))
+        {
+            using Stream entry = zip.CreateEntry("art/logo.svg").Open();
+            entry.Write([1, 2]);
+        }
+
+        m_files.RegisterFileStore("bundles", new AssetBundleFileHandler(), FileStoreType.Persistent);
+        m_files.MigrateFilestore("bundles", FileStoreType.Temporary);
+
+        Assert.Equal([1, 2], m_files.LoadFile<ContentBundle>("bundles", "event")?.Read("art/logo.svg"));
+    }
+}
