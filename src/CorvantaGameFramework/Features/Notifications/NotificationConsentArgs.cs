@@ -1,0 +1,7 @@
+namespace KVT;
+
+/// <summary>Carries the player's new answer about notifications.</summary>
+public sealed class NotificationConsentArgs : GameFeatureArgs
+{
+    public NotificationState notificationState;
+}
