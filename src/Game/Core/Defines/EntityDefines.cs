@@ -13,4 +13,12 @@ public static class EntityDefines
     public const string TRACK_CIRCULAR = "trackCircular";
     public const string PROJECTILE = "projectile";
     public const string GIB = "gib";
+    public const string SAW = "saw";
+    public const string SQUASHER = "squasher";
+    public const string DRONE = "drone";
+    public const string DEATH_GUN = "deathGun";
+    public const string CHAIN_CHOMP = "chainChomp";
+    public const string LAUNCHER = "launcher";
+    public const string TURN_TABLE = "turnTable";
+    public const string PRIZE_SPINNER = "prizeSpinner";
 }

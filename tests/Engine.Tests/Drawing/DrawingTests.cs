@@ -1,0 +1,106 @@
+namespace Engine.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    private static readonly Color s_red = new(1, 0, 0);
+    private static readonly Color s_green = new(0, 1, 0);
+    private static readonly Color s_blue = new(0, 0, 1);
+
+    private readonly HeadlessEngine m_engine = new();
+    private readonly Camera m_camera = new SceneObject("camera").Add(new Camera { Target = new RenderTexture(20, 20), HalfHeight = 1 });
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void LayersThenOrderDecideAndAGroupSortsAsOne()
+    {
+        SortingLayers.Define("Back", SortingLayers.DEFAULT);
+        var group = new SceneObject("group");
+        AddSquare(s_red, group.Transform).SortingOrder = 9;
+        AddSquare(s_green).SortingOrder = 1;
+        SpriteRenderer back = AddSquare(s_blue);
+        (back.SortingLayer, back.SortingOrder) = ("Back", 99);
+        Assert.Equal(s_red, Render()[10, 10]);
+
+        group.Add<SortingGroup>();
+        Assert.Equal(s_green, Render()[10, 10]);
+
+        back.Owner.Layer = 3;
+        m_camera.LayerMask = 1 << 3;
+        Assert.Equal(s_blue, Render()[10, 10]);
+    }
+
+    [Fact]
+    public void MaterialsRepaintAPicture()
+    {
+        SpriteRenderer square = AddSquare(s_green);
+        square.Material = new Material(Shader.ThreeColour).SetColor("_ColorLight", s_blue);
+        Assert.Equal(s_blue, Render()[10, 10]);
+
+        square.Material = new Material(Shader.Silhouette).SetColor("_Color", s_red);
+        Assert.Equal(s_red, Render()[10, 10]);
+
+        square.Material = new Material(Shader.PhotoFace).SetTexture("_MainTex", new Texture(Paint((x, _) => x < 4 ? s_red : s_blue)));
+        Assert.Equal(s_red, Render()[3, 10]);
+        square.Material.SetFloat("_InputAspect", -1);
+        Assert.Equal(s_blue, Render()[3, 10]);
+    }
+
+    [Theory]
+    [InlineData(SpriteMode.Simple)]
+    [InlineData(SpriteMode.Tiled)]
+    public void PicturesStayUprightThroughPngTextureAndCamera(SpriteMode mode)
+    {
+        Pixels? decoded = Pixels.Decode(Paint((x, y) => y < 4 ? s_blue : x < 4 ? s_red : s_green).EncodePng());
+        Assert.NotNull(decoded);
+        var sprite = new Sprite(new Texture(decoded), pixelsPerUnit: 4);
+        new SceneObject("picture").Add(new SpriteRenderer { Sprite = sprite, Mode = mode, Size = sprite.Size });
+
+        Pixels drawn = Render();
+        Assert.Equal([s_red, s_green, s_blue], [drawn[5, 15], drawn[15, 15], drawn[5, 5]]);
+        Assert.Null(Pixels.Decode("not a picture"u8));
+    }
+
+    [Fact]
+    public void EveryPictureAndPartLoadsAndNamesAreNeverPaths()
+    {
+        foreach (string name in Resources.ListSprites(""))
+        {
+            Assert.True(Resources.LoadSprite(name).Size.X > 0);
+            Assert.All(Resources.ListParts(name), part => Resources.LoadSprite($"{name}#{part}"));
+        }
+
+        Assert.Null(Resources.FindSprite("../art/Hazards/saw"));
+        Assert.Null(Resources.FindSprite("Hazards/saw#nothing"));
+    }
+
+    [Fact]
+    public void ABrokenAssetNamesItsFileAndField()
+    {
+        AssetException error = Assert.Throws<AssetException>(() => Resources.LoadJson<Dictionary<string, Flag>>("Hazards/snappers"));
+        Assert.Contains("Hazards/snappers.json", error.Message);
+        Assert.Contains("chompSlow.aggroTime", error.Message);
+    }
+
+    private static Pixels Paint(Func<int, int, Color> colorAt)
+    {
+        var pixels = new Pixels(8, 8);
+        for (int i = 0; i < 64; i++)
+        {
+            pixels[i % 8, i / 8] = colorAt(i % 8, i / 8);
+        }
+
+        return pixels;
+    }
+
+    private static SpriteRenderer AddSquare(Color color, Transform? parent = null) =>
+        new SceneObject("square", parent).Add(new SpriteRenderer { Sprite = new Sprite(new Texture(Paint((_, _) => color)), pixelsPerUnit: 4) });
+
+    private Pixels Render()
+    {
+        m_camera.Render();
+        return m_camera.Target!.ReadPixels();
+    }
+
+    private sealed record Flag(bool AggroTime);
+}
