@@ -100,9 +100,9 @@ public sealed class Material(Shader shader)
             Vector4 value = GetVector(name);
             uniforms[name] = name switch
             {
-                "_InputAspect" => new[] { value.X },
-                "_PictureSize" or "_MainTexSize" or "_UVShift" => [value.X, value.Y],
-                _ => [value.X, value.Y, value.Z, value.W],
+                "_InputAspect" => (SKRuntimeEffectUniform)value.X,
+                "_PictureSize" or "_MainTexSize" or "_UVShift" => new[] { value.X, value.Y },
+                _ => new[] { value.X, value.Y, value.Z, value.W },
             };
         }
 
