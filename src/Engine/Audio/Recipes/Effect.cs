@@ -6,12 +6,12 @@ namespace Engine;
 internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount, float LoopSeconds = 0f)
 {
     private const float REVERB_SECONDS = 0.7f;
-    private const int END_FADE_FRAMES = 128;
+    private const float TAIL_SECONDS = 0.35f;
     private const int SEEDS_PER_STROKE = 8;
 
     private int Frames => (int)Mixer.ToFrames(Strokes.Max(stroke => stroke.End));
 
-    private int TailFrames => ReverbAmount > 0f ? (int)Mixer.ToFrames(REVERB_SECONDS) : 0;
+    private int TailFrames => ReverbAmount > 0f ? (int)Mixer.ToFrames(TAIL_SECONDS) : 0;
 
     public AudioClip ToClip(string name, int seed)
     {
@@ -33,7 +33,7 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
         if (ReverbAmount > 0f)
         {
             Reverb.Apply(mix, ReverbAmount, REVERB_SECONDS);
-            Signal.FadeOut(mix.AsSpan(mix.Length - END_FADE_FRAMES));
+            Signal.FadeOut(mix.AsSpan(Frames));
         }
 
         return mix;

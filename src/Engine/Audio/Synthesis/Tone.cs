@@ -69,7 +69,7 @@ public class Tone
     /// <summary>Starts and ends at exactly zero, so that no tone clicks.</summary>
     internal float GetEnvelope(float time, float noteSeconds)
     {
-        const float DECAY_CURVE = 5f;
+        const float DECAY_CURVE = 4f;
         float duration = GetDuration(noteSeconds);
         float level = Math.Min(time / Attack, 1f);
         if (Decay > 0f)
