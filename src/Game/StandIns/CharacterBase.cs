@@ -11,6 +11,8 @@ public class CharacterBase : EntityTemplated<CharacterTemplate>
 
     public bool IsAttached => Node is not null;
 
+    public bool IsOnStartNode => false;
+
     public bool ShouldTriggerStartGameActions() => false;
 
     public void SetVelocity(Vector2 velocity)

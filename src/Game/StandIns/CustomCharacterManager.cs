@@ -11,6 +11,8 @@ public class CustomCharacterManager : Component
     {
     }
 
+    public int GetNumLockedCustoms() => 0;
+
     public void PreInit()
     {
     }
