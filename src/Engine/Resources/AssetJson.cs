@@ -16,10 +16,10 @@ public static class AssetJson
     {
         IncludeFields = true,
         AllowTrailingCommas = true,
-        PropertyNamingPolicy = new KeyNaming(),
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropComputedMembers } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NameKeys } },
         Converters =
         {
             new JsonStringEnumConverter(),
@@ -30,8 +30,9 @@ public static class AssetJson
         },
     };
 
-    // Without this, a field m_name and its accessor Name would both claim the key "name".
-    private static void DropComputedMembers(JsonTypeInfo type)
+    // A field m_name and its accessor Name must not both claim the key "name". The serialiser checks for that before it
+    // calls this, so the prefix is only taken off here, where the accessor is dropped.
+    private static void NameKeys(JsonTypeInfo type)
     {
         for (int i = type.Properties.Count - 1; i >= 0; i--)
         {
@@ -39,6 +40,10 @@ public static class AssetJson
             if (member.Set == null && member.AssociatedParameter == null)
             {
                 type.Properties.RemoveAt(i);
+            }
+            else if (member.Name.StartsWith("m_", StringComparison.Ordinal))
+            {
+                member.Name = JsonNamingPolicy.CamelCase.ConvertName(member.Name[2..]);
             }
         }
     }
@@ -73,11 +78,5 @@ public static class AssetJson
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             throw new NotSupportedException("Assets are only read.");
-    }
-
-    private sealed class KeyNaming : JsonNamingPolicy
-    {
-        public override string ConvertName(string name) =>
-            CamelCase.ConvertName(name.StartsWith("m_", StringComparison.Ordinal) ? name[2..] : name);
     }
 }

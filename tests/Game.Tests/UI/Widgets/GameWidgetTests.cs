@@ -25,7 +25,7 @@ public sealed class GameWidgetTests : IDisposable
         Assert.Equal("<sprite name=xp_1>5 <sprite name=xp_1>", label.Text);
 
         label.Text = Game.TextSpriteManager.GetTextSpriteName(TextSpriteManager.TextSprite.coin) + "9";
-        sprites.SetTimeOffset(sprites.TotalDuration + (17.5f / 12));
+        sprites.SetTimeOffset((19 + 17.5f) / 12);
         Assert.Equal("<sprite name=coin_2>9", label.Text);
 
         label.Text = "plain";
