@@ -94,6 +94,9 @@ public partial class PlayerOptions(FeatureManager featureManager)
         SaveOptions();
     }
 
+    /// <summary>Where the value of an option lies in its range, from 0 to 1.</summary>
+    public float GetProgressOfOptionRange(OptionDefine option) => option.GetAsProgress(GetCustomOptionInt(option.Id));
+
     public void RegisterCustomOptionEvent(string id, Action<string> callback) => Find(id)?.OnChangedEvent += callback;
 
     public void UnregisterCustomOptionEvent(string id, Action<string> callback) => Find(id)?.OnChangedEvent -= callback;
