@@ -66,7 +66,8 @@ public sealed partial class Game
 
     public static LeagueManagerFeature WeeklyLeague => GetFeature<LeagueManagerFeature>();
 
-    public static DailyChallengeManager DailyChallengeManager => Instance is null ? null : GetRequiredFeature<DailyChallengeManager>();
+    public static DailyChallengeManager DailyChallengeManager =>
+        Instance is null ? null : GetRequiredFeature<DailyChallengeManager>();
 
     public static GameServicesFeature GameServices => GetRequiredFeature<GameServicesFeature>();
 #nullable restore

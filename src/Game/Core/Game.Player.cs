@@ -7,8 +7,10 @@ public sealed partial class Game
     /// <summary>Seconds after the last touch of a character until they all fall silent.</summary>
     public const float TIME_TILL_QUIET_TIME = 60f;
 
-    private readonly EasterEggCode m_codeTolvo = new(MapDirection.Id.EAST, MapDirection.Id.WEST, MapDirection.Id.EAST, MapDirection.Id.WEST);
-    private readonly EasterEggCode m_codeHuxa = new(MapDirection.Id.NORTH, MapDirection.Id.EAST, MapDirection.Id.SOUTH, MapDirection.Id.WEST);
+    private readonly EasterEggCode m_codeTolvo =
+        new(MapDirection.Id.EAST, MapDirection.Id.WEST, MapDirection.Id.EAST, MapDirection.Id.WEST);
+    private readonly EasterEggCode m_codeHuxa =
+        new(MapDirection.Id.NORTH, MapDirection.Id.EAST, MapDirection.Id.SOUTH, MapDirection.Id.WEST);
 
     private CharacterBase? m_player;
     private float m_timeOfLastTouch;
@@ -101,7 +103,9 @@ public sealed partial class Game
     public string GetSelectedCharacter()
     {
         string id = GameSaveState.selectedCharacter;
-        return id.Length > 0 && Inventory.IsCharacterUnlocked(id, includeTrialCharacters: true) ? id : CharacterDefines.STARTING_CHARACTER;
+        return id.Length > 0 && Inventory.IsCharacterUnlocked(id, includeTrialCharacters: true)
+            ? id
+            : CharacterDefines.STARTING_CHARACTER;
     }
 
     public void OnCharacterTouch() => m_timeOfLastTouch = Time.SinceSceneLoad;

@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>The one game object. It owns every game manager, and its static accessors are how the rest of the game finds them.</summary>
+/// <summary>
+/// The one game object. It owns every game manager, and its static accessors are how the rest of the game finds them.
+/// </summary>
 public sealed partial class Game : GameKVT
 {
     public const string PAUSE_CONTEXT = "paused";

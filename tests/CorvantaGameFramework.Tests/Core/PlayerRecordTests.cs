@@ -49,7 +49,8 @@ public sealed class PlayerRecordTests : IDisposable
     {
         StatsFeature stats = GameKVT.Stats;
         List<float> heard = [];
-        GameKVT.FeatureManager.ListenForGameFeatureEvent("OnStatChanged_best", (_, _, args) => heard.Add(((StatEventArgs)args!).value));
+        GameKVT.FeatureManager.ListenForGameFeatureEvent(
+            "OnStatChanged_best", (_, _, args) => heard.Add(((StatEventArgs)args!).value));
 
         stats.AdjustStat("best", 5, persistent: true);
         Assert.False(stats.SetStatIfHigher("best", 5, persistent: true));

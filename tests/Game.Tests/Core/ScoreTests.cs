@@ -6,7 +6,8 @@ public sealed class ScoreTests
     public void OnlyARunBeyondTheBestIsANewBestAndItIsKept()
     {
         using var game = HeadlessGame.StartToTitle();
-        (float Height, bool IsNewBest, int Bonus)[] runs = [(-3f, false, 0), (12.9f, true, 12), (12f, false, 0), (20f, true, 8), (5f, false, 0)];
+        (float Height, bool IsNewBest, int Bonus)[] runs =
+            [(-3f, false, 0), (12.9f, true, 12), (12f, false, 0), (20f, true, 8), (5f, false, 0)];
         foreach ((float height, bool isNewBest, int bonus) in runs)
         {
             var score = new Scoring();

@@ -78,7 +78,8 @@ public sealed partial class FeatureManager
         m_immediateNotifyRegistry[eventName] = [.. m_immediateNotifyRegistry.GetValueOrDefault(eventName, []), notifier];
     }
 
-    public void SetImmediatelyNotifyNewListeners(string eventName) => SetImmediatelyNotifyNewListeners(eventName, NotifierNullArgs);
+    public void SetImmediatelyNotifyNewListeners(string eventName) =>
+        SetImmediatelyNotifyNewListeners(eventName, NotifierNullArgs);
 
     public void StopImmediatelyNotifyingListeners(string eventName) => m_immediateNotifyRegistry.Remove(eventName);
 

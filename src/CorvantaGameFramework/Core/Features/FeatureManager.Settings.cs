@@ -47,6 +47,7 @@ public sealed partial class FeatureManager
 
     public void OnSettingsReloaded(object settings)
     {
-        BroadcastGameFeatureEvent(GameFeatureEventTypes.OnSettingsReloaded, this, new FeatureSettingsArgs { settings = settings });
+        BroadcastGameFeatureEvent(
+            GameFeatureEventTypes.OnSettingsReloaded, this, new FeatureSettingsArgs { settings = settings });
     }
 }

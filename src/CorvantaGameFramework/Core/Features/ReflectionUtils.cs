@@ -39,7 +39,8 @@ public static class ReflectionUtils
         return found;
     }
 
-    public static List<Type> GetTypesWithInterface<T>(IEnumerable<Assembly> catalogue) => GetTypesWithInterface(catalogue, typeof(T));
+    public static List<Type> GetTypesWithInterface<T>(IEnumerable<Assembly> catalogue) =>
+        GetTypesWithInterface(catalogue, typeof(T));
 
     public static List<Type> GetTypesWithInterface(IEnumerable<Assembly> catalogue, Type interfaceType)
     {
@@ -67,19 +68,23 @@ public static class ReflectionUtils
         return field?.FieldType == typeof(T) ? (T?)field.GetValue(null) : default;
     }
 
-    public static Assembly? GetAssemblyByName(string name) => LoadedAssemblies.SingleOrDefault(each => each.GetName().Name == name);
+    public static Assembly? GetAssemblyByName(string name) =>
+        LoadedAssemblies.SingleOrDefault(each => each.GetName().Name == name);
 
     public static Type? FindTypeInAssembly(Assembly? assembly, string typeName) => assembly?.GetType(typeName);
 
-    public static Type? FindTypeInAssembly(string assemblyName, string typeName) => GetAssemblyByName(assemblyName)?.GetType(typeName);
+    public static Type? FindTypeInAssembly(string assemblyName, string typeName) =>
+        GetAssemblyByName(assemblyName)?.GetType(typeName);
 
     public static Type? FindTypeInKvtAssembly(string typeName) => FindTypeInAssembly(FRAMEWORK_ASSEMBLY, typeName);
 
-    public static Type? FindTypeInKvtEditorAssembly(string typeName) => FindTypeInAssembly(FRAMEWORK_ASSEMBLY + EDITOR_SUFFIX, typeName);
+    public static Type? FindTypeInKvtEditorAssembly(string typeName) =>
+        FindTypeInAssembly(FRAMEWORK_ASSEMBLY + EDITOR_SUFFIX, typeName);
 
     public static Type? FindTypeInGameAssembly(string typeName) => FindTypeInAssembly(GAME_ASSEMBLY, typeName);
 
-    public static Type? FindTypeInGameEditorAssembly(string typeName) => FindTypeInAssembly(GAME_ASSEMBLY + EDITOR_SUFFIX, typeName);
+    public static Type? FindTypeInGameEditorAssembly(string typeName) =>
+        FindTypeInAssembly(GAME_ASSEMBLY + EDITOR_SUFFIX, typeName);
 
     private static IEnumerable<Type> GetTypes(IEnumerable<Assembly> catalogue)
     {

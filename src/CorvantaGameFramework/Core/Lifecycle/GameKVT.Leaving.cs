@@ -94,7 +94,9 @@ public abstract partial class GameKVT
         OnGameQuit();
     }
 
-    /// <summary>However the game ends, its queued saves reach the disk before the process ends or a new game reads them.</summary>
+    /// <summary>
+    /// However the game ends, its queued saves reach the disk before the process ends or a new game reads them.
+    /// </summary>
     protected override void OnDestroyed()
     {
         StopEverything();

@@ -2,7 +2,9 @@ namespace KVT;
 
 public abstract partial class GameKVT
 {
-    /// <summary>Creates the services and starts the start-up chain. A service may bind only to those published before it.</summary>
+    /// <summary>
+    /// Creates the services and starts the start-up chain. A service may bind only to those published before it.
+    /// </summary>
     public void OnCreate()
     {
         InitSingleton();

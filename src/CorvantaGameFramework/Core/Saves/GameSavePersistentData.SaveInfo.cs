@@ -4,7 +4,9 @@ namespace KVT;
 
 public sealed partial class GameSavePersistentData
 {
-    /// <summary>The write queue of one file. It lives until the queue runs dry, is overtaken by a forced write or is cancelled.</summary>
+    /// <summary>
+    /// The write queue of one file. It lives until the queue runs dry, is overtaken by a forced write or is cancelled.
+    /// </summary>
     private sealed class SaveInfo(GameSavePersistentData store, string path, Action<string>? onComplete)
     {
         private readonly string m_id = Guid.NewGuid().ToString();

@@ -33,7 +33,8 @@ public sealed partial class GameSavePersistentData : IGameSave
         }
         catch (Exception e)
         {
-            Logging.LogError($"GameSavePersistentData: Failed to create save data folder, saving game data will fail. {e.Message}");
+            Logging.LogError(
+                $"GameSavePersistentData: Failed to create save data folder, saving game data will fail. {e.Message}");
         }
     }
 
@@ -43,7 +44,8 @@ public sealed partial class GameSavePersistentData : IGameSave
         return m_pendingSaves.ContainsKey(path) || File.Exists(path);
     }
 
-    public void SetJsonStringValue(string key, object record, bool force = false) => SetJsonStringValue(key, record.ToJsonRecord(), force);
+    public void SetJsonStringValue(string key, object record, bool force = false) =>
+        SetJsonStringValue(key, record.ToJsonRecord(), force);
 
     public void SetJsonStringValue(string key, string json, bool force = false)
     {
@@ -74,7 +76,8 @@ public sealed partial class GameSavePersistentData : IGameSave
         // Forced writes are complete by the time SetJsonStringValue returns.
     }
 
-    public void WaitForPendingWrites(TimeSpan? timeout = null) => Task.WaitAll([.. m_writers], timeout ?? Timeout.InfiniteTimeSpan);
+    public void WaitForPendingWrites(TimeSpan? timeout = null) =>
+        Task.WaitAll([.. m_writers], timeout ?? Timeout.InfiniteTimeSpan);
 
     public void ClearSave()
     {

@@ -1,6 +1,8 @@
 namespace KVT;
 
-/// <summary>Base of every save record. Its field names are its JSON keys, so renaming a field loses what players saved in it.</summary>
+/// <summary>
+/// Base of every save record. Its field names are its JSON keys, so renaming a field loses what players saved in it.
+/// </summary>
 public abstract class StateSaveBase
 {
     /// <summary>The moment to copy whatever is kept elsewhere in memory into the saved fields.</summary>

@@ -15,7 +15,9 @@ public sealed class StateSaveContainer<T> : IStateSaveContainer
 
     public string Key { get; }
 
-    /// <summary>The record, loaded now if its owner has not yet. A reload or reset replaces the object, so do not keep it.</summary>
+    /// <summary>
+    /// The record, loaded now if its owner has not yet. A reload or reset replaces the object, so do not keep it.
+    /// </summary>
     public T State => m_state ??= m_gameSave.LoadFromJsonOrNewString<T>(Key);
 
     public bool HasLoadableSaveData => m_gameSave.HasSaveData(Key);
@@ -31,7 +33,8 @@ public sealed class StateSaveContainer<T> : IStateSaveContainer
         featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameSaved, container.OnGameSaved);
         featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameReloaded, container.OnGameReloaded);
         featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnSupportSaveDataGather, container.OnSupportDataGather);
-        featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnSaveContainerResetTriggered, container.SaveContainerReset);
+        featureManager.ListenForGameFeatureEvent(
+            GameFeatureEventTypes.OnSaveContainerResetTriggered, container.SaveContainerReset);
         Logging.LogAlways($"StateSaveContainer: Creating container for '{key}'");
         return container;
     }
@@ -91,7 +94,8 @@ public sealed class StateSaveContainer<T> : IStateSaveContainer
     /// <summary>Writes nothing.</summary>
     public void ClearState() => m_state = new T();
 
-    private void OnGameSaved(string eventName, object? sender, GameFeatureArgs? args) => SaveState(args is BoolEventArgs { value: true });
+    private void OnGameSaved(string eventName, object? sender, GameFeatureArgs? args) =>
+        SaveState(args is BoolEventArgs { value: true });
 
     private void OnGameReloaded(string eventName, object? sender, GameFeatureArgs? args) => LoadState();
 

@@ -1,6 +1,8 @@
 namespace KVT;
 
-/// <summary>The game as a product: its version, its id and its links. An empty address means there is no such page or service.</summary>
+/// <summary>
+/// The game as a product: its version, its id and its links. An empty address means there is no such page or service.
+/// </summary>
 public sealed class GameSettings
 {
     public const string RESOURCE_PATH = "gameSettings";

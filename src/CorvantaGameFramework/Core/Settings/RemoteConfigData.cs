@@ -26,7 +26,8 @@ public abstract class RemoteConfigData
     {
         m_defaultData = this.ToJsonRecord();
         m_defaultHash = m_currentHash = CorvaUtils.StringToHash(m_defaultData);
-        featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.RemoteConfigItemUpdatedEventName(RemoteConfigKey), OnUpdated);
+        featureManager.ListenForGameFeatureEvent(
+            GameFeatureEventTypes.Cloud.RemoteConfigItemUpdatedEventName(RemoteConfigKey), OnUpdated);
         featureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnRemoteConfigRecieverReady, this, RemoteConfigKey);
     }
 

@@ -1,6 +1,8 @@
 namespace KVT;
 
-/// <summary>Counts named stats, for the play session and for good. A persistent change is broadcast under the stat's own event.</summary>
+/// <summary>
+/// Counts named stats, for the play session and for good. A persistent change is broadcast under the stat's own event.
+/// </summary>
 public sealed class StatsFeature(FeatureManager featureManager) : GameFeature(featureManager)
 {
     public const string STAT_CHANGED_EVENT_PREFIX = "OnStatChanged_";
@@ -8,7 +10,8 @@ public sealed class StatsFeature(FeatureManager featureManager) : GameFeature(fe
     private readonly StatsSet m_session = new();
     private StateSaveContainer<StatsSet>? m_persistentStatesContainer;
 
-    public StatsSet PersistentStats => m_persistentStatesContainer?.State ?? throw new InvalidOperationException("Stats are not loaded.");
+    public StatsSet PersistentStats =>
+        m_persistentStatesContainer?.State ?? throw new InvalidOperationException("Stats are not loaded.");
 
     public static string GetStatChangedEventName(string id) => STAT_CHANGED_EVENT_PREFIX + id;
 
@@ -99,6 +102,7 @@ public sealed class StatsFeature(FeatureManager featureManager) : GameFeature(fe
 
     private void Announce(string id, float value)
     {
-        FeatureManager.BroadcastGameFeatureEvent(GetStatChangedEventName(id), this, new StatEventArgs { statId = id, value = value });
+        FeatureManager.BroadcastGameFeatureEvent(
+            GetStatChangedEventName(id), this, new StatEventArgs { statId = id, value = value });
     }
 }

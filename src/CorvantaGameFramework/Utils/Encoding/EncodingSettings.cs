@@ -1,6 +1,8 @@
 namespace KVT;
 
-/// <summary>The keys that stored and sent texts are scrambled with. Changing one makes what was written with it unreadable.</summary>
+/// <summary>
+/// The keys that stored and sent texts are scrambled with. Changing one makes what was written with it unreadable.
+/// </summary>
 public sealed class EncodingSettings
 {
     public const string RESOURCE_PATH = "encodingSettings";

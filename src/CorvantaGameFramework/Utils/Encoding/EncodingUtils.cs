@@ -23,7 +23,8 @@ public static partial class EncodingUtils
     }
 
     /// <summary>The grouping of older versions, kept to repair the files they wrote.</summary>
-    public static string SimpleEncryptDecryptLegacySurrogateGrouping(string text, int key) => SimpleEncryptDecrypt(text, key, true);
+    public static string SimpleEncryptDecryptLegacySurrogateGrouping(string text, int key) =>
+        SimpleEncryptDecrypt(text, key, true);
 
     /// <summary>Scrambles group by group, and leaves alone any group whose validity the XOR would change.</summary>
     public static string SimpleEncryptDecryptSafe(string text, int key, bool useLegacySurrogateGrouping)

@@ -20,5 +20,6 @@ public sealed class ObfuscatedKey
         _ => false,
     };
 
-    private static string Scramble(string text) => EncodingUtils.SimpleEncryptDecrypt(text, EncodingSettings.Current.m_obfuscationKey);
+    private static string Scramble(string text) =>
+        EncodingUtils.SimpleEncryptDecrypt(text, EncodingSettings.Current.m_obfuscationKey);
 }

@@ -16,7 +16,8 @@ public static class EncodingPatch
             return;
         }
 
-        if (StateSaveContainer<UserInfoData>.CreateTempContainerWithKey(UserInfoData.SAVE_KEY, GameKVT.FeatureManager) is not { } user)
+        var user = StateSaveContainer<UserInfoData>.CreateTempContainerWithKey(UserInfoData.SAVE_KEY, GameKVT.FeatureManager);
+        if (user is null)
         {
             Logging.LogError("Game: PatchEncodingIssue couldn't load user info, will retry next launch");
             return;
@@ -33,7 +34,8 @@ public static class EncodingPatch
         try
         {
             bool allPatched = true;
-            foreach (string file in Directory.GetFiles(store.GetPersistantSaveFolder(), $"*.{GameSavePersistentData.SAVE_FILE_EXTENSION}"))
+            const string PATTERN = $"*.{GameSavePersistentData.SAVE_FILE_EXTENSION}";
+            foreach (string file in Directory.GetFiles(store.GetPersistantSaveFolder(), PATTERN))
             {
                 allPatched &= PatchEncodingIssueForFile(file);
             }

@@ -2,7 +2,9 @@ namespace RizorIviz;
 
 public sealed partial class Game
 {
-    /// <summary>Tracks one start-up's migration, and deletes the legacy keys once the records made from them are on disk.</summary>
+    /// <summary>
+    /// Tracks one start-up's migration, and deletes the legacy keys once the records made from them are on disk.
+    /// </summary>
     public sealed class MigrationContainer
     {
         private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(5);
@@ -79,7 +81,8 @@ public sealed partial class Game
             m_save.StopListeningForSaveComplete(OnSaveComplete);
             if (m_waitingForSaves.Count > 0)
             {
-                Logging.LogWarning($"Game: keeping the legacy keys, as {string.Join(", ", m_waitingForSaves)} could not be saved");
+                Logging.LogWarning(
+                    $"Game: keeping the legacy keys, as {string.Join(", ", m_waitingForSaves)} could not be saved");
                 yield break;
             }
 

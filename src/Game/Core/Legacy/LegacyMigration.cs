@@ -156,9 +156,10 @@ public static partial class LegacyMigration
         {
             MigrateAccountId(container, record);
             int earliestVersion = currentVersion;
-            container.TakeString(
-                KeyString.LAST_PLAYED_VERSION,
-                text => earliestVersion = int.TryParse(text, CultureInfo.InvariantCulture, out int version) ? version : currentVersion);
+            container.TakeString(KeyString.LAST_PLAYED_VERSION, text =>
+            {
+                earliestVersion = int.TryParse(text, CultureInfo.InvariantCulture, out int version) ? version : currentVersion;
+            });
             record.InitMirgateFormLegacy(earliestVersion);
         });
     }
@@ -170,7 +171,8 @@ public static partial class LegacyMigration
             container.TakeString(KeyString.CURRENT_ACCOUNT, json =>
             {
                 // The framework's reader, since it tells a damaged record from a missing one.
-                record.guid = KVT.ExtensionsObject.ToObjectFromJsonRecord<CloudAccountRecords.AccountRecord>(json)?.customId ?? "";
+                record.guid =
+                    KVT.ExtensionsObject.ToObjectFromJsonRecord<CloudAccountRecords.AccountRecord>(json)?.customId ?? "";
             });
         }
         catch (JsonException e)
