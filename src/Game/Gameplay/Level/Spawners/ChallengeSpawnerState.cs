@@ -1,0 +1,11 @@
+namespace RizorIviz;
+
+/// <summary>The terms of a seeded climb.</summary>
+public sealed class ChallengeSpawnerState
+{
+    public int startPoints;
+    public int pointsPerChunk;
+
+    /// <summary>The height after which the finish is placed.</summary>
+    public int distance;
+}

@@ -1,0 +1,33 @@
+namespace RizorIviz;
+
+/// <summary>A climb that is the same for everybody, from the day's seed up to a finish.</summary>
+public abstract class LevelSpawnerSeeded(ChunkLibrary library, string startingChunk, string finishChunk)
+    : LevelSpawnerBase(library, startingChunk)
+{
+    private readonly LevelChunk m_finishChunk = library.Special[finishChunk];
+
+    public ChallengeSpawnerState ChallengeState { get; } = new();
+
+    public override void InitSession() => InitSession(Game.DailyChallengeManager.CurrentChallengeSeed);
+
+    /// <summary>Forgets everything that was played before.</summary>
+    public void InitSession(int seed)
+    {
+        ChunkSelector.Init();
+        RedNodeReset();
+        CurrentState.prevChunk = null;
+        StartSession(seed, ChallengeState.startPoints);
+    }
+
+    protected override float GetAdditionalPointsPerChunk() => ChunkSpawnHeight / 10 + ChallengeState.pointsPerChunk;
+
+    protected override void OnChunkSpawned()
+    {
+        if (ChunkSpawnHeight > ChallengeState.distance)
+        {
+            SpawnChunkManual(m_finishChunk);
+            Game.State.OnFinishNodeSpawned(ChunkSpawnHeight);
+            CurrentState.hasFinishedSpawning = true;
+        }
+    }
+}

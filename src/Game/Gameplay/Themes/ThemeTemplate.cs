@@ -1,0 +1,118 @@
+namespace RizorIviz;
+
+/// <summary>A look for the whole game: scenery, weather, songs and the colours of the screens. One file in assets/data/Themes.</summary>
+public sealed partial class ThemeTemplate
+{
+    public const string THEME_PARTY = "themeParty";
+    public const int THEME_UNLOCK_BIT = 1;
+
+    private const string FOLDER = "Themes/";
+    private const string DEFAULT_PATH = FOLDER + "Default/";
+
+    /// <summary>Terms.</summary>
+    public string m_displayName = "THEME/";
+    public string m_displayDescription = "THEME/";
+
+    /// <summary>The folder of the theme's pictures.</summary>
+    public string m_path = DEFAULT_PATH;
+
+    public bool IsThemeBundle;
+
+    /// <summary>The id of the character that comes with the theme.</summary>
+    public string? m_prizeCharacter;
+
+    /// <summary>A character that wears this hat takes on the theme's disposition.</summary>
+    public HatId m_themeHat;
+    public CharacterDisposition? m_dispositionOverride;
+
+    public string m_music = "";
+    public string m_musicAmbient = "";
+    public string m_ambientSound = "";
+    public RandomRange m_ambientSoundInterval = new(6, 14);
+
+    /// <summary>The name of the particle effect that fills the view.</summary>
+    public string? m_persistentParticles;
+    public float m_persistentParticlesPosY;
+    public PersistentParticleType m_persistentParticlesType;
+
+    /// <summary>Effects that a catch sets off now and then, each with the sound at the same index.</summary>
+    public string[] m_sporadicParticles = [];
+    public string[] m_sporadicParticleSounds = [];
+    public SporadicParticleType m_sporadicParticlesType;
+    public float m_sporadicMinTime = 5;
+    public float m_sporadicMaxTime = 30;
+
+    private readonly LoadedResources m_resources = new();
+
+    /// <summary>Where a sporadic effect appears.</summary>
+    public enum SporadicParticleType
+    {
+        OCCATIONAL_SIDE = 0,
+        OCCATIONAL_ANYWHERE = 1,
+    }
+
+    /// <summary>How the persistent effect follows the view.</summary>
+    public enum PersistentParticleType
+    {
+        SNOW = 0,
+    }
+
+    /// <summary>The name of the theme's file.</summary>
+    public string Id { get; private set; } = "";
+
+    public string DisplayName => m_displayName;
+
+    public string DisplayDescription => m_displayDescription;
+
+    public HatId ThemeHat => m_themeHat;
+
+    public CharacterDisposition? DispositionOverride => m_dispositionOverride;
+
+    public string AmbientSound => m_ambientSound;
+
+    public string? PersistentParticles => m_persistentParticles;
+
+    public float PersistentParticlesPosY => m_persistentParticlesPosY;
+
+    public PersistentParticleType PersistentParticlesType => m_persistentParticlesType;
+
+    public SporadicParticleType SporadicParticlesType => m_sporadicParticlesType;
+
+    public bool HasSporadicParticles => m_sporadicParticles.Length > 0;
+
+    /// <summary>Every shipped theme, the default one first.</summary>
+    public static List<ThemeTemplate> LoadAll() =>
+        [.. Resources.ListJson(FOLDER).Select(name => Load(name[FOLDER.Length..])).OrderBy(theme => theme.Id != ThemeDefines.DEFAULT)];
+
+    public static ThemeTemplate Load(string id)
+    {
+        ThemeTemplate theme = Resources.LoadJson<ThemeTemplate>(FOLDER + id);
+        theme.Id = id;
+        return theme;
+    }
+
+    public CharacterTemplate? GetPrizeCharacter() => Game.Entities.GetTemplate<CharacterTemplate>(EntityDefines.CHARACTER, m_prizeCharacter);
+
+    public string GetMusicMain() => m_music;
+
+    public string GetMusicAmbient() => m_musicAmbient;
+
+    public float GetAmbientSoundInterval() => m_ambientSoundInterval.GetValue();
+
+    public float GetSporadicInterval() => Rng.Range(m_sporadicMinTime, m_sporadicMaxTime);
+
+    /// <summary>One of the sporadic effects, at random, with its sound if it has one.</summary>
+    public string? GetSporadicParticles(out string? sound)
+    {
+        int index = Rng.Range(0, m_sporadicParticles.Length);
+        sound = m_sporadicParticleSounds.ElementAtOrDefault(index);
+        return m_sporadicParticles.ElementAtOrDefault(index);
+    }
+
+    /// <summary>Empty except between <see cref="LoadAssets"/> and <see cref="UnloadAssets"/>.</summary>
+    public LoadedResources GetLoadedResources() => m_resources;
+
+    public void LoadAssets() => m_resources.LoadAssets(m_path);
+
+    public void UnloadAssets() => m_resources.UnloadAssets();
+}
