@@ -4,6 +4,11 @@ namespace RizorIviz;
 [Provisional]
 public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(featureManager)
 {
+    /// <summary>Raised when the day's challenge changes.</summary>
+    public event Action OnChallengeUpdated = () => { };
+
+    public bool IsCompleted => false;
+
     public int CurrentChallengeSeed => 0;
 
     public bool IsModeAccessible => false;
@@ -22,5 +27,22 @@ public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(
 
     public override void Init()
     {
+    }
+
+    /// <summary>What the challenge service sends.</summary>
+    public sealed class DailyChallengeServerInfo
+    {
+        /// <summary>One day's climb.</summary>
+        public sealed class DailyChallengeInfo
+        {
+            public int seed;
+            public int distance;
+            public int pointsStart;
+            public int pointsChunk;
+            public int themeIndex;
+
+            /// <summary>The names of the chunk categories.</summary>
+            public List<string>? cats;
+        }
     }
 }

@@ -6,6 +6,8 @@ public sealed class LeagueManagerRizorIviz
 {
     public bool IsModeAccessible => false;
 
+    public bool ShowAttract => false;
+
     public void Init()
     {
     }

@@ -40,4 +40,7 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
     public void UpdateEvents(bool onStartUp)
     {
     }
+
+    /// <summary>Whether a frenzy is running that fills the level with rows of coins.</summary>
+    public bool IsCoinFrenzyActive => false;
 }

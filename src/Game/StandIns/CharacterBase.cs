@@ -66,4 +66,6 @@ public class CharacterBase : EntityTemplated<CharacterTemplate>
     public void DoBoost()
     {
     }
+
+    public bool IsDragging => false;
 }

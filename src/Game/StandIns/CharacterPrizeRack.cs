@@ -1,7 +1,7 @@
 namespace RizorIviz;
 
 [Provisional]
-public class CharacterPrizeRack
+public class CharacterPrizeRack : Component
 {
     public bool IsActive => false;
 
@@ -12,4 +12,12 @@ public class CharacterPrizeRack
     public void EnableRenderMode(bool enable, bool force)
     {
     }
+
+    public static CharacterPrizeRack Create(Transform level) => new SceneObject("prizeRack", level).Add<CharacterPrizeRack>();
+
+    public void StartSession()
+    {
+    }
+
+    public void Hide() => Owner.SetActive(false);
 }

@@ -41,9 +41,7 @@ public class Inventory
     {
     }
 
-    public void SetThemeToSelected()
-    {
-    }
+    public void SetThemeToSelected() => CurrentTheme.LoadAssets();
 
     public void ClearTempTheme()
     {
@@ -56,4 +54,18 @@ public class Inventory
     public void Dispose()
     {
     }
+
+    public event Action<ThemeTemplate> OnThemeChangedAction = _ => { };
+
+    public ThemeTemplate CurrentTheme { get; } = ThemeTemplate.Load(ThemeDefines.DEFAULT);
+
+    public int NumUnlockedCharacters => 1;
+
+    public int GetBonusCount(GameBonus bonus) => 0;
+
+    public bool IsCharacterTrialCharacter(string? id) => false;
+
+    public bool HasCurrentCharacterGotAllNaturalHats() => false;
+
+    public bool HasCurrentCharacterGotHat(HatDefines.HatId hat) => false;
 }

@@ -58,4 +58,8 @@ public class UITitle
     public void ResetEventButtonStickers()
     {
     }
+
+    public void SetupChallengeLight()
+    {
+    }
 }

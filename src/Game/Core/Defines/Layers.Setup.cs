@@ -25,6 +25,7 @@ public static partial class Layers
         (LayerIds.Player, [LayerIds.Default, LayerIds.GrabNode, LayerIds.Bounds, LayerIds.Level, LayerIds.Transition]),
         (LayerIds.Player, [LayerIds.Death, LayerIds.Projectile, LayerIds.Collectible, LayerIds.CoinChunk]),
         (LayerIds.Level, [LayerIds.Projectile, LayerIds.CoinChunk, LayerIds.Decoration, LayerIds.CollidingParticles]),
+        (LayerIds.GrabNode, [LayerIds.Level]),
         (LayerIds.Bounds, [LayerIds.Decoration, LayerIds.CollidingParticles]),
     ];
 

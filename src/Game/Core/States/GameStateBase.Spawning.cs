@@ -87,7 +87,7 @@ public abstract partial class GameStateBase
             Transition.UP or Transition.SMOOTH => SpawnLocations.BELOW,
             _ => SpawnLocations.NODE,
         };
-        CharacterBase? player = SpawnPlayerForSession(Game.Level.StartNode, location);
+        CharacterBase? player = SpawnPlayerForSession(Game.Level.GetStartNode(), location);
         if (location == SpawnLocations.BELOW)
         {
             Tweens.Delay(CHEER_DELAY, DoPlayerCheer, Owner);

@@ -135,7 +135,7 @@ public abstract partial class GameStateBase : Component
         Game.Camera.SetupPassageOffset(GameCamera.OffsetType.NORMAL, fastCut: false);
         Game.Camera.ResetMinHeight();
         Sound.SetBusVolume(BusDefines.LEVEL, 1f);
-        Game.Level.Spawner.RefreshActiveCollectibles();
+        Game.Level.CurrentSpawner.RefreshActiveCollectibles();
         OnStartSession();
     }
 
@@ -155,7 +155,7 @@ public abstract partial class GameStateBase : Component
         if (resetCamera)
         {
             Game.Camera.Init();
-            Game.Camera.SetTarget(camTarget ?? Game.Level.StartNode?.Transform, camFastCut, camTarget is null ? null : lerpOverride, false);
+            Game.Camera.SetTarget(camTarget ?? Game.Level.GetStartNode()?.Transform, camFastCut, camTarget is null ? null : lerpOverride, false);
         }
     }
 

@@ -125,7 +125,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         Game.MusicManager.StopMusic();
         Tweens.Delay(DRUMROLL_TIME, spinner.StartSpinning, spinner.Owner);
         Game.UI.Title.FlashPrizeWheelArrows(ARROW_CYCLE);
-        launchNode.m_manualAllowGrab = true;
+        launchNode.AllowGrab();
         Follow(launchNode);
         Game.Analytics?.StartLuckyFlarn();
     }
@@ -137,7 +137,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
             return;
         }
 
-        Follow(Game.Level.StartNode);
+        Follow(Game.Level.GetStartNode());
         if (Game.HasLivePlayer)
         {
             Game.Player.ForceDetach(useNode: true);
@@ -171,7 +171,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         if (!Game.Instance.IsQuitting)
         {
             Game.Level.PrizeSpinner?.GivePrizeEffects();
-            Game.Level.StartNode?.ExtendNode(true);
+            Game.Level.GetStartNode()?.ExtendNode(true);
             Game.UI.Title.SetPrizeWheelMode(false);
         }
     }

@@ -21,7 +21,7 @@ public sealed partial class GameStateNormalGame
     /// <summary>Chooses the node that the character would come back on, and returns whether there is one.</summary>
     public bool SetReviveNode(CharacterBase character)
     {
-        m_reviveNode = Game.Level.GetReviveNode(character.Position.X, character.Position.Y);
+        m_reviveNode = Game.Level.GetReviveNode(character.Position);
         return HasReviveNode;
     }
 

@@ -53,7 +53,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         Game.UI.Scoreboard.InitSessionNormal();
         if (Parent.IsComingFromLeagues)
         {
-            Game.Camera.SetTarget(Game.Level.StartNode?.Transform, true, 1f, false);
+            Game.Camera.SetTarget(Game.Level.GetStartNode()?.Transform, true, 1f, false);
         }
     }
 
@@ -65,7 +65,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
             Game.Level.ClearLevel();
         }
 
-        Game.Level.HeadStartEffect.StopEffectImmediately();
+        Game.Level.HeadStartLevelEffect.StopEffectImmediately();
     }
 
     public override void UpdateState()
@@ -191,7 +191,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         StartSession();
         Follow(character, HEAD_START_CAMERA_LERP);
         Game.Level.PauseLevelFill();
-        Game.Level.HeadStartEffect.StopEffect();
+        Game.Level.HeadStartLevelEffect.StopEffect();
         character.DoBonusHeadStart();
         Parent.AllowBlur = true;
     }

@@ -26,10 +26,10 @@ public sealed partial class GameCamera
     public bool InBoundsPadded2DVertical(float y, float padding) => (y - Camera.Transform.Position.Y).Abs() < Height / 2 + padding;
 
     /// <summary>Also says beyond which of the four bounds the point lies.</summary>
-    public bool InBounds2D(Vector2 point, out MapDirection violatingDir)
+    public bool InBounds2D(Vector2 point, out MapDirection.Bits violatingDir)
     {
-        violatingDir = (point.X < BoundWest ? MapDirection.WEST : point.X > BoundEast ? MapDirection.EAST : 0)
-            | (point.Y < BoundSouth ? MapDirection.SOUTH : point.Y > BoundNorth ? MapDirection.NORTH : 0);
+        violatingDir = (point.X < BoundWest ? MapDirection.Bits.WEST : point.X > BoundEast ? MapDirection.Bits.EAST : 0)
+            | (point.Y < BoundSouth ? MapDirection.Bits.SOUTH : point.Y > BoundNorth ? MapDirection.Bits.NORTH : 0);
         return violatingDir == 0;
     }
 

@@ -73,7 +73,7 @@ public sealed partial class GameCamera
     {
         switch (type)
         {
-            case CollisionType.MAIN_TITLE when Game.Leagues.IsModeAccessible:
+            case CollisionType.MAIN_TITLE when Game.LeagueManager.IsModeAccessible:
                 SetCollisionMainTitleLeagues();
                 break;
             case CollisionType.MAIN_TITLE when Game.DailyChallengeManager.IsModeAccessible:

@@ -83,7 +83,7 @@ public sealed partial class GameCamera : Component
             ? previous.Lerp(GetGoal(Target), Maths.Clamp01((m_lerpOverride ?? DEFAULT_LERP) * Time.Delta / Time.FRAME))
             : previous.SetX(previous.X.Lerp(0, DEFAULT_LERP));
         next.Y = next.Y.Clamp(previous.Y - MAX_STEP, previous.Y + MAX_STEP);
-        if (Game.State.IsDailyChallengeMode && m_challengeFinishHeight > 0)
+        if (Game.State.DailyChallengeMode && m_challengeFinishHeight > 0)
         {
             next.Y = next.Y.ClampToCeiling(m_challengeFinishHeight - 1);
         }
@@ -123,12 +123,12 @@ public sealed partial class GameCamera : Component
         GameStateMachine state = Game.State;
         CharacterBase? player = Game.Player;
         Vector2 goal = m_trackX ? target.Position : target.Position.SetX(0);
-        if (state.IsPachinkoMode)
+        if (state.PachinkoMode)
         {
             return new Vector2(goal.X + (player is { IsAttached: true } ? m_offset.X : 0), GetPachinkoHeight(goal.Y, player, m_offset.Y));
         }
 
-        if (state.IsLeagueMode)
+        if (state.LeaguesMode)
         {
             return goal;
         }
@@ -139,7 +139,7 @@ public sealed partial class GameCamera : Component
             return goal;
         }
 
-        if (target == player.Transform && (state.IsNormalMode || state.IsDailyChallengeMode))
+        if (target == player.Transform && (state.NormalMode || state.DailyChallengeMode))
         {
             m_minHeight = MathF.Max(m_minHeight, Transform.Position.Y - MAX_DROP);
             return goal.SetY((goal.Y + player.Velocity.Y * 0.05f).ClampToFloor(MathF.Max(m_minHeight, REST_HEIGHT)));

@@ -93,7 +93,7 @@ public sealed partial class Level
             circle.DropDeadLink();
         }
 
-        foreach (Projectile projectile in GetLiveEntities<Projectile>())
+        foreach (LevelProjectile projectile in GetLiveEntities<LevelProjectile>())
         {
             projectile.Despawn();
         }

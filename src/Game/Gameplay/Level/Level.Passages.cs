@@ -18,7 +18,7 @@ public sealed partial class Level
     /// <summary>The index of the challenge's colour scheme; 0 is the one for when there is no challenge.</summary>
     public int CurrentScheme { get; private set; }
 
-    private static bool LeaguesAttract => Game.Leagues.ShowAttract && !Game.Offers.IsPrizeWheelTime;
+    private static bool LeaguesAttract => Game.LeagueManager.ShowAttract && !Game.Offers.IsPrizeWheelTime;
 
     private static bool ChallengeAttracts =>
         Game.DailyChallengeManager is { IsModeEnabled: true, IsModeReady: true, IsCompleted: false } && !Game.Offers.IsPrizeWheelTime;
@@ -36,20 +36,20 @@ public sealed partial class Level
 
     public void SetupPassageEffects(bool forceNoEffects)
     {
-        if (Game.UI?.m_title is { Owner.ActiveSelf: true } title)
+        if (Game.UI is { Title: { IsShowing: true } title })
         {
             title.SetupChallengeLight();
         }
 
         GameStateMachine state = Game.State;
-        bool isHome = !state.IsDailyChallengeMode && !state.IsLeagueMode && !state.IsPrizeWheelMode;
+        bool isHome = !state.DailyChallengeMode && !state.LeaguesMode && !state.PrizeWheelMode;
         if (isHome)
         {
             SetEffectColors();
         }
-        else if (!state.IsPrizeWheelMode)
+        else if (!state.PrizeWheelMode)
         {
-            (state.IsLeagueMode ? m_sideBeamsChallenge : m_sideBeamsLeagues).StartColor = s_homewardBeamColor;
+            (state.LeaguesMode ? m_sideBeamsChallenge : m_sideBeamsLeagues).StartColor = s_homewardBeamColor;
         }
 
         SetActive(m_sideBeamsChallenge, m_sideStarsChallenge, isHome && !forceNoEffects && ChallengeAttracts);
@@ -60,7 +60,7 @@ public sealed partial class Level
     {
         m_baseBeams.StartColor = ChallengeColors.GetEffectsColor();
         m_baseBeams.Owner.SetActive(false);
-        m_baseBeams.Owner.SetActive(Game.State.IsDailyChallengeMode && !forceNoEffects);
+        m_baseBeams.Owner.SetActive(Game.State.DailyChallengeMode && !forceNoEffects);
     }
 
     /// <summary>Challenges take turns through every scheme but the first.</summary>

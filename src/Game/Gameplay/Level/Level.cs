@@ -126,7 +126,7 @@ public sealed partial class Level : Component
 
     public void SetBaseActive(bool active) => m_background.Bottom.SetActive(active);
 
-    public void IncrementLevelProgress() => Game.Instance.GameState.levelProgress = ++m_levelProgress;
+    public void IncrementLevelProgress() => Game.GameSaveState.levelProgress = ++m_levelProgress;
 
     protected override void OnDestroyed()
     {
@@ -148,7 +148,7 @@ public sealed partial class Level : Component
         IsBossInPlay = false;
         m_startNode = null;
         m_challengeStartNode = null;
-        m_challengeGradient.Owner.SetActive(Game.State.IsDailyChallengeMode);
+        m_challengeGradient.Owner.SetActive(Game.State.DailyChallengeMode);
     }
 
     private void SwitchBackground(LevelBackground background)

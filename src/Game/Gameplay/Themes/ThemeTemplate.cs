@@ -22,7 +22,7 @@ public sealed partial class ThemeTemplate
     public string? m_prizeCharacter;
 
     /// <summary>A character that wears this hat takes on the theme's disposition.</summary>
-    public HatId m_themeHat;
+    public HatDefines.HatId m_themeHat;
     public CharacterDisposition? m_dispositionOverride;
 
     public string m_music = "";
@@ -64,7 +64,7 @@ public sealed partial class ThemeTemplate
 
     public string DisplayDescription => m_displayDescription;
 
-    public HatId ThemeHat => m_themeHat;
+    public HatDefines.HatId ThemeHat => m_themeHat;
 
     public CharacterDisposition? DispositionOverride => m_dispositionOverride;
 

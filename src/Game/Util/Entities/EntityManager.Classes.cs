@@ -11,5 +11,9 @@ public sealed partial class EntityManager
     // at all, so the classes without templates come last.
     private static List<EntityClass> CreateClasses() =>
     [
+        new(GrabNode.ObjectTemplate, 32, 8, EntityTemplateBase.LoadTable<GrabNodeTemplate>(GrabNodeTemplate.TABLE)),
+        new(LevelDecorationTrack.ObjectTemplate, 8, 4, EntityTemplateBase.LoadTable<LevelDecorationTrackTemplate>("Level/tracks")),
+        new(LevelDecoration.ObjectTemplate, 2, 2, EntityTemplateBase.LoadTable<LevelDecorationTemplate>("Level/decorations")),
+        new(LevelDecorationCircle.ObjectTemplate, 6, 4),
     ];
 }

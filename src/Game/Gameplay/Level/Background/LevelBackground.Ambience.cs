@@ -61,7 +61,7 @@ public sealed partial class LevelBackground
             m_sporadicParticlesTimer -= Time.Delta;
         }
 
-        if (theme.AmbientSound == "" || Game.MusicManager is not { IsMuted: false, CurrentSong: SongDefines.AMBIENT })
+        if (theme.AmbientSound == "" || Game.MusicManager is not { Mute: false, SongPlayed: SongDefines.AMBIENT })
         {
             return;
         }

@@ -22,26 +22,26 @@ public sealed partial class LevelBackground
         m_sidePassageChallenge.SetActive(false);
         m_sidePassageLeagues.SetActive(false);
 
-        bool isTitle = state.IsNormalMode || state.IsCharSelectMode;
-        if (forceNoPassage || state.IsPrizeWheelMode || (state.IsDailyChallengeMode && state.IsPlaying)
+        bool isTitle = state.NormalMode || state.CharSelectMode;
+        if (forceNoPassage || state.PrizeWheelMode || (state.DailyChallengeMode && state.IsPlaying)
             || (isTitle && (state.IsPlaying || Game.LiveEvents.IsFrenzyActive || Game.Offers.IsPrizeWheelTime)))
         {
             Open(CollisionType.GAME, left: false, right: false);
         }
         else if (isTitle)
         {
-            bool hasLeagues = Game.Leagues.IsModeAccessible;
+            bool hasLeagues = Game.LeagueManager.IsModeAccessible;
             bool hasChallenge = Game.DailyChallengeManager.IsModeAccessible;
             m_sidePassageLeagues.SetActive(hasLeagues);
             ShowChallengePassage(hasChallenge, side: 1);
             Open(CollisionType.MAIN_TITLE, left: hasLeagues, right: hasChallenge || hasLeagues);
         }
-        else if (state.IsDailyChallengeMode)
+        else if (state.DailyChallengeMode)
         {
             ShowChallengePassage(true, side: -1);
             Open(CollisionType.DAILY_CHALLENGE, left: true, right: false);
         }
-        else if (state.IsLeagueMode)
+        else if (state.LeaguesMode)
         {
             ShowChallengePassage(true, side: 1);
             Open(CollisionType.LEAGUES, left: false, right: true);

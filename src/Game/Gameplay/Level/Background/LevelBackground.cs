@@ -58,7 +58,7 @@ public sealed partial class LevelBackground : Component
     public void Init()
     {
         m_inventory = ThemesApply ? Game.Inventory : null;
-        m_inventory?.OnThemeChanged += OnThemeChanged;
+        m_inventory?.OnThemeChangedAction += OnThemeChanged;
     }
 
     /// <summary>Dresses everything afresh and stacks the panels from the base.</summary>
@@ -108,7 +108,7 @@ public sealed partial class LevelBackground : Component
 
     public void ShowAllBackgrounds() => m_scenery.SetActive(true);
 
-    protected override void OnDestroyed() => m_inventory?.OnThemeChanged -= OnThemeChanged;
+    protected override void OnDestroyed() => m_inventory?.OnThemeChangedAction -= OnThemeChanged;
 
     private static T AddLayer<T>(Transform parent, T layer, int order)
         where T : Renderer

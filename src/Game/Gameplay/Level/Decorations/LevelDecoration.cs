@@ -9,7 +9,7 @@ public sealed class LevelDecoration : EntityTemplated<LevelDecorationTemplate>
 
     private LevelDecoration(SceneObject root) => m_spriteTrans = root.Transform.AddSprite("sprite", null).Transform;
 
-    public static Template<LevelDecoration> Blueprint { get; } = new(CLASS_ID, () =>
+    public static Template<LevelDecoration> ObjectTemplate { get; } = new(CLASS_ID, () =>
     {
         SceneObject root = new(CLASS_ID) { Layer = Layers.LayerIds.Decoration };
         return root.Add(new LevelDecoration(root));

@@ -15,7 +15,7 @@ public sealed class LevelDecorationCircle : LevelEntity
         m_themedSprite = m_rotating.AddSprite("hub", null, SortingDefines.BACKGROUND, BackgroundOrder.TRACK + 1);
     }
 
-    public static Template<LevelDecorationCircle> Blueprint { get; } = new(EntityDefines.TRACK_CIRCULAR, () =>
+    public static Template<LevelDecorationCircle> ObjectTemplate { get; } = new(EntityDefines.TRACK_CIRCULAR, () =>
     {
         SceneObject root = new(EntityDefines.TRACK_CIRCULAR) { Layer = Layers.LayerIds.Decoration };
         return root.Add(new LevelDecorationCircle(root));

@@ -18,7 +18,7 @@ public sealed class LevelDecorationTrack : EntityTemplated<LevelDecorationTrackT
         m_right = root.Transform.AddSprite("right", null, SortingDefines.BACKGROUND, BackgroundOrder.TRACK + 1);
     }
 
-    public static Template<LevelDecorationTrack> Blueprint { get; } = new(EntityDefines.TRACK_LINEAR, () =>
+    public static Template<LevelDecorationTrack> ObjectTemplate { get; } = new(EntityDefines.TRACK_LINEAR, () =>
     {
         SceneObject root = new(EntityDefines.TRACK_LINEAR) { Layer = Layers.LayerIds.Decoration };
         return root.Add(new LevelDecorationTrack(root));

@@ -34,7 +34,7 @@ public sealed partial class GrabNode
         AddWing(m_wings.Transform, -1);
     }
 
-    public static Template<GrabNode> Blueprint { get; } = new(EntityDefines.GRAB_NODE, () =>
+    public static Template<GrabNode> ObjectTemplate { get; } = new(EntityDefines.GRAB_NODE, () =>
     {
         SceneObject root = new(EntityDefines.GRAB_NODE) { Tag = TagDefines.GRAB, Layer = Layers.LayerIds.GrabNode };
         return root.Add(new GrabNode(root));

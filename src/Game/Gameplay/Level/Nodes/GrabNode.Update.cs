@@ -60,7 +60,7 @@ public sealed partial class GrabNode : ITriggerListener
         m_shadow.Transform.Position = Transform.Position + ShadowDefines.SHADOW_OFFSET * 0.6f * Transform.WorldScale;
 
         if (IsSpawned && !Grabbable && Template.m_autoExtends && m_reuseTimer >= REUSE_TIME && Game.State.IsPlaying
-            && (Game.State.IsNormalMode || Game.State.IsDailyChallengeMode))
+            && (Game.State.NormalMode || Game.State.DailyChallengeMode))
         {
             ExtendNode(quietly: false);
         }

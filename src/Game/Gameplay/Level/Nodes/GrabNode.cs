@@ -154,7 +154,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
         m_collider.Radius = GetCatchRadius(Template.Id);
         m_collider.Enabled = !Template.m_forceAttachOnly;
         m_nodeBacking.Owner.SetActive(true);
-        m_autoCull = Template.Id != Templates.PRIZE && !Game.State.IsPrizeWheelMode && !Game.State.IsCharSelectMode;
+        m_autoCull = Template.Id != Templates.PRIZE && !Game.State.PrizeWheelMode && !Game.State.CharSelectMode;
         FlashInterval = Template.m_isPrizeNode ? PRIZE_FLASH_TIME : 0;
         TakeUpRole();
 
@@ -206,7 +206,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
                 break;
             case Templates.FINISH:
                 TurnOnLight();
-                Game.State.GetState<GameStateDailyChallenge>()?.SetFinishNode(this);
+                Game.State.GetState<GameStateDailyChallenge>()?.m_finishNode = this;
                 break;
             case Templates.CHALLENGE_FIRST:
                 Game.Level.RegisteChallengeStartNode(this);

@@ -60,31 +60,32 @@ public abstract partial class LevelSpawnerBase
     /// <summary>Holds back, for the rest of the session, what the player could not use.</summary>
     public void RefreshActiveCollectibles()
     {
-        if (Game.Player is not { } player)
+        if (Game.Player is null)
         {
             return;
         }
 
         foreach (RegrowthSelectorOneShot<LevelPlaceholderCollectible> selector in m_collectibleSelectors)
         {
-            if (IsOfNoUse(selector.Item, player.Template))
+            if (IsOfNoUse(selector.Item))
             {
                 selector.Item.DisableForSession();
             }
         }
 
         CoinChunkSpawner coinRows = Game.Level.CoinChunkSpawner;
-        coinRows.IsActive = Game.State.IsNormalMode && Game.LiveEvents.IsCoinFrenzyActive;
-        if (coinRows.IsActive)
+        bool isCoinFrenzy = Game.State.NormalMode && Game.LiveEvents.IsCoinFrenzyActive;
+        coinRows.SetActive(isCoinFrenzy);
+        if (isCoinFrenzy)
         {
             coinRows.Init(Game.LiveEvents.GetModifierParam(EventModifierType.COIN_CHUNKS));
         }
     }
 
-    private static bool IsOfNoUse(LevelPlaceholderCollectible placeholder, CharacterTemplate character)
+    private static bool IsOfNoUse(LevelPlaceholderCollectible placeholder)
     {
         Inventory inventory = Game.Inventory;
-        if (placeholder.IsItem && inventory.GetNumUnlocked() < MIN_CHARACTERS_FOR_ITEMS)
+        if (placeholder.IsItem && inventory.NumUnlockedCharacters < MIN_CHARACTERS_FOR_ITEMS)
         {
             return true;
         }
@@ -94,10 +95,11 @@ public abstract partial class LevelSpawnerBase
             return false;
         }
 
-        bool isOnTrial = !inventory.IsUnlocked(inventory.LastCharacter) && inventory.IsTrialCharacter(inventory.LastCharacter);
+        string id = inventory.LastUsedCharacter?.Id ?? "";
+        bool isOnTrial = !inventory.IsCharacterUnlocked(id, false) && inventory.IsCharacterTrialCharacter(id);
         return isOnTrial || (placeholder.IsRandomHat
-            ? inventory.HasAllNaturalHats(character)
-            : inventory.HasHat(character.Id, placeholder.GetSpecificHat()));
+            ? inventory.HasCurrentCharacterGotAllNaturalHats()
+            : inventory.HasCurrentCharacterGotHat(placeholder.GetSpecificHat()));
     }
 
     private void EnableCollectibles() => m_collectibleSelectors.ForEach(selector => selector.Item.InitSession());

@@ -1,0 +1,15 @@
+namespace RizorIviz;
+
+[Provisional]
+public class CharacterPages : Component
+{
+    public static CharacterPages Create(Transform level) => new SceneObject("carousel", level).Add<CharacterPages>();
+
+    public void Init()
+    {
+    }
+
+    public void PostInit()
+    {
+    }
+}

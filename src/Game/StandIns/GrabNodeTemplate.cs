@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public class GrabNodeTemplate : EntityTemplateBase
-{
-    public bool m_isDisplayNode;
-}

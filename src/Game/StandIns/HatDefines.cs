@@ -1,0 +1,10 @@
+namespace RizorIviz;
+
+[Provisional]
+public static class HatDefines
+{
+    public enum HatId
+    {
+        NONE = 0,
+    }
+}

@@ -1,9 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public class LevelSpawnerBase
-{
-    public void RefreshActiveCollectibles()
-    {
-    }
-}
