@@ -33,7 +33,7 @@ public sealed partial class Level : Component
         m_backgroundPachinko.Init();
         BackgroundNormal.InitSession();
         CharSelect.Init();
-        Game.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
+        Game.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
         m_dailyChallenge = Game.DailyChallengeManager;
         m_dailyChallenge.OnChallengeUpdated += OnChallengeUpdated;
     }
@@ -119,7 +119,7 @@ public sealed partial class Level : Component
     public void OnReturnToBase()
     {
         m_background.ResetPersistentParticles();
-        Sound.Play(SoundDefines.RETURN_TO_BASE_WHOOSH, volume: Game.Camera.Position.Y.Map(0, LOUDEST_RETURN_HEIGHT, 0.1f, 0.7f));
+        Sound.Play(SoundDefines.RETURN_TO_BASE_WHOOSH, Game.Camera.Position.Y.Map(0, LOUDEST_RETURN_HEIGHT, 0.1f, 0.7f));
     }
 
     public void ShiftBackgroundPanels(float shift) => BackgroundNormal.Shift(shift);
@@ -130,7 +130,7 @@ public sealed partial class Level : Component
 
     protected override void OnDestroyed()
     {
-        Game.FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
+        Game.FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
         m_dailyChallenge?.OnChallengeUpdated -= OnChallengeUpdated;
         StopPersistentSounds();
     }

@@ -86,7 +86,7 @@ public sealed partial class GrabNode : ITriggerListener
         bool shouldBeLit = MathF.Sin(elapsed * 100 / (m_timer + 2)) > 0;
         if (shouldBeLit && !IsLit)
         {
-            Sound.Play(Template.m_soundWarning, volume: elapsed / 3 + 0.3f, pitch: 2);
+            Sound.Play(Template.m_soundWarning, elapsed / 3 + 0.3f, pitch: 2);
         }
 
         SetLight(shouldBeLit);
