@@ -73,6 +73,14 @@ public sealed class AudioLibrary
             : null;
     }
 
+    /// <summary>Forgets all that was read. Clips live on only with whoever still holds them.</summary>
+    public void Clear()
+    {
+        m_banks.Clear();
+        m_songs.Clear();
+        m_instruments = null;
+    }
+
     private static IEnumerable<string> List(string folder) => Resources.ListJson(folder).Select(name => name[folder.Length..]);
 
     private static T Read<T>(string asset, string entry, Func<T> read)

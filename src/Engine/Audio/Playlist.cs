@@ -8,6 +8,8 @@ public sealed class Playlist(Mixer mixer)
     private int m_nextTrack;
     private SoundHandle? m_sound;
     private Action? m_afterFade;
+    private float m_fadeTarget;
+    private double m_fadeEnd;
 
     public bool IsMuted
     {
@@ -46,12 +48,12 @@ public sealed class Playlist(Mixer mixer)
     public void FadeTo(float volume, float seconds, Action? then = null)
     {
         m_sound?.FadeTo(volume, seconds);
-        m_afterFade = m_sound == null ? null : then;
+        (m_fadeTarget, m_fadeEnd, m_afterFade) = (volume, mixer.Time + seconds, then);
     }
 
     internal void Update()
     {
-        if (m_afterFade is { } afterFade && m_sound is not { IsPlaying: true, IsFading: true })
+        if (m_afterFade is { } afterFade && mixer.Time >= m_fadeEnd)
         {
             m_afterFade = null;
             afterFade();
@@ -59,7 +61,12 @@ public sealed class Playlist(Mixer mixer)
 
         if (m_sound is { IsPlaying: false, IsPaused: false })
         {
+            bool isFading = m_sound.IsFading;
             PlayNextTrack(m_sound.Volume);
+            if (isFading)
+            {
+                m_sound.FadeTo(m_fadeTarget, (float)(m_fadeEnd - mixer.Time));
+            }
         }
     }
 

@@ -1,0 +1,49 @@
+namespace Engine.Tests;
+
+public sealed class SynthesisTests
+{
+    [Theory]
+    [InlineData(Waveform.Sine, "A4", 440f)]
+    [InlineData(Waveform.Saw, "F#3", 185f)]
+    [InlineData(Waveform.Pluck, "D2", 73.42f)]
+    [InlineData(Waveform.Pluck, "Bb5", 932.33f)]
+    public void NotesAreInTune(Waveform wave, string note, float hz)
+    {
+        float[] samples = new Instrument([new Tone { Wave = wave, Lowpass = [hz] }]).Render(new Note(Pitches.Parse(note), 0.6f));
+
+        int[] rises = [.. Enumerable.Range(4000, 16000).Where(i => samples[i - 1] < 0f && samples[i] >= 0f)];
+        float measured = (rises.Length - 1f) * Mixer.SAMPLE_RATE / (rises[^1] - rises[0]);
+        Assert.Equal(1f, measured / hz, 0.002f);
+    }
+
+    [Fact]
+    public void APatternHoldsNotesOverTheBarLineAndRepeats()
+    {
+        PatternStep[] steps = [.. new Pattern("1.b3'- -5,", 4).Between(2, 10)];
+        Assert.Equal([new(2f, 4f, '3', 11), new(6f, 2f, '5', -12), new(8f, 1f, '1', 0)], steps);
+    }
+
+    [Theory]
+    [InlineData(PartRole.Tune, "3", new[] { 77 })]
+    [InlineData(PartRole.Tune, ".#7,", new[] { 73 })]
+    [InlineData(PartRole.Harmony, "5", new[] { 77 })]
+    [InlineData(PartRole.Bass, ".5", new[] { 52 })]
+    [InlineData(PartRole.Chords, ".x", new[] { 55, 57, 61, 64 })]
+    [InlineData(PartRole.Chords, "4", new[] { 69 })]
+    public void PartsFollowTheKeyAndTheChordOfTheMoment(PartRole role, string bar, int[] pitches)
+    {
+        var passage = new Passage('A', new ScoreSection { Chords = "i,V7", Tune = "1" }, new MusicalKey("D5 minor"), 4);
+        Assert.Equal(pitches, passage.GetPitches(role, new Pattern(bar, 4).Between(0, 4).Single()));
+    }
+
+    [Theory]
+    [InlineData("I V", "1.3.5.3 1", "1.3.5.3")]
+    [InlineData("I V", "1 1?", "1?")]
+    [InlineData("I H", "1 1", "\"H\"")]
+    [InlineData("I V I", "1 1", "3 bars")]
+    public void AMistakeInAScoreIsNamed(string chords, string tune, string named)
+    {
+        var section = new ScoreSection { Chords = chords, Tune = tune };
+        Assert.Contains(named, Assert.Throws<FormatException>(() => new Passage('A', section, new MusicalKey("C4 major"), 4)).Message);
+    }
+}

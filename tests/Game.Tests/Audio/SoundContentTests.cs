@@ -1,0 +1,78 @@
+using System.Text.RegularExpressions;
+
+namespace RizorIviz.Tests;
+
+/// <summary>Checks the recipes and scores among the assets, and the names by which they are asked for.</summary>
+public sealed partial class SoundContentTests : IDisposable
+{
+    private const float STEP_THAT_CLICKS = 0.01f;
+
+    private readonly HeadlessEngine m_engine = new();
+
+    private static IEnumerable<SoundGroup> Effects => AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank);
+
+    // A name, or a list of names, given to anything that has "sound", "music" or "song" in its own name.
+    [GeneratedRegex("""
+        (?i:sound|music|song)\w*(?:\.Play\w*)?"?\s*(?:\{[^}]*\}\s*)?(?:=>?|:|\()\s*\[?(?:\s*"(?<name>[a-z]\w*)"(?!:),?)+
+        """)]
+    private static partial Regex Mention { get; }
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void EveryNameInCodeAndAssetsResolves()
+    {
+        string[] known = [.. Effects.Select(group => group.Name), .. AudioLibrary.SongNames, SongDefines.MAIN, SongDefines.AMBIENT];
+        Assert.Distinct(known);
+
+        // The other vocabularies name settings and hints that are about sound.
+        IEnumerable<string> code = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith("Defines.cs"));
+        string[] mentioned =
+        [
+            .. code.Concat(Directory.EnumerateFiles(Repository.Assets, "*.json", SearchOption.AllDirectories))
+                .SelectMany(file => Mention.Matches(File.ReadAllText(file)))
+                .SelectMany(match => match.Groups["name"].Captures.Select(capture => capture.Value)),
+        ];
+        IEnumerable<string?> defined = typeof(SoundDefines).GetFields().Concat(typeof(SongDefines).GetFields())
+            .Select(field => field.GetValue(null) as string);
+
+        Assert.NotEmpty(mentioned);
+        Assert.Empty(mentioned.Concat(defined).Except(known));
+    }
+
+    [Fact]
+    public void EveryEffectAndVoiceIsClean()
+    {
+        IEnumerable<SoundGroup> voices = AudioLibrary.VoiceNames.SelectMany(kind => new CharacterVoice { Kind = kind }.CreateSounds(kind));
+        Assert.Empty(Effects.Concat(voices).AsParallel().SelectMany(group => FindFaults(group.Name, group.Variations[^1], group.Loops)));
+    }
+
+    [Fact]
+    public void EverySongIsCleanAndMainSongsAreLongAndLayered()
+    {
+        Song[] songs = [.. AudioLibrary.SongNames.Select(Audio.Library.GetSong)];
+
+        Assert.Empty(songs.AsParallel().SelectMany(song => FindFaults(song.Name, song.Levels[^1][^1], loops: false)));
+        Assert.All(songs.Where(song => song.Name.EndsWith("Main")), song =>
+        {
+            Assert.True(song.Levels.Count >= 4, song.Name);
+            Assert.True(song.Levels[0].Sum(chunk => chunk.Length) >= 45f, song.Name);
+        });
+    }
+
+    private static IEnumerable<string> FindFaults(string name, AudioClip clip, bool loops)
+    {
+        float[] samples = clip.Samples;
+        float largestStep = Enumerable.Range(1, samples.Length - 1).Max(i => Math.Abs(samples[i] - samples[i - 1]));
+        (bool Holds, string Otherwise)[] checks =
+        [
+            (samples.Length == (clip.Frames + clip.TailFrames) * clip.Channels, "is not as long as it says"),
+            (Signal.Peak(samples) is > 0.01f and < 0.8f, "is silent, too loud or not a number"),
+            (Math.Abs(samples.Average()) < 0.002f, "is off centre"),
+            (loops || Math.Max(Math.Abs(samples[0]), Math.Abs(samples[^1])) < STEP_THAT_CLICKS, "clicks at an end"),
+            (!loops || Math.Abs(samples[0] - samples[^1]) <= largestStep, "clicks where it loops"),
+        ];
+        return checks.Where(check => !check.Holds).Select(check => $"{name} {check.Otherwise}");
+    }
+}
