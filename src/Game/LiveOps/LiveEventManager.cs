@@ -43,4 +43,8 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
 
     /// <summary>Whether a frenzy is running that fills the level with rows of coins.</summary>
     public bool IsCoinFrenzyActive => false;
+
+    public bool IsCurrentQuestHiddenObject => false;
+
+    public Color GetEventColor() => Color.White;
 }

@@ -34,4 +34,8 @@ public class AchievementManager
     public void OnLuckyFlarnMajorPrize()
     {
     }
+
+    public void AcknowledgeAllAchievements()
+    {
+    }
 }

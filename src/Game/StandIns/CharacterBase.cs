@@ -68,4 +68,12 @@ public class CharacterBase : EntityTemplated<CharacterTemplate>
     }
 
     public bool IsDragging => false;
+
+    public void Show()
+    {
+    }
+
+    public void Hide()
+    {
+    }
 }

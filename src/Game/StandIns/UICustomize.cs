@@ -1,7 +1,9 @@
 namespace RizorIviz;
 
 [Provisional]
-public class UICustomize
+public sealed class UICustomize() : UIScreenLegacy(UIOrder.Menu)
 {
+    public static readonly Template<UICustomize> Template = new(UI.CUSTOMIZE, () => new UICustomize());
+
     public bool IsOnRecordingPanel => false;
 }

@@ -1,8 +1,18 @@
 namespace RizorIviz;
 
 [Provisional]
-public class UIInGame
+public sealed class UIInGame() : UIScreenLegacy(UIOrder.InGame)
 {
+    public static readonly Template<UIInGame> Template = new("inGame", () => new UIInGame());
+
+    public void Init()
+    {
+    }
+
+    public void InitSession()
+    {
+    }
+
     public void ShowPauseButton(bool show)
     {
     }

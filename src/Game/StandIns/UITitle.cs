@@ -1,9 +1,42 @@
 namespace RizorIviz;
 
 [Provisional]
-public class UITitle
+public sealed class UITitle() : UIScreenLegacy(UIOrder.Title, CanvasSpace.World)
 {
-    public bool IsShowing => true;
+    public static readonly Template<UITitle> Template = new("title", () => new UITitle());
+
+    public UIArrows CharacterSelectArrows => field ??= this.AddPart(
+        "arrows", new UIArrows { m_arrows = [], m_litArrow = Icon.ArrowUp.ToSprite(), m_unlitArrow = Icon.ArrowUp.ToSprite() });
+
+    public CanvasGroup NameGroup => field ??= this.AddGroup("name");
+
+    public void Init()
+    {
+    }
+
+    public void OnHeadingToTitle()
+    {
+    }
+
+    public void SetupPassageManual(bool fastCut)
+    {
+    }
+
+    public void EnableButtons()
+    {
+    }
+
+    public void DisableButtons()
+    {
+    }
+
+    public void ShowEntities()
+    {
+    }
+
+    public void HideEntities()
+    {
+    }
 
     public bool IsShowingGameServicesPanel => false;
 
@@ -20,10 +53,6 @@ public class UITitle
     }
 
     public void FlashPrizeWheelArrows(float cycle)
-    {
-    }
-
-    public void Show()
     {
     }
 

@@ -15,4 +15,12 @@ public class AdProviderFeature(FeatureManager featureManager) : GameFeature(feat
     public override void Init()
     {
     }
+
+    public void ShowBannerAd()
+    {
+    }
+
+    public void HideBannerAd()
+    {
+    }
 }

@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class UILeagues() : UIScreenLegacy(UIOrder.Menu)
+{
+    public static readonly Template<UILeagues> Template = new(UI.LEAGUES, () => new UILeagues());
+}

@@ -1,0 +1,9 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class UICollectablePlacement : Component
+{
+    public void Init()
+    {
+    }
+}

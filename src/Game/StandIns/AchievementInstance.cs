@@ -1,0 +1,4 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class AchievementInstance;

@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class ResultsRender : Component
+{
+    public static readonly Template<ResultsRender> Template = new("resultsRender", () => new SceneObject("").Add<ResultsRender>());
+}

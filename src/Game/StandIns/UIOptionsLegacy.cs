@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class UIOptionsLegacy() : UIScreenLegacy(UIOrder.Menu)
+{
+    public static readonly Template<UIOptionsLegacy> Template = new(UI.OPTIONS, () => new UIOptionsLegacy());
+}

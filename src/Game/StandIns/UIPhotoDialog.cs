@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class UIPhotoDialog() : UIScreenLegacy(UIOrder.Overlay)
+{
+    public static readonly Template<UIPhotoDialog> Template = new("photoDialog", () => new UIPhotoDialog());
+}

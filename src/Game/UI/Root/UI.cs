@@ -1,0 +1,174 @@
+namespace RizorIviz;
+
+/// <summary>The game's UI root: it holds the screens, switches between them, and says when they keep the player from playing.</summary>
+public sealed partial class UI : KVTUI
+{
+    public const int SCREENSHOT_RESOLUTION = 512;
+    public const string FLAG_DIR = "Flags/";
+    public const string DEFAULT = "XX";
+
+    // Between the two heights the title stays as it is, so that it does not flicker at the threshold.
+    private const float TITLE_HIDE_HEIGHT = 30;
+    private const float TITLE_SHOW_HEIGHT = 25;
+
+    /// <summary>Where a picture is shared from.</summary>
+    public enum ShareLocation
+    {
+        PACHINKO = 0,
+        CHAR_SELECT = 1,
+        RESULTS = 2,
+        RESULTS_REPLAY = 3,
+        CUSTOMIZE = 4,
+    }
+
+    /// <summary>True while a menu is open over the title.</summary>
+    public bool InMenus { get; set; }
+
+    /// <summary>Whether, as of the last frame's end, a screen or the dialog box stood in the way of play.</summary>
+    public bool IsDialogBlocking { get; private set; }
+
+    public bool IsBlockingPlayerInput =>
+        IsDialogBlocking
+        || DialogManager.IsDialogUp()
+        || !Game.State.CurrentState.Settled
+        || Game.State.CurrentState.GetPlayerInputBlockingState();
+
+    /// <summary>A hint that is showing also keeps the player from playing.</summary>
+    public bool ShowingHint
+    {
+        get;
+        set
+        {
+            field = value;
+            Game.State.CurrentState.SetPlayerInputBlockingState(value);
+        }
+    }
+
+    /// <summary>The active back buttons, oldest first.</summary>
+    public List<UIButtonLegacy> BackButtonStackLegacy { get; } = [];
+
+    /// <summary>What pictures for sharing are drawn into.</summary>
+    public RenderTexture ScreenieRenderTex { get; } = new(SCREENSHOT_RESOLUTION, SCREENSHOT_RESOLUTION);
+
+    public static Sprite? GetFlagSprite(string? flag, bool useDefaultIfNotFound) => flag == null
+        ? null
+        : Resources.FindSprite(FLAG_DIR + flag) ?? (useDefaultIfNotFound ? Resources.FindSprite(FLAG_DIR + DEFAULT) : null);
+
+    public override void Init()
+    {
+        base.Init();
+        HintsPanel.Init();
+        Title.Init();
+        Title.Show();
+        Title.OnHeadingToTitle();
+        Scoreboard.Init(Game.Scoreboard);
+        InGame.Init();
+        ChallengeTitle.Init();
+        IsDialogBlocking = false;
+        GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
+    }
+
+    public UIHint? ShowHint(string hintId, params RectTransform[] objectToHighlight) => HintsPanel.ShowHint(hintId, objectToHighlight);
+
+    public void HideAllHints() => HintsPanel.HideAllHints();
+
+    public void PlayWhooshSound() => Sound.Play(SoundDefines.MENU_WHOOSH);
+
+    public void PlayWhooshOutSound() => Sound.Play(SoundDefines.MENU_WHOOSH_OUT);
+
+    public void PlayBounceSound() => Sound.Play(SoundDefines.MENU_BOUNCE);
+
+    protected override void OnUiUpdate()
+    {
+        base.OnUiUpdate();
+        if (Keys.WentDown(Key.Back))
+        {
+            PressBackButton();
+        }
+
+        DialogLegacy.UpdateDialogs();
+        UpdateTitleByHeight();
+    }
+
+    protected override void OnUiLateUpdate()
+    {
+        base.OnUiLateUpdate();
+        IsDialogBlocking = m_gameBlockingUI.Exists(static blocker => blocker.IsActive)
+            || m_legacyScreens.Exists(static screen => !screen.AllowZiboControl);
+    }
+
+    protected override void OnExitAttempt()
+    {
+        if (DialogLegacy.IsShowingDialog)
+        {
+            return;
+        }
+
+        Sprite? sticker = UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyCurious);
+        DialogLegacy.ShowDialogQuit("GAME/QUIT", "GAME/QUIT_CONFIRM", OnClickedQuit, UIDialogLegacy.LocaliseFlags.ALL, sticker);
+        GameKVT.GetFeature<AdProviderFeature>()?.ShowBannerAd();
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameKVT.FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
+        ScreenieRenderTex.Release();
+    }
+
+    private static void OnClickedQuit(UIDialogLegacy.ButtonPressed button)
+    {
+        if (button == UIDialogLegacy.ButtonPressed.BUTTON_0)
+        {
+            Logging.LogAlways("Back Button Quit");
+            Game.Instance.Quit();
+        }
+        else if (button == UIDialogLegacy.ButtonPressed.BUTTON_1)
+        {
+            GameKVT.GetFeature<AdProviderFeature>()?.HideBannerAd();
+        }
+    }
+
+    private void PressBackButton()
+    {
+        // A framework dialog or blocker lies over every screen, and the key is its alone.
+        bool isCovered = Fader.Owner.IsActive || DialogManager.IsDialogUp() || IsShowingWatingBlocker || !ChallengeTitle.IsInteractable;
+        bool isShowingAd = GameKVT.GetFeature<AdProviderFeature>()?.IsShowingAd(AdOfferTypes.REWARDED) == true;
+        if (!isCovered && !isShowingAd && BackButtonStackLegacy is [.., var top])
+        {
+            top.Submit();
+        }
+    }
+
+    private void UpdateTitleByHeight()
+    {
+        float height = Game.Camera.Position.Y;
+        if (Game.State.NormalMode && !InMenus)
+        {
+            if (height > TITLE_HIDE_HEIGHT && Title.IsShowing)
+            {
+                Title.Hide();
+                Game.Level.SetBaseActive(false);
+                Game.Level.PrizeRack.Hide();
+            }
+            else if (height < TITLE_SHOW_HEIGHT && !Title.IsShowing)
+            {
+                Title.Show();
+            }
+        }
+        else if (Game.State.DailyChallengeMode)
+        {
+            if (height > TITLE_HIDE_HEIGHT && ChallengeTitle.IsShowing)
+            {
+                ChallengeTitle.Hide();
+                Game.Level.SetBaseActive(false);
+            }
+            else if (height < TITLE_SHOW_HEIGHT && !ChallengeTitle.IsShowing)
+            {
+                ChallengeTitle.Show();
+                Game.Level.SetBaseActive(true);
+            }
+        }
+    }
+
+    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args) => SetCameraForTitle();
+}
