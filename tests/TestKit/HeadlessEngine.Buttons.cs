@@ -3,7 +3,9 @@ namespace RizorIviz.TestKit;
 // A control is named by its object, "play", or by that and any of the objects above it, "options/back".
 public partial class HeadlessEngine
 {
-    /// <summary>Taps a control through the real hit test. It fails when the control is hidden, covered or off the screen.</summary>
+    /// <summary>
+    /// Taps a control through the real hit test. It fails when the control is hidden, covered or off the screen.
+    /// </summary>
     public void Tap(string name) => Tap(PositionOf(name));
 
     /// <summary>Waits until a control is uncovered, switched on and at rest, and taps it.</summary>
@@ -31,7 +33,8 @@ public partial class HeadlessEngine
         return controls.FindAll(IsReachable) switch
         {
             [var only] => MiddleOf(only),
-            [] when controls is [var first, ..] => throw new HeadlessFailure($"\"{name}\" cannot be tapped: {WhyUnreachable(first)}."),
+            [] when controls is [var first, ..] =>
+                throw new HeadlessFailure($"\"{name}\" cannot be tapped: {WhyUnreachable(first)}."),
             [] => throw new HeadlessFailure($"No control called \"{name}\" is showing. Within reach: {ListReachable()}"),
             var several => throw new HeadlessFailure($"\"{name}\" could mean {string.Join(" or ", several)}."),
         };
@@ -45,7 +48,8 @@ public partial class HeadlessEngine
         .Select(component => component.Owner)
         .Distinct();
 
-    private static List<SceneObject> Controls(string name) => [.. ShownControls().Where(owner => IsCalled(owner, name.Split('/')))];
+    private static List<SceneObject> Controls(string name) =>
+        [.. ShownControls().Where(owner => IsCalled(owner, name.Split('/')))];
 
     private static string ListReachable() => string.Join(", ", ShownControls().Where(IsReachable));
 
@@ -60,7 +64,8 @@ public partial class HeadlessEngine
 
     private static bool IsOnScreen(SceneObject control) => new Rect(Vector2.Zero, Display.Size).Contains(MiddleOf(control));
 
-    private static bool IsReachable(SceneObject control) => IsOnScreen(control) && PointerRouter.TargetAt(MiddleOf(control)) == control;
+    private static bool IsReachable(SceneObject control) =>
+        IsOnScreen(control) && PointerRouter.TargetAt(MiddleOf(control)) == control;
 
     private static bool IsSwitchedOn(SceneObject control) =>
         control.Get<Control>()?.IsUsable != false && control.Get<KVT.UIButtonBase>()?.Interactable != false;

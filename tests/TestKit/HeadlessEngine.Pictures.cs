@@ -12,13 +12,15 @@ public partial class HeadlessEngine
     }
 
     /// <summary>Any part of the world, whatever the game's camera shows; the background is clear unless one is given.</summary>
-    public Pixels TakePicture(Rect world, float pixelsPerUnit = Sprite.PIXELS_PER_UNIT, Color background = default, int layerMask = ~0)
+    public Pixels TakePicture(
+        Rect world, float pixelsPerUnit = Sprite.PIXELS_PER_UNIT, Color background = default, int layerMask = ~0)
     {
         Vector2 size = Vector2.Round(world.Size * pixelsPerUnit);
         var target = new RenderTexture((int)size.X, (int)size.Y);
         var lens = new SceneObject("Photographer");
         lens.Transform.Position = world.Center;
-        lens.Add(new Camera { Target = target, HalfHeight = world.Height / 2, Background = background, LayerMask = layerMask }).Render();
+        var camera = new Camera { Target = target, HalfHeight = world.Height / 2, Background = background, LayerMask = layerMask };
+        lens.Add(camera).Render();
         lens.DestroyNow();
 
         Pixels picture = target.ReadPixels();

@@ -60,7 +60,8 @@ public partial class HeadlessEngine : IDisposable
     public void StepSeconds(float seconds) => Step(FramesIn(seconds));
 
     /// <summary>Steps until a condition holds, and fails if that takes more than the given seconds of frames.</summary>
-    public void StepUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void StepUntil(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (int framesLeft = FramesIn(seconds); !condition(); framesLeft--)
         {

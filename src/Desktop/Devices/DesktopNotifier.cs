@@ -1,6 +1,8 @@
 namespace RizorIviz.Desktop;
 
-/// <summary>Shows notices at their times for as long as the process runs. <paramref name="show"/> takes a title and a body.</summary>
+/// <summary>
+/// Shows notices at their times for as long as the process runs. <paramref name="show"/> takes a title and a body.
+/// </summary>
 internal sealed class DesktopNotifier(TimeProvider clock, Action<string, string>? show) : INotifier, IDisposable
 {
     // About the longest wait that a timer takes.

@@ -15,46 +15,41 @@ internal sealed unsafe class Speakers : IAudioOutput
 
     private SDL_AudioStream* m_stream;
     private GCHandle<AudioRenderCallback> m_render;
+    private int m_sampleRate;
 
     public bool TryStart(int sampleRate, AudioRenderCallback render)
     {
-        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{BUFFER_FRAMES}");
+        m_sampleRate = sampleRate;
         m_render = new GCHandle<AudioRenderCallback>(render);
-        if (SdlLibrary.TryUse(SDL_InitFlags.SDL_INIT_AUDIO))
+        SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{BUFFER_FRAMES}");
+        if (!TryOpen())
         {
-            var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = CHANNELS, freq = sampleRate };
-            nint state = GCHandle<AudioRenderCallback>.ToIntPtr(m_render);
-            m_stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, state);
+            Stop();
         }
 
-        if (m_stream == null)
-        {
-            Log.Info($"There is no sound device ({SDL_GetError()}); playing without sound.");
-            m_render.Dispose();
-            return false;
-        }
-
-        SetPaused(false);
-        return true;
+        return m_render.IsAllocated;
     }
 
-    /// <summary>While paused no samples are pulled, so the audio clock stands still with the game.</summary>
+    /// <summary>
+    /// While paused no samples are pulled, so the audio clock stands still with the game. The device is closed, since an
+    /// open one would go on waking to be fed silence.
+    /// </summary>
     public void SetPaused(bool isPaused)
     {
-        if (m_stream != null)
+        if (isPaused)
         {
-            _ = isPaused ? SDL_PauseAudioStreamDevice(m_stream) : SDL_ResumeAudioStreamDevice(m_stream);
+            Close();
+        }
+        else if (m_render.IsAllocated && m_stream == null)
+        {
+            TryOpen();
         }
     }
 
     public void Stop()
     {
-        if (m_stream != null)
-        {
-            SDL_DestroyAudioStream(m_stream);
-            m_stream = null;
-            m_render.Dispose();
-        }
+        Close();
+        m_render.Dispose();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -74,6 +69,33 @@ internal sealed unsafe class Speakers : IAudioOutput
         {
             // An exception that reached SDL would end the process.
             Log.Exception(exception);
+        }
+    }
+
+    private bool TryOpen()
+    {
+        if (SdlLibrary.TryUse(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = CHANNELS, freq = m_sampleRate };
+            nint state = GCHandle<AudioRenderCallback>.ToIntPtr(m_render);
+            m_stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, state);
+        }
+
+        if (m_stream == null)
+        {
+            Log.Info($"There is no sound device ({SDL_GetError()}); playing without sound.");
+            return false;
+        }
+
+        return SDL_ResumeAudioStreamDevice(m_stream);
+    }
+
+    private void Close()
+    {
+        if (m_stream != null)
+        {
+            SDL_DestroyAudioStream(m_stream);
+            m_stream = null;
         }
     }
 }

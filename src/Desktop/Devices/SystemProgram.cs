@@ -11,7 +11,8 @@ internal sealed class SystemProgram(string path)
     {
         IEnumerable<string> folders =
             (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Where(Path.IsPathFullyQualified);
-        string? found = names.SelectMany(name => folders.Select(folder => Path.Combine(folder, name))).FirstOrDefault(File.Exists);
+        string? found =
+            names.SelectMany(name => folders.Select(folder => Path.Combine(folder, name))).FirstOrDefault(File.Exists);
         return found == null ? null : new SystemProgram(found);
     }
 

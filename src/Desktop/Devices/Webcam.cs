@@ -82,7 +82,8 @@ internal sealed unsafe class Webcam : ICameraDevice
     {
         using SDLPointerArray<SDL_CameraSpec>? formats = SDL_GetCameraSupportedFormats(id);
         return formats is { Count: > 0 }
-            ? Enumerable.Range(0, formats.Count).Select(i => formats[i]).MinBy(f => Math.Abs((f.width * f.height) - (width * height)))
+            ? Enumerable.Range(0, formats.Count).Select(i => formats[i])
+                .MinBy(f => Math.Abs((f.width * f.height) - (width * height)))
             : new SDL_CameraSpec { width = width, height = height };
     }
 

@@ -59,9 +59,11 @@ internal static class CommandLine
             return (width, height);
         }
 
-        argument.AddError($"'{text}' is no size: give a width and a height from {SMALLEST_SIDE} to {LARGEST_SIDE}, as in 540x960.");
+        argument.AddError(
+            $"'{text}' is no size: give a width and a height from {SMALLEST_SIDE} to {LARGEST_SIDE}, as in 540x960.");
         return null;
     }
 
-    private static bool IsSide(string text, out int side) => int.TryParse(text, out side) && side is >= SMALLEST_SIDE and <= LARGEST_SIDE;
+    private static bool IsSide(string text, out int side) =>
+        int.TryParse(text, out side) && side is >= SMALLEST_SIDE and <= LARGEST_SIDE;
 }

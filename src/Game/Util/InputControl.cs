@@ -8,5 +8,6 @@ public sealed class InputControl : KVT.InputControl
     public override void Update() => Poll();
 
     /// <summary>Whether the pointer is over any UI that is not tagged to be ignored.</summary>
-    public override bool IsInputOverUI() => base.IsInputOverUI() && m_raycastResults.Exists(static hit => hit.Tag != IGNORE_CLICKS_TAG);
+    public override bool IsInputOverUI() =>
+        base.IsInputOverUI() && m_raycastResults.Exists(static hit => hit.Tag != IGNORE_CLICKS_TAG);
 }

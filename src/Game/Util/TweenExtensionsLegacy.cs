@@ -4,5 +4,7 @@ namespace RizorIviz;
 public static class TweenExtensionsLegacy
 {
     public static float EvaluateTweenByType(TweenType kind, float start, float end, float progress) =>
-        kind is >= TweenType.linear and <= TweenType.easeInOutElastic ? AnimationUtils.DoTweenFunc(kind, start, end, progress) : start;
+        kind is >= TweenType.linear and <= TweenType.easeInOutElastic
+            ? AnimationUtils.DoTweenFunc(kind, start, end, progress)
+            : start;
 }

@@ -9,7 +9,9 @@ public sealed class StandInCamera : ICameraDevice
 
     public bool IsOpen { get; private set; }
 
-    /// <summary>What it sees: unless set, a simple face with a mole to the right of its mouth, which shows up mirroring.</summary>
+    /// <summary>
+    /// What it sees: unless set, a simple face with a mole to the right of its mouth, which shows up mirroring.
+    /// </summary>
     public Pixels Picture { get => field ??= DrawFace(); set; }
 
     public bool Open(int width, int height) => IsOpen = IsAvailable;

@@ -1,6 +1,8 @@
 namespace RizorIviz.Dev;
 
-/// <summary>A grid of labelled pictures, for judging many things in one look. A picture too large for its cell is shrunk.</summary>
+/// <summary>
+/// A grid of labelled pictures, for judging many things in one look. A picture too large for its cell is shrunk.
+/// </summary>
 public sealed class ContactSheet(HeadlessEngine engine, int columns, int cellWidth, int cellHeight)
 {
     // The sheet is laid out in the running scene, one unit to a pixel, on a layer that nothing else uses.

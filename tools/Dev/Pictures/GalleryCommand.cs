@@ -8,7 +8,8 @@ internal static class GalleryCommand
     public static Command Create()
     {
         var folder = new Argument<string>("DIR") { Description = "Where the pictures go" };
-        var only = new Option<string>("--only") { Description = "Just the pages whose class name contains this", HelpName = "NAME" };
+        var only =
+            new Option<string>("--only") { Description = "Just the pages whose class name contains this", HelpName = "NAME" };
         var command = new Command("gallery", "Writes a PNG of every screen and sheet of art") { folder, only };
         command.SetAction(given => Run(new Gallery(given.GetRequiredValue(folder)), given.GetValue(only) ?? ""));
         return command;
@@ -25,7 +26,8 @@ internal static class GalleryCommand
         List<Type> chosen = pages.FindAll(page => page.Name.Contains(only, StringComparison.OrdinalIgnoreCase));
         if (chosen.Count == 0)
         {
-            Console.Error.WriteLine($"No page matches \"{only}\". There are: {string.Join(", ", pages.Select(page => page.Name))}");
+            Console.Error.WriteLine(
+                $"No page matches \"{only}\". There are: {string.Join(", ", pages.Select(page => page.Name))}");
             return 1;
         }
 

@@ -60,7 +60,8 @@ public static class NativeUtils
     public static string GetPlatformNativeUserPrefsString(string prefsName, string defaultValue) =>
         GetSharedPreference(prefsName, defaultValue);
 
-    public static int GetPlatformNativeUserPrefsInt(string prefsName, int defaultValue) => GetSharedPreference(prefsName, defaultValue);
+    public static int GetPlatformNativeUserPrefsInt(string prefsName, int defaultValue) =>
+        GetSharedPreference(prefsName, defaultValue);
 
     public static string GetSharedPreference(string name, string defaultValue) => Preferences.GetString(name, defaultValue);
 

@@ -12,7 +12,8 @@ public static partial class TweenExtensions
         Tweens.Drive(me.Owner, TweenChannels.Color, () => from, color => me.Color = color, to, seconds);
 
     public static Tween TweenAlpha(this SceneObject me, float to, float seconds) =>
-        Tweens.Drive(me, TweenChannels.None, () => GetColor(me).A, alpha => SetColor(me, GetColor(me).WithAlpha(alpha)), to, seconds);
+        Tweens.Drive(
+            me, TweenChannels.None, () => GetColor(me).A, alpha => SetColor(me, GetColor(me).WithAlpha(alpha)), to, seconds);
 
     public static Tween TweenAlpha(this RectTransform me, float to, float seconds) => me.Owner.TweenAlpha(to, seconds);
 

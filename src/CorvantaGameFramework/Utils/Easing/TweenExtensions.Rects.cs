@@ -32,7 +32,8 @@ public static partial class TweenExtensions
     public static Tween TweenSize(this RectTransform me, Vector2 to, float seconds) =>
         Tweens.Drive(me.Owner, TweenChannels.Size, () => me.SizeDelta, size => me.SizeDelta = size, to, seconds);
 
-    public static Tween TweenRotate(this RectTransform me, float degrees, float seconds) => me.Owner.TweenRotate(degrees, seconds);
+    public static Tween TweenRotate(this RectTransform me, float degrees, float seconds) =>
+        me.Owner.TweenRotate(degrees, seconds);
 
     public static Tween TweenRotateAround(this RectTransform me, Vector3 axis, float degrees, float seconds) =>
         me.Owner.TweenRotateAround(axis, degrees, seconds);

@@ -12,7 +12,8 @@ public static partial class TweenExtensions
 
     public static void TweenCancel(this SceneObject me, bool callOnComplete = false) => Tweens.Cancel(me, callOnComplete);
 
-    public static Tween TweenMoveLocal(this SceneObject me, Vector2 to, float seconds) => Tweens.MoveLocal(me.Transform, to, seconds);
+    public static Tween TweenMoveLocal(this SceneObject me, Vector2 to, float seconds) =>
+        Tweens.MoveLocal(me.Transform, to, seconds);
 
     public static Tween TweenMoveLocalX(this SceneObject me, float to, float seconds) =>
         Tweens.Drive(me, TweenChannels.PositionX, () => me.Transform.LocalPosition.X, me.Transform.SetLocalPosX, to, seconds);

@@ -1,6 +1,8 @@
 namespace KVT;
 
-/// <summary>A curve chosen in data. The values are stored and must not change; 1 to 31 are the engine's <see cref="Ease"/>.</summary>
+/// <summary>
+/// A curve chosen in data. The values are stored and must not change; 1 to 31 are the engine's <see cref="Ease"/>.
+/// </summary>
 public enum TweenType
 {
     notUsed = 0,

@@ -1,13 +1,16 @@
 namespace KVT;
 
-/// <summary>Sets parts of a sprite's colour. The "special" materials read it as parameters: red the ramp, blue the brightness.</summary>
+/// <summary>
+/// Sets parts of a sprite's colour. The "special" materials read it as parameters: red the ramp, blue the brightness.
+/// </summary>
 public static class ExtensionsSprite
 {
     public static void SetAlpha(this SpriteRenderer me, float alpha) => me.Color = me.Color.WithAlpha(alpha);
 
     public static void SetSpecialAlpha(this SpriteRenderer me, float alpha) => SetAlpha(me, alpha);
 
-    public static void SetSpecialBrightness(this SpriteRenderer me, float brightness) => me.Color = me.Color with { B = brightness };
+    public static void SetSpecialBrightness(this SpriteRenderer me, float brightness) =>
+        me.Color = me.Color with { B = brightness };
 
     public static void SetSpecialRamp(this SpriteRenderer me, float ramp) => me.Color = me.Color with { R = ramp };
 

@@ -4,9 +4,12 @@ namespace KVT;
 public static class ExtensionsUI
 {
     /// <summary>The smaller corner and the larger size of the two, which is not their union.</summary>
-    public static Rect Combine(this Rect rect, Rect other) => new(Vector2.Min(rect.Min, other.Min), Vector2.Max(rect.Size, other.Size));
+    public static Rect Combine(this Rect rect, Rect other) =>
+        new(Vector2.Min(rect.Min, other.Min), Vector2.Max(rect.Size, other.Size));
 
-    /// <summary>Scrolls at once, so that an item anchored at the content's top left is as central as the content allows.</summary>
+    /// <summary>
+    /// Scrolls at once, so that an item anchored at the content's top left is as central as the content allows.
+    /// </summary>
     public static void FocusOnRectTransform(this ScrollView scrollRect, RectTransform focus)
     {
         if (HasRectangle(scrollRect))
@@ -17,7 +20,11 @@ public static class ExtensionsUI
 
     /// <summary>Scrolls there smoothly, taking the longest time for <paramref name="maxDistance"/> or more.</summary>
     public static IEnumerator<Wait> CoFocusOnRectTransform(
-        this ScrollView scrollRect, RectTransform focus, float minMoveTime = 0.5f, float maxMoveTime = 2, float maxDistance = 5000)
+        this ScrollView scrollRect,
+        RectTransform focus,
+        float minMoveTime = 0.5f,
+        float maxMoveTime = 2,
+        float maxDistance = 5000)
     {
         if (!HasRectangle(scrollRect) || Length(scrollRect, scrollRect.RectTransform) > Length(scrollRect, scrollRect.Content))
         {

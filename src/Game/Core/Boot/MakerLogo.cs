@@ -91,7 +91,8 @@ public sealed class MakerLogo : Component
         float caw = Pulse(CAW, 0.25f) + Pulse(CAW + 0.3f, 0.25f);
         m_crow.LocalPosition = new Vector2(x, y - (0.22f * Pulse(LANDING, 0.25f)));
         m_crow.LocalRotation = (-25 * (1 - flight)) + (7 * caw);
-        m_crow.LocalScale = flight < 1 ? Vector2.One : Vector2.One / TweenExtensions.ScaleWobble(Vector2.One, Progress(LANDING, 0.9f));
+        m_crow.LocalScale =
+            flight < 1 ? Vector2.One : Vector2.One / TweenExtensions.ScaleWobble(Vector2.One, Progress(LANDING, 0.9f));
 
         m_wing.LocalRotation = (-75 * MathF.Abs(MathF.Sin(flight * MathF.PI * 5))) - (20 * caw);
         m_jaw.LocalRotation = -28 * caw;

@@ -3,7 +3,9 @@ namespace RizorIviz;
 /// <summary>The game's addition to the framework's scene object extensions.</summary>
 public static class ExtensionsSceneObject
 {
-    /// <summary>The world bounds of one kind of renderer on the object and its direct children; with none, its position.</summary>
+    /// <summary>
+    /// The world bounds of one kind of renderer on the object and its direct children; with none, its position.
+    /// </summary>
     public static Bounds GetBoundsOfChildren<T>(this SceneObject me)
         where T : Renderer
     {

@@ -1,0 +1,71 @@
+namespace RizorIviz.Desktop.Tests;
+
+/// <summary>The real program, started as a player would start it.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private const int MOON_YELLOW = 0xffd23f;
+
+    private readonly TempFolder m_data = new();
+
+    public void Dispose() => m_data.Dispose();
+
+    [ScreenTheory]
+    [InlineData(true, "Drawing with OpenGL")]
+    [InlineData(false, "drawing on the CPU")]
+    public void ShowsTheLogoLoadsTheGameTakesAClickAndSavesOnASignal(bool hasOpenGl, string expectedLog)
+    {
+        using var screen = new VirtualScreen(hasOpenGl);
+        using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", "360x640");
+
+        // The window is centred on the screen, and the top of the moon lies a little above its middle.
+        game.WaitUntil(() => screen.ColorAt(415, 240) == MOON_YELLOW);
+
+        game.WaitUntil(() => game.Output.Contains("100% Game Loaded"));
+        screen.Do("mousemove 400 200 click 1");
+        game.Signal("TERM");
+
+        (int exitCode, string errors) = game.WaitForExit();
+        Assert.DoesNotContain("Error", errors);
+        Assert.Equal(0, exitCode);
+        Assert.Contains(expectedLog, game.Output);
+
+        // Nothing but the quit sequence has saved the clock by now.
+        Assert.True(File.Exists(Path.Combine(m_data.Path, "SaveData", "timeManager.data")));
+    }
+
+    [Theory]
+    [InlineData("--size", "wide", "is no size")]
+    [InlineData("--size", "0x0", "is no size")]
+    [InlineData("--scene", "attic", "attic")]
+    [InlineData("--colour", "red", "--colour")]
+    public void RefusesABadOption(string option, string value, string expected) => AssertRefuses(expected, option, value);
+
+    [Fact]
+    public void RefusesADataFolderThatCannotBeMade()
+    {
+        string file = Path.Combine(m_data.Path, "file");
+        File.WriteAllText(file, "");
+
+        AssertRefuses("Cannot write to the data folder", "--data-dir", Path.Combine(file, "data"));
+    }
+
+    [ScreenFact]
+    public void RefusesADataFolderInUseAndThenAMissingDisplay()
+    {
+        using (DataFolderLock.Take(m_data.Path))
+        {
+            AssertRefuses("Another copy", "--data-dir", m_data.Path);
+        }
+
+        AssertRefuses("no display", "--data-dir", m_data.Path);
+    }
+
+    private static void AssertRefuses(string expected, params string[] arguments)
+    {
+        using var game = new RunningGame(display: "", arguments);
+
+        (int exitCode, string errors) = game.WaitForExit();
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(expected, Assert.Single(errors.TrimEnd().Split('\n')));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace RizorIviz.Desktop.Tests;
+
+/// <summary>The real program in a process of its own.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
+
+    private readonly Process m_process;
+    private readonly ConcurrentQueue<string?> m_output = [];
+    private readonly Task<string> m_errors;
+
+    public RunningGame(string display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
+        };
+        m_process = Process.Start(start)!;
+        m_process.OutputDataReceived += (_, line) => m_output.Enqueue(line.Data);
+        m_process.BeginOutputReadLine();
+        m_errors = m_process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>What the game has logged so far, apart from warnings and errors.</summary>
+    public string Output => string.Join('\n', m_output);
+
+    public static void Signal(Process process, string signal)
+    {
+        using Process sender = Process.Start("sh", ["-c", $"kill -{signal} {process.Id}"]);
+        sender.WaitForExit();
+    }
+
+    public void Signal(string signal) => Signal(m_process, signal);
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(30))
+        {
+            if (m_process.HasExited || waited.Elapsed > s_patience)
+            {
+                m_process.Kill();
+                Assert.Fail($"Never true: {what}\n{WaitForExit().Errors}");
+            }
+        }
+    }
+
+    public (int ExitCode, string Errors) WaitForExit()
+    {
+        Assert.True(m_process.WaitForExit(s_patience), "The game did not end.");
+        return (m_process.ExitCode, m_errors.Result);
+    }
+
+    public void Dispose()
+    {
+        m_process.Kill();
+        m_process.WaitForExit();
+        m_process.Dispose();
+    }
+}

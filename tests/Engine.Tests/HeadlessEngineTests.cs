@@ -1,0 +1,48 @@
+namespace Engine.Tests;
+
+/// <summary>Every other test relies on the headless engine to fail when something is wrong.</summary>
+public sealed class HeadlessEngineTests
+{
+    [Fact]
+    public void AnExceptionInGameCodeFailsTheStep()
+    {
+        using var engine = new HeadlessEngine();
+        Tweens.Delay(0, () => throw new InvalidOperationException("broken"));
+
+        Assert.Contains("broken", Assert.Throws<HeadlessFailure>(() => engine.Step()).Message);
+    }
+
+    [Fact]
+    public void ALateErrorOrAMissingOneFailsOnDisposal()
+    {
+        var late = new HeadlessEngine();
+        Log.Error("after the last step");
+        Assert.Throws<HeadlessFailure>(late.Dispose);
+
+        var quiet = new HeadlessEngine(new HeadlessOptions { ExpectedErrors = ["never logged"] });
+        Assert.Throws<HeadlessFailure>(quiet.Dispose);
+    }
+
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("faded out")]
+    [InlineData("covered")]
+    [InlineData("off the screen")]
+    public void AButtonThatAPlayerCouldNotTapCannotBeTapped(string mishap)
+    {
+        using var engine = new HeadlessEngine();
+        Transform canvas = Canvas.Create("canvas", CanvasSpace.Screen).Transform;
+        SceneObject button = SceneObject.CreateRect("play", canvas);
+        int clicks = 0;
+        button.Add<Button>().Clicked += () => clicks++;
+        engine.Tap("canvas/play");
+
+        button.SetActive(mishap != "switched off");
+        button.Add(new CanvasGroup { Alpha = mishap == "faded out" ? 0 : 1 });
+        SceneObject.CreateRect("cover", canvas).Add(new Image { TakesPointer = mishap == "covered" });
+        button.RectTransform.AnchoredPosition = new Vector2(mishap == "off the screen" ? Display.WIDTH : 0, 0);
+
+        Assert.Throws<HeadlessFailure>(() => engine.Tap("play"));
+        Assert.Equal(1, clicks);
+    }
+}
