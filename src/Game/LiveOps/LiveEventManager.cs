@@ -33,6 +33,10 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
 
     public TimeSpan GetTimeTillFrenzyEnds() => TimeSpan.Zero;
 
+    public string? GetDeathParticleEffectOverride() => null;
+
+    public string? GetDeathSoundOverride() => null;
+
     public void UnlockTrialItems()
     {
     }

@@ -1,7 +1,7 @@
 namespace RizorIviz;
 
 [Provisional]
-public class CustomCharacterManager : Component
+public sealed partial class CustomCharacterManager : Component
 {
     public CustomSpawnParams? m_customSpawnParams;
 
@@ -17,9 +17,9 @@ public class CustomCharacterManager : Component
     {
     }
 
-    public void Init()
-    {
-    }
+    public void Init() => InitPools();
+
+    public string GetCustomSetName() => StringTable.Localise("GAME/CUSTOMIZE_DEFAULT_SET_NAME");
 
     public CustomCharDefinition? GetCustomCharDefinition(CharacterTemplate template) => null;
 }

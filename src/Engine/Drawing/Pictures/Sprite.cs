@@ -14,6 +14,7 @@ public sealed class Sprite : Texture
     private readonly Lock m_lock = new();
     private readonly SvgPicture? m_svg;
     private readonly Texture? m_texture;
+    private Dictionary<Color, Sprite>? m_painted;
     private float m_baseScale;
 
     /// <summary>A sprite that shows a texture, with its pivot in the middle.</summary>
@@ -48,6 +49,34 @@ public sealed class Sprite : Texture
 
     // Steps of an eighth spare a window that is being resized from rasterising everything at each size it passes.
     private static float WindowScale => MathF.Ceiling(Display.PixelScale * 8) / 8;
+
+    /// <summary>Lays SVG sprites over one another, each through its matrix, and keeps an area (in units) as a new sprite.</summary>
+    public static Sprite Compose(string name, Rect area, IEnumerable<(Sprite Sprite, Matrix3x2 Matrix)> layers)
+    {
+        // Twice the canvas's own resolution keeps the picture sharp in a large window.
+        const float DENSITY = PIXELS_PER_UNIT * 2;
+        Matrix3x2 toPixels = Matrix3x2.CreateTranslation(-area.Left, -area.Top) * Matrix3x2.CreateScale(DENSITY, -DENSITY);
+        Matrix3x2 toUnits = Matrix3x2.CreateScale(1 / PIXELS_PER_UNIT, -1 / PIXELS_PER_UNIT);
+        Pixels pixels = SvgPicture.DrawTogether(area.Size * DENSITY, layers.Select(layer => (
+            layer.Sprite.m_svg ?? throw new ArgumentException($"{layer.Sprite.Name} is not an SVG picture.", nameof(layers)),
+            toUnits * layer.Matrix * toPixels)));
+        return new Sprite(new Texture(pixels), name, DENSITY);
+    }
+
+    /// <summary>The same picture with a colour wherever its SVG says "currentColor".</summary>
+    public Sprite Painted(Color color)
+    {
+        if (m_svg is not { UsesCurrentColor: true })
+        {
+            return this;
+        }
+
+        lock (m_lock)
+        {
+            m_painted ??= [];
+            return m_painted.GetValueOrDefault(color) ?? (m_painted[color] = new Sprite(Name, m_svg.Painted(color)));
+        }
+    }
 
     /// <summary>Rasterises the sprite for the window ahead of its first drawing. Any thread may call it.</summary>
     public void Prepare() => GetRaster(WindowScale);

@@ -12,12 +12,15 @@ namespace Engine;
 /// </summary>
 internal sealed class SvgPicture
 {
+    private const string CURRENT_COLOR = "currentColor";
+
     private static readonly Lock s_parserLock = new();
 
     private readonly SvgFile m_file;
     private readonly XElement m_element;
     private readonly Rect m_viewBox;
     private readonly bool m_isTrimmed;
+    private bool? m_usesCurrentColor;
 
     public SvgPicture(SvgFile file, XElement element)
     {
@@ -36,6 +39,30 @@ internal sealed class SvgPicture
     public Vector2 Pivot { get; }
 
     public Border Border { get; }
+
+    /// <summary>Whether the picture, or anything that it may refer to, leaves a colour open.</summary>
+    public bool UsesCurrentColor => m_usesCurrentColor ??= m_file.TextOf(m_element).Contains(CURRENT_COLOR, StringComparison.Ordinal);
+
+    private Color CurrentColor { get; init; } = Color.White;
+
+    /// <summary>Draws pictures onto one sheet of pixels. Each matrix takes the picture's own pixels, about its pivot, to the sheet.</summary>
+    public static Pixels DrawTogether(Vector2 size, IEnumerable<(SvgPicture Picture, Matrix3x2 Matrix)> layers)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        foreach ((SvgPicture picture, Matrix3x2 matrix) in layers)
+        {
+            canvas.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+            canvas.Translate(picture.m_viewBox.X - picture.Pivot.X, picture.m_viewBox.Y - picture.Pivot.Y);
+            picture.Draw(canvas);
+        }
+
+        using SKImage image = SKImage.FromBitmap(bitmap);
+        return Pixels.From(image) ?? new Pixels(bitmap.Width, bitmap.Height);
+    }
+
+    public SvgPicture Painted(Color color) => new(m_file, m_element) { CurrentColor = color };
 
     public Raster Rasterise(float scale)
     {
@@ -84,7 +111,8 @@ internal sealed class SvgPicture
         lock (s_parserLock)
         {
             using var svg = new SKSvg();
-            canvas.DrawPicture(svg.FromSvg(m_file.TextOf(m_element)) ?? throw new AssetException(m_file.Name, "it cannot be drawn."));
+            string text = m_file.TextOf(m_element).Replace(CURRENT_COLOR, $"#{CurrentColor.ToArgb() & 0xFFFFFF:x6}");
+            canvas.DrawPicture(svg.FromSvg(text) ?? throw new AssetException(m_file.Name, "it cannot be drawn."));
         }
     }
 

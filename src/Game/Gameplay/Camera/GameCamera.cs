@@ -147,7 +147,7 @@ public sealed partial class GameCamera : Component
 
         // A pull towards the edge of a narrow screen needs room.
         float x = player.Position.X;
-        return player.IsDragging && Camera.Aspect < PAN_MAX_ASPECT_RATIO
+        return player.IsGrabbed && Camera.Aspect < PAN_MAX_ASPECT_RATIO
             ? goal.SetX(x.Sign() * PAN_AMOUNT * (x.Abs() - PAN_THRESHOLD).ClampToFloor(0))
             : goal;
     }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace RizorIviz;
 
 /// <summary>A look for the whole game: scenery, weather, songs and the colours of the screens. One file in assets/data/Themes.</summary>
@@ -23,6 +25,8 @@ public sealed partial class ThemeTemplate
 
     /// <summary>A character that wears this hat takes on the theme's disposition.</summary>
     public HatDefines.HatId m_themeHat;
+
+    [JsonConverter(typeof(Presets<CharacterDisposition>.Converter))]
     public CharacterDisposition? m_dispositionOverride;
 
     public string m_music = "";

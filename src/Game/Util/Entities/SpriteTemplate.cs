@@ -1,56 +1,31 @@
 namespace RizorIviz;
 
-/// <summary>A sprite renderer of a template, whose look and pose can be copied onto a pooled object.</summary>
-public sealed class SpriteTemplate
+/// <summary>A picture with its pose and look, which can be copied onto a pooled object.</summary>
+public sealed record SpriteTemplate(Sprite? Sprite, int SortingOrder, Vector2 Position, float Rotation, Vector2 SpriteScale)
 {
-    private SpriteRenderer? m_spriteRen;
+    public Material? Material { get; init; }
 
-    public bool IsValid => m_spriteRen is not null;
+    public Color Color { get; init; } = Color.White;
 
-    public Transform? Transform => m_spriteRen?.Transform;
+    public string SpriteLayer { get; init; } = SortingDefines.PLAYER_EVEN;
 
-    public string Name => m_spriteRen?.Name ?? "";
-
-    public Sprite? Sprite => m_spriteRen?.Sprite;
-
-    public Material? Material => m_spriteRen?.Material;
-
-    public Vector2 SpriteScale => Transform?.LocalScale ?? Vector2.One;
-
-    public Vector2 Position => Transform?.LocalPosition ?? Vector2.Zero;
-
-    public string SpriteLayer => m_spriteRen?.SortingLayer ?? SortingLayers.DEFAULT;
-
-    public int SortingOrder => m_spriteRen?.SortingOrder ?? 0;
-
-    public void Init(Transform? transform) => Init(transform?.Owner.Get<SpriteRenderer>());
-
-    public void Init(SpriteRenderer? renderer) => m_spriteRen = renderer;
-
-    /// <summary>Shows the target dressed like the template, or hides it when either has no renderer.</summary>
-    public void ApplyTo(Transform? target, bool ignorePosition = false)
+    /// <summary>Shows the target dressed like the template, or hides it when it has no renderer.</summary>
+    public void ApplyTo(Transform target, bool ignorePosition = false)
     {
-        if (target is null)
-        {
-            return;
-        }
+        target.LocalPosition = ignorePosition ? target.LocalPosition : Position;
+        target.LocalRotation = Rotation;
+        target.LocalScale = SpriteScale;
 
         SpriteRenderer? renderer = target.Owner.Get<SpriteRenderer>();
-        if (m_spriteRen is not null)
+        if (renderer is not null)
         {
-            target.LocalPosition = ignorePosition ? target.LocalPosition : Position;
-            target.LocalRotation = m_spriteRen.Transform.LocalRotation;
-            target.LocalScale = SpriteScale;
-            if (renderer is not null)
-            {
-                renderer.Material = Material;
-                renderer.Sprite = Sprite;
-                renderer.SortingLayer = SpriteLayer;
-                renderer.SortingOrder = SortingOrder;
-                renderer.Color = m_spriteRen.Color;
-            }
+            renderer.Material = Material;
+            renderer.Sprite = Sprite;
+            renderer.SortingLayer = SpriteLayer;
+            renderer.SortingOrder = SortingOrder;
+            renderer.Color = Color;
         }
 
-        target.Owner.SetActive(IsValid && renderer is not null);
+        target.Owner.SetActive(renderer is not null);
     }
 }

@@ -5,17 +5,6 @@ public sealed class LevelDecorationTemplate : EntityTemplateBase
 {
     public required Sprite m_picture;
 
-    public SpriteTemplate SpriteTemplate { get; } = new();
-
-    public override void Init()
-    {
-        SceneObject model = new(Id);
-        model.SetActive(false);
-        SpriteTemplate.Init(model.Add(new SpriteRenderer
-        {
-            Sprite = m_picture,
-            SortingLayer = SortingDefines.BACKGROUND,
-            SortingOrder = BackgroundOrder.DECORATION,
-        }));
-    }
+    public SpriteTemplate SpriteTemplate =>
+        new(m_picture, BackgroundOrder.DECORATION, Vector2.Zero, 0, Vector2.One) { SpriteLayer = SortingDefines.BACKGROUND };
 }

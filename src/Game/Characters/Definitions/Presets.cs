@@ -1,0 +1,30 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace RizorIviz;
+
+/// <summary>The named presets of one kind, read once for each run of the game.</summary>
+public static class Presets<T>
+    where T : class, IPreset
+{
+    private static Dictionary<string, T>? s_all;
+
+    static Presets() => Statics.OnReset(() => s_all = null);
+
+    public static IReadOnlyDictionary<string, T> All => s_all ??= Resources.LoadJson<Dictionary<string, T>>(T.PresetFile);
+
+    public static T Get(string name) =>
+        All.GetValueOrDefault(name) ?? throw new AssetException(T.PresetFile + ".json", $"there is no \"{name}\".");
+
+    /// <summary>Lets a member of a data file name a preset, or spell out values of its own.</summary>
+    public sealed class Converter : JsonConverter<T>
+    {
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            reader.TokenType != JsonTokenType.String
+                ? JsonSerializer.Deserialize<T>(ref reader, options)
+                : All.GetValueOrDefault(reader.GetString() ?? "") ?? throw new JsonException($"Expected one of {string.Join(", ", All.Keys)}.");
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Assets are only read.");
+    }
+}

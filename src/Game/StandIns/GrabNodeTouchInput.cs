@@ -1,0 +1,9 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class GrabNodeTouchInput : Component
+{
+    public void Init()
+    {
+    }
+}

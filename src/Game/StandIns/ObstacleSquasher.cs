@@ -1,0 +1,9 @@
+namespace RizorIviz;
+
+[Provisional]
+public sealed class ObstacleSquasher : LevelEntity
+{
+    public void OnPlayerKill()
+    {
+    }
+}
