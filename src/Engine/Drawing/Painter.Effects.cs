@@ -7,7 +7,9 @@ public sealed partial class Painter
     private readonly SKPaint m_fadePaint = new();
     private readonly SKPaint m_outlinePaint = new() { IsAntialias = true, IsStroke = true };
 
-    /// <summary>Gathers what is drawn within an area of the world until <see cref="PopFade"/>, and fades it as one picture.</summary>
+    /// <summary>
+    /// Gathers what is drawn within an area of the world until <see cref="PopFade"/>, and fades it as one picture.
+    /// </summary>
     public void PushFade(Rect worldArea, float alpha)
     {
         m_fadePaint.Color = Color.White.WithAlpha(alpha).ToArgb();

@@ -93,7 +93,8 @@ public sealed class PointerTests : CanvasFixture
     public void AWholeNumberSliderReportsEachNewValueOnceAndStopsAtItsEnd()
     {
         SceneObject track = Box("track", 400, 60);
-        Slider slider = track.Add(new Slider { Max = 4, WholeNumbers = true, Handle = Box("handle", 40, 40, track).RectTransform });
+        Slider slider =
+            track.Add(new Slider { Max = 4, WholeNumbers = true, Handle = Box("handle", 40, 40, track).RectTransform });
         List<float> values = [];
         slider.ValueChanged += values.Add;
 

@@ -102,7 +102,8 @@ public sealed class FrameworkUITests : IDisposable
         Slider slider = m_canvas.AddSlider("size", null, 400);
         (slider.Max, slider.WholeNumbers) = (22, true);
         Label value = m_canvas.AddText(null, 30, 100, 50);
-        slider.Owner.Add(new UIOptionSlider { m_option = OptionDefine.Create("size", 0, 22), m_slider = slider, m_valueText = value });
+        slider.Owner.Add(
+            new UIOptionSlider { m_option = OptionDefine.Create("size", 0, 22), m_slider = slider, m_valueText = value });
         Assert.Equal(4, slider.Value);
 
         slider.Value = 13;

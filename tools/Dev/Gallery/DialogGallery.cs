@@ -12,15 +12,18 @@ public sealed class DialogGallery : IGalleryPage
         using HeadlessGame game = HeadlessGame.StartToTitle();
         var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
         UIDialogLegacy box = Game.UI.DialogLegacy;
-        Sprite sticker = UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyCurious) ?? Icon.Characters.ToSprite();
+        Sprite sticker =
+            UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyCurious) ?? Icon.Characters.ToSprite();
 
         box.ShowDialogYesNo("GAME/QUIT", "GAME/QUIT_CONFIRM", null, sprite: sticker, forceShowAnywhere: true);
         Shoot("quit");
         box.ShowDialog(
-            "Three answers", "A longer message wraps on to as many lines as it needs, and then it shrinks until all of it fits the box.",
+            "Three answers",
+            "A longer message wraps on to as many lines as it needs, and then it shrinks until all of it fits the box.",
             null, "GAME/YES", "GAME/NO", CommonTermDefines.CANCEL, PLAIN, dialogSprite: sticker, forceShowAnywhere: true);
         Shoot("three buttons");
-        box.ShowDialog(null, null, null, "GAME/YES", "GAME/NO", isReminderDialog: true, dialogSprite: sticker, forceShowAnywhere: true);
+        box.ShowDialog(
+            null, null, null, "GAME/YES", "GAME/NO", isReminderDialog: true, dialogSprite: sticker, forceShowAnywhere: true);
         Shoot("reminder");
         box.ShowDialog(
             "An event", "With a picture in the body.", null, "GAME/OK", localise: PLAIN, bodyImage: Icon.Gift.ToSprite(),

@@ -39,7 +39,8 @@ public sealed class KitGallery : IGalleryPage
         states.AddButton("pressed", ButtonColorType.POSITIVE, null, icon: Icon.Play).SetButtonPressed();
         states.AddButton("disabled", ButtonColorType.POSITIVE, null, "GAME/OK").DisableButton();
         GridLayout grid = column.AddGrid(5, 104, 110);
-        Icon[] icons = [Icon.Back, Icon.Options, Icon.Characters, Icon.Gift, Icon.Share, Icon.Pause, Icon.Shop, Icon.Calendar, Icon.Hat];
+        Icon[] icons =
+            [Icon.Back, Icon.Options, Icon.Characters, Icon.Gift, Icon.Share, Icon.Pause, Icon.Shop, Icon.Calendar, Icon.Hat];
         for (int i = 0; i < icons.Length; i++)
         {
             grid.AddIconButton("icon", ButtonColorType.NAVIGATION + i, null, icons[i]);

@@ -43,7 +43,8 @@ public class UIButtonBase : UIElement, IPointerListener
         if (CurrentState == null)
         {
             Logging.LogError(
-                $"UIButtonBase [{Name}]: m_currentState was null when OnPointerDown was called and that shouldn't be a valid state");
+                $"UIButtonBase [{Name}]: m_currentState was null when OnPointerDown was called and that "
+                + "shouldn't be a valid state");
         }
 
         m_stateBeforePress = CurrentState;
@@ -151,8 +152,10 @@ public class UIButtonBase : UIElement, IPointerListener
         if (m_stateBeforePress == null)
         {
             Logging.LogError(
-                $"UIButtonBase [{Name}]: m_stateBeforePress is null, setting to m_initialState of {m_initialState} as a fallback. "
-                + "This probably shouldn't be possible and it likely caused by another error, it means that m_currentState was null "
+                $"UIButtonBase [{Name}]: m_stateBeforePress is null, setting to m_initialState of "
+                + $"{m_initialState} as a fallback. "
+                + "This probably shouldn't be possible and it likely caused by another error, it means that "
+                + "m_currentState was null "
                 + "when OnPointerDown was called and that shouldn't be a valid state");
             m_stateBeforePress = m_initialState;
         }

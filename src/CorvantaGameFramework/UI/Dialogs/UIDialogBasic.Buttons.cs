@@ -104,7 +104,8 @@ public partial class UIDialogBasic
 
     protected void UnregisterBackButton() => UI?.UnregisterBackButton(m_backButton);
 
-    private DialogButtonDefinition? FindDefinition(DialogResult result) => m_buttons.Find(definition => definition.result == result);
+    private DialogButtonDefinition? FindDefinition(DialogResult result) =>
+        m_buttons.Find(definition => definition.result == result);
 
     private void SetButtonActive(DialogResult result, bool isActive)
     {

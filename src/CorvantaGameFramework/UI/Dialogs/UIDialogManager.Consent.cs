@@ -8,5 +8,6 @@ public sealed partial class UIDialogManager
 
     /// <summary>There is nothing to consent to yet: it closes unanswered.</summary>
     [Provisional]
-    public void ShowConsentDialog(ConsentSettings.Variations variation, Action<DialogResult>? action) => action?.Invoke(DialogResult.CANCEL);
+    public void ShowConsentDialog(ConsentSettings.Variations variation, Action<DialogResult>? action) =>
+        action?.Invoke(DialogResult.CANCEL);
 }

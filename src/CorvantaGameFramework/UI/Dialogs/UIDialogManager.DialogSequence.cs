@@ -82,7 +82,8 @@ public sealed partial class UIDialogManager
             {
                 if (setup == null)
                 {
-                    Logging.LogError($"{FAILED} the supplied UIDialogSetup setup is null when it was used. Check the m_dialogStack "
+                    Logging.LogError(
+                        $"{FAILED} the supplied UIDialogSetup setup is null when it was used. Check the m_dialogStack "
                         + "to make sure it wasn't somehow destroyed before being used from the stack");
                     return null;
                 }

@@ -43,13 +43,15 @@ public sealed partial class UIDialogManager
         ShowDialogGeneric(title, body, action, CommonTermDefines.OK, localise: localise);
 
     public void ShowDialogYesNo(
-        string? title, string? body, Action<DialogResult>? action, LocaliseFlags localise = LocaliseFlags.ALL, bool showTopBar = false) =>
+        string? title, string? body, Action<DialogResult>? action, LocaliseFlags localise = LocaliseFlags.ALL,
+        bool showTopBar = false) =>
         ShowDialogGeneric(title, body, action, CommonTermDefines.YES, CommonTermDefines.NO, null, localise, showTopBar);
 
     public void ShowCustomDialog(string customAsset, Action<DialogResult>? action) => ShowCustomDialog(customAsset, null, action);
 
     /// <summary>Queues the dialog template of a name, with the listed buttons or else all that it has.</summary>
-    public void ShowCustomDialog(string customAsset, string? titleText, Action<DialogResult>? action, params DialogResult[] showButtons)
+    public void ShowCustomDialog(
+        string customAsset, string? titleText, Action<DialogResult>? action, params DialogResult[] showButtons)
     {
         var setup = new UIDialogSetup
         {

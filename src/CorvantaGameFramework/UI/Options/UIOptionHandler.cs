@@ -11,9 +11,11 @@ public abstract class UIOptionHandler
 
     public int MaxValue => m_optionBinding.MaxValue;
 
-    public virtual void Init(OptionDefine option, UIOptionToggle toggle) => (m_optionBinding, m_toggle, m_slider) = (option, toggle, null);
+    public virtual void Init(OptionDefine option, UIOptionToggle toggle) =>
+        (m_optionBinding, m_toggle, m_slider) = (option, toggle, null);
 
-    public virtual void Init(OptionDefine option, UIOptionSlider slider) => (m_optionBinding, m_toggle, m_slider) = (option, null, slider);
+    public virtual void Init(OptionDefine option, UIOptionSlider slider) =>
+        (m_optionBinding, m_toggle, m_slider) = (option, null, slider);
 
     public abstract bool IsToggleType();
 

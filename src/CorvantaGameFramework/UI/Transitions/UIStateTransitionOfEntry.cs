@@ -9,7 +9,8 @@ public abstract class UIStateTransition<TEntry> : UIStateTransition
     protected override IEnumerable<UITransitionEntry> TransitionEntries => m_states;
 
     /// <summary>The entry being played.</summary>
-    protected TEntry Current => CurrentTransition as TEntry ?? throw new InvalidOperationException($"{Name} plays no transition.");
+    protected TEntry Current =>
+        CurrentTransition as TEntry ?? throw new InvalidOperationException($"{Name} plays no transition.");
 
     protected override void StartTransition()
     {

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Slides a larger rectangle about within its own, by drag, inertia and wheel. Add a <see cref="Mask"/> to clip it.</summary>
+/// <summary>
+/// Slides a larger rectangle about within its own, by drag, inertia and wheel. Add a <see cref="Mask"/> to clip it.
+/// </summary>
 public sealed class ScrollView : Control, IDragListener, IWheelListener
 {
     private const float WHEEL_STEP = 110;

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Engine;
 
-/// <summary>One line of text that the player types. A click starts the editing; enter, back or a press elsewhere ends it.</summary>
+/// <summary>
+/// One line of text that the player types. A click starts the editing; enter, back or a press elsewhere ends it.
+/// </summary>
 public sealed class TextField : Control
 {
     private const float BLINK_SECONDS = 1;

@@ -72,7 +72,8 @@ public abstract class LayoutGroup : Component
         if (FitWidth || FitHeight)
         {
             Vector2 needed = Measure() + Padding.Size;
-            RectTransform.Size = new Vector2(FitWidth ? needed.X : RectTransform.Size.X, FitHeight ? needed.Y : RectTransform.Size.Y);
+            RectTransform.Size =
+                new Vector2(FitWidth ? needed.X : RectTransform.Size.X, FitHeight ? needed.Y : RectTransform.Size.Y);
         }
 
         Arrange();

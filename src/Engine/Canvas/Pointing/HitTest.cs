@@ -78,7 +78,8 @@ public static class HitTest
             }
         }
 
-        bool takesPointer = node.Owner.GetLive<Graphic>() is { TakesPointer: true } || node.Owner.GetLive<IPointerListener>() != null;
+        bool takesPointer =
+            node.Owner.GetLive<Graphic>() is { TakesPointer: true } || node.Owner.GetLive<IPointerListener>() != null;
         if (takesPointer && node is RectTransform rect && rect.Rect.Contains(node.ToLocal(point)))
         {
             hits.Add(node.Owner);

@@ -36,7 +36,8 @@ public static class FrameworkDialogs
             [
                 new(row.AddFrameworkButton("ok", ButtonColorType.POSITIVE, CommonTermDefines.OK, 196), DialogResult.OK),
                 new(row.AddFrameworkButton("no", ButtonColorType.NEGATIVE, CommonTermDefines.NO, 196), DialogResult.NO),
-                new(row.AddFrameworkButton("other", ButtonColorType.NAVIGATION, CommonTermDefines.CANCEL, 196), DialogResult.OTHER),
+                new(row.AddFrameworkButton("other", ButtonColorType.CHARACTERS, CommonTermDefines.CANCEL, 196),
+                    DialogResult.OTHER),
             ],
         });
     }
@@ -50,7 +51,8 @@ public static class FrameworkDialogs
 
         CanvasGroup timedOut = root.AddGroup("timedOut");
         Image card = timedOut.AddCard(620, 340);
-        UIButton dismiss = card.AddFrameworkButton("dismiss", ButtonColorType.POSITIVE, CommonTermDefines.OK).At(Anchor.Bottom, 0, 4);
+        UIButton dismiss =
+            card.AddFrameworkButton("dismiss", ButtonColorType.POSITIVE, CommonTermDefines.OK).At(Anchor.Bottom, 0, 4);
         UIWaitingBlocker blocker = root.Owner.Add(new UIWaitingBlocker
         {
             m_initialState = HIDDEN,

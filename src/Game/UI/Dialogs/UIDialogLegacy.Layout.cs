@@ -62,7 +62,7 @@ public sealed partial class UIDialogLegacy
         [
             AddAnswer(row, "button0", ButtonColorType.POSITIVE, ButtonPressed.BUTTON_0),
             AddAnswer(row, "button1", ButtonColorType.NEGATIVE, ButtonPressed.BUTTON_1),
-            AddAnswer(row, "button2", ButtonColorType.NAVIGATION, ButtonPressed.BUTTON_2),
+            AddAnswer(row, "button2", ButtonColorType.CHARACTERS, ButtonPressed.BUTTON_2),
         ];
         m_button0Icon = m_buttons[0].Face.AddIcon(Icon.Person, 56).At(Anchor.TopLeft, 4, 0).Owner;
         m_featureConsentButton = AddAnswer(row, "accept", ButtonColorType.POSITIVE, ButtonPressed.BUTTON_0, OK).Owner;
@@ -71,6 +71,7 @@ public sealed partial class UIDialogLegacy
     /// <summary>What an event's announcement shows in place of the body; the event keeps it up to date.</summary>
     public Label EventTimer { get; }
 
-    private UIButtonLegacy AddAnswer(RowLayout row, string name, ButtonColorType color, ButtonPressed answer, string? term = null) =>
+    private UIButtonLegacy AddAnswer(
+        RowLayout row, string name, ButtonColorType color, ButtonPressed answer, string? term = null) =>
         row.AddButton(name, color, () => OnClick(answer), term, null, WIDE_BUTTON, BUTTON_HEIGHT);
 }

@@ -8,7 +8,8 @@ public sealed partial class UIDialogLegacy
     private const string YES = "GAME/YES";
     private const string NO = "GAME/NO";
 
-    private static Sprite? FriendlySticker => UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyFriendly);
+    private static Sprite? FriendlySticker =>
+        UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyFriendly);
 
     /// <summary>Shows a dialog now if that is allowed, and otherwise queues it, unless the same request waits already.</summary>
     /// <param name="cameraOffset">Brings the camera back from a side passage while the dialog is up.</param>
@@ -63,7 +64,8 @@ public sealed partial class UIDialogLegacy
         bool isEventAnnouncement = false,
         bool showCameraOffset = false,
         bool forceShowAnywhere = false) =>
-        ShowDialogLeagueReward(title, body, action, localise, sprite, isEventDialog, isEventAnnouncement, showCameraOffset, forceShowAnywhere);
+        ShowDialogLeagueReward(
+            title, body, action, localise, sprite, isEventDialog, isEventAnnouncement, showCameraOffset, forceShowAnywhere);
 
     /// <summary>An OK dialog whose body may hold animated icons.</summary>
     public void ShowDialogLeagueReward(
@@ -110,7 +112,8 @@ public sealed partial class UIDialogLegacy
         AppRatingSettings.RateUsStrings terms = settings.rateUsStrings;
         ShowDialog(
             terms.title, terms.message, button => OnRatingAnswered(button, settings), terms.buttonOk.ToUpperInvariant(),
-            terms.buttonNo.ToUpperInvariant(), terms.buttonLater.ToUpperInvariant(), dialogSprite: FriendlySticker, cameraOffset: true);
+            terms.buttonNo.ToUpperInvariant(
+                ), terms.buttonLater.ToUpperInvariant(), dialogSprite: FriendlySticker, cameraOffset: true);
     }
 
     private static void OnRatingAnswered(ButtonPressed button, AppRatingSettings settings)
@@ -131,8 +134,18 @@ public sealed partial class UIDialogLegacy
     }
 
     private static UIDialogSetup Request(
-        DialogID id, string? title, string? body, Action<ButtonPressed>? action, string? button0, string? button1, LocaliseFlags localise) =>
-        new() { dialogID = id, title = title, body = body, action = action, button0 = button0, button1 = button1, m_localiseFlags = localise };
+        DialogID id, string? title, string? body, Action<ButtonPressed>? action, string? button0, string? button1,
+        LocaliseFlags localise) =>
+        new()
+        {
+            dialogID = id,
+            title = title,
+            body = body,
+            action = action,
+            button0 = button0,
+            button1 = button1,
+            m_localiseFlags = localise,
+        };
 
     private void SetupCameraOffset(bool centres)
     {

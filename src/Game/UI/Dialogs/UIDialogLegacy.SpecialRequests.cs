@@ -30,7 +30,8 @@ public sealed partial class UIDialogLegacy
     public void ShowAdvertisingConsentScreen(
         string? title, string? body, Action<ButtonPressed>? action, string? button0, string? button1, LocaliseFlags localise,
         Sprite? sprite = null) =>
-        ShowConsent(Request(DialogID.GDPR_ADVERTISINGCONSENT, title, body, action, button0, button1, localise), sprite, mayShow: true);
+        ShowConsent(
+            Request(DialogID.GDPR_ADVERTISINGCONSENT, title, body, action, button0, button1, localise), sprite, mayShow: true);
 
     private void ShowPromo(UIDialogSetup request)
     {

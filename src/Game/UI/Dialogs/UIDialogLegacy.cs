@@ -82,7 +82,9 @@ public sealed partial class UIDialogLegacy : Component
     {
         m_advancedTextSpriteBodyText.Enabled = false;
         Tweens.Cancel(Owner);
-        MoveBox(-LEAVE_DROP, Ease.InQuint).OnComplete(OnScaledOut);
+
+        // The drop alone would leave the sticker peeping over the bottom edge.
+        MoveBox(-LEAVE_DROP, Ease.InQuint).OnUpdate(progress => m_dialogBox.Alpha = 1 - progress).OnComplete(OnScaledOut);
         FadeBackdrop(m_backingImage.Alpha, 0);
         Game.UI.PlayWhooshOutSound();
         Game.Camera.SetupPassageOffset(m_previousOffset, false);
@@ -107,7 +109,7 @@ public sealed partial class UIDialogLegacy : Component
         Owner.SetActive(true);
         TintButtons(request);
 
-        m_dialogBox.At(0, REST_HEIGHT - ENTER_DROP);
+        m_dialogBox.At(0, REST_HEIGHT - ENTER_DROP).Alpha = 1;
         MoveBox(0, Ease.OutQuint).SetDelay(ENTER_DELAY).OnComplete(EnableButtons);
         FadeBackdrop(0, BACKDROP_ALPHA);
         Tweens.Delay(WHOOSH_DELAY, Game.UI.PlayWhooshSound, Owner).InRealTime();
@@ -126,7 +128,8 @@ public sealed partial class UIDialogLegacy : Component
     private Tween MoveBox(float offset, Ease ease)
     {
         RectTransform box = m_dialogBox.Owner.RectTransform;
-        return Tweens.Value(Owner, box.AnchoredPosition, new Vector2(0, REST_HEIGHT + offset), MOVE_TIME, at => box.AnchoredPosition = at)
+        return Tweens.Value(
+                Owner, box.AnchoredPosition, new Vector2(0, REST_HEIGHT + offset), MOVE_TIME, at => box.AnchoredPosition = at)
             .SetEase(ease)
             .InRealTime();
     }

@@ -34,7 +34,8 @@ public static partial class Kit
     }
 
     /// <summary>The same look for a button of the framework's dialogs and screens.</summary>
-    public static UIButton AddFrameworkButton(this Component parent, string name, ButtonColorType color, string term, float width = 260) =>
+    public static UIButton AddFrameworkButton(
+        this Component parent, string name, ButtonColorType color, string term, float width = 260) =>
         parent.AddButton(name, color, null, term, null, width, 112).Owner.Add<UIButton>();
 
     /// <summary>An unseen area that is clicked.</summary>
@@ -81,7 +82,8 @@ public static partial class Kit
     }
 
     /// <summary>A list row that ends in a switch. The row is the switch's parent.</summary>
-    public static UIToggleSlider AddSwitchRow(this Component parent, string name, string term, Icon icon, Action<float>? onChange) =>
+    public static UIToggleSlider AddSwitchRow(
+        this Component parent, string name, string term, Icon icon, Action<float>? onChange) =>
         parent.AddListRow(term, icon).AddSwitch(name, onChange).At(Anchor.Right, -84, 0);
 
     /// <summary>An upright, clipped list that scrolls. Add the rows to <paramref name="rows"/>.</summary>
@@ -101,7 +103,8 @@ public static partial class Kit
         return box.Owner.Add(new TextField
         {
             Label = box.AddText(null, 42).Filling(24, 24, OUTLINE, OUTLINE).OnOneLine(),
-            Placeholder = box.AddText(placeholderTerm, 36).Filling(24, 24, OUTLINE, OUTLINE).Tinted(Palette.SoftInk.WithAlpha(0.7f)),
+            Placeholder =
+                box.AddText(placeholderTerm, 36).Filling(24, 24, OUTLINE, OUTLINE).Tinted(Palette.SoftInk.WithAlpha(0.7f)),
             Caret = box.AddShape(Palette.Orange, 5, 48, ROUND),
             MaxLength = maxLength,
         });

@@ -12,7 +12,8 @@ public static partial class Kit
         return Resources.LoadSprite($"UI/Icons/{char.ToLowerInvariant(name[0])}{name[1..]}");
     }
 
-    public static Image AddIcon(this Component parent, Icon icon, float size = 72) => parent.AddPicture(icon.ToSprite(), size, size);
+    public static Image AddIcon(this Component parent, Icon icon, float size = 72) =>
+        parent.AddPicture(icon.ToSprite(), size, size);
 
     /// <summary>The picture of a resource name, at its own size.</summary>
     public static Image AddPicture(this Component parent, string resource)
@@ -32,7 +33,8 @@ public static partial class Kit
     /// <summary>A flat shape with the ink outline: a row of a list, a slot, a frame.</summary>
     public static Image AddPlate(this Component parent, Color color, float width = 0, float height = 0, float radius = 28) =>
         parent.AddPart(
-            "plate", new Image { Color = color, CornerRadius = radius, OutlineWidth = OUTLINE, OutlineColor = Palette.Ink }, width, height);
+            "plate", new Image { Color = color, CornerRadius = radius, OutlineWidth = OUTLINE, OutlineColor = Palette.Ink },
+            width, height);
 
     /// <summary>A thick card with a lip and a shadow, of paper unless a colour is given. It stops the pointer.</summary>
     public static Image AddCard(this Component parent, float width, float height, Color? color = null)
@@ -41,7 +43,8 @@ public static partial class Kit
         card.TakesPointer = true;
         card.AddShape(Palette.Shadow, radius: CARD_RADIUS).Filling(0, 0, SHADOW_DROP, -SHADOW_DROP);
         card.AddPlate(color is { } face ? Palette.Shade(face) : Palette.Sand, radius: CARD_RADIUS).Filling();
-        card.AddShape(color ?? Palette.Paper, radius: CARD_RADIUS - OUTLINE).Filling(OUTLINE, OUTLINE, OUTLINE, OUTLINE + CARD_LIP);
+        card.AddShape(color ?? Palette.Paper, radius: CARD_RADIUS - OUTLINE)
+            .Filling(OUTLINE, OUTLINE, OUTLINE, OUTLINE + CARD_LIP);
         return card;
     }
 
@@ -80,8 +83,13 @@ public static partial class Kit
     /// <summary>A bar in a trough. Returns the bar, whose <see cref="Image.FillAmount"/> is the progress.</summary>
     public static Image AddProgressBar(this Component parent, Color color, float width, float height = 36)
     {
-        var bar = parent.AddPart("progress", new Image { Color = color, CornerRadius = ROUND, Mode = ImageMode.FilledAcross }, width, height);
-        bar.AddPlate(Palette.Shadow, radius: ROUND).Filling(-OUTLINE / 2);
-        return bar;
+        return parent.AddPlate(Palette.SoftInk, width, height, ROUND).Named("progress").Owner.Add(new Image
+        {
+            Color = color,
+            CornerRadius = ROUND,
+            OutlineWidth = OUTLINE,
+            OutlineColor = Palette.Ink,
+            Mode = ImageMode.FilledAcross,
+        });
     }
 }

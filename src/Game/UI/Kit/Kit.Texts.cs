@@ -2,7 +2,9 @@ namespace RizorIviz;
 
 public static partial class Kit
 {
-    /// <summary>White, outlined lettering, for any background. Without a term, set its text yourself. It shrinks to fit.</summary>
+    /// <summary>
+    /// White, outlined lettering, for any background. Without a term, set its text yourself. It shrinks to fit.
+    /// </summary>
     public static Label AddLabel(this Component parent, string? term, float fontSize, float width = 0, float height = 0)
     {
         Label label = parent.AddText(term, fontSize, width, height).Tinted(Color.White);
@@ -13,7 +15,8 @@ public static partial class Kit
     /// <summary>Plain ink lettering, for reading on paper.</summary>
     public static Label AddText(this Component parent, string? term, float fontSize, float width = 0, float height = 0)
     {
-        Label label = parent.AddPart(term?[(term.LastIndexOf('/') + 1)..] ?? "label", new Label(), width, height).Tinted(Palette.Ink);
+        Label label =
+            parent.AddPart(term?[(term.LastIndexOf('/') + 1)..] ?? "label", new Label(), width, height).Tinted(Palette.Ink);
         label.FontSize = fontSize;
         label.Owner.Add(new LocalisedText(term ?? ""));
         return label;
@@ -33,7 +36,9 @@ public static partial class Kit
         return label;
     }
 
-    /// <summary>Lettering on a coloured strip: a heading, or, turned a little, a stamp. Place the strip; set the label's text.</summary>
+    /// <summary>
+    /// Lettering on a coloured strip: a heading, or, turned a little, a stamp. Place the strip; set the label's text.
+    /// </summary>
     public static Image AddBanner(this Component parent, string? term, Color color, float width, float height, out Label label)
     {
         const float RADIUS = 24;

@@ -2,7 +2,9 @@ using static RizorIviz.ThemeTemplate;
 
 namespace RizorIviz;
 
-/// <summary>The game's button: it wears a colour of the theme, squashes and clicks when pressed, and may answer the back key.</summary>
+/// <summary>
+/// The game's button: it wears a colour of the theme, squashes and clicks when pressed, and may answer the back key.
+/// </summary>
 public sealed partial class UIButtonLegacy : Button
 {
     private ButtonColorType m_colorType;
@@ -80,7 +82,9 @@ public sealed partial class UIButtonLegacy : Button
         }
     }
 
-    /// <summary>Gives the button a colour of its own, which lasts if its type is <see cref="ButtonColorType.UNCHANGED"/>.</summary>
+    /// <summary>
+    /// Gives the button a colour of its own, which lasts if its type is <see cref="ButtonColorType.UNCHANGED"/>.
+    /// </summary>
     public void SetStickerColor(Color color)
     {
         m_stickerColor = color;

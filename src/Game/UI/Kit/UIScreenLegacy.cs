@@ -23,7 +23,9 @@ public abstract class UIScreenLegacy : Component
         m_canvas.Owner.Add(this);
     }
 
-    /// <summary>Unless this is set, a screen that was loaded on first use blocks play for as long as it exists, even hidden.</summary>
+    /// <summary>
+    /// Unless this is set, a screen that was loaded on first use blocks play for as long as it exists, even hidden.
+    /// </summary>
     public bool AllowZiboControl { get; protected init; }
 
     public virtual bool IsShowing => Owner.ActiveSelf;

@@ -18,7 +18,8 @@ public sealed partial class UI
     public float ScreenTransitionDelay => 0.2f;
 
     /// <summary>Hides one screen, runs an action and shows another, under a flash unless it is quick.</summary>
-    public void SwitchScreen(UIScreenLegacy? fromScreen, UIScreenLegacy? toScreen, Action? changeoverFunction = null, bool quick = false)
+    public void SwitchScreen(
+        UIScreenLegacy? fromScreen, UIScreenLegacy? toScreen, Action? changeoverFunction = null, bool quick = false)
     {
         m_pendingSwitch = (fromScreen, toScreen, changeoverFunction);
         if (quick)

@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>The game's UI root: it holds the screens, switches between them, and says when they keep the player from playing.</summary>
+/// <summary>
+/// The game's UI root: it holds the screens, switches between them, and says when they keep the player from playing.
+/// </summary>
 public sealed partial class UI : KVTUI
 {
     public const int SCREENSHOT_RESOLUTION = 512;
@@ -68,7 +70,8 @@ public sealed partial class UI : KVTUI
         GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
     }
 
-    public UIHint? ShowHint(string hintId, params RectTransform[] objectToHighlight) => HintsPanel.ShowHint(hintId, objectToHighlight);
+    public UIHint? ShowHint(string hintId, params RectTransform[] objectToHighlight) =>
+        HintsPanel.ShowHint(hintId, objectToHighlight);
 
     public void HideAllHints() => HintsPanel.HideAllHints();
 
@@ -111,7 +114,8 @@ public sealed partial class UI : KVTUI
 
     protected override void OnDestroyed()
     {
-        GameKVT.FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
+        GameKVT.FeatureManager.StopListeningForGameFeatureEvent(
+            GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
         ScreenieRenderTex.Release();
     }
 
@@ -131,7 +135,8 @@ public sealed partial class UI : KVTUI
     private void PressBackButton()
     {
         // A framework dialog or blocker lies over every screen, and the key is its alone.
-        bool isCovered = Fader.Owner.IsActive || DialogManager.IsDialogUp() || IsShowingWatingBlocker || !ChallengeTitle.IsInteractable;
+        bool isCovered =
+            Fader.Owner.IsActive || DialogManager.IsDialogUp() || IsShowingWatingBlocker || !ChallengeTitle.IsInteractable;
         bool isShowingAd = GameKVT.GetFeature<AdProviderFeature>()?.IsShowingAd(AdOfferTypes.REWARDED) == true;
         if (!isCovered && !isShowingAd && BackButtonStackLegacy is [.., var top])
         {
