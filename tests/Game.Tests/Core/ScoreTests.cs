@@ -25,6 +25,22 @@ public sealed class ScoreTests
     }
 
     [Theory]
+    [InlineData(95, 7, 3, 389_235L)]
+    [InlineData(95, 256 + 7, 16 + 3, 389_235L)]
+    [InlineData(524_288, 0, 0, int.MinValue)]
+    public void ADailyScoreIsPackedAsTheLeaderboardsStoreIt(int score, int character, int hat, long packed)
+    {
+        Assert.Equal(packed, CharacterDefines.EncodeScore(score, character, (HatDefines.HatId)hat));
+    }
+
+    [Fact]
+    public void AStoredDailyScoreUnpacks()
+    {
+        CharacterDefines.DecodeScore(389_235L, out int score, out int character, out HatDefines.HatId hat);
+        Assert.Equal((95, 7, 3), (score, character, (int)hat));
+    }
+
+    [Theory]
     [InlineData(4, 5, 20, 510)]
     [InlineData(8, 20, 20, 100)]
     [InlineData(-2, 0, 20, 500)]

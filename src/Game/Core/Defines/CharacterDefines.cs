@@ -23,6 +23,10 @@ public static class CharacterDefines
     public const int CHARACTER_BITS = 8;
     public const int HAT_BITS = 4;
 
+    private const int CHARACTER_MASK = (1 << CHARACTER_BITS) - 1;
+    private const int HAT_MASK = (1 << HAT_BITS) - 1;
+    private const int SCORE_SHIFT = CHARACTER_BITS + HAT_BITS;
+
     // Where a character is placed, from the position of its node.
     public static readonly Vector2 NODE = new(0f, -1.2f);
     public static readonly Vector2 BELOW = new(0f, -6f);
@@ -38,5 +42,20 @@ public static class CharacterDefines
         RIGHT = 3,
         ENTER_LEAGUES = 4,
         ABOVE = 5,
+    }
+
+    /// <summary>Packs a score with the character and hat it was played with. Stored scores were computed in 32 bits.</summary>
+    public static long EncodeScore(int score, int characterIndex, HatId hat)
+    {
+        return (score << SCORE_SHIFT) | ((characterIndex & CHARACTER_MASK) << HAT_BITS) | ((int)hat & HAT_MASK);
+    }
+
+    public static int DecodeScore(long rawScore) => (int)(rawScore >>> SCORE_SHIFT);
+
+    public static void DecodeScore(long rawScore, out int score, out int characterIndex, out HatId hat)
+    {
+        score = DecodeScore(rawScore);
+        characterIndex = (int)(rawScore >> HAT_BITS) & CHARACTER_MASK;
+        hat = (HatId)(rawScore & HAT_MASK);
     }
 }

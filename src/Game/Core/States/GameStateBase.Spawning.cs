@@ -44,7 +44,8 @@ public abstract partial class GameStateBase
 
         // A revive brings back the same random character instead of drawing another.
         string selected = Game.Instance.GetSelectedCharacter();
-        CharacterTemplate? lastRandom = isReviving && Game.Instance.HasRandomCharacterSelected ? Game.Inventory.LastUsedCharacter : null;
+        CharacterTemplate? lastRandom =
+            isReviving && Game.Instance.HasRandomCharacterSelected ? Game.Inventory.LastUsedCharacter : null;
         CharacterBase? player = Game.SpawnCharacter(lastRandom?.Id ?? selected, node.Position);
         if (player is null)
         {

@@ -12,7 +12,8 @@ public abstract partial class GameStateBase
 
     protected static bool IsTitleSettled => IsCameraAtStart(SETTLE_DISTANCE) && Time.SinceSceneLoad > SETTLE_EARLIEST;
 
-    protected static bool IsCameraAtStart(float tolerance) => MathF.Abs(Game.Camera.Position.Y - Game.Camera.StartPos) < tolerance;
+    protected static bool IsCameraAtStart(float tolerance) =>
+        MathF.Abs(Game.Camera.Position.Y - Game.Camera.StartPos) < tolerance;
 
     protected void OnEnterTitleCommon(bool isLuckyFlarn)
     {

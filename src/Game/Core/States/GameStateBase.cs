@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>Base of every game mode: a session with a timer, a notice when the mode has settled, and the player's spawning.</summary>
+/// <summary>
+/// Base of every game mode: a session with a timer, a notice when the mode has settled, and the player's spawning.
+/// </summary>
 public abstract partial class GameStateBase : Component
 {
     private GameStateMachine? m_parent;
@@ -155,13 +157,14 @@ public abstract partial class GameStateBase : Component
         if (resetCamera)
         {
             Game.Camera.Init();
-            Game.Camera.SetTarget(camTarget ?? Game.Level.GetStartNode()?.Transform, camFastCut, camTarget is null ? null : lerpOverride, false);
+            Transform? target = camTarget ?? Game.Level.GetStartNode()?.Transform;
+            Game.Camera.SetTarget(target, camFastCut, camTarget is null ? null : lerpOverride);
         }
     }
 
     /// <summary>Has the camera glide after a target, up and down only.</summary>
     protected static void Follow(Component? target, float? lerpOverride = null)
     {
-        Game.Camera.SetTarget(target?.Transform, false, lerpOverride, false);
+        Game.Camera.SetTarget(target?.Transform, lerpOverride: lerpOverride);
     }
 }

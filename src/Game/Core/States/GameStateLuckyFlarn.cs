@@ -1,13 +1,12 @@
 namespace RizorIviz;
 
-/// <summary>The title as a prize wheel: the player flings the character into the spinning wheel and keeps the prize it catches.</summary>
+/// <summary>
+/// The title as a prize wheel: the player flings the character into the spinning wheel and keeps the prize it catches.
+/// </summary>
 public sealed class GameStateLuckyFlarn : GameStateBase
 {
     public const string ID = "LUCKY_FLARN";
 
-    private const string START_NODE = "tplStart";
-    private const string LAUNCH_NODE = "tplLuckyFlarnLaunch";
-    private const string PRIZE_NODE = "tplGamePrize";
     private const int MAJOR_PRIZE_COINS = 250;
     private const float CAMERA_HOME_DISTANCE = 0.2f;
 
@@ -87,7 +86,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         string nodeId = newNode.Template.Id;
         if (m_hasWonPrize)
         {
-            if (nodeId == START_NODE)
+            if (nodeId == GrabNode.Templates.START)
             {
                 Game.UI.ToTitle();
             }
@@ -97,13 +96,13 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
         switch (nodeId)
         {
-            case LAUNCH_NODE when Game.Level.PrizeSpinner is { IsIdle: true } spinner:
+            case GrabNode.Templates.PRIZE_WHEEL_LAUNCH when Game.Level.PrizeSpinner is { IsIdle: true } spinner:
                 StartSpin(spinner, newNode);
                 break;
-            case PRIZE_NODE when Game.Level.PrizeSpinner is { } spinner:
+            case GrabNode.Templates.GAME_PRIZE when Game.Level.PrizeSpinner is { } spinner:
                 WinPrize(spinner, newNode);
                 break;
-            case START_NODE:
+            case GrabNode.Templates.START:
                 Game.UI.EnableTitleButtons();
                 break;
         }

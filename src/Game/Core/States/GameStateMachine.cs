@@ -100,7 +100,7 @@ public sealed partial class GameStateMachine : Component
     {
         Game.Level.OnGrabNode();
         Transisioning = Transition.NONE;
-        return newNode.Template.m_isDisplayNode || CurrentState.OnNodeAttach(character, newNode);
+        return newNode.IsDisplayNode || CurrentState.OnNodeAttach(character, newNode);
     }
 
     public void OnNodeDetach(CharacterBase character)

@@ -39,19 +39,21 @@ public sealed partial class GameStateNormalGame
         Game.UI.InGame.ShowPauseButton(false);
         Follow(node);
         Game.Entities.SpawnParticle(ParticleDefines.REVIVE_START, node.Position)?.Transform.SetParent(node.Transform);
-        m_reviveLevelCall = Tweens.Delay(Math.Max(delay - REVIVE_LEVEL_LEAD, 0f), () => Game.Level.OnPlayerRevivedStart(node), Owner);
+        m_reviveLevelCall =
+            Tweens.Delay(Math.Max(delay - REVIVE_LEVEL_LEAD, 0f), () => Game.Level.OnPlayerRevivedStart(node), Owner);
         m_revivePlayerCall = Tweens.Delay(delay, RevivePlayer, Owner);
         HasRevived = true;
     }
 
-    private static bool IsWithinScreenWidth(Vector2 position) => MathF.Abs(position.X) < LevelDefines.LEVEL_WIDTH - SCREEN_EDGE_MARGIN;
+    private static bool IsWithinScreenWidth(Vector2 position) =>
+        MathF.Abs(position.X) < LevelDefines.LEVEL_WIDTH - SCREEN_EDGE_MARGIN;
 
     private static GrabNode? FindLowestNodeOnScreen()
     {
         Game.Entities.GetActiveEntities(EntityDefines.GRAB_NODE, out IReadOnlyList<EntityBase> entities);
         return entities
             .OfType<GrabNode>()
-            .Where(node => node.IsSpawned && node.Template.Id != START_NODE && !node.Template.m_isDisplayNode)
+            .Where(node => node.IsSpawned && node.Template.Id != GrabNode.Templates.START && !node.IsDisplayNode)
             .Where(node => IsWithinScreenWidth(node.Position))
             .MinBy(node => node.Position.Y);
     }
@@ -60,7 +62,8 @@ public sealed partial class GameStateNormalGame
     private GrabNode? CheckReviveNode()
     {
         GrabNode? current = HasReviveNode ? m_reviveNode : null;
-        m_reviveNode = current is not null && IsWithinScreenWidth(current.Position) ? current : FindLowestNodeOnScreen() ?? current;
+        m_reviveNode =
+            current is not null && IsWithinScreenWidth(current.Position) ? current : FindLowestNodeOnScreen() ?? current;
         return m_reviveNode;
     }
 

@@ -5,9 +5,6 @@ public sealed partial class GameStateNormalGame : GameStateBase
 {
     public const string ID = "IN_GAME";
 
-    private const string START_NODE = "tplStart";
-    private const string SHOP_OFFER_NODE = "tplShopOffer";
-    private const string CREDITS_NODE = "tplCredits";
     private const int DISTANCE_PER_MUSIC_LEVEL = 75;
     private const float HEAD_START_CAMERA_LERP = 0.2f;
     private const float LEVEL_VOLUME_WHEN_DEAD = 0.05f;
@@ -53,7 +50,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         Game.UI.Scoreboard.InitSessionNormal();
         if (Parent.IsComingFromLeagues)
         {
-            Game.Camera.SetTarget(Game.Level.GetStartNode()?.Transform, true, 1f, false);
+            Game.Camera.SetTarget(Game.Level.GetStartNode()?.Transform, fastCut: true, lerpOverride: 1f);
         }
     }
 
@@ -85,12 +82,12 @@ public sealed partial class GameStateNormalGame : GameStateBase
     public override bool OnNodeAttach(CharacterBase grabber, GrabNode newNode)
     {
         string nodeId = newNode.Template.Id;
-        if (nodeId == START_NODE)
+        if (nodeId == GrabNode.Templates.START)
         {
             ModeSubState = SessionState.READY;
             Game.Level.SetupPassageCollision();
         }
-        else if (Ready && nodeId is not (SHOP_OFFER_NODE or CREDITS_NODE))
+        else if (Ready && nodeId is not (GrabNode.Templates.SHOP_OFFER or GrabNode.Templates.CREDITS))
         {
             StartSession();
         }
@@ -102,7 +99,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
 
         Game.Level.ClearLevelAboveStart();
         Parent.AllowBlur = false;
-        if (nodeId == START_NODE)
+        if (nodeId == GrabNode.Templates.START)
         {
             Game.Level.CommenceLevelFill();
             Game.UI.EnableTitleButtons();

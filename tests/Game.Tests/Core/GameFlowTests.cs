@@ -1,0 +1,150 @@
+namespace RizorIviz.Tests;
+
+public sealed class GameFlowTests : IDisposable
+{
+    private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
+
+    public GameFlowTests() => WaitOnTheStartNode();
+
+    private static CharacterBase Player => Game.Player ?? throw new InvalidOperationException("There is no player.");
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void ARunStartsAtTheFirstCatchIsRecordedAtDeathAndLeadsBackToTheTitle()
+    {
+        Assert.True(Game.State.IsReady);
+        Assert.True(Game.Instance.IsInExitState);
+
+        StartRun();
+        Assert.False(Game.Instance.IsInExitState);
+        Die();
+
+        int distance = Game.State.Score.Distance;
+        Assert.True(distance > 0);
+        Assert.Equal(distance, Game.Scoreboard.GetMyBest());
+        Assert.Equal(distance, Game.Stats.GetStatPersistent(StatDefines.TOTAL_DISTANCE));
+        Assert.Equal(1, Game.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED));
+        Assert.True(Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.MAIN_TUTORIAL));
+
+        Game.UI.ResultsRetry();
+        WaitOnTheStartNode();
+        Assert.Equal((GameStateNormalGame.ID, GameStateNormalGame.ID), (Game.State.PrevStateID, Game.State.CurrentStateID));
+        Assert.True(Game.State.IsReady);
+    }
+
+    [Fact]
+    public void LeavingTheAppPausesARunButNotTheTitle()
+    {
+        m_game.LeaveFor(TimeSpan.FromSeconds(5));
+        m_game.Step(5);
+        Assert.Equal(1f, Time.Scale);
+
+        StartRun();
+        m_game.LeaveFor(TimeSpan.FromSeconds(5));
+        m_game.Step(5);
+        float played = Game.State.SessionTime;
+        m_game.StepSeconds(1);
+        Assert.Equal(played, Game.State.SessionTime);
+
+        Game.Instance.SetGamePaused(false);
+        m_game.Step(5);
+        Assert.True(Game.State.SessionTime > played);
+    }
+
+    [Fact]
+    public void AReviveCarriesTheRunOnFromANodeOnTheScreen()
+    {
+        StartRun();
+        Die();
+
+        Revive();
+        m_game.StepUntil(() => Game.Player is { IsSpawned: true, IsDead: false, IsAttached: true });
+
+        Assert.True(Game.State.IsPlaying);
+        Assert.True(Game.State.HasRevived);
+        Assert.False(Player.IsOnStartNode);
+    }
+
+    [Fact]
+    public void AReviveWithNoNodeToComeBackOnShowsTheResults()
+    {
+        StartRun();
+        Die();
+        Game.Entities.DespawnAllOfType(EntityDefines.GRAB_NODE);
+
+        Revive();
+        m_game.StepSeconds(3);
+
+        Assert.True(Game.State.CurrentState.Dead);
+        Assert.True(Game.UI.Results.IsShowing);
+    }
+
+    [Fact]
+    public void RestartingErasesProgressAndLeavesAGameThatCanBePlayed()
+    {
+        StartRun();
+        Die();
+        string userId = Game.UserInfo.GetUserId();
+
+        Game.Instance.Restart();
+        WaitOnTheStartNode();
+
+        Assert.Equal(0, Game.Scoreboard.GetMyBest());
+        Assert.Equal(0, Game.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED));
+        Assert.False(Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.MAIN_TUTORIAL));
+        Assert.NotEqual(userId, Game.UserInfo.GetUserId());
+        StartRun();
+    }
+
+    [Fact]
+    public void SwitchingCharacterKeepsTheNode()
+    {
+        CharacterTemplate other = Player.Template;
+
+        Game.SwitchPlayerCharacter(other);
+        m_game.StepSeconds(1);
+
+        Assert.True(Player.IsOnStartNode);
+        Assert.Same(other, Game.Inventory.LastUsedCharacter);
+    }
+
+    private static void Revive()
+    {
+        Game.UI.ResultsRevive();
+        Player.DespawnPlayer();
+        Game.State.RewardRevive();
+    }
+
+    private void WaitOnTheStartNode()
+    {
+        m_game.StepUntil(() => Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true });
+        m_game.StepSeconds(2);
+    }
+
+    /// <summary>Pulls the character back from its node, away from the lowest node above it, and lets go.</summary>
+    private void FlingAtNextNode()
+    {
+        Vector2 from = Player.Node!.Position;
+        Game.Entities.GetActiveEntities(EntityDefines.GRAB_NODE, out IReadOnlyList<EntityBase> nodes);
+        Vector2 target = nodes.Cast<GrabNode>()
+            .Where(node => !node.IsDisplayNode && node.Position.Y > from.Y + 1)
+            .MinBy(node => node.Position.Y)!.Position;
+        Vector2 pull = Vector2.Normalize(from - target) * 3.5f;
+        m_game.Drag(Game.Camera.Camera.WorldToScreen(Player.Position), Game.Camera.Camera.WorldToScreen(from + pull), frames: 20);
+    }
+
+    private void StartRun()
+    {
+        FlingAtNextNode();
+        m_game.StepUntil(() => Game.State.IsPlaying, seconds: 3);
+        m_game.StepSeconds(0.5f);
+    }
+
+    private void Die()
+    {
+        Player.ForceKill(effects: true);
+        m_game.StepUntil(() => Game.UI.Results.IsShowing, seconds: 5);
+        m_game.StepSeconds(1);
+    }
+}
