@@ -43,6 +43,10 @@ public class Inventory
 
     public void SetThemeToSelected() => CurrentTheme.LoadAssets();
 
+    public bool IsThemeUnlocked(string themeId, bool includeTemporaryThemes) => true;
+
+    public bool IsDefaultTheme(ThemeTemplate theme) => true;
+
     public void ClearTempTheme()
     {
     }
