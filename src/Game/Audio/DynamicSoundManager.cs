@@ -32,8 +32,17 @@ public sealed class DynamicSoundManager
     }
 
     /// <summary>Loads the voices of a set's unlocked characters, beside the player's.</summary>
-    [Provisional]
-    public void LoadSoundCollectionForZiboSet(object set) => UnloadSoundCollectionForZiboSet();
+    public void LoadSoundCollectionForZiboSet(CharacterSet set)
+    {
+        UnloadSoundCollectionForZiboSet();
+        foreach (CharacterTemplate character in set.GetAllCharactersInSet())
+        {
+            if (character.IsUnlocked && !IsSingleZibo(character.Id) && IsValidZibo(character.Id) && Load(character.Id) is { } loaded)
+            {
+                m_ziboSetSoundCollection.Add(loaded);
+            }
+        }
+    }
 
     public void UnloadSoundCollectionForZiboSet()
     {
@@ -61,8 +70,18 @@ public sealed class DynamicSoundManager
 
     private static string GetCollectionName(string ziboName) => ziboName + MiscDefines.SOUND_COLLECTION_TAG;
 
-    [Provisional]
-    private static SceneObject? Load(string ziboName) => new(GetCollectionName(ziboName));
+    private static SceneObject? Load(string ziboName)
+    {
+        if (Game.Inventory.GetCharacterTemplate(ziboName) is not { } character)
+        {
+            Logging.LogError($"ERROR : Attempted to load a sound collection that doesn't exist - {ziboName}");
+            return null;
+        }
+
+        // Prize items have no voice.
+        var bank = new SoundBank(character.m_voice?.CreateSounds(ziboName) ?? []);
+        return new SceneObject(GetCollectionName(ziboName)) { OutlivesScene = true }.Add(bank).Owner;
+    }
 
     private bool IsSingleZibo(string ziboName) => m_singleZiboSoundCollection?.Name == GetCollectionName(ziboName);
 }

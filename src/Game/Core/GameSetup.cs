@@ -18,6 +18,7 @@ public static class GameSetup
         Scene.Register(BOOT_SCENE, BootScene.Build);
         Scene.Register(MAIN_SCENE, BuildMainScene);
         Scene.Register(QUIT_SCENE, App.Quit);
+        Scene.Register(AudioLoadTester.SCENE, AudioLoadTester.BuildScene);
         Scene.Load(scene);
     }
 

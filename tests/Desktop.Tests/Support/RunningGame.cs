@@ -14,12 +14,24 @@ internal sealed class RunningGame : IDisposable
     private readonly Task<string> m_errors;
 
     public RunningGame(string display, params string[] arguments)
+        : this(display, speakerFile: null, arguments)
+    {
+    }
+
+    /// <param name="speakerFile">Takes what the speakers would play, as raw stereo floats.</param>
+    public RunningGame(string display, FileInfo? speakerFile, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["SDL_AUDIO_DRIVER"] = "dummy" },
+            Environment =
+            {
+                ["DISPLAY"] = display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["SDL_AUDIO_DRIVER"] = speakerFile == null ? "dummy" : "disk",
+                ["SDL_AUDIO_DISK_OUTPUT_FILE"] = speakerFile?.FullName,
+            },
         };
         m_process = Process.Start(start)!;
         m_process.OutputDataReceived += (_, line) => m_output.Enqueue(line.Data);

@@ -120,11 +120,10 @@ public sealed partial class MusicManager : Component
         return root.Add(new MusicManager([.. AudioLibrary.SongNames.Select(name => MusicManagerSong.Create(name, root.Transform))]));
     }
 
-    [Provisional]
     private static string Resolve(string song) => song switch
     {
-        SongDefines.MAIN => "songDefaultMain",
-        SongDefines.AMBIENT => "songDefaultAmbient",
+        SongDefines.MAIN => Game.Inventory.CurrentTheme.GetMusicMain(),
+        SongDefines.AMBIENT => Game.Inventory.CurrentTheme.GetMusicAmbient(),
         _ => song,
     };
 
