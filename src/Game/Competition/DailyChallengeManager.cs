@@ -45,4 +45,9 @@ public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(
             public List<string>? cats;
         }
     }
+
+    public bool HasBeatenWorldScore => false;
+
+    /// <summary>Milliseconds; -1 when unknown.</summary>
+    public int WorldAverageTime => -1;
 }

@@ -51,4 +51,12 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
     public bool IsCurrentQuestHiddenObject => false;
 
     public Color GetEventColor() => Color.White;
+
+    public void AddSeasonalCollectible(string id, int amount)
+    {
+    }
+
+    public void AddFrenzyCollectible(int amount)
+    {
+    }
 }

@@ -72,4 +72,8 @@ public class Inventory
     public bool HasCurrentCharacterGotAllNaturalHats() => false;
 
     public bool HasCurrentCharacterGotHat(HatDefines.HatId hat) => false;
+
+    public void AwardBonus(GameBonus bonus, int count)
+    {
+    }
 }

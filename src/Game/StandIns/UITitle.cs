@@ -91,4 +91,6 @@ public sealed class UITitle() : UIScreenLegacy(UIOrder.Title, CanvasSpace.World)
     public void SetupChallengeLight()
     {
     }
+
+    public UIArrows PrizeWheelArrows => CharacterSelectArrows;
 }

@@ -24,4 +24,6 @@ public class GameServicesFeature(FeatureManager featureManager) : GameFeature(fe
     public override void Init()
     {
     }
+
+    public Pixels? PlayerAvatar => null;
 }

@@ -46,7 +46,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         OnEnterTitleCommon(isLuckyFlarn: true);
         Game.UI.Title.Show();
         Parent.FirstEntry = false;
-        Game.UI.Scoreboard.InitSessionPrizeWheel();
+        Game.UI.Scoreboard.InitSessionLuckyFlarn();
 
         // The walls must not close on a character that is still coming through a passage.
         if ((Parent.IsComingFromDailyStar || Parent.IsComingFromLeagues) && Game.Offers.IsPrizeWheelTime)
@@ -122,7 +122,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         Game.UI.DisableTitleButtons();
         spinner.StartDrumroll();
         Game.MusicManager.StopMusic();
-        Tweens.Delay(DRUMROLL_TIME, spinner.StartSpinning, spinner.Owner);
+        Tweens.Delay(DRUMROLL_TIME, spinner.StartSpin, spinner.Owner);
         Game.UI.Title.FlashPrizeWheelArrows(ARROW_CYCLE);
         launchNode.AllowGrab();
         Follow(launchNode);
@@ -149,7 +149,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
     {
         m_hasWonPrize = true;
         spinner.OnPlayerAttached(prizeNode);
-        int coins = spinner.PrizeCoins;
+        int coins = spinner.GetPrizeCoinsAmount();
         Game.Inventory.AddSessionCoins(coins);
         Game.Inventory.ApplySessionCoins();
         Game.Offers.RegisterPrizeWheelPlayed(false, false);

@@ -138,4 +138,7 @@ public sealed partial class GameStateMachine : Component
             CurrentState.OnLoggedIn();
         }
     }
+
+    /// <summary>The height of the daily challenge's finish once it has been placed, whatever mode is being played.</summary>
+    public float? ChallengeFinishHeight => GetState<GameStateDailyChallenge>()?.FinishHeight;
 }

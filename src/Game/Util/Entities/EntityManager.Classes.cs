@@ -12,8 +12,19 @@ public sealed partial class EntityManager
     private static List<EntityClass> CreateClasses() =>
     [
         new(GrabNode.ObjectTemplate, 32, 8, EntityTemplateBase.LoadTable<GrabNodeTemplate>(GrabNodeTemplate.TABLE)),
+        new(Collectible.ObjectTemplate, 48, 16, EntityTemplateBase.LoadTable<CollectibleTemplate>("Pickups/collectibles")),
+        new(ObstacleSquasher.ObjectTemplate, 4, 2, EntityTemplateBase.LoadTable<ObstacleSquasherTemplate>("Hazards/squashers")),
+        new(ObstacleDeathGun.ObjectTemplate, 4, 2, EntityTemplateBase.LoadTable<ObstacleDeathGunTemplate>("Hazards/flameGuns")),
+        new(ObstacleLauncher.ObjectTemplate, 4, 2, EntityTemplateBase.LoadTable<ObstacleLauncherTemplate>("Hazards/launchers")),
+        new(LevelProjectile.ObjectTemplate, 8, 4, EntityTemplateBase.LoadTable<LevelProjectileTemplate>("Hazards/projectiles")),
+        new(ChainChomp.ObjectTemplate, 2, 2, EntityTemplateBase.LoadTable<ChainChompTemplate>("Hazards/snappers")),
+        new(TurnTable.ObjectTemplate, 2, 1, EntityTemplateBase.LoadTable<TurnTableTemplate>("Hazards/turnTables")),
+        new(LevelPrizeSpinner.ObjectTemplate, 1, 1, [new LevelPrizeSpinnerTemplate { Id = "tplPrizeSpinner" }]),
         new(LevelDecorationTrack.ObjectTemplate, 8, 4, EntityTemplateBase.LoadTable<LevelDecorationTrackTemplate>("Level/tracks")),
         new(LevelDecoration.ObjectTemplate, 2, 2, EntityTemplateBase.LoadTable<LevelDecorationTemplate>("Level/decorations")),
         new(LevelDecorationCircle.ObjectTemplate, 6, 4),
+        new(ObstacleBasic.ObjectTemplate, 8, 4),
+        new(ObstacleSaw.ObjectTemplate, 6, 4),
+        new(ObstacleDrone.ObjectTemplate, 1, 1),
     ];
 }

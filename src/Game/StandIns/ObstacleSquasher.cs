@@ -1,9 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class ObstacleSquasher : LevelEntity
-{
-    public void OnPlayerKill()
-    {
-    }
-}

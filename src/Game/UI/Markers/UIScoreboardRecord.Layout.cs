@@ -1,0 +1,67 @@
+namespace RizorIviz;
+
+public sealed partial class UIScoreboardRecord
+{
+    private const int ORDER = 1;
+    private const float WIDTH = 9.6f;
+    private const float RIBBON_HEIGHT = 0.55f;
+    private const float EDGE_X = 3.9f;
+
+    private readonly WorldText m_text;
+    private readonly SpriteRenderer m_flash;
+    private readonly SpriteRenderer? m_backing;
+    private readonly SpriteRenderer? m_profilePic;
+    private readonly SceneObject? m_coinsIcon;
+
+    private UIScoreboardRecord(Transform root, Look look)
+    {
+        m_flash = AddStrip(root, "flash", "ribbon", RIBBON_HEIGHT, ORDER + 3);
+        m_flash.Owner.SetActive(false);
+        m_text = new SceneObject("text", root).Add(new WorldText
+        {
+            Wrap = false,
+            FontSize = 0.36f,
+            SortingLayer = SortingDefines.PLAYER_BACK,
+            SortingOrder = ORDER + 1,
+        });
+
+        if (look == Look.DISTANCE)
+        {
+            AddStrip(root, "line", "dash", 0.15f, ORDER).Color = Color.White.WithAlpha(0.55f);
+            m_text.Transform.LocalPosition = new Vector2(-3.1f, 0.42f);
+            m_text.FontSize = 0.55f;
+            m_text.OutlineColor = Color.Hex(0x2b1d3a);
+            return;
+        }
+
+        m_backing = AddStrip(root, "backing", "ribbon", RIBBON_HEIGHT, ORDER);
+        m_profilePic = root.AddSprite("picture", null, SortingDefines.PLAYER_BACK, ORDER + 2, new Vector2(-EDGE_X, 0));
+        if (look == Look.FRIEND)
+        {
+            m_offsetFudge = 1;
+            m_coinsIcon = root.AddSprite("coins", "Pickups/pickups#coin", SortingDefines.PLAYER_BACK, ORDER + 2, new Vector2(EDGE_X, 0)).Owner;
+        }
+    }
+
+    public enum Look
+    {
+        DISTANCE,
+        OWN_BEST,
+        FRIEND,
+    }
+
+    public static UIScoreboardRecord Create(Transform parent, Look look)
+    {
+        var root = new SceneObject($"marker {look}", parent);
+        return root.Add(new UIScoreboardRecord(root.Transform, look));
+    }
+
+    /// <summary>Adds a picture repeated from wall to wall.</summary>
+    internal static SpriteRenderer AddStrip(Transform parent, string name, string picture, float height, int order = ORDER)
+    {
+        SpriteRenderer strip = parent.AddSprite(name, $"Level/markers#{picture}", SortingDefines.PLAYER_BACK, order);
+        strip.Mode = SpriteMode.Tiled;
+        strip.Size = new Vector2(WIDTH, height);
+        return strip;
+    }
+}
