@@ -25,7 +25,7 @@ public static class ParticleEffects
 
     public static IReadOnlyDictionary<string, ParticleDefinition> All => s_all ??= Load();
 
-    /// <summary>Builds an effect at its parent's origin. One that loops plays whenever it is active; others wait for Play.</summary>
+    /// <summary>Builds an effect at its parent's origin. A loop plays whenever it is active; others wait for Play.</summary>
     public static ParticleSystem Create(string name, Transform? parent = null)
     {
         ParticleDefinition definition = All.GetValueOrDefault(name)
@@ -40,7 +40,8 @@ public static class ParticleEffects
         });
     }
 
-    private static ParticleSystem Build(string name, ParticleDefinition definition, Transform? parent, string layer, ref int order)
+    private static ParticleSystem Build(
+        string name, ParticleDefinition definition, Transform? parent, string layer, ref int order)
     {
         layer = definition.Layer ?? layer;
         order = definition.Order ?? order + 1;
@@ -62,7 +63,9 @@ public static class ParticleEffects
         {
             foreach ((string name, JsonObject effect) in Resources.LoadJson<Dictionary<string, JsonObject>>(file))
             {
-                written[name] = files.TryAdd(name, file) ? effect : throw new AssetException(file, $"{name} is in {files[name]} too.");
+                written[name] = files.TryAdd(name, file)
+                    ? effect
+                    : throw new AssetException(file, $"{name} is in {files[name]} too.");
             }
         }
 

@@ -32,10 +32,12 @@ public sealed class WorldText : Renderer, IText
 
     public TextGradient? Gradient { get; set; }
 
+    private float MinFontSize => FontSize * SMALLEST_SHARE;
+
     private TextInk Ink => TextInk.Create(Color, Gradient, OutlineColor, OutlineWidth);
 
     private TextLayout Layout =>
-        m_layout.Update(Text, new TextBox(Size, FontSize, FontSize * SMALLEST_SHARE, Wrap, Align, VerticalAlign, Ink.OutlineWidth));
+        m_layout.Update(Text, new TextBox(Size, FontSize, MinFontSize, Wrap, Align, VerticalAlign, Ink.OutlineWidth));
 
     protected internal override void Draw(Painter painter)
     {

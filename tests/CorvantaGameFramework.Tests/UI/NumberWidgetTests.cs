@@ -9,7 +9,8 @@ public sealed class NumberWidgetTests
     [InlineData(900, 0, 8, 12)]
     public void TicksMoveOneWayAndStepIntoTheTarget(int start, int target, int easeFromSource, int ticks)
     {
-        int[] values = [start, .. new UITallyProps { m_ticksEaseFromSource = easeFromSource }.PlanTicks(start, target).Select(t => t.Value)];
+        UITallyProps props = new() { m_ticksEaseFromSource = easeFromSource };
+        int[] values = [start, .. props.PlanTicks(start, target).Select(tick => tick.Value)];
         int[] steps = [.. values.Zip(values.Skip(1), (a, b) => (b - a) * Math.Sign(target - start))];
 
         Assert.Equal((ticks, target, 1), (steps.Length, values[^1], steps[^1]));

@@ -8,7 +8,13 @@ public sealed class StringTableTests : IDisposable
     private readonly MiniTable m_table = new()
     {
         codes = Row("key", "en", "ja", "fa", "xx"),
-        strings = [Row(), Row("T/HELLO", "Hello {0}", "やあ {0}", "{0} سلام", "?"), Row("T/HALF", "Half", ""), Row("T/VIP", "", "", "VIP به")],
+        strings =
+        [
+            Row(),
+            Row("T/HELLO", "Hello {0}", "やあ {0}", "{0} سلام", "?"),
+            Row("T/HALF", "Half", ""),
+            Row("T/VIP", "", "", "VIP به"),
+        ],
     };
 
     public void Dispose() => m_engine.Dispose();

@@ -69,7 +69,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void ARunningSystemAllocatesNothing()
     {
         using Surface surface = Surface.InMemory(90, 160);
-        Create(s_dot with { Loop = true, Rate = 60, Life = 0.3f, Speed = 3, AlphaOverLife = [1, 0], Colors = [Color.Grey] }).Play();
+        Create(s_dot with { Loop = true, Rate = 60, Life = 0.3f, AlphaOverLife = [1, 0], Colors = [Color.Grey] }).Play();
         Run();
 
         long before = GC.GetAllocatedBytesForCurrentThread();

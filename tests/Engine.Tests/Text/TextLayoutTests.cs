@@ -82,8 +82,9 @@ public sealed class TextLayoutTests
     private static IEnumerable<string> ReadLines(string text, TextLayout layout)
     {
         TextPiece[] pieces = layout.Pieces.ToArray();
+        int[] ends = [.. pieces.Skip(1).Select(piece => piece.Start), text.Length];
         return pieces
-            .Select((piece, i) => (piece.Position, Text: text[piece.Start..(i + 1 < pieces.Length ? pieces[i + 1].Start : text.Length)]))
+            .Select((piece, i) => (piece.Position, Text: text[piece.Start..ends[i]]))
             .Where(piece => piece.Position != default)
             .GroupBy(piece => piece.Position.Y)
             .Select(line => string.Concat(line.OrderBy(piece => piece.Position.X).Select(piece => piece.Text)).Trim());

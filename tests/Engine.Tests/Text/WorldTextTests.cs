@@ -9,7 +9,8 @@ public sealed class WorldTextTests
     public void LettersAreDrawnWithinTheirOutlineAndFollowChanges()
     {
         using var engine = new HeadlessEngine();
-        WorldText text = new SceneObject("text").Add(new WorldText { Text = "I", FontSize = 2, Color = s_red, OutlineColor = s_blue });
+        WorldText text = new() { Text = "I", FontSize = 2, Color = s_red, OutlineColor = s_blue };
+        new SceneObject("text").Add(text);
         Rect view = Rect.Around(Vector2.Zero, new Vector2(2));
 
         Pixels picture = engine.TakePicture(view);

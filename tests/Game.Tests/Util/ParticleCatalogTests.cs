@@ -13,10 +13,11 @@ public sealed class ParticleCatalogTests
             .Select(field => (string)field.GetValue(null)!)
             .Where(id => !id.EndsWith('/'));
         Assert.Empty(named.Except(ParticleCatalog.CreatePools().Select(pool => pool.EntityId)));
-        Assert.NotEmpty(Resources.FindTemplate<EntityParticle>("Death/deathPaint")!.Prototype.Owner.Get<CustomParticleRecolour>()!.m_particlesToRecolor);
+        EntityParticle paint = Resources.FindTemplate<EntityParticle>("Death/deathPaint")!.Prototype;
+        Assert.Equal(2, paint.Owner.Get<CustomParticleRecolour>()?.m_particlesToRecolor.Length);
 
-        List<ParticleSystem> effects =
-            [.. ParticleEffects.All.Keys.Where(name => !name.StartsWith("Parts/", StringComparison.Ordinal)).Select(name => ParticleEffects.Create(name))];
+        IEnumerable<string> names = ParticleEffects.All.Keys.Where(name => !name.StartsWith("Parts/", StringComparison.Ordinal));
+        List<ParticleSystem> effects = [.. names.Select(name => ParticleEffects.Create(name))];
         List<ParticleSystem> unseen = [.. effects.SelectMany(effect => effect.Owner.GetAllInChildren<ParticleSystem>())];
         effects.ForEach(effect => effect.Play());
         for (int frame = 0; frame < 240; frame++)

@@ -6,6 +6,8 @@ public sealed class ParticleGallery : IGalleryPage
     private const int EFFECTS_PER_SHEET = 35;
     private const float FLIGHT_PER_FRAME = 0.25f;
 
+    private static readonly Color s_backdrop = Color.Hex(0x55b8ae);
+
     public void Draw(Gallery gallery)
     {
         using var engine = new HeadlessEngine();
@@ -13,7 +15,7 @@ public sealed class ParticleGallery : IGalleryPage
         IEnumerable<string> names = ParticleEffects.All.Keys.Where(name => !name.StartsWith("Parts/", StringComparison.Ordinal));
         foreach ((int page, string[] effects) in names.Chunk(EFFECTS_PER_SHEET).Index())
         {
-            var sheet = new ContactSheet(engine, columns: 7, cellWidth: 270, cellHeight: 270) { Background = Color.Hex(0x55b8ae) };
+            var sheet = new ContactSheet(engine, columns: 7, cellWidth: 270, cellHeight: 270) { Background = s_backdrop };
             foreach (string name in effects)
             {
                 ParticleSystem effect = ParticleEffects.Create(name);
@@ -33,7 +35,8 @@ public sealed class ParticleGallery : IGalleryPage
         effect.Play();
         for (int framesLeft = (int)(seconds / Time.FRAME); framesLeft >= 0; framesLeft--)
         {
-            effect.Transform.Position = definition.RatePerUnit > 0 ? new Vector2(0, 2.5f - (framesLeft * FLIGHT_PER_FRAME)) : default;
+            float height = definition.RatePerUnit > 0 ? 2.5f - (framesLeft * FLIGHT_PER_FRAME) : 0;
+            effect.Transform.Position = new Vector2(0, height);
             engine.Step();
         }
     }

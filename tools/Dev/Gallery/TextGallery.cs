@@ -27,7 +27,8 @@ public sealed class TextGallery : IGalleryPage
             var line = new SceneObject("text");
             line.Transform.Position = new Vector2(0, top - (height / 2));
             top -= height + 0.2f;
-            return line.Add(new WorldText { Text = text, FontSize = fontSize, Size = new Vector2(8.4f, height), OutlineColor = s_ink });
+            Vector2 size = new(8.4f, height);
+            return line.Add(new WorldText { Text = text, FontSize = fontSize, Size = size, OutlineColor = s_ink });
         }
     }
 }

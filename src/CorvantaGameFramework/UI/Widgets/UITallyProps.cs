@@ -1,6 +1,6 @@
 namespace KVT;
 
-/// <summary>How a <see cref="UITallyText"/> counts: slow single steps at both ends and quick jumps between. Times are seconds.</summary>
+/// <summary>How a <see cref="UITallyText"/> counts: slow steps at both ends, quick jumps between. Times are seconds.</summary>
 public sealed class UITallyProps
 {
     public float m_tickTimeMin = 1f / 30;

@@ -141,7 +141,8 @@ public sealed class UITallyText : Component
             UpdateText(value);
             if (value != m_targetValue)
             {
-                Sound.Play(props.m_soundTick, props.m_soundVolume.GetOutput(GetProgress()), props.m_soundPitch.GetOutput(GetProgress()));
+                float progress = GetProgress();
+                Sound.Play(props.m_soundTick, props.m_soundVolume.GetOutput(progress), props.m_soundPitch.GetOutput(progress));
             }
         }
 
@@ -181,7 +182,8 @@ public sealed class UITallyText : Component
         if (m_backing is { } backing)
         {
             Tweens.Cancel(backing.Owner);
-            Tweens.Value(backing.Owner, backing.Color, color, seconds, value => backing.Color = value).InRealTime(m_ignoreTimeScale);
+            Tweens.Value(backing.Owner, backing.Color, color, seconds, value => backing.Color = value)
+                .InRealTime(m_ignoreTimeScale);
         }
     }
 }

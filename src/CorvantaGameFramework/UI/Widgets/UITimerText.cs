@@ -16,7 +16,8 @@ public class UITimerText : Component
 
     /// <param name="roundUp">Adds one of the smallest unit, so that no time still running reads as zero.</param>
     /// <param name="baseTerm">A term that the time is inserted into.</param>
-    public void Set(TimeSpan span, bool roundUp = false, int numberOfComponents = 2, bool appendHourMinuteTags = true, string? baseTerm = null)
+    public void Set(
+        TimeSpan span, bool roundUp = false, int numberOfComponents = 2, bool appendHourMinuteTags = true, string? baseTerm = null)
     {
         FollowLanguage();
         span += roundUp && span > TimeSpan.Zero ? GetUnit(m_componentMin) : TimeSpan.Zero;

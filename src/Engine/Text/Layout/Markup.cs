@@ -48,7 +48,8 @@ internal sealed class Markup
             case "color" when Color.TryParse(value, out Color color):
                 m_colors.Push(color);
                 return true;
-            case "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out float size) && size is > 0f and < 1000f:
+            case "size" when float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out float size)
+                && size is > 0f and < 1000f:
                 m_scales.Push(size / (value.EndsWith('%') ? 100f : fontSize));
                 return true;
             case "/color":

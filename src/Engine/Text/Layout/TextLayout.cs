@@ -153,7 +153,7 @@ internal sealed partial class TextLayout
         }
     }
 
-    /// <summary>Places pieces of one level or deeper, in that level's direction; deeper stretches are placed as a whole.</summary>
+    /// <summary>Places pieces in their level's direction; each stretch of a deeper level is placed as a whole.</summary>
     private void PlaceRun(Span<TextPiece> pieces, int level, Vector2 left)
     {
         float total = WidthOf(pieces) * FontSize;

@@ -33,7 +33,8 @@ public static class Localisation
     public static IReadOnlyList<Language> Languages => s_languages ??= Resources.LoadJson<Language[]>(FOLDER + "languages");
 
     /// <summary>The language last chosen; before any choice, the system's if we have it.</summary>
-    public static Language Current => s_current ??= FindChosen() ?? FindLanguage(App.Devices.SystemInfo?.Locale ?? "") ?? Languages[0];
+    public static Language Current =>
+        s_current ??= FindChosen() ?? FindLanguage(App.Devices.SystemInfo?.Locale ?? "") ?? Languages[0];
 
     /// <summary>The terms of the assets.</summary>
     public static TermSource Shipped => s_shipped ??= LoadShipped();

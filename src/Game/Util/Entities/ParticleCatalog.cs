@@ -6,6 +6,11 @@ public static class ParticleCatalog
     /// <summary>A pool that runs dry grows by this many, so that no event goes without its effect.</summary>
     private const int POOL_GROWTH = 2;
 
+    /// <summary>Effects whose names begin so follow a character, and fade while it hangs.</summary>
+    private const string TRAIL_PREFIX = "trail";
+
+    private const string SNOWFLAKES = ParticleDefines.PARTICLE_DEATH_PATH + "deathSnowflake";
+
     private static readonly string[] s_resourceFolders =
         [ParticleDefines.PARTICLE_DEATH_PATH, ParticleDefines.EVENT_COLLECTABLE_PARTICLE_PATH];
 
@@ -31,13 +36,23 @@ public static class ParticleCatalog
 
     private static EntityParticle Build(string name)
     {
-        SceneObject owner = ParticleEffects.Create(name).Owner;
-        ParticleSystem[] recoloured = [.. owner.GetAllInChildren<ParticleSystem>(true).Where(system => system.Definition.Recolor)];
+        ParticleSystem effect = ParticleEffects.Create(name);
+        SceneObject owner = effect.Owner;
+        if (name.StartsWith(TRAIL_PREFIX, StringComparison.Ordinal))
+        {
+            owner.Add(new ParticleInheritRotation(effect)
+            {
+                m_visibility = ParticleInheritRotation.Visibility.FADE_ON_ATTACH,
+                m_inheritRotation = false,
+            });
+        }
+
+        ParticleSystem[] recoloured = [.. owner.GetAllInChildren<ParticleSystem>(true).Where(part => part.Definition.Recolor)];
         if (recoloured.Length > 0)
         {
             owner.Add(new CustomParticleRecolour { m_particlesToRecolor = recoloured });
         }
 
-        return owner.Add(new EntityParticle());
+        return owner.Add(name == SNOWFLAKES ? new UniqueSnowflakeGenerator() : new EntityParticle());
     }
 }

@@ -57,7 +57,8 @@ public sealed class GameWidgetTests : IDisposable
     public void ArrowsLightInTurnAndThenRest()
     {
         Image[] images = AddImages(3);
-        UIArrows arrows = m_root.Add(new UIArrows { m_arrows = images, m_litArrow = m_on, m_unlitArrow = m_off, m_frenzyArrows = true });
+        UIArrows arrows = m_root.Add(
+            new UIArrows { m_arrows = images, m_litArrow = m_on, m_unlitArrow = m_off, m_frenzyArrows = true });
         arrows.StartFlashing(2, includeOffStep: true);
         m_game.StepSeconds(0.25f);
 
@@ -72,7 +73,8 @@ public sealed class GameWidgetTests : IDisposable
     public void AHintGlowsUntilItIsRegistered()
     {
         Image glow = AddImages(1)[0];
-        UIButtonFlash flash = m_root.Add(new UIButtonFlash { m_rectTrans = glow.RectTransform, isHintFlash = true, hintName = "seenGlow" });
+        UIButtonFlash flash = m_root.Add(
+            new UIButtonFlash { m_rectTrans = glow.RectTransform, isHintFlash = true, hintName = "seenGlow" });
         flash.CheckHint();
         m_game.StepSeconds(1);
         m_game.StepUntil(() => glow.Alpha < 0.05f, 2);

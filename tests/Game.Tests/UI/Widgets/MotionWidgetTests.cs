@@ -12,7 +12,7 @@ public sealed class MotionWidgetTests : IDisposable
     [InlineData(AnimationPulse.ENDLESS, 10)]
     public void APulseRepeatsAsOftenAsItsCounterSays(int counter, int pulses)
     {
-        m_item.Add(new AnimationPulse { m_itemToAnimate = m_item, m_LoopCounter = counter, m_moveTime = 0.5f, m_delayBetweenRepeat = 0.5f });
+        m_item.Add(new AnimationPulse { m_itemToAnimate = m_item, m_LoopCounter = counter, m_delayBetweenRepeat = 0.4f });
         int seen = 0;
         for (int frame = 0; frame < 600; frame++)
         {
@@ -29,7 +29,8 @@ public sealed class MotionWidgetTests : IDisposable
     {
         m_item.Add(new AnimationMove { m_itemToAnimate = m_item, m_toPosition = new Vector2(100, 0), m_delayBetweenRepeat = 1.5f });
 
-        foreach ((float seconds, float x) in new[] { (0.45f, 0f), (0.55f, 50), (0.45f, 100), (0.2f, 0), (1.3f, 0), (0.55f, 50) })
+        (float, float)[] moments = [(0.45f, 0), (0.55f, 50), (0.45f, 100), (0.2f, 0), (1.3f, 0), (0.55f, 50)];
+        foreach ((float seconds, float x) in moments)
         {
             m_engine.StepSeconds(seconds);
             Assert.Equal(x, m_item.Transform.LocalPosition.X, tolerance: 6);

@@ -20,7 +20,8 @@ public sealed class PagingWidgetTests : IDisposable
         SceneObject[] cells = AddChildren(m_root, 5);
         m_engine.Step();
 
-        Assert.Equal(expected, string.Join(' ', cells.Select(cell => cell.Transform.LocalPosition).Select(at => $"{at.X},{at.Y}")));
+        IEnumerable<Vector2> places = cells.Select(cell => cell.Transform.LocalPosition);
+        Assert.Equal(expected, string.Join(' ', places.Select(at => $"{at.X},{at.Y}")));
     }
 
     [Fact]

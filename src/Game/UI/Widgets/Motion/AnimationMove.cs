@@ -29,7 +29,8 @@ public sealed class AnimationMove : Component
 
     public void Init()
     {
-        m_progress = m_moveStyle == MoveSyle.SHAWING ? -FIRST_SLIDE_DELAY : m_randomStartPos ? Rng.Range(0, m_delayBetweenRepeat) : 0;
+        float hoverStart = m_randomStartPos ? Rng.Range(0, m_delayBetweenRepeat) : 0;
+        m_progress = m_moveStyle == MoveSyle.SHAWING ? -FIRST_SLIDE_DELAY : hoverStart;
         m_playAnim = true;
         m_itemToAnimate.Transform.LocalPosition = m_fromPosition;
     }

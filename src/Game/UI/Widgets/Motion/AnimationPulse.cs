@@ -16,7 +16,8 @@ public sealed class AnimationPulse : Component
     public float m_delayBetweenRepeat;
 
     /// <summary>By default out and back again, like a heartbeat.</summary>
-    public Curve m_AnimationCurve = new(new(0, 0), new(0.15f, 0.65f), new(0.3f, 1), new(0.45f, 0.9f), new(0.8f, 0.15f), new(1, 0));
+    public Curve m_AnimationCurve = new(
+        new(0, 0), new(0.15f, 0.65f), new(0.3f, 1), new(0.45f, 0.9f), new(0.8f, 0.15f), new(1, 0));
 
     public bool animateOnAwake = true;
 

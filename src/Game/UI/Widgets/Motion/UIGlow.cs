@@ -12,5 +12,6 @@ public sealed class UIGlow : Component
 
     public Color ToColor { get; set; } = Color.White;
 
-    protected override void OnUpdate() => m_image.Color = Color.Lerp(FromColor, ToColor, (MathF.Sin(Time.RealNow * m_time) + 1) / 2);
+    protected override void OnUpdate() =>
+        m_image.Color = Color.Lerp(FromColor, ToColor, (MathF.Sin(Time.RealNow * m_time) + 1) / 2);
 }

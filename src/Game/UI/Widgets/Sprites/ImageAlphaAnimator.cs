@@ -4,7 +4,8 @@ namespace RizorIviz;
 public sealed class ImageAlphaAnimator : ImageAnimator
 {
     /// <summary>From the share of the duration to alpha.</summary>
-    public Curve? alphaCurve = new(new(0, 0), new(0.1f, 0.03f), new(0.25f, 0.16f), new(0.75f, 0.84f), new(0.9f, 0.97f), new(1, 1));
+    public Curve? alphaCurve = new(
+        new(0, 0), new(0.1f, 0.03f), new(0.25f, 0.16f), new(0.75f, 0.84f), new(0.9f, 0.97f), new(1, 1));
 
     /// <summary>When set, one pass lasts as long as that animation.</summary>
     public SpriteSwapAnimator? syncToSpriteAnimator;

@@ -6,11 +6,13 @@ public sealed class UIThemeImageColor : ThemeFollower
     public required Image m_image;
     public required ThemeTemplate.ColorType m_colorType;
 
-    protected override void Apply(ThemeTemplate theme)
+    public void SetThemeColor(ThemeTemplate theme)
     {
         if (m_colorType != ThemeTemplate.ColorType.UNCHANGED)
         {
             m_image.Color = theme.GetColor(m_colorType);
         }
     }
+
+    protected override void Apply(ThemeTemplate theme) => SetThemeColor(theme);
 }

@@ -9,11 +9,13 @@ public sealed class UIThemeTextColor : ThemeFollower
     /// <summary>Ids of themes under which the label keeps its colour.</summary>
     public string[] m_themesToIgnore = [];
 
-    protected override void Apply(ThemeTemplate theme)
+    public void SetThemeColor(ThemeTemplate theme)
     {
         if (m_colorType != ThemeTemplate.ColorType.UNCHANGED && !m_themesToIgnore.Contains(theme.Id))
         {
             m_text.Color = theme.GetColor(m_colorType);
         }
     }
+
+    protected override void Apply(ThemeTemplate theme) => SetThemeColor(theme);
 }

@@ -6,11 +6,13 @@ public sealed class UIThemeTextOutlineColor : ThemeFollower
     public required Label m_outline;
     public required ThemeTemplate.ColorType m_colorType;
 
-    protected override void Apply(ThemeTemplate theme)
+    public void SetThemeColor(ThemeTemplate theme)
     {
         if (m_colorType != ThemeTemplate.ColorType.UNCHANGED)
         {
             m_outline.OutlineColor = theme.GetColor(m_colorType);
         }
     }
+
+    protected override void Apply(ThemeTemplate theme) => SetThemeColor(theme);
 }
