@@ -10,6 +10,8 @@ public static class ExtensionsColor
 
     public static Color SetAlpha(this Color me, float alpha) => me.WithAlpha(alpha);
 
+    public static void SetAlpha(this Graphic me, float alpha) => me.Alpha = alpha;
+
     /// <summary>For a colour packed into 32 bits with its alpha in the highest byte.</summary>
     public static uint SetAlpha(this uint packed, byte alpha) => (packed & 0x00FFFFFF) | ((uint)alpha << 24);
 

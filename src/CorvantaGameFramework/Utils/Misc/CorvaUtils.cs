@@ -52,6 +52,21 @@ public static class CorvaUtils
         }
     }
 
+    /// <summary>Tints the first picture on the object or below it.</summary>
+    public static void SetVertexColours(SceneObject sceneObject, Color colour)
+    {
+        if (sceneObject.GetInChildren<SpriteRenderer>() is not { } renderer)
+        {
+            Log.Error("SetVertexColours: No Mesh on " + sceneObject);
+            return;
+        }
+
+        renderer.Color = colour;
+    }
+
+    public static void SetVertexColoursRandom(SceneObject sceneObject) =>
+        SetVertexColours(sceneObject, new Color(Rng.Value, Rng.Value, Rng.Value));
+
     public static long GetTotalTicksTillEpoch() => EPOCH_START.Ticks;
 
     /// <summary>Milliseconds since 1970, from the date's ticks, whatever its time zone.</summary>

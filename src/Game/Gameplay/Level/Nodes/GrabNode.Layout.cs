@@ -30,8 +30,8 @@ public sealed partial class GrabNode
         m_light = m_node.Transform.AddSprite("light", null, SortingDefines.PLAYER_FRONT, 1);
 
         m_wings = new SceneObject("wings", parent);
-        AddWing(m_wings.Transform, 1);
-        AddWing(m_wings.Transform, -1);
+        m_wings.Transform.AddSprite("right", "Level/nodes#wing", SortingDefines.PLAYER_FRONT, -1);
+        m_wings.Transform.AddSprite("left", "Level/nodes#wing", SortingDefines.PLAYER_FRONT, -1).FlipX = true;
     }
 
     public static Template<GrabNode> ObjectTemplate { get; } = new(EntityDefines.GRAB_NODE, () =>
@@ -42,12 +42,4 @@ public sealed partial class GrabNode
 
     /// <summary>The peg itself, which a character-select slot may give another picture.</summary>
     public SpriteRenderer NodeSprite => m_node;
-
-    private static void AddWing(Transform parent, float side)
-    {
-        Transform shoulder = new SceneObject("shoulder", parent).Transform;
-        shoulder.LocalScale = new Vector2(side, 1);
-        SpriteRenderer wing = shoulder.AddSprite("wing", "Level/nodes#wing", SortingDefines.PLAYER_FRONT, -1);
-        wing.Owner.Add(new AnimateRotationJitter { m_speed = 300, m_amount = 44 * side });
-    }
 }

@@ -11,6 +11,9 @@ public sealed partial class GrabNode : ITriggerListener
     private const float FADE_DELAY = 1;
     private const float FADE_DURATION = 0.5f;
 
+    private const float WING_BEATS_A_SECOND = 3.5f;
+    private const float WING_SWING = 24;
+
     /// <summary>A node that carries the player farther to the side than this lets go.</summary>
     private const float SIDE_LIMIT = LevelDefines.LEVEL_WIDTH + 0.5f;
 
@@ -54,6 +57,7 @@ public sealed partial class GrabNode : ITriggerListener
         UpdateFlash();
         UpdateBounce();
         UpdateFade();
+        UpdateWings();
         UpdateLevelEntity(GetMoveOption(), dontCull: !m_autoCull);
 
         // The light falls from the same side however the node is turned.
@@ -135,6 +139,16 @@ public sealed partial class GrabNode : ITriggerListener
         {
             m_fadeTimer += Time.Delta;
             m_node.Color = Color.White.WithAlpha(Maths.Clamp01((m_fadeTimer - FADE_DELAY) / FADE_DURATION));
+        }
+    }
+
+    private void UpdateWings()
+    {
+        if (m_wings.ActiveSelf)
+        {
+            float flap = MathF.Sin((Time.Now - SpawnTime) * MathF.Tau * WING_BEATS_A_SECOND) * WING_SWING;
+            m_wings.Transform.GetChild(0).LocalRotation = flap;
+            m_wings.Transform.GetChild(1).LocalRotation = -flap;
         }
     }
 
