@@ -8,13 +8,15 @@ namespace RizorIviz.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private static readonly TimeSpan s_idlePause = TimeSpan.FromMilliseconds(50);
+    // Out of focus the loop sleeps until an event comes, but not for longer than a signal should have to wait.
+    private const int LONGEST_IDLE_MILLISECONDS = 500;
 
     // What has been opened so far, to be closed in the opposite order.
     private readonly Stack<IDisposable> m_opened = [];
     private readonly GameWindow m_window;
     private readonly WindowEvents m_events;
     private readonly Speakers m_speakers = new();
+    private readonly GamepadRumble m_rumble;
     private readonly HangWatchdog m_watchdog;
 
     /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
@@ -26,6 +28,7 @@ public sealed class DesktopHost : IDisposable
             Keep(new SdlLibrary());
             m_window = Keep(new GameWindow(options.Size, options.VerticalSync));
             m_events = new WindowEvents(m_window, SetFocus);
+            m_rumble = new GamepadRumble();
             m_watchdog = Keep(new HangWatchdog(TimeProvider.System));
             StartGame(options);
         }
@@ -42,21 +45,21 @@ public sealed class DesktopHost : IDisposable
     public void Run(CancellationToken quit)
     {
         var pacer = new FramePacer();
-        long lastTime = Stopwatch.GetTimestamp();
+        var sinceLastPlay = Stopwatch.StartNew();
         while (!App.QuitRequested && !quit.IsCancellationRequested)
         {
             ReadInput();
-            long now = Stopwatch.GetTimestamp();
             if (App.HasFocus)
             {
-                Play(pacer, Stopwatch.GetElapsedTime(lastTime, now).TotalSeconds);
+                double seconds = sinceLastPlay.Elapsed.TotalSeconds;
+                sinceLastPlay.Restart();
+                Play(pacer, seconds);
             }
             else
             {
                 Idle();
+                sinceLastPlay.Restart();
             }
-
-            lastTime = now;
         }
     }
 
@@ -114,7 +117,7 @@ public sealed class DesktopHost : IDisposable
             AudioOutput = m_speakers,
             Camera = new Webcam(),
             Microphone = new Microphone(),
-            Rumble = new GamepadRumble(),
+            Rumble = m_rumble,
             Clipboard = services,
             UrlOpener = services,
             SystemInfo = services,
@@ -148,13 +151,14 @@ public sealed class DesktopHost : IDisposable
             Draw();
         }
 
-        Thread.Sleep(s_idlePause);
+        WindowEvents.WaitForAny(LONGEST_IDLE_MILLISECONDS);
     }
 
     private void SetFocus(bool hasFocus)
     {
         App.SetFocus(hasFocus);
         m_speakers.SetPaused(!hasFocus);
+        m_rumble.Disconnect();
         m_window.NeedsRepaint = true;
     }
 

@@ -19,7 +19,7 @@ public partial class HeadlessEngine
         var target = new RenderTexture((int)size.X, (int)size.Y);
         var lens = new SceneObject("Photographer");
         lens.Transform.Position = world.Center;
-        var camera = new Camera { Target = target, HalfHeight = world.Height / 2, Background = background, LayerMask = layerMask };
+        Camera camera = new() { Target = target, HalfHeight = world.Height / 2, Background = background, LayerMask = layerMask };
         lens.Add(camera).Render();
         lens.DestroyNow();
 

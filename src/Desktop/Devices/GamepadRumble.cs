@@ -20,12 +20,21 @@ internal sealed unsafe class GamepadRumble : IRumble
         }
     }
 
+    /// <summary>Lets go of the controller until it is next needed. While one is open, SDL never sleeps for long.</summary>
+    public void Disconnect()
+    {
+        if (m_gamepad != null)
+        {
+            SDL_CloseGamepad(m_gamepad);
+            m_gamepad = null;
+        }
+    }
+
     private bool Connect()
     {
         if (m_gamepad != null && !SDL_GamepadConnected(m_gamepad))
         {
-            SDL_CloseGamepad(m_gamepad);
-            m_gamepad = null;
+            Disconnect();
         }
 
         if (m_gamepad == null && SDL_HasGamepad())

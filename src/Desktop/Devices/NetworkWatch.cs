@@ -5,7 +5,7 @@ namespace RizorIviz.Desktop;
 /// <summary>Whether any interface is up, loopback included. The game asks every second, so the answer is kept.</summary>
 internal sealed class NetworkWatch : INetwork, IDisposable
 {
-    private static readonly TimeSpan s_interval = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan s_interval = TimeSpan.FromSeconds(5);
 
     private readonly Timer m_timer;
     private volatile bool m_isReachable = IsAnyInterfaceUp();

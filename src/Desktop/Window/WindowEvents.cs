@@ -6,6 +6,9 @@ namespace RizorIviz.Desktop;
 /// <summary>Reports the window's events to the engine. SDL presents the first touch as the left mouse button.</summary>
 internal sealed unsafe class WindowEvents(GameWindow window, Action<bool> setFocus)
 {
+    /// <summary>Sleeps until there is an event to pump, or the time is up.</summary>
+    public static void WaitForAny(int milliseconds) => SDL_WaitEventTimeout(null, milliseconds);
+
     public void Pump()
     {
         SDL_Event next;
