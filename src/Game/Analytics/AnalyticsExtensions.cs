@@ -23,4 +23,8 @@ public static class AnalyticsExtensions
     public static void EndLuckyFlarn(this AnalyticsFeature analytics, int coinsWon)
     {
     }
+
+    public static void AcceptedOffer(this AnalyticsFeature analytics, string offerId, bool accepted, int coinsGained)
+    {
+    }
 }

@@ -23,6 +23,8 @@ public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(
 
     public void FetchDailyChallengeInfo(Action onComplete) => onComplete();
 
+    public int GetTotalStars() => 0;
+
     public override bool LoadSettings() => true;
 
     public override void Init()

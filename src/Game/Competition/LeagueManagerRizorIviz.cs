@@ -11,4 +11,6 @@ public sealed class LeagueManagerRizorIviz
     public void Init()
     {
     }
+
+    public bool IsRollingOver => false;
 }

@@ -139,7 +139,7 @@ public sealed partial class Game
 
         ShowFirstTitle();
         RegisterMilestone(HintDefines.LOADING_SCREEN_FINISHED, 100);
-        AchievementManager.ValidateAchievementCounts(false);
+        AchievementManager.ValidateAchievementCounts();
         Stats.AdjustStat(StatDefines.APP_SESSIONS_TOTAL, 1f, persistent: true);
         Stats.SetStat(StatDefines.PREVIOUS_DISTANCE, 0f, persistent: true);
         DailyChallengeManager.FetchDailyChallengeInfo(() => { });

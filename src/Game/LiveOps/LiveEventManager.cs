@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace RizorIviz;
 
 /// <summary>The game's live events. None is ever live yet.</summary>
@@ -58,5 +60,31 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
 
     public void AddFrenzyCollectible(int amount)
     {
+    }
+
+    public bool HasPrizeOverrides => false;
+
+    public bool HasPachinkoRareOverride => false;
+
+    public bool HasPachinkoRareOverrideNotUnlocked => false;
+
+    public bool IsPrize(string characterId) => false;
+
+    public string? GetPrizeOverride(int slot) => null;
+
+    public string? GetPachinkoRareOverride() => null;
+
+    public JsonObject? GetPachinkoRareOverrideBumperState() => null;
+
+    public void SavePachinkoRareOverrideBumperState(JsonObject state)
+    {
+    }
+
+    public bool IsThemeAnOverride(string themeName) => false;
+
+    public bool IsThemeOverridden(string themeName, out string overrideName)
+    {
+        overrideName = "";
+        return false;
     }
 }

@@ -4,40 +4,6 @@ namespace RizorIviz;
 [Provisional]
 internal static class CharacterCalls
 {
-    extension(Inventory inventory)
-    {
-        public ThemeTemplate? CurrentTheme => null;
-
-        public CharacterTemplate? GetCharacterById(string id) => Game.Entities.GetTemplate<CharacterTemplate>(EntityDefines.CHARACTER, id);
-
-        public CharacterTemplate? GetCharacterTemplate(string id) => inventory.GetCharacterById(id);
-
-        public CharacterTemplate? GetRandomUnlocked() => null;
-
-        public HatId GetHatEquipped(CharacterTemplate template) => HatId.NONE;
-
-        public HatId GetRandomLockedHat(CharacterTemplate template) => HatId.NONE;
-
-        public HatId GetRandomUnlockedHatIncludingNoHat(CharacterTemplate template) => HatId.NONE;
-
-        public bool SetEquippedHatNext(CharacterTemplate template) => false;
-
-        public bool UnlockHat(CharacterTemplate template, HatId hat) => false;
-
-        public bool SetHatEquipped(CharacterTemplate template, HatId hat) => false;
-
-        public bool ConsumeBonus(GameBonus bonus, bool dontConsume) => false;
-    }
-
-    extension(AchievementManager achievements)
-    {
-        public bool OnPenguinHat() => false;
-
-        public bool OnBoost(bool mega) => false;
-
-        public bool OnRedPegsGrabbed(int count) => false;
-    }
-
     extension(object screen)
     {
         public bool IsScrolling => false;

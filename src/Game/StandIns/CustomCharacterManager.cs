@@ -22,4 +22,20 @@ public sealed partial class CustomCharacterManager : Component
     public string GetCustomSetName() => StringTable.Localise("GAME/CUSTOMIZE_DEFAULT_SET_NAME");
 
     public CustomCharDefinition? GetCustomCharDefinition(CharacterTemplate template) => null;
+
+    public int GetNumUnlockedAccessories() => 0;
+
+    public float GetFractionOfAccessoriesUnlocked() => 0;
+
+    public bool IsPrizeUnlocked(string prizeId) => false;
+
+    public CustomAccessoryItem? GetRandomLockedAccessory() => null;
+
+    public void GetPrizeWinnableAccessories(List<CustomAccessoryItem> winnable)
+    {
+    }
+
+    public void UnlockAccessory(string id, bool fromCloud)
+    {
+    }
 }

@@ -9,4 +9,8 @@ public sealed class SingleZiboRender : Component
     public static readonly Template<SingleZiboRender> ShopHatsTemplate = Create("shopHatsRender");
 
     private static Template<SingleZiboRender> Create(string name) => new(name, () => new SceneObject(name).Add<SingleZiboRender>());
+
+    public void Hide(bool despawnZiboAndNode)
+    {
+    }
 }

@@ -8,4 +8,8 @@ public sealed class UIPachinko() : UIScreenLegacy(UIOrder.Menu)
     public void ShowResults()
     {
     }
+
+    public void StopDrumroll()
+    {
+    }
 }

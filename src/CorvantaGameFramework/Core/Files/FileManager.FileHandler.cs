@@ -89,7 +89,8 @@ public partial class FileManager
         {
             lock (m_pendingSaves)
             {
-                Task<string?> write = GetPendingSave(filepath).ContinueWith(_ => TryWrite(filepath, bytes), TaskScheduler.Default);
+                Task<string?> write =
+                    GetPendingSave(filepath).ContinueWith(_ => TryWrite(filepath, bytes), TaskScheduler.Default);
                 m_pendingSaves[filepath] = write;
                 write.ContinueWith(_ => FinishSave(filepath, write, onComplete), TaskScheduler.Default);
             }

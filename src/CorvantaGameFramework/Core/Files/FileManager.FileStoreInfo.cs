@@ -69,7 +69,8 @@ public partial class FileManager
             }
         }
 
-        public bool SaveFile(string id, object? data) => FilePath(id) is { Length: > 0 } path && m_fileHandler.SaveFile(path, data);
+        public bool SaveFile(string id, object? data) =>
+            FilePath(id) is { Length: > 0 } path && m_fileHandler.SaveFile(path, data);
 
         public void SaveFileAsync(string id, object? data, Action<string?> onComplete)
         {

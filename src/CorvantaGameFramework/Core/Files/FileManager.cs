@@ -54,7 +54,8 @@ public partial class FileManager
         if (root.IsNullOrEmpty())
         {
             Logging.LogError(
-                $"FileManager: Can't GetDirectoryRoot no root folder defined for {type} yet. Add it to the FileManager constructor");
+                $"FileManager: Can't GetDirectoryRoot no root folder defined for {type} yet. "
+                + "Add it to the FileManager constructor");
         }
 
         return root ?? "";

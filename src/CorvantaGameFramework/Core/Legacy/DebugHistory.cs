@@ -19,7 +19,8 @@ public class DebugHistory(int size)
 
     public string GetFormattedHistory(string title)
     {
-        IEnumerable<string> lines = m_history.OfType<DebugHistoryEntry>().Select(entry => $"\t{entry.time.TimeOfDay}\t\t{entry.log}\n");
+        IEnumerable<string> lines =
+            m_history.OfType<DebugHistoryEntry>().Select(entry => $"\t{entry.time.TimeOfDay}\t\t{entry.log}\n");
         return $"{title}:\n{string.Concat(lines)}";
     }
 }

@@ -70,6 +70,15 @@ public sealed class StateSaveContainer<T> : IStateSaveContainer
         return CreateWithKey(settings.saveKey, featureManager);
     }
 
+    /// <summary>Stops following the save events, for an owner that is replaced while the game runs on.</summary>
+    public void Release(FeatureManager featureManager)
+    {
+        featureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnGameSaved, OnGameSaved);
+        featureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnGameReloaded, OnGameReloaded);
+        featureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnSupportSaveDataGather, OnSupportDataGather);
+        featureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnSaveContainerResetTriggered, SaveContainerReset);
+    }
+
     public void LoadState() => m_state = m_gameSave.LoadFromJsonOrNewString<T>(Key);
 
     /// <summary>A record that was never loaded has not changed, and is not written.</summary>

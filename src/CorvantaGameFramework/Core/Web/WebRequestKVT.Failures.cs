@@ -18,7 +18,8 @@ public partial class WebRequestKVT
         }
         catch (TimeoutException)
         {
-            throw new TimeoutException(FormattableString.Invariant($"Request timed out by WebRequestKVT after {seconds} seconds"));
+            throw new TimeoutException(
+                FormattableString.Invariant($"Request timed out by WebRequestKVT after {seconds} seconds"));
         }
     }
 

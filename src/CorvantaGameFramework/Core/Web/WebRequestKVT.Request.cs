@@ -42,7 +42,8 @@ public partial class WebRequestKVT
 
         public void SetHeader(string name, string value) => m_requestMessage.Headers.Add(name, value);
 
-        public void SetFormData(Dictionary<string, string> fields) => m_requestMessage.Content = new FormUrlEncodedContent(fields);
+        public void SetFormData(Dictionary<string, string> fields) =>
+            m_requestMessage.Content = new FormUrlEncodedContent(fields);
 
         public void SetJsonConent(string json)
         {
@@ -120,12 +121,14 @@ public partial class WebRequestKVT
             Result result;
             try
             {
-                result = new Result { statusCode = (int)response.StatusCode, content = await response.Content.ReadAsStringAsync() };
+                result =
+                    new Result { statusCode = (int)response.StatusCode, content = await response.Content.ReadAsStringAsync() };
             }
             catch (Exception error)
             {
                 result = OnError(
-                    "WebRequestKVT: Failed to read content string. " + error.Message, Result.SpecialErrorCode.ALREADY_IN_PROGRESS);
+                    "WebRequestKVT: Failed to read content string. " + error.Message,
+                    Result.SpecialErrorCode.ALREADY_IN_PROGRESS);
             }
 
             result.responseHeader = response.Headers;

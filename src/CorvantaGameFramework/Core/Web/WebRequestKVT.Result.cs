@@ -43,7 +43,8 @@ public partial class WebRequestKVT
             }
             catch (JsonException error)
             {
-                Logging.LogError($"WebRequestKVT.Result: failed to convert to {typeof(T).Name} from json content. {error.Message}");
+                Logging.LogError(
+                    $"WebRequestKVT.Result: failed to convert to {typeof(T).Name} from json content. {error.Message}");
                 return default;
             }
         }

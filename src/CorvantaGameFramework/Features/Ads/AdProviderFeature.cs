@@ -10,6 +10,16 @@ public class AdProviderFeature(FeatureManager featureManager) : GameFeature(feat
 
     public bool IsShowingAd(AdOfferTypes type) => false;
 
+    public bool IsReadyToShow(AdOfferTypes type) => false;
+
+    public TimingSlot? GetNextReadyAdOffer(string placement, AdSelectionType selection) => null;
+
+    public IEnumerator<Wait> CoShowAdOffer(TimingSlot slot, Action<bool> onComplete)
+    {
+        onComplete(false);
+        yield break;
+    }
+
     public override bool LoadSettings() => true;
 
     public override void Init()

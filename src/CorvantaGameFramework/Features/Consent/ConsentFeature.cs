@@ -8,6 +8,10 @@ public class ConsentFeature(FeatureManager featureManager) : GameFeature(feature
 
     public bool IsUserInGDPR => false;
 
+    public bool IsConsentFormRequired => false;
+
+    public void ShowConsentForm(Action<bool> onComplete) => onComplete(false);
+
     public override bool LoadSettings() => true;
 
     public override void Init()

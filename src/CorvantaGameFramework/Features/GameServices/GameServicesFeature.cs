@@ -19,6 +19,12 @@ public class GameServicesFeature(FeatureManager featureManager) : GameFeature(fe
 
     public LeaderboardBase CreateLeaderboard() => new();
 
+    public static void ReportAchievementProgress(string id, float percent)
+    {
+    }
+
+    public static void ReportAchievementComplete(string id) => ReportAchievementProgress(id, 100f);
+
     public override bool LoadSettings() => true;
 
     public override void Init()

@@ -14,6 +14,10 @@ public class LeagueManagerFeature(FeatureManager featureManager) : GameFeature(f
     {
     }
 
+    public bool HasRegistered => false;
+
+    public bool HasQueuedPlacingChange => false;
+
     public override bool LoadSettings() => true;
 
     public override void Init()

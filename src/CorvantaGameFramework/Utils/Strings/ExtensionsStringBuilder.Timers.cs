@@ -20,7 +20,8 @@ public static partial class ExtensionsStringBuilder
     }
 
     /// <summary>Writes "1:02:03:04.56", or the stretch of it that is asked for. Larger components are dropped.</summary>
-    public static void FormatTimer(this StringBuilder str, TimeSpan span, TimerComponent minComponent, TimerComponent maxComponent)
+    public static void FormatTimer(
+        this StringBuilder str, TimeSpan span, TimerComponent minComponent, TimerComponent maxComponent)
     {
         str.Clear();
         for (TimerComponent component = maxComponent; component >= minComponent; component--)

@@ -67,4 +67,17 @@ public static partial class ExtensionsStringBuilder
             return format;
         }
     }
+
+    /// <summary>The template with this resource name; a missing one is logged.</summary>
+    public static ITemplate<T>? ResourceLoad<T>(this string path)
+        where T : Component
+    {
+        ITemplate<T>? template = ResourceLoader.LoadTemplate<T>(path);
+        if (template is null)
+        {
+            Log.Error($"Resource: '{path}' not found.");
+        }
+
+        return template;
+    }
 }

@@ -4,5 +4,6 @@ namespace RizorIviz;
 public static class ThemeDefines
 {
     public const string DEFAULT = "themeDefault";
+    public const string CHALLENGE = "themeChallenge";
     public const string LEAGUES = "themeLeagues";
 }

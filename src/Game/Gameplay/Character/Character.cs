@@ -45,7 +45,7 @@ public sealed class Character : CharacterBase
         Game.Inventory.SetHatEquipped(Template, hat);
         InitHat(hat);
         DoCheer();
-        Tweens.Delay(0.06f, static () => Game.Instance.SlowMoEffect.DoSloMo(4));
+        Tweens.Delay(0.06f, static () => Game.Instance.SlowMoEffect.DoSloMo((int)SlowMoDefines.GET_HAT));
     }
 
     public void InitHat(HatId hat)

@@ -13,7 +13,7 @@ public abstract partial class CharacterBase
 
         Game.SwitchPlayerCharacter(template);
         Game.Instance.SetSelectedCharacter(template.Id);
-        Game.Instance.SlowMoEffect.DoSloMo(3);
+        Game.Instance.SlowMoEffect.DoSloMo((int)SlowMoDefines.SEASONAL_TRANSFORM);
         Game.Player?.AttachParticle(ParticleDefines.REVIVE);
     }
 

@@ -139,10 +139,10 @@ public sealed partial class Collectible : EntityTemplated<CollectibleTemplate>, 
                 character.DoCheer();
                 break;
             case Currency.REVIVE:
-                AwardBonus(GameBonus.AUTO_REVIVE);
+                AwardBonus(NonCharacterPrizes.AUTO_REVIVE);
                 break;
             case Currency.HEAD_START:
-                AwardBonus(GameBonus.HEAD_START);
+                AwardBonus(NonCharacterPrizes.HEAD_START);
                 break;
             case Currency.BOOSTER:
                 character.DoBoost();
@@ -150,14 +150,14 @@ public sealed partial class Collectible : EntityTemplated<CollectibleTemplate>, 
         }
     }
 
-    private static void AwardBonus(GameBonus bonus)
+    private static void AwardBonus(NonCharacterPrizes bonus)
     {
         if (Game.LiveEvents.IsFrenzyActive)
         {
             Game.LiveEvents.AddFrenzyCollectible(1);
         }
 
-        Game.Inventory.AwardBonus(bonus, 1);
+        Game.Inventory.AwardNonCharacterPrize(bonus, 1);
     }
 
     private void DespawnPersistentParticle()

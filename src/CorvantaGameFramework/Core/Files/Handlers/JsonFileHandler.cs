@@ -102,5 +102,6 @@ public class JsonFileHandler(bool useEncoding = true) : FileManager.FileHandler
         return useEncoding ? EncodingUtils.StringObfucator.Decode(text) : text;
     }
 
-    private byte[] ToBytes(string json) => Encoding.UTF8.GetBytes(useEncoding ? EncodingUtils.StringObfucator.Encode(json) ?? "" : json);
+    private byte[] ToBytes(string json) =>
+        Encoding.UTF8.GetBytes(useEncoding ? EncodingUtils.StringObfucator.Encode(json) ?? "" : json);
 }

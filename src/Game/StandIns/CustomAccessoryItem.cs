@@ -1,0 +1,7 @@
+namespace RizorIviz;
+
+[Provisional]
+public class CustomAccessoryItem
+{
+    public string m_itemId = "";
+}

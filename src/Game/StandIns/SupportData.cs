@@ -1,4 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public class SupportData : SupportDataLite;
