@@ -73,6 +73,22 @@ public sealed class DialogLegacyTests : IDisposable
         Assert.True(sprites.Enabled);
     }
 
+    [Fact]
+    public void TheBackKeyOnTheTitleAsksBeforeQuitting()
+    {
+        m_game.StepUntil(() => Game.Instance.IsInExitState);
+        m_game.PressBack();
+        m_game.StepUntil(() => m_game.CanTap("dialog/button1"));
+        m_game.PressBack();
+        m_game.StepSeconds(1);
+        Assert.False(Box.IsShowingDialog);
+        Assert.False(App.QuitRequested);
+
+        m_game.PressBack();
+        m_game.TapWhenReady("dialog/button0");
+        m_game.StepUntil(() => App.QuitRequested, seconds: 2);
+    }
+
     private void Show(string title, string button0, string? button1 = null, string? button2 = null) =>
         Box.ShowDialog(title, "", m_answers.Add, button0, button1, button2, LocaliseFlags.NONE);
 }

@@ -155,8 +155,7 @@ public class UIButtonBase : UIElement, IPointerListener
                 $"UIButtonBase [{Name}]: m_stateBeforePress is null, setting to m_initialState of "
                 + $"{m_initialState} as a fallback. "
                 + "This probably shouldn't be possible and it likely caused by another error, it means that "
-                + "m_currentState was null "
-                + "when OnPointerDown was called and that shouldn't be a valid state");
+                + "m_currentState was null when OnPointerDown was called and that shouldn't be a valid state");
             m_stateBeforePress = m_initialState;
         }
 

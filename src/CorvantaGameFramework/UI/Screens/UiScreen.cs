@@ -134,9 +134,7 @@ public class UiScreen : UIElement
         Logging.LogError(
             $"Warning! Please fix. Trying to show '{Name}' more than once with callbacks. This can cause issues with "
             + "registering callbacks, only one show should be called ata time if flow control is important. If "
-            + "it's intentional to "
-            + "call in this way, you will need to check the 'IsShowing' state PRIOR to calling this game side "
-            + "and handle the flow "
-            + "appropriately.");
+            + "it's intentional to call in this way, you will need to check the 'IsShowing' state PRIOR to calling "
+            + "this game side and handle the flow appropriately.");
     }
 }

@@ -112,8 +112,8 @@ public sealed partial class UIDialogLegacy
         AppRatingSettings.RateUsStrings terms = settings.rateUsStrings;
         ShowDialog(
             terms.title, terms.message, button => OnRatingAnswered(button, settings), terms.buttonOk.ToUpperInvariant(),
-            terms.buttonNo.ToUpperInvariant(
-                ), terms.buttonLater.ToUpperInvariant(), dialogSprite: FriendlySticker, cameraOffset: true);
+            terms.buttonNo.ToUpperInvariant(), terms.buttonLater.ToUpperInvariant(),
+            dialogSprite: FriendlySticker, cameraOffset: true);
     }
 
     private static void OnRatingAnswered(ButtonPressed button, AppRatingSettings settings)

@@ -128,8 +128,8 @@ public sealed partial class UIDialogLegacy : Component
     private Tween MoveBox(float offset, Ease ease)
     {
         RectTransform box = m_dialogBox.Owner.RectTransform;
-        return Tweens.Value(
-                Owner, box.AnchoredPosition, new Vector2(0, REST_HEIGHT + offset), MOVE_TIME, at => box.AnchoredPosition = at)
+        var target = new Vector2(0, REST_HEIGHT + offset);
+        return Tweens.Value(Owner, box.AnchoredPosition, target, MOVE_TIME, at => box.AnchoredPosition = at)
             .SetEase(ease)
             .InRealTime();
     }
