@@ -41,7 +41,7 @@ public sealed partial class Game : GameKVT
 
     public Material SpriteMaterial { get; } = new(Shader.Plain);
 
-    public Material SpriteMaterialSilouette { get; } = new(Shader.Silhouette);
+    public Material SpriteMaterialSilouette { get; } = new Material(Shader.Silhouette).SetColor("_Color", Color.Hex(0x2b1d3a));
 
     public Material SpriteMaterialChameleon { get; } = new(Shader.ThreeColour);
 

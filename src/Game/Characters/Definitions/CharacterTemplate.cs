@@ -117,14 +117,14 @@ public sealed partial class CharacterTemplate : EntityTemplateBase
     public IReadOnlyList<HatId> AlternativeDispRequiredHat => m_altDispositionRequiredHat;
 
     /// <summary>Reads the templates of an entity class, in the order of assets/data/CharacterParts/order.json.</summary>
-    public static IEnumerable<CharacterTemplate> LoadClass(string classId)
+    public static IEnumerable<CharacterTemplate> LoadClass(string classId) =>
+        Resources.LoadJson<Dictionary<string, string[]>>("CharacterParts/order")[classId].Select(Load);
+
+    public static CharacterTemplate Load(string id)
     {
-        foreach (string id in Resources.LoadJson<Dictionary<string, string[]>>("CharacterParts/order")[classId])
-        {
-            CharacterTemplate template = Resources.LoadJson<CharacterTemplate>(FOLDER + id);
-            template.Id = id;
-            yield return template;
-        }
+        CharacterTemplate template = Resources.LoadJson<CharacterTemplate>(FOLDER + id);
+        template.Id = id;
+        return template;
     }
 
     public override void Init()

@@ -11,6 +11,8 @@ public sealed partial class EntityManager
     // at all, so the classes without templates come last.
     private static List<EntityClass> CreateClasses() =>
     [
+        new(Character.ObjectTemplate, 8, 4, CharacterTemplate.LoadClass(EntityDefines.CHARACTER)),
+        new(Gib.ObjectTemplate, 16, 16, GibTemplate.LoadAll()),
         new(GrabNode.ObjectTemplate, 32, 8, EntityTemplateBase.LoadTable<GrabNodeTemplate>(GrabNodeTemplate.TABLE)),
         new(Collectible.ObjectTemplate, 48, 16, EntityTemplateBase.LoadTable<CollectibleTemplate>("Pickups/collectibles")),
         new(ObstacleSquasher.ObjectTemplate, 4, 2, EntityTemplateBase.LoadTable<ObstacleSquasherTemplate>("Hazards/squashers")),

@@ -4,7 +4,7 @@ namespace RizorIviz;
 internal sealed class CharacterArm
 {
     /// <summary>How far from the node's middle a hand grips it.</summary>
-    private const float GRIP = 0.19f;
+    private const float GRIP = 0.27f;
 
     /// <summary>Enough to bring a hand in front of a node on the same sorting layer.</summary>
     private const int HAND_LEAD = 20;
