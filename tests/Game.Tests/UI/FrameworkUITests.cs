@@ -76,6 +76,7 @@ public sealed class FrameworkUITests : IDisposable
         screen.InitScreen();
 
         screen.Show();
+        m_game.StepSeconds(0.5f);
         m_game.Tap("go");
         Assert.Empty(m_heard);
 
