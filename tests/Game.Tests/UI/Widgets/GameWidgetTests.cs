@@ -86,6 +86,31 @@ public sealed class GameWidgetTests : IDisposable
         Assert.False(glow.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, "", true, true)]
+    [InlineData(true, "", false, true)]
+    [InlineData(false, ThemeDefines.DEFAULT, false, false)]
+    public void ALabelFollowsAnOwnedThemeUnlessToldNotTo(bool onlyIfLocked, string ignored, bool onChange, bool onShow)
+    {
+        const ThemeTemplate.ColorType TYPE = ThemeTemplate.ColorType.HIGHLIGHT;
+        Color themed = Game.Inventory.CurrentTheme.GetColor(TYPE);
+        Label label = m_root.Add(new Label());
+        m_root.Add(new UIThemeTextColor
+        {
+            m_text = label,
+            m_colorType = TYPE,
+            m_onlyChangeIfLocked = onlyIfLocked,
+            m_themesToIgnore = [ignored],
+        });
+        m_root.SetActive(false);
+        label.Color = Color.Clear;
+
+        Game.Inventory.SetTheme(ThemeDefines.DEFAULT);
+        Assert.Equal(onChange, label.Color == themed);
+        m_root.SetActive(true);
+        Assert.Equal(onShow, label.Color == themed);
+    }
+
     private Image[] AddImages(int count)
     {
         return [.. Enumerable.Range(0, count).Select(_ => SceneObject.CreateRect("image", m_root.Transform).Add(new Image()))];
