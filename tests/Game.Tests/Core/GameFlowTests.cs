@@ -109,6 +109,36 @@ public sealed class GameFlowTests : IDisposable
         Assert.Same(other, Game.Inventory.LastUsedCharacter);
     }
 
+    [Fact]
+    public void AfterTwoRunsThePrizeWheelPaysOutAndHandsBackToTheTitle()
+    {
+        int coins = Game.Inventory.TotalCoins;
+
+        WinOnThePrizeWheel();
+        Assert.Equal(coins + Game.Level.PrizeSpinner!.GetPrizeCoinsAmount(), Game.Inventory.TotalCoins);
+        m_game.StepUntil(() => Game.State.NormalMode);
+        WaitOnTheStartNode();
+
+        Assert.True(Game.State.NormalMode);
+        StartRun();
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3.5f)]
+    public void LeavingThePrizeWheelAfterAWinCancelsTheDrop(float secondsAfterTheWin)
+    {
+        WinOnThePrizeWheel();
+        m_game.StepSeconds(secondsAfterTheWin);
+
+        Game.State.SwitchState(GameStateLeagues.ID);
+        m_game.StepUntil(() => Game.State.CurrentState.Settled);
+        Game.Camera.SetTarget(Game.Instance.Transform);
+        m_game.StepSeconds(4);
+
+        Assert.Same(Game.Instance.Transform, Game.Camera.Target);
+    }
+
     private static void Revive()
     {
         Game.UI.ResultsRevive();
@@ -122,7 +152,6 @@ public sealed class GameFlowTests : IDisposable
         m_game.StepSeconds(2);
     }
 
-    /// <summary>Pulls the character back from its node, away from the lowest node above it, and lets go.</summary>
     private void FlingAtNextNode()
     {
         Vector2 from = Player.Node!.Position;
@@ -130,8 +159,15 @@ public sealed class GameFlowTests : IDisposable
         Vector2 target = nodes.Cast<GrabNode>()
             .Where(node => !node.IsDisplayNode && node.Position.Y > from.Y + 1)
             .MinBy(node => node.Position.Y)!.Position;
-        Vector2 pull = Vector2.Normalize(from - target) * 3.5f;
-        m_game.Drag(Game.Camera.Camera.WorldToScreen(Player.Position), Game.Camera.Camera.WorldToScreen(from + pull), frames: 20);
+        Fling(Vector2.Normalize(target - from));
+    }
+
+    /// <summary>Pulls the character all the way back from its node, and lets go.</summary>
+    private void Fling(Vector2 direction)
+    {
+        Camera camera = Game.Camera.Camera;
+        Vector2 pulled = Player.Node!.Position - (direction * 3.5f);
+        m_game.Drag(camera.WorldToScreen(Player.Position), camera.WorldToScreen(pulled), frames: 20);
     }
 
     private void StartRun()
@@ -139,6 +175,26 @@ public sealed class GameFlowTests : IDisposable
         FlingAtNextNode();
         m_game.StepUntil(() => Game.State.IsPlaying, seconds: 3);
         m_game.StepSeconds(0.5f);
+    }
+
+    private void WinOnThePrizeWheel()
+    {
+        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 2, persistent: true);
+        Game.UI.ToTitle();
+        Assert.True(Game.State.PrizeWheelMode);
+        WaitOnTheStartNode();
+
+        Fling(Vector2.UnitY);
+        m_game.StepUntil(() => Player.Node?.Template.Id == GrabNode.Templates.PRIZE_WHEEL_LAUNCH, seconds: 5);
+        for (int tries = 0; tries < 5 && Player.Node?.Template.Id != GrabNode.Templates.GAME_PRIZE; tries++)
+        {
+            m_game.StepSeconds(2);
+            Fling(Vector2.UnitY);
+            m_game.Step(5);
+            m_game.StepUntil(() => Player.IsAttached, seconds: 5);
+        }
+
+        Assert.True(Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_PRIZE_WHEEL));
     }
 
     private void Die()
