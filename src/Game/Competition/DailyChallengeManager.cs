@@ -9,7 +9,7 @@ public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(
 
     public bool IsCompleted => false;
 
-    public int CurrentChallengeSeed => 0;
+    public int CurrentChallengeSeed { get; set; }
 
     public bool IsModeAccessible => false;
 

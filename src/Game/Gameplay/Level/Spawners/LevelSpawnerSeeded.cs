@@ -8,15 +8,13 @@ public abstract class LevelSpawnerSeeded(ChunkLibrary library, string startingCh
 
     public ChallengeSpawnerState ChallengeState { get; } = new();
 
-    public override void InitSession() => InitSession(Game.DailyChallengeManager.CurrentChallengeSeed);
-
     /// <summary>Forgets everything that was played before.</summary>
-    public void InitSession(int seed)
+    public override void InitSession()
     {
         ChunkSelector.Init();
         RedNodeReset();
         CurrentState.prevChunk = null;
-        StartSession(seed, ChallengeState.startPoints);
+        StartSession(Game.DailyChallengeManager.CurrentChallengeSeed, ChallengeState.startPoints);
     }
 
     protected override float GetAdditionalPointsPerChunk() => ChunkSpawnHeight / 10 + ChallengeState.pointsPerChunk;
