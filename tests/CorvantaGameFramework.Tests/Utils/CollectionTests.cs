@@ -36,8 +36,10 @@ public class CollectionTests
     {
         ulong before = Rng.State;
         int[] items = new int[12];
-        Assert.Equal(items.CreateShuffleIndex(7), items.Select((_, i) => RandomUtils.DeterministicSequenceGetIndex(i, 12, 7, true)));
-        Assert.Equal(items.CreateShuffleIndex(8), items.Select((_, i) => RandomUtils.DeterministicSequenceGetIndex(12 + i, 12, 7, true)));
+        Assert.Equal(
+            items.CreateShuffleIndex(7), items.Select((_, i) => RandomUtils.DeterministicSequenceGetIndex(i, 12, 7, true)));
+        Assert.Equal(
+            items.CreateShuffleIndex(8), items.Select((_, i) => RandomUtils.DeterministicSequenceGetIndex(12 + i, 12, 7, true)));
         Assert.Null(new List<string>().PickRandom());
         Assert.Equal(before, Rng.State);
     }
@@ -59,5 +61,6 @@ public class CollectionTests
 
     [Fact]
     public void OrdinalsKnowTheTeens() =>
-        Assert.Equal(["-1", "1st", "12th", "22nd", "103rd", "111th"], new[] { -1, 1, 12, 22, 103, 111 }.Select(CorvaUtils.GetOrdinal));
+        Assert.Equal(
+            ["-1", "1st", "12th", "22nd", "103rd", "111th"], new[] { -1, 1, 12, 22, 103, 111 }.Select(CorvaUtils.GetOrdinal));
 }

@@ -25,7 +25,8 @@ public class NumberTests
     [InlineData(350, 10, 20)]
     [InlineData(10, 350, -20)]
     [InlineData(-350, 350, 340)]
-    public void TheShortestArcIsFoldedOnce(float from, float to, float expected) => Assert.Equal(expected, from.DegreesShortestArcTo(to));
+    public void TheShortestArcIsFoldedOnce(float from, float to, float expected) =>
+        Assert.Equal(expected, from.DegreesShortestArcTo(to));
 
     [Fact]
     public void EachRoundingHasItsOwnRuleForHalves()
@@ -74,7 +75,8 @@ public class NumberTests
     [InlineData("#FF8000", 0xFFFF8000)]
     [InlineData("0xff800080", 0x80FF8000)]
     [InlineData("FF8000FFAA", 0xFFFF8000)]
-    public void HexColoursHaveAnAlphaOnlyWithEightDigits(string text, uint argb) => Assert.Equal(argb, text.HexToColor().ToArgb());
+    public void HexColoursHaveAnAlphaOnlyWithEightDigits(string text, uint argb) =>
+        Assert.Equal(argb, text.HexToColor().ToArgb());
 
     [Fact]
     public void ASmoothLineSharesEachRowBetweenTwoPixels()

@@ -32,14 +32,16 @@ public class GameUtilityTests
     [InlineData(2, 0.5f, false, 0.5f, 1.5f)]
     public void AWaveStepsAlongItsWay(int steps, float transition, bool swings, float time, float expectedX)
     {
-        PeriodicMovement.Wave wave = new() { m_steps = steps, m_stepTransition = transition, m_flipFlopped = swings, m_centered = swings };
+        PeriodicMovement.Wave wave =
+            new() { m_steps = steps, m_stepTransition = transition, m_flipFlopped = swings, m_centered = swings };
         Assert.Equal(expectedX, wave.GetOffset(time).X, 0.001f);
     }
 
     [Fact]
     public void AOneShotItemRestsAfterItCameUp()
     {
-        RegrowthSelectorOneShot<string> selector = new("x", new RegrowthSelectionParams(maxChance: 2, regrowth: 2, nonSelectTicks: 3));
+        RegrowthSelectorOneShot<string> selector =
+            new("x", new RegrowthSelectionParams(maxChance: 2, regrowth: 2, nonSelectTicks: 3));
         Assert.Equal(["x", null, null, "x"], Enumerable.Range(0, 4).Select(_ => selector.Select()));
     }
 

@@ -44,7 +44,8 @@ public sealed class LevelGallery : IGalleryPage
         Game.Level.ClearLevel();
         foreach (EntityTemplateBase template in Game.Entities.GetTemplateList(EntityDefines.GRAB_NODE) ?? [])
         {
-            if (template.Id != GrabNode.Templates.START && Game.Entities.Spawn(EntityDefines.GRAB_NODE, template.Id, place) is GrabNode node)
+            if (template.Id != GrabNode.Templates.START
+                && Game.Entities.Spawn(EntityDefines.GRAB_NODE, template.Id, place) is GrabNode node)
             {
                 node.ExtendNode(quietly: true);
                 game.Step();

@@ -19,7 +19,8 @@ public static partial class ExtensionsList
     public static void Shuffle<T>(this IList<T> list, int sectionSizeFromFront = 0, int startOffset = 0) =>
         ShuffleSection(list, null, sectionSizeFromFront, startOffset);
 
-    public static void Shuffle<T>(this IList<T> list, RandomState randomState, int sectionSizeFromFront = 0, int startOffset = 0) =>
+    public static void Shuffle<T>(
+        this IList<T> list, RandomState randomState, int sectionSizeFromFront = 0, int startOffset = 0) =>
         ShuffleSection(list, randomState, sectionSizeFromFront, startOffset);
 
     /// <summary>A cheap, uneven shuffle of the first elements: only the front half of them is drawn afresh.</summary>

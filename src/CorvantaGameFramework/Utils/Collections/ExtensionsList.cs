@@ -5,7 +5,8 @@ namespace KVT;
 /// <summary>Functions on lists. Those that take an interface serve arrays too.</summary>
 public static partial class ExtensionsList
 {
-    public static bool IsNullOrEmpty<T>([NotNullWhen(false)] this IReadOnlyCollection<T>? list) => list is null || list.Count == 0;
+    public static bool IsNullOrEmpty<T>([NotNullWhen(false)] this IReadOnlyCollection<T>? list) =>
+        list is null || list.Count == 0;
 
     public static bool NotNullOrEmpty<T>([NotNullWhen(true)] this IReadOnlyCollection<T>? list) => !list.IsNullOrEmpty();
 
@@ -81,7 +82,8 @@ public static partial class ExtensionsList
     {
         if (trimmedSize > list.Count)
         {
-            throw new ArgumentException($"TrimToSize - target size {trimmedSize} shouldnt be larger than array size {list.Count}");
+            throw new ArgumentException(
+                $"TrimToSize - target size {trimmedSize} shouldnt be larger than array size {list.Count}");
         }
 
         list.RemoveRange(trimmedSize, list.Count - trimmedSize);
@@ -104,5 +106,6 @@ public static partial class ExtensionsList
     }
 
     /// <summary>Appends 0 to size - 1 after what the list holds.</summary>
-    public static void FillWithIntegerSequence(this List<int> list, int size) => list.AddRange(Enumerable.Range(0, Math.Max(size, 0)));
+    public static void FillWithIntegerSequence(this List<int> list, int size) =>
+        list.AddRange(Enumerable.Range(0, Math.Max(size, 0)));
 }

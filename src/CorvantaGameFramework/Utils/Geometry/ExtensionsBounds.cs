@@ -15,7 +15,8 @@ public static class ExtensionsBounds
     public static Rect Expand(this Rect me, float amount) => me.Expand(new Vector2(amount));
 
     /// <summary>Moves every side outward. Shrinking by more than there is leaves the centre line.</summary>
-    public static Rect Expand(this Rect me, Vector2 amount) => Rect.Around(me.Center, Vector2.Max(me.Size + 2 * amount, Vector2.Zero));
+    public static Rect Expand(this Rect me, Vector2 amount) =>
+        Rect.Around(me.Center, Vector2.Max(me.Size + 2 * amount, Vector2.Zero));
 
     public static Vector2 Constrain(this Rect me, Vector2 target) =>
         new(target.X.Clamp(me.Left, me.Right), target.Y.Clamp(me.Bottom, me.Top));

@@ -12,7 +12,8 @@ public static partial class ExtensionsVector
     public static Vector3 DampToTargetInverse(this Vector3 me, Vector3 target, float smoothing, float dt) =>
         me.Lerp(target, 0f.DampToTargetInverse(1, smoothing, dt));
 
-    public static Vector3 DampToZero(this Vector3 me, float smoothing, float dt) => me * ExtensionsFloat.DampingOver(smoothing, dt);
+    public static Vector3 DampToZero(this Vector3 me, float smoothing, float dt) =>
+        me * ExtensionsFloat.DampingOver(smoothing, dt);
 
     public static float ToDegrees2D(this Vector3 me) => me.ToVector2().ToDegrees();
 

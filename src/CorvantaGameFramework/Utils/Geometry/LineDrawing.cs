@@ -11,7 +11,8 @@ public static class LineDrawing
     }
 
     /// <summary>The base colour is the line at full strength; the levels after it fade to the background.</summary>
-    public static void DrawWuLine(ITexDrawer target, int x0, int y0, int x1, int y1, short baseColour, int levels, int intensityBits)
+    public static void DrawWuLine(
+        ITexDrawer target, int x0, int y0, int x1, int y1, short baseColour, int levels, int intensityBits)
     {
         if (y0 > y1)
         {

@@ -77,7 +77,8 @@ public static class CorvaUtils
     public static DateTime GetDateTimeFromJSMillis(long millis) => new(EPOCH_START.Ticks + millis * TimeSpan.TicksPerMillisecond);
 
     /// <summary>Only the digits and full stops of a price.</summary>
-    public static string StripCurrency(string text) => string.Concat(text.Where(letter => char.IsAsciiDigit(letter) || letter == '.'));
+    public static string StripCurrency(string text) =>
+        string.Concat(text.Where(letter => char.IsAsciiDigit(letter) || letter == '.'));
 
     public static Vector3 RandomPointInBox(Vector3 centre, Vector3 size) =>
         centre + size * (new Vector3(Rng.Value, Rng.Value, Rng.Value) - new Vector3(0.5f));

@@ -5,7 +5,9 @@ public static class DeepLinkHelper
 {
     private const StringSplitOptions NO_EMPTIES = StringSplitOptions.RemoveEmptyEntries;
 
-    /// <summary>The parameters after the separator, still escaped. The values of a repeated name are joined with commas.</summary>
+    /// <summary>
+    /// The parameters after the separator, still escaped. The values of a repeated name are joined with commas.
+    /// </summary>
     public static Dictionary<string, string> DecodeQueryParameters(string? link, char separator)
     {
         Dictionary<string, string> parameters = [];

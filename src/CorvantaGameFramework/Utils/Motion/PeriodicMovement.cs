@@ -20,7 +20,8 @@ public sealed class PeriodicMovement : PeriodicMovementBase
     {
         public TweenType m_ease = TweenType.easeInOutSine;
         public float m_easeOvershoot = 1;
-        public SteppedProgressOptionFlags m_optionsFlags = SteppedProgressOptionFlags.CENTERED | SteppedProgressOptionFlags.FLIP_FLOP;
+        public SteppedProgressOptionFlags m_optionsFlags =
+            SteppedProgressOptionFlags.CENTERED | SteppedProgressOptionFlags.FLIP_FLOP;
 
         protected override float GetProgress(float periods) =>
             GetSteppedProgress(periods, m_steps, m_stepTransition, m_ease, m_optionsFlags, m_easeOvershoot);

@@ -6,7 +6,8 @@ public sealed class TransformShaker(Transform transform)
     private readonly Shake m_shake = new();
 
     /// <summary>A routine, which leaves the transform where it was last shaken to.</summary>
-    public IEnumerator<Wait> Shake(float magnitude, float period, float duration, Shake.ShakeFade fade, Shake.ShakeMovement movement)
+    public IEnumerator<Wait> Shake(
+        float magnitude, float period, float duration, Shake.ShakeFade fade, Shake.ShakeMovement movement)
     {
         Vector2 start = transform.LocalPosition;
         m_shake.StartShake(magnitude, period, duration, fade, movement);

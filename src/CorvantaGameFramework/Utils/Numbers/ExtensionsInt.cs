@@ -66,7 +66,8 @@ public static partial class ExtensionsInt
 
     public static int RandomSign(this int me) => 0.5f.FractionChance() ? me : -me;
 
-    public static int PlusSetAmountWithChance(this int me, int amount, float chance) => chance.FractionChance() ? me + amount : me;
+    public static int PlusSetAmountWithChance(this int me, int amount, float chance) =>
+        chance.FractionChance() ? me + amount : me;
 
     /// <summary>Maps the input range, which may be reversed, onto the output range, clamped.</summary>
     public static float Map(this int me, int inputMin, int inputMax, float outputMin, float outputMax) =>

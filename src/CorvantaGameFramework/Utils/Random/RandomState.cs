@@ -1,6 +1,8 @@
 namespace KVT.ProcGen;
 
-/// <summary>A private random sequence: the one that the shared generator gives from the same seed, without disturbing it.</summary>
+/// <summary>
+/// A private random sequence: the one that the shared generator gives from the same seed, without disturbing it.
+/// </summary>
 public sealed class RandomState
 {
     private ulong m_state;

@@ -23,7 +23,8 @@ public sealed partial class GameCamera
     public bool InBoundsPadded2D(Vector2 point, float padding) =>
         (point.X - Camera.Transform.Position.X).Abs() < Width / 2 + padding && InBoundsPadded2DVertical(point.Y, padding);
 
-    public bool InBoundsPadded2DVertical(float y, float padding) => (y - Camera.Transform.Position.Y).Abs() < Height / 2 + padding;
+    public bool InBoundsPadded2DVertical(float y, float padding) =>
+        (y - Camera.Transform.Position.Y).Abs() < Height / 2 + padding;
 
     /// <summary>Also says beyond which of the four bounds the point lies.</summary>
     public bool InBounds2D(Vector2 point, out MapDirection.Bits violatingDir)

@@ -22,7 +22,8 @@ public sealed partial class GameCamera
     protected override void OnUpdate()
     {
         m_flashTicker = (m_flashTicker - Time.Delta).ClampToFloor(0);
-        Camera.Background = m_flashTicker > 0 ? s_baseBgCol.LerpTo(m_flashCol, m_flashTicker * m_flashAmount / m_flashTime) : s_baseBgCol;
+        Camera.Background =
+            m_flashTicker > 0 ? s_baseBgCol.LerpTo(m_flashCol, m_flashTicker * m_flashAmount / m_flashTime) : s_baseBgCol;
     }
 
     private void UpdateBlur(float rise)
@@ -33,7 +34,8 @@ public sealed partial class GameCamera
             return;
         }
 
-        m_blur.Color = Color.White.WithAlpha(rise.Abs().NormaliseFromRange(MIN_BLUR_SPEED, MAX_BLUR_SPEED).ClampToCeiling(MAX_BLUR_ALPHA));
+        m_blur.Color =
+            Color.White.WithAlpha(rise.Abs().NormaliseFromRange(MIN_BLUR_SPEED, MAX_BLUR_SPEED).ClampToCeiling(MAX_BLUR_ALPHA));
         m_blur.Size = new Vector2(picture.Size.X, Height + 1);
         m_blur.Scroll = new Vector2(0, (m_blur.Scroll.Y + rise / picture.Size.Y).Wrap(0, 1));
     }

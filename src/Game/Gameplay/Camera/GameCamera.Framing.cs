@@ -47,7 +47,8 @@ public sealed partial class GameCamera
 
     public void SetupPassageOffset(OffsetType type, bool fastCut)
     {
-        CurrentOffsetType = Game.DailyChallengeManager.IsModeAccessible && !Game.LiveEvents.IsFrenzyActive ? type : OffsetType.NORMAL;
+        CurrentOffsetType =
+            Game.DailyChallengeManager.IsModeAccessible && !Game.LiveEvents.IsFrenzyActive ? type : OffsetType.NORMAL;
         if (Display.Aspect > PASSAGE_MAX_ASPECT_RATIO)
         {
             return;
@@ -93,7 +94,8 @@ public sealed partial class GameCamera
 
     public void SetCollisionGame() => m_walls.Open(null, null);
 
-    public void SetCollisionMainTitleLeagues() => m_walls.Open(TagDefines.TRANSITION_TO_LEAGUES, TagDefines.TRANSITION_TO_CHALLENGE);
+    public void SetCollisionMainTitleLeagues() =>
+        m_walls.Open(TagDefines.TRANSITION_TO_LEAGUES, TagDefines.TRANSITION_TO_CHALLENGE);
 
     public void SetCollisionMainTitleChallenge() => m_walls.Open(null, TagDefines.TRANSITION_TO_CHALLENGE);
 

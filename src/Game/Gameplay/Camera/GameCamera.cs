@@ -97,7 +97,8 @@ public sealed partial class GameCamera : Component
         Camera.HalfHeight = NudgeZoom.CamSizeMult * m_currentOrthoSize;
 
         // The last term keeps the point that is zoomed in on where it is on the screen.
-        Camera.Transform.LocalPosition = Shake.Offset + Nudge.Offset + (NudgeZoom.Target - Position) * (1 - NudgeZoom.CamSizeMult);
+        Camera.Transform.LocalPosition =
+            Shake.Offset + Nudge.Offset + (NudgeZoom.Target - Position) * (1 - NudgeZoom.CamSizeMult);
     }
 
     private static float GetPachinkoHeight(float height, CharacterBase? player, float offset)
@@ -125,7 +126,8 @@ public sealed partial class GameCamera : Component
         Vector2 goal = m_trackX ? target.Position : target.Position.SetX(0);
         if (state.PachinkoMode)
         {
-            return new Vector2(goal.X + (player is { IsAttached: true } ? m_offset.X : 0), GetPachinkoHeight(goal.Y, player, m_offset.Y));
+            return new Vector2(
+                goal.X + (player is { IsAttached: true } ? m_offset.X : 0), GetPachinkoHeight(goal.Y, player, m_offset.Y));
         }
 
         if (state.LeaguesMode)

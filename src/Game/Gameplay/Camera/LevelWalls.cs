@@ -34,7 +34,9 @@ public sealed class LevelWalls
 
     public void SetActive(bool active) => m_root.SetActive(active);
 
-    /// <summary>Opens a passage beside the base on each side that is given the tag of a transition, and closes the other.</summary>
+    /// <summary>
+    /// Opens a passage beside the base on each side that is given the tag of a transition, and closes the other.
+    /// </summary>
     public void Open(string? leftTag, string? rightTag)
     {
         m_left.Open(leftTag);
@@ -53,7 +55,8 @@ public sealed class LevelWalls
     }
 
     private SceneObject AddBox(string name, Vector2 size, bool isTrigger) =>
-        new SceneObject(name, m_root.Transform).Add(new BoxCollider { Size = size, IsTrigger = isTrigger, Material = s_wallMaterial }).Owner;
+        new SceneObject(name, m_root.Transform)
+            .Add(new BoxCollider { Size = size, IsTrigger = isTrigger, Material = s_wallMaterial }).Owner;
 
     private Side AddSide(float sign)
     {

@@ -40,7 +40,8 @@ public sealed partial class Level
     {
         for (int i = LevelEntityContainer.ChildCount - 1; i >= 0; i--)
         {
-            if (i < LevelEntityContainer.ChildCount && LevelEntityContainer.GetChild(i).Owner.Get<T>() is { IsSpawned: true } entity)
+            if (i < LevelEntityContainer.ChildCount
+                && LevelEntityContainer.GetChild(i).Owner.Get<T>() is { IsSpawned: true } entity)
             {
                 yield return entity;
             }
@@ -88,7 +89,7 @@ public sealed partial class Level
             entity.OnRevive();
         }
 
-        foreach (LevelDecorationCircle circle in GetLiveEntities<LevelDecorationCircle>().Where(circle => circle.Position.Y < north))
+        foreach (LevelDecorationCircle circle in GetLiveEntities<LevelDecorationCircle>())
         {
             circle.DropDeadLink();
         }

@@ -35,7 +35,8 @@ public sealed partial class Level
         m_sideBeamsLeagues = AddEffect(root, "sideBeams", s_passage.SetX(-s_passage.X), 180);
         m_sideStarsLeagues = AddEffect(root, "sideStars", s_passage.SetX(-s_passage.X), 180);
         m_baseBeams = AddEffect(root, "baseBeams", new Vector2(0, -3), 0);
-        HeadStartLevelEffect = new LevelHeadStartEffect(ParticleEffects.Create("headStartEffect", AddPoint(root, "headStart", -2.5f)));
+        HeadStartLevelEffect =
+            new LevelHeadStartEffect(ParticleEffects.Create("headStartEffect", AddPoint(root, "headStart", -2.5f)));
 
         CamTargetCharSelect = AddPoint(root, "camTargetCharSelect", -5);
         CamTargetPachinkoStart = AddPoint(root, "camTargetPachinkoStart", 37);

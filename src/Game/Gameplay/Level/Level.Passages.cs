@@ -21,7 +21,8 @@ public sealed partial class Level
     private static bool LeaguesAttract => Game.LeagueManager.ShowAttract && !Game.Offers.IsPrizeWheelTime;
 
     private static bool ChallengeAttracts =>
-        Game.DailyChallengeManager is { IsModeEnabled: true, IsModeReady: true, IsCompleted: false } && !Game.Offers.IsPrizeWheelTime;
+        Game.DailyChallengeManager is { IsModeEnabled: true, IsModeReady: true, IsCompleted: false }
+        && !Game.Offers.IsPrizeWheelTime;
 
     /// <summary>Opens whichever passages the present mode has.</summary>
     public void ShowPassage(bool forceNoPassage)

@@ -33,7 +33,8 @@ public sealed partial class Level : Component
         m_backgroundPachinko.Init();
         BackgroundNormal.InitSession();
         CharSelect.Init();
-        Game.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
+        Game.FeatureManager.ListenForGameFeatureEvent(
+            GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
         m_dailyChallenge = Game.DailyChallengeManager;
         m_dailyChallenge.OnChallengeUpdated += OnChallengeUpdated;
     }
@@ -130,7 +131,8 @@ public sealed partial class Level : Component
 
     protected override void OnDestroyed()
     {
-        Game.FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
+        Game.FeatureManager.StopListeningForGameFeatureEvent(
+            GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
         m_dailyChallenge?.OnChallengeUpdated -= OnChallengeUpdated;
         StopPersistentSounds();
     }

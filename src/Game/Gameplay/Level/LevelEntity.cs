@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>A pooled object of the level: it follows its placeholder's path and goes back to its pool far below the view.</summary>
+/// <summary>
+/// A pooled object of the level: it follows its placeholder's path and goes back to its pool far below the view.
+/// </summary>
 public class LevelEntity : EntityBase
 {
     private const float SCREEN_MARGIN = 2;

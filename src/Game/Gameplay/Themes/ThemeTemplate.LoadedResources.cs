@@ -78,6 +78,7 @@ public sealed partial class ThemeTemplate
         private static Sprite[] LoadParts(string name) =>
             [.. Resources.ListParts(name).Where(id => !id.StartsWith('_')).Select(id => Resources.LoadSprite($"{name}#{id}"))];
 
-        private Sprite? OwnOrDefault(string name) => Resources.FindSprite(m_path + name) ?? Resources.FindSprite(DEFAULT_PATH + name);
+        private Sprite? OwnOrDefault(string name) =>
+            Resources.FindSprite(m_path + name) ?? Resources.FindSprite(DEFAULT_PATH + name);
     }
 }

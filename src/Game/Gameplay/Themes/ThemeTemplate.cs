@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 
 namespace RizorIviz;
 
-/// <summary>A look for the whole game: scenery, weather, songs and the colours of the screens. One file in assets/data/Themes.</summary>
+/// <summary>
+/// A look for the whole game: scenery, weather, songs and the colours of the screens. One file in assets/data/Themes.
+/// </summary>
 public sealed partial class ThemeTemplate
 {
     public const string THEME_PARTY = "themeParty";
@@ -24,7 +26,7 @@ public sealed partial class ThemeTemplate
     public string? m_prizeCharacter;
 
     /// <summary>A character that wears this hat takes on the theme's disposition.</summary>
-    public HatDefines.HatId m_themeHat;
+    public HatId m_themeHat;
 
     [JsonConverter(typeof(Presets<CharacterDisposition>.Converter))]
     public CharacterDisposition? m_dispositionOverride;
@@ -68,7 +70,7 @@ public sealed partial class ThemeTemplate
 
     public string DisplayDescription => m_displayDescription;
 
-    public HatDefines.HatId ThemeHat => m_themeHat;
+    public HatId ThemeHat => m_themeHat;
 
     public CharacterDisposition? DispositionOverride => m_dispositionOverride;
 
@@ -86,7 +88,8 @@ public sealed partial class ThemeTemplate
 
     /// <summary>Every shipped theme, the default one first.</summary>
     public static List<ThemeTemplate> LoadAll() =>
-        [.. Resources.ListJson(FOLDER).Select(name => Load(name[FOLDER.Length..])).OrderBy(theme => theme.Id != ThemeDefines.DEFAULT)];
+        [.. Resources.ListJson(FOLDER).Select(name => Load(name[FOLDER.Length..]))
+            .OrderBy(theme => theme.Id != ThemeDefines.DEFAULT)];
 
     public static ThemeTemplate Load(string id)
     {
@@ -95,7 +98,8 @@ public sealed partial class ThemeTemplate
         return theme;
     }
 
-    public CharacterTemplate? GetPrizeCharacter() => Game.Entities.GetTemplate<CharacterTemplate>(EntityDefines.CHARACTER, m_prizeCharacter);
+    public CharacterTemplate? GetPrizeCharacter() =>
+        Game.Entities.GetTemplate<CharacterTemplate>(EntityDefines.CHARACTER, m_prizeCharacter);
 
     public string GetMusicMain() => m_music;
 

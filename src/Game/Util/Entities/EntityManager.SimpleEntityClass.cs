@@ -3,7 +3,8 @@ namespace RizorIviz;
 public sealed partial class EntityManager
 {
     /// <summary>One pool, known by the name of its template object.</summary>
-    public class SimpleEntityClass(ITemplate<EntityBase> templateObject, int preAlloc = EntityPool.DEFAULT_SIZE, int allocBlock = 0)
+    public class SimpleEntityClass(
+        ITemplate<EntityBase> templateObject, int preAlloc = EntityPool.DEFAULT_SIZE, int allocBlock = 0)
     {
         public string EntityId => Pool.TemplateObjectName;
 

@@ -2,7 +2,8 @@ namespace RizorIviz;
 
 /// <summary>The pools from which every level object and particle effect is spawned.</summary>
 public sealed partial class EntityManager(
-    IReadOnlyList<EntityManager.EntityClass> entityClasses, IReadOnlyList<EntityManager.SimpleEntityClass> particlePools) : Component
+    IReadOnlyList<EntityManager.EntityClass> entityClasses,
+    IReadOnlyList<EntityManager.SimpleEntityClass> particlePools) : Component
 {
     private readonly Dictionary<int, EntityClass> m_entityClassLookup = [];
     private readonly Dictionary<int, SimpleEntityClass> m_particleLookup = [];

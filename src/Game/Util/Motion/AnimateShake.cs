@@ -11,7 +11,8 @@ public sealed class AnimateShake : Component
     private readonly CameraShake m_shake = new();
     private Vector2 m_originalPosition;
 
-    public void StartShake() => m_shake.StartShake(m_magnitude, m_period, m_time, Shake.ShakeFade.LINEAR, Shake.ShakeMovement.COS);
+    public void StartShake() =>
+        m_shake.StartShake(m_magnitude, m_period, m_time, Shake.ShakeFade.LINEAR, Shake.ShakeMovement.COS);
 
     protected override void OnCreated() => m_originalPosition = Transform.LocalPosition;
 

@@ -7,7 +7,9 @@ public static class ExtensionsVector
     public static bool IsInRange(this Vector2 me, Vector2 other, float radiusSquared = 0.1f) =>
         me.DistanceToSquared(other) < radiusSquared;
 
-    /// <summary>A pale colour, roughly opposite in hue, that stands out against this one. Both are (hue, saturation, value).</summary>
+    /// <summary>
+    /// A pale colour, roughly opposite in hue, that stands out against this one. Both are (hue, saturation, value).
+    /// </summary>
     public static Vector3 GetContrastingHSV(this Vector3 hsv)
     {
         float hue = ((hsv.X + 0.45f).Wrap(0, 1) + Rng.Range(-0.25f, 0.25f)).Wrap(0, 1);

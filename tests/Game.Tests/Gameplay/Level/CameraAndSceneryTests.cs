@@ -42,7 +42,8 @@ public sealed class CameraAndSceneryTests : LevelFixture
         Game.Level.LateUpdateLevel();
         Rect view = Game.Camera.Camera.View;
         List<Bounds> walls =
-            [.. Game.Level.BackgroundNormal.Owner.GetAllInChildren<SpriteRenderer>().Where(side => side.Name == "left").Select(side => side.Bounds)];
+            [.. Game.Level.BackgroundNormal.Owner.GetAllInChildren<SpriteRenderer>()
+                .Where(side => side.Name == "left").Select(side => side.Bounds)];
         for (float y = view.Bottom; y <= view.Top; y++)
         {
             Assert.Contains(walls, wall => wall.Contains(new Vector2(view.Left, y)));

@@ -34,7 +34,8 @@ public sealed class GrabNodeTests : LevelFixture
     [InlineData(true, -1)]
     public void MirroringTurnsPlacePathAndTrackAround(bool mirrored, float side)
     {
-        GrabNode node = Place(20, [new ChunkLine { m_node = new Vector2(1, 0), m_travel = new Vector2(2, 2) }], mirrored: mirrored)[0];
+        GrabNode node =
+            Place(20, [new ChunkLine { m_node = new Vector2(1, 0), m_travel = new Vector2(2, 2) }], mirrored: mirrored)[0];
         Host.StepSeconds(2);
         Vector2 end = new(3 * side, 22);
         Assert.True(node.Position.IsInRange(end, 0.001f), $"{node.Position}");
@@ -46,7 +47,8 @@ public sealed class GrabNodeTests : LevelFixture
     [Fact]
     public void ALiftCarriesThePlayerToItsEndAndReturnsWhenFree()
     {
-        GrabNode lift = Place(11, [new ChunkLine { m_node = new Vector2(2, 0), m_type = "tplLift", m_travel = new Vector2(0, 5) }])[0];
+        GrabNode lift =
+            Place(11, [new ChunkLine { m_node = new Vector2(2, 0), m_type = "tplLift", m_travel = new Vector2(0, 5) }])[0];
         Host.StepSeconds(1);
         Assert.Equal(11, lift.Position.Y);
 
@@ -62,7 +64,8 @@ public sealed class GrabNodeTests : LevelFixture
     [Fact]
     public void EntitiesFarBelowTheViewAreCulledOnlyInARunAndATrackByItsTop()
     {
-        GrabNode low = Place(-30, [new ChunkLine { m_node = Vector2.Zero, m_type = "tplLift", m_travel = new Vector2(0, 30) }])[0];
+        GrabNode low =
+            Place(-30, [new ChunkLine { m_node = Vector2.Zero, m_type = "tplLift", m_travel = new Vector2(0, 30) }])[0];
         Host.Step(5);
         Assert.True(low.IsSpawned);
 

@@ -72,7 +72,8 @@ public sealed class SpawnerTests : LevelFixture
         {
             m_selectHeightMin = 50,
             m_selectHeightMax = 100,
-            m_place = [new() { m_node = Vector2.Zero }, new() { m_node = Vector2.One }, new() { m_entity = Vector2.Zero, m_value = 3 }],
+            m_place =
+                [new() { m_node = Vector2.Zero }, new() { m_node = Vector2.One }, new() { m_entity = Vector2.Zero, m_value = 3 }],
         };
         chunk.Init();
         Assert.Equal(expected, chunk.IsValidSelection(height, floor, budget, bossInPlay: false));

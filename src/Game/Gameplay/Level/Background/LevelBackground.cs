@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>The scenery behind the level: a sky, two parallax layers, and a ring of panels that is kept around the camera.</summary>
+/// <summary>
+/// The scenery behind the level: a sky, two parallax layers, and a ring of panels that is kept around the camera.
+/// </summary>
 public sealed partial class LevelBackground : Component
 {
     private const int PANEL_COUNT = 5;
@@ -86,7 +88,6 @@ public sealed partial class LevelBackground : Component
     /// <summary>Late in every frame, after the camera has moved.</summary>
     public void UpdateBackground()
     {
-        // Each turn of a loop moves the far end of the ring to the near one, half a panel short of swinging back.
         float height = Game.Camera.Position.Y;
         while (m_panels[0].Center < height - RING_HEIGHT / 2)
         {
@@ -127,7 +128,8 @@ public sealed partial class LevelBackground : Component
     /// <summary>Moves the lowest panel to the top (1), or the highest to the bottom (-1).</summary>
     private void SetupNextPanel(int direction)
     {
-        (LevelBackgroundPanel moving, LevelBackgroundPanel anchor) = direction > 0 ? (m_panels[0], m_panels[^1]) : (m_panels[^1], m_panels[0]);
+        (LevelBackgroundPanel moving, LevelBackgroundPanel anchor) =
+            direction > 0 ? (m_panels[0], m_panels[^1]) : (m_panels[^1], m_panels[0]);
         m_panels.Remove(moving);
         m_panels.Insert(direction > 0 ? m_panels.Count : 0, moving);
         Place(moving, anchor.Center + PANEL_HEIGHT * direction);

@@ -17,7 +17,8 @@ public sealed class LevelHeadStartEffect
 
     public void StartEffect()
     {
-        if (m_effectOn || Game.Inventory.GetBonusCount(GameBonus.HEAD_START) <= 0 || !Game.Inventory.IsBonusActive(GameBonus.HEAD_START))
+        if (m_effectOn || Game.Inventory.GetBonusCount(GameBonus.HEAD_START) <= 0
+            || !Game.Inventory.IsBonusActive(GameBonus.HEAD_START))
         {
             return;
         }

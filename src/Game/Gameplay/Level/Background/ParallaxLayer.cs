@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>Scenery that repeats upwards and passes more slowly than the level: at <paramref name="speed"/> times its pace.</summary>
+/// <summary>
+/// Scenery that repeats upwards and passes more slowly than the level: at <paramref name="speed"/> times its pace.
+/// </summary>
 public sealed class ParallaxLayer(float speed) : Renderer
 {
     /// <summary>The parts of one picture. Each is trimmed to its ink, so the empty middle of the level costs nothing.</summary>

@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>The farthest picture. It is taller than the view, which creeps up it during a climb and never passes its top.</summary>
+/// <summary>
+/// The farthest picture. It is taller than the view, which creeps up it during a climb and never passes its top.
+/// </summary>
 public sealed class SkyLayer : Renderer
 {
     /// <summary>At this height the view is halfway up the picture.</summary>

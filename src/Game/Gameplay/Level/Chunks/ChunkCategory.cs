@@ -4,7 +4,8 @@ namespace RizorIviz;
 public sealed record ChunkCategory(string Name, IReadOnlyList<LevelChunk> Chunks)
 {
     public LevelChunk this[string chunkName] =>
-        Chunks.FirstOrDefault(chunk => chunk.Name == chunkName) ?? throw new AssetException(Name, $"has no chunk \"{chunkName}\".");
+        Chunks.FirstOrDefault(chunk => chunk.Name == chunkName)
+        ?? throw new AssetException(Name, $"has no chunk \"{chunkName}\".");
 
     /// <summary>Reads a file that maps names to chunks, and readies them for spawning.</summary>
     public static ChunkCategory Load(string resourceName)

@@ -76,7 +76,9 @@ public sealed class LevelChunk
         && !(m_preventSpawnIfBoss && bossInPlay)
         && !(m_containsCollectibles && Game.LiveEvents.IsModifierActive(EventModifierType.DISABLE_NORMAL_COLLECTIBLES));
 
-    /// <summary>Spawns the chunk with its base at a height, mirrored half the time, and returns the points that it cost.</summary>
+    /// <summary>
+    /// Spawns the chunk with its base at a height, mirrored half the time, and returns the points that it cost.
+    /// </summary>
     public float Spawn(float max, float basePos, MersenneTwister generator) =>
         Spawn(max, basePos, generator, mirrored: m_allowMirroring && generator.NextExclusive() < 0.5f);
 

@@ -15,7 +15,8 @@ public sealed class LevelPlaceholderCoin : LevelPlaceholder
     {
         Vector2 position = chunkPos + GetPosInRange(generator);
         bool isBonus = !m_dontReplaceWith10Coin && Rng.Range(0f, 100f) <= m_coinBonusSpawnPercentage;
-        var coin = SpawnLevelEnt(EntityDefines.COLLECTIBLE, isBonus ? m_coinBonusType : m_coinType, position, mirrored) as Collectible;
+        var coin =
+            SpawnLevelEnt(EntityDefines.COLLECTIBLE, isBonus ? m_coinBonusType : m_coinType, position, mirrored) as Collectible;
         coin?.SetSpawnStyle(m_pachinkoSpawn, 0);
         return 0;
     }

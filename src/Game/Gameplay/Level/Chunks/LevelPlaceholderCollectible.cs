@@ -22,7 +22,7 @@ public sealed class LevelPlaceholderCollectible : LevelPlaceholder
 
     public bool IsHat => GetCollectible()?.m_currency == Collectible.Currency.HAT;
 
-    public bool IsRandomHat => IsHat && GetSpecificHat() == HatDefines.HatId.NONE;
+    public bool IsRandomHat => IsHat && GetSpecificHat() == HatId.NONE;
 
     public CollectibleTemplate? GetCollectible() =>
         Game.Entities.GetTemplate<CollectibleTemplate>(EntityDefines.COLLECTIBLE, m_collectible);
@@ -31,7 +31,7 @@ public sealed class LevelPlaceholderCollectible : LevelPlaceholder
 
     public void SetChanceParams(RegrowthSelectionParamsJSON json) => m_selectParams = new RegrowthSelectionParams(json);
 
-    public HatDefines.HatId GetSpecificHat() => IsHat && GetCollectible() is { } template ? template.m_seasonalHat : HatDefines.HatId.NONE;
+    public HatId GetSpecificHat() => IsHat && GetCollectible() is { } template ? template.m_seasonalHat : HatId.NONE;
 
     public void InitSession() => IsDisabledForSession = false;
 

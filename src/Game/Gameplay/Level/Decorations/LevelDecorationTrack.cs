@@ -40,7 +40,8 @@ public sealed class LevelDecorationTrack : EntityTemplated<LevelDecorationTrackT
     protected override bool InitTemplate()
     {
         IReadOnlyList<Sprite> themed = Game.Inventory.CurrentTheme.GetLoadedResources().GetSliderSprites();
-        (m_left.Sprite, m_right.Sprite, m_center.Sprite) = Template.Id == TEMPLATE_NODE && themed is [var left, var right, var center]
+        (m_left.Sprite, m_right.Sprite, m_center.Sprite) =
+            Template.Id == TEMPLATE_NODE && themed is [var left, var right, var center]
             ? (left, right, center)
             : (Template.m_left, Template.m_right, Template.m_center);
         return true;

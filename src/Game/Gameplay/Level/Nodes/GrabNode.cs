@@ -10,7 +10,9 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
     private bool m_manualAllowGrab;
     private bool m_autoCull = true;
 
-    /// <summary>A node of type UI is only a picture in a screen: it has no timers and never moves or despawns by itself.</summary>
+    /// <summary>
+    /// A node of type UI is only a picture in a screen: it has no timers and never moves or despawns by itself.
+    /// </summary>
     public enum NodeType
     {
         NORMAL = 0,
@@ -135,7 +137,9 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
         SwitchTemplate(Game.Entities.GetTemplate<GrabNodeTemplate>(EntityDefines.GRAB_NODE, easy));
     }
 
-    /// <summary>Hides the node from the game's camera and shows it to those that take pictures of prizes, or the reverse.</summary>
+    /// <summary>
+    /// Hides the node from the game's camera and shows it to those that take pictures of prizes, or the reverse.
+    /// </summary>
     public void SetRenderMode(bool enable) =>
         Transform.SetLayerOnAllChildren(enable ? Layers.LayerIds.PrizeRender : Layers.LayerIds.GrabNode);
 

@@ -48,7 +48,8 @@ public abstract partial class LevelSpawnerBase
     /// <summary>Builds until the level reaches well above a height.</summary>
     public void FillOutLevel(float startingHeight)
     {
-        while (!CurrentState.preventLevelFill && !CurrentState.hasFinishedSpawning && startingHeight + FILL_DISTANCE > ChunkSpawnHeight)
+        while (!CurrentState.preventLevelFill && !CurrentState.hasFinishedSpawning
+            && startingHeight + FILL_DISTANCE > ChunkSpawnHeight)
         {
             float heightBefore = ChunkSpawnHeight;
             SpawnChunk();

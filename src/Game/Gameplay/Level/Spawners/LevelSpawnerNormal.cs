@@ -14,8 +14,8 @@ public sealed class LevelSpawnerNormal(ChunkLibrary library) : LevelSpawnerBase(
         {
             if (chunk.Occurence != LevelChunk.ChunkOccurenceType.NORMAL)
             {
-                Logging.LogWarning(
-                    $"LevelChunk.ChunkOccurenceType not used anymore. Should all be normal in this list. {chunk.Name} is {chunk.Occurence}");
+                Logging.LogWarning("LevelChunk.ChunkOccurenceType not used anymore. Should all be normal in this list. "
+                    + $"{chunk.Name} is {chunk.Occurence}");
             }
 
             ChunkSelector.AddSelection(chunk, chunk.m_chance);
