@@ -32,7 +32,7 @@ public class NumberTests
     public void EachRoundingHasItsOwnRuleForHalves()
     {
         Assert.Equal([3, -3, 0], [2.5f.RoundToClosestInt(), (-2.5f).RoundToClosestInt(), (-0.4f).RoundToClosestInt()]);
-        Assert.Equal([20, 40, -20], [25.RoundToClosestMultipleOf(10), 35.RoundToClosestMultipleOf(10), (-25).RoundToClosestMultipleOf(10)]);
+        Assert.Equal([20, 40, -20], new[] { 25, 35, -25 }.Select(number => number.RoundToClosestMultipleOf(10)));
         Assert.Equal(-1.23f, (-1.239f).RoundDownToDecimalPlace(2));
     }
 

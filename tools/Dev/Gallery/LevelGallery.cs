@@ -13,11 +13,12 @@ public sealed class LevelGallery : IGalleryPage
         using HeadlessGame game = HeadlessGame.StartToTitle();
         game.StepSeconds(2);
         DrawHeights(gallery, game);
-        DrawNodes(gallery, game);
         foreach (ChunkCategory category in Game.Level.CurrentSpawner.Library.Categories)
         {
             DrawChunks(gallery, game, category);
         }
+
+        DrawNodes(gallery, game);
     }
 
     private static void DrawHeights(Gallery gallery, HeadlessGame game)

@@ -67,7 +67,8 @@ public sealed partial class ThemeTemplate
         public void UnloadAssets()
         {
             m_far = m_middle = m_sides = m_backgrounds = m_levelSliders = [];
-            m_sky = m_backgroundBaseSprite = m_backgroundBlur = m_logo = m_logoLuckyFlarn = m_photo0 = m_photo1 = m_levelRotator = null;
+            m_sky = m_backgroundBaseSprite = m_backgroundBlur = null;
+            m_logo = m_logoLuckyFlarn = m_photo0 = m_photo1 = m_levelRotator = null;
             if (m_path is not null)
             {
                 Resources.ReleaseSprites(m_path);

@@ -80,8 +80,8 @@ public sealed class CameraAndSceneryTests : LevelFixture
         {
             theme.LoadAssets();
             ThemeTemplate.LoadedResources pictures = theme.GetLoadedResources();
-            Sprite?[] needed =
-                [pictures.m_sky, pictures.m_sides.FirstElement(), pictures.m_backgroundBaseSprite, Resources.FindSprite("Patterns/" + theme.Id)];
+            Sprite? pattern = Resources.FindSprite("Patterns/" + theme.Id);
+            Sprite?[] needed = [pictures.m_sky, pictures.m_sides.FirstElement(), pictures.m_backgroundBaseSprite, pattern];
             Assert.True(needed.All(picture => picture is not null), $"{theme.Id} lacks a picture");
             Assert.All(theme.m_sporadicParticles, effect => Assert.NotNull(Game.Entities.SpawnParticle(effect, default)));
             Assert.All([theme.DisplayName, theme.DisplayDescription], term => Assert.NotNull(Localisation.Translate(term)));
