@@ -5,6 +5,8 @@ public sealed class GrabNodeTests : LevelFixture
     [Fact]
     public void ARedNodeWarnsThenDropsThePlayerAndComesBack()
     {
+        Game.Level.ClearLevel();
+        PlaceNode(7);
         GrabNode node = PlaceNode(11, GrabNode.Templates.FAST);
         HangOn(node);
         Host.StepSeconds(0.9f);

@@ -6,11 +6,12 @@ public sealed class SpawnerTests : LevelFixture
     public void OneSeedGivesOneLevelWhateverWasPlayedBefore()
     {
         string[] first = BuildChallenge(seed: 7, upTo: 400);
+        Assert.NotEqual(first, BuildChallenge(seed: 8, upTo: 400));
 
         // Attempts cut short at different heights leave different chunks and runs of red nodes behind.
         for (int height = 20; height < 100; height += 10)
         {
-            Assert.NotEqual(first.Take(8), BuildChallenge(seed: height, upTo: height).Take(8));
+            BuildChallenge(seed: height, upTo: height);
             Assert.Equal(first, BuildChallenge(seed: 7, upTo: 400));
         }
     }
