@@ -63,7 +63,7 @@ public sealed partial class OfferManager
         /// <summary>The machine's prizes by slot; a slot that was won is empty.</summary>
         public List<string?> dailyWinnables = [];
 
-        /// <summary>The next set, chosen ahead so that a notification can name it; empty until then.</summary>
+        /// <summary>The next set, chosen ahead so that a notification can name it.</summary>
         public List<string?> dailyWinnablesNext = [];
         public StoreSpecials storeSpecials = new();
     }

@@ -41,7 +41,6 @@ public sealed partial class OfferManager : IDisposable
         if (!HasNextPrizeSet || IsNewPrizesTime)
         {
             SelectDailyWinnables();
-            SelectNextDailyWinnables();
         }
 
         InitMultiDayReward(false);

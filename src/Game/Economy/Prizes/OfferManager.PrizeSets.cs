@@ -150,7 +150,6 @@ public sealed partial class OfferManager
         int setsSoFar = PrizeRefreshCount;
         RestartPrizeTimer(setsSoFar, isForced);
         State.dailyWinnables = HasNextPrizeSet ? State.dailyWinnablesNext : SelectPrizes(setsSoFar);
-        State.dailyWinnablesNext = [];
         if (setsSoFar > 1)
         {
             AddCrossPromotion();
@@ -164,6 +163,8 @@ public sealed partial class OfferManager
             Game.Inventory.SetUpNewPachinkoSpecialPrize();
         }
 
+        // A start that finds no next set draws the prizes afresh, and a window can close without the app being left first.
+        SelectNextDailyWinnables();
         Game.Instance.SaveGame();
     }
 

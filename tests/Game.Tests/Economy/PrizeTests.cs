@@ -1,0 +1,151 @@
+using static RizorIviz.OfferManagerStoreSpecials;
+
+namespace RizorIviz.Tests;
+
+public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisposable
+{
+    private readonly HeadlessGame m_game = cast.Start();
+
+    private static OfferManager Offers => Game.Offers;
+
+    private static int Sets => (int)GameKVT.Stats.GetStatPersistent(StatDefines.PRIZE_REFRESH_COUNT);
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void SetsComeAfterSixHoursThenDailyAtTheSameTimeOfDay()
+    {
+        Assert.Equal(["octopus", "penguin", "pig", "tiger", "toucan"], Offers.State.dailyWinnables.Order());
+        foreach ((int hoursLater, int sets, int hoursLeft) in new[] { (5, 1, 1), (2, 2, 17), (18, 3, 23), (100, 4, 19) })
+        {
+            Pass(hoursLater);
+            Assert.Equal(sets, Sets);
+            Assert.Equal(hoursLeft, Offers.GetTimeTillRolloverNewPrizes().TotalHours, 0.01);
+        }
+
+        // Closing the window and starting again must not draw the prizes afresh.
+        List<string?> prizes = [.. Offers.State.dailyWinnables];
+        m_game.StartAgain();
+        Assert.Equal(prizes, Offers.State.dailyWinnables);
+    }
+
+    [Fact]
+    public void LeavingSchedulesNoticesOfTheWheelAndOfWhatTheNextSetHolds()
+    {
+        GameKVT.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+
+        m_game.SetFocus(false);
+
+        var scheduled = m_game.Devices.Notifier.Scheduled;
+        Assert.Equal([100, 101, 102], scheduled.Keys.Order());
+        Assert.EndsWith("is waiting in the prize machine!", scheduled[101].Body);
+        Assert.Equal(6, scheduled[101].Delay.TotalHours, 0.01);
+    }
+
+    [Fact]
+    public void HurryBringsASetOnlyWhenPaidFor()
+    {
+        m_game.ExpectError("Cant Afford 500");
+        Offers.BuyHurryNewPrizes();
+        m_game.Step(2);
+        Assert.Equal(1, Sets);
+
+        Game.Inventory.ChangeCoins(400);
+        Offers.BuyHurryNewPrizes();
+        m_game.Step(2);
+        Assert.Equal((2, 50), (Sets, Game.Inventory.TotalCoins));
+    }
+
+    [Fact]
+    public void PrizeOwnedAnotherWayGivesWayToItsConsolation()
+    {
+        int slot = Offers.State.dailyWinnables.IndexOf("pig");
+        Game.Inventory.UnlockCharacter("pig", false);
+
+        Assert.Equal(1, Offers.ValidatePrizes());
+        Assert.Equal(Offers.GetConsolationPrize(slot), Offers.GetPrize(slot));
+    }
+
+    [Fact]
+    public void WinningEverySlotDailyCollectsEverythingAndOffersNothingOwned()
+    {
+        for (int day = 0; day < 40; day++)
+        {
+            Offers.NotifyPrizesUpdated();
+            Assert.Equal(5, Offers.NumPrizesAvailable);
+            for (int slot = 0; slot < 5; slot++)
+            {
+                string? prize = Offers.GetPrize(slot);
+                Assert.False(Game.Inventory.IsItemOwned(prize), prize);
+                Assert.False(
+                    Game.Inventory.IsItemOwned(Game.Inventory.GetCharacterTemplate(prize)?.m_prizeBonusId) && day > 2, prize);
+                Offers.WinPrize(prize, slot);
+            }
+
+            Assert.False(Offers.IsPrizesAvailable);
+            Offers.WinSpecialPachinkoPrize();
+            Pass(24);
+        }
+
+        Assert.Equal(["knight"], Game.Inventory.LockedCharacters.Where(locked => !locked.IsCustom).Select(locked => locked.Id));
+        Assert.True(Game.Inventory.IsItemOwned(SmallCast.THEME));
+        Assert.InRange(Game.Inventory.GetNumUnlockedHats(), 15, 40);
+    }
+
+    [Fact]
+    public void SpecialPrizeComesWithTheThirdSetAndKeepsItsCollectibles()
+    {
+        Pass(7);
+        Assert.Null(Game.Inventory.GetPachinkoRarePrize());
+        Pass(18);
+        Game.Inventory.AddPachinkoCollectibleUnique("left");
+        Game.Inventory.AddPachinkoCollectibleUnique("left");
+
+        m_game.StartAgain();
+        Assert.Equal(1, Game.Inventory.GetNumPachinkoCollectibleUnique());
+        Offers.WinSpecialPachinkoPrize();
+
+        Assert.True(Game.Inventory.HasUnlockedRares);
+        Assert.Equal((0, 6), (Game.Inventory.GetNumPachinkoCollectibleUnique(), Offers.State.specialPachinkoInitialInterval));
+    }
+
+    [Fact]
+    public void WheelWaitsLongerEachTimeUpToSixHours()
+    {
+        foreach (int minutes in new[] { 5, 15, 60, 360, 360 })
+        {
+            Offers.RegisterPrizeWheelPlayed();
+            GameKVT.Stats.AdjustStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, true);
+            m_game.MoveClock(TimeSpan.FromMinutes(minutes - 0.1));
+            Assert.False(Offers.IsPrizeWheelTime);
+            m_game.MoveClock(TimeSpan.FromMinutes(0.2));
+            Assert.True(Offers.IsPrizeWheelTime);
+        }
+    }
+
+    [Fact]
+    public void SpecialsChangeDailyAlsoAfterACloudMerge()
+    {
+        Assert.Equal("offerRevive", Item(SpecialSlotType.DAILY_SMALL));
+        Assert.Matches(@"^hat\.monkey\.[A-Z_]+$", Item(SpecialSlotType.DAILY_LARGE));
+        Assert.True(SmallCast.Character(Item(SpecialSlotType.DAILY_RARE)).IsRare);
+        Offers.StoreSpecials.GetSlot(SpecialSlotType.DAILY_SMALL)?.ClaimSlot();
+        Offers.StoreSpecials.AcknowledgeRollover();
+
+        Offers.MergeStateFromCloud(Offers.GetCloudSave().CloneViaJson(), MergeType.REPLACE);
+        Pass(77);
+
+        Assert.True(Offers.StoreSpecials.GetSlot(SpecialSlotType.DAILY_SMALL) is { claimed: false, ItemId: "offerSuperFlarn" });
+        Assert.True(SmallCast.Character(Item(SpecialSlotType.DAILY_RARE)).IsNormal);
+        Assert.True(Offers.StoreSpecials.NeedsRolloverAck);
+        Assert.Equal(19, Offers.StoreSpecials.GetTimeTillRollover().TotalHours, 0.01);
+    }
+
+    private static string? Item(SpecialSlotType slot) => Offers.StoreSpecials.GetSlot(slot)?.ItemId;
+
+    private void Pass(int hours)
+    {
+        m_game.LeaveFor(TimeSpan.FromHours(hours));
+        m_game.Step(4);
+    }
+}
