@@ -102,7 +102,8 @@ public sealed partial class UI : KVTUI
 
     protected override void OnExitAttempt()
     {
-        if (DialogLegacy.IsShowingDialog)
+        // Under the fader the title is on its way out, and the question would come up over the next screen.
+        if (DialogLegacy.IsShowingDialog || Fader.Owner.IsActive)
         {
             return;
         }
