@@ -37,8 +37,8 @@ public sealed class CorvaHapticRumble(FeatureManager features, PlayerOptions opt
     protected override void PlatformStartOscillatingHaptic(float durationSeconds, float minIntensity, float maxIntensity)
     {
         int milliseconds = ToMilliseconds(durationSeconds) / OSCILLATION_SEGMENTS;
-        PlayWaveform(
-            Enumerable.Range(0, OSCILLATION_SEGMENTS).Select(i => (milliseconds, ToAmplitude(i % 2 == 0 ? maxIntensity : minIntensity))));
+        int[] amplitudes = [ToAmplitude(maxIntensity), ToAmplitude(minIntensity)];
+        PlayWaveform(Enumerable.Range(0, OSCILLATION_SEGMENTS).Select(i => (milliseconds, amplitudes[i % 2])));
     }
 
     protected override void PlatformStartReducingHaptic(float startIntensity, float durationSeconds)

@@ -69,7 +69,7 @@ public sealed class AudioLibrary
         }
 
         return asset.StartsWith(BANK_FOLDER, StringComparison.Ordinal)
-            ? GetBank(asset[BANK_FOLDER.Length..]).SelectMany(group => group.Variations).FirstOrDefault(found => found.Name == clip)
+            ? GetBank(asset[BANK_FOLDER.Length..]).SelectMany(group => group.Variations).FirstOrDefault(c => c.Name == clip)
             : null;
     }
 

@@ -49,15 +49,17 @@ public sealed partial class AudioLoadTester : Component
 
         if (m_loadMilliseconds is { Count: > 0 } times)
         {
-            m_status.SetTextNonLocalised($"{times.Count} loads: {times.Average():0} ms each, from {times.Min():0} to {times.Max():0}");
+            m_status.SetTextNonLocalised($"{times.Count} x {times.Average():0} ms ({times.Min():0} to {times.Max():0})");
         }
     }
 
     private void Load()
     {
         long start = Stopwatch.GetTimestamp();
-        bool isCutDown = m_cutDown.Value > 0;
-        (isCutDown ? SoundRoot.CreateTemplate(s_cutDownBanks, preloads: m_onDemand.Value == 0) : SoundRoot.Template).Instantiate();
+        Template<SoundRoot> root = m_cutDown.Value > 0
+            ? SoundRoot.CreateTemplate(s_cutDownBanks, preloads: m_onDemand.Value == 0)
+            : SoundRoot.Template;
+        root.Instantiate();
         m_musicManager = MusicManager.Template.Instantiate();
         m_musicManager.Owner.Name = "MusicManager_TestLoad";
         m_loadMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

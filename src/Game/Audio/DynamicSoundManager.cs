@@ -37,7 +37,8 @@ public sealed class DynamicSoundManager
         UnloadSoundCollectionForZiboSet();
         foreach (CharacterTemplate character in set.GetAllCharactersInSet())
         {
-            if (character.IsUnlocked && !IsSingleZibo(character.Id) && IsValidZibo(character.Id) && Load(character.Id) is { } loaded)
+            string id = character.Id;
+            if (character.IsUnlocked && !IsSingleZibo(id) && IsValidZibo(id) && Load(id) is { } loaded)
             {
                 m_ziboSetSoundCollection.Add(loaded);
             }

@@ -44,6 +44,7 @@ public sealed class SynthesisTests
     public void AMistakeInAScoreIsNamed(string chords, string tune, string named)
     {
         var section = new ScoreSection { Chords = chords, Tune = tune };
-        Assert.Contains(named, Assert.Throws<FormatException>(() => new Passage('A', section, new MusicalKey("C4 major"), 4)).Message);
+        var key = new MusicalKey("C4 major");
+        Assert.Contains(named, Assert.Throws<FormatException>(() => new Passage('A', section, key, 4)).Message);
     }
 }

@@ -22,11 +22,12 @@ public sealed partial class SoundContentTests : IDisposable
     [Fact]
     public void EveryNameInCodeAndAssetsResolves()
     {
-        string[] known = [.. Effects.Select(group => group.Name), .. AudioLibrary.SongNames, SongDefines.MAIN, SongDefines.AMBIENT];
+        string[] known = [.. Effects.Select(g => g.Name), .. AudioLibrary.SongNames, SongDefines.MAIN, SongDefines.AMBIENT];
         Assert.Distinct(known);
 
         // The other vocabularies name settings and hints that are about sound.
-        IEnumerable<string> code = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories)
+        IEnumerable<string> code = Directory
+            .EnumerateFiles(Path.Combine(Repository.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories)
             .Where(file => !file.EndsWith("Defines.cs"));
         string[] mentioned =
         [
@@ -44,8 +45,10 @@ public sealed partial class SoundContentTests : IDisposable
     [Fact]
     public void EveryEffectAndVoiceIsClean()
     {
-        IEnumerable<SoundGroup> voices = AudioLibrary.VoiceNames.SelectMany(kind => new CharacterVoice { Kind = kind }.CreateSounds(kind));
-        Assert.Empty(Effects.Concat(voices).AsParallel().SelectMany(group => FindFaults(group.Name, group.Variations[^1], group.Loops)));
+        IEnumerable<SoundGroup> voices = AudioLibrary.VoiceNames
+            .SelectMany(kind => new CharacterVoice { Kind = kind }.CreateSounds(kind));
+        Assert.Empty(Effects.Concat(voices).AsParallel()
+            .SelectMany(group => FindFaults(group.Name, group.Variations[^1], group.Loops)));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace RizorIviz.Tests;
 
-public sealed class GameFlowTests : IDisposable
+public sealed partial class GameFlowTests : IDisposable
 {
     private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
 

@@ -1,6 +1,6 @@
 namespace RizorIviz.Dev;
 
-/// <summary>Draws mono samples: the waveform, and under it a spectrogram from 40 Hz to 20 kHz with lines at 1 and 8 kHz.</summary>
+/// <summary>Draws a waveform, and under it a spectrogram from 40 Hz to 20 kHz with lines at 1 and 8 kHz.</summary>
 public static class SoundPicture
 {
     private const int WINDOW = 2048;
@@ -46,9 +46,10 @@ public static class SoundPicture
         for (int y = top; y < picture.Height; y++, hz *= step)
         {
             float decibels = Signal.ToDecibels(Signal.Peak(spectrum.AsSpan(ToBin(hz * step)..(ToBin(hz) + 1))));
-            float heat = Math.Clamp((decibels - FLOOR_DECIBELS) / (CEILING_DECIBELS - FLOOR_DECIBELS), 0f, 0.999f) * (s_heat.Length - 1);
+            float heat = Maths.InverseLerp(FLOOR_DECIBELS, CEILING_DECIBELS, decibels) * (s_heat.Length - 1.001f);
+            Color color = Color.Lerp(s_heat[(int)heat], s_heat[(int)heat + 1], heat % 1f);
             bool isMarked = x % 6 == 0 && s_markedHz.Any(mark => mark <= hz && mark > hz * step);
-            picture[x, picture.Height - 1 - y] = isMarked ? s_wave : Color.Lerp(s_heat[(int)heat], s_heat[(int)heat + 1], heat % 1f);
+            picture[x, picture.Height - 1 - y] = isMarked ? s_wave : color;
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>One strand of a sound effect: a run of notes on a named instrument, or on the tone that the layer itself is.</summary>
+/// <summary>One strand of an effect: a run of notes on a named instrument, or on the layer's own tone.</summary>
 public sealed class SoundLayer : Tone
 {
     public string? Instrument { get; init; }

@@ -33,7 +33,8 @@ public sealed class VoiceKind
             throw new FormatException($"\"says\" has nothing for \"{mood}\"");
         }
 
-        return [.. phrases.Select((phrase, i) => new Effect(Read(phrase, semitones, speed), level, Reverb).ToClip(clipName + i, i))];
+        IEnumerable<Effect> spoken = phrases.Select(phrase => new Effect(Read(phrase, semitones, speed), level, Reverb));
+        return [.. spoken.Select((effect, i) => effect.ToClip(clipName + i, i))];
     }
 
     private Stroke[] Read(string phrase, float semitones, float speed)

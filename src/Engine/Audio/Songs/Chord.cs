@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Engine;
 
-/// <summary>A chord on a degree of a key: capitals are major, small letters minor; "7", "M7", "6", "sus" or "dim" may follow.</summary>
+/// <summary>A chord of a key: capitals are major, small letters minor; "7", "M7", "6", "sus" or "dim" may follow.</summary>
 internal sealed partial class Chord
 {
     private static readonly string[] s_numerals = ["I", "II", "III", "IV", "V", "VI", "VII"];

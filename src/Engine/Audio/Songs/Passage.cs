@@ -41,7 +41,8 @@ internal sealed class Passage
         };
     }
 
-    private static int GetArpeggioPitch(int[] notes, int index) => notes[index % notes.Length] + (index / notes.Length * Pitches.OCTAVE);
+    private static int GetArpeggioPitch(int[] notes, int index) =>
+        notes[index % notes.Length] + (index / notes.Length * Pitches.OCTAVE);
 
     private Chord GetChord(float beat)
     {

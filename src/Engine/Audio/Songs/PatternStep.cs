@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A note of a <see cref="Pattern"/>: when, for how long, its digit or letter, and the semitones its marks add.</summary>
+/// <summary>A note of a pattern: when, for how long, its digit or letter, and the semitones its marks add.</summary>
 internal readonly record struct PatternStep(float Beat, float Beats, char Symbol, int Semitones)
 {
     public bool IsHit => Symbol is 'x' or 'o';

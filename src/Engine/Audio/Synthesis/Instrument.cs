@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Tones that sound together. Every note comes out equally loud, so that gains mean the same on any instrument.</summary>
+/// <summary>Tones that sound together. Every note comes out equally loud, so gains mean the same everywhere.</summary>
 internal sealed class Instrument
 {
     private readonly Tone[] m_tones;

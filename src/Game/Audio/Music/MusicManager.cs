@@ -117,7 +117,8 @@ public sealed partial class MusicManager : Component
     private static MusicManager Build()
     {
         var root = new SceneObject(nameof(MusicManager)) { OutlivesScene = true };
-        return root.Add(new MusicManager([.. AudioLibrary.SongNames.Select(name => MusicManagerSong.Create(name, root.Transform))]));
+        List<MusicManagerSong> songs = [.. AudioLibrary.SongNames.Select(name => MusicManagerSong.Create(name, root.Transform))];
+        return root.Add(new MusicManager(songs));
     }
 
     private static string Resolve(string song) => song switch

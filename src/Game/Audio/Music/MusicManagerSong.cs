@@ -41,12 +41,14 @@ public sealed class MusicManagerSong(string basePath, IReadOnlyList<TrackLevel> 
     {
         TrackLevel[] levels =
         [
-            .. Audio.Library.GetSong(name).Levels.Select((chunks, i) => new TrackLevel($"{name} {i}", [.. chunks.Select(c => c.Name)])),
+            .. Audio.Library.GetSong(name).Levels
+                .Select((chunks, i) => new TrackLevel($"{name} {i}", [.. chunks.Select(chunk => chunk.Name)])),
         ];
 
         // Runs are short: a theme's songs carry on where they were, or the player would only ever hear their openings.
         var resume = name == SongDefines.PACHINKO ? ReplayBehaviourType.START : ReplayBehaviourType.SONG_POSITION;
-        return new SceneObject(name, parent).Add(new MusicManagerSong(AudioLibrary.GetSongPath(name), levels) { ResumeBehaviour = resume });
+        var song = new MusicManagerSong(AudioLibrary.GetSongPath(name), levels) { ResumeBehaviour = resume };
+        return new SceneObject(name, parent).Add(song);
     }
 
     public void Init(MusicManager manager)

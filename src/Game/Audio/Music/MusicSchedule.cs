@@ -1,6 +1,6 @@
 namespace RizorIviz;
 
-/// <summary>A bare scheduler for trying out the default song's opening chunks on a fixed beat, without the music manager.</summary>
+/// <summary>A bare scheduler for trying out the default song's opening chunks on a fixed beat.</summary>
 public sealed class MusicSchedule : Component
 {
     private const string SONG = "songDefaultMain";
