@@ -36,7 +36,8 @@ public static class Physics
         RayHit? nearest = null;
         foreach (Collider collider in World.Colliders)
         {
-            if (collider.IsOn(layerMask) && collider.GetOutline().CastRay(origin, direction) is float distance && distance <= length)
+            if (collider.IsOn(layerMask) && collider.GetOutline().CastRay(origin, direction) is float distance
+                && distance <= length)
             {
                 length = distance;
                 nearest = new RayHit(collider, origin + direction * distance, distance);
@@ -46,7 +47,9 @@ public static class Physics
         return nearest;
     }
 
-    /// <summary>Fills <paramref name="results"/> with the colliders that a circle touches, and returns how many it wrote.</summary>
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders that a circle touches, and returns how many it wrote.
+    /// </summary>
     public static int OverlapCircle(Vector2 centre, float radius, Span<Collider> results, int layerMask = ALL_LAYERS)
     {
         int count = 0;

@@ -14,4 +14,12 @@ public sealed class UIChallenge() : UIScreenLegacy(UIOrder.Title, CanvasSpace.Wo
     public void HideItemsForIAPScreen()
     {
     }
+
+    public void EnableUIInput()
+    {
+    }
+
+    public void DisableUIInput()
+    {
+    }
 }

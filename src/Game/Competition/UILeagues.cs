@@ -4,4 +4,8 @@ namespace RizorIviz;
 public sealed class UILeagues() : UIScreenLegacy(UIOrder.Menu)
 {
     public static readonly Template<UILeagues> Template = new(UI.LEAGUES, () => new UILeagues());
+
+    public void HideLeagueProfileImmediately()
+    {
+    }
 }

@@ -12,4 +12,6 @@ public class CharacterPages : Component
     public void PostInit()
     {
     }
+
+    public bool IsScrolling => false;
 }

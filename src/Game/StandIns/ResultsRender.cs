@@ -4,4 +4,8 @@ namespace RizorIviz;
 public sealed class ResultsRender : Component
 {
     public static readonly Template<ResultsRender> Template = new("resultsRender", () => new SceneObject("").Add<ResultsRender>());
+
+    public void SetPlayer(CharacterBase character, SceneObject? killer)
+    {
+    }
 }

@@ -24,4 +24,12 @@ public sealed class UIInGame() : UIScreenLegacy(UIOrder.InGame)
     public void DoFreeRevive()
     {
     }
+
+    public void ShowBonusFlarnText(bool show)
+    {
+    }
+
+    public void ShowMegaFlarn(bool show)
+    {
+    }
 }

@@ -93,4 +93,12 @@ public sealed class UITitle() : UIScreenLegacy(UIOrder.Title, CanvasSpace.World)
     }
 
     public UIArrows PrizeWheelArrows => CharacterSelectArrows;
+
+    public void SwitchToChallenge()
+    {
+    }
+
+    public void SwitchToLeagues()
+    {
+    }
 }

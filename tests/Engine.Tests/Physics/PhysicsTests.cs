@@ -134,7 +134,8 @@ public sealed class PhysicsTests : IDisposable
     {
         Collider coin = Place(new CircleCollider { IsTrigger = true }, Vector2.Zero);
         Listener collected = coin.Owner.Add(new Listener { OnBegin = () => coin.Owner.SetActive(false) });
-        Listener[] takers = [.. new[] { -0.8f, 0.8f }.Select(x => Ball(new Vector2(x, 0), Vector2.Zero).Owner.Add(new Listener()))];
+        Listener[] takers =
+            [.. new[] { -0.8f, 0.8f }.Select(x => Ball(new Vector2(x, 0), Vector2.Zero).Owner.Add(new Listener()))];
 
         Steps(3);
         Assert.Equal(["begin"], collected.Heard);
@@ -184,7 +185,8 @@ public sealed class PhysicsTests : IDisposable
     [Fact]
     public void SteppingABusyLevelAllocatesNothing()
     {
-        Collider[] level = [.. Enumerable.Range(0, 100).Select(i => Place(new BoxCollider { IsTrigger = i % 4 != 0 }, new(0, i)))];
+        Collider[] level =
+            [.. Enumerable.Range(0, 100).Select(i => Place(new BoxCollider { IsTrigger = i % 4 != 0 }, new(0, i)))];
         Ball(new Vector2(0, 1), Vector2.Zero).GravityScale = 1;
         void Play()
         {

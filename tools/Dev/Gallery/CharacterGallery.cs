@@ -4,7 +4,9 @@ using static RizorIviz.HatDefines;
 namespace RizorIviz.Dev;
 
 /// <summary>The cast at rest: side by side, as silhouettes, with every expression and in every hat.</summary>
-/// <remarks>With CAST=monkey,penguin in the environment only those are drawn, and they need not be in the order list yet.</remarks>
+/// <remarks>
+/// With CAST=monkey,penguin in the environment only those are drawn, and they need not be in the order list yet.
+/// </remarks>
 public sealed class CharacterGallery : IGalleryPage
 {
     private const int ROWS_PER_SHEET = 8;

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A collider's shape after its transform: a circle, a polygon or an open line. Answers overlaps and ray casts.</summary>
+/// <summary>
+/// A collider's shape after its transform: a circle, a polygon or an open line. Answers overlaps and ray casts.
+/// </summary>
 internal sealed class Outline
 {
     private Vector2[] m_points = [];

@@ -127,7 +127,8 @@ internal sealed class Solid(PhysicsWorld world, Collider collider)
     {
         if (m_outline.IsCircle)
         {
-            return [new CircleShape(m_outline.Radius * SolverUnits.SCALE, 0) { Position = SolverUnits.ToSolver(m_outline.Middle) }];
+            float radius = m_outline.Radius * SolverUnits.SCALE;
+            return [new CircleShape(radius, 0) { Position = SolverUnits.ToSolver(m_outline.Middle) }];
         }
 
         var points = new Vertices(m_outline.Points.ToArray().Select(SolverUnits.ToSolver));

@@ -6,7 +6,9 @@ namespace Engine;
 /// <summary>Converts between the world and the solver.</summary>
 internal static class SolverUnits
 {
-    /// <summary>Solver units to a world unit. It caps a step at 2 of its own, which this makes 200 world units a second.</summary>
+    /// <summary>
+    /// Solver units to a world unit. It caps a step at 2 of its own, which this makes 200 world units a second.
+    /// </summary>
     public const float SCALE = 0.5f;
 
     public static SolverVector ToSolver(Vector2 vector) => new(vector.X * SCALE, vector.Y * SCALE);

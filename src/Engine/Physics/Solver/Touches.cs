@@ -81,7 +81,8 @@ internal sealed class Touches
 
     private void Add(in Touch touch)
     {
-        long key = ((long)Math.Min(touch.FirstSerial, touch.SecondSerial) << 32) + Math.Max(touch.FirstSerial, touch.SecondSerial);
+        long key =
+            ((long)Math.Min(touch.FirstSerial, touch.SecondSerial) << 32) + Math.Max(touch.FirstSerial, touch.SecondSerial);
         m_current.TryAdd(touch.IsTrigger ? -key : key, touch);
     }
 

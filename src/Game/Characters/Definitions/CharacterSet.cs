@@ -82,7 +82,8 @@ public sealed class CharacterSet
     /// <summary>Counts the members that are locked or only on trial, and appends them to the list if one is given.</summary>
     public int GetLockedCharactersInSet(List<CharacterTemplate>? list = null)
     {
-        List<CharacterTemplate> locked = m_characters.FindAll(static member => !Game.Inventory.IsCharacterUnlocked(member.Id, false));
+        List<CharacterTemplate> locked =
+            m_characters.FindAll(static member => !Game.Inventory.IsCharacterUnlocked(member.Id, false));
         list?.AddRange(locked);
         return locked.Count;
     }

@@ -4,7 +4,9 @@ using static RizorIviz.CustomCharacterManager;
 
 namespace RizorIviz;
 
-/// <summary>Everything that makes one character itself. Its public fields are the keys of assets/data/Characters/*.json.</summary>
+/// <summary>
+/// Everything that makes one character itself. Its public fields are the keys of assets/data/Characters/*.json.
+/// </summary>
 public sealed partial class CharacterTemplate : EntityTemplateBase
 {
     public static readonly IReadOnlyList<string> TEMPLATE_CUSTOM_ACCESSORY_PRIZES =

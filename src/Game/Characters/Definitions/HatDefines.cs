@@ -2,13 +2,17 @@ using System.Globalization;
 
 namespace RizorIviz;
 
-/// <summary>The hats, their names, and the bit field in which a character's hats are owned: bit 0 is the character itself.</summary>
+/// <summary>
+/// The hats, their names, and the bit field in which a character's hats are owned: bit 0 is the character itself.
+/// </summary>
 public static class HatDefines
 {
     public const string HAT = "hat";
     public const string ID_BASE = "Base";
     public const string ID_CLONE = "Clone";
     public const string ID_LIMB = "Limb";
+
+    private const string BITS_KEY = BackendDefines.ITEM_CUSTOM_DATA_KEY_UNLOCK_BITS;
 
     private static readonly string[] s_characterHatIds =
         ["", "xmas", "carn", "west", "sun", "pirate", "crown", "job", "beanie", "magical", "partyHats", "googlyEyes"];
@@ -68,11 +72,9 @@ public static class HatDefines
 
     /// <summary>The bits that a backend item carries; 0 when it carries none that can be read.</summary>
     public static int GetBitsItemCustomData(IReadOnlyDictionary<string, string>? data) =>
-        int.TryParse(data?.GetValueOrDefault(BackendDefines.ITEM_CUSTOM_DATA_KEY_UNLOCK_BITS), CultureInfo.InvariantCulture, out int bits)
-            ? bits
-            : 0;
+        int.TryParse(data?.GetValueOrDefault(BITS_KEY), CultureInfo.InvariantCulture, out int bits) ? bits : 0;
 
     /// <summary>What a backend item must carry for these bits; nothing for a character without hats.</summary>
     public static Dictionary<string, string>? GetCustomDataFromBits(int bits) =>
-        bits < 2 ? null : new() { [BackendDefines.ITEM_CUSTOM_DATA_KEY_UNLOCK_BITS] = bits.ToString(CultureInfo.InvariantCulture) };
+        bits < 2 ? null : new() { [BITS_KEY] = bits.ToString(CultureInfo.InvariantCulture) };
 }

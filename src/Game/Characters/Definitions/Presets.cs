@@ -22,7 +22,8 @@ public static class Presets<T>
         public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             reader.TokenType != JsonTokenType.String
                 ? JsonSerializer.Deserialize<T>(ref reader, options)
-                : All.GetValueOrDefault(reader.GetString() ?? "") ?? throw new JsonException($"Expected one of {string.Join(", ", All.Keys)}.");
+                : All.GetValueOrDefault(reader.GetString() ?? "")
+                    ?? throw new JsonException($"Expected one of {string.Join(", ", All.Keys)}.");
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             throw new NotSupportedException("Assets are only read.");

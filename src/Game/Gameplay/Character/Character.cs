@@ -72,6 +72,7 @@ public sealed class Character : CharacterBase
 
         SetArmsShown(IsAttached);
         SetSortingLayer(CurrentSortingLayer);
+        OnThemeChanged(Game.Inventory.CurrentTheme);
         OverrideDisposition();
     }
 

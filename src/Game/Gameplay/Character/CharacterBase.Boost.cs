@@ -89,7 +89,8 @@ public abstract partial class CharacterBase
             ShakeCamera(0.1f, 0.04f, 2.5f);
         }
 
-        m_particleHeadStart = AttachParticle(m_bonusHeadStart ? ParticleDefines.HEAD_START_BONUS_FLAME : ParticleDefines.HEAD_START_FLAME);
+        m_particleHeadStart =
+            AttachParticle(m_bonusHeadStart ? ParticleDefines.HEAD_START_BONUS_FLAME : ParticleDefines.HEAD_START_FLAME);
         Game.AchievementManager.OnBoost(m_bonusHeadStart);
         Game.CorvaHaptic.VibrateOnBoost(m_bonusHeadStart);
     }

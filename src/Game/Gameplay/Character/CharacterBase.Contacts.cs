@@ -89,7 +89,8 @@ public abstract partial class CharacterBase
         }
     }
 
-    private static bool Opposes(Vector2? push, Vector2 normal) => push is { } other && Vector2.Dot(other, normal) < CRUSH_OPPOSITION;
+    private static bool Opposes(Vector2? push, Vector2 normal) =>
+        push is { } other && Vector2.Dot(other, normal) < CRUSH_OPPOSITION;
 
     private static void EnterPassage(string tag)
     {
@@ -137,7 +138,8 @@ public abstract partial class CharacterBase
     {
         if (m_lastCollision is { } impact && !IsAttached)
         {
-            Wobble(impact.Normal.ToDegrees(), MathF.Min(impact.RelativeVelocity.Length() / 150, 0.3f) * m_currentPhysics.m_squashImpact);
+            float strength = MathF.Min(impact.RelativeVelocity.Length() / 150, 0.3f);
+            Wobble(impact.Normal.ToDegrees(), strength * m_currentPhysics.m_squashImpact);
         }
 
         m_lastCollision = null;

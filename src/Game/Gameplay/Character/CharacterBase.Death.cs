@@ -53,7 +53,7 @@ public abstract partial class CharacterBase
     }
 
     /// <summary>Ends the run where the character is, when a frenzy's time is up.</summary>
-    public void KillForFrenzy() => EndRun(withEffects: false, killer: null, posesForPhoto: true);
+    public void KillForFrenzy() => EndRun(withEffects: false, killer: null);
 
     public void DespawnPlayer()
     {
@@ -95,7 +95,8 @@ public abstract partial class CharacterBase
     {
         string? eventParticle = Game.LiveEvents.GetDeathParticleEffectOverride();
         bool isOwn = string.IsNullOrEmpty(eventParticle);
-        EntityParticle? particle = SpawnParticle(isOwn ? Template.m_particleDeath : eventParticle, point, ParticleDefines.PARTICLE_DEATH_PATH);
+        EntityParticle? particle =
+            SpawnParticle(isOwn ? Template.m_particleDeath : eventParticle, point, ParticleDefines.PARTICLE_DEATH_PATH);
         if (isOwn)
         {
             Recolour(particle, IsChameleon ? GetBodyMaterial().GetColor(ChameleonColours.LIGHT) : Template.m_colour);
@@ -122,10 +123,12 @@ public abstract partial class CharacterBase
         switch (stateId)
         {
             case GameStateNormalGame.ID when HasGotPastStart:
-                EndRun(withEffects, killer, Rng.Value < Template.m_chanceOfDeathPhotoTrigger);
+                PullLastFace();
+                EndRun(withEffects, killer);
                 break;
             case GameStateDailyChallenge.ID when HasGotPastStart:
-                EndRun(withEffects, killer, Rng.Value < Template.m_chanceOfDeathPhotoTrigger);
+                PullLastFace();
+                EndRun(withEffects, killer);
                 DespawnPlayer();
                 break;
             case GameStateNormalGame.ID or GameStateDailyChallenge.ID or GameStateLeagues.ID:
@@ -136,7 +139,8 @@ public abstract partial class CharacterBase
                 DespawnPlayer();
                 break;
             case GameStateCharSelect.ID:
-                ReturnTo(LastGrabbedNode is { IsGrabbed: false, Template.Id: not GrabNode.Templates.START } ? LastGrabbedNode : null);
+                bool isFree = LastGrabbedNode is { IsGrabbed: false, Template.Id: not GrabNode.Templates.START };
+                ReturnTo(isFree ? LastGrabbedNode : null);
                 break;
             case GameStateCustomize.ID:
                 Game.State.OnPlayerDie(this, false);
@@ -150,20 +154,23 @@ public abstract partial class CharacterBase
         }
     }
 
-    /// <summary>The character stays spawned, for the results photo.</summary>
-    private void EndRun(bool withEffects, SceneObject? killer, bool posesForPhoto)
+    private void PullLastFace()
     {
-        IsDead = true;
-        m_playerScaler.ReduceSquash();
-        if (!posesForPhoto)
-        {
-            m_face.ShowKnockedOut();
-        }
-        else if (withEffects)
+        if (Rng.Value < Template.m_chanceOfDeathPhotoTrigger)
         {
             TriggerExpressionStimulus(StimulusType.EXTERNAL_PHOTO);
         }
+        else
+        {
+            m_face.ShowKnockedOut();
+        }
+    }
 
+    /// <summary>The character stays spawned, for the results photo.</summary>
+    private void EndRun(bool withEffects, SceneObject? killer)
+    {
+        IsDead = true;
+        m_playerScaler.ReduceSquash();
         Game.UI.ResultsRender.SetPlayer(this, killer);
         Game.State.OnPlayerDie(this, withEffects);
     }

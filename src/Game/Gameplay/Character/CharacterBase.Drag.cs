@@ -28,7 +28,8 @@ public abstract partial class CharacterBase
     public bool IsGrabbed => m_validClick;
 
     /// <summary>Whether letting go now would launch the character.</summary>
-    public bool IsPulledTaut => m_validClick && Node is { } node && GetPull(node).Length() / m_scaleMultiplier > s_jumpMapping.InputLower;
+    public bool IsPulledTaut =>
+        m_validClick && Node is { } node && GetPull(node).Length() / m_scaleMultiplier > s_jumpMapping.InputLower;
 
     /// <summary>Where the line from a node to the finger leaves the band; the finger itself while that is inside.</summary>
     public static Vector2 GetDragPoint(Vector2 node, Vector2 finger)
@@ -122,11 +123,13 @@ public abstract partial class CharacterBase
 
         if (Game.State.NormalMode || Game.State.PrizeWheelMode)
         {
-            (enable ? Game.UI.EnableTitleButtons : (Action)Game.UI.DisableTitleButtons)();
+            Action switchButtons = enable ? Game.UI.EnableTitleButtons : Game.UI.DisableTitleButtons;
+            switchButtons();
         }
         else if (Game.State.DailyChallengeMode)
         {
-            (enable ? Game.UI.ChallengeTitle.EnableUIInput : (Action)Game.UI.ChallengeTitle.DisableUIInput)();
+            Action switchInput = enable ? Game.UI.ChallengeTitle.EnableUIInput : Game.UI.ChallengeTitle.DisableUIInput;
+            switchInput();
         }
     }
 
@@ -144,7 +147,9 @@ public abstract partial class CharacterBase
         }
 
         return (Game.State.CustomMode || Game.State.CharSelectMode)
-            && (IsAnyInTheAir(EntityDefines.CHARACTER_CUSTOM) || IsAnyInTheAir(EntityDefines.CHARACTER) || Game.Level.CharSelect.IsScrolling);
+            && (IsAnyInTheAir(EntityDefines.CHARACTER_CUSTOM)
+                || IsAnyInTheAir(EntityDefines.CHARACTER)
+                || Game.Level.CharSelect.IsScrolling);
     }
 
     private static bool IsAnyInTheAir(string classId)
@@ -170,7 +175,8 @@ public abstract partial class CharacterBase
 
         if (Game.State.PachinkoMode)
         {
-            float reach = MathF.Abs(point.Y - node.Y - PACHINKO_CONE_HEIGHT) * MathF.Tan(float.DegreesToRadians(PACHINKO_CONE_DEGREES));
+            float reach =
+                MathF.Abs(point.Y - node.Y - PACHINKO_CONE_HEIGHT) * MathF.Tan(float.DegreesToRadians(PACHINKO_CONE_DEGREES));
             point.X = Math.Clamp(point.X, -reach, reach);
         }
 

@@ -66,7 +66,8 @@ public abstract partial class CharacterBase
     /// <summary>Where the shadow lies, from the character.</summary>
     public Vector2 GetShadowOffset() => ShadowDefines.SHADOW_OFFSET * 1.6f * m_scaleMultiplier;
 
-    protected virtual Material GetBodyMaterial() => IsChameleon ? Game.Instance.SpriteMaterialChameleon : Game.Instance.SpriteMaterial;
+    protected virtual Material GetBodyMaterial() =>
+        IsChameleon ? Game.Instance.SpriteMaterialChameleon : Game.Instance.SpriteMaterial;
 
     protected virtual void SetMaterialOnSprites(Material material, bool isSilhouette)
     {

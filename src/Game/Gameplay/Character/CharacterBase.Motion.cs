@@ -41,7 +41,7 @@ public abstract partial class CharacterBase
         Move(Time.Delta);
         AddImpactSquash();
         DriftBackToStart();
-        if (!IsAttached && Game.State.NormalMode && Velocity.Y < 0 && m_velocityPrev.Y >= 0)
+        if (!IsAttached && !IsDead && Game.State.NormalMode && Velocity.Y < 0 && m_velocityPrev.Y >= 0)
         {
             TriggerExpressionStimulus(StimulusType.EXTERNAL_FALLING);
         }
@@ -102,7 +102,8 @@ public abstract partial class CharacterBase
             torque *= 10;
             m_rigidbody.AngularDrag = 50;
             m_rigidbody.GravityScale = 0;
-            m_playerScaler.Squash(angle, stretch * STRETCH_CONSTANT_GRABBED * m_currentPhysics.m_stretchGrabbed + STRETCH_FUDGE, 0.5f, 0.9f);
+            float amount = stretch * STRETCH_CONSTANT_GRABBED * m_currentPhysics.m_stretchGrabbed + STRETCH_FUDGE;
+            m_playerScaler.Squash(angle, amount, wobbleSpeed: 0.5f, dampening: 0.9f);
         }
         else
         {

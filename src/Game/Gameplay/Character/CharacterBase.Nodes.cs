@@ -119,7 +119,8 @@ public abstract partial class CharacterBase
 
     private void TryCatch(GrabNode? node)
     {
-        if (IsAttached || node is not { IsSpawned: true, Grabbable: true } || (m_regrabTimer > 0 && node.InstanceId == m_lastGrabbedNodeId))
+        if (IsAttached || node is not { IsSpawned: true, Grabbable: true }
+            || (m_regrabTimer > 0 && node.InstanceId == m_lastGrabbedNodeId))
         {
             return;
         }

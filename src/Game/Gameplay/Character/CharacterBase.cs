@@ -44,7 +44,9 @@ public abstract partial class CharacterBase : EntityTemplated<CharacterTemplate>
 
     public CharacterDisposition DefaultDisposition { get; } = CharacterDisposition.Default;
 
-    /// <summary>Lets every character pass through hazards, the level and nodes, and if asked through the bounds; or ends that.</summary>
+    /// <summary>
+    /// Lets every character pass through hazards, the level and nodes, and if asked through the bounds; or ends that.
+    /// </summary>
     public static void EnableCollision(bool value, bool affectBoundsCollision)
     {
         Physics.SetLayersCollide(Layers.LayerIds.Player, Layers.LayerIds.Death, value);
@@ -158,7 +160,8 @@ public abstract partial class CharacterBase : EntityTemplated<CharacterTemplate>
         }
     }
 
-    private static void ShakeCamera(float magnitude, float period, float duration, Shake.ShakeMovement movement = Shake.ShakeMovement.STEPPED) =>
+    private static void ShakeCamera(
+        float magnitude, float period, float duration, Shake.ShakeMovement movement = Shake.ShakeMovement.STEPPED) =>
         Game.Camera.Shake.StartShake(magnitude, period, duration, Shake.ShakeFade.LINEAR, movement);
 
     private void InitPhysics()

@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>Where the origin of an SVG file sits on a character, in units; turns places in the file into places on the body.</summary>
+/// <summary>
+/// Where the origin of an SVG file sits on a character, in units; turns places in the file into places on the body.
+/// </summary>
 public readonly record struct ArtPlacement(Vector2 Position, float Rotation, Vector2 Scale)
 {
     public static ArtPlacement Identity => new(Vector2.Zero, 0, Vector2.One);
@@ -14,7 +16,8 @@ public readonly record struct ArtPlacement(Vector2 Position, float Rotation, Vec
     public Vector2 Locate(Vector2 pixels) => Position + (ToUnits(pixels) * Scale).Rotated(Rotation);
 
     /// <summary>This placement as seen from a joint.</summary>
-    public ArtPlacement From(Vector2 joint, float rotation) => new((Position - joint).Rotated(-rotation), Rotation - rotation, Scale);
+    public ArtPlacement From(Vector2 joint, float rotation) =>
+        new((Position - joint).Rotated(-rotation), Rotation - rotation, Scale);
 
     public SpriteTemplate Show(Sprite? sprite, int order) => new(sprite, order, Position, Rotation, Scale);
 }

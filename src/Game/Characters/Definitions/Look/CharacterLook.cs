@@ -3,6 +3,9 @@ namespace RizorIviz;
 /// <summary>A character's parts, cut from its SVG file and from the shared art, ready to be put on a pooled character.</summary>
 public sealed class CharacterLook
 {
+    /// <summary>The name of the shared short arms, which a still picture leaves out.</summary>
+    public const string FREE_ARM = "freeArm";
+
     private const string SHARED_ART = "CharacterParts/body#";
 
     private readonly CharacterTemplate m_template;
@@ -63,7 +66,8 @@ public sealed class CharacterLook
 
     private Sprite? FindOwn(string part) => Resources.FindSprite($"{m_template.ArtName}#{part}");
 
-    private Sprite FindOwnOrShared(string part, Color colour) => FindOwn(part) ?? Resources.LoadSprite(SHARED_ART + part).Painted(colour);
+    private Sprite FindOwnOrShared(string part, Color colour) =>
+        FindOwn(part) ?? Resources.LoadSprite(SHARED_ART + part).Painted(colour);
 
     /// <summary>Short arms that flail in flight, for a character that has no grabbing limbs of its own.</summary>
     private IEnumerable<CharacterTemplateLimb> BuildFreeArms()
@@ -71,10 +75,10 @@ public sealed class CharacterLook
         const float SPREAD = 70;
         var shoulder = new Vector2(0.58f, -0.22f);
         var hand = new ArtPlacement(new Vector2(0, -0.44f), 0, new Vector2(0.9f));
-        Sprite arm = Resources.LoadSprite(SHARED_ART + "freeArm").Painted(m_template.m_colour);
+        Sprite arm = Resources.LoadSprite(SHARED_ART + FREE_ARM).Painted(m_template.m_colour);
         return new[] { 1, -1 }.Select(side => new CharacterTemplateLimb
         {
-            Name = "freeArm",
+            Name = FREE_ARM,
             PositionJoint = shoulder with { X = shoulder.X * side },
             Rotation = SPREAD * side,
             Sprites = [ArtPlacement.Identity.Show(arm, CharacterOrder.ARM - 1), hand.Show(Hand, CharacterOrder.ARM)],

@@ -10,20 +10,27 @@ public static class CharacterPortrait
     public static readonly Rect HAT_AREA = Rect.Around(Vector2.Zero, new Vector2(4));
 
     /// <summary>A new picture with the body's middle in its own. Keep it: making one takes some milliseconds.</summary>
-    public static Sprite Draw(CharacterTemplate template, ExpressionType expression = ExpressionType.IDLE, HatId hat = HatId.NONE) =>
-        Sprite.Compose("CharIcons/" + template.Id, hat == HatId.NONE ? BARE_AREA : HAT_AREA, GetLayers(template, expression, hat));
+    public static Sprite Draw(
+        CharacterTemplate template, ExpressionType expression = ExpressionType.IDLE, HatId hat = HatId.NONE) =>
+        Sprite.Compose(template.Id, hat == HatId.NONE ? BARE_AREA : HAT_AREA, GetLayers(template, expression, hat));
 
     /// <summary>The pictures of a character at rest, from the back, each with its place on the body.</summary>
-    public static IEnumerable<(Sprite Sprite, Matrix3x2 Matrix)> GetLayers(CharacterTemplate template, ExpressionType expression, HatId hat)
+    private static IEnumerable<(Sprite Sprite, Matrix3x2 Matrix)> GetLayers(
+        CharacterTemplate template, ExpressionType expression, HatId hat)
     {
         CharacterLook look = template.Look;
         IReadOnlyList<CharacterTemplateLimb> hatLimbs = template.GetHatLimb(hat);
         SpriteTemplate mouth = look.Mouth with { Sprite = look.MouthExpressions.GetExpression(expression) };
         SpriteTemplate[] still =
-            [look.Body, look.Face, look.EyeBacking, mouth, .. look.Eyes.SelectMany(eye => Pose(eye, expression)), .. template.GetHatTemplate(hat)];
+        [
+            look.Body, look.Face, look.EyeBacking, mouth,
+            .. look.Eyes.SelectMany(eye => Pose(eye, expression)),
+            .. template.GetHatTemplate(hat),
+        ];
 
         IEnumerable<SpriteTemplate> moving = look.Limbs
-            .Where(limb => limb.Name != "freeArm" && !hatLimbs.Any(hatLimb => ReferenceEquals(hatLimb.ReplaceLimb, limb)))
+            .Where(limb => limb.Name != CharacterLook.FREE_ARM)
+            .Where(limb => !hatLimbs.Any(hatLimb => ReferenceEquals(hatLimb.ReplaceLimb, limb)))
             .Concat(hatLimbs)
             .SelectMany(limb => limb.Sprites.Select(part => part with
             {
@@ -36,7 +43,8 @@ public static class CharacterPortrait
             if (part.Sprite is { } sprite)
             {
                 Matrix3x2 turn = Matrix3x2.CreateRotation(float.DegreesToRadians(part.Rotation));
-                yield return (sprite, Matrix3x2.CreateScale(part.SpriteScale) * turn * Matrix3x2.CreateTranslation(part.Position));
+                Matrix3x2 shift = Matrix3x2.CreateTranslation(part.Position);
+                yield return (sprite, Matrix3x2.CreateScale(part.SpriteScale) * turn * shift);
             }
         }
     }

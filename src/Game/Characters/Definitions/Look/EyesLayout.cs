@@ -3,6 +3,9 @@ namespace RizorIviz;
 /// <summary>A character's eyes as its data file gives them, in SVG pixels.</summary>
 public sealed class EyesLayout
 {
+    private static readonly ExpressionType[] s_closed =
+        [ExpressionType.BLINK, ExpressionType.CHEER, ExpressionType.DANCE_FACE, ExpressionType.KNOCKED_OUT];
+
     /// <summary>A file in CharacterParts/Eyes, or "own" for the character's groups "eye-white", "eye-pupil" and so on.</summary>
     public string m_style = "round";
 
@@ -39,7 +42,8 @@ public sealed class EyesLayout
 
         if (m_at.X != 0)
         {
-            yield return right with { Position = right.Position * new Vector2(-1, 1), IsMirrored = true, LazyEyeOffset = -right.LazyEyeOffset };
+            Vector2 left = right.Position * new Vector2(-1, 1);
+            yield return right with { Position = left, IsMirrored = true, LazyEyeOffset = -right.LazyEyeOffset };
         }
 
         if (m_third is { } third)
@@ -52,7 +56,7 @@ public sealed class EyesLayout
     private static CharacterExpressionSpriteFrames OpenEyeFrames(FaceArt style, string layer)
     {
         var frames = new CharacterExpressionSpriteFrames(style.Find(layer));
-        foreach (ExpressionType closed in new[] { ExpressionType.BLINK, ExpressionType.CHEER, ExpressionType.DANCE_FACE, ExpressionType.KNOCKED_OUT })
+        foreach (ExpressionType closed in s_closed)
         {
             frames.Set(closed, null);
         }

@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>Where a hat sits, in SVG pixels. What is left out comes from the "Base" anchor, or for eyewear from the eyes.</summary>
+/// <summary>
+/// Where a hat sits, in SVG pixels. What is left out comes from the "Base" anchor, or for eyewear from the eyes.
+/// </summary>
 public sealed class HatAnchor
 {
     /// <summary>The middle of the hat's rim.</summary>

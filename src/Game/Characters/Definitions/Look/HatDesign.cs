@@ -34,19 +34,20 @@ public sealed class HatDesign : IPreset
 
         string name = HatDefines.ToString(hat);
         string art = "Hats/" + name;
+        string limbId = HatDefines.GetLimbId(hat);
         HatDesign design = Presets<HatDesign>.Get(name);
         bool isOnFace = design.m_on != WornOn.Head;
         ArtPlacement[] places = [.. design.FindPlaces(template, template.m_hats.GetValueOrDefault(name) ?? new HatAnchor())];
 
-        IEnumerable<CharacterTemplateLimb> added = places
-            .SelectMany(place => design.m_limbs.SelectMany(limb => limb.Build(art, place, CharacterOrder.HAT - 1, CharacterOrder.HAT + 1)));
+        IEnumerable<CharacterTemplateLimb> added = places.SelectMany(place =>
+            design.m_limbs.SelectMany(limb => limb.Build(art, place, CharacterOrder.HAT - 1, CharacterOrder.HAT + 1)));
         IEnumerable<CharacterTemplateLimb> tuckedAway = template.Look.Limbs
             .Where(limb => limb.IsHiddenByHats && !isOnFace)
             .Select(limb => limb with { Sprites = [], ReplaceLimb = limb });
 
         return new Fitted(
             [.. places.Select(place => place.Show(Resources.LoadSprite($"{art}#{HatDefines.HAT}"), CharacterOrder.HAT))],
-            [.. added.Concat(tuckedAway).Select(limb => limb with { Name = HatDefines.GetLimbId(hat), IsHat = true, IsOnFace = isOnFace })],
+            [.. added.Concat(tuckedAway).Select(limb => limb with { Name = limbId, IsHat = true, IsOnFace = isOnFace })],
             isOnFace);
     }
 

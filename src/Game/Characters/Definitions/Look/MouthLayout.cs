@@ -3,7 +3,9 @@ namespace RizorIviz;
 /// <summary>A character's mouth as its data file gives it, in SVG pixels.</summary>
 public sealed class MouthLayout
 {
-    /// <summary>A file in CharacterParts/Mouths, or "own" for the character's groups "mouth-idle", "mouth-cheer" and so on.</summary>
+    /// <summary>
+    /// A file in CharacterParts/Mouths, or "own" for the character's groups "mouth-idle", "mouth-cheer" and so on.
+    /// </summary>
     public string m_style = "smile";
 
     public Vector2 m_at = new(0, 26);

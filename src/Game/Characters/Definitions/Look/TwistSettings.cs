@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>A turn and a pulse that depend on the time alone. Each swings to and fro, or with its bounce off goes on and on.</summary>
+/// <summary>
+/// A turn and a pulse that depend on the time alone. Each swings to and fro, or with its bounce off goes on and on.
+/// </summary>
 public sealed record TwistSettings
 {
     public float TwirlSpeed { get; init; }

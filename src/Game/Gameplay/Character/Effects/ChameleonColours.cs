@@ -1,6 +1,8 @@
 namespace RizorIviz;
 
-/// <summary>The three shades that all chameleons share. Every so often they blend, over a second, to a neighbouring hue.</summary>
+/// <summary>
+/// The three shades that all chameleons share. Every so often they blend, over a second, to a neighbouring hue.
+/// </summary>
 public static class ChameleonColours
 {
     public const string LIGHT = "_ColorLight";
@@ -16,7 +18,8 @@ public static class ChameleonColours
     static ChameleonColours() => Statics.OnReset(() => (s_chameleonMaterialTimer, s_hueTarget) = (0, FIRST_HUE));
 
     /// <summary>Shades of warm hues lean towards red, which keeps them from turning muddy.</summary>
-    public static float TweakHue(float hue) => hue < 0.3f ? MathF.Max(hue - MathF.Min((0.3f - hue) / 0.3f * 0.025f, 0.025f), 0) : hue;
+    public static float TweakHue(float hue) =>
+        hue < 0.3f ? MathF.Max(hue - MathF.Min((0.3f - hue) / 0.3f * 0.025f, 0.025f), 0) : hue;
 
     /// <summary>Called each frame by each chameleon, so two of them change twice as often.</summary>
     public static void Update(Material material)

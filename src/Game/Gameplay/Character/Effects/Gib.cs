@@ -50,7 +50,8 @@ public sealed class Gib : EntityTemplated<GibTemplate>, IContactListener
 
         float distance = Template.m_spread.GetValue();
         Vector2 throwVector = direction + inheritedVelocity * Template.m_velocityInherit;
-        Vector2 landing = Physics.CastRay(Position, throwVector, distance, LEVEL_MASK)?.Point ?? Position + throwVector * distance;
+        Vector2 landing =
+            Physics.CastRay(Position, throwVector, distance, LEVEL_MASK)?.Point ?? Position + throwVector * distance;
         m_delay = Vector2.Distance(Position, landing) / Template.m_spread.max * SPLAT_FLIGHT_TIME;
         m_body.Position = landing;
         m_targetScale = Template.m_distanceToScale.GetOutput(distance) * (1 + Rng.Range(0, Template.m_scaleVariation));

@@ -53,7 +53,8 @@ public sealed class ParticleInheritRotation(ParticleSystem particle) : Component
 
         if (m_fadeTrailWithVelocity)
         {
-            particle.EmissionRate = m_originalEmissionRate * Math.Clamp(m_character.Velocity.LengthSquared() / FULL_TRAIL_SPEED_SQUARED, 0.2f, 1);
+            float strength = m_character.Velocity.LengthSquared() / FULL_TRAIL_SPEED_SQUARED;
+            particle.EmissionRate = m_originalEmissionRate * Math.Clamp(strength, 0.2f, 1);
         }
     }
 }

@@ -8,7 +8,10 @@ public sealed class CharacterDisposition : IPreset
 
     /// <summary>For each look-at stimulus, the layer of the things that it looks at.</summary>
     private static readonly int[] s_awarenessToLayer =
-        [NO_LAYER, NO_LAYER, Layers.LayerIds.GrabNode, Layers.LayerIds.Death, Layers.LayerIds.Collectible, Layers.LayerIds.Player];
+    [
+        NO_LAYER, NO_LAYER,
+        Layers.LayerIds.GrabNode, Layers.LayerIds.Death, Layers.LayerIds.Collectible, Layers.LayerIds.Player,
+    ];
 
     public float eyeFixInterval = 1.1f;
     public float eyeFixIntervalVar;
@@ -139,7 +142,8 @@ public sealed class CharacterDisposition : IPreset
 
         eyeTarget = stimulus switch
         {
-            StimulusType.EXTERNAL_NOT_WON_IN_PACHINKO or StimulusType.EXTERNAL_PACHINKO_EVENT => Game.Player?.Position ?? eyeTarget,
+            StimulusType.EXTERNAL_NOT_WON_IN_PACHINKO or StimulusType.EXTERNAL_PACHINKO_EVENT =>
+                Game.Player?.Position ?? eyeTarget,
             StimulusType.EXTERNAL_RANDOM => eyeTarget,
             _ => null,
         };

@@ -34,7 +34,8 @@ public sealed class CharacterEye
         LookAt(null);
     }
 
-    public void SetMaterial(Material material) => m_white.Material = m_pupil.Material = m_shine.Material = m_lid.Material = material;
+    public void SetMaterial(Material material) =>
+        m_white.Material = m_pupil.Material = m_shine.Material = m_lid.Material = material;
 
     /// <summary>An expression with a pupil of its own is never interrupted by a blink.</summary>
     public void SetExpression(ExpressionType expression, bool blinking)

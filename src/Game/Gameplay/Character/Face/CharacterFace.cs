@@ -59,7 +59,8 @@ public sealed class CharacterFace : CharacterFaceBase
     protected override void UpdateEyes()
     {
         // A chameleon's eyes take turns to look, except in a fright.
-        bool takeTurns = Template.m_specialEyes == CharacterTemplate.SpecialEyesEnum.CHAMELEON && Expression != ExpressionType.PANIC;
+        bool takeTurns =
+            Template.m_specialEyes == CharacterTemplate.SpecialEyesEnum.CHAMELEON && Expression != ExpressionType.PANIC;
         if (takeTurns && (m_chameleonEyeTimer -= Time.Delta) < 0 && Expression != ExpressionType.BLINK)
         {
             m_chameleonEyeTimer = CHAMELEON_EYE_TIME;

@@ -94,7 +94,8 @@ public abstract class CharacterFaceBase(SceneObject face, CharacterBase parent) 
             return false;
         }
 
-        if (response.Response == ExpressionType.VOCALISE && stimulus != StimulusType.EXTERNAL_PACHINKO_EVENT && !IsAllowedToVocalise())
+        if (response.Response == ExpressionType.VOCALISE && stimulus != StimulusType.EXTERNAL_PACHINKO_EVENT
+            && !IsAllowedToVocalise())
         {
             return false;
         }
@@ -162,7 +163,8 @@ public abstract class CharacterFaceBase(SceneObject face, CharacterBase parent) 
             return;
         }
 
-        SetNewExpression(m_disposition.ChooseLookAtIdle(FindPointsOfInterest(), parent.Position, !IsAllowedToVocalise(), out m_eyeTarget));
+        bool isHushed = !IsAllowedToVocalise();
+        SetNewExpression(m_disposition.ChooseLookAtIdle(FindPointsOfInterest(), parent.Position, isHushed, out m_eyeTarget));
         Vocalise();
         m_faceTargetAngle = Template.GetFaceTilt();
     }
@@ -186,7 +188,8 @@ public abstract class CharacterFaceBase(SceneObject face, CharacterBase parent) 
     /// <summary>Gives voice to the expression, and holds it while the sound lasts.</summary>
     private void Vocalise()
     {
-        if (m_expression is not null && IsAllowedToVocalise() && PlayExpressionSound(Expression) is var length and > EXPRESSION_SOUND_OFFSET)
+        float length = m_expression is not null && IsAllowedToVocalise() ? PlayExpressionSound(Expression) : 0;
+        if (length > EXPRESSION_SOUND_OFFSET)
         {
             m_eyeFixTimer = length - EXPRESSION_SOUND_OFFSET;
         }

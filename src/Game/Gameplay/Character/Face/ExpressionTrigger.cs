@@ -17,5 +17,6 @@ public sealed class ExpressionTrigger
     /// <summary>Whether the first answer is one that makes a noise.</summary>
     public bool IsVocal => m_responses is [{ Response: ExpressionType.VOCALISE or ExpressionType.CHEER }, ..];
 
-    public ExpressionTriggerResponse? GetResponse() => m_responses.Length > 0 ? m_responses[Rng.Range(0, m_responses.Length)] : null;
+    public ExpressionTriggerResponse? GetResponse() =>
+        m_responses.Length > 0 ? m_responses[Rng.Range(0, m_responses.Length)] : null;
 }

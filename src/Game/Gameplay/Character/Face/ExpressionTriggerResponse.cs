@@ -9,7 +9,8 @@ public sealed record ExpressionTriggerResponse(ExpressionType Response)
 {
     private sealed class Converter : JsonConverter<ExpressionTriggerResponse>
     {
-        public override ExpressionTriggerResponse Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        public override ExpressionTriggerResponse Read(
+            ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             new(JsonSerializer.Deserialize<ExpressionType>(ref reader, options));
 
         public override void Write(Utf8JsonWriter writer, ExpressionTriggerResponse value, JsonSerializerOptions options) =>

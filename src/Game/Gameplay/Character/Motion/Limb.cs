@@ -127,7 +127,9 @@ public sealed class Limb : EntityBase
         m_stiffLimbMoverVel *= marker.StiffnessTargetDampening;
         m_stiffLimbMoverPos = target - toTarget + m_stiffLimbMoverVel * Time.Delta;
 
-        m_transformSprite.LocalRotation = Maths.DeltaAngle(Transform.Rotation, AngleTowards(m_stiffLimbMoverPos)) * marker.StiffnessRotationMult;
-        m_transformSprite.LocalPosition = (m_stiffLimbMoverPos - target).Rotated(-Transform.Rotation) * marker.StiffnessPositionOffsetMag;
+        m_transformSprite.LocalRotation =
+            Maths.DeltaAngle(Transform.Rotation, AngleTowards(m_stiffLimbMoverPos)) * marker.StiffnessRotationMult;
+        m_transformSprite.LocalPosition =
+            (m_stiffLimbMoverPos - target).Rotated(-Transform.Rotation) * marker.StiffnessPositionOffsetMag;
     }
 }

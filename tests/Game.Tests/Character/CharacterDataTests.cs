@@ -1,0 +1,59 @@
+namespace RizorIviz.Tests;
+
+public sealed class CharacterDataTests
+{
+    [Theory]
+    [InlineData("xmas,,crown", 66)]
+    [InlineData("", 0)]
+    [InlineData("bowler,googlyEyes", 2048)]
+    public void HatBitsComeFromNamesAndSurviveTheBackend(string names, int bits)
+    {
+        Assert.Equal(bits, HatDefines.GetBitsFromCSV(names));
+        Assert.Equal(bits, HatDefines.GetBitsItemCustomData(HatDefines.GetCustomDataFromBits(bits)));
+    }
+
+    [Fact]
+    public void HatSupportFollowsTheAnchors()
+    {
+        static int Supported(CharacterTemplate template)
+        {
+            template.Init();
+            return template.GetSupportedUnlockBits();
+        }
+
+        Assert.Equal(0xFFF, Supported(new()));
+        Assert.Equal(0xFEF, Supported(new() { m_hats = { ["sun"] = null } }));
+        Assert.Equal(3, Supported(new() { m_hat = null, m_hats = { ["xmas"] = new() } }));
+        Assert.Equal(0, Supported(new() { m_hat = null }));
+        Assert.Throws<AssetException>(() => Supported(new() { m_hats = { ["bowler"] = new() } }));
+    }
+
+    [Fact]
+    public void EveryCharacterFileIsInTheOrderOnceAndEveryPresetResolves()
+    {
+        using var engine = new HeadlessEngine();
+        string[] classes = [EntityDefines.CHARACTER, EntityDefines.CHARACTER_CUSTOM];
+
+        IEnumerable<string> listed = classes.SelectMany(CharacterTemplate.LoadClass).Select(template => "Characters/" + template.Id);
+
+        Assert.Equal(Resources.ListJson("Characters/"), listed.Order(StringComparer.Ordinal));
+        Assert.All(Presets<CharacterDisposition>.All.Keys, name => CharacterDisposition.Named(name));
+    }
+
+    [Fact]
+    public void TheRandomCharactersPoolIsMigratedKeptAndDrawnFrom()
+    {
+        using var game = new HeadlessGame();
+        Preferences.SetString("MAGIC_ORB_ITEMS", "penguin,,gone,");
+        game.StepToTitle();
+        Assert.Equal(["penguin", "gone"], Game.MagicOrbManager.State!.selectedZibos);
+
+        IEnumerable<string> drawn = Enumerable.Range(0, 40).Select(_ => Game.MagicOrbManager.GetRandomSelectedZibo()!.Id);
+        Assert.Equal(["monkey", "penguin"], drawn.Distinct().Order());
+
+        Game.MagicOrbManager.RemoveZibo("gone");
+        Game.MagicOrbManager.AddZibo("penguin");
+        game.StartAgain();
+        Assert.Equal(["penguin"], Game.MagicOrbManager.State!.selectedZibos);
+    }
+}
