@@ -3,7 +3,7 @@ namespace RizorIviz;
 /// <summary>A ball of spikes that stays put or rides its path.</summary>
 public sealed class ObstacleBasic : LevelEntity
 {
-    private const float LETHAL_RADIUS = 0.55f;
+    public const float LETHAL_RADIUS = 0.55f;
 
     private readonly SceneObject[] m_variations;
 

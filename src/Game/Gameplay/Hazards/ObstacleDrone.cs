@@ -6,7 +6,7 @@ public sealed class ObstacleDrone : LevelEntity
     public const float TARGET_CHANGE_TIME = 2;
     public const float FORCE = 10;
 
-    private const float LETHAL_RADIUS = 0.6f;
+    public const float LETHAL_RADIUS = 0.6f;
 
     // From below, the drone overtakes this far to the side, out of the level, so that it never rams from behind.
     private const float OVERTAKING_OFFSET = 6;

@@ -5,7 +5,7 @@ public sealed class ObstacleSaw : LevelEntity
 {
     private const string IMPACT_SOUND = "gameSawImpact";
     private const string LOOPING_SOUND = "gameSawLoop";
-    private const float LETHAL_RADIUS = 0.72f;
+    public const float LETHAL_RADIUS = 0.72f;
     private const float SPIN_SPEED = -420;
 
     // The squared change of velocity, in units a frame, from which a turn is heard.

@@ -10,6 +10,10 @@ public sealed partial class ChainChomp
     private Vector2 m_targetPos;
     private Tween? m_DoChompTween;
 
+    /// <summary>Where the head is about to bite and in how many seconds it lunges, once it has wound up.</summary>
+    public (Vector2 Target, float Delay)? ComingBite =>
+        m_state is State.PRIME or State.FIRE ? (m_targetPos, MathF.Max(m_fireTimer, 0)) : null;
+
     private Vector2 LungeDirection => (m_targetPos - m_core.Position).NormalisedOrZero();
 
     private void ToPrime(Vector2 target)

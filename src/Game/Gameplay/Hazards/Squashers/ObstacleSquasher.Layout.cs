@@ -3,10 +3,10 @@ namespace RizorIviz;
 public sealed partial class ObstacleSquasher
 {
     // The block points along -x. At rest its face stands one unit from the squasher's position.
-    private const float FACE_X = -1;
+    public const float FACE_X = -1;
     private const float FACE_DEPTH = 0.5f;
-    private const float LENGTH = 10;
-    private const float THICKNESS = 1.8f;
+    public const float LENGTH = 10;
+    public const float THICKNESS = 1.8f;
 
     private readonly SpriteRenderer m_body;
     private readonly ParticleSystem m_particles;

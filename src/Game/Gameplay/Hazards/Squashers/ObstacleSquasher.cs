@@ -24,6 +24,9 @@ public sealed partial class ObstacleSquasher : EntityTemplated<ObstacleSquasherT
         HOMING = 1,
     }
 
+    /// <summary>Seconds since the last slam.</summary>
+    public float CycleTime => m_ticker;
+
     private bool IsBoss => Template.Id == TEMPLATE_HOMING;
 
     private bool CanStillFollow => Template.IsHoming && MathF.Abs(SpawnPos.Y - m_homingStartDist) < Template.m_homingFollowDist;

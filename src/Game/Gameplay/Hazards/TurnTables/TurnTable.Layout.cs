@@ -4,8 +4,8 @@ public sealed partial class TurnTable
 {
     public const float TUNNEL_WIDTH_HALF = 2;
 
-    private const float TUNNEL_RADIUS = 4.2f;
-    private const float SECTOR_RADIUS = 3.2f;
+    public const float TUNNEL_RADIUS = 4.2f;
+    public const float SECTOR_RADIUS = 3.2f;
     private const int ARC_SEGMENTS = 12;
 
     private readonly Transform m_turnerContainer;

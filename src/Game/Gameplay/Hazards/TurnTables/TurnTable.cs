@@ -19,6 +19,9 @@ public sealed partial class TurnTable : EntityTemplated<TurnTableTemplate>
     private float m_startRot;
     private float m_endRot;
 
+    /// <summary>The turn under way or else the next, and the seconds since it began, which are negative until it does.</summary>
+    public (int Index, bool IsReversed, float Elapsed) CurrentTurn => (m_rotArrayPos, m_inSwing, m_inMotion ? m_tweenTimer : -m_waitTimer);
+
     private TurnerMovement Movement => Template.m_movements[m_rotArrayPos];
 
     public override void OnRevive() => Despawn();
@@ -105,23 +108,7 @@ public sealed partial class TurnTable : EntityTemplated<TurnTableTemplate>
         Array.ForEach(m_particles, static particles => particles.Stop());
     }
 
-    private void DetermineNextPos()
-    {
-        int count = Template.m_movements.Length;
-        if (Template.m_moveType == TurnTableTemplate.MovementType.CYCLE)
-        {
-            m_rotArrayPos = (m_rotArrayPos + 1) % count;
-        }
-        else if (m_rotArrayPos == (m_inSwing ? 0 : count - 1))
-        {
-            // At either end the same movement plays again, the other way.
-            m_inSwing = !m_inSwing;
-        }
-        else
-        {
-            m_rotArrayPos += m_inSwing ? -1 : 1;
-        }
-    }
+    private void DetermineNextPos() => (m_rotArrayPos, m_inSwing) = Template.GetNextTurn(m_rotArrayPos, m_inSwing);
 
     private float GetLoopVolume(float degreesTurned)
     {

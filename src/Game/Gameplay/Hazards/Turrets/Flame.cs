@@ -1,10 +1,10 @@
 namespace RizorIviz;
 
 /// <summary>One nozzle of a flame gun: its pilot light, its jet, and the chevrons that show where the jet will go.</summary>
-internal sealed class Flame
+public sealed class Flame
 {
-    private const float NOZZLE_X = 1;
-    private const float LETHAL_WIDTH = 0.6f;
+    public const float NOZZLE_X = 1;
+    public const float LETHAL_WIDTH = 0.6f;
 
     private readonly Transform m_nozzle;
     private readonly Transform m_death;

@@ -8,7 +8,7 @@ public sealed class LevelProjectile : EntityTemplated<LevelProjectileTemplate>, 
     /// <summary>Degrees a second.</summary>
     public const float HOMING_TURN_SPEED = 60;
 
-    private const float RADIUS = 0.3f;
+    public const float RADIUS = 0.3f;
     private const float VIEW_MARGIN = 2;
     private const float SPENT_GRAVITY = 10;
 

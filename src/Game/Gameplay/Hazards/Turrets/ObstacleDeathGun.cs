@@ -27,6 +27,9 @@ public sealed class ObstacleDeathGun : ObstacleTurret<ObstacleDeathGunTemplate>
         return root.Add(new ObstacleDeathGun(root.Transform));
     });
 
+    /// <summary>Seconds since the last flame went out.</summary>
+    public float CycleTime => m_state == State.FIRING ? Template.m_firingInterval + m_ticker : m_ticker;
+
     /// <summary>How much of its full length the flame has, 0 to 1.</summary>
     private float Growth => Template.m_hitboxDelay > 0 ? Maths.Clamp01(m_ticker / Template.m_hitboxDelay) : 1;
 

@@ -5,7 +5,7 @@ public sealed class ObstacleLauncher : ObstacleTurret<ObstacleLauncherTemplate>
 {
     public const float SCALE_UP_TARGET = 1.2f;
 
-    private const float MUZZLE_X = 1.1f;
+    public const float MUZZLE_X = 1.1f;
 
     private readonly LauncherState m_state = new();
     private readonly Transform m_firePosition;
@@ -35,6 +35,18 @@ public sealed class ObstacleLauncher : ObstacleTurret<ObstacleLauncherTemplate>
         SceneObject root = HazardParts.CreateRoot(Layers.LayerIds.Death);
         return root.Add(new ObstacleLauncher(root.Transform));
     });
+
+    /// <summary>Degrees.</summary>
+    public float Aim => m_angle;
+
+    /// <summary>Seconds until the next volley begins; during one, minus the seconds since it began.</summary>
+    public float TimeToVolley => m_state.Current switch
+    {
+        State.WARMUP => Template.m_warmupTime - m_state.Time,
+        State.FIRING => -m_state.Time,
+        State.COOLDOWN => Template.m_cooldownTime + Template.m_warmupTime - m_state.Time,
+        _ => MathF.Max(m_syncDelay, 0) + Template.m_warmupTime,
+    };
 
     public override void SetSync(float syncOffset)
     {

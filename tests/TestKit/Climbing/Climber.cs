@@ -1,0 +1,132 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>
+/// Plays a run with the pointer alone. It looks at the nodes and hazards around the character, waits until a fling looks
+/// safe, pulls and lets go. It can start from the title, and it never touches the game in any other way.
+/// </summary>
+public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int seed = 0)
+{
+    private const float LOOK_INTERVAL = 0.1f;
+    private const float SHORTEST_PULL_TIME = 0.12f;
+    private const float GOOD_ODDS = 0.96f;
+
+    private readonly ClimberSkill m_skill = skill ?? ClimberSkill.Perfect;
+    private readonly Random m_errors = new(seed);
+    private readonly FlingPlanner m_planner = new();
+
+    private GrabNode? m_node;
+    private float m_caughtAt;
+    private float m_nextLookAt;
+    private Fling? m_fling;
+    private float m_releaseAt;
+
+    public int Flings { get; private set; }
+
+    /// <summary>Whether the character has died or left the game.</summary>
+    public static bool IsDead => Game.Player is not { IsSpawned: true, IsDead: false };
+
+    /// <summary>Climbs until the character hangs at or above a height. False if it died or ran out of time first.</summary>
+    public bool ClimbTo(float height, float seconds = 600) => ClimbUntil(() => Game.Player?.Node?.Position.Y >= height, seconds);
+
+    /// <summary>Climbs until a condition holds, which may be in mid-flight. False if it died or ran out of time first.</summary>
+    public bool ClimbUntil(Func<bool> condition, float seconds = 600)
+    {
+        game.StepUntil(() => !IsDead, what: "there is a character to climb with");
+        for (float left = seconds; left > 0 && !IsDead && !condition(); left -= Time.FRAME)
+        {
+            Act(Game.Player!);
+            game.Step();
+        }
+
+        LetGo();
+        return condition();
+    }
+
+    /// <summary>Ends a run that is under way, by flinging the character down and away from the nodes until it dies.</summary>
+    public void Fall()
+    {
+        game.StepUntil(() => IsDead || Dive(Game.Player!), seconds: 120, what: "the character has fallen");
+        LetGo();
+    }
+
+    private bool Dive(CharacterBase player)
+    {
+        if (player.Node is { } node && !Game.UI.IsBlockingPlayerInput)
+        {
+            Vector2 finger = node.Position + new Fling(node.Position.X < 0 ? 250 : 290, 3.5f).Finger.Rotated(Error(10));
+            game.Drag(HitTest.ToScreen(player.Position), HitTest.ToScreen(finger), frames: 10);
+        }
+
+        return false;
+    }
+
+    private void Act(CharacterBase player)
+    {
+        if (player.Node != m_node)
+        {
+            m_node = player.Node;
+            m_caughtAt = Time.Now;
+            m_nextLookAt = Time.Now + m_skill.Reaction;
+            LetGo();
+        }
+
+        if (m_node is null || Game.UI.IsBlockingPlayerInput)
+        {
+            return;
+        }
+
+        if (m_fling is { } fling)
+        {
+            Pull(m_node, fling);
+        }
+        else if (Time.Now >= m_nextLookAt && m_node.IsGrabbable)
+        {
+            m_nextLookAt = Time.Now + LOOK_INTERVAL;
+            Look(player, m_node);
+        }
+    }
+
+    /// <summary>The longer the wait, the worse the odds that it settles for.</summary>
+    private void Look(CharacterBase player, GrabNode node)
+    {
+        float waited = Time.Now - m_caughtAt;
+        float hangTime = node.Template.m_hangTime > 0 ? node.Template.m_hangTime : float.MaxValue;
+        float patience = MathF.Min(m_skill.Patience, hangTime - m_skill.PullTime - (2 * m_skill.TimingError) - 0.4f);
+
+        m_planner.Look(player, node, m_skill.PullTime);
+        bool isCornered = waited > patience || m_planner.IsHangingUnsafe();
+        float wanted = isCornered ? 0 : GOOD_ODDS * (1 - (waited / patience * 0.6f));
+        Fling? best = m_planner.FindBest(upwardsOnly: true) ?? (isCornered ? m_planner.FindBest(upwardsOnly: false) : null);
+        if (best is { } fling && fling.Odds >= wanted)
+        {
+            m_fling = fling with { Angle = fling.Angle + Error(m_skill.AimError) };
+            m_releaseAt = Time.Now + MathF.Max(m_skill.PullTime + Error(m_skill.TimingError), SHORTEST_PULL_TIME);
+            Pointer.Move(HitTest.ToScreen(player.Position));
+            Pointer.Press();
+        }
+    }
+
+    private void Pull(GrabNode node, Fling fling)
+    {
+        Pointer.Move(HitTest.ToScreen(node.Position + fling.Finger));
+        if (Time.Now + Time.FRAME >= m_releaseAt)
+        {
+            Flings++;
+            m_nextLookAt = Time.Now + LOOK_INTERVAL;
+            LetGo();
+        }
+    }
+
+    private void LetGo()
+    {
+        if (m_fling is not null)
+        {
+            m_fling = null;
+            Pointer.Release();
+        }
+    }
+
+    /// <summary>A normally distributed error.</summary>
+    private float Error(float deviation) =>
+        deviation * MathF.Sqrt(-2 * MathF.Log(1 - m_errors.NextSingle())) * MathF.Cos(MathF.Tau * m_errors.NextSingle());
+}
