@@ -48,6 +48,8 @@ public partial class FileManager
         return m_fileStoreRegistry.GetValueOrDefault(name);
     }
 
+    public bool HasFileStore(string name) => m_fileStoreRegistry.ContainsKey(name);
+
     public string GetDirectoryRoot(FileStoreType type)
     {
         string? root = m_directoryRoots.ElementAtOrDefault((int)type);
