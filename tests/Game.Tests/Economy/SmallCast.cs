@@ -39,6 +39,7 @@ public sealed class SmallCast : IDisposable
             foreach (string id in ids.Split())
             {
                 WriteChanged("Characters/monkey", "Characters/" + id, fields);
+                WriteChanged("Characters/" + id, "Characters/" + id, """{"art": "monkey"}""");
                 order.Add(id);
             }
         }

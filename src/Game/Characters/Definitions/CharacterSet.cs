@@ -31,6 +31,9 @@ public sealed class CharacterSet
 
     public Color DetailColor => m_color;
 
+    /// <summary>The detail colour, faint enough for the backdrop to show through the pattern.</summary>
+    public Color PatternTint => m_color.WithAlpha(0.22f);
+
     public Color TextColor => m_textColor;
 
     public Color TextOutlineColor => m_textOutlineColor;

@@ -42,7 +42,7 @@ public abstract partial class GameStateBase
         }
 
         Game.Level.SetBaseActive(true);
-        rack.EnableRenderMode(true, false);
+        rack.EnableRenderMode(true);
         Game.Camera.ResetMinHeight();
     }
 

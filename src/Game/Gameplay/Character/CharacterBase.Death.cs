@@ -88,7 +88,11 @@ public abstract partial class CharacterBase
             }
         }
 
-        Game.Camera.NudgeZoom.StartNudge(Position);
+        // The view would lurch sideways after a character in a render.
+        if (!m_forceOnScreen)
+        {
+            Game.Camera.NudgeZoom.StartNudge(Position);
+        }
     }
 
     protected virtual void DoDeathParticle(Vector2 point)

@@ -67,7 +67,7 @@ public sealed partial class Level : Component
         InitSessionCommon();
         m_spawnerNormal.InitSessionPachinko();
         PrizeRack.InitSession();
-        PrizeRack.EnableRenderMode(false, false);
+        PrizeRack.EnableRenderMode(false);
         SwitchBackground(m_backgroundPachinko);
     }
 

@@ -1,0 +1,203 @@
+namespace RizorIviz;
+
+/// <summary>
+/// The prize machine's five prizes, hanging in a row. In render mode only the rack's own camera sees them; otherwise they
+/// stand in the world, at the foot of the machine, as the places where a drop can land.
+/// </summary>
+public sealed class CharacterPrizeRack : Component
+{
+    public const float SPACING = 1.75f;
+
+    private const int SLOTS = OfferManager.NUM_PRIZE_SLOTS;
+    private const float WATCH_TIME = 12;
+
+    private static readonly Vector2 s_position = new(0, 0);
+    private static readonly Vector2 s_prizeSpawnPos = new(0, -1);
+
+    private readonly List<GrabNode> m_slots = [];
+    private readonly string?[] m_prizes = new string?[SLOTS];
+    private readonly Camera m_renderCam;
+    private OfferManager? m_offers;
+    private bool m_renderMode = true;
+
+    private CharacterPrizeRack(Transform root)
+    {
+        m_renderCam = new SceneObject("renderCamera", root).Add(new Camera
+        {
+            Target = Picture,
+            HalfHeight = 1.6f,
+            Background = Color.Clear,
+            LayerMask = Layers.GetMask(Layers.LayerIds.PrizeRender),
+        });
+        m_renderCam.Transform.LocalPosition = s_prizeSpawnPos;
+    }
+
+    /// <summary>The live picture of the row in render mode, clear around the prizes.</summary>
+    public RenderTexture Picture { get; } = new(576, 192);
+
+    public bool IsActive => Owner.ActiveSelf && m_slots.Count > 0;
+
+    /// <summary>From left to right; none while the rack is hidden.</summary>
+    public IReadOnlyList<GrabNode> Slots => m_slots;
+
+    public static CharacterPrizeRack Create(Transform level)
+    {
+        SceneObject root = new("prizeRack", level);
+        root.SetActive(false);
+        root.Transform.LocalPosition = s_position;
+        return root.Add(new CharacterPrizeRack(root.Transform));
+    }
+
+    public void InitSession()
+    {
+        // The machine starts a session over the title's.
+        Hide();
+        Owner.SetActive(true);
+        ListenTo(Game.Offers);
+        for (int i = 0; i < SLOTS; i++)
+        {
+            Vector2 position = Transform.Position.AddX(SPACING * (i - ((SLOTS - 1) / 2f)));
+            if (Game.Entities.Spawn(EntityDefines.GRAB_NODE, GrabNode.Templates.PRIZE, position) is GrabNode slot)
+            {
+                slot.Transform.SetParent(Transform);
+                slot.IsLit = false;
+                slot.SetSorting(i % 2 == 1 ? GrabNode.SetSortingType.ODD : GrabNode.SetSortingType.EVEN);
+                m_slots.Add(slot);
+            }
+        }
+
+        UpdatePrizes();
+    }
+
+    public void UpdatePrizes()
+    {
+        if (!IsActive || !Game.State.CanChangePrizes)
+        {
+            return;
+        }
+
+        m_slots.ForEach(Empty);
+        bool hasPrizes = Game.Offers.NumPrizesAvailable > 0;
+        Game.Offers.ValidatePrizes();
+
+        bool showedNewPrize = false;
+        for (int i = 0; i < m_slots.Count; i++)
+        {
+            // Neighbours flash in turn.
+            m_slots[i].FlashInterval = hasPrizes ? GrabNode.PRIZE_FLASH_TIME : 0;
+            m_slots[i].IsLit = hasPrizes && i % 2 == 0;
+
+            string? prize = Game.Offers.GetPrize(i);
+            if (Hang(prize, m_slots[i]) is { } character && prize != m_prizes[i] && !m_renderMode)
+            {
+                Game.Entities.SpawnParticle(ParticleDefines.NEW_PRIZE_EFFECT, character.Position);
+                showedNewPrize = true;
+            }
+
+            m_prizes[i] = prize;
+        }
+
+        if (showedNewPrize)
+        {
+            Sound.Play(SoundDefines.CHARACTER_ROLLOVER);
+        }
+
+        Game.Offers.NotifyPrizesUpdated();
+    }
+
+    public void EnableRenderMode(bool enable)
+    {
+        m_renderMode = enable;
+        m_renderCam.Owner.SetActive(enable);
+        foreach (GrabNode slot in m_slots)
+        {
+            slot.SetRenderMode(enable);
+            slot.Owner.SetActive(!enable);
+            slot.Grabber?.SetPrizeRenderMode(enable);
+        }
+    }
+
+    public void Hide()
+    {
+        foreach (GrabNode slot in m_slots.Where(slot => slot.IsSpawned && slot.Transform.Parent == Transform))
+        {
+            Empty(slot);
+            slot.Despawn();
+        }
+
+        m_slots.Clear();
+        Owner.SetActive(false);
+    }
+
+    /// <summary>The drop begins: the slots with a prize light steadily, and the others are used up.</summary>
+    public void StartSession()
+    {
+        foreach (GrabNode slot in m_slots)
+        {
+            slot.FlashInterval = 0;
+            if (slot.IsGrabbed)
+            {
+                slot.TurnOnLight();
+            }
+            else
+            {
+                slot.UseNode();
+            }
+        }
+    }
+
+    public void OnStartPachinko() =>
+        m_slots.ForEach(static slot => slot.Grabber?.TriggerExpressionStimulus(StimulusType.EXTERNAL_PACHINKO_EVENT, WATCH_TIME));
+
+    /// <summary>The prize of the slot that a drop landed on, to the others' dismay. Any other node wins nothing.</summary>
+    /// <param name="slot">The slot's index, or -1.</param>
+    public string? WinPrizeSlot(GrabNode node, out int slot)
+    {
+        slot = m_slots.IndexOf(node);
+        if (slot < 0)
+        {
+            return null;
+        }
+
+        foreach (GrabNode other in m_slots.Where(other => other != node))
+        {
+            other.Grabber?.TriggerExpressionStimulus(StimulusType.EXTERNAL_NOT_WON_IN_PACHINKO);
+        }
+
+        return m_prizes[slot];
+    }
+
+    protected override void OnDestroyed()
+    {
+        ListenTo(null);
+        Picture.Release();
+    }
+
+    private static void Empty(GrabNode slot)
+    {
+        if (slot.Grabber is { IsSpawned: true } character && character.Node == slot)
+        {
+            character.DespawnPlayer();
+        }
+
+        slot.Detach();
+    }
+
+    private void ListenTo(OfferManager? offers)
+    {
+        m_offers?.OnNewPrizes -= UpdatePrizes;
+        m_offers = offers;
+        m_offers?.OnNewPrizes += UpdatePrizes;
+    }
+
+    private CharacterBase? Hang(string? prize, GrabNode slot)
+    {
+        CharacterBase? character = string.IsNullOrEmpty(prize)
+            ? null
+            : CharacterBase.SpawnCharacterFromPrizeString(prize, slot.Position + s_prizeSpawnPos);
+        character?.ForceAttach(slot);
+        character?.SetPrizeRenderMode(m_renderMode);
+        character?.Transform.SetParent(Transform);
+        return character;
+    }
+}
