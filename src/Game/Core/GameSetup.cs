@@ -26,6 +26,7 @@ public static class GameSetup
     {
         Resources.Register(Game.Template);
         Resources.Register(UI.Template);
+        Resources.Register(UISplashScreen.Template);
     }
 
     private static void BuildMainScene() => new SceneObject("start").Add(new Main(Game.Template.Name));

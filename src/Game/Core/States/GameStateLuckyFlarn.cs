@@ -123,7 +123,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         spinner.StartDrumroll();
         Game.MusicManager.StopMusic();
         Tweens.Delay(DRUMROLL_TIME, spinner.StartSpin, spinner.Owner);
-        Game.UI.Title.FlashPrizeWheelArrows(ARROW_CYCLE);
+        Game.UI.Title.PrizeWheelArrows.StartFlashing(ARROW_CYCLE, includeOffStep: true);
         launchNode.AllowGrab();
         Follow(launchNode);
         Game.Analytics?.StartLuckyFlarn();

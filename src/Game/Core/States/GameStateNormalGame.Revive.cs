@@ -36,7 +36,7 @@ public sealed partial class GameStateNormalGame
 
         ModeSubState = SessionState.PLAYING;
         Game.UI.ShowInGame();
-        Game.UI.InGame.ShowPauseButton(false);
+        Game.UI.InGame.HidePauseButton();
         Follow(node);
         Game.Entities.SpawnParticle(ParticleDefines.REVIVE_START, node.Position)?.Transform.SetParent(node.Transform);
         m_reviveLevelCall =
@@ -83,7 +83,7 @@ public sealed partial class GameStateNormalGame
         Game.Level.OnPlayerRevivedAppear();
         if (!IsFrenzyUnderWay)
         {
-            Game.UI.InGame.ShowPauseButton(true);
+            Game.UI.InGame.ShowPauseButton();
         }
 
         Sound.SetBusVolume(BusDefines.LEVEL, 1f);

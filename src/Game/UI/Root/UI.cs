@@ -59,7 +59,6 @@ public sealed partial class UI : KVTUI
     public override void Init()
     {
         base.Init();
-        HintsPanel.Init();
         Title.Init();
         Title.Show();
         Title.OnHeadingToTitle();

@@ -1,4 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class UIHint : Component;

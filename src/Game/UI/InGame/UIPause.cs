@@ -1,0 +1,40 @@
+namespace RizorIviz;
+
+/// <summary>Covers a run that is paused.</summary>
+public sealed class UIPause : UIScreenLegacy
+{
+    public static readonly Template<UIPause> Template = new("pause", () => new UIPause());
+
+    private const float POP_TIME = 0.25f;
+
+    private readonly Image m_card;
+    private readonly Image m_portrait;
+
+    private UIPause()
+        : base(UIOrder.Pause)
+    {
+        this.AddDimmer();
+        m_card = this.AddCard(500, 560);
+        m_card.AddBanner("GAME/PAUSED", Palette.Orange, 400, 104, out _).At(Anchor.Top, 0, -6).Turned(1.5f);
+        m_card.AddShape(Palette.Sand, 260, 260, Kit.ROUND).At(0, 64);
+        m_portrait = m_card.AddPicture(null, 250, 250).At(0, 64).Turned(-8);
+        m_card.AddButton("resume", ThemeTemplate.ButtonColorType.POSITIVE, () => Game.UI.HidePauseScreen(), null, Icon.Play, 320, 136)
+            .At(Anchor.Bottom, 0, 116)
+            .IsBackButton = true;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        m_portrait.Sprite = Game.Player?.Template.Icon;
+        Tweens.Scale(m_card.Transform, Vector2.One, POP_TIME).From(new Vector2(0.8f)).SetEase(Ease.OutBack).InRealTime();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Game.Player == null)
+        {
+            Hide();
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace RizorIviz;
+
+/// <summary>What shows while the game loads: the logo and a progress bar.</summary>
+public sealed class UISplashScreen : Component
+{
+    public static readonly Template<UISplashScreen> Template = new(Game.SPLASH_SCREEN_PATH, () => new UISplashScreen());
+
+    private const float FULL_SCALE_WIDTH = 1024;
+    private const float TO_WHITE_TIME = 0.15f;
+
+    private readonly CanvasGroup m_scaler;
+    private readonly Image m_bar;
+    private readonly Image m_fader;
+
+    private UISplashScreen()
+    {
+        UIOrder.Overlay.CreateCanvas(Game.SPLASH_SCREEN_PATH, CanvasSpace.Screen).Owner.Add(this);
+        this.AddBackdrop(Palette.Teal);
+        m_scaler = this.AddGroup("scaler");
+        m_scaler.AddRays(Color.White.WithAlpha(0.22f), 1100).At(0, 130);
+        m_scaler.AddPicture(ThemeTemplate.DEFAULT_PATH + ThemeTemplate.LoadedResources.PREFIX_LOGO).At(0, 130).Turned(3);
+
+        Image trough = m_scaler.AddPlate(Palette.Ink, 460, 52, Kit.ROUND).At(0, -250);
+        Image inside = trough.AddShape(Palette.SoftInk, radius: Kit.ROUND).Filling(Kit.OUTLINE + 1);
+        inside.Owner.Add<Mask>();
+        m_bar = inside.AddShape(Palette.Gold).Named("bar");
+        m_bar.RectTransform.Pivot = Anchor.Left;
+        m_bar.Filling().BottomColor = Palette.Shade(Palette.Gold);
+        inside.AddShape(Color.White.WithAlpha(0.35f), radius: Kit.ROUND).Filling(16, 16, 6, 24);
+        m_fader = this.AddDimmer().Tinted(Color.White.WithAlpha(0));
+    }
+
+    public void Init(float aspect) =>
+        m_scaler.Transform.LocalScale = new Vector2(FULL_SCALE_WIDTH / MathF.Max(Display.WIDTH, FULL_SCALE_WIDTH));
+
+    public void SetProgress(float progress) => m_bar.Transform.LocalScale = new Vector2(progress, 1);
+
+    public void SetWhiteInstant() => m_fader.Alpha = 1;
+
+    /// <summary>Returns the seconds that it takes.</summary>
+    public float ToWhite()
+    {
+        m_fader.TweenAlpha(1, TO_WHITE_TIME);
+        return TO_WHITE_TIME;
+    }
+}

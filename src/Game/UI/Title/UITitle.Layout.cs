@@ -1,0 +1,175 @@
+using static RizorIviz.ThemeTemplate;
+
+namespace RizorIviz;
+
+public sealed partial class UITitle
+{
+    public static readonly Template<UITitle> Template = new("title", () => new UITitle());
+
+    private const float SLOT_PITCH = 222;
+    private const float SLOT_WIDTH = 200;
+    private const float SLOT_HEIGHT = 116;
+
+    /// <summary>All but the arrows, which point the way while the camera is elsewhere.</summary>
+    private readonly CanvasGroup m_home;
+    private readonly CanvasGroup m_buttons;
+    private readonly UITutorialHand m_tutorial;
+    private readonly UITallyText m_coins;
+
+    private readonly Image m_logoMain;
+    private readonly Image m_logoSubtitle;
+    private readonly CanvasGroup m_logoPrizeWheel;
+    private readonly Image m_logoPrizeWheelSprite;
+    private readonly UIBonusCounter m_logoSuperFlarn;
+    private readonly UIBonusCounter m_logoRevive;
+    private readonly Slider m_headStartToggle;
+
+    private readonly UIButtonLegacy m_options;
+    private readonly UIButtonLegacy m_gameServices;
+    private readonly UIButtonLegacy m_characters;
+    private readonly UIButtonLegacy m_prizes;
+    private readonly UIButtonLegacy m_purchases;
+    private readonly UIButtonLegacy m_hatCycle;
+    private readonly UIButtonLegacy m_eventButton;
+    private readonly UIButtonLegacy m_newsButton;
+    private readonly UiNewsButton m_news;
+    private readonly CanvasGroup m_charactersHolder;
+    private readonly CanvasGroup m_prizesHolder;
+    private readonly CanvasGroup m_hatButtonHolder;
+    private readonly SceneObject m_charactersDisabled;
+    private readonly SceneObject m_prizesDisabled;
+    private readonly UIButtonFlash m_characterGlow;
+    private readonly UIButtonFlash m_prizeGlow;
+    private readonly UIButtonFlash m_hatGlow;
+    private readonly SceneObject m_optionsNotification;
+    private readonly SceneObject m_gameServicesNotification;
+    private readonly SceneObject m_storeSpecialsRolloverNotification;
+    private readonly Label m_newPrizes;
+    private readonly UIChallengeIndicator m_challengeIndicator;
+    private readonly CanvasGroup m_challengeButton;
+
+    private UITitle()
+        : base(UIOrder.Title, CanvasSpace.World)
+    {
+        CharacterSelectArrows = AddArrows("characterSelectArrows", 0, -525, -465, -405);
+        PrizeWheelArrows = AddArrows("prizeWheelArrows", 250, 90, 150, 210);
+        m_home = this.AddGroup("home");
+
+        m_logoMain = m_home.AddPicture(null, 590, 350).Named("logo").At(0, 335).Turned(3).Swaying(1.5f, 5).Hovering(10, 3.2f);
+        m_logoSubtitle = m_logoMain.AddPicture(null, 400, 80).At(Anchor.Bottom, 0, -24);
+        m_logoPrizeWheel = m_home.AddGroup("logoPrizeWheel", 440, 260).At(0, -45).Hidden();
+        m_logoPrizeWheel.AddRays(Color.White.WithAlpha(0.3f), 620);
+        m_logoPrizeWheelSprite = m_logoPrizeWheel.AddPicture(null, 440, 260).Turned(3).Swaying(3, 1.6f);
+        m_coins = m_home.AddCoinPill();
+        NameGroup = m_home.AddGroup("name", 440, 56).At(Anchor.Bottom, 0, 158);
+        CharacterName = NameGroup.AddLabel(null, 42).Filling().OnOneLine();
+        m_tutorial = new UITutorialHand(m_home).Hidden();
+
+        m_buttons = m_home.AddGroup("buttons");
+        m_options = m_buttons.AddIconButton("options", ButtonColorType.NAVIGATION, OnOptions, Icon.Options, 92)
+            .At(Anchor.TopLeft, 72, -68);
+        m_optionsNotification = m_options.AddBadge().Hidden().Owner;
+        m_gameServices = m_buttons.AddIconButton("achievements", ButtonColorType.NAVIGATION, OnTrophy, Icon.Trophy, 92)
+            .At(Anchor.TopLeft, 180, -68);
+        m_gameServicesNotification = m_gameServices.AddBadge().Hidden().Owner;
+
+        m_charactersDisabled = AddLockedSlot("charactersDisabled", -1, Icon.Characters);
+        m_charactersHolder = AddSlot("charactersHolder", -1).Hidden();
+        m_characterGlow = AddGlow(m_charactersHolder, HintDefines.SEEN_CHARACTER_SELECT);
+        m_characters =
+            AddSlotButton(m_charactersHolder, "characters", ButtonColorType.CHARACTERS, OnClickedCharacterSelect, Icon.Characters);
+
+        m_prizesDisabled = AddLockedSlot("prizesDisabled", 0, Icon.Gift);
+        m_prizesHolder = AddSlot("prizesHolder", 0);
+        m_prizeGlow = AddGlow(m_prizesHolder, null);
+        m_prizes = AddSlotButton(m_prizesHolder, "prizes", ButtonColorType.PRIZES, OnPachinko, Icon.Gift);
+        m_newPrizes = m_prizes.Face.AddLabel(null, 24, 176, 30).At(0, 18).OnOneLine().Hidden();
+        m_newPrizes.AddLabel(null, 34, 176, 40).At(0, -36).OnOneLine().Owner.Add<UITimeTillNewPrizes>();
+
+        m_purchases = AddSlotButton(
+            AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, () => Game.UI.ShowPurchasesFromTitleScreen(true), Icon.Shop);
+        m_storeSpecialsRolloverNotification = m_purchases.AddBadge().Hidden().Owner;
+
+        m_hatButtonHolder = m_buttons.AddGroup("hatHolder", 92, 98).At(Anchor.BottomRight, -84, 250).Hidden();
+        m_hatGlow = AddGlow(m_hatButtonHolder, HintDefines.SEEN_HAT_CYCLE);
+        m_hatCycle = m_hatButtonHolder.AddIconButton("hat", ButtonColorType.STRIKING, OnClickedHatCycle, Icon.Hat, 92);
+
+        ColumnLayout bonuses = m_buttons.AddColumn(12).At(Anchor.BottomLeft, 106, 280);
+        m_logoRevive = new UIBonusCounter(bonuses, "revives", Icon.Heart, 72);
+        m_logoSuperFlarn = new UIBonusCounter(bonuses, "headStarts", Icon.Rocket, 150);
+        m_headStartToggle = m_logoSuperFlarn.AddSwitch("headStart", OnChangeHeadStart).At(Anchor.Bottom, 0, 46);
+
+        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -130).Hidden();
+        m_challengeButton = m_challengeIndicator.ButtonGroup;
+        m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
+            .At(Anchor.TopLeft, 288, -68).Hidden();
+        m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
+            .At(Anchor.TopLeft, 396, -68).Hidden();
+        m_news = m_newsButton.Owner.Add<UiNewsButton>();
+
+        PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(168, -432), pointsUp: false, tailX: -90);
+        AchievementHint = AddHint("GAME/HINT_ACHIEVEMENT", new Vector2(-150, 444), pointsUp: true, tailX: -30);
+        EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 444), pointsUp: true, tailX: 0);
+    }
+
+    public UIArrows CharacterSelectArrows { get; }
+
+    public UIArrows PrizeWheelArrows { get; }
+
+    public CanvasGroup NameGroup { get; }
+
+    public Label CharacterName { get; }
+
+    public SceneObject PachinkoHint { get; }
+
+    public SceneObject AchievementHint { get; }
+
+    public SceneObject EventCalendarHint { get; }
+
+    public UIScreenLegacy GameServicesScreen =>
+        field ??= UIGameServicesScreen.Template.Instantiate(Transform.Parent, active: false);
+
+    private static UIButtonLegacy AddSlotButton(Component slot, string name, ButtonColorType color, Action? onClick, Icon icon)
+    {
+        UIButtonLegacy button = slot.AddButton(name, color, onClick, null, icon, SLOT_WIDTH, SLOT_HEIGHT);
+        button.IconImage.Sized(84, 84);
+        return button;
+    }
+
+    /// <summary>A halo for the button that is added next. With a first-time event, it glows until that has happened.</summary>
+    private static UIButtonFlash AddGlow(Component holder, string? firstTimeEvent)
+    {
+        Image halo = holder.AddShape(Color.White.WithAlpha(0), radius: 42).Named("glow").Filling(-11);
+        return halo.Owner.Add(new UIButtonFlash
+        {
+            m_rectTrans = halo.RectTransform,
+            isHintFlash = firstTimeEvent != null,
+            hintName = firstTimeEvent ?? "",
+        });
+    }
+
+    /// <summary>A place in the bottom row; 0 is the middle one.</summary>
+    private CanvasGroup AddSlot(string name, int place) =>
+        m_buttons.AddGroup(name, SLOT_WIDTH, SLOT_HEIGHT).At(Anchor.Bottom, place * SLOT_PITCH, 72);
+
+    private SceneObject AddLockedSlot(string name, int place, Icon icon)
+    {
+        CanvasGroup slot = AddSlot(name, place);
+        AddSlotButton(slot, "locked", ButtonColorType.SUBTLE, null, icon).DisableButton();
+        slot.AddIcon(Icon.Lock, 52).At(Anchor.TopRight, -22, -16).Turned(-12);
+        return slot.Owner;
+    }
+
+    private SceneObject AddHint(string term, Vector2 at, bool pointsUp, float tailX) =>
+        m_buttons.AddSpeechBubble(term, 300, 116, pointsUp, tailX, out _).At(at.X, at.Y).Hovering(8, 1.1f).Hidden().Owner;
+
+    /// <summary>Chevrons at some heights, lowest first. Away from the middle there is a column on either side.</summary>
+    private UIArrows AddArrows(string name, float x, params float[] heights)
+    {
+        Sprite lit = Resources.LoadSprite("UI/chevron#lit");
+        Sprite unlit = Resources.LoadSprite("UI/chevron#unlit");
+        CanvasGroup group = this.AddGroup(name).Hidden();
+        Image[] arrows = Array.ConvertAll(heights, y => group.AddPicture(unlit, 110, 70).At(x, y));
+        return group.Owner.Add(new UIArrows { m_arrows = arrows, m_litArrow = lit, m_unlitArrow = unlit });
+    }
+}
