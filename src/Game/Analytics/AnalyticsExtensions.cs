@@ -27,4 +27,8 @@ public static class AnalyticsExtensions
     public static void AcceptedOffer(this AnalyticsFeature analytics, string offerId, bool accepted, int coinsGained)
     {
     }
+
+    public static void PushNotificationState(this AnalyticsFeature analytics, bool state)
+    {
+    }
 }

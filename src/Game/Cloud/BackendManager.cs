@@ -5,4 +5,6 @@ namespace RizorIviz;
 public static class BackendManager
 {
     public static bool ShouldShowOssimerZibo => true;
+
+    public static bool ShouldShowLunavikPromo => false;
 }

@@ -13,4 +13,6 @@ public sealed class LeagueManagerRizorIviz
     }
 
     public bool IsRollingOver => false;
+
+    public bool HasLeagueReward => false;
 }

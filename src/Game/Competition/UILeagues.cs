@@ -8,4 +8,8 @@ public sealed class UILeagues() : UIScreenLegacy(UIOrder.Menu)
     public void HideLeagueProfileImmediately()
     {
     }
+
+    public void OnAutoClaimTriggered()
+    {
+    }
 }

@@ -87,4 +87,28 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
         overrideName = "";
         return false;
     }
+
+    public bool HasEventCalendar => false;
+
+    public bool ShouldShowCollectibleCount => false;
+
+    public bool ShouldShowDistanceCount => false;
+
+    public bool IsCurrentQuestDistanceBased => false;
+
+    public bool IsCurrentQuestDistanceSingleGame => false;
+
+    public bool TriggerEventPrompts(bool allowReshow) => false;
+
+    public Sprite GetEventIcon() => Game.UI.DefaultEventIcon;
+
+    public Sprite GetCollectibleLogo() => GetEventIcon();
+
+    public int GetNumCollectiblesGot() => 0;
+
+    public int GetNumDistanceRemaining() => 0;
+
+    public void CalculateDistanceRemaining(int distance)
+    {
+    }
 }

@@ -14,4 +14,10 @@ public class CharacterPages : Component
     }
 
     public bool IsScrolling => false;
+
+    public bool m_skipToCustom;
+
+    public void ReleaseSession()
+    {
+    }
 }

@@ -3,4 +3,5 @@ namespace RizorIviz;
 [Provisional]
 public class CustomCharDefinition
 {
+    public string name = "";
 }

@@ -38,4 +38,6 @@ public sealed partial class CustomCharacterManager : Component
     public void UnlockAccessory(string id, bool fromCloud)
     {
     }
+
+    public bool NeedToDoCustomIntro => false;
 }

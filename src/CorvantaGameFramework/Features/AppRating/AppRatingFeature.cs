@@ -25,4 +25,6 @@ public class AppRatingFeature(FeatureManager featureManager) : GameFeature(featu
     public void SetRateUsReminder(float trackedStatValue)
     {
     }
+
+    public bool IsTimeForRatingReminder(float trackedStatValue) => false;
 }

@@ -17,4 +17,6 @@ public class ConsentFeature(FeatureManager featureManager) : GameFeature(feature
     public override void Init()
     {
     }
+
+    public bool IsGameServicesAllowed => false;
 }

@@ -18,7 +18,7 @@ public sealed class UISplashScreen : Component
         this.AddBackdrop(Palette.Teal);
         m_scaler = this.AddGroup("scaler");
         m_scaler.AddRays(Color.White.WithAlpha(0.22f), 1100).At(0, 130);
-        m_scaler.AddPicture(ThemeTemplate.DEFAULT_PATH + ThemeTemplate.LoadedResources.PREFIX_LOGO).At(0, 130).Turned(3);
+        m_scaler.AddPicture("Themes/Default/logoTitle").At(0, 130).Turned(3);
 
         Image trough = m_scaler.AddPlate(Palette.Ink, 460, 52, Kit.ROUND).At(0, -250);
         Image inside = trough.AddShape(Palette.SoftInk, radius: Kit.ROUND).Filling(Kit.OUTLINE + 1);

@@ -84,7 +84,7 @@ public sealed partial class UITitle
         m_prizeGlow = AddGlow(m_prizesHolder, null);
         m_prizes = AddSlotButton(m_prizesHolder, "prizes", ButtonColorType.PRIZES, OnPachinko, Icon.Gift);
         m_newPrizes = m_prizes.Face.AddLabel(null, 24, 176, 30).At(0, 18).OnOneLine().Hidden();
-        m_newPrizes.AddLabel(null, 34, 176, 40).At(0, -36).OnOneLine().Owner.Add<UITimeTillNewPrizes>();
+        m_newPrizes.AddLabel(null, 34, 176, 40).At(0, -36).OnOneLine().Owner.Add<UITimerText>();
 
         m_purchases = AddSlotButton(
             AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, () => Game.UI.ShowPurchasesFromTitleScreen(true), Icon.Shop);

@@ -136,11 +136,11 @@ public sealed partial class UITitle
     }
 
     private void TriggerGiftPrompt() =>
-        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.GIFTGROUP.OnReadyForGift, this);
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.CorvaCentral.OnReadyForGift, this);
 
     private void ShowLeagueEndPrompt() => Dialog.ShowDialogOk(
-        TermDefines.LEAGUE_END_NOTE_TITLE,
-        Game.LeagueManager.HasLeagueReward ? TermDefines.LEAGUE_END_NOTE_DESC : TermDefines.LEAGUE_END_NOTE_DESC_NOPRIZE,
+        LeagueDefines.LEAGUE_END_NOTE_TITLE,
+        Game.LeagueManager.HasLeagueReward ? LeagueDefines.LEAGUE_END_NOTE_DESC : LeagueDefines.LEAGUE_END_NOTE_DESC_NOPRIZE,
         _ => Routines.Run(FadeToLeagues()), sprite: GetZiboSprite(ZiboSprites.stickerMonkeyCelebration),
         showCameraOffset: true, forceShowAnywhere: true);
 
