@@ -31,4 +31,12 @@ public static class AnalyticsExtensions
     public static void PushNotificationState(this AnalyticsFeature analytics, bool state)
     {
     }
+
+    public static void EndNormalGame(this AnalyticsFeature analytics, int distance, int coinsEarned, string ziboUsed)
+    {
+    }
+
+    public static void PostChangedLanguage(this AnalyticsFeature analytics)
+    {
+    }
 }

@@ -15,4 +15,6 @@ public sealed class LeagueManagerRizorIviz
     public bool IsRollingOver => false;
 
     public bool HasLeagueReward => false;
+
+    public bool IsReadyForLeagues => false;
 }

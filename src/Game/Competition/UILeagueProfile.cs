@@ -1,4 +1,7 @@
 namespace RizorIviz;
 
 [Provisional]
-public sealed class UILeagueProfile() : UIScreenLegacy(UIOrder.Overlay);
+public sealed class UILeagueProfile() : UIScreenLegacy(UIOrder.Overlay)
+{
+    public bool IsInteractive() => true;
+}

@@ -12,4 +12,6 @@ public sealed class UILeagues() : UIScreenLegacy(UIOrder.Menu)
     public void OnAutoClaimTriggered()
     {
     }
+
+    public UILeagueProfile? ActiveWindow => null;
 }

@@ -111,4 +111,18 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
     public void CalculateDistanceRemaining(int distance)
     {
     }
+
+    public bool IsFrenzyEventStarted => false;
+
+    public bool HasSeenFrenzyResultsScreen => false;
+
+    public void SetHasSeenFrenzyResultsScreen(bool seen)
+    {
+    }
+
+    public FrenzyType GetFrenzyType() => FrenzyType.NONE;
+
+    public int GetNumFrenzyCollectible() => 0;
+
+    public QuestType GetCurrentEventQuestType() => QuestType.NONE;
 }

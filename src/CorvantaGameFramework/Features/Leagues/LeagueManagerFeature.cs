@@ -23,4 +23,12 @@ public class LeagueManagerFeature(FeatureManager featureManager) : GameFeature(f
     public override void Init()
     {
     }
+
+    public void RequestAddXp(string type, int score, int offset)
+    {
+    }
+
+    public void SetEnabled(bool enabled)
+    {
+    }
 }

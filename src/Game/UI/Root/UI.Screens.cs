@@ -80,7 +80,7 @@ public sealed partial class UI
         Resources.Register(UICredits.Template);
         Resources.Register(UIReminders.Template);
         Resources.Register(UIWhatsNew.Template);
-        Resources.Register(UIResults.Template);
+        Resources.Register(UIResultsEndless.Template);
         Resources.Register(UIGlobalConsentOptionsScreen.Template);
         Resources.Register(UIGDPRConsentOptionsScreen.Template);
         Resources.Register(UIEventCalendar.Template);

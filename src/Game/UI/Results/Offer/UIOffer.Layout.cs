@@ -1,0 +1,52 @@
+using static RizorIviz.ThemeTemplate;
+
+namespace RizorIviz;
+
+public sealed partial class UIOffer
+{
+    // How much of the card's width each neighbour takes from the text.
+    private const float ICON_ROOM = 140;
+    private const float RARE_ROOM = 196;
+    private const float BUTTON_ROOM = 240;
+
+    /// <summary>By tip number.</summary>
+    private static readonly Icon[] s_gameplayTipIcons =
+    [
+        Icon.ArrowUp, Icon.Swap, Icon.Clock, Icon.Warning, Icon.Coin, Icon.Crown, Icon.Gift, Icon.Shop,
+        Icon.Star, Icon.Music, Icon.Calendar, Icon.Share, Icon.Palette, Icon.Bolt, Icon.Trophy, Icon.Globe,
+    ];
+
+    private readonly Image m_backing;
+    private readonly Image m_icon;
+    private readonly Label m_text;
+    private readonly UIButtonLegacy m_button;
+    private readonly UITimerText m_timerText;
+    private readonly Image m_advertLoadingIcon;
+    private readonly Image m_rareZiboOffer;
+    private readonly Image m_rareZiboOfferRays;
+    private readonly SceneObject m_leaguePanel;
+
+    private UIOffer(Component holder, Action onClick)
+    {
+        m_backing = holder.AddCard(0, 0).Filling();
+        m_rareZiboOfferRays = m_backing.AddRays(Palette.Gold, 340).At(Anchor.Left, 100, 8);
+        m_rareZiboOffer = m_backing.AddPicture(null, 176, 176).At(Anchor.Left, 100, 8);
+        m_icon = m_backing.AddIcon(Icon.Info, 100).At(Anchor.Left, 78, 7);
+        m_advertLoadingIcon = m_backing.AddIcon(Icon.Spinner, 100).At(Anchor.Left, 78, 7);
+        m_advertLoadingIcon.Owner.Add(new AnimateRotation { m_speed = -300 });
+        m_text = m_backing.AddText(null, 36).Aligned(TextAlign.Left);
+
+        m_button = m_backing.AddButton("offer", ButtonColorType.STRIKING, onClick, TermDefines.GO, Icon.Coin, 204, 108);
+        m_button.At(Anchor.Right, -126, 7).Caption.OnOneLine();
+        Label time = m_backing.AddLabel(null, 48, 210, 80).At(Anchor.Right, -126, 7).Tinted(Palette.Gold).OnOneLine();
+        m_timerText = time.Owner.Add(new UITimeTillPrizeWheel());
+        m_timerText.SetCurrentTimerType(UITimerText.TIMER_TYPE.PRIZE_WHEEL, TimerComponent.SECONDS, TimerComponent.HOURS);
+        m_leaguePanel = holder.AddGroup("league").Owner;
+    }
+
+    public static UIOffer Create(Component parent, Action onClick)
+    {
+        CanvasGroup holder = parent.AddGroup("offerCard", 650, 176);
+        return holder.Owner.Add(new UIOffer(holder, onClick));
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using static RizorIviz.ThemeTemplate;
+
+namespace RizorIviz;
+
+/// <summary>The results screen's panel for the end-of-run offer: something to take, or something to know.</summary>
+public sealed partial class UIOffer : Component
+{
+    private const float RARE_DROP_DELAY = 0.5f;
+    private const float RARE_FEEDBACK_DELAY = 0.2f;
+    private const float LOADING_SHRINK_TIME = 0.25f;
+    private const float VERDICT_DELAY = 0.2f;
+    private const float VERDICT_TIME = 0.6f;
+
+    /// <summary>Shows an offer; none hides the panel.</summary>
+    public void SetupButton(OfferManager.Offer? offer)
+    {
+        Owner.SetActive(offer != null);
+        Reset();
+        switch (offer?.Id)
+        {
+            case OfferDefines.PURCHASE_RARE_ZIBO:
+                ShowRare(offer);
+                break;
+            case OfferDefines.REVIVE_FOR_COINS:
+                ShowButton(offer, Icon.Heart, ButtonColorType.NEGATIVE, Format(offer.m_costAmount));
+                break;
+            case OfferDefines.COINS_APP_INVITE:
+                ShowButton(offer, Icon.Mail, ButtonColorType.NAVIGATION, "x" + Format(offer.RewardAmountPerInvite));
+                break;
+            case OfferDefines.COINS_FOR_CHALLENGE:
+                ShowButton(offer, Icon.Flag, ButtonColorType.NAVIGATION, Format(offer.RewardAmount));
+                m_text.SetTextNonLocalised($"{StringTable.Localise(offer.DisplayText)}\n{Game.Scoreboard.TopFriendBeatenDisplay}");
+                break;
+            case OfferDefines.CHALLENGES:
+                ShowButton(offer, Icon.Trophy, ButtonColorType.POSITIVE, null);
+                break;
+            case OfferDefines.NEXT_LUCKY_FLARN:
+                ShowLine(offer.DisplayText, Icon.Wheel, leavesRoom: true);
+                m_timerText.Owner.SetActive(true);
+                break;
+            case OfferDefines.GO_ONLINE:
+                ShowLine(offer.DisplayText, Icon.Globe, leavesRoom: false);
+                break;
+            case OfferDefines.LEAGUE_LEADERBOARD:
+                m_backing.Owner.SetActive(false);
+                m_leaguePanel.SetActive(true);
+                break;
+            case OfferDefines.MORE_COINS_FOR_AD:
+                ShowAdvert(offer, ButtonColorType.NAVIGATION);
+                break;
+            case OfferDefines.COINS_FOR_AD or OfferDefines.COIN_DOUBLE_FOR_AD or OfferDefines.COIN_TRIPLE_FOR_AD:
+                ShowAdvert(offer, ButtonColorType.STRIKING);
+                break;
+            case OfferDefines.GAMEPLAY_TIP:
+                ShowTip(offer);
+                break;
+        }
+    }
+
+    public void EnableButton(bool enable) => m_button.ButtonEnabled = enable;
+
+    public bool IsButtonEnabled() => m_button.ButtonEnabled;
+
+    public void ShowAdvertLoadingIcon()
+    {
+        m_icon.Owner.SetActive(false);
+        m_advertLoadingIcon.Owner.SetActive(true);
+    }
+
+    public void ShowAdvertCompleteSucessIcon() => ShowAdvertVerdict(Icon.Tick);
+
+    public void ShowAdvertCompleteFailIcon() => ShowAdvertVerdict(Icon.Close);
+
+    public void HideLoadingIcon() => m_advertLoadingIcon.Owner.SetActive(false);
+
+    private static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Tips about a part of the game wait until the player has met it.</summary>
+    private static bool IsTipValid(int tip) => tip switch
+    {
+        8 or 10 or 15 => Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.SEEN_DAILY_TUTORIAL),
+        9 or 12 => Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.HAS_SEEN_THEMES),
+        _ => tip != 11,
+    };
+
+    private void Reset()
+    {
+        Tweens.Cancel(Owner);
+        Component[] parts = [m_button, m_icon, m_timerText, m_advertLoadingIcon, m_rareZiboOffer, m_rareZiboOfferRays];
+        Array.ForEach(parts, part => part.Owner.SetActive(false));
+        m_leaguePanel.SetActive(false);
+        m_backing.Owner.SetActive(true);
+        m_text.SetTextNonLocalised("");
+        m_icon.Transform.LocalScale = m_advertLoadingIcon.Transform.LocalScale = Vector2.One;
+    }
+
+    /// <param name="leavesRoom">Keeps the right of the panel free, for a button or a timer.</param>
+    private void ShowLine(string term, Icon icon, bool leavesRoom)
+    {
+        m_icon.Sprite = icon.ToSprite();
+        m_icon.Owner.SetActive(true);
+        m_text.Filling(ICON_ROOM, leavesRoom ? BUTTON_ROOM : 30, 14, 26).SetLocalisionTerm(term);
+    }
+
+    /// <param name="coins">Printed beside a coin; without it the button shows an arrow.</param>
+    private void ShowButton(OfferManager.Offer offer, Icon icon, ButtonColorType color, string? coins)
+    {
+        ShowLine(offer.DisplayText, icon, leavesRoom: true);
+        m_button.Owner.SetActive(true);
+        m_button.SetButtonType(color);
+        m_button.IconImage.Sprite = (coins == null ? Icon.Forward : Icon.Coin).ToSprite();
+        m_button.Caption.SetTextNonLocalised(coins ?? StringTable.Localise(TermDefines.GO));
+    }
+
+    private void ShowAdvert(OfferManager.Offer offer, ButtonColorType color)
+    {
+        string sign = offer.Reward switch
+        {
+            OfferRewardType.GET_COINS => "+",
+            OfferRewardType.MULTIPLY_COINS => "x",
+            _ => "",
+        };
+        ShowButton(offer, Icon.Video, color, sign + Format(offer.RewardAmount));
+    }
+
+    private void ShowAdvertVerdict(Icon verdict)
+    {
+        Tweens.Scale(m_advertLoadingIcon.Transform, Vector2.Zero, LOADING_SHRINK_TIME).OnComplete(HideLoadingIcon);
+        m_icon.Sprite = verdict.ToSprite();
+        m_icon.Transform.LocalScale = Vector2.Zero;
+        m_icon.Owner.SetActive(true);
+        Tweens.Scale(m_icon.Transform, Vector2.One, VERDICT_TIME).SetEase(Ease.OutElastic).SetDelay(VERDICT_DELAY);
+    }
+
+    private void ShowTip(OfferManager.Offer offer)
+    {
+        // Most tips are always valid, so there is one to draw whichever was shown last.
+        int[] valid =
+            [.. Enumerable.Range(0, s_gameplayTipIcons.Length).Where(tip => tip != OfferManager.LastShownGameplayTip && IsTipValid(tip))];
+        int drawn = OfferManager.LastShownGameplayTip = valid[Rng.Range(0, valid.Length)];
+        ShowLine(offer.DisplayText + Format(drawn), s_gameplayTipIcons[drawn], leavesRoom: false);
+    }
+
+    private void ShowRare(OfferManager.Offer offer)
+    {
+        var rare = new OfferManager.RareZiboOffer { m_id = offer.Id };
+        rare.PickRareZibo();
+        Game.Offers.RareZiboOffered = rare;
+        ShowButton(offer, Icon.Star, ButtonColorType.PRIZES, Format(offer.m_costAmount));
+        m_icon.Owner.SetActive(false);
+        m_text.Filling(RARE_ROOM, BUTTON_ROOM, 14, 26)
+            .SetTextNonLocalised(StringTable.LocaliseWithInsertions("GAME/RARE_ZIBO_OFFER_TITLE", rare.GetDisplayNameRarePicked()));
+        m_rareZiboOffer.Owner.SetActive(true);
+        //RARE_SHOW
+        Tweens.Delay(RARE_DROP_DELAY, () => DropRareZibo(rare), Owner);
+    }
+
+    private void DropRareZibo(OfferManager.RareZiboOffer rare)
+    {
+        //RARE_DROP
+        Tweens.Delay(RARE_FEEDBACK_DELAY, ShowRareZiboFeedback, Owner);
+    }
+
+    private void ShowRareZiboFeedback()
+    {
+        m_rareZiboOfferRays.Owner.SetActive(true);
+        Sound.Play(SoundDefines.BASIC_CONFETTI);
+        Game.Entities.SpawnParticle(ParticleDefines.NEW_EVENT_CONFETTI, m_rareZiboOffer.Transform.Position);
+    }
+}
