@@ -14,5 +14,9 @@ public abstract class CharacterCustom(SceneObject root, Func<SceneObject, Charac
     {
         public string name = "";
         public Vector3 colour;
+
+        public Color GetLightColor() => Color.White;
+
+        public Color GetMidColor() => Color.White;
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class GameFlowTests : IDisposable
         Die();
         Game.Entities.DespawnAllOfType(EntityDefines.GRAB_NODE);
 
-        Revive();
+        Game.State.RewardRevive();
         m_game.StepSeconds(3);
 
         Assert.True(Game.State.CurrentState.Dead);
@@ -142,7 +142,6 @@ public sealed partial class GameFlowTests : IDisposable
     private static void Revive()
     {
         Game.UI.ResultsRevive();
-        Player.DespawnPlayer();
         Game.State.RewardRevive();
     }
 

@@ -15,7 +15,7 @@ public sealed class UIPrizeSpinner : Component
     private float m_spinTimer = IDLE;
     private int m_currentTick;
 
-    private static int Coins => LevelPrizeSpinner.GetPrizeCoinsAmount(LevelPrizeSpinner.WonPrize);
+    private static int Coins => Game.Level.PrizeSpinner?.GetPrizeCoinsAmount() ?? 0;
 
     public void Spin(Action<int> onComplete)
     {

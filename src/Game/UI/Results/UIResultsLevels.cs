@@ -16,7 +16,7 @@ public sealed class UIResultsLevels : UIResults
     public void DoLevelCompleteReward()
     {
         m_prizeSpinner.Owner.SetActive(true);
-        if (LevelPrizeSpinner.WonPrize == LevelPrizeSpinner.Prize.NONE)
+        if (Game.Level.PrizeSpinner?.GetWonPrize() is null or LevelPrizeSpinner.SpinnerPrizeTypes.NONE)
         {
             BringInOfferAndRetry();
             return;

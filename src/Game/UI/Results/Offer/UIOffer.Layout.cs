@@ -30,7 +30,7 @@ public sealed partial class UIOffer
     {
         m_backing = holder.AddCard(0, 0).Filling();
         m_rareZiboOfferRays = m_backing.AddRays(Palette.Gold, 340).At(Anchor.Left, 100, 8);
-        m_rareZiboOffer = m_backing.AddPicture(null, 176, 176).At(Anchor.Left, 100, 8);
+        m_rareZiboOffer = m_backing.AddPicture(null, 250, 250).At(Anchor.Left, 104, 20);
         m_icon = m_backing.AddIcon(Icon.Info, 100).At(Anchor.Left, 78, 7);
         m_advertLoadingIcon = m_backing.AddIcon(Icon.Spinner, 100).At(Anchor.Left, 78, 7);
         m_advertLoadingIcon.Owner.Add(new AnimateRotation { m_speed = -300 });
@@ -39,7 +39,7 @@ public sealed partial class UIOffer
         m_button = m_backing.AddButton("offer", ButtonColorType.STRIKING, onClick, TermDefines.GO, Icon.Coin, 204, 108);
         m_button.At(Anchor.Right, -126, 7).Caption.OnOneLine();
         Label time = m_backing.AddLabel(null, 48, 210, 80).At(Anchor.Right, -126, 7).Tinted(Palette.Gold).OnOneLine();
-        m_timerText = time.Owner.Add(new UITimeTillPrizeWheel());
+        m_timerText = time.Owner.Add(new UITimerText());
         m_timerText.SetCurrentTimerType(UITimerText.TIMER_TYPE.PRIZE_WHEEL, TimerComponent.SECONDS, TimerComponent.HOURS);
         m_leaguePanel = holder.AddGroup("league").Owner;
     }

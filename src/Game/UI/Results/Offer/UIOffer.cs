@@ -38,6 +38,7 @@ public sealed partial class UIOffer : Component
             case OfferDefines.NEXT_LUCKY_FLARN:
                 ShowLine(offer.DisplayText, Icon.Wheel, leavesRoom: true);
                 m_timerText.Owner.SetActive(true);
+                m_timerText.Set(Game.Offers.GetTimeTillRolloverPrizeWheel());
                 break;
             case OfferDefines.GO_ONLINE:
                 ShowLine(offer.DisplayText, Icon.Globe, leavesRoom: false);
@@ -152,13 +153,17 @@ public sealed partial class UIOffer : Component
         m_text.Filling(RARE_ROOM, BUTTON_ROOM, 14, 26)
             .SetTextNonLocalised(StringTable.LocaliseWithInsertions("GAME/RARE_ZIBO_OFFER_TITLE", rare.GetDisplayNameRarePicked()));
         m_rareZiboOffer.Owner.SetActive(true);
-        //RARE_SHOW
+
+        SingleZiboRender render = Game.UI.SingleZiboRender;
+        render.SetMode(SingleZiboRender.MenuScreen.PACHINKO);
+        render.Show();
+        m_rareZiboOffer.Texture = render.Picture;
         Tweens.Delay(RARE_DROP_DELAY, () => DropRareZibo(rare), Owner);
     }
 
     private void DropRareZibo(OfferManager.RareZiboOffer rare)
     {
-        //RARE_DROP
+        Game.UI.SingleZiboRender.Drop(rare.GetRareID(), HatDefines.HatId.NONE);
         Tweens.Delay(RARE_FEEDBACK_DELAY, ShowRareZiboFeedback, Owner);
     }
 

@@ -13,7 +13,6 @@ public sealed partial class ResultsRender
     private readonly Image m_streak;
     private readonly Label m_scoreText;
     private readonly Transform m_logo;
-    private readonly Image m_logoSubtitle;
     private readonly ScreenshotCamera m_screenieCam;
 
     /// <summary>The variants of each <see cref="DeathCause"/>, in its order.</summary>
@@ -24,16 +23,15 @@ public sealed partial class ResultsRender
         root.Add(this);
         Canvas backdrop = AddCanvas("backdrop", SortingDefines.BACKGROUND);
         m_backing = backdrop.AddPart("backing", new Image(), SIZE, SIZE);
-        m_detail = backdrop.AddPicture(null, UIDefines.m_detailSizeRegularPhoto.X, UIDefines.m_detailSizeRegularPhoto.Y);
+        Vector2 detailSize = UIDefines.m_detailSizeRegularPhoto;
+        m_detail = backdrop.AddPart("detail", new Image { Mode = ImageMode.Tiled }, detailSize.X, detailSize.Y);
         m_vignette = backdrop.AddPicture("Photos/light#vignette");
         backdrop.AddPicture("UI/rays").Sized(900, 900).Tinted(Color.White.WithAlpha(0.3f));
         m_streak = backdrop.AddPicture("Photos/light#streak");
 
         Canvas lettering = AddCanvas("lettering", SortingDefines.UI);
         m_scoreText = lettering.AddLabel(null, 104, 200, 124).OnOneLine();
-        Image logo = lettering.AddPicture("Themes/Default/logoTitle").Sized(136, 80);
-        m_logo = logo.Transform;
-        m_logoSubtitle = logo.AddPicture(null, 0, 0).At(Anchor.Top, 0, 12);
+        m_logo = PhotoLogo.AddTo(lettering, 0.21f).Transform;
 
         m_layouts = [.. Enum.GetValues<DeathCause>().Select(AddLayouts)];
         m_screenieCam = ScreenshotCamera.Create(Transform, Layers.GetMask(Layers.LayerIds.ResultsRender));

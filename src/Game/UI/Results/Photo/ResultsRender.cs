@@ -8,7 +8,6 @@ public sealed partial class ResultsRender : Component
     private const float VIEW_HALF_HEIGHT = 3.2f;
     private const float RARE_DETAIL_SCALE = 0.8f;
     private const float FULL_STREAK_SPEED_SQUARED = 2000;
-    private const float SUBTITLE_SCALE = 0.25f;
 
     private CharacterBase? m_character;
     private Action<RenderTexture>? m_onScreenieComplete;
@@ -72,9 +71,9 @@ public sealed partial class ResultsRender : Component
         m_detail.Transform.LocalScale = new Vector2(template.IsRare || template.IsSeasonal ? RARE_DETAIL_SCALE : 1);
         Transform.LocalScale = new Vector2(layout.CameraZoom);
         m_screenieCam.Cam.HalfHeight = layout.CameraZoom * VIEW_HALF_HEIGHT;
-        if (Game.CustomCharacters.GetCustomCharDefinition(template) != null)
+        if ((character as CharacterCustom)?.GetCustomDefinition() is { } definition)
         {
-            DressForCreation(character.GetBodyMaterial());
+            DressForCreation(definition.colour, definition.GetLightColor().ToHsv(), definition.GetMidColor().ToHsv());
         }
         else
         {
@@ -84,7 +83,6 @@ public sealed partial class ResultsRender : Component
         MoveTo(m_scoreText.Transform, layout.ScoreTransform);
         MoveTo(m_logo, layout.LogoTransform);
         m_scoreText.Text = Game.State.Score.Distance.ToString(CultureInfo.InvariantCulture);
-        OnSetLanguage(StringTable.GetLanguageCode());
     }
 
     /// <summary>Takes the photo at the end of this frame, and then despawns the character.</summary>
@@ -105,37 +103,13 @@ public sealed partial class ResultsRender : Component
         Owner.SetActive(false);
     }
 
-    public void OnSetLanguage(string languageCode)
-    {
-        (UIResourceTextures.Texture Picture, Vector2 Size)? subtitle = languageCode switch
-        {
-            LanguageCodes.JAPANESE => (UIResourceTextures.Texture.japaneseSubtitle, new Vector2(640, 80)),
-            LanguageCodes.CHINESE_S => (UIResourceTextures.Texture.chineseSSubtitle, new Vector2(320, 160)),
-            LanguageCodes.CHINESE_T or LanguageCodes.CHINESE_T_ALT =>
-                (UIResourceTextures.Texture.chineseTSubtitle, new Vector2(320, 160)),
-            LanguageCodes.KOREAN => (UIResourceTextures.Texture.koreanSubtitle, new Vector2(320, 160)),
-            _ => null,
-        };
-        m_logoSubtitle.Owner.SetActive(subtitle != null);
-        if (subtitle is var (picture, size))
-        {
-            m_logoSubtitle.Sprite = UIResourceTextures.GetResourceSprite(picture);
-            m_logoSubtitle.RectTransform.Size = size * SUBTITLE_SCALE;
-        }
-    }
-
-    protected override void OnCreated() => StringTable.OnSetLanguage += OnSetLanguage;
-
-    protected override void OnDestroyed() => StringTable.OnSetLanguage -= OnSetLanguage;
-
     private static void MoveTo(Transform lettering, Transform anchor) =>
         (lettering.Position, lettering.Rotation) = (anchor.Position, anchor.Rotation);
 
-    private void DressForCreation(Material body)
+    // All three colours are hue, saturation and value.
+    private void DressForCreation(Vector3 body, Vector3 light, Vector3 mid)
     {
-        Vector3 light = body.GetColor(ChameleonColours.LIGHT).ToHsv();
-        Vector3 mid = body.GetColor(ChameleonColours.MID).ToHsv();
-        Vector3 contrast = light.GetContrastingHSV();
+        Vector3 contrast = body.GetContrastingHSV();
         m_detail.Color = Color.Clear;
         m_backing.Sprite = Game.UI.GetCustomBacking();
         m_backing.Color = Color.FromHsv(contrast.X, contrast.Y, contrast.Z);
@@ -148,7 +122,7 @@ public sealed partial class ResultsRender : Component
     private void DressForSet(CharacterSet set)
     {
         m_detail.Sprite = set.BgDetail;
-        m_detail.Color = set.DetailColor;
+        m_detail.Color = set.PatternTint;
         m_backing.Sprite = set.BgTex ?? Game.UI.GetCustomBacking();
         m_backing.Color = set.BgTex == null ? set.ScoreColorBottom : Color.White;
         m_vignette.Color = set.VignetteColor;

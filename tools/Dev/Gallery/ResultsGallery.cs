@@ -1,0 +1,81 @@
+namespace RizorIviz.Dev;
+
+/// <summary>The results screen as it plays out, every offer, every staging of the photo, and the photo dialog.</summary>
+public sealed class ResultsGallery : IGalleryPage
+{
+    public void Draw(Gallery gallery)
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle();
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 2, "gallery");
+        DrawResults(gallery, game);
+        DrawOffers(gallery, game);
+        game.TapWhenReady("continue");
+        DrawPhotos(gallery, game);
+    }
+
+    private static void DrawResults(Gallery gallery, HeadlessGame game)
+    {
+        var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
+        var climber = new Climber(game);
+        climber.ClimbTo(40);
+        climber.Fall();
+        game.StepSeconds(2);
+        sheet.AddScreen("counting");
+        game.StepUntil(() => game.ShownTexts().Contains("New best!"));
+        game.StepSeconds(0.5f);
+        sheet.AddScreen("new best");
+        game.StepSeconds(4);
+        sheet.AddScreen("at rest");
+
+        Game.UI.PhotoDialog.Show(Game.UI.ScreenieRenderTex, "Look who has joined my troop!", UI.ShareLocation.CHAR_SELECT);
+        game.StepSeconds(1);
+        sheet.AddScreen("photo dialog");
+        game.Tap("photoDialog/close");
+        gallery.Save("results", sheet);
+    }
+
+    private static void DrawOffers(Gallery gallery, HeadlessGame game)
+    {
+        var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 150);
+        UIOffer panel = Scene.FindAll<UIResults>()[0].Owner.GetAllInChildren<UIOffer>(includeInactive: true)[0];
+        panel.Transform.Parent?.Owner.SetActive(true);
+        foreach (OfferManager.Offer offer in Resources.LoadJson<OfferSettings>(OfferSettings.RESOURCE_PATH).m_endSessionOffers)
+        {
+            if (offer.Id != OfferDefines.PURCHASE_RARE_ZIBO || Game.Inventory.HasLockedRareZibosAvailable)
+            {
+                panel.SetupButton(offer);
+                game.StepSeconds(offer.Id == OfferDefines.PURCHASE_RARE_ZIBO ? 5 : 1);
+                sheet.AddView(offer.Id, Rect.Around(panel.Transform.Position, new Vector2(9, 3)));
+            }
+        }
+
+        gallery.Save("results-offers", sheet);
+    }
+
+    private static void DrawPhotos(Gallery gallery, HeadlessGame game)
+    {
+        var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 450);
+        ResultsRender render = Game.UI.ResultsRender;
+        IReadOnlyList<CharacterSet> sets = [.. Game.Inventory.CharacterSets.Where(set => set.GetNumCharacters() > 0)];
+        game.StepSeconds(6);
+        foreach (ResultsRender.DeathCause cause in Enum.GetValues<ResultsRender.DeathCause>())
+        {
+            string id = sets[(int)cause % sets.Count].GetAllCharactersInSet()[0].Id;
+            if (Game.Entities.Spawn(EntityDefines.CHARACTER, id, new Vector2(2, 9)) is not CharacterBase character)
+            {
+                continue;
+            }
+
+            game.Step(2);
+            character.Face.ShowKnockedOut();
+            Game.State.Score.SetScore(142 * (int)cause * 2);
+            render.SetPlayer(character, null);
+            render.SelectLayout(cause);
+            render.Show();
+            render.TakeScreenie(photo => sheet.Add(cause.ToString(), photo.ReadPixels()));
+            game.Step();
+        }
+
+        gallery.Save("results-photos", sheet);
+    }
+}
