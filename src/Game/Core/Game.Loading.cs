@@ -165,8 +165,6 @@ public sealed partial class Game
         {
             UI.InGame.HideEntireScorePanel();
         }
-
-        Level.PostInit();
     }
 
     private void LoadFirstTimeEvents()

@@ -80,6 +80,12 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
     {
     }
 
+    public string GetTitle() => "";
+
+    public bool IsTrialItem(string id) => false;
+
+    public int GetTrialItemBonusCoins(string id) => 0;
+
     public bool IsThemeAnOverride(string themeName) => false;
 
     public bool IsThemeOverridden(string themeName, out string overrideName)

@@ -61,6 +61,9 @@ public sealed class CharacterSet
 
     public bool IsAchievement => Occurence == OccurenceType.ACHIEVEMENT;
 
+    /// <summary>Of any kind that is harder to come by than the usual: its page twinkles.</summary>
+    public bool IsSpecial => Occurence is not (OccurenceType.NORMAL or OccurenceType.THEME or OccurenceType.CUSTOM);
+
     public bool IsLeaguesSet => GetCharacterTemplate(0)?.IsLeagues == true;
 
     /// <summary>Characters on trial count as unlocked.</summary>

@@ -6,12 +6,11 @@ namespace RizorIviz;
 /// </summary>
 public sealed class CharacterPrizeRack : Component
 {
-    public const float SPACING = 1.75f;
+    public const float SPACING = 1.7f;
 
     private const int SLOTS = OfferManager.NUM_PRIZE_SLOTS;
     private const float WATCH_TIME = 12;
 
-    private static readonly Vector2 s_position = new(0, 0);
     private static readonly Vector2 s_prizeSpawnPos = new(0, -1);
 
     private readonly List<GrabNode> m_slots = [];
@@ -44,7 +43,6 @@ public sealed class CharacterPrizeRack : Component
     {
         SceneObject root = new("prizeRack", level);
         root.SetActive(false);
-        root.Transform.LocalPosition = s_position;
         return root.Add(new CharacterPrizeRack(root.Transform));
     }
 

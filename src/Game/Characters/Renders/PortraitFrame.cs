@@ -59,9 +59,7 @@ public sealed class PortraitFrame
         m_characterName.SetTextNonLocalised(
             character is CharacterCustom ? definition?.name ?? "" : StringTable.Localise(template.DisplayName));
 
-        bool isSpecial = template.IsRare || template.IsPremium || template.IsSeasonal || template.IsAchievement
-            || template.IsLeagues;
-        if (isSpecial && Game.Inventory.GetCharacterSet(template.m_characterSet) is { } set)
+        if (Game.Inventory.GetCharacterSet(template.m_characterSet) is { IsSpecial: true } set)
         {
             ShowSpecial(set, template.IsRare);
         }

@@ -98,6 +98,12 @@ public sealed partial class GameStateMachine : Component
     /// <summary>Returns whether the character may take hold of the node.</summary>
     public bool OnNodeAttach(CharacterBase character, GrabNode newNode)
     {
+        // The carousel is still there while the title comes back, and the player enters from below, straight through it.
+        if (newNode.Template.m_isCharSelectNode && !CharSelectMode && !CustomMode)
+        {
+            return false;
+        }
+
         Game.Level.OnGrabNode();
         Transisioning = Transition.NONE;
         return newNode.IsDisplayNode || CurrentState.OnNodeAttach(character, newNode);

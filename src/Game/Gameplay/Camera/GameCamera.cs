@@ -10,7 +10,7 @@ public sealed partial class GameCamera : Component
     private const float MAX_STEP = 12.8f;
 
     /// <summary>How far above its target the rig looks.</summary>
-    private const float LOOK_AHEAD = 3.5f;
+    public const float LOOK_AHEAD = 3.5f;
 
     /// <summary>How far the rig may sink below the best height of the run.</summary>
     private const float MAX_DROP = 10;

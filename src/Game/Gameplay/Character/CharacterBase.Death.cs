@@ -145,6 +145,11 @@ public abstract partial class CharacterBase
             case GameStateCharSelect.ID:
                 bool isFree = LastGrabbedNode is { IsGrabbed: false, Template.Id: not GrabNode.Templates.START };
                 ReturnTo(isFree ? LastGrabbedNode : null);
+                if (!IsSpawned)
+                {
+                    Game.State.OnPlayerDie(this, withEffects);
+                }
+
                 break;
             case GameStateCustomize.ID:
                 Game.State.OnPlayerDie(this, false);

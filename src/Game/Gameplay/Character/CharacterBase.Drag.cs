@@ -149,7 +149,7 @@ public abstract partial class CharacterBase
         return (Game.State.CustomMode || Game.State.CharSelectMode)
             && (IsAnyInTheAir(EntityDefines.CHARACTER_CUSTOM)
                 || IsAnyInTheAir(EntityDefines.CHARACTER)
-                || Game.Level.CharSelect.IsScrolling);
+                || Game.Level.CharSelect.IsMoving);
     }
 
     private static bool IsAnyInTheAir(string classId)

@@ -187,14 +187,11 @@ public abstract partial class CharacterBase
         m_grabber.SetActive(SpecialMode == SpecialModeType.NORMAL && node.Template.Id != GrabNode.Templates.PRIZE);
         m_grabber.SetRadius(isInMenu ? GRABBER_RADIUS_NON_PLAYER : GRABBER_RADIUS_PLAYER);
 
-        if (node.Owner.GetInChildren<GrabNodeTouchInput>(true) is { } touchInput)
+        if (isSelectNode)
         {
-            touchInput.Owner.SetActive(isSelectNode);
-            if (isSelectNode)
-            {
-                touchInput.Init();
-                m_grabber.SetRadius(GRABBER_RADIUS_SELECT_MENU);
-            }
+            node.TouchInput.Owner.SetActive(true);
+            node.TouchInput.SetupNode();
+            m_grabber.SetRadius(GRABBER_RADIUS_SELECT_MENU);
         }
     }
 

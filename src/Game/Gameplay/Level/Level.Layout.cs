@@ -38,7 +38,7 @@ public sealed partial class Level
         HeadStartLevelEffect =
             new LevelHeadStartEffect(ParticleEffects.Create("headStartEffect", AddPoint(root, "headStart", -2.5f)));
 
-        CamTargetCharSelect = AddPoint(root, "camTargetCharSelect", -5);
+        CamTargetCharSelect = AddPoint(root, "camTargetCharSelect", UIScroller.VIEW_HEIGHT - GameCamera.LOOK_AHEAD);
         CamTargetPachinkoStart = AddPoint(root, "camTargetPachinkoStart", 37);
         CamTargetPachinkoWait = AddPoint(root, "camTargetPachinkoWait", 5);
         CamTargetPachinkoWin = AddPoint(root, "camTargetPachinkoWin", 2);

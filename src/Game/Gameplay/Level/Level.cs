@@ -32,14 +32,11 @@ public sealed partial class Level : Component
         BackgroundNormal.Init();
         m_backgroundPachinko.Init();
         BackgroundNormal.InitSession();
-        CharSelect.Init();
         Game.FeatureManager.ListenForGameFeatureEvent(
             GameFeatureEventTypes.Leagues.OnServerHealthChanged, OnLeagueDataUpdateTriggered);
         m_dailyChallenge = Game.DailyChallengeManager;
         m_dailyChallenge.OnChallengeUpdated += OnChallengeUpdated;
     }
-
-    public void PostInit() => CharSelect.PostInit();
 
     public void InitSession() => StartSession(m_spawnerNormal);
 

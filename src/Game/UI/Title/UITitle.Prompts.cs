@@ -51,7 +51,7 @@ public sealed partial class UITitle
     {
         if (button == ButtonPressed.BUTTON_0)
         {
-            Game.Level.CharSelect.m_skipToCustom = true;
+            Game.Level.CharSelect.SetSkipToCustom(true);
             Game.UI.ToCharacterSelect();
         }
     }

@@ -32,6 +32,7 @@ public sealed partial class GrabNode
         m_wings = new SceneObject("wings", parent);
         m_wings.Transform.AddSprite("right", "Level/nodes#wing", SortingDefines.PLAYER_FRONT, -1);
         m_wings.Transform.AddSprite("left", "Level/nodes#wing", SortingDefines.PLAYER_FRONT, -1).FlipX = true;
+        TouchInput = GrabNodeTouchInput.Create(this, parent);
     }
 
     public static Template<GrabNode> ObjectTemplate { get; } = new(EntityDefines.GRAB_NODE, () =>
@@ -42,4 +43,6 @@ public sealed partial class GrabNode
 
     /// <summary>The peg itself, which a character-select slot may give another picture.</summary>
     public SpriteRenderer NodeSprite => m_node;
+
+    public GrabNodeTouchInput TouchInput { get; }
 }

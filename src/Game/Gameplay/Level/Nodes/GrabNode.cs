@@ -193,6 +193,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
         m_nodeType = NodeType.NORMAL;
         m_manualAllowGrab = false;
         Grabber = null;
+        TouchInput.Reset();
         m_node.Color = Color.White;
         m_flashTimer = FIRST_FLASH_TIMER;
         m_fadeTimer = FADE_DELAY + FADE_DURATION;

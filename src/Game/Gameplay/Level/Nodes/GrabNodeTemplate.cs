@@ -9,6 +9,9 @@ public sealed class GrabNodeTemplate : EntityTemplateBase
     public Sprite m_lightSprite = Resources.LoadSprite("Level/nodes#light");
     public Sprite? m_backingSprite;
 
+    /// <summary>A league node's picture while its character is in the random character's pool.</summary>
+    public Sprite? m_leagueMagicOrbSelected;
+
     /// <summary>Seconds that a character may hang on; 0 is for ever.</summary>
     public float m_hangTime = 3;
 

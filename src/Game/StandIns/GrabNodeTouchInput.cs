@@ -1,9 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class GrabNodeTouchInput : Component
-{
-    public void Init()
-    {
-    }
-}

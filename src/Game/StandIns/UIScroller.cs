@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class UIScroller() : UIScreenLegacy(UIOrder.Menu)
-{
-    public static readonly Template<UIScroller> Template = new("characterSelect", () => new UIScroller());
-}
