@@ -5,5 +5,5 @@ namespace RizorIviz.Dev;
 internal static class Program
 {
     private static int Main(string[] arguments) =>
-        new RootCommand("The developer tools of Rizor Iviz") { GalleryCommand.Create() }.Parse(arguments).Invoke();
+        new RootCommand("The developer tools of Rizor Iviz") { GalleryCommand.Create(), ChunksCommand.Create(), RunsCommand.Create() }.Parse(arguments).Invoke();
 }

@@ -12,7 +12,7 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
 
     private readonly ClimberSkill m_skill = skill ?? ClimberSkill.Perfect;
     private readonly Random m_errors = new(seed);
-    private readonly FlingPlanner m_planner = new();
+    private readonly FlingPlanner m_planner = new((skill ?? ClimberSkill.Perfect).Habit);
 
     private GrabNode? m_node;
     private float m_caughtAt;
@@ -99,7 +99,7 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
         Fling? best = m_planner.FindBest(upwardsOnly: true) ?? (isCornered ? m_planner.FindBest(upwardsOnly: false) : null);
         if (best is { } fling && fling.Odds >= wanted)
         {
-            m_fling = fling with { Angle = fling.Angle + Error(m_skill.AimError) };
+            m_fling = new Fling(fling.Angle + Error(m_skill.AimError), fling.Pull + Error(m_skill.PullError));
             m_releaseAt = Time.Now + MathF.Max(m_skill.PullTime + Error(m_skill.TimingError), SHORTEST_PULL_TIME);
             Pointer.Move(HitTest.ToScreen(player.Position));
             Pointer.Press();

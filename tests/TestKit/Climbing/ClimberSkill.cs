@@ -5,12 +5,28 @@ public sealed record ClimberSkill
 {
     public static ClimberSkill Perfect { get; } = new();
 
-    public static ClimberSkill Human { get; } = new() { AimError = 4, TimingError = 0.15f, Reaction = 0.3f, PullTime = 0.5f };
+    /// <summary>A practised player: unsteady, a little impatient, and in the habit of pulling all the way.</summary>
+    public static ClimberSkill Human { get; } = new()
+    {
+        AimError = 4,
+        TimingError = 0.15f,
+        PullError = 0.3f,
+        Reaction = 0.3f,
+        PullTime = 0.5f,
+        Patience = 4,
+        Habit = 0.3f,
+    };
 
     /// <summary>Degrees.</summary>
     public float AimError { get; init; }
 
     public float TimingError { get; init; }
+
+    /// <summary>Units of the pull's length.</summary>
+    public float PullError { get; init; }
+
+    /// <summary>By how much the odds of a shorter pull must beat those of a longer one for it to be chosen.</summary>
+    public float Habit { get; init; } = 0.02f;
 
     /// <summary>From a catch to the first look for the next fling.</summary>
     public float Reaction { get; init; } = 0.1f;

@@ -35,11 +35,14 @@ internal sealed class FlightModel(Forecast forecast)
         m_radius = player.Template.m_collisionRadius;
     }
 
-    public bool SurvivesHanging(int steps)
+    /// <summary>Whether hanging still on a node is safe between two steps.</summary>
+    public bool CanRest(NodeForecast node, int from, int to)
     {
-        for (int step = 0; step < steps; step++)
+        for (int step = from; forecast.HasDangers && step < Math.Min(to, Forecast.STEPS); step++)
         {
-            if (forecast.IsInDanger(forecast.HeldNodeAt(step) - new Vector2(0, HANG_DISTANCE), m_radius, step))
+            Vector2 place = node.Path[node.MovesWhenHeld ? step : from];
+            if (forecast.IsInDanger(place - new Vector2(0, HANG_DISTANCE), m_radius, step)
+                || forecast.IsBlocked(place, node.CatchRadius, step))
             {
                 return false;
             }
@@ -48,10 +51,10 @@ internal sealed class FlightModel(Forecast forecast)
         return true;
     }
 
-    /// <summary>The height of the node on which a fling ends safely, if it does.</summary>
-    public float? Fly(Fling fling, int launchStep)
+    /// <summary>The node on which a fling ends safely and the step of the catch, if it does.</summary>
+    public (NodeForecast Node, int Step)? Fly(Fling fling, int launchStep)
     {
-        Vector2 node = forecast.HeldNodeAt(launchStep);
+        Vector2 node = forecast.Held.Path[launchStep];
         if (MathF.Abs(node.X + fling.Finger.X) > WALL || !SurvivesPull(fling, launchStep))
         {
             return null;
@@ -62,14 +65,14 @@ internal sealed class FlightModel(Forecast forecast)
         Vector2 velocity = Maths.Direction(fling.Angle) * speed;
         for (int step = launchStep + 1; step < Forecast.STEPS - SWING_STEPS && position.Y > node.Y - DEEPEST_DROP; step++)
         {
-            if (!SurvivesStep(ref position, ref velocity, step))
+            if (!SurvivesStep(ref position, ref velocity, step) || forecast.IsBlocked(position, m_radius + MARGIN, step))
             {
                 return null;
             }
 
             if (forecast.FindNode(position, m_radius - MARGIN, step) is { } caught)
             {
-                return SurvivesSwing(caught, position, velocity, step) ? caught.Path[step].Y : null;
+                return SurvivesSwing(caught, position, velocity, step) ? (caught, step) : null;
             }
         }
 
@@ -78,7 +81,7 @@ internal sealed class FlightModel(Forecast forecast)
 
     private Vector2 GetPulledPosition(Fling fling, int step)
     {
-        Vector2 node = forecast.HeldNodeAt(step);
+        Vector2 node = forecast.Held.Path[step];
         Vector2 position = Vector2.Lerp(node, CharacterBase.GetDragPoint(node, node + fling.Finger), PULL_FOLLOWED);
         return position with { X = Math.Clamp(position.X, m_radius - WALL, WALL - m_radius) };
     }
@@ -91,7 +94,7 @@ internal sealed class FlightModel(Forecast forecast)
         }
 
         // The body closes half of what is left of the way with each step.
-        Vector2 position = forecast.HeldNodeAt(0) - new Vector2(0, HANG_DISTANCE);
+        Vector2 position = forecast.Held.Path[0] - new Vector2(0, HANG_DISTANCE);
         for (int step = 1; step <= launchStep; step += step < 4 ? 1 : 2)
         {
             position = Vector2.Lerp(position, GetPulledPosition(fling, step), step < 4 ? 0.5f : 1);
@@ -101,7 +104,7 @@ internal sealed class FlightModel(Forecast forecast)
             }
         }
 
-        return true;
+        return !forecast.IsBlocked(position, m_radius, launchStep);
     }
 
     private bool SurvivesSwing(NodeForecast node, Vector2 position, Vector2 velocity, int catchStep)
@@ -110,7 +113,7 @@ internal sealed class FlightModel(Forecast forecast)
         {
             Vector2 kick = (node.Path[node.MovesWhenHeld ? step : catchStep] - position) * (NODE_SPRING * STEP);
             velocity = ((velocity + kick) * m_swingDrag) + (kick * 0.5f);
-            if (!SurvivesStep(ref position, ref velocity, step))
+            if (!SurvivesStep(ref position, ref velocity, step) || forecast.IsBlocked(node.Path[step], node.CatchRadius, step))
             {
                 return false;
             }

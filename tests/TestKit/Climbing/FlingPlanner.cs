@@ -21,9 +21,11 @@ internal sealed class FlingPlanner
     private readonly Forecast m_forecast = new();
     private readonly FlightModel m_model;
     private readonly bool[] m_succeeds = new bool[ANGLES];
+    private readonly float m_habit;
     private int m_launchStep;
 
-    public FlingPlanner() => m_model = new FlightModel(m_forecast);
+    /// <param name="habit">By how much a weaker fling must beat a stronger one.</param>
+    public FlingPlanner(float habit) => (m_model, m_habit) = (new FlightModel(m_forecast), habit);
 
     /// <summary>Takes in the level as it is now, for a launch some seconds from now.</summary>
     public void Look(CharacterBase player, GrabNode node, float launchDelay)
@@ -33,21 +35,20 @@ internal sealed class FlingPlanner
         m_launchStep = (int)MathF.Round(launchDelay / Forecast.STEP);
     }
 
-    public bool IsHangingUnsafe() => !m_model.SurvivesHanging(m_launchStep + (3 * TIMING_SLACK));
+    public bool IsHangingUnsafe() => !m_model.CanRest(m_forecast.Held, 0, m_launchStep + (3 * TIMING_SLACK));
 
     public Fling? FindBest(bool upwardsOnly)
     {
-        float lowestCatch = upwardsOnly ? m_forecast.HeldNodeAt(m_launchStep).Y + LEAST_GAIN : float.MinValue;
+        float lowestCatch = upwardsOnly ? m_forecast.Held.Path[m_launchStep].Y + LEAST_GAIN : float.MinValue;
         Fling? best = null;
         foreach (float pull in s_pulls)
         {
-            // Of two flings that are about as good, the stronger is taken.
-            if (FindBest(pull, lowestCatch) is { } fling && fling.Odds > (best?.Odds + 0.02f ?? 0))
+            if (FindBest(pull, lowestCatch) is { } fling && fling.Odds > (best?.Odds + m_habit ?? 0))
             {
                 best = fling;
             }
 
-            if (best?.Odds > 0.98f)
+            if (best?.Odds + m_habit >= 1)
             {
                 break;
             }
@@ -62,7 +63,7 @@ internal sealed class FlingPlanner
     {
         for (int i = 0; i < ANGLES; i++)
         {
-            m_succeeds[i] = m_model.Fly(new Fling(AngleOf(i), pull), m_launchStep) > lowestCatch;
+            m_succeeds[i] = Succeeds(new Fling(AngleOf(i), pull), m_launchStep, lowestCatch);
         }
 
         Fling? best = null;
@@ -80,13 +81,20 @@ internal sealed class FlingPlanner
             }
 
             Fling fling = new((AngleOf(first) + AngleOf(last)) / 2, pull);
-            float odds = GetAimOdds((first + last) / 2) * GetTimingOdds(fling, lowestCatch);
+            float odds = GetAimOdds((first + last) / 2) * GetTimingOdds(fling, lowestCatch) * GetRestOdds(fling);
             best = odds > (best?.Odds ?? 0) ? fling with { Odds = odds } : best;
             first = last;
         }
 
         return best;
     }
+
+    private bool Succeeds(Fling fling, int launchStep, float lowestCatch) =>
+        m_model.Fly(fling, launchStep) is var (node, step) && node.Path[step].Y > lowestCatch;
+
+    /// <summary>A node that must be left again at once is worth less.</summary>
+    private float GetRestOdds(Fling fling) =>
+        m_model.Fly(fling, m_launchStep) is var (node, step) && m_model.CanRest(node, step, Forecast.STEPS) ? 1 : 0.5f;
 
     private float GetAimOdds(int middle)
     {
@@ -102,8 +110,8 @@ internal sealed class FlingPlanner
 
     private float GetTimingOdds(Fling fling, float lowestCatch)
     {
-        bool early = m_model.Fly(fling, m_launchStep - TIMING_SLACK) > lowestCatch;
-        bool late = m_model.Fly(fling, m_launchStep + TIMING_SLACK) > lowestCatch;
+        bool early = Succeeds(fling, m_launchStep - TIMING_SLACK, lowestCatch);
+        bool late = Succeeds(fling, m_launchStep + TIMING_SLACK, lowestCatch);
         return 0.4f + (early ? 0.3f : 0) + (late ? 0.3f : 0);
     }
 }

@@ -4,19 +4,19 @@ namespace RizorIviz.TestKit;
 internal sealed partial class Forecast
 {
     public const float STEP = Time.DEFAULT_FIXED_STEP;
-    public const int STEPS = 125;
+    public const int STEPS = 140;
 
     // What lies further from the held node than this cannot matter to one fling.
     private const float RANGE_BELOW = 9;
     private const float RANGE_ABOVE = 13;
-
-    private readonly NodeForecast m_held = new();
 
     // Both lists only grow, and are used up to their counts.
     private readonly List<NodeForecast> m_nodes = [];
     private readonly List<DangerForecast> m_dangers = [];
     private int m_nodeCount;
     private int m_dangerCount;
+
+    public NodeForecast Held { get; } = new();
 
     public bool HasDangers => m_dangerCount > 0;
 
@@ -35,7 +35,7 @@ internal sealed partial class Forecast
 
     public void Take(GrabNode held)
     {
-        m_held.Take(held);
+        Held.Take(held);
         m_nodeCount = 0;
         m_dangerCount = 0;
         Transform level = Game.Level.LevelEntityContainer;
@@ -59,8 +59,6 @@ internal sealed partial class Forecast
         }
     }
 
-    public Vector2 HeldNodeAt(int step) => m_held.Path[step];
-
     /// <summary>The node that a body catches at a step, if any.</summary>
     public NodeForecast? FindNode(Vector2 position, float radius, int step)
     {
@@ -79,19 +77,11 @@ internal sealed partial class Forecast
         return null;
     }
 
-    public bool IsInDanger(Vector2 position, float radius, int step)
-    {
-        for (int i = 0; i < m_dangerCount; i++)
-        {
-            DangerForecast danger = m_dangers[i];
-            if (position.Y + radius > danger.Bottom && position.Y - radius < danger.Top && danger.Steps[step].Touches(position, radius))
-            {
-                return true;
-            }
-        }
+    /// <summary>Whether a body meets something that may kill it.</summary>
+    public bool IsInDanger(Vector2 position, float radius, int step) => Touches(position, radius, step, tables: false);
 
-        return false;
-    }
+    /// <summary>Whether a body meets a turntable, which does no harm but spoils a flight and sweeps nodes off.</summary>
+    public bool IsBlocked(Vector2 position, float radius, int step) => Touches(position, radius, step, tables: true);
 
     private static T Next<T>(List<T> list, ref int count)
         where T : new()
@@ -104,11 +94,29 @@ internal sealed partial class Forecast
         return list[count++];
     }
 
+    private bool Touches(Vector2 position, float radius, int step, bool tables)
+    {
+        for (int i = 0; i < m_dangerCount; i++)
+        {
+            DangerForecast danger = m_dangers[i];
+            if (danger.IsTable == tables
+                && position.Y + radius > danger.Bottom
+                && position.Y - radius < danger.Top
+                && danger.Steps[step].Touches(position, radius))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Adds a danger, given its shape at any number of seconds from now.</summary>
     private void Add<T>(T source, Func<T, float, Danger> shapeIn)
     {
         DangerForecast danger = Next(m_dangers, ref m_dangerCount);
         (danger.Bottom, danger.Top) = (float.MaxValue, float.MinValue);
+        danger.IsTable = source is TurnTable;
         for (int step = 0; step < STEPS; step++)
         {
             Danger shape = danger.Steps[step] = shapeIn(source, step * STEP);
@@ -125,5 +133,6 @@ internal sealed partial class Forecast
         public readonly Danger[] Steps = new Danger[STEPS];
         public float Bottom;
         public float Top;
+        public bool IsTable;
     }
 }

@@ -1,9 +1,8 @@
 using KVT;
-using KVT.ProcGen;
 
 namespace RizorIviz.Dev;
 
-/// <summary>The scenery at several heights of a seeded level, every kind of node, and a sheet for each file of chunks.</summary>
+/// <summary>The scenery at several heights of a seeded level, and every kind of node.</summary>
 public sealed class LevelGallery : IGalleryPage
 {
     private static readonly float[] s_heights = [1, 30, 200, 800];
@@ -13,11 +12,6 @@ public sealed class LevelGallery : IGalleryPage
         using HeadlessGame game = HeadlessGame.StartToTitle();
         game.StepSeconds(2);
         DrawHeights(gallery, game);
-        foreach (ChunkCategory category in Game.Level.CurrentSpawner.Library.Categories)
-        {
-            DrawChunks(gallery, game, category);
-        }
-
         DrawNodes(gallery, game);
     }
 
@@ -56,21 +50,5 @@ public sealed class LevelGallery : IGalleryPage
         }
 
         gallery.Save("level-nodes", sheet);
-    }
-
-    private static void DrawChunks(Gallery gallery, HeadlessGame game, ChunkCategory category)
-    {
-        Vector2 size = new(9, category.Chunks.Max(chunk => chunk.Height) + 1);
-        var sheet = new ContactSheet(game, columns: 7, cellWidth: 270, cellHeight: (int)(size.Y * 30));
-        float bottom = Game.Camera.Position.Y - size.Y / 2;
-        foreach (LevelChunk chunk in category.Chunks)
-        {
-            Game.Level.ClearLevel();
-            chunk.Spawn(chunk.ValueMin, bottom, new MersenneTwister(), mirrored: false);
-            game.Step(2);
-            sheet.AddView(chunk.Name, new Rect(new Vector2(-size.X / 2, bottom), size));
-        }
-
-        gallery.Save($"level-chunks-{category.Name}", sheet);
     }
 }

@@ -8,6 +8,9 @@ public sealed class ObstacleDrone : LevelEntity
 
     public const float LETHAL_RADIUS = 0.6f;
 
+    /// <summary>Holds the drone to about 4 units a second, so that a player who hurries can shake it off.</summary>
+    private const float AIR_DRAG = 2.6f;
+
     // From below, the drone overtakes this far to the side, out of the level, so that it never rams from behind.
     private const float OVERTAKING_OFFSET = 6;
     private const float FINISH_CLEARANCE = 10;
@@ -21,7 +24,7 @@ public sealed class ObstacleDrone : LevelEntity
     private ObstacleDrone(Transform root)
     {
         m_soundPersistent = "gameDroneLoop";
-        m_body = root.Owner.Add(new PhysicsBody { GravityScale = 0, LinearDrag = 1.1f, FixedRotation = true });
+        m_body = root.Owner.Add(new PhysicsBody { GravityScale = 0, LinearDrag = AIR_DRAG, FixedRotation = true });
         m_look = root.AddPart("body", "drone#body").WithShadow().Transform;
         m_rotor = m_look.AddPart("rotor", "drone#rotor", order: 1, new Vector2(0, 0.925f)).Transform;
         ObstacleEye.AddTo(m_look);
