@@ -75,7 +75,8 @@ public sealed class TitleGallery : IGalleryPage
         PullAndLetGo();
         Shoot("caught", 2);
         Shoot("paid", 2);
-        Shoot("home", 2.2f);
+        KVT.StringTable.SetLanguage("ja");
+        Shoot("home, in Japanese", 2.2f);
         gallery.Save("title", sheet);
 
         void Shoot(string label, float after)

@@ -25,16 +25,16 @@ public sealed partial class LevelPrizeSpinner
         return root.Add(new LevelPrizeSpinner(root.Transform));
     });
 
-    /// <summary>Paints a slice of the wheel with its prize, upright when the slice is at the top.</summary>
+    /// <summary>Paints a slice of the wheel with its prize, upright at the bottom, where the winning slice comes to rest.</summary>
     private void AddPrize(float angle, int coins)
     {
         Vector2 outward = Maths.Direction(angle);
         Transform prize = m_wheel
             .AddSprite("prize", $"Level/prizeWheel#coins{coins}", SortingDefines.PLAYER_BACK, ORDER + 2, outward * 1.45f).Transform;
-        prize.LocalRotation = angle - 90;
+        prize.LocalRotation = angle + 90;
 
         var amount = new SceneObject("amount", prize);
-        amount.Transform.LocalPosition = new Vector2(0, 0.75f);
+        amount.Transform.LocalPosition = new Vector2(0, -0.75f);
         amount.Add(new WorldText
         {
             Text = coins.ToString(CultureInfo.InvariantCulture),

@@ -42,7 +42,8 @@ public sealed class UIHintsPanel : Component
             return null;
         }
 
-        SetBlocking(true);
+        Game.UI.ShowingHint = true;
+        Game.UI.ShouldIgnoreBackKey = true;
         m_darkness.Owner.SetActive(hint.ShowDarkness);
         if (objectToHighlight.Length > 0)
         {
@@ -57,12 +58,6 @@ public sealed class UIHintsPanel : Component
     public void HideAllHints() => HideWhere(static _ => true);
 
     public void SetHintHighlight(string hintId, RectTransform[] highlights) => Find(hintId)?.HighlightedObjects = highlights;
-
-    private static void SetBlocking(bool isBlocking)
-    {
-        Game.UI.ShowingHint = isBlocking;
-        Game.UI.ShouldIgnoreBackKey = isBlocking;
-    }
 
     private void HideWhere(Func<UIHint, bool> isMeant)
     {

@@ -36,6 +36,7 @@ public sealed partial class UIInGame
 
         UIButtonLegacy pause = this.AddIconButton("pause", ThemeTemplate.ButtonColorType.NAVIGATION, OnPause, Icon.Pause, 84);
         pause.IsBackButton = true;
+        pause.IconImage.Color = Palette.Ink;
         m_pauseButton = pause.At(Anchor.TopLeft, 68, -64).Owner;
         Bonuses = new UIInGameBonus(this).At(Anchor.TopLeft, 68, -210);
 
@@ -64,7 +65,7 @@ public sealed partial class UIInGame
 
     private SceneObject AddShout(string term, Color color, float fontSize)
     {
-        SceneObject shout = this.AddLabel(term, fontSize, 600, 260).Tinted(color).At(0, 300).Turned(6).Hidden().Owner;
+        SceneObject shout = this.AddLabel(term, fontSize, 580, 150).OnOneLine().Tinted(color).At(0, 330).Turned(6).Hidden().Owner;
         shout.Add(new AnimationPulse { m_itemToAnimate = shout, m_moveTime = 0.35f });
         return shout;
     }

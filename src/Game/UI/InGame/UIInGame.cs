@@ -134,5 +134,6 @@ public sealed partial class UIInGame : UIScreenLegacy
     }
 
     private void PutBadgeAway() =>
-        m_freeRevive.TweenScale(Vector2.Zero, BADGE_OUT_TIME).SetEase(Ease.InBack).OnComplete(() => m_freeRevive.SetActive(false));
+        m_freeRevive.TweenScale(Vector2.Zero, BADGE_OUT_TIME).SetEase(Ease.InBack)
+            .OnComplete(() => m_freeRevive.SetActive(false));
 }

@@ -18,9 +18,9 @@ public sealed class UIPause : UIScreenLegacy
         m_card.AddBanner("GAME/PAUSED", Palette.Orange, 400, 104, out _).At(Anchor.Top, 0, -6).Turned(1.5f);
         m_card.AddShape(Palette.Sand, 260, 260, Kit.ROUND).At(0, 64);
         m_portrait = m_card.AddPicture(null, 250, 250).At(0, 64).Turned(-8);
-        m_card.AddButton("resume", ThemeTemplate.ButtonColorType.POSITIVE, () => Game.UI.HidePauseScreen(), null, Icon.Play, 320, 136)
-            .At(Anchor.Bottom, 0, 116)
-            .IsBackButton = true;
+        UIButtonLegacy resume = m_card.AddButton(
+            "resume", ThemeTemplate.ButtonColorType.POSITIVE, () => Game.UI.HidePauseScreen(), null, Icon.Play, 320, 136);
+        resume.At(Anchor.Bottom, 0, 116).IsBackButton = true;
     }
 
     public override void Show()

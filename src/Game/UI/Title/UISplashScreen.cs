@@ -20,20 +20,15 @@ public sealed class UISplashScreen : Component
         m_scaler.AddRays(Color.White.WithAlpha(0.22f), 1100).At(0, 130);
         m_scaler.AddPicture("Themes/Default/logoTitle").At(0, 130).Turned(3);
 
-        Image trough = m_scaler.AddPlate(Palette.Ink, 460, 52, Kit.ROUND).At(0, -250);
-        Image inside = trough.AddShape(Palette.SoftInk, radius: Kit.ROUND).Filling(Kit.OUTLINE + 1);
-        inside.Owner.Add<Mask>();
-        m_bar = inside.AddShape(Palette.Gold).Named("bar");
-        m_bar.RectTransform.Pivot = Anchor.Left;
-        m_bar.Filling().BottomColor = Palette.Shade(Palette.Gold);
-        inside.AddShape(Color.White.WithAlpha(0.35f), radius: Kit.ROUND).Filling(16, 16, 6, 24);
+        m_bar = m_scaler.AddProgressBar(Palette.Gold, 460, 52).At(0, -250);
+        m_bar.AddShape(Color.White.WithAlpha(0.35f), radius: Kit.ROUND).Filling(24, 24, 12, 32);
         m_fader = this.AddDimmer().Tinted(Color.White.WithAlpha(0));
     }
 
     public void Init(float aspect) =>
         m_scaler.Transform.LocalScale = new Vector2(FULL_SCALE_WIDTH / MathF.Max(Display.WIDTH, FULL_SCALE_WIDTH));
 
-    public void SetProgress(float progress) => m_bar.Transform.LocalScale = new Vector2(progress, 1);
+    public void SetProgress(float progress) => m_bar.FillAmount = progress;
 
     public void SetWhiteInstant() => m_fader.Alpha = 1;
 

@@ -57,6 +57,8 @@ public sealed partial class UITitle
         Game.UI.Scoreboard.Hide();
     }
 
+    private static void OnShop() => Game.UI.ShowPurchasesFromTitleScreen(prompt: true);
+
     /// <summary>Signed out, the achievements are all that the game-services panel would offer.</summary>
     private void OnTrophy()
     {

@@ -6,8 +6,9 @@ public sealed partial class UITitle
 {
     public static readonly Template<UITitle> Template = new("title", () => new UITitle());
 
-    private const float SLOT_PITCH = 222;
-    private const float SLOT_WIDTH = 200;
+    private const float SLOT_PITCH = 270;
+    private const float SIDE_SLOT_WIDTH = 148;
+    private const float MIDDLE_SLOT_WIDTH = 364;
     private const float SLOT_HEIGHT = 116;
 
     /// <summary>All but the arrows, which point the way while the camera is elsewhere.</summary>
@@ -44,6 +45,7 @@ public sealed partial class UITitle
     private readonly SceneObject m_optionsNotification;
     private readonly SceneObject m_gameServicesNotification;
     private readonly SceneObject m_storeSpecialsRolloverNotification;
+    private readonly Image m_prizeDisplay;
     private readonly Label m_newPrizes;
     private readonly UIChallengeIndicator m_challengeIndicator;
     private readonly CanvasGroup m_challengeButton;
@@ -51,8 +53,8 @@ public sealed partial class UITitle
     private UITitle()
         : base(UIOrder.Title, CanvasSpace.World)
     {
-        CharacterSelectArrows = AddArrows("characterSelectArrows", 0, -525, -465, -405);
-        PrizeWheelArrows = AddArrows("prizeWheelArrows", 250, 90, 150, 210);
+        CharacterSelectArrows = AddArrows("characterSelectArrows", -525, -465, -405);
+        PrizeWheelArrows = AddArrows("prizeWheelArrows", 256, 304, 352);
         m_home = this.AddGroup("home");
 
         m_logoMain = m_home.AddPicture(null, 590, 350).Named("logo").At(0, 335).Turned(3).Swaying(1.5f, 5).Hovering(10, 3.2f);
@@ -61,12 +63,15 @@ public sealed partial class UITitle
         m_logoPrizeWheel.AddRays(Color.White.WithAlpha(0.3f), 620);
         m_logoPrizeWheelSprite = m_logoPrizeWheel.AddPicture(null, 440, 260).Turned(3).Swaying(3, 1.6f);
         m_coins = m_home.AddCoinPill();
+
+        // Darker than elsewhere, to be read over the prize wheel.
+        m_coins.Owner.Get<Image>()?.Alpha = 0.85f;
         NameGroup = m_home.AddGroup("name", 440, 56).At(Anchor.Bottom, 0, 158);
         CharacterName = NameGroup.AddLabel(null, 42).Filling().OnOneLine();
         m_tutorial = new UITutorialHand(m_home).Hidden();
 
         m_buttons = m_home.AddGroup("buttons");
-        m_options = m_buttons.AddIconButton("options", ButtonColorType.NAVIGATION, OnOptions, Icon.Options, 92)
+        m_options = m_buttons.AddIconButton("options", ButtonColorType.OPTIONS, OnOptions, Icon.Options, 92)
             .At(Anchor.TopLeft, 72, -68);
         m_optionsNotification = m_options.AddBadge().Hidden().Owner;
         m_gameServices = m_buttons.AddIconButton("achievements", ButtonColorType.NAVIGATION, OnTrophy, Icon.Trophy, 92)
@@ -76,21 +81,22 @@ public sealed partial class UITitle
         m_charactersDisabled = AddLockedSlot("charactersDisabled", -1, Icon.Characters);
         m_charactersHolder = AddSlot("charactersHolder", -1).Hidden();
         m_characterGlow = AddGlow(m_charactersHolder, HintDefines.SEEN_CHARACTER_SELECT);
-        m_characters =
-            AddSlotButton(m_charactersHolder, "characters", ButtonColorType.CHARACTERS, OnClickedCharacterSelect, Icon.Characters);
+        m_characters = AddSlotButton(
+            m_charactersHolder, "characters", ButtonColorType.CHARACTERS, OnClickedCharacterSelect, Icon.Characters);
 
         m_prizesDisabled = AddLockedSlot("prizesDisabled", 0, Icon.Gift);
         m_prizesHolder = AddSlot("prizesHolder", 0);
         m_prizeGlow = AddGlow(m_prizesHolder, null);
         m_prizes = AddSlotButton(m_prizesHolder, "prizes", ButtonColorType.PRIZES, OnPachinko, Icon.Gift);
-        m_newPrizes = m_prizes.Face.AddLabel(null, 24, 176, 30).At(0, 18).OnOneLine().Hidden();
-        m_newPrizes.AddLabel(null, 34, 176, 40).At(0, -36).OnOneLine().Owner.Add<UITimerText>();
+        m_prizes.IconImage.Sized(72, 72).At(Anchor.Left, 14, 6).Turned(12);
+        m_prizeDisplay = m_prizes.Face.AddPicture(null, 318, 106).Named("prizeDisplay").At(18, 0);
+        m_newPrizes = m_prizes.Face.AddLabel(TermDefines.NEW_PRIZES_IN, 28, 280, 34).At(18, 17).OnOneLine().Hidden();
+        m_newPrizes.AddLabel(null, 36, 280, 42).At(0, -37).OnOneLine().Owner.Add<UITimerText>();
 
-        m_purchases = AddSlotButton(
-            AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, () => Game.UI.ShowPurchasesFromTitleScreen(true), Icon.Shop);
+        m_purchases = AddSlotButton(AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, OnShop, Icon.Shop);
         m_storeSpecialsRolloverNotification = m_purchases.AddBadge().Hidden().Owner;
 
-        m_hatButtonHolder = m_buttons.AddGroup("hatHolder", 92, 98).At(Anchor.BottomRight, -84, 250).Hidden();
+        m_hatButtonHolder = m_buttons.AddGroup("hatHolder", 92, 98).At(Anchor.BottomRight, -84, 390).Hidden();
         m_hatGlow = AddGlow(m_hatButtonHolder, HintDefines.SEEN_HAT_CYCLE);
         m_hatCycle = m_hatButtonHolder.AddIconButton("hat", ButtonColorType.STRIKING, OnClickedHatCycle, Icon.Hat, 92);
 
@@ -99,7 +105,7 @@ public sealed partial class UITitle
         m_logoSuperFlarn = new UIBonusCounter(bonuses, "headStarts", Icon.Rocket, 150);
         m_headStartToggle = m_logoSuperFlarn.AddSwitch("headStart", OnChangeHeadStart).At(Anchor.Bottom, 0, 46);
 
-        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -130).Hidden();
+        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -110).Hidden();
         m_challengeButton = m_challengeIndicator.ButtonGroup;
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
             .At(Anchor.TopLeft, 288, -68).Hidden();
@@ -107,9 +113,9 @@ public sealed partial class UITitle
             .At(Anchor.TopLeft, 396, -68).Hidden();
         m_news = m_newsButton.Owner.Add<UiNewsButton>();
 
-        PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(168, -432), pointsUp: false, tailX: -90);
-        AchievementHint = AddHint("GAME/HINT_ACHIEVEMENT", new Vector2(-150, 444), pointsUp: true, tailX: -30);
-        EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 444), pointsUp: true, tailX: 0);
+        PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
+        AchievementHint = AddHint("GAME/HINT_ACHIEVEMENT", new Vector2(-180, 430), pointsUp: true, tailX: 0);
+        EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
     }
 
     public UIArrows CharacterSelectArrows { get; }
@@ -131,7 +137,7 @@ public sealed partial class UITitle
 
     private static UIButtonLegacy AddSlotButton(Component slot, string name, ButtonColorType color, Action? onClick, Icon icon)
     {
-        UIButtonLegacy button = slot.AddButton(name, color, onClick, null, icon, SLOT_WIDTH, SLOT_HEIGHT);
+        UIButtonLegacy button = slot.AddButton(name, color, onClick, null, icon, slot.Owner.RectTransform.Size.X, SLOT_HEIGHT);
         button.IconImage.Sized(84, 84);
         return button;
     }
@@ -150,7 +156,8 @@ public sealed partial class UITitle
 
     /// <summary>A place in the bottom row; 0 is the middle one.</summary>
     private CanvasGroup AddSlot(string name, int place) =>
-        m_buttons.AddGroup(name, SLOT_WIDTH, SLOT_HEIGHT).At(Anchor.Bottom, place * SLOT_PITCH, 72);
+        m_buttons.AddGroup(name, place == 0 ? MIDDLE_SLOT_WIDTH : SIDE_SLOT_WIDTH, SLOT_HEIGHT)
+            .At(Anchor.Bottom, place * SLOT_PITCH, 72);
 
     private SceneObject AddLockedSlot(string name, int place, Icon icon)
     {
@@ -161,15 +168,15 @@ public sealed partial class UITitle
     }
 
     private SceneObject AddHint(string term, Vector2 at, bool pointsUp, float tailX) =>
-        m_buttons.AddSpeechBubble(term, 300, 116, pointsUp, tailX, out _).At(at.X, at.Y).Hovering(8, 1.1f).Hidden().Owner;
+        m_buttons.AddSpeechBubble(term, 240, 140, pointsUp, tailX, out _).At(at.X, at.Y).Hovering(8, 1.1f).Hidden().Owner;
 
-    /// <summary>Chevrons at some heights, lowest first. Away from the middle there is a column on either side.</summary>
-    private UIArrows AddArrows(string name, float x, params float[] heights)
+    /// <summary>A column of chevrons at some heights, lowest first.</summary>
+    private UIArrows AddArrows(string name, params float[] heights)
     {
         Sprite lit = Resources.LoadSprite("UI/chevron#lit");
         Sprite unlit = Resources.LoadSprite("UI/chevron#unlit");
         CanvasGroup group = this.AddGroup(name).Hidden();
-        Image[] arrows = Array.ConvertAll(heights, y => group.AddPicture(unlit, 110, 70).At(x, y));
+        Image[] arrows = Array.ConvertAll(heights, y => group.AddPicture(unlit, 110, 70).At(0, y));
         return group.Owner.Add(new UIArrows { m_arrows = arrows, m_litArrow = lit, m_unlitArrow = unlit });
     }
 }

@@ -1,6 +1,6 @@
 namespace RizorIviz;
 
-// The prize button: it glows while a prize can be had, and counts down while none is left.
+// The prize button: it shows the prizes, glows while one can be had, and counts down while none is left.
 public sealed partial class UITitle
 {
     private const float NEW_PRIZE_EFFECT_DROP = 0.42f;
@@ -18,9 +18,9 @@ public sealed partial class UITitle
     private void SetUpPrizesButtonPreSettle()
     {
         bool isWaiting = Game.Offers.NumPrizesAvailable <= 0 && !Game.Inventory.AllCharactersWon;
-        m_newPrizes.SetLocalisionTerm(TermDefines.NEW_PRIZES_IN);
         m_newPrizes.Owner.SetActive(isWaiting);
-        m_prizes.IconImage.Owner.SetActive(!isWaiting);
+        m_prizeDisplay.Owner.SetActive(!isWaiting);
+        m_prizeDisplay.Texture = Game.Level.PrizeRack.Picture;
     }
 
     private void SetUpPrizesButton()

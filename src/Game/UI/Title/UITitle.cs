@@ -113,8 +113,9 @@ public sealed partial class UITitle : UIScreenLegacy
         m_home.Alpha = Maths.MoveTowards(m_home.Alpha, isAtBase ? 1 : 0, Time.Delta / FADE_TIME);
         m_home.TakesPointer = isAtBase;
 
-        // The character is pulled down across its name.
-        NameGroup.Alpha = Maths.MoveTowards(NameGroup.Alpha, Game.Player is { IsGrabbed: true } ? 0 : 1, Time.Delta / FADE_TIME);
+        // The character, like the tutorial's ghost of it, is pulled down across its name.
+        bool isNameCovered = m_tutorial.IsLive || Game.Player is { IsGrabbed: true };
+        NameGroup.Alpha = Maths.MoveTowards(NameGroup.Alpha, isNameCovered ? 0 : 1, Time.Delta / FADE_TIME);
     }
 
     protected override void OnDestroyed()

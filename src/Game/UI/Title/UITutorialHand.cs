@@ -25,7 +25,7 @@ public sealed class UITutorialHand : Component
     private const float GHOST_ALPHA = 0.65f;
     private const float FADE_TIME = 0.2f;
 
-    private static readonly Vector2 s_handRest = new(190, -110);
+    private static readonly Vector2 s_handRest = new(210, 30);
 
     private readonly CanvasGroup m_group;
     private readonly Image[] m_dots = new Image[DOTS];
@@ -133,13 +133,14 @@ public sealed class UITutorialHand : Component
         float aimed = Share(PRESSED + 0.3f, PULLED + 0.2f);
         for (int i = 0; i < DOTS; i++)
         {
-            float along = float.Lerp(0.34f, 0.84f, i / (DOTS - 1f));
+            float along = float.Lerp(0.41f, 0.84f, i / (DOTS - 1f));
             m_dots[i].Transform.LocalPosition = OnArc(along);
             m_dots[i].Transform.LocalScale = new Vector2(flown > along ? 0 : Maths.Clamp01((aimed * DOTS) - i));
         }
 
         m_targetRing.Transform.LocalPosition = m_target;
-        m_targetRing.Transform.LocalScale = new Vector2(1 + (0.08f * MathF.Sin(m_timer * 9)) + Share(LANDED, FADED, Ease.OutQuad));
+        float throb = 0.08f * MathF.Sin(m_timer * 9);
+        m_targetRing.Transform.LocalScale = new Vector2(1 + throb + Share(LANDED, FADED, Ease.OutQuad));
         m_targetRing.Alpha = Share(PULLED - FADE_TIME, PULLED + FADE_TIME) * leaving;
     }
 

@@ -1,0 +1,93 @@
+namespace RizorIviz.Tests;
+
+public sealed class FirstRunTests
+{
+    [Fact]
+    public void CopyingTheTutorialsHandStartsARunAfterWhichTheButtonsShow()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntil(() => Game.Level != null);
+        Assert.Single(Scene.FindAll<UISplashScreen>());
+
+        game.StepToTitle();
+        game.WaitOnStartNode();
+        Assert.Empty(Scene.FindAll<UISplashScreen>());
+        Assert.False(game.CanTap("options"));
+
+        UITutorialHand hand = Scene.FindAll<UITutorialHand>().Single();
+        game.Drag(Veteran.PlayerOnScreen(), HitTest.ToScreen(hand.ReleasePoint), frames: 30);
+        game.StepUntil(() => Game.State.IsPlaying, seconds: 1);
+
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(40));
+        game.StepSeconds(1);
+        Assert.False(Game.UI.Title.IsShowing);
+        Assert.Contains($"{Game.State.Score.Distance}", game.ShownTexts());
+
+        climber.Fall();
+        game.StartAgain();
+        game.WaitOnStartNode();
+        Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
+        string[] buttons = ["options", "achievements", "shop", "characters", "prizes", "hat"];
+        Assert.Equal(["options", "achievements", "shop"], buttons.Where(game.CanTap));
+    }
+
+    [Fact]
+    public void APauseFreezesAFlightUntilItIsResumedByButtonOrKey()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        new Climber(game).ClimbTo(8);
+        game.StepSeconds(1);
+        game.Drag(Veteran.PlayerOnScreen(), Veteran.PlayerOnScreen() - new Vector2(0, 150));
+
+        game.Tap("pause");
+        game.Step();
+        Vector2? frozen = Game.Player?.Position;
+        game.StepSeconds(2);
+        Assert.Equal(frozen, Game.Player?.Position);
+        Assert.True(Game.UI.IsBlockingPlayerInput);
+
+        game.Tap("resume");
+        game.Step(3);
+        Assert.NotEqual(frozen, Game.Player?.Position);
+
+        game.PressBack();
+        Assert.True(Game.UI.Pause.IsShowing);
+        game.PressBack();
+        Assert.False(Game.UI.Pause.IsShowing);
+    }
+
+    [Fact]
+    public void LosingFocusInMidPullDoesNotLaunchOnResume()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        new Climber(game).ClimbTo(8);
+        game.StepSeconds(1);
+        GrabNode? node = Game.Player?.Node;
+        game.Press(Veteran.PlayerOnScreen());
+        game.DragTo(Veteran.PlayerOnScreen() - new Vector2(0, 150));
+
+        game.LeaveFor(TimeSpan.FromSeconds(5));
+        game.Release();
+        game.TapWhenReady("resume");
+        game.StepSeconds(0.2f);
+
+        Assert.Same(node, Game.Player?.Node);
+    }
+
+    [Fact]
+    public void AUsedBonusShowsItsNewCountOnlyAfterItsAnimation()
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle();
+        Game.Inventory.AwardNonCharacterPrize(NonCharacterPrizes.HEAD_START, 7);
+        Game.UI.ShowInGame();
+        UIInGameBonus bonuses = Game.UI.InGame.Bonuses;
+        bonuses.InitStart();
+        bonuses.OnConsumed(GameBonus.HEAD_START, 6);
+
+        game.StepSeconds(1.5f);
+        Assert.Equal("7", Assert.Single(bonuses.Owner.GetAllInChildren<Label>()).Text);
+        game.StepSeconds(1);
+        Assert.Equal("6", Assert.Single(bonuses.Owner.GetAllInChildren<Label>()).Text);
+    }
+}

@@ -1,0 +1,120 @@
+using KVT;
+
+namespace RizorIviz.Tests;
+
+public sealed class TitleTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(false, CharacterDefines.CHARACTER_TEMPLATE_RANDOM)]
+    [InlineData(true, "penguin")]
+    public void TheCharactersButtonNeedsAChoice(bool opens, params string[] unlocked)
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Array.ForEach(unlocked, id => Game.Inventory.UnlockCharacter(id, false)));
+
+        Assert.Equal(opens, game.CanTap("characters"));
+    }
+
+    [Fact]
+    public void TheHatButtonAndTheHeadStartSwitchWorkAndAreRemembered()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() =>
+        {
+            Game.Inventory.UnlockHat(Game.Inventory.GetCharacterById("monkey"), HatDefines.HatId.CROWN);
+            Game.Inventory.AwardNonCharacterPrize(NonCharacterPrizes.HEAD_START, 3);
+        });
+        HatDefines.HatId before = Game.Inventory.GetHatEquipped(Game.Player?.Template);
+
+        game.Tap("hat");
+        game.Tap("headStart");
+        game.StartAgain();
+        game.WaitOnStartNode();
+
+        Assert.NotEqual(before, Game.Inventory.GetHatEquipped(Game.Player?.Template));
+        Assert.False(Game.Inventory.IsBonusActive(GameBonus.HEAD_START));
+        game.Tap("headStart");
+        Assert.True(Game.Inventory.IsBonusActive(GameBonus.HEAD_START));
+    }
+
+    [Fact]
+    public void TheWheelPaysIntoTheCounterAndItsSecondSpinAsksAboutReminders()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        for (int spin = 1; spin <= 2; spin++)
+        {
+            int before = Game.Inventory.TotalCoins;
+            game.LeaveFor(TimeSpan.FromDays(1));
+            game.StepUntil(() => Game.State.PrizeWheelMode);
+            game.WaitOnStartNode();
+            for (int fling = 0; fling < 6 && Game.Inventory.TotalCoins == before; fling++)
+            {
+                game.Drag(Veteran.PlayerOnScreen(), Veteran.PlayerOnScreen() - new Vector2(0, 220), frames: 20);
+                game.StepSeconds(2);
+            }
+
+            game.StepUntil(() => Game.State.NormalMode);
+            game.WaitOnStartNode();
+
+            Assert.Contains(Game.Inventory.TotalCoins - before, (int[])[75, 100, 125, 250]);
+            Assert.Contains($"{Game.Inventory.TotalCoins}", game.ShownTexts());
+            Assert.Equal(spin == 2, Game.UI.DialogLegacy.IsShowingDialog);
+        }
+
+        game.TapWhenReady("button0");
+        game.StepSeconds(1);
+        Assert.True(GameKVT.GetRequiredFeature<NotificationFeature>().AreNotificationsActive);
+    }
+
+    [Fact]
+    public void EachVisitShowsOnlyTheMostPressingPrompt()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() =>
+        {
+            Game.FirstTimeEvents.UnregisterTutorialEvent(HintDefines.SEEN_PACHINKO);
+            Game.FirstTimeEvents.UnregisterTutorialEvent(HintDefines.SEEN_ACHIEVEMENT_TOAST);
+            Game.AchievementManager.OnLuckyFlarnMajorPrize();
+        });
+        UITitle title = Game.UI.Title;
+        Assert.Equal((true, false), Hints());
+
+        Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.SEEN_PACHINKO);
+        title.OnTitleSettled();
+        Assert.Equal((false, true), Hints());
+
+        title.OnTitleSettled();
+        Assert.Equal((false, false), Hints());
+
+        (bool, bool) Hints() => (title.PachinkoHint.IsActive, title.AchievementHint.IsActive);
+    }
+
+    [Fact]
+    public void AFinishedAchievementIsAnnouncedOnlyOnTheStartNode()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        new Climber(game).ClimbTo(4);
+        Game.AchievementManager.OnLuckyFlarnMajorPrize();
+        game.StepSeconds(4);
+        Assert.False(Game.UI.IsAchievementToastShowing);
+
+        game.StartAgain();
+        game.StepUntil(() => Game.UI.IsAchievementToastShowing, seconds: 8);
+    }
+
+    [Fact]
+    public void PrizesThatArriveBehindAMenuAreCelebratedOnceOnReturn()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        Game.UI.InMenus = true;
+        Game.UI.Title.Hide();
+        int before = Fanfares();
+        Game.Offers.NotifyNewEventPrizes();
+        game.StepSeconds(1);
+        Assert.Equal(before, Fanfares());
+
+        Game.UI.Title.Show();
+        game.StepSeconds(1);
+        Assert.Equal(before + 1, Fanfares());
+
+        static int Fanfares() => Audio.Mixer.Played.Count(name => name == SoundDefines.CHARACTER_ROLLOVER);
+    }
+}
