@@ -60,6 +60,7 @@ public sealed class TitleGallery : IGalleryPage
         var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
         sheet.Add("newcomer", newcomer);
         Shoot("with everything", 4);
+        gallery.Save("title-full", game);
         Game.UI.Title.PachinkoHint.SetActive(false);
         Game.UI.Title.AchievementHint.SetActive(true);
         RectTransform button = Scene.FindAll<UIButtonLegacy>().First(button => button.Name == "characters").RectTransform;
@@ -71,13 +72,20 @@ public sealed class TitleGallery : IGalleryPage
         game.LeaveFor(TimeSpan.FromDays(1));
         Shoot("prize wheel", 4);
         PullAndLetGo();
-        Shoot("spinning", 2);
+        Shoot("spinning", 1.6f);
         PullAndLetGo();
         Shoot("caught", 2);
         Shoot("paid", 2);
         KVT.StringTable.SetLanguage("ja");
         Shoot("home, in Japanese", 2.2f);
         gallery.Save("title", sheet);
+
+        KVT.StringTable.SetLanguage("en");
+        Array.Clear(Game.Offers.State.dailyWinnables);
+        Game.UI.Title.OnHeadingToTitle();
+        game.PressBack();
+        game.StepSeconds(1);
+        gallery.Save("title-quit", game);
 
         void Shoot(string label, float after)
         {

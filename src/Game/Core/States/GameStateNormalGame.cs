@@ -175,6 +175,9 @@ public sealed partial class GameStateNormalGame : GameStateBase
     protected override void OnStartSession()
     {
         Game.Camera.SetCollisionGame();
+
+        // Caught again, it would bring back the title in the middle of the run.
+        Game.Level.GetStartNode()?.RetractNode(quietly: false);
         Game.Analytics?.StartNormalGame();
         Game.AchievementManager.InitSession();
         Game.FirstTimeEvents.RegisterOnce(HintDefines.START_FIRST_SESSION);

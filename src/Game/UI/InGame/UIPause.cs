@@ -26,6 +26,7 @@ public sealed class UIPause : UIScreenLegacy
     public override void Show()
     {
         base.Show();
+        Game.Player?.CancelDrag();
         m_portrait.Sprite = Game.Player?.Template.Icon;
         Tweens.Scale(m_card.Transform, Vector2.One, POP_TIME).From(new Vector2(0.8f)).SetEase(Ease.OutBack).InRealTime();
     }

@@ -31,6 +31,7 @@ public sealed partial class UI : KVTUI
 
     public bool IsBlockingPlayerInput =>
         IsDialogBlocking
+        || Pause.IsShowing
         || DialogManager.IsDialogUp()
         || !Game.State.CurrentState.Settled
         || Game.State.CurrentState.GetPlayerInputBlockingState();

@@ -58,7 +58,7 @@ public sealed partial class UITitle
         m_home = this.AddGroup("home");
 
         m_logoMain = m_home.AddPicture(null, 590, 350).Named("logo").At(0, 335).Turned(3).Swaying(1.5f, 5).Hovering(10, 3.2f);
-        m_logoSubtitle = m_logoMain.AddPicture(null, 400, 80).At(Anchor.Bottom, 0, -24);
+        m_logoSubtitle = m_logoMain.AddPicture(null, 310, 62).At(Anchor.Bottom, 16, 6);
         m_logoPrizeWheel = m_home.AddGroup("logoPrizeWheel", 440, 260).At(0, -45).Hidden();
         m_logoPrizeWheel.AddRays(Color.White.WithAlpha(0.3f), 620);
         m_logoPrizeWheelSprite = m_logoPrizeWheel.AddPicture(null, 440, 260).Turned(3).Swaying(3, 1.6f);
@@ -88,8 +88,8 @@ public sealed partial class UITitle
         m_prizesHolder = AddSlot("prizesHolder", 0);
         m_prizeGlow = AddGlow(m_prizesHolder, null);
         m_prizes = AddSlotButton(m_prizesHolder, "prizes", ButtonColorType.PRIZES, OnPachinko, Icon.Gift);
-        m_prizes.IconImage.Sized(72, 72).At(Anchor.Left, 14, 6).Turned(12);
-        m_prizeDisplay = m_prizes.Face.AddPicture(null, 318, 106).Named("prizeDisplay").At(18, 0);
+        m_prizes.IconImage.Sized(64, 64).At(Anchor.TopLeft, 10, -8).Turned(14);
+        m_prizeDisplay = m_prizes.Face.AddPart("prizeDisplay", new Mask()).Filling().AddPicture(null, 336, 112).At(14, 3);
         m_newPrizes = m_prizes.Face.AddLabel(TermDefines.NEW_PRIZES_IN, 28, 280, 34).At(18, 17).OnOneLine().Hidden();
         m_newPrizes.AddLabel(null, 36, 280, 42).At(0, -37).OnOneLine().Owner.Add<UITimerText>();
 
@@ -176,6 +176,15 @@ public sealed partial class UITitle
         Sprite lit = Resources.LoadSprite("UI/chevron#lit");
         Sprite unlit = Resources.LoadSprite("UI/chevron#unlit");
         CanvasGroup group = this.AddGroup(name).Hidden();
+        group.Owner.Layer = Layers.LayerIds.UI;
+
+        // Behind the character, which flies along them.
+        group.Owner.Add(new Canvas
+        {
+            Space = CanvasSpace.World,
+            SortingLayer = UIOrder.Backdrop.Layer,
+            SortingOrder = UIOrder.Backdrop.Order,
+        });
         Image[] arrows = Array.ConvertAll(heights, y => group.AddPicture(unlit, 110, 70).At(0, y));
         return group.Owner.Add(new UIArrows { m_arrows = arrows, m_litArrow = lit, m_unlitArrow = unlit });
     }

@@ -3,7 +3,7 @@ namespace RizorIviz.Tests;
 public sealed class FirstRunTests
 {
     [Fact]
-    public void CopyingTheTutorialsHandStartsARunAfterWhichTheButtonsShow()
+    public void ANewPlayerIsLedFromTheTutorialThroughTwoRunsAndTheWheelToThePrizeButton()
     {
         using var game = new HeadlessGame();
         game.StepUntil(() => Game.Level != null);
@@ -25,11 +25,33 @@ public sealed class FirstRunTests
         Assert.Contains($"{Game.State.Score.Distance}", game.ShownTexts());
 
         climber.Fall();
-        game.StartAgain();
+        game.TapWhenReady("results/continue");
         game.WaitOnStartNode();
         Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
         string[] buttons = ["options", "achievements", "shop", "characters", "prizes", "hat"];
         Assert.Equal(["options", "achievements", "shop"], buttons.Where(game.CanTap));
+
+        climber.ClimbTo(8);
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        game.PlayWheel();
+        Assert.True(game.CanTap("prizes"));
+        Assert.True(Game.UI.Title.PachinkoHint.IsActive);
+    }
+
+    [Fact]
+    public void FallingOntoTheStartNodeEndsTheRunLikeAnyFall()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        new Climber(game).ClimbTo(4);
+        game.StepSeconds(1);
+        Vector2 node = Game.Player?.Node?.Position ?? default;
+        Vector2 awayFromStart = (node - Game.Level.GetStartPos()).NormalisedOrZero();
+
+        game.Drag(Veteran.PlayerOnScreen(), HitTest.ToScreen(node + (awayFromStart * 2)), frames: 20);
+
+        game.StepUntil(() => Climber.IsDead, seconds: 3);
+        Assert.False(Game.UI.InGame.IsShowing);
     }
 
     [Fact]

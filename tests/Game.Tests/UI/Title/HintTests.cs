@@ -9,7 +9,8 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void AHintLeavesOnlyItsHighlightWithinReachUntilAllAreHidden()
     {
-        RectTransform options = Scene.FindAll<UIButtonLegacy>().Single(button => button.IsLive && button.Name == "options").RectTransform;
+        RectTransform options =
+            Scene.FindAll<UIButtonLegacy>().Single(button => button.IsLive && button.Name == "options").RectTransform;
         Game.UI.ShowHint(HintDefines.ZIBO_ME_1, options);
         m_game.StepSeconds(1);
         m_game.Tap(Display.Size / 2);

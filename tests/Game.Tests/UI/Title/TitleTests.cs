@@ -10,7 +10,8 @@ public sealed class TitleTests
     [InlineData(true, "penguin")]
     public void TheCharactersButtonNeedsAChoice(bool opens, params string[] unlocked)
     {
-        using HeadlessGame game = Veteran.StartToTitle(() => Array.ForEach(unlocked, id => Game.Inventory.UnlockCharacter(id, false)));
+        using HeadlessGame game =
+            Veteran.StartToTitle(() => Array.ForEach(unlocked, id => Game.Inventory.UnlockCharacter(id, false)));
 
         Assert.Equal(opens, game.CanTap("characters"));
     }
@@ -44,16 +45,7 @@ public sealed class TitleTests
         {
             int before = Game.Inventory.TotalCoins;
             game.LeaveFor(TimeSpan.FromDays(1));
-            game.StepUntil(() => Game.State.PrizeWheelMode);
-            game.WaitOnStartNode();
-            for (int fling = 0; fling < 6 && Game.Inventory.TotalCoins == before; fling++)
-            {
-                game.Drag(Veteran.PlayerOnScreen(), Veteran.PlayerOnScreen() - new Vector2(0, 220), frames: 20);
-                game.StepSeconds(2);
-            }
-
-            game.StepUntil(() => Game.State.NormalMode);
-            game.WaitOnStartNode();
+            game.PlayWheel();
 
             Assert.Contains(Game.Inventory.TotalCoins - before, (int[])[75, 100, 125, 250]);
             Assert.Contains($"{Game.Inventory.TotalCoins}", game.ShownTexts());
@@ -106,15 +98,14 @@ public sealed class TitleTests
         using HeadlessGame game = Veteran.StartToTitle();
         Game.UI.InMenus = true;
         Game.UI.Title.Hide();
-        int before = Fanfares();
+        int fanfares = 0;
+        Audio.Mixer.Played += name => fanfares += name == SoundDefines.CHARACTER_ROLLOVER ? 1 : 0;
         Game.Offers.NotifyNewEventPrizes();
         game.StepSeconds(1);
-        Assert.Equal(before, Fanfares());
+        Assert.Equal(0, fanfares);
 
         Game.UI.Title.Show();
         game.StepSeconds(1);
-        Assert.Equal(before + 1, Fanfares());
-
-        static int Fanfares() => Audio.Mixer.Played.Count(name => name == SoundDefines.CHARACTER_ROLLOVER);
+        Assert.Equal(1, fanfares);
     }
 }

@@ -1,6 +1,6 @@
 namespace RizorIviz.Tests;
 
-/// <summary>Starts games for a player who is past the tutorial.</summary>
+/// <summary>The moves of a player who is past the tutorial.</summary>
 internal static class Veteran
 {
     /// <summary>A settled title, after a new start on a save that <paramref name="prepare"/> has shaped.</summary>
@@ -8,6 +8,7 @@ internal static class Veteran
     {
         HeadlessGame game = HeadlessGame.StartToTitle();
         Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.FirstTimeEvents.RegisterTutorialEvent(PachinkoSpecialDefines.HINT_PACHINKO_SPECIAL);
         Game.Offers.RegisterPrizeWheelPlayed();
         prepare?.Invoke();
         game.StartAgain();
@@ -19,6 +20,22 @@ internal static class Veteran
     {
         game.StepUntil(() => Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true });
         game.StepSeconds(1.5f);
+    }
+
+    /// <summary>Flings straight up until the prize wheel pays, and waits for the title.</summary>
+    public static void PlayWheel(this HeadlessGame game)
+    {
+        game.StepUntil(() => Game.State.PrizeWheelMode);
+        game.WaitOnStartNode();
+        int coins = Game.Inventory.TotalCoins;
+        for (int fling = 0; fling < 6 && Game.Inventory.TotalCoins == coins; fling++)
+        {
+            game.Drag(PlayerOnScreen(), PlayerOnScreen() - new Vector2(0, 220), frames: 20);
+            game.StepSeconds(2);
+        }
+
+        game.StepUntil(() => Game.State.NormalMode);
+        game.WaitOnStartNode();
     }
 
     public static Vector2 PlayerOnScreen() => HitTest.ToScreen(Assert.IsAssignableFrom<CharacterBase>(Game.Player).Position);
