@@ -81,7 +81,7 @@ public sealed class TitleGallery : IGalleryPage
         gallery.Save("title", sheet);
 
         KVT.StringTable.SetLanguage("en");
-        Array.Clear(Game.Offers.State.dailyWinnables);
+        Game.Offers.State.dailyWinnables.Clear();
         Game.UI.Title.OnHeadingToTitle();
         game.PressBack();
         game.StepSeconds(1);
