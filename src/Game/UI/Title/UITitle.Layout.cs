@@ -89,8 +89,8 @@ public sealed partial class UITitle
         m_prizeGlow = AddGlow(m_prizesHolder, null);
         m_prizes = AddSlotButton(m_prizesHolder, "prizes", ButtonColorType.PRIZES, OnPachinko, Icon.Gift);
         m_prizes.IconImage.Sized(64, 64).At(Anchor.TopLeft, 10, -8).Turned(14);
-        m_prizeDisplay = m_prizes.Face.AddPart("prizeDisplay", new Mask()).Filling().AddPicture(null, 336, 112).At(14, 3);
-        m_newPrizes = m_prizes.Face.AddLabel(TermDefines.NEW_PRIZES_IN, 28, 280, 34).At(18, 17).OnOneLine().Hidden();
+        m_prizeDisplay = m_prizes.Face.AddPart("prizeDisplay", new Mask()).Filling().AddPicture(null, 336, 112).At(8, 3);
+        m_newPrizes = m_prizes.Face.AddLabel(TermDefines.NEW_PRIZES_IN, 28, 280, 34).At(0, 17).OnOneLine().Hidden();
         m_newPrizes.AddLabel(null, 36, 280, 42).At(0, -37).OnOneLine().Owner.Add<UITimerText>();
 
         m_purchases = AddSlotButton(AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, OnShop, Icon.Shop);

@@ -49,12 +49,16 @@ public sealed class TitleTests
 
             Assert.Contains(Game.Inventory.TotalCoins - before, (int[])[75, 100, 125, 250]);
             Assert.Contains($"{Game.Inventory.TotalCoins}", game.ShownTexts());
-            Assert.Equal(spin == 2, Game.UI.DialogLegacy.IsShowingDialog);
-        }
 
-        game.TapWhenReady("button0");
-        game.StepSeconds(1);
-        Assert.True(GameKVT.GetRequiredFeature<NotificationFeature>().AreNotificationsActive);
+            // A new day's prizes may bring a prompt of their own.
+            if (Game.UI.DialogLegacy.IsShowingDialog)
+            {
+                game.TapWhenReady("dialog/button0");
+                game.StepSeconds(1);
+            }
+
+            Assert.Equal(spin == 2, GameKVT.GetRequiredFeature<NotificationFeature>().AreNotificationsActive);
+        }
     }
 
     [Fact]

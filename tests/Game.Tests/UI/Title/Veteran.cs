@@ -8,7 +8,6 @@ internal static class Veteran
     {
         HeadlessGame game = HeadlessGame.StartToTitle();
         Game.FirstTimeEvents.SkipInitialTutorials();
-        Game.FirstTimeEvents.RegisterTutorialEvent(PachinkoSpecialDefines.HINT_PACHINKO_SPECIAL);
         Game.Offers.RegisterPrizeWheelPlayed();
         prepare?.Invoke();
         game.StartAgain();
