@@ -3,13 +3,12 @@ using System.Text;
 namespace RizorIviz;
 
 /// <summary>Shows a remaining time on the label of its object.</summary>
-public sealed class UITimerText : Component
+public class UITimerText : Component
 {
     public TimerComponent m_componentMin = TimerComponent.MINS;
     public TimerComponent m_componentMax = TimerComponent.DAYS;
 
     private readonly StringBuilder m_builder = new(8);
-    private TIMER_TYPE m_currentTimerType;
     private Label? m_text;
 
     public enum TIMER_TYPE
@@ -20,9 +19,11 @@ public sealed class UITimerText : Component
         NEXT_EVENT,
     }
 
+    public TIMER_TYPE CurrentTimerType { get; private set; }
+
     public void Set(TimeSpan span)
     {
-        if (m_currentTimerType == TIMER_TYPE.EVENTS)
+        if (CurrentTimerType == TIMER_TYPE.EVENTS)
         {
             m_builder.FormatTimerEvents(span, m_componentMin, m_componentMax);
         }
@@ -36,7 +37,7 @@ public sealed class UITimerText : Component
 
     public void SetCurrentTimerType(TIMER_TYPE type, TimerComponent min, TimerComponent max)
     {
-        (m_currentTimerType, m_componentMin, m_componentMax) = (type, min, max);
+        (CurrentTimerType, m_componentMin, m_componentMax) = (type, min, max);
     }
 
     public void SetTimerMinComponent(TimerComponent component) => m_componentMin = component;
