@@ -49,5 +49,6 @@ public static partial class Resources
         }
     }
 
-    private static SvgFile OpenSvg(string name, string path) => s_svgFiles.GetOrAdd(path, _ => new SvgFile(name, path));
+    private static SvgFile OpenSvg(string name, string path) =>
+        s_svgFiles.GetOrAdd(path, _ => new SvgFile(name, path, other => s_files.GetValueOrDefault((other, SVG))));
 }
