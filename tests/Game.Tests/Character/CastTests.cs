@@ -1,0 +1,40 @@
+namespace RizorIviz.Tests;
+
+/// <summary>The shipped characters and prize items, each as the player meets it.</summary>
+public sealed class CastTests : IDisposable
+{
+    private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
+
+    private static IEnumerable<CharacterTemplate> Cast =>
+        CharacterTemplate.LoadClass(EntityDefines.CHARACTER).Select(listed => Game.Inventory.GetCharacterTemplate(listed.Id)!);
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void EveryCharacterIsNamedAndHasAPlaceInItsSet()
+    {
+        Assert.All(Cast, character =>
+        {
+            CharacterSet? set = character.IsPlayable ? Game.Inventory.GetCharacterSet(character.m_characterSet) : null;
+            Assert.Equal(character.IsPlayable, set?.IsCharacterInSet(character.Id) == true);
+
+            string?[] terms = [character.DisplayName, character.m_prizeBonusDescription, set?.m_displayName];
+            Assert.All(terms.Where(term => !string.IsNullOrEmpty(term)), term => Assert.True(TERMCHECK, term));
+        });
+    }
+
+    [Fact]
+    public void EveryCharacterCanBePutOnTheStartNodeAndBurst()
+    {
+        m_game.StepUntil(() => Game.Player is { IsOnStartNode: true }, 20);
+
+        // A missing part, trail or death effect is a logged error, which fails the test.
+        foreach (CharacterTemplate character in Cast)
+        {
+            Game.Player!.SwitchTemplate(character);
+            m_game.StepUntil(() => Game.Player.IsOnStartNode, 5);
+            Assert.Same(character, Game.Player.Template);
+            Game.Player.DoDeathEffects();
+        }
+    }
+}
