@@ -19,7 +19,7 @@ public sealed class CastTests : IDisposable
             Assert.Equal(character.IsPlayable, set?.IsCharacterInSet(character.Id) == true);
 
             string?[] terms = [character.DisplayName, character.m_prizeBonusDescription, set?.m_displayName];
-            Assert.All(terms.Where(term => !string.IsNullOrEmpty(term)), term => Assert.True(TERMCHECK, term));
+            Assert.DoesNotContain(terms, term => !string.IsNullOrEmpty(term) && Localisation.Translate(term) is null);
         });
     }
 
