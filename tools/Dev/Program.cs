@@ -4,6 +4,11 @@ namespace RizorIviz.Dev;
 
 internal static class Program
 {
-    private static int Main(string[] arguments) =>
-        new RootCommand("The developer tools of Rizor Iviz") { GalleryCommand.Create(), ChunksCommand.Create(), RunsCommand.Create() }.Parse(arguments).Invoke();
+    private static int Main(string[] arguments) => new RootCommand("The developer tools of Rizor Iviz")
+    {
+        GalleryCommand.Create(),
+        ChunksCommand.Create(),
+        RunsCommand.Create(),
+        MachineCommand.Create(),
+    }.Parse(arguments).Invoke();
 }

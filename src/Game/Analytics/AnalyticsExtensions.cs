@@ -39,4 +39,12 @@ public static class AnalyticsExtensions
     public static void PostChangedLanguage(this AnalyticsFeature analytics)
     {
     }
+
+    public static void PachinkoStart(this AnalyticsFeature analytics, int cost)
+    {
+    }
+
+    public static void PachinkoComplete(this AnalyticsFeature analytics, int coinsWon, bool wonPrize, PachinkoPrizeType prizeType)
+    {
+    }
 }

@@ -5,6 +5,7 @@ namespace RizorIviz;
 public static class PlayEvents
 {
     public const string DISTANCE = "distance";
+    public const string PRIZE_MACHINE = "prizeMachine";
     public const string PRIZE_WHEEL = "prizeWheel";
 
     public static void SubmitEvent(string eventId, int amount)

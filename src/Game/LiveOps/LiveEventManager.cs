@@ -9,6 +9,8 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
     /// <summary>Raised when the current event changes; the argument tells whether the game is starting up.</summary>
     public event Action<bool> OnLiveEventUpdated = _ => { };
 
+    public event Action OnEventOver = () => { };
+
     public bool IsFrenzyActive => false;
 
     public bool IsFrenzyEvent => false;
@@ -131,4 +133,8 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
     public int GetNumFrenzyCollectible() => 0;
 
     public QuestType GetCurrentEventQuestType() => QuestType.NONE;
+
+    public string GetTitle() => "";
+
+    public TimeSpan GetTimeTillEventEnds() => TimeSpan.Zero;
 }

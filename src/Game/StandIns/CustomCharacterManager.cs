@@ -39,5 +39,7 @@ public sealed partial class CustomCharacterManager : Component
     {
     }
 
+    public int GetAccessoriesRequiredForSlot(int slot) => -1;
+
     public bool NeedToDoCustomIntro => false;
 }

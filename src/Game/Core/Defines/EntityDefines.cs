@@ -7,6 +7,10 @@ public static class EntityDefines
     public const string COLLECTIBLE = "collectible";
     public const string OBSTACLE = "obstacle";
     public const string BIG_BUMPER = "bumperBigPachinko";
+    public const string SMALL_BUMPER = "bumperPachinko";
+    public const string TRAIL_BUMPER = "bumperTrailPachinko";
+    public const string PEG = "pegPachinko";
+    public const string BUMPER = "bumper";
     public const string CHARACTER = "character";
     public const string CHARACTER_CUSTOM = "characterCustom";
     public const string TRACK_LINEAR = "trackLinear";

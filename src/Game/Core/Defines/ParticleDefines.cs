@@ -7,6 +7,7 @@ public static class ParticleDefines
     public const string BUMPER_FLASH = "bumperFlash";
     public const string BUMPER_WIN = "bumperWin";
     public const string BUMPER_BIG_WIN = "bumperBigWin";
+    public const string PRIZE_REVEAL = "prizeReveal";
     public const string NODE_DUST = "nodeDust";
     public const string LEVEL_BUMP_BIG = "levelBumpBig";
     public const string LEVEL_BUMP_SMALL = "levelBumpSmall";

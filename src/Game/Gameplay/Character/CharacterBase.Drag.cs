@@ -16,7 +16,7 @@ public abstract partial class CharacterBase
 
     // From the length of a pull to the speed of the launch.
     private static readonly RangeNormaliser s_jumpMapping = new(1.4f, 3.5f, 22, 40);
-    private static readonly RangeNormaliser s_jumpMappingPachinko = new(1.4f, 3.5f, 62, 68);
+    private static readonly RangeNormaliser s_jumpMappingPachinko = new(1.4f, 3.5f, 80, 86);
 
     private Vector2 m_trueClickPos;
     private Vector2 m_boundedClickPos;

@@ -27,6 +27,7 @@ public sealed partial class Level
         m_background = BackgroundNormal = LevelBackground.Create(root, "background", fixedScenery: null);
         m_backgroundPachinko = LevelBackground.Create(root, "backgroundPachinko", "Level/PrizeMachine/");
         m_backgroundPachinko.Owner.SetActive(false);
+        PachinkoCabinet.AddTo(m_backgroundPachinko.Transform);
         m_challengeGradient = new SceneObject("challengeGradient", root).Add<ChallengeGradient>();
         m_challengeGradient.Owner.SetActive(false);
 
@@ -39,10 +40,10 @@ public sealed partial class Level
             new LevelHeadStartEffect(ParticleEffects.Create("headStartEffect", AddPoint(root, "headStart", -2.5f)));
 
         CamTargetCharSelect = AddPoint(root, "camTargetCharSelect", UIScroller.VIEW_HEIGHT - GameCamera.LOOK_AHEAD);
-        CamTargetPachinkoStart = AddPoint(root, "camTargetPachinkoStart", 37);
-        CamTargetPachinkoWait = AddPoint(root, "camTargetPachinkoWait", 5);
-        CamTargetPachinkoWin = AddPoint(root, "camTargetPachinkoWin", 2);
-        CamTargetPachinkoLose = AddPoint(root, "camTargetPachinkoLose", 4);
+        CamTargetPachinkoStart = AddPoint(root, "camTargetPachinkoStart", -0.2f);
+        CamTargetPachinkoWait = AddPoint(root, "camTargetPachinkoWait", 3.8f);
+        CamTargetPachinkoWin = AddPoint(root, "camTargetPachinkoWin", -10.3f);
+        CamTargetPachinkoLose = AddPoint(root, "camTargetPachinkoLose", -5.2f);
 
         CharSelect = CharacterPages.Create(root);
         PrizeRack = CharacterPrizeRack.Create(root);

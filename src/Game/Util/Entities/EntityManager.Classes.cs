@@ -28,5 +28,10 @@ public sealed partial class EntityManager
         new(ObstacleBasic.ObjectTemplate, 8, 4),
         new(ObstacleSaw.ObjectTemplate, 6, 4),
         new(ObstacleDrone.ObjectTemplate, 1, 1),
+        new(ObstaclePachinkoPeg.ObjectTemplate, 1, 16),
+        new(ObstacleBumper.PlainTemplate, 1, 2),
+        new(ObstacleBumper.SmallTemplate, 1, 4),
+        new(ObstacleBumper.TrailTemplate, 1, 5),
+        new(ObstacleBumper.BigTemplate, 1, 1),
     ];
 }

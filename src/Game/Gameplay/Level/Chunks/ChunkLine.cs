@@ -10,6 +10,7 @@ public sealed class ChunkLine
 
     public string? m_class;
     public string? m_type;
+    public string m_name = "";
     public float m_value = 1;
     public float m_angle;
     public float m_chance = 1;
@@ -55,6 +56,7 @@ public sealed class ChunkLine
             float along = Maths.InverseLerp(0, m_count - 1, i);
             LevelPlaceholder placeholder = CreatePlaceholder();
             placeholder.m_position = start.Lerp(end, along) + left * m_bow * 4 * along * (1 - along);
+            placeholder.Name = m_name;
             placeholder.m_rotation = m_angle;
             placeholder.m_range = m_jitter;
             placeholder.m_chanceOfSpawn = m_chance;

@@ -20,6 +20,9 @@ public abstract class LevelPlaceholder
 
     public bool m_dontMakeTracks;
 
+    /// <summary>Tells apart the bumpers of the prize machine's rare trail; otherwise empty.</summary>
+    public string Name { get; set; } = "";
+
     public float ChanceOfSpawn => m_chanceOfSpawn;
 
     public float SyncOffset => m_syncOffset;

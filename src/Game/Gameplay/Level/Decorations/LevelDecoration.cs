@@ -21,5 +21,5 @@ public sealed class LevelDecoration : EntityTemplated<LevelDecorationTemplate>
         return true;
     }
 
-    protected override void OnUpdate() => UpdateLevelEntity(MoveOption.NONE);
+    protected override void OnUpdate() => UpdateLevelEntity(MoveOption.NONE, dontCull: Game.State.PachinkoMode);
 }
