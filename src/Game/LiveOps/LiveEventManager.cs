@@ -134,7 +134,5 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
 
     public QuestType GetCurrentEventQuestType() => QuestType.NONE;
 
-    public string GetTitle() => "";
-
     public TimeSpan GetTimeTillEventEnds() => TimeSpan.Zero;
 }

@@ -25,11 +25,12 @@ public sealed class PrizeMachineGallery : IGalleryPage
         Shoot("landing", 0.3f);
         Finish();
 
+        string hat = $"hat.monkey.{Game.Inventory.GetCharacterById("monkey")?.DisplayName}.CROWN";
         Win("penguin");
         Shoot("a character", 1.7f);
         Shoot("its photo", 2.3f);
         Finish();
-        foreach (string prize in new[] { "coins50", "hat.monkey.CHARACTERS/MONKEY.CROWN", "acc.topHat" })
+        foreach (string prize in new[] { "coins50", hat, "acc.topHat" })
         {
             Win(prize);
             Shoot(prize, prize.StartsWith("acc", StringComparison.Ordinal) ? 5.5f : 3);

@@ -59,7 +59,7 @@ public sealed class GameStatePachinko : GameStateBase
     public void ResetPachinko()
     {
         InitPachinko();
-        Follow(Game.Level.CamTargetPachinkoStart);
+        Game.Camera.SetTarget(Game.Level.CamTargetPachinkoStart);
     }
 
     /// <summary>The rare trail has been completed: its prize is won without a landing.</summary>
@@ -187,7 +187,7 @@ public sealed class GameStatePachinko : GameStateBase
         bool hasWon = offers.RecentPrizeUnlock is not null;
         Game.Analytics?.PachinkoComplete(Game.Inventory.SessionCoins, hasWon, offers.RecentPrizeType);
         Game.UI.ShowPachinkoResults();
-        Follow(hasWon ? Game.Level.CamTargetPachinkoWin : Game.Level.CamTargetPachinkoLose);
+        Game.Camera.SetTarget(hasWon ? Game.Level.CamTargetPachinkoWin : Game.Level.CamTargetPachinkoLose);
         if (!hasWon)
         {
             Game.UI.Pachinko.StopDrumroll();

@@ -84,32 +84,34 @@ public sealed partial class UIPachinko
         m_coinsSession = AddCoinCounter("sessionCoins", Icon.Plus, out m_sessionCoinsHolder);
         m_totalCoins = AddCoinCounter("totalCoins", Icon.Coin, out m_totalCoinsHolder);
 
-        m_controls = this.AddGroup("controls", Display.WIDTH, 150).At(0, CONTROLS_Y).Owner.RectTransform;
+        CanvasGroup controls = this.AddGroup("controls", Display.WIDTH, 150).At(0, CONTROLS_Y);
+        m_controls = controls.Owner.RectTransform;
         m_controlsInitialPos = m_controls.AnchoredPosition;
-        m_backButton = m_controls.AddIconButton("back", ButtonColorType.NAVIGATION, () => Game.UI.PachinkoBack(), Icon.Back, 134);
+        m_backButton = controls.AddIconButton("back", ButtonColorType.NAVIGATION, () => Game.UI.PachinkoBack(), Icon.Back, 134);
         m_backButton.At(-244, 0).IsBackButton = true;
-        m_playButton = m_controls.AddButton("play", ButtonColorType.POSITIVE, OnClickPlay, width: 466, height: 140).At(78, 0);
+        m_playButton = controls.AddButton("play", ButtonColorType.POSITIVE, OnClickPlay, width: 466, height: 140).At(78, 0);
         m_playButtonText = m_playButton.Face.AddLabel(null, 58, PLAY_LABEL_WIDTH, PLAY_LABEL_HEIGHT).At(-88, -2);
         Image price = m_playButton.Face.AddShape(Palette.Ink.WithAlpha(0.35f), 168, 70, Kit.ROUND).At(128, -2);
         price.AddIcon(Icon.Coin, 60).At(Anchor.Left, 36, 0);
         m_pachinkoCost = price.AddLabel(null, 46).Filling(68, 12, 0, 0).OnOneLine();
-        m_saleSticker = UIPachinkoSaleSticker.AddTo(m_controls).At(250, 74).Hidden().Owner;
-        m_playHint = AddPlayHint(m_controls).Hidden().Owner;
+        m_saleSticker = UIPachinkoSaleSticker.AddTo(controls).At(250, 74).Hidden().Owner;
+        m_playHint = AddPlayHint(controls).Hidden().Owner;
 
-        m_resultsPanel = this.AddGroup("results", Display.WIDTH, 1100).At(0, RESULTS_Y).Hidden().Owner.RectTransform;
+        CanvasGroup results = this.AddGroup("results", Display.WIDTH, 1100).At(0, RESULTS_Y).Hidden();
+        m_resultsPanel = results.Owner.RectTransform;
         m_resultsPanelInitialPos = m_resultsPanel.AnchoredPosition;
-        m_emptyBox = m_resultsPanel.AddPicture(ART + "emptyBox").At(0, 160).Owner;
-        CanvasGroup window = m_resultsPanel.AddGroup("window", WINDOW_SIZE, WINDOW_SIZE).At(0, 36);
+        m_emptyBox = results.AddPicture(ART + "emptyBox").At(0, 160).Owner;
+        CanvasGroup window = results.AddGroup("window", WINDOW_SIZE, WINDOW_SIZE).At(0, 36);
         m_prizeWindow = window.Owner;
         m_characterRender = AddGlass(window, out m_characterShines);
 
-        m_bonusWinUI = m_resultsPanel.AddGroup("description", 600, 100).At(0, -350).AddLabel(null, 42, 600, 100);
+        m_bonusWinUI = results.AddGroup("description", 600, 100).At(0, -350).AddLabel(null, 42, 600, 100);
         Image accessories = window.AddBanner(null, Palette.Purple, 190, 84, out m_totalAccessories).At(200, -230).Turned(6);
         accessories.AddIcon(Icon.Hat, 60).At(Anchor.Left, 48, 2);
         m_totalAccessories.Filling(80, 16, Kit.OUTLINE, 12);
         m_accessoriesHolder = accessories.Owner;
 
-        m_continueHolder = m_resultsPanel.AddRow(16);
+        m_continueHolder = results.AddRow(16);
         m_shareButton = m_continueHolder.AddIconButton("share", ButtonColorType.SHARE, OnClickedShareButton, Icon.Camera, 124);
         m_retakeIcon = m_shareButton.AddIcon(Icon.Retry, 56).At(Anchor.TopRight, -12, -8).Owner;
         m_equipButton = m_continueHolder.AddButton(
@@ -146,8 +148,9 @@ public sealed partial class UIPachinko
     {
         Image glass = window.AddShape(Color.Hex(0x4f3a9a), radius: Kit.ROUND).Filling();
         glass.Owner.Add(new Mask { CornerRadius = WINDOW_SIZE / 2 });
-        shines = glass.AddShape(Palette.Orange, WINDOW_SIZE, WINDOW_SIZE, Kit.ROUND).Named("shines").RectTransform;
-        shines.AddRays(Palette.Gold, WINDOW_SIZE * 1.5f);
+        Image glow = glass.AddShape(Palette.Orange, WINDOW_SIZE, WINDOW_SIZE, Kit.ROUND).Named("shines");
+        shines = glow.RectTransform;
+        glow.AddRays(Palette.Gold, WINDOW_SIZE * 1.5f);
         Image prize = glass.AddPicture(null, WINDOW_SIZE, WINDOW_SIZE).Named("prize");
         window.AddPicture(ART + "window");
         window.AddLampRing(new Vector2((WINDOW_SIZE / 2) + 16), 28);
@@ -183,8 +186,9 @@ public sealed partial class UIPachinko
 
     private UITallyText AddCoinCounter(string name, Icon icon, out RectTransform holder)
     {
-        holder = this.AddGroup(name, 280, 76).At(0, COINS_Y).Owner.RectTransform;
-        Image pill = holder.AddPlate(Color.Hex(0x43305e), 280, 76, Kit.ROUND);
+        CanvasGroup group = this.AddGroup(name, 280, 76).At(0, COINS_Y);
+        holder = group.Owner.RectTransform;
+        Image pill = group.AddPlate(Color.Hex(0x43305e), 280, 76, Kit.ROUND);
         return pill.Owner.Add(new UITallyText
         {
             m_icon = pill.AddIcon(icon, 60).At(Anchor.Left, 42, 0).Transform,
@@ -194,7 +198,7 @@ public sealed partial class UIPachinko
 
     private void PlaceCoinCounters(float sessionX, float totalX)
     {
-        m_sessionCoinsHolder.At(sessionX, COINS_Y);
-        m_totalCoinsHolder.At(totalX, COINS_Y);
+        m_sessionCoinsHolder.AnchoredPosition = new Vector2(sessionX, COINS_Y);
+        m_totalCoinsHolder.AnchoredPosition = new Vector2(totalX, COINS_Y);
     }
 }

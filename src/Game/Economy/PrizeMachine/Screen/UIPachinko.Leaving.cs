@@ -31,7 +31,7 @@ public sealed partial class UIPachinko
         CloseResults();
         m_resultsPanel.TweenMove(m_resultsPanelInitialPos.AddY(-RESULTS_DROP), SLIDE_TIME)
             .SetEase(Ease.InQuint)
-            .OnComplete(() => m_resultsPanel.Hidden());
+            .OnComplete(() => m_resultsPanel.Owner.SetActive(false));
 
         if (Game.UI.PhotoDialog.IsOpen)
         {

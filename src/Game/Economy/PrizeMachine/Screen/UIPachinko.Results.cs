@@ -36,7 +36,7 @@ public sealed partial class UIPachinko
         m_equipButton.Hidden();
         m_shareButton.Hidden();
         m_accessoriesHolder.SetActive(false);
-        m_characterShines.Hidden();
+        m_characterShines.Owner.SetActive(false);
         m_resultCharacterText.Hidden();
         ShowResultsHeading(true);
 

@@ -115,7 +115,7 @@ public sealed partial class UIPachinko : UIScreenLegacy
     protected override void OnDisabled()
     {
         StopDrumroll();
-        Owner.GetAllInChildren<Transform>(includeInactive: true).ForEach(static part => Tweens.Cancel(part.Owner));
+        Owner.GetAllInChildren<CanvasGroup>(includeInactive: true).ForEach(static group => Tweens.Cancel(group.Owner));
     }
 
     protected override void OnDestroyed()
