@@ -111,6 +111,7 @@ public sealed partial class Game : GameKVT
         options.RegisterPlayerOption(nameof(GameSaveLegacy.KeyInt.OPTION_REWARDED_ADS), 0);
         options.RegisterPlayerOption(nameof(GameSaveLegacy.KeyInt.OPTION_ENABLED_REPLAYS), 1);
         options.RegisterPlayerOption(nameof(GameSaveLegacy.KeyInt.OPTION_ENABLED_HEAD_START), 1);
+        UIReminders.RegisterOptions(options);
         return options;
     }
 

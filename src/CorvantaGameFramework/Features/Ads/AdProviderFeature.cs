@@ -33,4 +33,8 @@ public class AdProviderFeature(FeatureManager featureManager) : GameFeature(feat
     public void HideBannerAd()
     {
     }
+
+    public void SetMuted(bool muted)
+    {
+    }
 }

@@ -14,4 +14,11 @@ public class CloudSaveFeature(FeatureManager featureManager) : GameFeature(featu
     public override void Init()
     {
     }
+
+    /// <summary>Whether there is a cloud to restore from.</summary>
+    public bool IsAvailable => false;
+
+    public void UIClickedCloudButton()
+    {
+    }
 }

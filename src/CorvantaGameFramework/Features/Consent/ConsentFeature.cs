@@ -19,4 +19,7 @@ public class ConsentFeature(FeatureManager featureManager) : GameFeature(feature
     }
 
     public bool IsGameServicesAllowed => false;
+
+    /// <summary>Whether the consent screen has anything for the player to choose.</summary>
+    public bool HasChoices => false;
 }

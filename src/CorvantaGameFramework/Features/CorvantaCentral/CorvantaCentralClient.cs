@@ -19,4 +19,8 @@ public sealed class CorvantaCentralClient
     public void ForceServerUpdate()
     {
     }
+
+    public void PostSupportData(Action<string?> onComplete) => onComplete(null);
+
+    public static void OpenSupportLink(string? key, string baseUrl) => NativeUtils.OpenUrl(baseUrl);
 }

@@ -20,6 +20,9 @@ public abstract partial class NotificationFeature(FeatureManager featureManager)
 
     public NotificationSettings Settings { get; private set; } = new();
 
+    /// <summary>Lets the game hold back single notifications by id. Their owners are still asked.</summary>
+    public Func<int, bool> IsWanted { get; set; } = _ => true;
+
     /// <summary>Lengthens a delay that would end at night so that it ends the next morning.</summary>
     public static TimeSpan AdjustPushToReasonableTime(TimeSpan timeTillPush)
     {
@@ -102,7 +105,7 @@ public abstract partial class NotificationFeature(FeatureManager featureManager)
         // A copy, since a callback may deregister itself.
         foreach (NotificationRegistration registration in m_notificationRegistrations.ToArray())
         {
-            if (registration.SetNotification() is { } info)
+            if (registration.SetNotification() is { } info && IsWanted(registration.Id))
             {
                 string sound = string.IsNullOrEmpty(info.Sound) ? Settings.defaultSound : info.Sound;
                 TimeSpan delay = AdjustPushToReasonableTime(info.TimeTillFire);

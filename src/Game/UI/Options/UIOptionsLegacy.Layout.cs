@@ -1,0 +1,49 @@
+using static RizorIviz.ThemeTemplate;
+
+namespace RizorIviz;
+
+public sealed partial class UIOptionsLegacy
+{
+    public static readonly Template<UIOptionsLegacy> Template = new(UI.OPTIONS, () => new UIOptionsLegacy());
+
+    private readonly UIToggleSlider m_musicToggle;
+    private readonly UIToggleSlider m_sfxToggle;
+    private readonly UIToggleSlider m_hapticsToggle;
+    private readonly UIToggleSlider m_leaguesToggle;
+    private readonly UIToggleSlider m_notificationsToggle;
+    private readonly SceneObject m_remindersButton;
+
+    private UIOptionsLegacy()
+        : base("GAME/OPTIONS", Palette.Purple)
+    {
+        UIZibo.AddTo(this, UIResourceTextures.ZiboSprites.stickerMonkeyWave, 330).At(Anchor.Bottom, 0, 170).Swaying(4, 3);
+        ColumnLayout content = AddContent();
+        ColumnLayout rows = AddRowCard(content);
+        m_musicToggle = rows.AddSwitchRow("music", "GAME/MUSIC", Icon.Music, OnChangeMusic);
+        m_sfxToggle = rows.AddSwitchRow("sound", "GAME/SOUND_EFFECTS", Icon.Sound, OnChangeSFX);
+        m_hapticsToggle = rows.AddSwitchRow("haptics", "GAME/HAPTICS", Icon.Haptics, OnChangeHaptics);
+        m_leaguesToggle = rows.AddSwitchRow("leagues", "GAME/OPTIONS_LEAGUES", Icon.Trophy, OnChangeLeagues);
+        m_notificationsToggle = rows.AddSwitchRow("notifications", "GAME/NOTIFICATIONS", Icon.Bell, OnChangeNotifications);
+
+        GameSettings settings = GameKVT.GameSettings;
+        GridLayout grid = content.AddGrid(2, 312, 88, 14);
+        Add("language", ButtonColorType.CHARACTERS, OnClickLanguageSelect, "GAME/LANGUAGE", Icon.Globe, true);
+        Add("credits", ButtonColorType.PRIZES, OnClickCredits, "GAME/CREDITS", Icon.Star, true);
+        m_remindersButton = Add("reminders", ButtonColorType.SHARE, OnReminders, "GAME/REMINDERS", Icon.Clock, true);
+        Add("catalogue", ButtonColorType.STRIKING, OnClickCatalogue, "GAME/MORE_GAMES", Icon.Dice, MakerLinks.Current.HasOtherGames);
+        Add("restore", ButtonColorType.CHARACTERS, OnCloudRestoreClicked, "GAME/CLOUD_RESTORE", Icon.Cloud,
+            GameKVT.GetFeature<CloudSaveFeature>() is { IsAvailable: true });
+        Add("consent", ButtonColorType.SUBTLE, OnClickPrivacyButton, "GAME/GDPR_PRIVACY_AND_CONSENT", Icon.Shield,
+            GameKVT.Consent.HasChoices);
+        Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
+        Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail, settings.FeedbackUrl != "");
+        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock, settings.PrivacyUrl != "");
+
+        SceneObject Add(string name, ButtonColorType color, Action onClick, string term, Icon icon, bool isOffered)
+        {
+            SceneObject button = grid.AddButton(name, color, onClick, term, icon, grid.CellSize.X, grid.CellSize.Y).Owner;
+            button.SetActive(isOffered);
+            return button;
+        }
+    }
+}
