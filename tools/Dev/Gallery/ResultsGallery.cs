@@ -58,9 +58,10 @@ public sealed class ResultsGallery : IGalleryPage
         ResultsRender render = Game.UI.ResultsRender;
         IReadOnlyList<CharacterSet> sets = [.. Game.Inventory.CharacterSets.Where(set => set.GetNumCharacters() > 0)];
         game.StepSeconds(6);
-        foreach (ResultsRender.DeathCause cause in Enum.GetValues<ResultsRender.DeathCause>())
+        ResultsRender.DeathCause[] causes = [.. Enum.GetValues<ResultsRender.DeathCause>(), .. new ResultsRender.DeathCause[5]];
+        foreach ((int index, ResultsRender.DeathCause cause) in causes.Index())
         {
-            string id = sets[(int)cause % sets.Count].GetAllCharactersInSet()[0].Id;
+            string id = sets[index % sets.Count].GetAllCharactersInSet()[0].Id;
             if (Game.Entities.Spawn(EntityDefines.CHARACTER, id, new Vector2(2, 9)) is not CharacterBase character)
             {
                 continue;
@@ -68,7 +69,7 @@ public sealed class ResultsGallery : IGalleryPage
 
             game.Step(2);
             character.Face.ShowKnockedOut();
-            Game.State.Score.SetScore(142 * (int)cause * 2);
+            Game.State.Score.SetScore(142 * index);
             render.SetPlayer(character, null);
             render.SelectLayout(cause);
             render.Show();

@@ -16,7 +16,9 @@ public static partial class Kit
     /// <summary>A square picture in a thin line of ink. Returns the picture, which is dark until it is given a texture.</summary>
     public static Image AddPhoto(this Component parent, float size)
     {
-        const float LINE = 5;
-        return parent.AddShape(Palette.Ink, size + (2 * LINE), size + (2 * LINE), OUTLINE).AddPicture(null, size, size);
+        // The line lies over the picture's edge, which would be jagged when the photo is tilted.
+        Image picture = parent.AddShape(Palette.Ink, size, size).AddPicture(null, size, size);
+        picture.AddPicture("UI/photoEdge").Filling(-OUTLINE);
+        return picture;
     }
 }

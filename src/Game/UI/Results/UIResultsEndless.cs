@@ -20,7 +20,7 @@ public sealed class UIResultsEndless : UIResults
 
     private UIResultsEndless()
     {
-        m_newBest = m_photoCard.AddPlate(Palette.Blue, 200, 112, 24).At(Anchor.TopRight, -30, -34).Turned(-15);
+        m_newBest = m_photoCard.AddPlate(Palette.Blue, 200, 112, 24).At(Anchor.TopLeft, 64, 30).Turned(3);
         m_newBestTitle = m_newBest.AddLabel(null, 32).Filling(14, 14, 8, 64).OnOneLine();
         m_newBestAmount = m_newBest.AddLabel(null, 54).Filling(14, 14, 42, 8).OnOneLine();
 

@@ -60,6 +60,7 @@ public sealed partial class UI : KVTUI
     public override void Init()
     {
         base.Init();
+        GameKVT.GetFeature<NotificationFeature>()?.IsWanted = UIReminders.IsWanted;
         Title.Init();
         Title.Show();
         Title.OnHeadingToTitle();

@@ -50,12 +50,14 @@ public sealed partial class ResultsRender
     private UIResultsLayout[] AddLayouts(DeathCause cause)
     {
         string name = cause.ToString().ToLowerInvariant();
-        PhotoScene scene = Resources.LoadJson<PhotoScene>("Photos/" + name);
         Transform holder = new SceneObject(name, Transform).Transform;
-        return
-        [
-            UIResultsLayout.Create(holder, scene, isMirrored: false).Hidden(),
-            UIResultsLayout.Create(holder, scene, isMirrored: true).Hidden(),
-        ];
+        List<UIResultsLayout> layouts = [];
+        foreach (PhotoScene scene in Resources.LoadJson<PhotoScene[]>("Photos/" + name))
+        {
+            layouts.Add(UIResultsLayout.Create(holder, scene, isMirrored: false).Hidden());
+            layouts.Add(UIResultsLayout.Create(holder, scene, isMirrored: true).Hidden());
+        }
+
+        return [.. layouts];
     }
 }

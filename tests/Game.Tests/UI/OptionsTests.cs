@@ -1,0 +1,121 @@
+namespace RizorIviz.Tests;
+
+public sealed class OptionsTests : IDisposable
+{
+    private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
+
+    public OptionsTests() => Game.FirstTimeEvents.SkipInitialTutorials();
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void EverySwitchAndTheLanguageAreKeptOverANewStart()
+    {
+        Game.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+        Tap("title/options", "music", "sound", "haptics", "notifications", "options/language", "ja");
+        m_game.StartAgain();
+        Assert.Equal("ja", StringTable.GetLanguageCode());
+        Assert.Equal([false, false, false, false], Settings());
+
+        // Showing the switches changes nothing; tapping them again does.
+        m_game.TapWhenReady("title/options");
+        m_game.StepSeconds(1);
+        Assert.Equal([false, false, false, false], Settings());
+        m_game.Devices.Rumble.Pulses.Clear();
+        Tap("music", "sound", "haptics", "notifications");
+        Assert.Equal([true, true, true, true], Settings());
+        Assert.Single(m_game.Devices.Rumble.Pulses);
+
+        static bool[] Settings() =>
+        [
+            Game.MusicManager.MusicEnabled, Sound.IsSFXEnabled(), Game.CorvaHaptic.CanPlayHaptic(),
+            Game.PlayerOptions.Notifications == NotificationState.ACCEPTED,
+        ];
+    }
+
+    [Fact]
+    public void TheBackKeyLeadsFromEveryPageToAGameThatCanBePlayed()
+    {
+        Game.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+        MakerLinks.Current.m_pellowUrl = "https://example.com/pellow";
+        Tap("title/options");
+        foreach (string page in new[] { "credits", "language", "reminders", "catalogue", "credits" })
+        {
+            Tap("options/" + page);
+            GoBackFrom(page + "/back");
+        }
+
+        GoBackFrom("options/back");
+        m_game.StepSeconds(1);
+        Game.UI.WhatsNew.Show();
+        GoBackFrom("whatsNew/ok");
+
+        Assert.True(new Climber(m_game).ClimbTo(10, seconds: 20));
+        Assert.DoesNotContain(Scene.FindAll<CharacterBase>(), character => character.IsSpawned && character.Template.Id == "tolvo");
+    }
+
+    [Fact]
+    public void ButtonsShowOnlyWhenTheyHaveSomewhereToLead()
+    {
+        Tap("title/options");
+        m_game.StepSeconds(1);
+        string[] hidden = ["notifications", "reminders", "leagues", "catalogue", "support", "feedback", "privacy"];
+        Assert.DoesNotContain(hidden, name => m_game.CanTap("options/" + name));
+        Tap("options/back");
+
+        GameSettings settings = GameKVT.GameSettings;
+        (settings.m_feedbackUrl, settings.m_privacyUrl) = ("https://example.com/feedback", "https://example.com/privacy");
+        MakerLinks.Current.m_grindleUrl = "https://example.com/grindle";
+        Tap("title/options", "feedback", "privacy", "options/catalogue", "Grindle");
+
+        Assert.Equal(["/feedback", "/privacy", "/grindle"], m_game.Devices.System.OpenedAddresses.Select(address => address.AbsolutePath));
+        Assert.Equal(1, Game.Stats.GetStatPersistent("grindlePromoAccepted"));
+        Assert.False(m_game.CanTap("Pellow"));
+    }
+
+    [Fact]
+    public void BackingOutOfTheHowToSwitchesNotificationsOffAgain()
+    {
+        Game.PlayerOptions.Notifications = NotificationState.DECLINED_REQUESTED;
+        m_game.Devices.Notifier.IsAvailable = false;
+
+        Tap("title/options", "notifications", "dialog/button1");
+
+        Assert.Equal(NotificationState.DECLINED_REQUESTED, Game.PlayerOptions.Notifications);
+    }
+
+    [Fact]
+    public void AReminderThatIsSwitchedOffIsNotScheduled()
+    {
+        Game.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
+        Tap("title/options", "options/reminders", "remindWheel");
+
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.OnLeavingApp, null);
+
+        Assert.Equal([GameNotificationIds.NOTIFY_ID_PRIZES], m_game.Devices.Notifier.Scheduled.Keys);
+    }
+
+    [Fact]
+    public void ThePromotionVideoMutesTheGameWithoutChangingTheSavedOptions()
+    {
+        Image picture = Canvas.Create("test", CanvasSpace.Screen).AddPicture(null, 100, 100);
+        picture.Owner.Add(new QelpPromoVideo { m_ossimerVideoPlayer = picture.Owner.Add<VideoPlayer>(), m_ossimerPromoTexture = picture });
+        Assert.True(Game.MusicManager.Mute);
+        Assert.True(Game.PlayerOptions is { Music: true, SoundEffects: true });
+
+        picture.Owner.SetActive(false);
+        Assert.False(Game.MusicManager.Mute);
+    }
+
+    private void Tap(params string[] names) => Array.ForEach(names, name => m_game.TapWhenReady(name));
+
+    private void GoBackFrom(string button)
+    {
+        m_game.StepUntil(() => m_game.CanTap(button));
+        m_game.PressBack();
+        m_game.StepSeconds(1);
+        Assert.False(m_game.CanTap(button));
+    }
+}

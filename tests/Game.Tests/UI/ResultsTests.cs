@@ -1,0 +1,206 @@
+using static RizorIviz.ResultsRender;
+
+namespace RizorIviz.Tests;
+
+public sealed class ResultsTests : IDisposable
+{
+    private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
+
+    private static bool IsOnResults => Game.UI.FindScreen<UIResults>() != null;
+
+    private static int Revives => Game.Inventory.GetBonusCount(GameBonus.AUTO_REVIVE);
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void ADeathBanksItsCoinsAndItsNewBestOnceAndLeadsToTheNextRun()
+    {
+        int balance = Game.Inventory.TotalCoins;
+        PlayARun(20);
+        int earned = Game.Inventory.SessionCoins + Game.State.Score.Distance;
+
+        // The back key must not leave before the bonus is counted.
+        m_game.StepSeconds(UIResults.TIME_TILL_RESULTS_IN + 0.1f);
+        m_game.PressBack();
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.Null(Game.Player);
+        Assert.Contains("New best!", m_game.ShownTexts());
+        Assert.False(m_game.CanTap("revive"));
+
+        m_game.TapWhenReady("continue");
+        m_game.PressBack();
+        m_game.StepUntil(() => !IsOnResults);
+        Assert.Equal((balance + earned, 0), (Game.Inventory.TotalCoins, Game.Inventory.SessionCoins));
+
+        PlayARun(5);
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.Contains("Best", m_game.ShownTexts());
+        m_game.PressBack();
+        m_game.StepUntil(() => !IsOnResults && Game.State.IsReady);
+    }
+
+    [Fact]
+    public void AReviveItemIsSpentOnceAndARunIsRevivedOnlyOnce()
+    {
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 3, "test");
+        int balance = Game.Inventory.TotalCoins;
+        PlayARun(20);
+
+        m_game.TapWhenReady("revive");
+        BroadcastAdvertEnd();
+        m_game.Tap("revive");
+        m_game.Tap("continue");
+        WaitForRevive();
+        Assert.Equal((2, balance), (Revives, Game.Inventory.TotalCoins));
+
+        new Climber(m_game).Fall();
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.False(m_game.CanTap("revive"));
+    }
+
+    [Fact]
+    public void TheReviveOfferIsPaidOnceAndShutsOutTheReviveItem()
+    {
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
+        PlayUntilOffered(OfferDefines.REVIVE_FOR_COINS);
+        int balance = Game.Inventory.TotalCoins;
+        m_game.StepUntil(() => m_game.CanTap("revive"));
+
+        m_game.TapWhenReady("offer");
+        m_game.Tap("offer");
+        m_game.Tap("revive");
+        m_game.PressBack();
+        WaitForRevive();
+
+        Assert.Equal((balance - 50, 1), (Game.Inventory.TotalCoins, Revives));
+    }
+
+    [Fact]
+    public void TheRareOfferSellsTheCharacterOnShowAndStartsTheNextRunWithIt()
+    {
+        Game.Inventory.ChangeCoins(2000);
+        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 20, persistent: true);
+        foreach (CharacterTemplate character in Game.Inventory.CharacterSets.SelectMany(set => set.GetAllCharactersInSet())
+            .Where(character => !character.IsRare && !character.IsUnlocked && !character.IsCustom).Take(6))
+        {
+            Game.Inventory.UnlockCharacter(character, false);
+        }
+
+        PlayUntilOffered(OfferDefines.PURCHASE_RARE_ZIBO);
+        m_game.StepSeconds(2);
+        int funds = Game.Inventory.TotalCoins + Game.Inventory.SessionCoins;
+        string? onShow = Game.UI.SingleZiboRender.Character?.Template.Id;
+
+        m_game.TapWhenReady("offer");
+        m_game.StepUntil(() => !IsOnResults && Game.Player is { IsOnStartNode: true });
+
+        Assert.Equal(funds - 1200, Game.Inventory.TotalCoins);
+        Assert.Equal(onShow, Game.Player?.Template.Id);
+        Assert.True(Game.Player?.Template is { IsRare: true, IsUnlocked: true });
+    }
+
+    [Fact]
+    public void TipsNeverRepeatOrTellOfWhatThePlayerHasNotMet()
+    {
+        UIOffer panel = UIOffer.Create(Canvas.Create("test", CanvasSpace.Screen), () => { });
+        List<int> shown = [];
+        for (int i = 0; i < 200; i++)
+        {
+            panel.SetupButton(new OfferManager.Offer { m_id = OfferDefines.GAMEPLAY_TIP, m_displayText = "GAME/TIP_" });
+            shown.Add(OfferManager.LastShownGameplayTip);
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 13, 14], shown.Distinct().Order());
+        Assert.DoesNotContain(shown.Zip(shown.Skip(1)), pair => pair.First == pair.Second);
+    }
+
+    [Fact]
+    public void SharingSavesThePhotoOfTheFallAndCopiesTheDistance()
+    {
+        using var pictures = new TempFolder();
+        m_game.Devices.System.PicturesFolder = pictures.Path;
+        PlayARun(20);
+        Assert.StartsWith("GAME/PHOTO_FALL", Game.UI.ResultsRender.SelectedLayout?.Caption);
+
+        m_game.TapWhenReady("results/share");
+        m_game.StepSeconds(1);
+
+        string file = Assert.Single(Directory.GetFiles(pictures.Path, "*.png", SearchOption.AllDirectories));
+        Pixels photo = Assert.IsType<Pixels>(Pixels.Decode(File.ReadAllBytes(file)));
+        Assert.Equal((512, 512), (photo.Width, photo.Height));
+        Assert.True(Enumerable.Range(0, 512).Select(x => photo[x, 256]).Distinct().Count() > 30);
+        Assert.Contains($" {Game.State.Score.Distance} ", m_game.Devices.System.ClipboardText);
+    }
+
+    [Fact]
+    public void TheCauseOfDeathIsFoundFromAnyPartOfTheKiller()
+    {
+        (string Class, DeathCause Cause)[] killers =
+        [
+            //KILLERS
+        ];
+        foreach ((string entityClass, DeathCause cause) in killers)
+        {
+            string? template = Game.Entities.InternalGetUninitalisedTemplateList(entityClass).FirstOrDefault()?.Id;
+            EntityBase? killer = Game.Entities.Spawn(entityClass, template, new Vector2(0, 100));
+            Assert.Equal(cause, FindCauseOfDeath(new SceneObject("part", killer?.Transform)));
+        }
+
+        Assert.Equal(DeathCause.DEFAULT, FindCauseOfDeath(null));
+    }
+
+    [Fact]
+    public void ThePhotoDialogSwapsItsPictureInPlaceAndStaysOpenUntilItHasSlidOut()
+    {
+        UIPhotoDialog dialog = Game.UI.PhotoDialog;
+        dialog.Show(Game.UI.ScreenieRenderTex, "first", UI.ShareLocation.CHAR_SELECT);
+        m_game.StepSeconds(1);
+        dialog.Show(Game.UI.ScreenieRenderTex, "second", UI.ShareLocation.CHAR_SELECT);
+        Assert.True(m_game.CanTap("photoDialog/share"));
+
+        m_game.PressBack();
+        m_game.StepSeconds(0.3f);
+        Assert.True(dialog.IsOpen);
+        m_game.StepSeconds(0.5f);
+        Assert.False(dialog.IsOpen);
+    }
+
+    private static void BroadcastAdvertEnd() =>
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Ads.OnAdComplete, null, new AdOfferArgs());
+
+    private void PlayARun(float height)
+    {
+        var climber = new Climber(m_game);
+        Assert.True(climber.ClimbTo(height));
+        climber.Fall();
+        m_game.StepUntil(() => IsOnResults);
+    }
+
+    private void PlayUntilOffered(string offerId)
+    {
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.PlayerOptions.Notifications = NotificationState.DECLINED_REQUESTED;
+        Game.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
+        Game.Offers.RegisterPrizeWheelPlayed();
+        for (int run = 0; run < 12; run++)
+        {
+            PlayARun(45);
+            m_game.StepUntil(() => m_game.CanTap("continue"));
+            if (Game.Offers.CurrentOffer?.Id == offerId)
+            {
+                return;
+            }
+
+            m_game.TapWhenReady("continue");
+            m_game.StepUntil(() => !IsOnResults);
+        }
+
+        Assert.Fail($"{offerId} was never offered.");
+    }
+
+    private void WaitForRevive()
+    {
+        m_game.StepUntil(() => !IsOnResults && Game.Player is { IsDead: false, IsAttached: true });
+        Assert.True(Game.State is { IsPlaying: true, HasRevived: true });
+    }
+}
