@@ -4,7 +4,12 @@ public sealed class OptionsTests : IDisposable
 {
     private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
 
-    public OptionsTests() => Game.FirstTimeEvents.SkipInitialTutorials();
+    public OptionsTests()
+    {
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
+        Game.Offers.RegisterPrizeWheelPlayed();
+    }
 
     public void Dispose() => m_game.Dispose();
 
@@ -88,8 +93,6 @@ public sealed class OptionsTests : IDisposable
     public void AReminderThatIsSwitchedOffIsNotScheduled()
     {
         Game.PlayerOptions.Notifications = NotificationState.ACCEPTED;
-        Game.Offers.RegisterPrizeWheelPlayed();
-        Game.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
         Tap("title/options", "options/reminders", "remindWheel");
 
         GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.OnLeavingApp, null);

@@ -137,7 +137,9 @@ public sealed class ResultsTests : IDisposable
     {
         (string Class, DeathCause Cause)[] killers =
         [
-            //KILLERS
+            (EntityDefines.SAW, DeathCause.SAW), (EntityDefines.SQUASHER, DeathCause.SQUASHER),
+            (EntityDefines.DEATH_GUN, DeathCause.FLAMER), (EntityDefines.PROJECTILE, DeathCause.FIREBALL),
+            (EntityDefines.CHAIN_CHOMP, DeathCause.CHAINCHOMP), (EntityDefines.DRONE, DeathCause.DEFAULT),
         ];
         foreach ((string entityClass, DeathCause cause) in killers)
         {

@@ -41,12 +41,9 @@ public sealed class ResultsGallery : IGalleryPage
         panel.Transform.Parent?.Owner.SetActive(true);
         foreach (OfferManager.Offer offer in Resources.LoadJson<OfferSettings>(OfferSettings.RESOURCE_PATH).m_endSessionOffers)
         {
-            if (offer.Id != OfferDefines.PURCHASE_RARE_ZIBO || Game.Inventory.HasLockedRareZibosAvailable)
-            {
-                panel.SetupButton(offer);
-                game.StepSeconds(offer.Id == OfferDefines.PURCHASE_RARE_ZIBO ? 5 : 1);
-                sheet.AddView(offer.Id, Rect.Around(panel.Transform.Position, new Vector2(9, 3)));
-            }
+            panel.SetupButton(offer);
+            game.StepSeconds(offer.Id == OfferDefines.PURCHASE_RARE_ZIBO ? 4 : 1);
+            sheet.Add(offer.Id, game.TakePicture(720).Crop(0, 200, 720, 240));
         }
 
         gallery.Save("results-offers", sheet);

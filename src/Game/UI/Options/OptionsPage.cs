@@ -22,11 +22,12 @@ public abstract class OptionsPage : UIScreenLegacy
         return rows;
     }
 
-    /// <summary>A column that grows downwards from the heading.</summary>
+    /// <summary>The column under the heading. It scrolls when it holds more than fits.</summary>
     protected ColumnLayout AddContent()
     {
-        ColumnLayout content = this.AddColumn(26).Named("content");
-        content.RectTransform.Pivot = Anchor.Top;
-        return content.At(Anchor.Top, 0, -180);
+        const float HEIGHT = Display.HEIGHT - 160;
+        this.AddScrollList("content", Display.WIDTH, HEIGHT, out ColumnLayout content).At(Anchor.Bottom, 0, HEIGHT / 2);
+        content.Spacing = 26;
+        return content;
     }
 }

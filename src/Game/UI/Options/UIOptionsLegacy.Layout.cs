@@ -16,7 +16,6 @@ public sealed partial class UIOptionsLegacy
     private UIOptionsLegacy()
         : base("GAME/OPTIONS", Palette.Purple)
     {
-        UIZibo.AddTo(this, UIResourceTextures.ZiboSprites.stickerMonkeyWave, 330).At(Anchor.Bottom, 0, 170).Swaying(4, 3);
         ColumnLayout content = AddContent();
         ColumnLayout rows = AddRowCard(content);
         m_musicToggle = rows.AddSwitchRow("music", "GAME/MUSIC", Icon.Music, OnChangeMusic);
@@ -26,7 +25,7 @@ public sealed partial class UIOptionsLegacy
         m_notificationsToggle = rows.AddSwitchRow("notifications", "GAME/NOTIFICATIONS", Icon.Bell, OnChangeNotifications);
 
         GameSettings settings = GameKVT.GameSettings;
-        GridLayout grid = content.AddGrid(2, 312, 88, 14);
+        GridLayout grid = content.AddGrid(2, 312, 116, 18);
         Add("language", ButtonColorType.CHARACTERS, OnClickLanguageSelect, "GAME/LANGUAGE", Icon.Globe, true);
         Add("credits", ButtonColorType.PRIZES, OnClickCredits, "GAME/CREDITS", Icon.Star, true);
         m_remindersButton = Add("reminders", ButtonColorType.SHARE, OnReminders, "GAME/REMINDERS", Icon.Clock, true);
@@ -38,6 +37,7 @@ public sealed partial class UIOptionsLegacy
         Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
         Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail, settings.FeedbackUrl != "");
         Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock, settings.PrivacyUrl != "");
+        UIZibo.AddTo(content, UIResourceTextures.ZiboSprites.stickerMonkeyWave, 330).Swaying(4, 3);
 
         SceneObject Add(string name, ButtonColorType color, Action onClick, string term, Icon icon, bool isOffered)
         {

@@ -104,7 +104,8 @@ public sealed partial class UI : KVTUI
     protected override void OnExitAttempt()
     {
         // Under the fader the title is on its way out, and the question would come up over the next screen.
-        if (DialogLegacy.IsShowingDialog || Fader.Owner.IsActive)
+        // A panel over the title that has a back button takes the key for itself.
+        if (DialogLegacy.IsShowingDialog || Fader.Owner.IsActive || BackButtonStackLegacy.Count > 0)
         {
             return;
         }

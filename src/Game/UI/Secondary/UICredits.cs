@@ -18,16 +18,14 @@ public sealed class UICredits : OptionsPage
         content.Spacing = 12;
         ColumnLayout card = AddRowCard(content);
         card.Spacing = 4;
-        card.AddPicture("Themes/Default/logoTitle").Sized(400, 226);
+        card.AddPicture("Themes/Default/logoTitle").Sized(340, 190);
         card.AddText("GAME/CREDITS_MADE_BY", 32, 580, 44).Tinted(Palette.SoftInk);
-        RowLayout maker = card.AddRow(16);
-        maker.AddPicture("Boot/corvanta").Sized(88, 88);
-        maker.AddText(null, 56, 270, 80).SetTextNonLocalised("Corvanta");
+        card.AddShape(Palette.Ink, 260, 190, 28).AddPicture("Boot/corvanta").Filling(4, 4, 8, 0);
         card.AddText("GAME/CREDITS_THANKS", 32, 580, 88);
 
         m_characters = content.AddPicture(null, CreditsRender.WIDTH, CreditsRender.HEIGHT);
         AddFollowButtons(content.AddGrid(4, 160, 72, 10));
-        m_version = this.AddLabel(null, 24, 680, 64).At(Anchor.Bottom, 0, 44);
+        m_version = content.AddLabel(null, 24, 680, 64);
     }
 
     public override void Show()

@@ -39,7 +39,7 @@ public sealed partial class UIOffer
         m_button = m_backing.AddButton("offer", ButtonColorType.STRIKING, onClick, TermDefines.GO, Icon.Coin, 204, 108);
         m_button.At(Anchor.Right, -126, 7).Caption.OnOneLine();
         Label time = m_backing.AddLabel(null, 48, 210, 80).At(Anchor.Right, -126, 7).Tinted(Palette.Gold).OnOneLine();
-        m_timerText = time.Owner.Add(new UITimerText());
+        m_timerText = time.Owner.Add(new UITimeTillPrizeWheel());
         m_timerText.SetCurrentTimerType(UITimerText.TIMER_TYPE.PRIZE_WHEEL, TimerComponent.SECONDS, TimerComponent.HOURS);
         m_leaguePanel = holder.AddGroup("league").Owner;
     }

@@ -38,7 +38,6 @@ public sealed partial class UIOffer : Component
             case OfferDefines.NEXT_LUCKY_FLARN:
                 ShowLine(offer.DisplayText, Icon.Wheel, leavesRoom: true);
                 m_timerText.Owner.SetActive(true);
-                m_timerText.Set(Game.Offers.GetTimeTillRolloverPrizeWheel());
                 break;
             case OfferDefines.GO_ONLINE:
                 ShowLine(offer.DisplayText, Icon.Globe, leavesRoom: false);

@@ -26,7 +26,7 @@ public sealed partial class ResultsRender
         Vector2 detailSize = UIDefines.m_detailSizeRegularPhoto;
         m_detail = backdrop.AddPart("detail", new Image { Mode = ImageMode.Tiled }, detailSize.X, detailSize.Y);
         m_vignette = backdrop.AddPicture("Photos/light#vignette");
-        backdrop.AddPicture("UI/rays").Sized(900, 900).Tinted(Color.White.WithAlpha(0.3f));
+        backdrop.AddPicture("UI/rays").Sized(900, 900).Tinted(Color.White.WithAlpha(0.2f));
         m_streak = backdrop.AddPicture("Photos/light#streak");
 
         Canvas lettering = AddCanvas("lettering", SortingDefines.UI);
