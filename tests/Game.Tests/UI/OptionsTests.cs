@@ -56,7 +56,8 @@ public sealed class OptionsTests : IDisposable
         GoBackFrom("whatsNew/ok");
 
         Assert.True(new Climber(m_game).ClimbTo(10, seconds: 20));
-        Assert.DoesNotContain(Scene.FindAll<CharacterBase>(), character => character.IsSpawned && character.Template.Id == "tolvo");
+        Assert.DoesNotContain(
+            Scene.FindAll<CharacterBase>(), character => character is { IsSpawned: true, Template.Id: "tolvo" });
     }
 
     [Fact]
@@ -73,7 +74,8 @@ public sealed class OptionsTests : IDisposable
         MakerLinks.Current.m_grindleUrl = "https://example.com/grindle";
         Tap("title/options", "feedback", "privacy", "options/catalogue", "Grindle");
 
-        Assert.Equal(["/feedback", "/privacy", "/grindle"], m_game.Devices.System.OpenedAddresses.Select(address => address.AbsolutePath));
+        Assert.Equal(
+            ["/feedback", "/privacy", "/grindle"], m_game.Devices.System.OpenedAddresses.Select(address => address.AbsolutePath));
         Assert.Equal(1, Game.Stats.GetStatPersistent("grindlePromoAccepted"));
         Assert.False(m_game.CanTap("Pellow"));
     }
@@ -104,7 +106,8 @@ public sealed class OptionsTests : IDisposable
     public void ThePromotionVideoMutesTheGameWithoutChangingTheSavedOptions()
     {
         Image picture = Canvas.Create("test", CanvasSpace.Screen).AddPicture(null, 100, 100);
-        picture.Owner.Add(new QelpPromoVideo { m_ossimerVideoPlayer = picture.Owner.Add<VideoPlayer>(), m_ossimerPromoTexture = picture });
+        VideoPlayer player = picture.Owner.Add<VideoPlayer>();
+        picture.Owner.Add(new QelpPromoVideo { m_ossimerVideoPlayer = player, m_ossimerPromoTexture = picture });
         Assert.True(Game.MusicManager.Mute);
         Assert.True(Game.PlayerOptions is { Music: true, SoundEffects: true });
 

@@ -1,16 +1,22 @@
+using System.Text.Json.Nodes;
 using static RizorIviz.ResultsRender;
 
 namespace RizorIviz.Tests;
 
 public sealed class ResultsTests : IDisposable
 {
-    private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
+    private readonly TempFolder m_assets = new();
+    private HeadlessGame m_game = HeadlessGame.StartToTitle();
 
     private static bool IsOnResults => Game.UI.FindScreen<UIResults>() != null;
 
     private static int Revives => Game.Inventory.GetBonusCount(GameBonus.AUTO_REVIVE);
 
-    public void Dispose() => m_game.Dispose();
+    public void Dispose()
+    {
+        m_game.Dispose();
+        m_assets.Dispose();
+    }
 
     [Fact]
     public void ADeathBanksItsCoinsAndItsNewBestOnceAndLeadsToTheNextRun()
@@ -61,8 +67,9 @@ public sealed class ResultsTests : IDisposable
     [Fact]
     public void TheReviveOfferIsPaidOnceAndShutsOutTheReviveItem()
     {
+        StartWithOnlyTheOffer(OfferDefines.REVIVE_FOR_COINS);
         Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
-        PlayUntilOffered(OfferDefines.REVIVE_FOR_COINS);
+        PlayARun(20);
         int balance = Game.Inventory.TotalCoins;
         m_game.StepUntil(() => m_game.CanTap("revive"));
 
@@ -78,15 +85,10 @@ public sealed class ResultsTests : IDisposable
     [Fact]
     public void TheRareOfferSellsTheCharacterOnShowAndStartsTheNextRunWithIt()
     {
+        StartWithOnlyTheOffer(OfferDefines.PURCHASE_RARE_ZIBO);
         Game.Inventory.ChangeCoins(2000);
-        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 20, persistent: true);
-        foreach (CharacterTemplate character in Game.Inventory.CharacterSets.SelectMany(set => set.GetAllCharactersInSet())
-            .Where(character => !character.IsRare && !character.IsUnlocked && !character.IsCustom).Take(6))
-        {
-            Game.Inventory.UnlockCharacter(character, false);
-        }
-
-        PlayUntilOffered(OfferDefines.PURCHASE_RARE_ZIBO);
+        PlayARun(20);
+        m_game.StepUntil(() => m_game.CanTap("offer"));
         m_game.StepSeconds(2);
         int funds = Game.Inventory.TotalCoins + Game.Inventory.SessionCoins;
         string? onShow = Game.UI.SingleZiboRender.Character?.Template.Id;
@@ -178,26 +180,30 @@ public sealed class ResultsTests : IDisposable
         m_game.StepUntil(() => IsOnResults);
     }
 
-    private void PlayUntilOffered(string offerId)
+    /// <summary>Starts a seasoned player's game in which every run ends with the same offer.</summary>
+    private void StartWithOnlyTheOffer(string offerId)
     {
-        Game.FirstTimeEvents.SkipInitialTutorials();
-        Game.PlayerOptions.Notifications = NotificationState.DECLINED_REQUESTED;
-        Game.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
-        Game.Offers.RegisterPrizeWheelPlayed();
-        for (int run = 0; run < 12; run++)
+        foreach (string file in Directory.EnumerateFiles(Repository.Assets, "*", SearchOption.AllDirectories))
         {
-            PlayARun(45);
-            m_game.StepUntil(() => m_game.CanTap("continue"));
-            if (Game.Offers.CurrentOffer?.Id == offerId)
-            {
-                return;
-            }
-
-            m_game.TapWhenReady("continue");
-            m_game.StepUntil(() => !IsOnResults);
+            var copy = new FileInfo(Path.Combine(m_assets.Path, Path.GetRelativePath(Repository.Assets, file)));
+            copy.Directory?.Create();
+            File.Copy(file, copy.FullName);
         }
 
-        Assert.Fail($"{offerId} was never offered.");
+        string offersFile = Path.Combine(m_assets.Path, "data", OfferSettings.RESOURCE_PATH + ".json");
+        JsonNode settings = JsonNode.Parse(File.ReadAllText(offersFile))!;
+        JsonArray offers = settings["endSessionOffers"]!.AsArray();
+        offers.RemoveAll(offer => (string?)offer!["id"] != offerId);
+        offers[0]!.AsObject().Remove("conditions");
+        File.WriteAllText(offersFile, settings.ToJsonString());
+
+        m_game.Dispose();
+        m_game = HeadlessGame.StartToTitle(new HeadlessOptions { AssetFolder = m_assets.Path });
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.PlayerOptions.Notifications = NotificationState.DECLINED_REQUESTED;
+        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 5, persistent: true);
+        Game.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
+        Game.Offers.RegisterPrizeWheelPlayed();
     }
 
     private void WaitForRevive()

@@ -29,14 +29,17 @@ public sealed partial class UIOptionsLegacy
         Add("language", ButtonColorType.CHARACTERS, OnClickLanguageSelect, "GAME/LANGUAGE", Icon.Globe, true);
         Add("credits", ButtonColorType.PRIZES, OnClickCredits, "GAME/CREDITS", Icon.Star, true);
         m_remindersButton = Add("reminders", ButtonColorType.SHARE, OnReminders, "GAME/REMINDERS", Icon.Clock, true);
-        Add("catalogue", ButtonColorType.STRIKING, OnClickCatalogue, "GAME/MORE_GAMES", Icon.Dice, MakerLinks.Current.HasOtherGames);
+        Add("catalogue", ButtonColorType.STRIKING, OnClickCatalogue, "GAME/MORE_GAMES", Icon.Dice,
+            MakerLinks.Current.HasOtherGames);
         Add("restore", ButtonColorType.CHARACTERS, OnCloudRestoreClicked, "GAME/CLOUD_RESTORE", Icon.Cloud,
             GameKVT.GetFeature<CloudSaveFeature>() is { IsAvailable: true });
         Add("consent", ButtonColorType.SUBTLE, OnClickPrivacyButton, "GAME/GDPR_PRIVACY_AND_CONSENT", Icon.Shield,
             GameKVT.Consent.HasChoices);
         Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
-        Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail, settings.FeedbackUrl != "");
-        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock, settings.PrivacyUrl != "");
+        Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail,
+            settings.FeedbackUrl != "");
+        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock,
+            settings.PrivacyUrl != "");
         UIZibo.AddTo(content, UIResourceTextures.ZiboSprites.stickerMonkeyWave, 330).Swaying(4, 3);
 
         SceneObject Add(string name, ButtonColorType color, Action onClick, string term, Icon icon, bool isOffered)

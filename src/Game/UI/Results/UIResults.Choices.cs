@@ -64,7 +64,8 @@ public abstract partial class UIResults
     public void OnClickedOffer()
     {
         OfferManager offers = Game.Offers;
-        if (m_isLeaving || offers.CurrentOffer is not { } offer || offers.IsCurrentOfferCompleted || !m_offerButton.IsButtonEnabled())
+        bool isOpen = !m_isLeaving && !offers.IsCurrentOfferCompleted && m_offerButton.IsButtonEnabled();
+        if (!isOpen || offers.CurrentOffer is not { } offer)
         {
             return;
         }

@@ -62,7 +62,9 @@ public abstract partial class UIResults
         m_continueButton.IsBackButton = true;
 
         m_resultsFrenzyPanel = UIResultsFrenzy.Create(score, [m_photoCard.Owner, m_coinBar.Owner]);
-        (m_scorePanel, m_offerPanel, m_retryPanel) = (score.Owner.RectTransform, offer.Owner.RectTransform, retry.Owner.RectTransform);
+        m_scorePanel = score.Owner.RectTransform;
+        m_offerPanel = offer.Owner.RectTransform;
+        m_retryPanel = retry.Owner.RectTransform;
         m_scorePanelInitialPos = m_scorePanel.AnchoredPosition;
         m_offerPanelInitialPos = m_offerPanel.AnchoredPosition;
         m_retryPanelInitialPos = m_retryPanel.AnchoredPosition;

@@ -21,7 +21,8 @@ public abstract partial class UIResults : UIScreenLegacy
 
     protected static int SessionCoins => Game.Inventory.SessionCoins;
 
-    private static bool IsFrenzySummaryDue => Game.LiveEvents is { IsFrenzyEventStarted: true, HasSeenFrenzyResultsScreen: false };
+    private static bool IsFrenzySummaryDue =>
+        Game.LiveEvents is { IsFrenzyEventStarted: true, HasSeenFrenzyResultsScreen: false };
 
     public override void InitScreen()
     {
@@ -100,7 +101,7 @@ public abstract partial class UIResults : UIScreenLegacy
 
     protected override void OnDestroyed() => m_image?.Release();
 
-    /// <summary>The run's coins have been counted. The variant goes on, and ends with <see cref="BringInOfferAndRetry"/>.</summary>
+    /// <summary>The variant's turn, which ends with <see cref="BringInOfferAndRetry"/>.</summary>
     protected abstract void OnCoinsTallied();
 
     /// <summary>Saves the run's coins after a bonus, and counts up to them.</summary>

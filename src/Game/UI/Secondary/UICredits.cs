@@ -65,7 +65,7 @@ public sealed class UICredits : OptionsPage
         {
             if (site != "" && page != "")
             {
-                grid.AddButton(caption, ButtonColorType.CHARACTERS, () => open(page), null, null, grid.CellSize.X, grid.CellSize.Y)
+                grid.AddButton(caption, ButtonColorType.CHARACTERS, () => open(page), null, null, 160, 72)
                     .Caption.OnOneLine().SetTextNonLocalised(caption);
             }
         }

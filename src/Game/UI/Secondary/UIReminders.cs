@@ -25,7 +25,8 @@ public sealed class UIReminders : OptionsPage
         ColumnLayout rows = AddRowCard(AddContent());
         m_note = rows.AddText(null, 34, 560, 100);
         m_switches = Array.ConvertAll(
-            s_reminders, kind => rows.AddSwitchRow(kind.Option, kind.Term, kind.Icon, value => OnChangeNotifications(kind, value)));
+            s_reminders,
+            kind => rows.AddSwitchRow(kind.Option, kind.Term, kind.Icon, value => OnChangeNotifications(kind, value)));
     }
 
     /// <summary>Each kind has an option, which starts switched on.</summary>

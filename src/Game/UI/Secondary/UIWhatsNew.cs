@@ -27,7 +27,8 @@ public sealed class UIWhatsNew : UIScreenLegacy
     {
         m_backingImage = this.AddDimmer(0);
         m_whatsNewPanel = this.AddCard(640, 600);
-        m_mainImage = UIZibo.AddTo(m_whatsNewPanel, UIResourceTextures.ZiboSprites.stickerMonkeyCelebration, 320).At(Anchor.Top, 0, 170);
+        m_mainImage = UIZibo.AddTo(m_whatsNewPanel, UIResourceTextures.ZiboSprites.stickerMonkeyCelebration, 320);
+        m_mainImage.At(Anchor.Top, 0, 170);
         m_whatsNewPanel.AddBanner("GAME/WHATS_NEW", Palette.Orange, 520, 100, out _).At(Anchor.Top, 0, -6).Turned(1.5f);
         m_versionNumber = m_whatsNewPanel.AddText(null, 30, 400, 44).At(Anchor.Top, 0, -90).Tinted(Palette.SoftInk);
         m_bodyText = m_whatsNewPanel.AddText(null, 38).Filling(44, 44, 124, 90);
@@ -67,7 +68,8 @@ public sealed class UIWhatsNew : UIScreenLegacy
         Tweens.Delay(0.4f, Hide, Owner);
     }
 
-    private Tween MovePanel(Vector2 to, Ease ease) => Tweens.MoveAnchored(m_whatsNewPanel.RectTransform, to, MOVE_TIME).SetEase(ease);
+    private Tween MovePanel(Vector2 to, Ease ease) =>
+        Tweens.MoveAnchored(m_whatsNewPanel.RectTransform, to, MOVE_TIME).SetEase(ease);
 
     private void Celebrate()
     {

@@ -30,7 +30,8 @@ public sealed partial class UIOffer : Component
                 break;
             case OfferDefines.COINS_FOR_CHALLENGE:
                 ShowButton(offer, Icon.Flag, ButtonColorType.NAVIGATION, Format(offer.RewardAmount));
-                m_text.SetTextNonLocalised($"{StringTable.Localise(offer.DisplayText)}\n{Game.Scoreboard.TopFriendBeatenDisplay}");
+                string? friend = Game.Scoreboard.TopFriendBeatenDisplay;
+                m_text.SetTextNonLocalised($"{StringTable.Localise(offer.DisplayText)}\n{friend}".TrimEnd());
                 break;
             case OfferDefines.CHALLENGES:
                 ShowButton(offer, Icon.Trophy, ButtonColorType.POSITIVE, null);
@@ -136,8 +137,8 @@ public sealed partial class UIOffer : Component
     private void ShowTip(OfferManager.Offer offer)
     {
         // Most tips are always valid, so there is one to draw whichever was shown last.
-        int[] valid =
-            [.. Enumerable.Range(0, s_gameplayTipIcons.Length).Where(tip => tip != OfferManager.LastShownGameplayTip && IsTipValid(tip))];
+        int last = OfferManager.LastShownGameplayTip;
+        int[] valid = [.. Enumerable.Range(0, s_gameplayTipIcons.Length).Where(tip => tip != last && IsTipValid(tip))];
         int drawn = OfferManager.LastShownGameplayTip = valid[Rng.Range(0, valid.Length)];
         ShowLine(offer.DisplayText + Format(drawn), s_gameplayTipIcons[drawn], leavesRoom: false);
     }
@@ -149,8 +150,8 @@ public sealed partial class UIOffer : Component
         Game.Offers.RareZiboOffered = rare;
         ShowButton(offer, Icon.Star, ButtonColorType.PRIZES, Format(offer.m_costAmount));
         m_icon.Owner.SetActive(false);
-        m_text.Filling(RARE_ROOM, BUTTON_ROOM, 14, 26)
-            .SetTextNonLocalised(StringTable.LocaliseWithInsertions("GAME/RARE_ZIBO_OFFER_TITLE", rare.GetDisplayNameRarePicked()));
+        string title = StringTable.LocaliseWithInsertions("GAME/RARE_ZIBO_OFFER_TITLE", rare.GetDisplayNameRarePicked());
+        m_text.Filling(RARE_ROOM, BUTTON_ROOM, 14, 26).SetTextNonLocalised(title);
         m_rareZiboOffer.Owner.SetActive(true);
 
         SingleZiboRender render = Game.UI.SingleZiboRender;
