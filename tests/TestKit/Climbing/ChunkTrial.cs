@@ -8,8 +8,10 @@ namespace RizorIviz.TestKit;
 /// </summary>
 public sealed class ChunkTrial(ClimberSkill skill, int seed) : IDisposable
 {
-    /// <summary>How far the first and the last node of a chunk lie from its ends, and at most from the middle.</summary>
-    private static readonly Vector2 s_join = new(2, 2.1f);
+    // A chunk's first and last nodes lie at most this far from its base, its top and the middle.
+    private const float JOIN_BELOW = 2;
+    private const float JOIN_ABOVE = 2.8f;
+    private const float JOIN_SIDE = 2;
 
     private const float FULL_BUDGET = 1000;
     private const float TIME_LIMIT = 60;
@@ -30,17 +32,18 @@ public sealed class ChunkTrial(ClimberSkill skill, int seed) : IDisposable
     {
         (HeadlessGame game, Climber climber) = Begin();
         GrabNode entry = Game.Player!.Node!;
-        float bottom = entry.Position.Y + s_join.Y;
-        Vector2 exit = new(m_random.Next(-1, 2) * s_join.X, bottom + chunk.Height + s_join.Y);
+        float bottom = entry.Position.Y + JOIN_ABOVE;
+        Vector2 exit = new(m_random.Next(-1, 2) * JOIN_SIDE, bottom + chunk.Height + JOIN_BELOW);
 
         foreach (LevelEntity entity in Game.Level.GetLiveEntities<LevelEntity>().Where(entity => entity != entry))
         {
             entity.Despawn();
         }
 
-        Game.Level.CurrentSpawner.CurrentState.chunkSpawnHeight = exit.Y + s_join.Y;
+        Game.Level.CurrentSpawner.CurrentState.chunkSpawnHeight = exit.Y + JOIN_ABOVE;
         chunk.Spawn(FULL_BUDGET, bottom, new MersenneTwister(m_random.Next()), mirrored);
-        Game.Entities.Spawn(EntityDefines.GRAB_NODE, GrabNode.Templates.EASY, exit)?.Transform.SetParent(Game.Level.LevelEntityContainer);
+        Game.Entities.Spawn(EntityDefines.GRAB_NODE, GrabNode.Templates.EASY, exit)
+            ?.Transform.SetParent(Game.Level.LevelEntityContainer);
 
         // The climber arrives at any moment of the chunk's rhythm.
         game.Step(m_random.Next(90));
@@ -49,9 +52,7 @@ public sealed class ChunkTrial(ClimberSkill skill, int seed) : IDisposable
             return null;
         }
 
-        Vector2 place = (Game.Player?.Position ?? default) - new Vector2(0, bottom);
-        Vector2 last = (Game.Player?.LastGrabbedNode?.Position ?? default) - new Vector2(0, bottom);
-        string fault = $"{(Climber.IsDead ? "died" : "stuck")} at {place:0.0} after the node at {last:0.0}";
+        string fault = $"{(Climber.IsDead ? "died" : "stuck")} at {climber.Position - new Vector2(0, bottom):0.0}";
         Dispose();
         return $"{chunk.Name}{(mirrored ? " (mirrored)" : "")}: {fault}";
     }

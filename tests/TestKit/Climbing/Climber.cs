@@ -12,7 +12,7 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
 
     private readonly ClimberSkill m_skill = skill ?? ClimberSkill.Perfect;
     private readonly Random m_errors = new(seed);
-    private readonly FlingPlanner m_planner = new((skill ?? ClimberSkill.Perfect).Habit);
+    private readonly FlingPlanner m_planner = new();
 
     private GrabNode? m_node;
     private float m_caughtAt;
@@ -20,7 +20,8 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
     private Fling? m_fling;
     private float m_releaseAt;
 
-    public int Flings { get; private set; }
+    /// <summary>Where the character was last seen alive.</summary>
+    public Vector2 Position { get; private set; }
 
     /// <summary>Whether the character has died or left the game.</summary>
     public static bool IsDead => Game.Player is not { IsSpawned: true, IsDead: false };
@@ -62,6 +63,7 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
 
     private void Act(CharacterBase player)
     {
+        Position = player.Position;
         if (player.Node != m_node)
         {
             m_node = player.Node;
@@ -95,9 +97,10 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
 
         m_planner.Look(player, node, m_skill.PullTime);
         bool isCornered = waited > patience || m_planner.IsHangingUnsafe();
-        float wanted = isCornered ? 0 : GOOD_ODDS * (1 - (waited / patience * 0.6f));
-        Fling? best = m_planner.FindBest(upwardsOnly: true) ?? (isCornered ? m_planner.FindBest(upwardsOnly: false) : null);
-        if (best is { } fling && fling.Odds >= wanted)
+        float wanted = GOOD_ODDS * (isCornered ? 1 : 1 - (waited / patience * 0.6f));
+        Fling? best = m_planner.Find(wanted, upwardsOnly: true);
+        best ??= isCornered ? m_planner.Find(wanted, upwardsOnly: false) : null;
+        if (best is { } fling && (isCornered || fling.Odds >= wanted))
         {
             m_fling = new Fling(fling.Angle + Error(m_skill.AimError), fling.Pull + Error(m_skill.PullError));
             m_releaseAt = Time.Now + MathF.Max(m_skill.PullTime + Error(m_skill.TimingError), SHORTEST_PULL_TIME);
@@ -111,7 +114,6 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
         Pointer.Move(HitTest.ToScreen(node.Position + fling.Finger));
         if (Time.Now + Time.FRAME >= m_releaseAt)
         {
-            Flings++;
             m_nextLookAt = Time.Now + LOOK_INTERVAL;
             LetGo();
         }

@@ -5,7 +5,7 @@ public sealed record ClimberSkill
 {
     public static ClimberSkill Perfect { get; } = new();
 
-    /// <summary>A practised player: unsteady, a little impatient, and in the habit of pulling all the way.</summary>
+    /// <summary>A practised player: unsteady, and less patient.</summary>
     public static ClimberSkill Human { get; } = new()
     {
         AimError = 4,
@@ -14,7 +14,6 @@ public sealed record ClimberSkill
         Reaction = 0.3f,
         PullTime = 0.5f,
         Patience = 4,
-        Habit = 0.3f,
     };
 
     /// <summary>Degrees.</summary>
@@ -24,9 +23,6 @@ public sealed record ClimberSkill
 
     /// <summary>Units of the pull's length.</summary>
     public float PullError { get; init; }
-
-    /// <summary>By how much the odds of a shorter pull must beat those of a longer one for it to be chosen.</summary>
-    public float Habit { get; init; } = 0.02f;
 
     /// <summary>From a catch to the first look for the next fling.</summary>
     public float Reaction { get; init; } = 0.1f;

@@ -41,5 +41,6 @@ internal readonly record struct Danger(Danger.Shape Kind, Vector2 Centre, Vector
     }
 
     /// <summary>Whether a point is within a distance of the quadrant in which neither coordinate is positive.</summary>
-    private static bool IsWithin(float x, float y, float distance) => (x > 0 ? x * x : 0) + (y > 0 ? y * y : 0) < distance * distance;
+    private static bool IsWithin(float x, float y, float distance) =>
+        (x > 0 ? x * x : 0) + (y > 0 ? y * y : 0) < distance * distance;
 }

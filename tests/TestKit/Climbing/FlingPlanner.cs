@@ -10,6 +10,9 @@ internal sealed class FlingPlanner
     /// <summary>The physics steps by which a fling is also tried early and late.</summary>
     private const int TIMING_SLACK = 7;
 
+    /// <summary>The units by which it is also tried too weak.</summary>
+    private const float PULL_SLACK = 0.5f;
+
     /// <summary>A node counts as progress from this far above the one that is held.</summary>
     private const float LEAST_GAIN = 0.5f;
 
@@ -21,11 +24,9 @@ internal sealed class FlingPlanner
     private readonly Forecast m_forecast = new();
     private readonly FlightModel m_model;
     private readonly bool[] m_succeeds = new bool[ANGLES];
-    private readonly float m_habit;
     private int m_launchStep;
 
-    /// <param name="habit">By how much a weaker fling must beat a stronger one.</param>
-    public FlingPlanner(float habit) => (m_model, m_habit) = (new FlightModel(m_forecast), habit);
+    public FlingPlanner() => m_model = new FlightModel(m_forecast);
 
     /// <summary>Takes in the level as it is now, for a launch some seconds from now.</summary>
     public void Look(CharacterBase player, GrabNode node, float launchDelay)
@@ -37,18 +38,19 @@ internal sealed class FlingPlanner
 
     public bool IsHangingUnsafe() => !m_model.CanRest(m_forecast.Held, 0, m_launchStep + (3 * TIMING_SLACK));
 
-    public Fling? FindBest(bool upwardsOnly)
+    /// <summary>The strongest fling whose odds are as good as wanted, or failing that the best there is.</summary>
+    public Fling? Find(float wantedOdds, bool upwardsOnly)
     {
         float lowestCatch = upwardsOnly ? m_forecast.Held.Path[m_launchStep].Y + LEAST_GAIN : float.MinValue;
         Fling? best = null;
         foreach (float pull in s_pulls)
         {
-            if (FindBest(pull, lowestCatch) is { } fling && fling.Odds > (best?.Odds + m_habit ?? 0))
+            if (FindBest(pull, lowestCatch) is { } fling && fling.Odds > (best?.Odds ?? 0))
             {
                 best = fling;
             }
 
-            if (best?.Odds + m_habit >= 1)
+            if (best?.Odds >= wantedOdds)
             {
                 break;
             }
@@ -81,7 +83,8 @@ internal sealed class FlingPlanner
             }
 
             Fling fling = new((AngleOf(first) + AngleOf(last)) / 2, pull);
-            float odds = GetAimOdds((first + last) / 2) * GetTimingOdds(fling, lowestCatch) * GetRestOdds(fling);
+            float odds = GetAimOdds((first + last) / 2) * GetTimingOdds(fling, lowestCatch)
+                * GetPullOdds(fling, lowestCatch) * GetRestOdds(fling);
             best = odds > (best?.Odds ?? 0) ? fling with { Odds = odds } : best;
             first = last;
         }
@@ -91,6 +94,10 @@ internal sealed class FlingPlanner
 
     private bool Succeeds(Fling fling, int launchStep, float lowestCatch) =>
         m_model.Fly(fling, launchStep) is var (node, step) && node.Path[step].Y > lowestCatch;
+
+    /// <summary>A node at the very end of its reach is worth less.</summary>
+    private float GetPullOdds(Fling fling, float lowestCatch) =>
+        Succeeds(fling with { Pull = fling.Pull - PULL_SLACK }, m_launchStep, lowestCatch) ? 1 : 0.7f;
 
     /// <summary>A node that must be left again at once is worth less.</summary>
     private float GetRestOdds(Fling fling) =>

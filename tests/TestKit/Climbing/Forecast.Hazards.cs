@@ -26,7 +26,8 @@ internal sealed partial class Forecast
                 AddFlyer(entity, ObstacleDrone.LETHAL_RADIUS, steers: true);
                 break;
             case LevelProjectile projectile:
-                AddFlyer(entity, LevelProjectile.RADIUS, projectile.Template.m_movement == LevelProjectileTemplate.MovementType.HOMING);
+                bool isHoming = projectile.Template.m_movement == LevelProjectileTemplate.MovementType.HOMING;
+                AddFlyer(entity, LevelProjectile.RADIUS, steers: isHoming);
                 break;
             case ObstacleDeathGun gun:
                 for (int nozzle = 0; nozzle < (gun.Template.m_isDouble ? 2 : 1); nozzle++)
@@ -59,7 +60,8 @@ internal sealed partial class Forecast
     private void AddVolley(ObstacleLauncher launcher)
     {
         ObstacleLauncherTemplate template = launcher.Template;
-        float speed = Game.Entities.GetTemplate<LevelProjectileTemplate>(EntityDefines.PROJECTILE, template.m_projectile)!.m_speed;
+        var projectile = Game.Entities.GetTemplate<LevelProjectileTemplate>(EntityDefines.PROJECTILE, template.m_projectile);
+        float speed = projectile?.m_speed ?? 0;
         for (float delay = 0; delay <= template.m_firingTime; delay += template.m_firingInterval)
         {
             Add((launcher, speed, FiredIn: launcher.TimeToVolley + delay), static (shot, time) =>
@@ -135,6 +137,7 @@ internal sealed partial class Forecast
         }
 
         (float start, float end) = turns[index].DetermineAngles(isReversed);
-        return TweenExtensionsLegacy.EvaluateTweenByType(turns[index].tweenType, start, end, Maths.Clamp01(elapsed / turns[index].moveTime));
+        float progress = Maths.Clamp01(elapsed / turns[index].moveTime);
+        return TweenExtensionsLegacy.EvaluateTweenByType(turns[index].tweenType, start, end, progress);
     }
 }

@@ -8,7 +8,7 @@ internal static class ChunksCommand
     public static Command Create()
     {
         var only = new Option<string>("--only") { Description = "Just these chunks or categories", HelpName = "A,B" };
-        var tries = new Option<int>("--tries") { Description = "Tries at each, half of them mirrored", DefaultValueFactory = _ => 10 };
+        var tries = new Option<int>("--tries") { Description = "Tries at each chunk", DefaultValueFactory = _ => 10 };
         var human = new Option<bool>("--human") { Description = "Play with a human's errors" };
         var command = new Command("chunks", "Has the climber try every chunk many times") { only, tries, human };
         command.SetAction(given => Run(
@@ -27,10 +27,16 @@ internal static class ChunksCommand
             {
                 if (only is null || only.Contains(category.Name) || only.Contains(chunk.Name))
                 {
-                    string[] faults = [.. Enumerable.Range(0, tries).Select(i => trial.Run(chunk, i % 2 == 1 && chunk.m_allowMirroring)).OfType<string>()];
-                    Console.WriteLine($"{category.Name,-11}{chunk.Name,-17}{faults.Length,3} of {tries} failed  {faults.FirstOrDefault()}");
+                    Console.WriteLine($"{category.Name,-11}{chunk.Name,-17}{Try(trial, chunk, tries)}");
                 }
             }
         }
+    }
+
+    private static string Try(ChunkTrial trial, LevelChunk chunk, int tries)
+    {
+        IEnumerable<bool> mirrorings = Enumerable.Range(0, tries).Select(i => i % 2 == 1 && chunk.m_allowMirroring);
+        string[] faults = [.. mirrorings.Select(mirrored => trial.Run(chunk, mirrored)).OfType<string>()];
+        return $"{faults.Length,3} of {tries} failed  {faults.FirstOrDefault()}";
     }
 }

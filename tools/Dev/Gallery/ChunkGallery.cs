@@ -39,8 +39,8 @@ public sealed class ChunkGallery : IGalleryPage
 
             chunk.Spawn(chunk.ValueMin, bottom, new MersenneTwister(), mirrored: false);
 
-            // By now most flames burn and most squashers are out; a hunter would have left its place.
-            game.StepSeconds(chunk.m_preventSpawnIfBoss ? 0.1f : 2.7f);
+            // By now most flames burn and most squashers are out; a boss would have left its place.
+            game.StepSeconds(Game.Level.IsBossInPlay ? 0.1f : 2.7f);
             string from = chunk.m_selectHeightMin > 0 ? $" {chunk.m_selectHeightMin}" : "";
             sheet.AddView(chunk.Name + from, new Rect(-size.X / 2, bottom, size.X, chunk.Height));
         }

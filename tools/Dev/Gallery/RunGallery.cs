@@ -10,9 +10,14 @@ public sealed class RunGallery : IGalleryPage
         using HeadlessGame game = HeadlessGame.StartToTitle();
         Climber climber = new(game);
         var sheet = new ContactSheet(game, columns: 5, cellWidth: 360, cellHeight: 640);
-        foreach (float height in s_heights.TakeWhile(height => climber.ClimbTo(height)))
+        foreach (float height in s_heights)
         {
-            climber.ClimbUntil(() => Game.Player is { IsAttached: false, Velocity.Y: < 30 });
+            while (!climber.ClimbTo(height) && Climber.IsDead)
+            {
+                Game.State.RewardRevive();
+            }
+
+            climber.ClimbUntil(() => Game.Player is { IsAttached: false, Velocity.Y: < 34 });
             sheet.AddScreen($"{height}");
         }
 

@@ -1,19 +1,109 @@
 namespace RizorIviz.Tests;
 
+/// <summary>The level as it ships, played with the pointer alone. "./dev chunks" and "./dev runs" do so at length.</summary>
 public sealed class ClimbTests
 {
+    /// <summary>The climber cannot foresee what steers, so a chunk counts as impossible only when every try fails.</summary>
+    private const int TRIES = 3;
+
+    [Fact]
+    public void EveryChunkCanBeClimbedMirroredAndNot()
+    {
+        using var trial = new ChunkTrial(ClimberSkill.Perfect, seed: 1);
+
+        IEnumerable<string> impossible =
+            from chunk in trial.GetCategories().SelectMany(category => category.Chunks)
+            from mirrored in chunk.m_allowMirroring ? [false, true] : new[] { false }
+            let tries = Enumerable.Range(0, TRIES).Select(_ => trial.Run(chunk, mirrored))
+            let faults = tries.TakeWhile(fault => fault != null).ToArray()
+            where faults.Length == TRIES
+            select faults[0];
+
+        Assert.Empty(impossible.ToArray());
+    }
+
+    [Fact]
+    public void AChunkThatCannotBeClimbedFailsItsTrial()
+    {
+        using var trial = new ChunkTrial(ClimberSkill.Perfect, seed: 1);
+        ChunkLine wall = new() { m_entity = new(-4, 5), m_to = new(4, 5), m_count = 5, m_class = EntityDefines.OBSTACLE };
+        LevelChunk chunk = new() { m_height = 10, m_place = [new() { m_node = new(0, 2) }, wall, new() { m_node = new(0, 8) }] };
+        chunk.Init();
+
+        Assert.NotNull(trial.Run(chunk, mirrored: false));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheEndlessRunCanBeClimbedFromTheTitleAndEndsWithAFall(int seed)
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ARunCanBeClimbedFromTheTitleAndEndsWithAFall(int seed)
     {
-        using var game = HeadlessGame.StartToTitle(new HeadlessOptions { Seed = seed, Now = new HeadlessOptions().Now.AddSeconds(seed) });
+        using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
         Climber climber = new(game);
 
-        Assert.True(climber.ClimbTo(400), $"The climb ended at {Game.Player?.Position}.");
+        Assert.True(climber.ClimbTo(400), $"The climb ended at {climber.Position}.");
         climber.Fall();
 
         Assert.True(Game.State.CurrentState.Dead);
         Assert.InRange(Game.State.Score.Distance, 395, 500);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheClimbGoesOnAfterAHeadStartOrABoost(bool isHeadStart)
+    {
+        using var game = HeadlessGame.StartToTitle();
+        Climber climber = new(game);
+        if (isHeadStart)
+        {
+            Game.Inventory.AwardGameBonus(GameBonus.HEAD_START, 1, "test");
+        }
+
+        climber.ClimbUntil(() => Game.State.IsPlaying);
+        if (!isHeadStart)
+        {
+            Game.Player!.DoBoost();
+        }
+
+        game.StepUntil(() => Game.Player is { IsAttached: true }, seconds: 6);
+
+        Assert.Equal(GrabNode.Templates.HEAD_START, Game.Player!.Node!.Template.Id);
+        Assert.True(climber.ClimbTo(Game.Player.Position.Y + 40));
+    }
+
+    [Fact]
+    public void RunsTeachFirstThenBringInEveryHazardAndKeepVarying()
+    {
+        using var game = HeadlessGame.StartToTitle();
+        LevelSpawnerBase spawner = Game.Level.CurrentSpawner;
+        List<(LevelChunk Chunk, float Height)> chosen = [];
+        for (int run = 0; run < 5; run++)
+        {
+            game.Step();
+            Game.Level.ClearLevel();
+            Game.Level.InitSession();
+            spawner.CommenceLevelFill();
+            while (spawner.ChunkSpawnHeight is < 1800 and float height)
+            {
+                spawner.FillOutLevel(height - LevelSpawnerBase.FILL_DISTANCE + 1);
+                chosen.Add((spawner.CurrentState.prevChunk!, height));
+                Game.Level.ClearLevel();
+            }
+        }
+
+        string[] hazards =
+        [
+            EntityDefines.OBSTACLE, EntityDefines.SAW, EntityDefines.DEATH_GUN, EntityDefines.SQUASHER,
+            EntityDefines.LAUNCHER, EntityDefines.TURN_TABLE, EntityDefines.CHAIN_CHOMP, EntityDefines.DRONE,
+        ];
+        Assert.Empty(hazards.Intersect(ClassesBelow(60)));
+        Assert.Empty(hazards.Except(ClassesBelow(600)));
+        Assert.InRange(chosen.Where(each => each.Height > 1400).DistinctBy(each => each.Chunk).Count(), 40, int.MaxValue);
+
+        IEnumerable<string?> ClassesBelow(float height) =>
+            chosen.Where(each => each.Height < height).SelectMany(each => each.Chunk.m_place).Select(line => line.m_class);
     }
 }

@@ -20,7 +20,8 @@ public sealed partial class TurnTable : EntityTemplated<TurnTableTemplate>
     private float m_endRot;
 
     /// <summary>The turn under way or else the next, and the seconds since it began, which are negative until it does.</summary>
-    public (int Index, bool IsReversed, float Elapsed) CurrentTurn => (m_rotArrayPos, m_inSwing, m_inMotion ? m_tweenTimer : -m_waitTimer);
+    public (int Index, bool IsReversed, float Elapsed) CurrentTurn =>
+        (m_rotArrayPos, m_inSwing, m_inMotion ? m_tweenTimer : -m_waitTimer);
 
     private TurnerMovement Movement => Template.m_movements[m_rotArrayPos];
 
