@@ -7,6 +7,7 @@ namespace RizorIviz.Dev;
 public sealed class ThemeGallery : IGalleryPage
 {
     private static readonly float[] s_heights = [40, 200, 800];
+    private static readonly Rect s_ground = new(-5.5f, -13.4f, 11, 19.5f);
 
     public void Draw(Gallery gallery)
     {
@@ -21,7 +22,7 @@ public sealed class ThemeGallery : IGalleryPage
             sheet.AddScreen("title");
             AddScreenParts(game, sheet);
             Game.UI.Owner.SetActive(false);
-            sheet.AddView("ground", new Rect(-5.5f, -13.4f, 11, 19.5f));
+            sheet.Add("ground", game.TakePicture(s_ground, layerMask: Game.Camera.Camera.LayerMask));
             AddClimb(game, sheet);
             gallery.Save(id, sheet);
         }

@@ -36,16 +36,31 @@ public static partial class Kit
             "plate", new Image { Color = color, CornerRadius = radius, OutlineWidth = OUTLINE, OutlineColor = Palette.Ink },
             width, height);
 
-    /// <summary>A thick card with a lip and a shadow, of paper unless a colour is given. It stops the pointer.</summary>
+    /// <summary>A thick card with a lip and a shadow: the theme's panel unless a colour is given. It stops the pointer.</summary>
     public static Image AddCard(this Component parent, float width, float height, Color? color = null)
     {
         Image card = parent.AddShape(Color.Clear, width, height).Named("card");
         card.TakesPointer = true;
+        if (color is not { } face)
+        {
+            card.AddThemePicture(ThemeTemplate.ImageType.PRIMARY_PANEL).Tinted(Palette.Shadow)
+                .Filling(0, 0, SHADOW_DROP, -SHADOW_DROP);
+            card.AddThemePicture(ThemeTemplate.ImageType.PRIMARY_PANEL).Filling();
+            return card;
+        }
+
         card.AddShape(Palette.Shadow, radius: CARD_RADIUS).Filling(0, 0, SHADOW_DROP, -SHADOW_DROP);
-        card.AddPlate(color is { } face ? Palette.Shade(face) : Palette.Sand, radius: CARD_RADIUS).Filling();
-        card.AddShape(color ?? Palette.Paper, radius: CARD_RADIUS - OUTLINE)
-            .Filling(OUTLINE, OUTLINE, OUTLINE, OUTLINE + CARD_LIP);
+        card.AddPlate(Palette.Shade(face), radius: CARD_RADIUS).Filling();
+        card.AddShape(face, radius: CARD_RADIUS - OUTLINE).Filling(OUTLINE, OUTLINE, OUTLINE, OUTLINE + CARD_LIP);
         return card;
+    }
+
+    /// <summary>A picture that changes with the theme.</summary>
+    public static Image AddThemePicture(this Component parent, ThemeTemplate.ImageType type, float width = 0, float height = 0)
+    {
+        Image picture = parent.AddPart("themePicture", new Image(), width, height);
+        picture.Owner.Add(new UIThemeImage { m_image = picture, m_imageType = type });
+        return picture;
     }
 
     /// <summary>Darkens, and keeps the pointer from, everything behind.</summary>

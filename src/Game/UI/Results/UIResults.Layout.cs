@@ -21,6 +21,7 @@ public abstract partial class UIResults
     private readonly Vector2 m_offerPanelInitialPos;
     private readonly Vector2 m_retryPanelInitialPos;
     private readonly Image m_displayImage;
+    private readonly Image m_photoFrame;
     private readonly Label m_caption;
     private readonly Label m_reviveCount;
     private readonly UIOffer m_offerButton;
@@ -39,6 +40,7 @@ public abstract partial class UIResults
         m_photoCard = score.AddGroup("photo", 526, 604).At(0, 228).Turned(4);
         m_photoCard.AddPhotoPaper();
         m_displayImage = m_photoCard.AddPart("frame", new CanvasGroup()).At(0, 39).AddPhoto(PHOTO_SIZE);
+        m_photoFrame = m_photoCard.AddPicture(null, 629, 715);
         m_caption = m_photoCard.AddText(null, 38, 400, 84).At(Anchor.Bottom, -30, 55);
         m_shareButton = m_photoCard.AddIconButton("share", ButtonColorType.SHARE, SharePhoto, Icon.Share, 92);
         m_shareButton.At(Anchor.BottomRight, -22, 46).Hidden();

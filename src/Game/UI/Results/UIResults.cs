@@ -170,8 +170,17 @@ public abstract partial class UIResults : UIScreenLegacy
 
     private void ShowPhoto(RenderTexture photo) => m_displayImage.Texture = m_image = new Texture(photo.ReadPixels());
 
+    /// <summary>The theme's two frames take turns.</summary>
+    private void ChangePhotoFrame()
+    {
+        ThemeTemplate.LoadedResources pictures = Game.Inventory.CurrentTheme.GetLoadedResources();
+        int runs = (int)GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED);
+        m_photoFrame.Sprite = runs % 2 == 0 ? pictures.m_photo0 : pictures.m_photo1;
+    }
+
     private void SetUpPanels()
     {
+        ChangePhotoFrame();
         Inventory inventory = Game.Inventory;
         m_coinsSession.SetTargetValue(SessionCoins, 0);
         m_coinsBank.SetTargetValue(inventory.TotalCoins + SessionCoins, inventory.TotalCoins);

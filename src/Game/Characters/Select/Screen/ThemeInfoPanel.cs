@@ -20,7 +20,11 @@ public sealed class ThemeInfoPanel
     {
         m_card = parent.AddCard(704, 700).Named("themeInfo").Hidden();
         Image stage = m_card.AddPlate(Palette.Purple, 620, 270, 32).At(Anchor.Top, 0, -175);
-        stage.AddPart("window", new Mask { CornerRadius = 26 }).Filling(Kit.OUTLINE).AddRays(Color.White.WithAlpha(0.45f), 760);
+        stage.Owner.Add(new UIThemeImageColor { m_image = stage, m_colorType = ThemeTemplate.ColorType.MODE_CHANGE_FOREGROUND });
+        Mask window = stage.AddPart("window", new Mask { CornerRadius = 26 }).Filling(Kit.OUTLINE);
+        Image pattern = window.AddThemePicture(ThemeTemplate.ImageType.PANEL_PATTERN).Filling();
+        (pattern.Mode, pattern.ScrollSpeed, pattern.Alpha) = (ImageMode.Tiled, new Vector2(0.08f), 0.2f);
+        window.AddRays(Color.White.WithAlpha(0.45f), 760);
         m_prize = stage.AddPicture(null, 240, 240);
         stage.AddIcon(Icon.Lock, 84).At(110, -72).Turned(-10);
         m_themeBonus = stage.AddBanner("GAME/THEME_BONUS", Palette.Gold, 200, 64, out _).At(-190, 84).Turned(8).Owner;

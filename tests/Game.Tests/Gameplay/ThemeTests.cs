@@ -1,0 +1,59 @@
+namespace RizorIviz.Tests;
+
+public sealed class ThemeTests
+{
+    [Fact]
+    public void SceneryThatRepeatsHasNoSeam()
+    {
+        // An edge that crosses the seam at a slant moves a little from one row to the next.
+        const int SLACK = 16;
+        using var engine = new HeadlessEngine();
+        SpriteRenderer shown = new SceneObject("stage").Transform.AddSprite("picture", null);
+        List<string> seams = [];
+        foreach (ThemeTemplate theme in ThemeTemplate.LoadAll())
+        {
+            theme.LoadAssets();
+            ThemeTemplate.LoadedResources pictures = theme.GetLoadedResources();
+            foreach (Sprite sprite in pictures.m_far.Concat(pictures.m_middle).Concat(pictures.m_backgrounds))
+            {
+                shown.Sprite = sprite;
+                Pixels picture = engine.TakePicture(sprite.Rect);
+                int breaks = Enumerable.Range(0, picture.Width)
+                    .Count(x => MathF.Abs(picture[x, 0].A - picture[x, picture.Height - 1].A) > 0.08f);
+                if (breaks > SLACK)
+                {
+                    seams.Add($"{sprite.Name}: {breaks} px");
+                }
+            }
+
+            theme.UnloadAssets();
+        }
+
+        Assert.True(seams.Count == 0, string.Join('\n', seams));
+    }
+
+    [Fact]
+    public void TheResultsWearThePanelAndFramesOfTheTheme()
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle();
+        Game.Inventory.UnlockTheme("themeWildWest", fromCloud: false);
+        Assert.Contains("Themes/Default/photo1", PlayToResults(game));
+
+        game.TapWhenReady("results/continue");
+        game.StepSeconds(3);
+        Game.Inventory.SetTheme("themeWildWest");
+        List<string> pictures = PlayToResults(game);
+        Assert.Contains("Themes/WildWest/photo0", pictures);
+        Assert.Contains("Themes/WildWest/panels#primary", pictures);
+        Assert.DoesNotContain(pictures, name => name.StartsWith("Themes/Default/", StringComparison.Ordinal));
+    }
+
+    private static List<string> PlayToResults(HeadlessGame game)
+    {
+        var climber = new Climber(game);
+        climber.ClimbTo(20);
+        climber.Fall();
+        game.StepSeconds(8);
+        return [.. Game.UI.Results.Owner.GetAllInChildren<Image>().Select(image => image.Sprite?.Name).OfType<string>()];
+    }
+}
