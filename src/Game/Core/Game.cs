@@ -43,7 +43,7 @@ public sealed partial class Game : GameKVT
 
     public Material SpriteMaterialSilouette { get; } = new Material(Shader.Silhouette).SetColor("_Color", Color.Hex(0x2b1d3a));
 
-    public Material SpriteMaterialChameleon { get; } = new(Shader.ThreeColour);
+    public Material SpriteMaterialChameleon { get; } = ChameleonColours.CreateMaterial();
 
     public SlowMoControl SlowMoEffect => TimeManager.Slomo;
 

@@ -59,6 +59,20 @@ public sealed class CharacterLookTests : CharacterScene
     }
 
     [Fact]
+    public void TheChameleonChangesColourAndItsIconWearsItsFirst()
+    {
+        CharacterTemplate chameleon = Game.Inventory.GetCharacterTemplate("chameleon")!;
+        Material skin = Game.Instance.SpriteMaterialChameleon;
+        float Hue() => skin.GetColor(ChameleonColours.LIGHT).ToHsv().X;
+        float firstHue = Hue();
+        Pixels icon = chameleon.Icon.ReadPixels();
+        Assert.Equal(skin.GetColor(ChameleonColours.LIGHT).R, icon[icon.Width / 2, icon.Height / 2 - 20].R, 0.02f);
+
+        Player.EasterEggTransform(chameleon);
+        Host.StepUntil(() => MathF.Abs(Hue() - firstHue) > 0.05f, 20);
+    }
+
+    [Fact]
     public void TheEyesBlinkAndFindAHazard()
     {
         SceneObject hazard = AddBlock(Start + new Vector2(3, 3), TagDefines.DEATH);

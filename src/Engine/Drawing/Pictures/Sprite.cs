@@ -51,7 +51,9 @@ public sealed class Sprite : Texture
     private static float WindowScale => MathF.Ceiling(Display.PixelScale * 8) / 8;
 
     /// <summary>Lays SVG sprites over one another, each through its matrix, and keeps an area (in units) as a new sprite.</summary>
-    public static Sprite Compose(string name, Rect area, IEnumerable<(Sprite Sprite, Matrix3x2 Matrix)> layers)
+    /// <remarks>A material that only changes colours is baked into the result; any other is ignored.</remarks>
+    public static Sprite Compose(
+        string name, Rect area, IEnumerable<(Sprite Sprite, Matrix3x2 Matrix)> layers, Material? material = null)
     {
         // Twice the canvas's own resolution keeps the picture sharp in a large window.
         const float DENSITY = PIXELS_PER_UNIT * 2;
@@ -59,7 +61,7 @@ public sealed class Sprite : Texture
         Matrix3x2 toUnits = Matrix3x2.CreateScale(1 / PIXELS_PER_UNIT, -1 / PIXELS_PER_UNIT);
         Pixels pixels = SvgPicture.DrawTogether(area.Size * DENSITY, layers.Select(layer => (
             layer.Sprite.m_svg ?? throw new ArgumentException($"{layer.Sprite.Name} is not an SVG picture.", nameof(layers)),
-            toUnits * layer.Matrix * toPixels)));
+            toUnits * layer.Matrix * toPixels)), material?.GetFilter());
         return new Sprite(new Texture(pixels), name, DENSITY);
     }
 

@@ -46,11 +46,14 @@ internal sealed class SvgPicture
     private Color CurrentColor { get; init; } = Color.White;
 
     /// <summary>Draws pictures onto one sheet of pixels. Each matrix takes the picture's own pixels, about its pivot, to the sheet.</summary>
-    public static Pixels DrawTogether(Vector2 size, IEnumerable<(SvgPicture Picture, Matrix3x2 Matrix)> layers)
+    public static Pixels DrawTogether(
+        Vector2 size, IEnumerable<(SvgPicture Picture, Matrix3x2 Matrix)> layers, SKColorFilter? filter)
     {
         using var bitmap = new SKBitmap(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { ColorFilter = filter };
         canvas.Clear();
+        canvas.SaveLayer(paint);
         foreach ((SvgPicture picture, Matrix3x2 matrix) in layers)
         {
             canvas.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
@@ -58,6 +61,7 @@ internal sealed class SvgPicture
             picture.Draw(canvas);
         }
 
+        canvas.Restore();
         using SKImage image = SKImage.FromBitmap(bitmap);
         return Pixels.From(image) ?? new Pixels(bitmap.Width, bitmap.Height);
     }

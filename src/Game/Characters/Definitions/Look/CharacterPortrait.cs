@@ -11,8 +11,13 @@ public static class CharacterPortrait
 
     /// <summary>A new picture with the body's middle in its own. Keep it: making one takes some milliseconds.</summary>
     public static Sprite Draw(
-        CharacterTemplate template, ExpressionType expression = ExpressionType.IDLE, HatId hat = HatId.NONE) =>
-        Sprite.Compose(template.Id, hat == HatId.NONE ? BARE_AREA : HAT_AREA, GetLayers(template, expression, hat));
+        CharacterTemplate template, ExpressionType expression = ExpressionType.IDLE, HatId hat = HatId.NONE)
+    {
+        Rect area = hat == HatId.NONE ? BARE_AREA : HAT_AREA;
+        bool isChameleon = template.m_specialMaterial == CharacterTemplate.SpecialMaterialEnum.CHAMELEON;
+        Material? material = isChameleon ? ChameleonColours.CreateMaterial() : null;
+        return Sprite.Compose(template.Id, area, GetLayers(template, expression, hat), material);
+    }
 
     /// <summary>The pictures of a character at rest, from the back, each with its place on the body.</summary>
     private static IEnumerable<(Sprite Sprite, Matrix3x2 Matrix)> GetLayers(
