@@ -3,13 +3,15 @@ using static SDL.SDL3;
 
 namespace RizorIviz.Desktop;
 
-/// <summary>The camera that faces the player, or failing that the first one.</summary>
+/// <summary>The cameras that SDL finds.</summary>
 internal sealed unsafe class Webcam : ICameraDevice
 {
     private SDL_Camera* m_camera;
     private Pixels? m_frame;
 
-    public bool IsAvailable => FindCamera() != null;
+    // A webcam does not say where it points, and nearly always it is at the player.
+    public IReadOnlyList<CameraFacing> Cameras => Array.ConvertAll(FindCameras(), id =>
+        SDL_GetCameraPosition(id) == SDL_CameraPosition.SDL_CAMERA_POSITION_BACK_FACING ? CameraFacing.Back : CameraFacing.Front);
 
     public DevicePermission Permission => m_camera == null
         ? DevicePermission.Pending
@@ -22,17 +24,18 @@ internal sealed unsafe class Webcam : ICameraDevice
             _ => DevicePermission.Pending,
         };
 
-    public bool Open(int width, int height)
+    public bool Open(int camera, int width, int height)
     {
         Close();
-        if (FindCamera() is not { } id)
+        SDL_CameraID[] cameras = FindCameras();
+        if (camera >= cameras.Length)
         {
             return false;
         }
 
-        SDL_CameraSpec format = NearestFormat(id, width, height) with { format = SDL_PIXELFORMAT_RGBA32 };
+        SDL_CameraSpec format = NearestFormat(cameras[camera], width, height) with { format = SDL_PIXELFORMAT_RGBA32 };
         format.colorspace = SDL_Colorspace.SDL_COLORSPACE_SRGB;
-        m_camera = SDL_OpenCamera(id, &format);
+        m_camera = SDL_OpenCamera(cameras[camera], &format);
         return m_camera != null;
     }
 
@@ -58,23 +61,10 @@ internal sealed unsafe class Webcam : ICameraDevice
         }
     }
 
-    private static SDL_CameraID? FindCamera()
+    private static SDL_CameraID[] FindCameras()
     {
         using SDLArray<SDL_CameraID>? cameras = SdlLibrary.TryUse(SDL_InitFlags.SDL_INIT_CAMERA) ? SDL_GetCameras() : null;
-        if (cameras is not { Count: > 0 })
-        {
-            return null;
-        }
-
-        foreach (SDL_CameraID id in cameras)
-        {
-            if (SDL_GetCameraPosition(id) == SDL_CameraPosition.SDL_CAMERA_POSITION_FRONT_FACING)
-            {
-                return id;
-            }
-        }
-
-        return cameras[0];
+        return cameras == null ? [] : [.. Enumerable.Range(0, cameras.Count).Select(i => cameras[i])];
     }
 
     // Asked for a size that the camera lacks, SDL would stretch the picture to it.

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Engine;
 
-/// <summary>Reads and writes 16-bit WAV files.</summary>
+/// <summary>Reads PCM WAV files of 8 to 32 bits, and writes those of 16.</summary>
 public static class Wav
 {
     private const short PCM_FORMAT = 1;
@@ -13,7 +13,7 @@ public static class Wav
 
     public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
 
-    /// <exception cref="InvalidDataException">The file is not a 16-bit mono or stereo WAV file.</exception>
+    /// <exception cref="InvalidDataException">The file is not a mono or stereo PCM WAV file.</exception>
     public static AudioClip Read(string path) => Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
 
     /// <summary>The bytes of a WAV file. Samples beyond -1 to 1 are clamped.</summary>
@@ -37,13 +37,13 @@ public static class Wav
         writer.Write(dataSize);
         foreach (float sample in samples)
         {
-            writer.Write((short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+            writer.Write((short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
         }
 
         return stream.ToArray();
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not a 16-bit mono or stereo WAV file.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not a mono or stereo PCM WAV file.</exception>
     public static AudioClip Decode(string name, ReadOnlySpan<byte> file)
     {
         if (file.Length < FILE_HEADER_SIZE || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
@@ -51,31 +51,36 @@ public static class Wav
             throw new InvalidDataException($"{name} is not a WAV file.");
         }
 
-        (int channels, int sampleRate) = ReadFormat(name, FindBlock(name, file, "fmt "u8));
+        (int channels, int sampleRate, int width) = ReadFormat(name, FindBlock(name, file, "fmt "u8));
         ReadOnlySpan<byte> data = FindBlock(name, file, "data"u8);
-        var samples = new float[data.Length / BYTES_PER_SAMPLE];
+        var samples = new float[data.Length / width];
         for (int i = 0; i < samples.Length; i++)
         {
-            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * BYTES_PER_SAMPLE)..]) / (float)short.MaxValue;
+            samples[i] = ReadSample(data.Slice(i * width, width));
         }
 
         return new AudioClip(name, samples, sampleRate, channels);
     }
 
-    private static (int Channels, int SampleRate) ReadFormat(string name, ReadOnlySpan<byte> format)
+    /// <summary>Samples of one byte are unsigned. Of wider ones the top 16 bits are enough.</summary>
+    private static float ReadSample(ReadOnlySpan<byte> bytes) => bytes.Length == 1
+        ? (bytes[0] - 128) / 128f
+        : BinaryPrimitives.ReadInt16LittleEndian(bytes[^BYTES_PER_SAMPLE..]) / (float)short.MaxValue;
+
+    private static (int Channels, int SampleRate, int Width) ReadFormat(string name, ReadOnlySpan<byte> format)
     {
         if (format.Length >= FORMAT_SIZE && BinaryPrimitives.ReadInt16LittleEndian(format) == PCM_FORMAT)
         {
             int channels = BinaryPrimitives.ReadInt16LittleEndian(format[2..]);
             int sampleRate = BinaryPrimitives.ReadInt32LittleEndian(format[4..]);
             int bits = BinaryPrimitives.ReadInt16LittleEndian(format[14..]);
-            if (channels is 1 or 2 && sampleRate > 0 && bits == BYTES_PER_SAMPLE * 8)
+            if (channels is 1 or 2 && sampleRate > 0 && bits is 8 or 16 or 24 or 32)
             {
-                return (channels, sampleRate);
+                return (channels, sampleRate, bits / 8);
             }
         }
 
-        throw new InvalidDataException($"{name} is not 16-bit mono or stereo sound.");
+        throw new InvalidDataException($"{name} is not mono or stereo PCM sound.");
     }
 
     /// <summary>The contents of a block; of one that was cut short, as much as there is.</summary>

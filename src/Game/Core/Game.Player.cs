@@ -31,7 +31,7 @@ public sealed partial class Game
 
     /// <summary>Spawns a shipped or a player-made character. Null when there is none of that id.</summary>
     public static CharacterBase? SpawnCharacter(
-        string characterId, Vector2 position, bool isLocalCharacter = true, CustomCharDefinition? customDefinition = null)
+        string characterId, Vector2 position, bool isLocalCharacter = true, CustomCharacterDefinition? customDefinition = null)
     {
         if (!Entities.HasTemplate(EntityDefines.CHARACTER_CUSTOM, characterId)
             || Entities.GetTemplate<CharacterTemplate>(EntityDefines.CHARACTER_CUSTOM, characterId) is not { } custom)
@@ -40,7 +40,7 @@ public sealed partial class Game
         }
 
         customDefinition ??= isLocalCharacter ? CustomCharacters.GetCustomCharDefinition(custom) : null;
-        CustomCharacters.m_customSpawnParams = new() { customCharDef = customDefinition, isLocal = isLocalCharacter };
+        CustomCharacters.SetCustomSpawnParams(new CustomSpawnParams(customDefinition, isLocalCharacter));
         return Entities.Spawn(EntityDefines.CHARACTER_CUSTOM, characterId, position) as CharacterBase;
     }
 

@@ -7,6 +7,7 @@ public sealed partial class Game
     {
         OnBeforeRestart();
         Tweens.CancelAll();
+        CustomCharacters.DeleteAllAssets();
         Save.ClearSave();
         ResetSaveContainers();
 

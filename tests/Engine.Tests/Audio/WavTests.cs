@@ -16,10 +16,21 @@ public sealed class WavTests
     }
 
     [Theory]
+    [InlineData(new byte[] { 0x40 })]
+    [InlineData(new byte[] { 0x11, 0x00, 0xc0 })]
+    [InlineData(new byte[] { 0x11, 0x11, 0x00, 0xc0 })]
+    public void OtherSampleWidthsAreRead(byte[] minusOneHalf)
+    {
+        byte[] file = [.. s_file[..44], .. minusOneHalf];
+        file[34] = (byte)(minusOneHalf.Length * 8);
+        Assert.Equal(-0.5f, Assert.Single(Wav.Decode("voice", file).Samples), 0.001f);
+    }
+
+    [Theory]
     [InlineData(0, 0x58)] // not RIFF
     [InlineData(19, 0xff)] // a format block that swallows the samples
     [InlineData(22, 0)] // no channels
-    [InlineData(34, 8)] // 8 bits
+    [InlineData(34, 12)] // 12 bits
     public void ADamagedHeaderIsRefused(int offset, byte value)
     {
         byte[] damaged = [.. s_file];

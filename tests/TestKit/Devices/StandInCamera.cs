@@ -3,7 +3,7 @@ namespace RizorIviz.TestKit;
 /// <summary>A camera that sees one still picture.</summary>
 public sealed class StandInCamera : ICameraDevice
 {
-    public bool IsAvailable { get; set; } = true;
+    public IReadOnlyList<CameraFacing> Cameras { get; set; } = [CameraFacing.Front];
 
     public DevicePermission Permission { get; set; } = DevicePermission.Granted;
 
@@ -14,9 +14,9 @@ public sealed class StandInCamera : ICameraDevice
     /// </summary>
     public Pixels Picture { get => field ??= DrawFace(); set; }
 
-    public bool Open(int width, int height) => IsOpen = IsAvailable;
+    public bool Open(int camera, int width, int height) => IsOpen = camera < Cameras.Count;
 
-    public Pixels? TakeFrame() => IsOpen && Permission == DevicePermission.Granted ? Picture : null;
+    public Pixels? TakeFrame() => IsOpen && Cameras.Count > 0 && Permission == DevicePermission.Granted ? Picture : null;
 
     public void Close() => IsOpen = false;
 

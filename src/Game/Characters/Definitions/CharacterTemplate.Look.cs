@@ -55,7 +55,7 @@ public sealed partial class CharacterTemplate
     public CharacterLook Look => field ??= new CharacterLook(this);
 
     /// <summary>A still picture of the character for lists and buttons.</summary>
-    public Sprite Icon => field ??= CharacterPortrait.Draw(this);
+    public Sprite Icon => field ??= IsCustom ? Resources.LoadSprite("Creator/icon") : CharacterPortrait.Draw(this);
 
     public float FaceMoveRange => m_faceMoveRange;
 

@@ -65,7 +65,7 @@ public sealed class PortraitFrame
         }
         else if (definition is not null)
         {
-            Vector3 hsv = definition.colour.GetContrastingHSV();
+            Vector3 hsv = definition.colour.ToVector().GetContrastingHSV();
             m_backing.Color = Color.FromHsv(hsv.X, hsv.Y, hsv.Z);
             ShowRegular(Game.UI.GetCustomBacking(), Color.FromHsv(hsv.X, hsv.Y + 0.2f, hsv.Z - 0.6f).WithAlpha(0.5f));
         }

@@ -18,7 +18,7 @@ public sealed partial class SingleZiboRender
     private static readonly Vector2 s_shopStillCentre = new(0, -1);
 
     /// <summary>Back in the level, under the creator's editing node.</summary>
-    private static readonly Vector2 s_portraitCentre = new(-FIRST_X, -1.7f);
+    private static readonly Vector2 s_portraitCentre = new(-FIRST_X + UICustomize.NODE_X, -1.7f);
 
     private readonly Camera m_renderCam;
     private readonly ScreenshotCamera m_screenieCam;

@@ -7,7 +7,6 @@ namespace RizorIviz;
 /// </summary>
 public sealed partial class SingleZiboRender : Component
 {
-    private const string DUMMY = "customDummy";
     private const float GROWN_SCALE = 1.4f;
     private const float GROW_TIME = 1;
 
@@ -119,7 +118,8 @@ public sealed partial class SingleZiboRender : Component
     public void RevealAccessoryPrize(string prize)
     {
         Character = null;
-        Character = Adopt(Game.SpawnCharacter(DUMMY, Transform.Position + s_nodePos.AddY(-1), isLocalCharacter: false));
+        Vector2 position = Transform.Position + s_nodePos.AddY(-1);
+        Character = Adopt(Game.SpawnCharacter(CharacterCustom.TEMPLATE_DUMMY, position, isLocalCharacter: false));
         (Character as CharacterCustom)?.DummySetAccessory(prize);
         Character?.ForceAttach(m_node);
     }

@@ -19,6 +19,9 @@ public abstract partial class CharacterBase
     /// <summary>How the character was moving when it died.</summary>
     public Vector2 VelocityDeath { get; private set; }
 
+    /// <summary>The colour of the pieces and the splash that a death leaves.</summary>
+    protected virtual Color DeathColour => IsChameleon ? GetBodyMaterial().GetColor(ChameleonColours.LIGHT) : Template.m_colour;
+
     public void ForceKill(bool effects) => Die(effects, null);
 
     public void Die(bool withEffects, SceneObject? killer)
@@ -83,7 +86,7 @@ public abstract partial class CharacterBase
         {
             if (Game.Entities.Spawn(EntityDefines.GIB, gibs.Id, point, Transform.Rotation) is Gib gib)
             {
-                gib.Paint(Template.m_colour);
+                gib.Paint(DeathColour);
                 gib.Send(Maths.Direction(i * 360f / GIB_COUNT), inherited);
             }
         }
@@ -103,7 +106,7 @@ public abstract partial class CharacterBase
             SpawnParticle(isOwn ? Template.m_particleDeath : eventParticle, point, ParticleDefines.PARTICLE_DEATH_PATH);
         if (isOwn)
         {
-            Recolour(particle, IsChameleon ? GetBodyMaterial().GetColor(ChameleonColours.LIGHT) : Template.m_colour);
+            Recolour(particle, DeathColour);
         }
     }
 
@@ -114,7 +117,7 @@ public abstract partial class CharacterBase
     }
 
     /// <summary>Colours the parts of a death effect that follow the body.</summary>
-    protected static void Recolour(EntityParticle? particle, Color colour)
+    private static void Recolour(EntityParticle? particle, Color colour)
     {
         foreach (ParticleSystem system in particle?.Owner.Get<CustomParticleRecolour>()?.m_particlesToRecolor ?? [])
         {

@@ -12,6 +12,7 @@ public sealed partial class EntityManager
     private static List<EntityClass> CreateClasses() =>
     [
         new(Character.ObjectTemplate, 8, 4, CharacterTemplate.LoadClass(EntityDefines.CHARACTER)),
+        new(CharacterCustom.ObjectTemplate, 4, 2, CharacterTemplate.LoadClass(EntityDefines.CHARACTER_CUSTOM)),
         new(Gib.ObjectTemplate, 16, 16, GibTemplate.LoadAll()),
         new(GrabNode.ObjectTemplate, 32, 8, EntityTemplateBase.LoadTable<GrabNodeTemplate>(GrabNodeTemplate.TABLE)),
         new(Collectible.ObjectTemplate, 48, 16, EntityTemplateBase.LoadTable<CollectibleTemplate>("Pickups/collectibles")),

@@ -73,7 +73,7 @@ public sealed partial class ResultsRender : Component
         m_screenieCam.Cam.HalfHeight = layout.CameraZoom * VIEW_HALF_HEIGHT;
         if ((character as CharacterCustom)?.GetCustomDefinition() is { } definition)
         {
-            DressForCreation(definition.colour, definition.GetLightColor().ToHsv(), definition.GetMidColor().ToHsv());
+            DressForCreation(definition.colour.ToVector(), definition.GetLightColor().ToHsv(), definition.GetMidColor().ToHsv());
         }
         else
         {

@@ -9,6 +9,9 @@ public sealed partial class CustomCharacterManager
     private readonly EntityPool m_customSpritePool = new(CharacterSprite.Template, 64, 16);
     private readonly EntityPool m_customLimbPool = new(Limb.ObjectTemplate, 48, 16);
 
+    public static bool TakesBodyColour(Sprite? sprite) =>
+        sprite?.Name.Contains('#' + OBJECT_PREFIX_COLOURED, StringComparison.Ordinal) == true;
+
     public Limb? SpawnLimb(PhysicsBody attachBody, Transform attachTransform, CharacterTemplateLimb limbTemplate)
     {
         if (Attach(m_customLimbPool, attachTransform) is not Limb limb)
@@ -30,7 +33,7 @@ public sealed partial class CustomCharacterManager
 
         template.ApplyTo(sprite.Transform);
         sprite.SpriteRenderer.Material = Game.Instance.SpriteMaterial;
-        sprite.SetIsBodyColoured(template.Sprite?.Name.Contains('#' + OBJECT_PREFIX_COLOURED, StringComparison.Ordinal) == true);
+        sprite.SetIsBodyColoured(TakesBodyColour(template.Sprite));
         return sprite;
     }
 

@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public class CustomAccessoryItem
-{
-    public string m_itemId = "";
-}

@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public class CustomCharDefinition
-{
-    public string name = "";
-}

@@ -1,9 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public class CustomSpawnParams
-{
-    public CustomCharDefinition? customCharDef;
-
-    public bool isLocal;
-}
