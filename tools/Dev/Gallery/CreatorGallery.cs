@@ -7,6 +7,7 @@ public sealed class CreatorGallery : IGalleryPage
     {
         using HeadlessGame game = HeadlessGame.StartToTitle();
         Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.FirstTimeEvents.RegisterOnce(HintDefines.MAIN_TUTORIAL);
         game.StepSeconds(2);
         Game.CustomCharacters.UnlockAccessory("acc.rubberDuck", fromCloud: false);
         var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
