@@ -57,6 +57,9 @@ public sealed class BoardSurvey
         MachinePlayer.Stock("coins25");
         Game.Inventory.SetUpNewPachinkoSpecialPrize();
         Game.State.ResetPachinko();
+
+        // The last landing has left the game in slow motion.
+        game.StepUntil(() => Time.Scale >= 1);
         Game.Camera.SetTarget(Game.Level.CamTargetPachinkoWait, fastCut: true);
         Game.Camera.SetTarget(Game.Level.CamTargetPachinkoStart);
         Game.State.StartPachinko();
@@ -75,7 +78,7 @@ public sealed class BoardSurvey
 
         m_seconds.Add(Game.State.SessionTime);
         m_coins.Add(Game.Inventory.SessionCoins);
-        Jackpots += MachinePlayer.Bumpers().Count(bumper => bumper is { Owner.Name: EntityDefines.BIG_BUMPER, BumpCount: >= 10 });
+        Jackpots += MachinePlayer.Bumpers().Count(bumper => bumper is { IsBig: true, IsComplete: true });
         foreach (string name in RareCollar.TrailNames.Where(Game.Inventory.HasPachinkoCollectibleUnique))
         {
             Trail[name]++;

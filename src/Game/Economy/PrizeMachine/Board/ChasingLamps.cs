@@ -3,7 +3,6 @@ namespace RizorIviz;
 /// <summary>A string of fairground bulbs along which the light runs: idly between plays, and racing during one.</summary>
 public sealed class ChasingLamps(Vector2[] bulbs) : Graphic
 {
-    private const float BULB_SIZE = 44;
     private const int PATTERN_LENGTH = 4;
     private const int LIT_IN_PATTERN = 2;
 
@@ -19,7 +18,7 @@ public sealed class ChasingLamps(Vector2[] bulbs) : Graphic
     {
         for (int i = 0; i < bulbs.Length; i++)
         {
-            var rect = Rect.Around(bulbs[i], new Vector2(BULB_SIZE));
+            var rect = Rect.Around(bulbs[i], m_on.Size * Sprite.PIXELS_PER_UNIT);
             if (painter.IsInView(rect))
             {
                 painter.Draw((i - (int)m_phase).Wrap(0, PATTERN_LENGTH) < LIT_IN_PATTERN ? m_on : m_off, rect, Color);

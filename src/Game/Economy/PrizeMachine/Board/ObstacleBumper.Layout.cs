@@ -12,7 +12,6 @@ public sealed partial class ObstacleBumper
     private const float PORTRAIT_SIZE = 1.45f;
 
     private readonly bool m_pachinkoBumper;
-    private readonly bool m_bigBumper;
     private readonly bool m_rareBumper;
     private readonly float m_impartedSpeed;
 
@@ -34,14 +33,14 @@ public sealed partial class ObstacleBumper
     private ObstacleBumper(SceneObject root, string picture, float impartedSpeed)
     {
         m_pachinkoBumper = root.Name != EntityDefines.BUMPER;
-        m_bigBumper = root.Name == EntityDefines.BIG_BUMPER;
-        m_rareBumper = m_bigBumper || root.Name == EntityDefines.TRAIL_BUMPER;
+        IsBig = root.Name == EntityDefines.BIG_BUMPER;
+        m_rareBumper = IsBig || root.Name == EntityDefines.TRAIL_BUMPER;
         m_impartedSpeed = impartedSpeed;
         m_enabledSprite = BoardParts.Picture(picture);
 
-        float radius = m_bigBumper ? BIG_RADIUS : SMALL_RADIUS;
+        float radius = IsBig ? BIG_RADIUS : SMALL_RADIUS;
         m_collider = root.Add(new CircleCollider { Radius = radius });
-        m_rareCollar = m_bigBumper ? RareCollar.AddTo(root.Transform, ORDER - 4) : null;
+        m_rareCollar = IsBig ? RareCollar.AddTo(root.Transform, ORDER - 4) : null;
 
         Transform parts = new SceneObject("parts", root.Transform).Transform;
         parts.LocalScale = new Vector2(radius / BIG_RADIUS);

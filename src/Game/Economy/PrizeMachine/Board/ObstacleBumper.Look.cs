@@ -22,7 +22,7 @@ public sealed partial class ObstacleBumper
 
         // A big bumper shows how far the trail has got even while it still pays coins.
         m_rareCollar?.Show(m_isPachinkoUnique, m_set);
-        m_isPachinkoUnique &= !m_bigBumper || IsTrailComplete;
+        m_isPachinkoUnique &= !IsBig || IsTrailComplete;
 
         m_sprite.Sprite = m_isPachinkoUnique ? m_spriteRare : m_enabledSprite;
         m_rareColoredFront.Owner.SetActive(m_isPachinkoUnique);

@@ -30,11 +30,15 @@ public sealed partial class ObstacleBumper : LevelEntity, IContactListener
     /// <summary>The hits counted since the bumper was last reset.</summary>
     public int BumpCount { get; private set; }
 
+    public bool IsBig { get; }
+
+    public bool IsComplete => BumpCount >= MAX_BUMPS;
+
     public bool IsRetracted => !m_collider.Enabled;
 
     private static bool IsTrailComplete => Game.Inventory.GetNumPachinkoCollectibleUnique() >= TOTAL_PACHINKO_PRIZE_PRE_TRIGGERS;
 
-    private bool IsOnTrail => m_isPachinkoUnique && !m_bigBumper;
+    private bool IsOnTrail => m_isPachinkoUnique && !IsBig;
 
     public override bool Init(EntityTemplateBase? template, Vector2 position, float rotation)
     {
@@ -120,7 +124,7 @@ public sealed partial class ObstacleBumper : LevelEntity, IContactListener
             Extend();
         }
 
-        if (!m_isPachinkoUnique && BumpCount >= MAX_BUMPS)
+        if (!m_isPachinkoUnique && IsComplete)
         {
             ChaseLamps();
         }
@@ -154,7 +158,7 @@ public sealed partial class ObstacleBumper : LevelEntity, IContactListener
     private void TriggerReward()
     {
         Game.CorvaHaptic.Vibrate(CorvaHaptic.Vibration.HEAVY);
-        if (m_isPachinkoUnique && m_bigBumper)
+        if (m_isPachinkoUnique && IsBig)
         {
             WinRarePrize();
         }
@@ -162,7 +166,7 @@ public sealed partial class ObstacleBumper : LevelEntity, IContactListener
         {
             CollectForTrail();
         }
-        else if (m_bigBumper)
+        else if (IsBig)
         {
             Game.AchievementManager.OnPachinkoMajorBumper();
             PayCoins(COINS_BIG, ParticleDefines.BUMPER_BIG_WIN);
