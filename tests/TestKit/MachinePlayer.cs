@@ -12,11 +12,12 @@ public sealed class MachinePlayer(HeadlessGame game)
 
     public static int BoardCount => ChunkCategory.Load("Level/pachinkoBoards").Chunks.Count;
 
-    /// <summary>Starts a game past its tutorials, and waits at the title.</summary>
+    /// <summary>Starts a game past its tutorials and with no prize wheel due, and waits at the title.</summary>
     public static HeadlessGame StartGame(HeadlessOptions? options = null)
     {
         HeadlessGame game = HeadlessGame.StartToTitle(options);
         Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
         game.StepUntil(() => game.CanTap("title/prizes"));
         return game;
     }

@@ -16,6 +16,10 @@ public sealed class PrizeMachineGallery : IGalleryPage
     private static ContactSheet DrawPlays(HeadlessGame game, MachinePlayer player)
     {
         var sheet = new ContactSheet(game, columns: 6, cellWidth: 324, cellHeight: 576);
+        MachinePlayer.Stock("coins25");
+        Game.Offers.State.dailyWinnables[1] = "prizeRevive";
+        Game.Offers.State.dailyWinnables[2] = "dragon";
+        Game.State.ResetPachinko();
         Shoot("menu", 1);
         player.Pay();
         Shoot("ready", 0);

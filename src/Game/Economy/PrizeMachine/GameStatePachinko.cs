@@ -101,6 +101,11 @@ public sealed class GameStatePachinko : GameStateBase
             return ShowOnDisplayNode(grabber, newNode);
         }
 
+        if (IsAnotherSlotNearer(grabber, newNode))
+        {
+            return false;
+        }
+
         Game.Instance.SlowMoEffect.DoSloMo((int)SlowMoDefines.PRIZE);
         string? prize = Game.Level.PrizeRack.WinPrizeSlot(newNode, out int slot);
         m_hasWonPrize = Game.Offers.WinPrize(prize, slot);
@@ -137,6 +142,14 @@ public sealed class GameStatePachinko : GameStateBase
     {
         Game.Entities.DespawnAll();
         Game.Level.InitSessionPachinko();
+    }
+
+    /// <summary>A fast fall touches two slots in one step, and they are offered from left to right.</summary>
+    private static bool IsAnotherSlotNearer(CharacterBase character, GrabNode node)
+    {
+        Vector2 place = character.Rigidbody.Position;
+        float distance = place.DistanceToSquared(node.Position);
+        return Game.Level.PrizeRack.Slots.Any(slot => slot.Grabbable && place.DistanceToSquared(slot.Position) < distance);
     }
 
     /// <summary>Once a prize is won, only the node that shows it off may be caught.</summary>

@@ -98,11 +98,11 @@ public sealed class PrizeMachineTests : IDisposable
         m_player.PlayToResults();
         m_game.StepUntil(() => m_game.CanTap("pachinko/equip"));
         Assert.Contains("Monkey has a new hat to wear!", m_game.ShownTexts());
-        Assert.Equal(HatId.CROWN, Game.UI.SingleZiboRender.Character?.CurrentHat);
+        Assert.Equal(HatId.CROWN, Game.UI.SingleZiboRender.Character?.GetHat());
 
         m_game.Tap("pachinko/equip");
         m_game.StepUntil(() => m_game.CanTap("title/prizes"));
-        Assert.Equal(HatId.CROWN, Game.Player?.CurrentHat);
+        Assert.Equal(HatId.CROWN, Game.Player?.GetHat());
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class PrizeMachineTests : IDisposable
         m_game.StepUntil(() => Game.State.IsReady);
         float sets = GameKVT.Stats.GetStatPersistent(StatDefines.PRIZE_REFRESH_COUNT);
 
-        m_game.MoveClock(TimeSpan.FromDays(1));
+        m_game.MoveClock(TimeSpan.FromHours(7));
         m_game.Step(5);
 
         Assert.Equal(sets + 1, GameKVT.Stats.GetStatPersistent(StatDefines.PRIZE_REFRESH_COUNT));
