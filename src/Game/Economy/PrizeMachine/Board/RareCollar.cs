@@ -28,7 +28,8 @@ public sealed class RareCollar : Renderer
         foreach ((int i, string name) in TrailNames.Index())
         {
             Vector2 direction = Maths.Direction(60 - (i * 360f / ObstacleBumper.TOTAL_PACHINKO_PRIZE_PRE_TRIGGERS));
-            collar.m_rareLights.Add(collar.Transform.AddBoardPicture("trailOff", order + 2, direction * LAMP_RING_RADIUS).Named(name));
+            SpriteRenderer lamp = collar.Transform.AddBoardPicture("trailOff", order + 2, direction * LAMP_RING_RADIUS);
+            collar.m_rareLights.Add(lamp.Named(name));
         }
 
         return collar;

@@ -67,7 +67,8 @@ public sealed partial class UIPachinko
         Render.Show();
         m_characterRender.Texture = Render.Picture;
         After(DROP_AT, () => DropPrize(prize, type));
-        After(WIN_EFFECTS_AT, type == PachinkoPrizeType.ACCESSORY ? () => Sound.Play(SoundDefines.PACHINKO_PRIZE) : PlayWinEffects);
+        bool isWrapped = type == PachinkoPrizeType.ACCESSORY;
+        After(WIN_EFFECTS_AT, isWrapped ? () => Sound.Play(SoundDefines.PACHINKO_PRIZE) : PlayWinEffects);
 
         m_resultCharacterText.SetLocalisionTerm(type switch
         {

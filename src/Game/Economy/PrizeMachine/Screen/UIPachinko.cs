@@ -15,7 +15,8 @@ public sealed partial class UIPachinko : UIScreenLegacy
 
     private const float COIN_PULSE_SCALE = 1.2f;
 
-    private static readonly Curve s_coinPulseAnimationCurve = new(new(0, 0), new(0.2f, 1), new(0.45f, 0), new(0.7f, 1), new(1, 0));
+    private static readonly Curve s_coinPulseAnimationCurve =
+        new(new(0, 0), new(0.2f, 1), new(0.45f, 0), new(0.7f, 1), new(1, 0));
 
     private OfferManager? m_offers;
     private LiveEventManager? m_liveEvents;
@@ -128,7 +129,8 @@ public sealed partial class UIPachinko : UIScreenLegacy
 
     private void After(float seconds, Action action) => Tweens.Delay(seconds, action, Owner);
 
-    private void RestartSongAfter(float seconds) => After(seconds, static () => Game.MusicManager.PlayMusic(SongDefines.PACHINKO));
+    private void RestartSongAfter(float seconds) =>
+        After(seconds, static () => Game.MusicManager.PlayMusic(SongDefines.PACHINKO));
 
     private void OnClickPlay()
     {

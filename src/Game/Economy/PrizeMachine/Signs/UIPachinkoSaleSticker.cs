@@ -18,9 +18,10 @@ public sealed class UIPachinkoSaleSticker : Component
     }
 
     /// <summary>The text that announces the discount; none while there is no sale.</summary>
-    public static string? GetSaleText() => Game.LiveEvents.IsModifierActive(EventModifierType.PRIZE_MACHINE_COST, out float factor)
-        ? StringTable.LocaliseWithInsertions("GAME/SALE_TEXT", (100 - (100 * factor)).RoundToClosestInt())
-        : null;
+    public static string? GetSaleText() =>
+        Game.LiveEvents.IsModifierActive(EventModifierType.PRIZE_MACHINE_COST, out float factor)
+            ? StringTable.LocaliseWithInsertions("GAME/SALE_TEXT", (100 - (100 * factor)).RoundToClosestInt())
+            : null;
 
     protected override void OnEnabled()
     {
