@@ -10,6 +10,10 @@ public sealed class CharacterSelectGallery : IGalleryPage
         using HeadlessGame game = HeadlessGame.StartToTitle();
         Game.FirstTimeEvents.SkipInitialTutorials();
         Game.FirstTimeEvents.SkipCustomCharacterTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Inventory.UnlockCharacter("penguin", fromCloud: true);
+        game.StartAgain();
+        game.StepSeconds(3);
         DrawVisit(gallery, game);
         DrawPages(gallery, game);
         DrawRenders(gallery, game);
@@ -33,7 +37,13 @@ public sealed class CharacterSelectGallery : IGalleryPage
         // Two of every three, so that locked characters show among the others.
         foreach (CharacterSet set in Game.Inventory.CharacterSets.Where(set => !set.IsCustom))
         {
-            set.GetAllCharactersInSet().Where((_, i) => i % 3 != 2).ToList().ForEach(c => Game.Inventory.UnlockCharacter(c, true));
+            set.GetAllCharactersInSet().Where((_, i) => i % 3 != 2)
+                .ToList().ForEach(c => Game.Inventory.UnlockCharacter(c, true));
+        }
+
+        for (int i = 0; i < Game.CustomCharacters.GetAccessoriesRequiredForSlot(1); i++)
+        {
+            Game.CustomCharacters.UnlockAccessory(Game.CustomCharacters.GetRandomLockedAccessory()?.m_itemId ?? "", true);
         }
 
         Game.MagicOrbManager.AddZibo(CharacterDefines.STARTING_CHARACTER);
@@ -82,7 +92,8 @@ public sealed class CharacterSelectGallery : IGalleryPage
     {
         var sheet = new ContactSheet(game, columns: 6, cellWidth: 300, cellHeight: 300);
         SingleZiboRender render = Game.UI.SingleZiboRender;
-        foreach ((string prize, HatId hat) in new[] { ("penguin", HatId.CROWN), ("dragon", HatId.NONE), ("knight", HatId.NONE), ("coins50", HatId.NONE) })
+        foreach ((string prize, HatId hat) in
+            new[] { ("penguin", HatId.CROWN), ("dragon", HatId.NONE), ("knight", HatId.NONE), ("coins50", HatId.NONE) })
         {
             render.SetMode(SingleZiboRender.MenuScreen.PACHINKO);
             render.Show();

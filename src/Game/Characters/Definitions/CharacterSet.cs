@@ -24,7 +24,8 @@ public sealed class CharacterSet
 
     public string Id => m_id;
 
-    public Sprite? BgTex => m_bgTex;
+    /// <summary>The backdrop; a plain sunburst for a set that has none of its own.</summary>
+    public Sprite BgTex => m_bgTex ?? Resources.LoadSprite("Sets/portrait");
 
     /// <summary>The pattern that is laid over the backdrop in <see cref="DetailColor"/>.</summary>
     public Sprite? BgDetail => Resources.FindSprite("Patterns/" + m_id);

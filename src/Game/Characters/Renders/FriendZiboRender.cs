@@ -49,7 +49,8 @@ public sealed class FriendZiboRender : Component
 
         m_cheerTimer = m_explodeTimer = STOPPED;
         m_node = Game.Entities.Spawn(EntityDefines.GRAB_NODE, GrabNode.Templates.CREDITS, s_position + s_nodePos) as GrabNode;
-        if (m_node is null || Game.Entities.Spawn(EntityDefines.CHARACTER, ziboId, s_position + s_charPos) is not CharacterBase zibo)
+        if (m_node is null
+            || Game.Entities.Spawn(EntityDefines.CHARACTER, ziboId, s_position + s_charPos) is not CharacterBase zibo)
         {
             return;
         }

@@ -69,7 +69,7 @@ public sealed partial class SingleZiboRender : Component
         m_node?.SetRenderMode(true);
 
         // In front, the node would hide the top of a hat.
-        m_node?.SetNodeSortingLayer(SortingDefines.PLAYER_BACK);
+        m_node?.SetNodeSortingLayer(SortingDefines.PLAYER_ODD);
     }
 
     public void Show() => Owner.SetActive(true);

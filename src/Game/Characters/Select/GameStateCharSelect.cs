@@ -151,7 +151,8 @@ public class GameStateCharSelect : GameStateBase
 
         if (Game.UI.ShowHint(HintDefines.ZIBO_ME_1, screen.ZiboMEButtonTransform)?.Transform is { Parent: { } panel } hint)
         {
-            hint.LocalPosition = hint.LocalPosition.SetY(panel.ToLocal(screen.ZiboMEButtonTransform.Position).Y + INTRO_HINT_RISE);
+            hint.LocalPosition =
+                hint.LocalPosition.SetY(panel.ToLocal(screen.ZiboMEButtonTransform.Position).Y + INTRO_HINT_RISE);
         }
 
         screen.ZiboMeButton.Clicked += OnHintClick;

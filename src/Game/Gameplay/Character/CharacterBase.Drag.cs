@@ -31,6 +31,10 @@ public abstract partial class CharacterBase
     public bool IsPulledTaut =>
         m_validClick && Node is { } node && GetPull(node).Length() / m_scaleMultiplier > s_jumpMapping.InputLower;
 
+    /// <summary>Whether any character is off its node or, if asked, being pulled.</summary>
+    public static bool IsAnyInTheAir(bool orHeld) =>
+        IsAnyInTheAir(EntityDefines.CHARACTER, orHeld) || IsAnyInTheAir(EntityDefines.CHARACTER_CUSTOM, orHeld);
+
     /// <summary>Where the line from a node to the finger leaves the band; the finger itself while that is inside.</summary>
     public static Vector2 GetDragPoint(Vector2 node, Vector2 finger)
     {
@@ -146,18 +150,15 @@ public abstract partial class CharacterBase
             return true;
         }
 
-        return (Game.State.CustomMode || Game.State.CharSelectMode)
-            && (IsAnyInTheAir(EntityDefines.CHARACTER_CUSTOM)
-                || IsAnyInTheAir(EntityDefines.CHARACTER)
-                || Game.Level.CharSelect.IsMoving);
+        return (Game.State.CustomMode || Game.State.CharSelectMode) && (IsAnyInTheAir(orHeld: false) || Game.Level.CharSelect.IsMoving);
     }
 
-    private static bool IsAnyInTheAir(string classId)
+    private static bool IsAnyInTheAir(string classId, bool orHeld)
     {
         Game.Entities.GetActiveEntities(classId, out IReadOnlyList<EntityBase> entities);
         for (int i = 0; i < entities.Count; i++)
         {
-            if (entities[i] is CharacterBase { IsAttached: false })
+            if (entities[i] is CharacterBase character && (!character.IsAttached || (orHeld && character.IsGrabbed)))
             {
                 return true;
             }

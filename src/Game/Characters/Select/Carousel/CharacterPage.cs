@@ -13,6 +13,8 @@ public sealed class CharacterPage
     private const float BASE_X_PREMIUM = -2.14f;
     private const float BASE_Y_PREMIUM = -0.58f;
     private const float STAGGER_Y = -1.4f;
+    private const float CARRIED_SHARE = 0.7f;
+    private const float LEAST_CARRIED_SPEED = 0.1f;
 
     private static readonly Vector2[] s_achievementPodium = [new(-2.5f, -0.75f), new(0, -0.25f), new(2.5f, -1)];
     private static readonly Vector2[] s_leaguePodium = [new(-2.5f, -1), new(0, -0.25f), new(2.5f, -1)];
@@ -46,6 +48,19 @@ public sealed class CharacterPage
     }
 
     public void Place(float scroll) => m_container.LocalPosition = new Vector2(Offset + scroll, 0);
+
+    /// <summary>Helps the characters along as the page moves. On their arms alone they would trail right off it.</summary>
+    public void Carry(float speed, float previousSpeed)
+    {
+        foreach (SelectionSlot slot in m_slots)
+        {
+            if (slot.Character is { } character && speed.Abs() > LEAST_CARRIED_SPEED)
+            {
+                float push = (speed / character.m_dragConnected) - previousSpeed;
+                character.SetVelocity(character.Velocity.AddX(push * CARRIED_SHARE));
+            }
+        }
+    }
 
     public void CheckVisibility() => Array.ForEach(m_slots, static slot => slot.CheckVisibility());
 

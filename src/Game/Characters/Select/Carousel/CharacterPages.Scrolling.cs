@@ -40,6 +40,7 @@ public sealed partial class CharacterPages
 
     protected override void OnPhysicsStep()
     {
+        float previousSpeed = m_scrollSpeed;
         if (m_characterLanding is { IsSpawned: true } landing)
         {
             m_characterLanding = Steer(landing) ? landing : null;
@@ -53,6 +54,10 @@ public sealed partial class CharacterPages
         m_previousScroll = m_scroll;
         Move(m_scrollSpeed * Time.Delta);
         PositionPages();
+        foreach (CharacterPage page in m_pages)
+        {
+            page.Carry(m_scrollSpeed, previousSpeed);
+        }
     }
 
     /// <summary>The pages are drawn between two steps, as the characters are.</summary>
@@ -99,7 +104,8 @@ public sealed partial class CharacterPages
         IsMoving = false;
         CharacterPage page = GetCurrentPage();
         string? first = page.Slots.FirstOrDefault(static slot => slot.HasCharacterAttached)?.CharacterId;
-        bool isNotOwned = page.CurrentSet is { IsCustom: true } or { IsPremium: true } && Game.Inventory.IsCharacterInLockedList(first);
+        bool isNotOwned =
+            page.CurrentSet is { IsCustom: true } or { IsPremium: true } && Game.Inventory.IsCharacterInLockedList(first);
         Screen.PhotoButton.ButtonEnabled = !isNotOwned;
     }
 

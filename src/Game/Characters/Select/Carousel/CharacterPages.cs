@@ -179,7 +179,8 @@ public sealed partial class CharacterPages : Component
 
     private void ListSets()
     {
-        List<CharacterSet> listed = [.. Game.Inventory.CharacterSets.Where(set => set.Id != SECRET_SET || set.HasUnlockedCharacters)];
+        List<CharacterSet> listed =
+            [.. Game.Inventory.CharacterSets.Where(set => set.Id != SECRET_SET || set.HasUnlockedCharacters)];
         m_availableSets.Clear();
         m_availableSets.AddRange(listed.Where(IsAvailable));
         Screen.Dots.SetNumPages(listed.Count);

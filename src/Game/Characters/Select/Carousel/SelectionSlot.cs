@@ -24,7 +24,8 @@ public sealed class SelectionSlot(int slotIndex, Transform parent)
 
     public GrabNode? Node => m_node is { IsSpawned: true } && m_node.Transform.Parent == parent ? m_node : null;
 
-    public CharacterBase? Character => Node is { Grabber: { IsSpawned: true } grabber } && grabber.Node == m_node ? grabber : null;
+    public CharacterBase? Character =>
+        Node is { Grabber: { IsSpawned: true } grabber } && grabber.Node == m_node ? grabber : null;
 
     public bool HasCharacterAttached => Character is not null;
 

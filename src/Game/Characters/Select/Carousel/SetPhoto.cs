@@ -42,7 +42,8 @@ public sealed class SetPhoto
     public static string GetShareText(CharacterSet set)
     {
         string message = StringTable.LocaliseWithInsertions(
-            TermDefines.SHARE_CHARACTERSET_MSG, set.GetDisplayName().ToTitleCase(), set.NumUnlockedCharacters, set.GetNumCharacters());
+            TermDefines.SHARE_CHARACTERSET_MSG, set.GetDisplayName().ToTitleCase(),
+            set.NumUnlockedCharacters, set.GetNumCharacters());
         return $"{message} {GameKVT.GameSettings.GameLink}".TrimEnd();
     }
 

@@ -72,7 +72,8 @@ public sealed class ThemeInfoPanel
 
         StartMove(isIn: false);
         Tweens.Delay(WHOOSH_OUT_DELAY, Game.UI.PlayWhooshOutSound, Owner);
-        m_card.RectTransform.TweenMove(s_restingPos.AddY(-SLIDE_DISTANCE), SLIDE_TIME).SetEase(Ease.InExpo).OnComplete(HideAtOnce);
+        m_card.RectTransform.TweenMove(s_restingPos.AddY(-SLIDE_DISTANCE), SLIDE_TIME)
+            .SetEase(Ease.InExpo).OnComplete(HideAtOnce);
     }
 
     public void HideAtOnce()

@@ -6,7 +6,7 @@ public sealed class UICharacterSelectBacking : Component
     private const float WIDTH = 690;
     private const float HEIGHT = 450;
     private const float RADIUS = 44;
-    private const float RIM = 14;
+    private const float RIM = 18;
 
     private readonly Image m_rim;
     private readonly Image m_tex;
@@ -17,11 +17,11 @@ public sealed class UICharacterSelectBacking : Component
     {
         holder.AddShape(Palette.Shadow, WIDTH, HEIGHT, RADIUS).At(0, -12);
         m_rim = holder.AddPlate(Palette.Paper, WIDTH, HEIGHT, RADIUS);
+        m_rim.AddShape(Palette.Ink, radius: RADIUS - RIM + 4).Filling(RIM - 4);
         Mask window = m_rim.AddPart("window", new Mask { CornerRadius = RADIUS - RIM }).Filling(RIM);
         m_tex = window.AddPicture(null, WIDTH, WIDTH);
         m_detail = window.AddPart("pattern", new Image { Sprite = null, Mode = ImageMode.Tiled });
         m_detail.ScrollSpeed = new Vector2(0.05f);
-        m_rim.AddPlate(Color.Clear, radius: RADIUS - RIM + 2).Filling(RIM - 2).OutlineWidth = 4;
 
         m_rareTwinkles = ParticleEffects.Create("pageTwinkles", holder.Transform).Owner;
         m_rareTwinkles.Transform.LocalScale = new Vector2(Sprite.PIXELS_PER_UNIT);

@@ -56,7 +56,8 @@ public sealed partial class UIScroller
         }
     }
 
-    public void HideMilestoneValues() => Array.ForEach(m_unlockMilestones, label => label.Transform.Parent?.Owner.SetActive(false));
+    public void HideMilestoneValues() =>
+        Array.ForEach(m_unlockMilestones, label => label.Transform.Parent?.Owner.SetActive(false));
 
     private static void StartCreatorTutorial()
     {

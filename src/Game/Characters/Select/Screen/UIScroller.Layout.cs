@@ -54,7 +54,8 @@ public sealed partial class UIScroller
         : base(UIOrder.Backdrop, CanvasSpace.World)
     {
         Transform.LocalPosition = new Vector2(0, VIEW_HEIGHT);
-        m_rects = [.. Enumerable.Range(0, CharacterPages.NUM_ACTUAL_PAGES).Select(_ => UICharacterSelectBacking.AddTo(this).At(0, PAGE_Y))];
+        m_rects = [.. Enumerable.Range(0, CharacterPages.NUM_ACTUAL_PAGES).Select(_ =>
+            UICharacterSelectBacking.AddTo(this).At(0, PAGE_Y))];
         m_magicOrbInfo = AddMagicOrbInfo(m_rects[0]);
         m_leagueInfo = new()
         {
@@ -66,21 +67,25 @@ public sealed partial class UIScroller
         m_nameBanner = this.AddPlate(default, 440, 84, 24).Named("name").At(0, NAME_Y);
         m_nameBannerFace = m_nameBanner.AddShape(default, radius: 18).Filling(Kit.OUTLINE, Kit.OUTLINE, Kit.OUTLINE, 14);
         m_normalNameText = m_nameBannerFace.AddLabel(null, 44).Filling(30, 30, 0, 0).OnOneLine();
-        m_kindStamp = this.AddBanner(null, Palette.Red, 170, 54, out m_rareText).At(262, NAME_Y - 14).Turned(-8).Owner;
+        m_kindStamp = this.AddBanner(null, Palette.Red, 170, 54, out m_rareText).At(268, NAME_Y - 40).Turned(-8).Owner;
         m_rareText.OnOneLine().Filling(12, 12, 4, 8);
         m_setRenameField = this.AddTextField("setName", null, 440, 16).At(0, NAME_Y);
         m_setRenameField.AddIcon(Icon.Pencil, 60).At(Anchor.Right, 0, 10);
         m_setRenameField.EditEnded += OnRenameCustomSet;
 
         Dots = AddDots(this).At(0, DOTS_Y);
-        m_buttonLeft = this.AddButton("previousSet", ButtonColorType.CHARACTERS, null, null, Icon.ArrowLeft, 210, 112).At(-226, BUTTONS_Y);
-        m_buttonRight = this.AddButton("nextSet", ButtonColorType.CHARACTERS, null, null, Icon.ArrowRight, 210, 112).At(226, BUTTONS_Y);
+        m_buttonLeft = this.AddButton("previousSet", ButtonColorType.CHARACTERS, null, null, Icon.ArrowLeft, 210, 112)
+            .At(-226, BUTTONS_Y);
+        m_buttonRight = this.AddButton("nextSet", ButtonColorType.CHARACTERS, null, null, Icon.ArrowRight, 210, 112)
+            .At(226, BUTTONS_Y);
         Owner.Add(new UIScrollButton(m_buttonLeft, m_buttonRight));
-        PhotoButton = this.AddButton("setPhoto", ButtonColorType.SHARE, TakeScreenie, null, Icon.Camera, 170, 112).At(0, BUTTONS_Y);
+        PhotoButton = this.AddButton("setPhoto", ButtonColorType.SHARE, TakeScreenie, null, Icon.Camera, 170, 112)
+            .At(0, BUTTONS_Y);
         m_retakeIcon = PhotoButton.Face.AddIcon(Icon.Retry, 42).At(Anchor.BottomRight, -26, 24).Owner;
 
         m_customizeButtonsHolder = m_rects[0].AddGroup("custom").Hidden();
-        ZiboMeButton = m_customizeButtonsHolder.AddButton("creator", ButtonColorType.UNCHANGED, OnCustomize, "GAME/SELECT_BACK", null, 230, 92);
+        ZiboMeButton = m_customizeButtonsHolder.AddButton(
+            "creator", ButtonColorType.UNCHANGED, OnCustomize, "GAME/SELECT_BACK", null, 230, 92);
         ZiboMeButton.SetStickerColor(ColorDefines.ZIBO_ME_BACKING);
         ZiboMeButton.Caption.Hidden();
         m_ziboMeImage = ZiboMeButton.Face.AddPicture(null, 196, 66);
@@ -103,7 +108,8 @@ public sealed partial class UIScroller
         m_themeSelect = themes.Owner;
         m_themeTitle = themes.AddLabel(null, 42).Filling(104, 104, 4, 4).OnOneLine();
         m_themeStatus = themes.AddLabel(null, 32, 340, 44).At(Anchor.Bottom, 0, -8).OnOneLine();
-        themes.AddIconButton("previousTheme", ButtonColorType.OPTIONS, OnClickPrevTheme, Icon.ArrowLeft, 96).At(Anchor.Left, 48, 0);
+        themes.AddIconButton("previousTheme", ButtonColorType.OPTIONS, OnClickPrevTheme, Icon.ArrowLeft, 96)
+            .At(Anchor.Left, 48, 0);
         UIButtonLegacy next = themes.AddIconButton("nextTheme", ButtonColorType.OPTIONS, OnClickNextTheme, Icon.ArrowRight, 96);
         m_newTheme = next.At(Anchor.Right, -48, 0).AddBadge().Owner;
         m_themeHint = themes.AddSpeechBubble(TermDefines.THEME_HINT, 266, 116, pointsUp: true, 80, out _)
@@ -126,7 +132,7 @@ public sealed partial class UIScroller
             m_dots = [.. Enumerable.Range(0, DOT_COUNT).Select(_ => row.AddPicture(null, 27, 27))],
             m_dotComplete = Resources.LoadSprite("UI/pageDots#complete"),
             m_dotInComplete = Resources.LoadSprite("UI/pageDots#incomplete"),
-            m_colorUnselected = Color.Hex(0x8f9fc0),
+            m_colorUnselected = Color.Hex(0x6fa8dc),
             m_colorUnselectedRare = Palette.Gold,
             m_colorUnselectedSeasonal = Palette.Red,
             m_colorUnselectedSpecial = Palette.Purple,
@@ -137,7 +143,7 @@ public sealed partial class UIScroller
     private static Image AddMagicOrbInfo(Component page)
     {
         Image card = page.AddPlate(Palette.Paper, 330, 340).Named("magicOrbInfo").At(146, -14).Hidden();
-        card.AddText("GAME/MAGIC_ORB_INFO", 30, 290, 130).At(Anchor.Top, 0, -84);
+        card.AddText("GAME/MAGIC_ORB_INFO", 30, 290, 114).At(Anchor.Top, 0, -72);
         card.AddPicture("Level/selectNodes#pooled").At(0, 0).Sized(76, 76);
         card.AddText("GAME/MAGIC_ORB_POOL_INFO", 26, 290, 116).At(Anchor.Bottom, 0, 72).Tinted(Palette.SoftInk);
         return card;
@@ -145,7 +151,7 @@ public sealed partial class UIScroller
 
     private static Image AddLeagueInfo(Component page, string term)
     {
-        Image strip = page.AddShape(Palette.Ink.WithAlpha(0.7f), 600, 48, Kit.ROUND).Named("leagueInfo").At(0, -180).Hidden();
+        Image strip = page.AddShape(Palette.Ink, 590, 46, Kit.ROUND).Named("leagueInfo").At(0, -208).Hidden();
         strip.AddIcon(Icon.Trophy, 54).At(Anchor.Left, 26, 2);
         strip.AddLabel(term, 27).Filling(60, 20, 0, 0).OnOneLine();
         return strip;

@@ -79,7 +79,8 @@ public sealed partial class UIScroller : UIScreenLegacy
 
         m_retakeIcon.SetActive(true);
         Game.UI.DoPhotoFlash();
-        Carousel.TakeScreenie(out m_shareString, picture => Game.UI.PhotoDialog.Show(picture, m_shareString, UI.ShareLocation.CHAR_SELECT));
+        Carousel.TakeScreenie(
+            out m_shareString, picture => Game.UI.PhotoDialog.Show(picture, m_shareString, UI.ShareLocation.CHAR_SELECT));
         if (!set.HasLockedCharacters && set.GetNumCharacters() > 1)
         {
             List<HatId> hats = [.. set.GetAllCharactersInSet().Select(Game.Inventory.GetHatEquipped).Distinct()];
@@ -93,7 +94,7 @@ public sealed partial class UIScroller : UIScreenLegacy
 
     protected override void OnUpdate()
     {
-        m_inFlight = IsAnyInFlight(EntityDefines.CHARACTER) || IsAnyInFlight(EntityDefines.CHARACTER_CUSTOM);
+        m_inFlight = CharacterBase.IsAnyInTheAir(orHeld: true);
         m_buttonLeft.Interactable = m_buttonRight.Interactable =
             !m_inFlight && !Game.State.CustomMode && Carousel.GetNumAvailable() > 1;
 
@@ -115,20 +116,6 @@ public sealed partial class UIScroller : UIScreenLegacy
 
     private static bool IsMagicOrbSet(CharacterSet set) =>
         set.IsPremium && set.IsCharacterInSet(CharacterDefines.CHARACTER_TEMPLATE_RANDOM);
-
-    private static bool IsAnyInFlight(string classId)
-    {
-        Game.Entities.GetActiveEntities(classId, out IReadOnlyList<EntityBase> entities);
-        for (int i = 0; i < entities.Count; i++)
-        {
-            if (entities[i] is CharacterBase { IsAttached: false } or CharacterBase { IsGrabbed: true })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private static string? GetKindTerm(CharacterSet set) => set.Occurence switch
     {
