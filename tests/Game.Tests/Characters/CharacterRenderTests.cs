@@ -81,7 +81,11 @@ public sealed class CharacterRenderTests : IDisposable
         Game.Offers.NotifyNewEventPrizes();
         rack.StartSession();
         Assert.False(rack.Slots[0].IsGrabbed || rack.Slots[0].Grabbable);
-        Assert.True(rack.Slots[1] is { IsGrabbed: true, IsLit: true, FlashInterval: 0 });
+        Assert.All(rack.Slots, (node, i) =>
+        {
+            bool hasPrize = !string.IsNullOrEmpty(Game.Offers.GetPrize(i));
+            Assert.Equal((hasPrize, hasPrize, 0), (node.IsGrabbed, node.IsLit, node.FlashInterval));
+        });
     }
 
     private static int CountEntities() =>

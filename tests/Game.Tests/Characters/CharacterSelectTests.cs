@@ -176,6 +176,22 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void ThePlayerMadeSetIsRenamedAndPhotographedWithoutLosingItsLockedSlots()
+    {
+        using HeadlessGame game = Open("penguin", () => Game.CustomCharacters.UnlockStartingAccessories());
+        TurnTo(game, "custom");
+        string before = Game.CustomCharacters.GetCustomSetName();
+        game.Tap("setName");
+        game.Type("!");
+        game.Tap("setPhoto");
+        game.StepSeconds(1);
+
+        Assert.Equal(before + "!", Game.CustomCharacters.GetCustomSetName());
+        Assert.True(Game.UI.PhotoDialog.IsOpen);
+        Assert.True(Slot("custom3").Character?.IsLive);
+    }
+
+    [Fact]
     public void EveryCharacterCanReachTheStartNodeFromItsSlot()
     {
         List<string> ids = [];
