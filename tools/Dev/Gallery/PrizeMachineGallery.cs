@@ -8,6 +8,10 @@ public sealed class PrizeMachineGallery : IGalleryPage
         using HeadlessGame game = MachinePlayer.StartGame();
         Game.Inventory.ChangeCoins(2000);
         var player = new MachinePlayer(game);
+
+        // The menu shows its first-time hint, and an accessory does not lead away to the creator.
+        Game.FirstTimeEvents.UnregisterTutorialEvent(HintDefines.SEEN_PACHINKO);
+        Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.DONE_CUSTOMIZE);
         player.Open();
         gallery.Save("machine-plays", DrawPlays(game, player));
         gallery.Save("machine-boards", DrawBoards(game, player));
@@ -30,14 +34,15 @@ public sealed class PrizeMachineGallery : IGalleryPage
         Finish();
 
         string hat = $"hat.monkey.{Game.Inventory.GetCharacterById("monkey")?.DisplayName}.CROWN";
+        string accessory = Game.CustomCharacters.GetRandomLockedAccessory()?.m_itemId ?? "";
         Win("penguin");
         Shoot("a character", 1.7f);
         Shoot("its photo", 2.3f);
         Finish();
-        foreach (string prize in new[] { "coins50", hat, "acc.topHat" })
+        foreach (string prize in new[] { "coins50", hat, accessory })
         {
             Win(prize);
-            Shoot(prize, prize.StartsWith("acc", StringComparison.Ordinal) ? 5.5f : 3);
+            Shoot(prize, prize == accessory ? 5.5f : 3);
             Finish();
         }
 

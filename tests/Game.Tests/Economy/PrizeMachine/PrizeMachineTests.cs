@@ -106,6 +106,19 @@ public sealed class PrizeMachineTests : IDisposable
     }
 
     [Fact]
+    public void TheAccessoryThatOpensACreatorSlotSaysSoAndLeadsToTheTitleForTheIntroduction()
+    {
+        Open(Game.CustomCharacters.GetRandomLockedAccessory()?.m_itemId);
+        m_player.PlayToResults();
+        m_game.StepUntil(() => m_game.CanTap("pachinko/continue"));
+        Assert.Contains("Now you can make a new character!", m_game.ShownTexts());
+        Assert.IsType<CharacterCustom>(Game.UI.SingleZiboRender.Character);
+
+        m_game.Tap("pachinko/continue");
+        m_game.StepUntil(() => !Game.State.PachinkoMode);
+    }
+
+    [Fact]
     public void AnEmptyMachineSellsNewPrizesOnTheNextBoard()
     {
         Coins = Game.Offers.PachinkoHurryCost;
