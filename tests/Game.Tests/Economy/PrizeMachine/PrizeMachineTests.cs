@@ -131,7 +131,7 @@ public sealed class PrizeMachineTests : IDisposable
 
         Assert.Equal(0, Coins);
         Assert.Contains("Play", m_game.ShownTexts());
-        Assert.All(Game.Level.PrizeRack.Slots, slot => Assert.True(slot.IsGrabbed));
+        Assert.Equal(Game.Offers.NumPrizesAvailable, Game.Level.PrizeRack.Slots.Count(slot => slot.IsGrabbed));
         Assert.NotEqual(board, BumperPlaces());
     }
 
