@@ -3,6 +3,21 @@ namespace RizorIviz.TestKit;
 /// <summary>The ways into and around the character creator, by taps and drags.</summary>
 public static class CreatorVisit
 {
+    /// <summary>A game at the title, whose player is past the first lessons and has won the catalogue's first accessories.</summary>
+    public static HeadlessGame StartWithAccessories(int count)
+    {
+        HeadlessGame game = HeadlessGame.StartToTitle();
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        foreach (CustomAccessoryItem item in Game.CustomCharacters.AccessoryItems.Take(count))
+        {
+            Game.CustomCharacters.UnlockAccessory(item.m_itemId, fromCloud: false);
+        }
+
+        game.StartAgain();
+        return game;
+    }
+
     /// <summary>From the title to the carousel's page of player-made characters. It takes one accessory to exist.</summary>
     public static void TurnToCustomSet(this HeadlessGame game)
     {

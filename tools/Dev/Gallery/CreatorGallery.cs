@@ -5,11 +5,13 @@ public sealed class CreatorGallery : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        using HeadlessGame game = HeadlessGame.StartToTitle();
-        Game.FirstTimeEvents.SkipInitialTutorials();
-        Game.FirstTimeEvents.RegisterOnce(HintDefines.MAIN_TUTORIAL);
-        game.StepSeconds(2);
-        Game.CustomCharacters.UnlockAccessory("acc.rubberDuck", fromCloud: false);
+        DrawVisit(gallery);
+        DrawWelcome(gallery);
+    }
+
+    private static void DrawVisit(Gallery gallery)
+    {
+        using HeadlessGame game = CreatorVisit.StartWithAccessories(1);
         var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
         void Shoot(string label, string? tap = null, float seconds = 1.2f)
         {
@@ -22,15 +24,15 @@ public sealed class CreatorGallery : IGalleryPage
             sheet.AddScreen(label);
         }
 
-        game.TurnToCustomSet();
-        Shoot("the welcome");
-        Shoot("the way in", "welcome/ok");
+        game.TapWhenReady("button0");
+        Shoot("the way in", seconds: 3);
         Shoot("nobody to edit", "creator");
         CharacterCustom character = game.Edit(0);
         Shoot("the face panel");
         Shoot("get ready", "takePhotos");
         Shoot("a prompt", seconds: 6.3f);
-        Shoot("photographed", seconds: 10);
+        Shoot("the live picture", seconds: 1.2f);
+        Shoot("photographed", seconds: 9);
         Shoot("the gift", "style");
         gallery.Save("creator-1", sheet);
 
@@ -58,5 +60,22 @@ public sealed class CreatorGallery : IGalleryPage
         game.FlingTo(character, Game.Level.GetStartNode());
         Shoot("at the title", seconds: 3);
         gallery.Save("creator-2", sheet);
+    }
+
+    /// <summary>What a player sees who comes upon the page without the title's prompt.</summary>
+    private static void DrawWelcome(Gallery gallery)
+    {
+        using HeadlessGame game = CreatorVisit.StartWithAccessories(0);
+        Game.Inventory.UnlockCharacter("penguin", fromCloud: false);
+        game.StartAgain();
+        game.StepSeconds(3);
+        Game.CustomCharacters.UnlockAccessory("acc.tutu", fromCloud: false);
+        var sheet = new ContactSheet(game, columns: 2, cellWidth: 360, cellHeight: 640);
+        game.TurnToCustomSet();
+        sheet.AddScreen("the welcome");
+        game.Tap("welcome/ok");
+        game.StepSeconds(1);
+        sheet.AddScreen("the button");
+        gallery.Save("creator-welcome", sheet);
     }
 }

@@ -33,14 +33,8 @@ public sealed class UIColorPicker : Component, IPointerListener
         return rim.Owner.Add(new UIColorPicker { Handle = AddHandle(rim) });
     }
 
-    /// <summary>A ringed knob. Returns its middle, which is to show the chosen colour and to be moved.</summary>
-    public static Image AddHandle(Component parent)
-    {
-        Image knob = parent.AddPlate(Color.White, 44, 44, Kit.ROUND).Named("handle");
-        knob.AddPart("ring", new Image { Color = Color.Clear, CornerRadius = Kit.ROUND, OutlineWidth = 4, OutlineColor = Color.White })
-            .Filling(Kit.OUTLINE - 1);
-        return knob;
-    }
+    /// <summary>A knob, to be tinted with the chosen colour.</summary>
+    public static Image AddHandle(Component parent) => parent.AddPlate(Color.White, 46, 46, Kit.ROUND).Named("handle");
 
     /// <summary>Raises no event.</summary>
     public void SetHandle(float hue, float saturation) =>

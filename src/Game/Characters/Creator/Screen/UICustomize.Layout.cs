@@ -180,7 +180,10 @@ public sealed partial class UICustomize
         holder.AddButton(name, color, onClick, null, icon, 124, 104).At(GetTabX(panel), BAR_Y);
 
     /// <summary>A ring of gold around what is chosen.</summary>
-    private static SceneObject AddGlow(Component chosen) =>
-        chosen.AddPart("glow", new Image { Color = Color.Clear, CornerRadius = 38, OutlineWidth = 7, OutlineColor = Palette.Gold })
-            .Filling(-6).Hidden().Owner;
+    private static SceneObject AddGlow(Component chosen)
+    {
+        Image glow = chosen.AddShape(Palette.Gold, radius: 38).Named("glow").Filling(-7).Hidden();
+        glow.Transform.SiblingIndex = 0;
+        return glow.Owner;
+    }
 }

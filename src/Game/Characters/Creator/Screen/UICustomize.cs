@@ -81,7 +81,7 @@ public sealed partial class UICustomize : UIScreenLegacy
         SlideHolder(s_holderOut, Ease.InQuart, Hide);
         Tweens.Delay(0.05f, Game.UI.PlayWhooshOutSound, Owner);
         Game.Camera.SetTarget(Game.Level.CamTargetCharSelect);
-        Game.UI.Title.Show();
+        KeepingTheView(Game.UI.Title.Show);
         ParkNode(true);
         ShowBlocker(true);
         HideTutorials();
@@ -169,6 +169,14 @@ public sealed partial class UICustomize : UIScreenLegacy
 
     private static bool IsDone(string tutorial) => Game.FirstTimeEvents.IsTutorialEventRegistered(tutorial);
 
+    /// <summary>The title cuts the camera back to its own height whenever it is shown or hidden.</summary>
+    private static void KeepingTheView(Action switchTitle)
+    {
+        float height = Game.Camera.Position.Y;
+        switchTitle();
+        Game.Camera.ShiftPosition(height - Game.Camera.Position.Y);
+    }
+
     private static void ShowOnly(SceneObject[] glows, int index)
     {
         for (int i = 0; i < glows.Length; i++)
@@ -192,7 +200,7 @@ public sealed partial class UICustomize : UIScreenLegacy
     private void HideTitle()
     {
         ParkNode(false);
-        Game.UI.Title.Hide();
+        KeepingTheView(Game.UI.Title.Hide);
         ShowBlocker(false);
     }
 
