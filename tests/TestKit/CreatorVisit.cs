@@ -3,7 +3,7 @@ namespace RizorIviz.TestKit;
 /// <summary>The ways into and around the character creator, by taps and drags.</summary>
 public static class CreatorVisit
 {
-    /// <summary>A game at the title, whose player is past the first lessons and has won the catalogue's first accessories.</summary>
+    /// <summary>A game at the title, past the first lessons, with the catalogue's first accessories won.</summary>
     public static HeadlessGame StartWithAccessories(int count)
     {
         HeadlessGame game = HeadlessGame.StartToTitle();
@@ -23,7 +23,8 @@ public static class CreatorVisit
     {
         game.TapWhenReady("title/characters");
         game.StepSeconds(2);
-        for (int turns = Game.Level.CharSelect.GetNumAvailable(); Game.Level.CharSelect.GetCurrentSet(out _)?.IsCustom != true; turns--)
+        CharacterPages carousel = Game.Level.CharSelect;
+        for (int turns = carousel.GetNumAvailable(); carousel.GetCurrentSet(out _)?.IsCustom != true; turns--)
         {
             if (turns == 0)
             {
@@ -51,7 +52,7 @@ public static class CreatorVisit
         return character;
     }
 
-    /// <summary>Pulls a hanging character all the way back from a node that is within its reach, and waits for the catch.</summary>
+    /// <summary>Pulls a hanging character all the way back from a node within its reach, and waits for the catch.</summary>
     public static void FlingTo(this HeadlessGame game, CharacterBase character, GrabNode? target)
     {
         if (character.Node is not { } from || target is null)

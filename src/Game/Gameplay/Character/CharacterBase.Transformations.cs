@@ -49,6 +49,13 @@ public abstract partial class CharacterBase
 
     public void EasterEggTransform(CharacterTemplate tpl)
     {
+        // A player-made character has no drawn face to take on another's look.
+        if (Template.IsCustom)
+        {
+            Game.SwitchPlayerCharacter(tpl);
+            return;
+        }
+
         GrabNode? node = Node;
         SwitchTemplate(tpl);
         ForceAttach(node);

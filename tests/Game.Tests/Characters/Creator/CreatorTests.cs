@@ -52,8 +52,11 @@ public sealed class CreatorTests : IDisposable
         Tap("creator", 3);
         game.FlingTo(character, Game.Level.GetStartNode());
         game.StepSeconds(3);
-        new Climber(game).ClimbTo(30);
+        var climber = new Climber(game);
+        climber.ClimbTo(30);
         Assert.Same(character, Game.Player);
+        climber.Fall();
+        game.TapWhenReady("results/continue");
 
         game.StartAgain();
         game.StepUntil(() => Game.HasLivePlayer);

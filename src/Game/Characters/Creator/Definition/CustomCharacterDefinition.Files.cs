@@ -87,8 +87,8 @@ public sealed partial class CustomCharacterDefinition
     /// <summary>Forgets the photos and voices, and deletes their files.</summary>
     public void ClearAndDeleteAssets()
     {
-        IEnumerable<string> photos = Enumerable.Range(0, (int)FaceType.TOTAL)
-            .SelectMany(face => Enumerable.Range(0, NUM_FRAMES_PER_EXPRESSION).Select(frame => GetPhotoPath((FaceType)face, frame)));
+        IEnumerable<string> photos = Enumerable.Range(0, (int)FaceType.TOTAL).SelectMany(face =>
+            Enumerable.Range(0, NUM_FRAMES_PER_EXPRESSION).Select(frame => GetPhotoPath((FaceType)face, frame)));
         IEnumerable<string> sounds = Enumerable.Range(0, (int)SoundType.TOTAL).Select(type => GetSoundPath((SoundType)type));
         foreach (string path in photos.Concat(sounds).Where(File.Exists))
         {

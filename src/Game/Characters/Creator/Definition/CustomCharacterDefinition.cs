@@ -54,7 +54,8 @@ public sealed partial class CustomCharacterDefinition
     }
 
     /// <summary>Repaints the body. It does not store <see cref="colour"/>.</summary>
-    public void SetCustomColour(float hue, float saturation, float value) => BodyColours.Paint(MaterialBody, hue, saturation, value);
+    public void SetCustomColour(float hue, float saturation, float value) =>
+        BodyColours.Paint(MaterialBody, hue, saturation, value);
 
     public Color GetLightColor() => MaterialBody.GetColor(ChameleonColours.LIGHT);
 
@@ -91,7 +92,8 @@ public sealed partial class CustomCharacterDefinition
     public void SetStaticFaceOffset(Vector2 offset) => MaterialFaceStatic.SetVector(CUSTOM_MATERIAL_UV_OFFSET, offset);
 
     /// <param name="aspect">The picture's height over its width; negative mirrors it.</param>
-    public void SetLiveFaceParams(float aspect, float zoom, float camRotation) => Frame(MaterialFaceLive, aspect, zoom, camRotation);
+    public void SetLiveFaceParams(float aspect, float zoom, float camRotation) =>
+        Frame(MaterialFaceLive, aspect, zoom, camRotation);
 
     public void SetLiveTexture(Texture? texture) => MaterialFaceLive.SetTexture(Material.MAIN_TEXTURE, texture);
 

@@ -31,7 +31,8 @@ public sealed partial class CharacterCustom
         /// <summary>Only the parts that are meant to take the body's colour get it; a green leaf stays green.</summary>
         public void SetCustomMaterial(Material material)
         {
-            foreach (CharacterSprite part in m_addedObjects.SelectMany(entity => entity.Owner.GetAllInChildren<CharacterSprite>(true)))
+            foreach (CharacterSprite part
+                in m_addedObjects.SelectMany(entity => entity.Owner.GetAllInChildren<CharacterSprite>(true)))
             {
                 part.SpriteRenderer.Material = part.IsBodyColoured ? material : Game.Instance.SpriteMaterial;
             }

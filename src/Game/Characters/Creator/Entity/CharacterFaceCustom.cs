@@ -132,7 +132,8 @@ public sealed class CharacterFaceCustom(SceneObject face, CharacterBase parent) 
         m_eyeFixTimer = length - EXPRESSION_SOUND_OFFSET;
     }
 
-    protected override float PlayExpressionSound(ExpressionType type) => PlayCustomExpressionSound(ConvertExpressionToSound(type));
+    protected override float PlayExpressionSound(ExpressionType type) =>
+        PlayCustomExpressionSound(ConvertExpressionToSound(type));
 
     private static SoundType ConvertExpressionToSound(ExpressionType expression) =>
         expression is not (ExpressionType.VOCALISE or ExpressionType.CHEER) ? SoundType.TOTAL : Rng.Value switch

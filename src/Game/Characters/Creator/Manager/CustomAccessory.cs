@@ -35,5 +35,6 @@ public sealed class CustomAccessory
     public IReadOnlyList<CharacterTemplateLimb> Limbs { get; }
 
     /// <summary>Whether any of it takes the wearer's colour.</summary>
-    public bool IsBodyColoured => Sprites.Concat(Limbs.SelectMany(limb => limb.Sprites)).Any(part => TakesBodyColour(part.Sprite));
+    public bool IsBodyColoured =>
+        Sprites.Concat(Limbs.SelectMany(limb => limb.Sprites)).Any(part => TakesBodyColour(part.Sprite));
 }

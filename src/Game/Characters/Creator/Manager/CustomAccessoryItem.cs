@@ -24,7 +24,8 @@ public sealed class CustomAccessoryItem
     /// <summary>The resource name of the SVG file.</summary>
     public string Path => field ??= $"{ACCESSORIES_PATH}/{s_customAccessorySlotPath[(int)m_slot]}/{m_itemId}";
 
-    public static List<CustomAccessoryItem> LoadCatalogue() => Resources.LoadJson<List<CustomAccessoryItem>>("Creator/accessories");
+    public static List<CustomAccessoryItem> LoadCatalogue() =>
+        Resources.LoadJson<List<CustomAccessoryItem>>("Creator/accessories");
 
     public CustomAccessory Load() => new(this);
 }

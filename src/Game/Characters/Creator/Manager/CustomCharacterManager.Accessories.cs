@@ -52,7 +52,8 @@ public sealed partial class CustomCharacterManager
         m_accessoryItems.FindAll(IsLocked) is { Count: > 0 } locked ? locked[Rng.Range(0, locked.Count)] : null;
 
     public void GetPrizeWinnableAccessories(List<CustomAccessoryItem> winnable) =>
-        winnable.AddRange(m_accessoryItems.Where(item => item.m_occurence == CharacterTemplate.OccurenceType.NORMAL && IsLocked(item)));
+        winnable.AddRange(
+            m_accessoryItems.Where(item => item.m_occurence == CharacterTemplate.OccurenceType.NORMAL && IsLocked(item)));
 
     /// <summary>Counts a slot's unlocked accessories, and appends the others to the list.</summary>
     public int CountUnlockedAccessories(CustomAccessorySlot slot, List<CustomAccessoryItem> lockedItems)
@@ -138,7 +139,8 @@ public sealed partial class CustomCharacterManager
     private void InitAccessorySlots()
     {
         Array.ForEach(m_accessoriesBySlot, items => items.Clear());
-        foreach (CustomAccessoryItem item in m_accessoryItems.Where(item => item.m_set < AccessorySet.TOTAL).OrderBy(item => item.m_set))
+        foreach (CustomAccessoryItem item
+            in m_accessoryItems.Where(item => item.m_set < AccessorySet.TOTAL).OrderBy(item => item.m_set))
         {
             m_accessoriesBySlot[(int)item.m_slot].Add(item);
         }

@@ -16,7 +16,8 @@ public sealed partial class CustomCharacterManager
     private static void TakeLegacyData(Game.MigrationContainer migration, CustomCharacterState state)
     {
         state.Init(loadAssets: false);
-        foreach (EntityTemplateBase template in Game.MigrateOnly_GetUninitalisedEntityTemplateList(EntityDefines.CHARACTER_CUSTOM))
+        foreach (EntityTemplateBase template
+            in Game.MigrateOnly_GetUninitalisedEntityTemplateList(EntityDefines.CHARACTER_CUSTOM))
         {
             if (Preferences.GetInt(template.Id, -1) is not -1 and int bits)
             {
@@ -26,7 +27,8 @@ public sealed partial class CustomCharacterManager
         }
 
         migration.TakeString(GameSaveLegacy.KeyString.CUSTOM_SET_NAME, name => state.customSetName = name);
-        foreach (CustomAccessoryItem item in CustomAccessoryItem.LoadCatalogue().Where(item => Preferences.GetInt(item.m_itemId) > 0))
+        foreach (CustomAccessoryItem item
+            in CustomAccessoryItem.LoadCatalogue().Where(item => Preferences.GetInt(item.m_itemId) > 0))
         {
             state.UnlockAccessory(item.m_itemId);
             migration.AddMigratedKey(item.m_itemId);

@@ -35,7 +35,7 @@ public sealed class CameraStream
 
     private static ICameraDevice? Device => App.Devices.Camera;
 
-    /// <summary>The side of the face's square: no smaller than a saved photo where the picture allows, and never beyond it.</summary>
+    /// <summary>The side of the face's square: at least a saved photo's, but never more than the picture has.</summary>
     public static int GetCropSize(int width, int height) =>
         Math.Min(Math.Max((int)(height / WEB_CAM_ZOOM_TARGET), FACE_TEXTURE_RES), Math.Min(width, height));
 

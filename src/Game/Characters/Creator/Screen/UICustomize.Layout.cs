@@ -95,14 +95,17 @@ public sealed partial class UICustomize
 
         Image face = AddPanel(holder, "facePanel", TermDefines.CUSTOMIZE_FACE_HINT, out m_faceInfo);
         m_faceButtons = AddChoices(face, "pose", i => OnSelectFacePic((FaceType)i), out m_faceButtonsGlows);
-        m_switchCameraButton = face.AddButton("switchCamera", ButtonColorType.SUBTLE, OnSwitchCamera, "", Icon.Swap, 276, 58).At(0, -68);
-        m_takePictureButton = AddAction(face, "takePhotos", ButtonColorType.POSITIVE, OnTakeFacePic, "GAME/CUSTOMIZE_TAKE", Icon.Camera);
+        m_switchCameraButton =
+            face.AddButton("switchCamera", ButtonColorType.SUBTLE, OnSwitchCamera, "", Icon.Swap, 276, 58).At(0, -68);
+        m_takePictureButton =
+            AddAction(face, "takePhotos", ButtonColorType.POSITIVE, OnTakeFacePic, "GAME/CUSTOMIZE_TAKE", Icon.Camera);
 
         Image voice = AddPanel(holder, "voicePanel", TermDefines.CUSTOMIZE_SOUND_HINT, out m_soundInfo);
         m_soundButtons = AddChoices(voice, "sound", i => OnSelectSound((SoundType)i), out m_soundButtonsGlows);
         m_recordingBar = voice.AddProgressBar(Palette.Red, 276).At(0, -68);
         m_recordingBar.FillAmount = 0;
-        m_recordButton = AddAction(voice, "record", ButtonColorType.NEGATIVE, OnRecordSound, "GAME/CUSTOMIZE_RECORD", Icon.Microphone);
+        m_recordButton =
+            AddAction(voice, "record", ButtonColorType.NEGATIVE, OnRecordSound, "GAME/CUSTOMIZE_RECORD", Icon.Microphone);
         m_recordButtonGlow = AddGlow(m_recordButton);
         DecorateChoices();
 

@@ -19,7 +19,8 @@ public sealed partial class UICustomize
         return panel;
     }
 
-    private static UIButtonLegacy AddAction(Component panel, string name, ButtonColorType color, Action onClick, string term, Icon icon) =>
+    private static UIButtonLegacy AddAction(
+        Component panel, string name, ButtonColorType color, Action onClick, string term, Icon icon) =>
         panel.AddButton(name, color, onClick, term, icon, 276, 88).At(0, -144);
 
     /// <summary>Four buttons, two by two, named by their number.</summary>
@@ -89,18 +90,20 @@ public sealed partial class UICustomize
     {
         var slot = (CustomAccessorySlot)index;
         Image row = panel.AddShape(Palette.Sand, 290, 62, 24).At(0, -18 - (index * 69));
-        row.AddButton($"previous{index}", ButtonColorType.CHARACTERS, () => OnChangeAccessory(slot, false), null, Icon.ArrowLeft, 84, 66)
-            .At(Anchor.Left, 40, 0);
-        row.AddButton($"next{index}", ButtonColorType.CHARACTERS, () => OnChangeAccessory(slot, true), null, Icon.ArrowRight, 84, 66)
-            .At(Anchor.Right, -40, 0);
+        UIButtonLegacy AddArrow(string name, Icon icon, bool next) =>
+            row.AddButton(name + index, ButtonColorType.CHARACTERS, () => OnChangeAccessory(slot, next), null, icon, 84, 66);
+        AddArrow("previous", Icon.ArrowLeft, false).At(Anchor.Left, 40, 0);
+        AddArrow("next", Icon.ArrowRight, true).At(Anchor.Right, -40, 0);
         return row.AddPicture(null, 112, 60);
     }
 
-    private Dictionary<CustomizeHints, SceneObject> AddHints(Component holder, out Label finalText, out SceneObject gift, out SceneObject more)
+    private Dictionary<CustomizeHints, SceneObject> AddHints(
+        Component holder, out Label finalText, out SceneObject gift, out SceneObject more)
     {
         SceneObject AtTab(string term, CustomisePanel panel) =>
             AddHint(holder, term, new Vector2(GetTabX(panel), BAR_Y - 76), Icon.ArrowUp, out _);
-        SceneObject InPanel(string term, float y) => AddHint(holder, term, new Vector2(6, s_panelIn.Y + y), Icon.ArrowRight, out _);
+        SceneObject InPanel(string term, float y) =>
+            AddHint(holder, term, new Vector2(6, s_panelIn.Y + y), Icon.ArrowRight, out _);
 
         CanvasGroup accessories = holder.AddGroup("gift", Display.WIDTH, BOARD_HEIGHT).At(0, BOARD_Y).Hidden();
         accessories.AddDimmer();
@@ -114,7 +117,8 @@ public sealed partial class UICustomize
             [CustomizeHints.SOUND_EXTERNAL] = AtTab("GAME/CUSTOMIZE_SOUND_TAB_HINT", CustomisePanel.SOUND),
             [CustomizeHints.GENERAL_INTERNAL] = InPanel("GAME/CUSTOMIZE_STYLE_INSIDE_HINT", -18),
             [CustomizeHints.GENERAL_EXTERNAL] = AtTab("GAME/CUSTOMIZE_STYLE_TAB_HINT", CustomisePanel.GENERAL),
-            [CustomizeHints.NAME] = AddHint(holder, "GAME/CUSTOMIZE_NAME_HINT", new Vector2(-290, NAME_Y - 66), Icon.ArrowUp, out _),
+            [CustomizeHints.NAME] =
+                AddHint(holder, "GAME/CUSTOMIZE_NAME_HINT", new Vector2(-290, NAME_Y - 66), Icon.ArrowUp, out _),
             [CustomizeHints.PHOTO_EXTERNAL] = AtTab("GAME/CUSTOMIZE_SHARE_TAB_HINT", CustomisePanel.PHOTO),
             [CustomizeHints.FINAL] = AddHint(holder, "", new Vector2(-300, 180), Icon.Star, out finalText),
             [CustomizeHints.ACCESSORIES] = accessories.Owner,
@@ -136,7 +140,8 @@ public sealed partial class UICustomize
                 .Select(i => AddPromptFace(booth, (FaceType)i, 84).At(-162 + (108 * i), -196))
                 .Select(face => face.AddIcon(Icon.ArrowUp, 52).At(0, -66).Owner),
         ];
-        booth.AddIconButton("cancelPhotos", ButtonColorType.NEGATIVE, ReturnFromPhotoMode, Icon.Close, 84).At(0, -366).IsBackButton = true;
+        booth.AddIconButton("cancelPhotos", ButtonColorType.NEGATIVE, ReturnFromPhotoMode, Icon.Close, 84)
+            .At(0, -366).IsBackButton = true;
         return booth;
     }
 }

@@ -84,12 +84,13 @@ public sealed partial class UICustomize
 
     private void ShowBooth(bool isShown)
     {
+        void SetAlpha(float alpha) => m_photoBlocker.Alpha = alpha;
         m_getReadyText.SetActive(false);
         m_poseText.Owner.SetActive(false);
         ShowOnly(m_boothStepGlows, -1);
         m_photoBlocker.Owner.SetActive(true);
         Tweens.Cancel(m_photoBlocker.Owner);
-        Tweens.Value(m_photoBlocker.Owner, isShown ? 0 : 1, isShown ? 1 : 0, BOOTH_FADE_TIME, alpha => m_photoBlocker.Alpha = alpha)
+        Tweens.Value(m_photoBlocker.Owner, isShown ? 0 : 1, isShown ? 1 : 0, BOOTH_FADE_TIME, SetAlpha)
             .OnComplete(() => m_photoBlocker.Owner.SetActive(isShown));
         EditingNode?.Owner.TweenMoveLocalX(isShown ? 0 : NODE_X, NODE_SLIDE_TIME);
         Game.Camera.SetZoomMultiplier(isShown ? BOOTH_ZOOM : 1);

@@ -111,7 +111,8 @@ public sealed partial class UICustomize
         {
             EndRecording();
             Game.UI.DialogLegacy.ShowDialogYesNo(
-                TermDefines.FLARN_ZIBO, TermDefines.CUSTOMIZE_MIC_RATIONALE, OnDismissedPermissionRationale, showCameraOffset: true);
+                TermDefines.FLARN_ZIBO, TermDefines.CUSTOMIZE_MIC_RATIONALE, OnDismissedPermissionRationale,
+                showCameraOffset: true);
             return;
         }
 

@@ -46,9 +46,8 @@ public sealed partial class UICustomize : UIScreenLegacy
 
     private static CustomCharacterManager Manager => Game.CustomCharacters;
 
-    private static GrabNode? EditingNode => Game.Level.GetCustomizeNode() is { IsSpawned: true, Template.Id: GrabNode.Templates.CUSTOMIZE } node
-        ? node
-        : null;
+    private static GrabNode? EditingNode =>
+        Game.Level.GetCustomizeNode() is { IsSpawned: true, Template.Id: GrabNode.Templates.CUSTOMIZE } node ? node : null;
 
     private CustomCharacterDefinition? Definition => m_currentCharacter?.GetCustomDefinition();
 
@@ -250,7 +249,8 @@ public sealed partial class UICustomize : UIScreenLegacy
         foreach (RectTransform panel in others)
         {
             Tweens.Cancel(panel.Owner);
-            Tweens.MoveAnchored(panel, s_panelOut, PANEL_SLIDE_TIME).SetEase(Ease.InQuart).OnComplete(() => panel.Owner.SetActive(false));
+            Tweens.MoveAnchored(panel, s_panelOut, PANEL_SLIDE_TIME).SetEase(Ease.InQuart)
+                .OnComplete(() => panel.Owner.SetActive(false));
             Sound.Play(SoundDefines.UI_PANEL_OUT);
         }
 
