@@ -95,6 +95,7 @@ public sealed class OptionsTests : IDisposable
     public void AReminderThatIsSwitchedOffIsNotScheduled()
     {
         Game.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+        Game.Offers.State.dailyWinnablesNext = ["penguin"];
         Tap("title/options", "options/reminders", "remindWheel");
 
         GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.OnLeavingApp, null);

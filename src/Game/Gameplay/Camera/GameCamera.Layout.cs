@@ -12,7 +12,8 @@ public sealed partial class GameCamera
         // These layers are for the cameras that take pictures.
         int hidden = Layers.GetMask(Layers.LayerIds.PrizeRender, Layers.LayerIds.ResultsRender, Layers.LayerIds.Thumbnail);
         Camera = new SceneObject(
-            "view", rig) { Tag = Tags.MainCamera }.Add(new Camera { Background = s_baseBgCol, LayerMask = ~hidden });
+            "view", rig)
+        { Tag = Tags.MainCamera }.Add(new Camera { Background = s_baseBgCol, LayerMask = ~hidden });
         m_blur = Camera.Transform.AddSprite("levelBlur", null, SortingDefines.BACKGROUND, BackgroundOrder.BLUR);
         m_blur.Mode = SpriteMode.Tiled;
         m_blur.Enabled = false;
