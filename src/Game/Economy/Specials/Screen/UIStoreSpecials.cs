@@ -96,7 +96,7 @@ public sealed partial class UIStoreSpecials : Component
     protected override void OnStart()
     {
         GameKVT.TimeManager.RegisterOnSecondSynced(OnSecond);
-        Game.Inventory.OnCurrenciesUpdated += OnCoinsChanged;
+        Game.Inventory.CoinsChanged += OnCoinsChanged;
     }
 
     protected override void OnEnabled() => ResetCoins();
@@ -112,7 +112,7 @@ public sealed partial class UIStoreSpecials : Component
     protected override void OnDestroyed()
     {
         GameKVT.TimeManager.UnregisterOnSecondSynced(OnSecond);
-        Game.Inventory.OnCurrenciesUpdated -= OnCoinsChanged;
+        Game.Inventory.CoinsChanged -= OnCoinsChanged;
         CancelDelayedCalls();
     }
 
@@ -133,7 +133,7 @@ public sealed partial class UIStoreSpecials : Component
     }
 
     /// <summary>Coins that come from elsewhere are shown at once; the shop's own spending counts down.</summary>
-    private void OnCoinsChanged()
+    private void OnCoinsChanged(int change)
     {
         if (m_lastPurchasedItemID.Length == 0)
         {

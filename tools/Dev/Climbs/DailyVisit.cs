@@ -1,0 +1,167 @@
+namespace RizorIviz.Dev;
+
+/// <summary>One day's play by taps and drags: runs, the prize wheel when it is due, the prize machine and the shop.</summary>
+internal sealed class DailyVisit(HeadlessGame game)
+{
+    private const float RUN_SECONDS = 120;
+    private const int MAX_PLAYS_A_DAY = 8;
+    private const int WHEEL_FLINGS = 6;
+
+    private readonly MachinePlayer m_machine = new(game);
+    private float m_playedSeconds;
+    private int m_runs;
+    private int m_plays;
+    private int m_wheels;
+    private int m_specials;
+
+    /// <summary>Minutes of play, runs and machine alike, before the first character was won.</summary>
+    public float? FirstCharacterAfter { get; private set; }
+
+    public string Summary => $"{m_runs} runs, {m_wheels} wheels, {m_plays} machine plays, {m_specials} specials so far";
+
+    /// <summary>Plays a day. Returns what went wrong, or null.</summary>
+    public string? Play(int runs)
+    {
+        int characters = Game.Inventory.NumUnlockedCharacters;
+        try
+        {
+            TakeFreeSpecial();
+            for (int run = 0; run < runs; run++)
+            {
+                PlayWheelIfDue();
+                Climb();
+                PlayMachine(characters);
+            }
+
+            return null;
+        }
+        catch (HeadlessFailure failure)
+        {
+            game.SavePicture(Path.Combine(Path.GetTempPath(), "days-trouble.png"), 360);
+            return failure.Message;
+        }
+    }
+
+    /// <summary>Waits for the title to settle, answering the dialogs that greet the player on the way.</summary>
+    private void WaitForTitle()
+    {
+        game.StepUntil(
+            () =>
+            {
+                if (game.CanTap("dialog/button0"))
+                {
+                    game.Tap("dialog/button0");
+                }
+                else if (Game.State.CharSelectMode && game.CanTap("back"))
+                {
+                    // A won accessory leads to the character creator's introduction; it can wait.
+                    game.Tap("back");
+                }
+
+                return game.CanTap("title/prizes") || Game.State.PrizeWheelMode;
+            },
+            60);
+    }
+
+    private void Climb()
+    {
+        WaitForTitle();
+        var climber = new Climber(game, ClimberSkill.Human, m_runs);
+        Timed(() =>
+        {
+            climber.ClimbUntil(() => false, RUN_SECONDS);
+            if (!Climber.IsDead)
+            {
+                climber.Fall();
+            }
+
+            game.TapWhenReady("results/continue");
+        });
+        m_runs++;
+    }
+
+    private void PlayWheelIfDue()
+    {
+        WaitForTitle();
+        if (!Game.State.PrizeWheelMode)
+        {
+            return;
+        }
+
+        game.StepUntil(() => Game.Player is { IsSpawned: true, IsOnStartNode: true } && Game.State.CurrentState.Settled);
+        game.StepSeconds(1.5f);
+        int coins = Game.Inventory.TotalCoins;
+        for (int fling = 0; fling < WHEEL_FLINGS && Game.Inventory.TotalCoins == coins; fling++)
+        {
+            Vector2 grip = HitTest.ToScreen(Game.Player!.Position);
+            game.Drag(grip, grip - new Vector2(0, 220), frames: 20);
+            game.StepSeconds(2);
+        }
+
+        game.StepUntil(() => Game.State.NormalMode, 60);
+        m_wheels++;
+    }
+
+    private void PlayMachine(int charactersAtDawn)
+    {
+        WaitForTitle();
+        if (!Game.Offers.CanAffordPachinko || !game.CanTap("title/prizes"))
+        {
+            return;
+        }
+
+        m_machine.Open();
+        for (int play = 0; play < MAX_PLAYS_A_DAY && Game.Offers.CanAffordPachinko && Game.Offers.IsPrizesAvailable; play++)
+        {
+            Timed(m_machine.PlayToResults);
+            m_plays++;
+            game.TapWhenReady("pachinko/continue");
+            game.StepUntil(() => game.CanTap("pachinko/play") || !Game.State.PachinkoMode, 30);
+            if (FirstCharacterAfter is null && Game.Inventory.NumUnlockedCharacters > charactersAtDawn)
+            {
+                FirstCharacterAfter = m_playedSeconds;
+            }
+
+            if (!Game.State.PachinkoMode)
+            {
+                return;
+            }
+        }
+
+        game.TapWhenReady("pachinko/back");
+        game.StepUntil(() => !Game.State.PachinkoMode, 30);
+    }
+
+    /// <summary>Opens the shop and takes the day's free bonus, if it is still there.</summary>
+    private void TakeFreeSpecial()
+    {
+        WaitForTitle();
+        if (!game.CanTap("title/shop"))
+        {
+            return;
+        }
+
+        game.TapWhenReady("title/shop");
+        game.StepUntil(() => Game.UI.IsShowingPurchases);
+        if (Game.Offers.StoreSpecials.GetSlot(OfferManagerStoreSpecials.SpecialSlotType.DAILY_SMALL) is { claimed: false })
+        {
+            game.TapWhenReady("small/buy");
+            m_specials++;
+        }
+        else
+        {
+            game.TapWhenReady("back");
+        }
+
+        game.StepUntil(() => !Game.UI.IsShowingPurchases);
+        game.StepSeconds(1);
+    }
+
+    /// <summary>Counts the frames that a part of the day takes as time played.</summary>
+    private void Timed(Action play)
+    {
+        DateTimeOffset start = game.Clock.GetUtcNow();
+        play();
+        m_playedSeconds += (float)(game.Clock.GetUtcNow() - start).TotalSeconds;
+    }
+}
