@@ -16,7 +16,9 @@ public sealed partial class UIStoreSpecials
     public UIStoreSpecials(UIPurchases screen, Component parent)
     {
         m_screen = screen;
+        // Below the heading, which is wider on this screen than the pill's usual corner allows.
         m_coinsTally = parent.AddCoinPill();
+        m_coinsTally.Owner.Get<Image>()!.At(Anchor.TopRight, -128, -178);
         m_pulse = m_coinsTally.Owner.Add(new AnimationPulse
         {
             m_itemToAnimate = m_coinsTally.Owner,
