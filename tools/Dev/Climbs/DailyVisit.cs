@@ -7,6 +7,9 @@ internal sealed class DailyVisit(HeadlessGame game)
     private const int MAX_PLAYS_A_DAY = 8;
     private const int WHEEL_FLINGS = 6;
 
+    /// <summary>Screen pixels of a pull straight down, which flings the character straight up.</summary>
+    private const float FLING_PULL = 220;
+
     private readonly MachinePlayer m_machine = new(game);
     private float m_playedSeconds;
     private int m_runs;
@@ -38,7 +41,7 @@ internal sealed class DailyVisit(HeadlessGame game)
         catch (HeadlessFailure failure)
         {
             game.SavePicture(Path.Combine(Path.GetTempPath(), "days-trouble.png"), 360);
-            return failure.Message;
+            return $"{failure.Message.Split('\n')[0]} in {Game.State.CurrentStateID}, back {game.CanTap("back")}";
         }
     }
 
@@ -52,10 +55,15 @@ internal sealed class DailyVisit(HeadlessGame game)
                 {
                     game.Tap("dialog/button0");
                 }
-                else if (Game.State.CharSelectMode && game.CanTap("back"))
+                else if (Game.State.PachinkoMode && game.CanTap("pachinko/back"))
                 {
-                    // A won accessory leads to the character creator's introduction; it can wait.
-                    game.Tap("back");
+                    game.Tap("pachinko/back");
+                }
+                else if (Game.State.CharSelectMode && Game.Player is { IsAttached: true } player)
+                {
+                    // A won accessory leads to the creator's introduction on character select; the way out is to fling
+                    // the character up to the peg.
+                    FlingUp(player);
                 }
 
                 return game.CanTap("title/prizes") || Game.State.PrizeWheelMode;
@@ -70,12 +78,16 @@ internal sealed class DailyVisit(HeadlessGame game)
         Timed(() =>
         {
             climber.ClimbUntil(() => false, RUN_SECONDS);
-            if (!Climber.IsDead)
+            if (!Climber.IsDead && Game.State.NormalMode)
             {
                 climber.Fall();
             }
 
-            game.TapWhenReady("results/continue");
+            game.StepUntil(() => game.CanTap("results/continue") || !Game.State.NormalMode, 30);
+            if (game.CanTap("results/continue"))
+            {
+                game.TapWhenReady("results/continue");
+            }
         });
         m_runs++;
     }
@@ -93,9 +105,7 @@ internal sealed class DailyVisit(HeadlessGame game)
         int coins = Game.Inventory.TotalCoins;
         for (int fling = 0; fling < WHEEL_FLINGS && Game.Inventory.TotalCoins == coins; fling++)
         {
-            Vector2 grip = HitTest.ToScreen(Game.Player!.Position);
-            game.Drag(grip, grip - new Vector2(0, 220), frames: 20);
-            game.StepSeconds(2);
+            FlingUp(Game.Player!);
         }
 
         game.StepUntil(() => Game.State.NormalMode, 60);
@@ -155,6 +165,13 @@ internal sealed class DailyVisit(HeadlessGame game)
 
         game.StepUntil(() => !Game.UI.IsShowingPurchases);
         game.StepSeconds(1);
+    }
+
+    private void FlingUp(CharacterBase player)
+    {
+        Vector2 grip = HitTest.ToScreen(player.Position);
+        game.Drag(grip, grip - new Vector2(0, FLING_PULL), frames: 20);
+        game.StepSeconds(2);
     }
 
     /// <summary>Counts the frames that a part of the day takes as time played.</summary>

@@ -22,6 +22,9 @@ internal static class DaysCommand
     private static int Run(int days, int runs)
     {
         using HeadlessGame game = MachinePlayer.StartGame();
+
+        // The creator's introduction asks for a face and a voice, which the climber cannot give; it counts as done.
+        Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.DONE_CUSTOMIZE);
         var ledger = new CoinLedger();
         var visit = new DailyVisit(game);
         Collection before = Collection.Now();
