@@ -1,3 +1,5 @@
+using static RizorIviz.OfferManagerStoreSpecials;
+
 namespace RizorIviz.Dev;
 
 /// <summary>One day's play by taps and drags: runs, the prize wheel when it is due, the prize machine and the shop.</summary>
@@ -6,6 +8,14 @@ internal sealed class DailyVisit(HeadlessGame game)
     private const float RUN_SECONDS = 120;
     private const int MAX_PLAYS_A_DAY = 8;
     private const int WHEEL_FLINGS = 6;
+    private const int COINS_KEPT_FOR_THE_MACHINE = 300;
+
+    private static readonly (string Card, SpecialSlotType Type)[] s_cards =
+    [
+        ("small", SpecialSlotType.DAILY_SMALL),
+        ("large", SpecialSlotType.DAILY_LARGE),
+        ("rare", SpecialSlotType.DAILY_RARE),
+    ];
 
     /// <summary>Screen pixels of a pull straight down, which flings the character straight up.</summary>
     private const float FLING_PULL = 220;
@@ -28,7 +38,7 @@ internal sealed class DailyVisit(HeadlessGame game)
         int characters = Game.Inventory.NumUnlockedCharacters;
         try
         {
-            TakeFreeSpecial();
+            VisitShop();
             for (int run = 0; run < runs; run++)
             {
                 PlayWheelIfDue();
@@ -142,29 +152,35 @@ internal sealed class DailyVisit(HeadlessGame game)
         game.StepUntil(() => !Game.State.PachinkoMode, 30);
     }
 
-    /// <summary>Opens the shop and takes the day's free bonus, if it is still there.</summary>
-    private void TakeFreeSpecial()
+    /// <summary>
+    /// Takes the day's free bonus, then buys the other specials that leave enough for a few plays of the machine.
+    /// Each purchase but the accessory closes the shop, so it is opened again for each.
+    /// </summary>
+    private void VisitShop()
     {
-        WaitForTitle();
-        if (!game.CanTap("title/shop"))
+        foreach ((string card, SpecialSlotType type) in s_cards)
         {
-            return;
-        }
+            WaitForTitle();
+            SpecialSlot? slot = Game.Offers.StoreSpecials.GetSlot(type);
+            if (!game.CanTap("title/shop") || slot is not { HasItem: true, claimed: false }
+                || UIStoreSpecials.PriceOf(slot.ItemId) is not { } price
+                || Game.Inventory.TotalCoins < price + (price > 0 ? COINS_KEPT_FOR_THE_MACHINE : 0))
+            {
+                continue;
+            }
 
-        game.TapWhenReady("title/shop");
-        game.StepUntil(() => Game.UI.IsShowingPurchases);
-        if (Game.Offers.StoreSpecials.GetSlot(OfferManagerStoreSpecials.SpecialSlotType.DAILY_SMALL) is { claimed: false })
-        {
-            game.TapWhenReady("small/buy");
+            game.TapWhenReady("title/shop");
+            game.StepUntil(() => Game.UI.IsShowingPurchases);
+            game.TapWhenReady(card + "/buy");
+            game.StepSeconds(2);
+            if (Game.UI.IsShowingPurchases)
+            {
+                game.TapWhenReady("back");
+            }
+
+            game.StepUntil(() => !Game.UI.IsShowingPurchases);
             m_specials++;
         }
-        else
-        {
-            game.TapWhenReady("back");
-        }
-
-        game.StepUntil(() => !Game.UI.IsShowingPurchases);
-        game.StepSeconds(1);
     }
 
     private void FlingUp(CharacterBase player)

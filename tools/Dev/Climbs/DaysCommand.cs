@@ -82,6 +82,13 @@ internal static class DaysCommand
             ? $"The first character was won after {seconds / 60:0.0} minutes of play."
             : "No character was won.");
         Console.WriteLine($"Coins in {ledger.In}, out {ledger.Out}; {faults} faults.");
+        Console.WriteLine("Still locked: " + string.Join(", ", Game.Inventory.LockedCharacters
+            .Where(character => !character.IsCustom)
+            .GroupBy(character => character.Occurence)
+            .Select(group => $"{group.Count()} {group.Key} ({string.Join(" ", group.Select(character => character.Id))})")));
+        Console.WriteLine($"Themes still locked: {Game.Inventory.Themes.Count(theme => !Game.Inventory.IsThemeUnlocked(theme, false))}, "
+            + $"accessories still locked: {Game.CustomCharacters.GetNumLockedAccessories()}, "
+            + $"hats still to win on owned characters: {Game.Inventory.GetNumLockedHatsAvailable()}");
         return faults == 0 ? 0 : 1;
     }
 

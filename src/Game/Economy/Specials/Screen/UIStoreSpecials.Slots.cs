@@ -190,6 +190,17 @@ public sealed partial class UIStoreSpecials
 
     private static int CharacterPrice(CharacterTemplate character) => character.IsRare ? ZIBO_RARE_COST : ZIBO_COST;
 
+    /// <summary>What a special costs in coins: 0 for a free bonus, null for an item that the shop does not sell.</summary>
+    public static int? PriceOf(string? item) => item switch
+    {
+        null or "" => null,
+        OfferDefines.OFFER_SUPER_FLARN or OfferDefines.OFFER_REVIVE => 0,
+        _ when IsAccessory(item) => ZIBOME_ACCESSORY_COST,
+        _ when ParseHat(item) is not null => ZIBO_HAT_COST,
+        _ when Game.Inventory.IsValidTheme(item) => THEME_COST,
+        _ => Game.Inventory.GetCharacterById(item) is { } character ? CharacterPrice(character) : null,
+    };
+
     private static bool IsAccessory(string item) => item.StartsWith(ACCESSORY_PREFIX, StringComparison.Ordinal);
 
     /// <summary>A shop hat is "hat", a character's id and a hat's name, joined by dots.</summary>
