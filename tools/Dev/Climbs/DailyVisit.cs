@@ -9,6 +9,7 @@ internal sealed class DailyVisit(HeadlessGame game)
     private const int MAX_PLAYS_A_DAY = 8;
     private const int WHEEL_FLINGS = 6;
     private const int COINS_KEPT_FOR_THE_MACHINE = 300;
+    private const int MAX_CLAIMS_A_DAY = 10;
 
     private static readonly (string Card, SpecialSlotType Type)[] s_cards =
     [
@@ -26,11 +27,12 @@ internal sealed class DailyVisit(HeadlessGame game)
     private int m_plays;
     private int m_wheels;
     private int m_specials;
+    private int m_claims;
 
     /// <summary>Minutes of play, runs and machine alike, before the first character was won.</summary>
     public float? FirstCharacterAfter { get; private set; }
 
-    public string Summary => $"{m_runs} runs, {m_wheels} wheels, {m_plays} machine plays, {m_specials} specials so far";
+    public string Summary => $"{m_runs} runs, {m_wheels} wheels, {m_plays} machine plays, {m_specials} specials, {m_claims} achievement prizes so far";
 
     /// <summary>Plays a day. Returns what went wrong, or null.</summary>
     public string? Play(int runs)
@@ -45,6 +47,8 @@ internal sealed class DailyVisit(HeadlessGame game)
                 Climb();
                 PlayMachine(characters);
             }
+
+            ClaimAchievements();
 
             return null;
         }
@@ -180,6 +184,31 @@ internal sealed class DailyVisit(HeadlessGame game)
 
             game.StepUntil(() => !Game.UI.IsShowingPurchases);
             m_specials++;
+        }
+    }
+
+    /// <summary>Claims every achievement prize that waits, one visit to the achievements screen for each.</summary>
+    private void ClaimAchievements()
+    {
+        for (int claim = 0; claim < MAX_CLAIMS_A_DAY && Game.AchievementManager.HasUnclaimedAchievement; claim++)
+        {
+            WaitForTitle();
+            game.TapWhenReady("title/achievements");
+            game.StepUntil(() => Game.UI.IsShowingAchievements);
+            // The screen scrolls to the first prize waiting; that is the one to claim.
+            game.StepSeconds(1);
+            string first = Scene.FindAll<UIAchievementInfo>().First(row => row.IsClaimable).GetAchievementID();
+            game.TapWhenReady(first + "/claim", seconds: 5);
+            game.StepSeconds(2);
+
+            // A character prize brings the player back to the title by itself.
+            if (Game.UI.IsShowingAchievements)
+            {
+                game.TapWhenReady("back");
+            }
+
+            game.StepUntil(() => !Game.UI.IsShowingAchievements);
+            m_claims++;
         }
     }
 

@@ -22,9 +22,9 @@ public sealed class AchievementGallery : IGalleryPage
 
         game.StepUntil(() => !Game.UI.IsAchievementToastShowing, 10);
         game.TapWhenReady("title/achievements");
-        game.StepSeconds(0.1f);
+        game.StepSeconds(1);
         sheet.AddScreen("scrolled to a prize");
-        game.TapWhenReady("claim");
+        game.TapWhenReady("offTheGround/claim");
         game.StepSeconds(1.5f);
         sheet.AddScreen("claimed");
 

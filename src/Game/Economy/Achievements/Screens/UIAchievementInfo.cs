@@ -72,6 +72,7 @@ public sealed class UIAchievementInfo : Component
 
         AchievementDefinitionLegacy definition = instance.Definition;
         m_storedAchievementID = instance.ID;
+        Owner.Name = instance.ID;
         bool isClaimable = instance is { IsComplete: true, IsClaimed: false };
         m_claimButton.Owner.SetActive(isClaimable);
         m_tickIcon.Owner.SetActive(instance.IsClaimed);

@@ -1,3 +1,5 @@
+using static RizorIviz.ThemeTemplate;
+
 namespace RizorIviz;
 
 /// <summary>Every achievement, in sections by kind, with the score earned and the prizes waiting to be claimed.</summary>
@@ -16,6 +18,7 @@ public sealed class UIAchievementPanel : OptionsPage
     private readonly ScrollView m_mainScrollRect;
     private readonly ColumnLayout m_content;
     private readonly List<UIAchievementInfo> m_achievementInfoList = [];
+    private readonly SceneObject m_nativeButtons;
     private bool m_isInit;
 
     private UIAchievementPanel()
@@ -30,6 +33,11 @@ public sealed class UIAchievementPanel : OptionsPage
         score.AddIcon(Icon.Trophy, 50).At(Anchor.Left, 34, 0);
         m_achievementPointsTotal = score.AddLabel(null, 30, 230, 50).At(Anchor.Right, -130, 0).OnOneLine();
 
+        // The platform's own views, which only a signed-in player has.
+        m_nativeButtons = this.AddRow(16).At(Anchor.TopRight, -150, -82).Owner;
+        m_nativeButtons.Get<RowLayout>()!.AddIconButton("leaderboards", ButtonColorType.NAVIGATION, OnLeaderboardUIPressed, Icon.Leaderboard, 80);
+        m_nativeButtons.Get<RowLayout>()!.AddIconButton("platformAchievements", ButtonColorType.NAVIGATION, OnAchievementUIPressed, Icon.Trophy, 80);
+
         const float HEIGHT = Display.HEIGHT - LIST_TOP;
         m_mainScrollRect = this.AddScrollList("achievements", Display.WIDTH, HEIGHT, out m_content).At(Anchor.Bottom, 0, HEIGHT / 2);
         m_content.Spacing = 18;
@@ -39,7 +47,21 @@ public sealed class UIAchievementPanel : OptionsPage
     {
         base.Show();
         ShowScreen();
+        GameKVT.TimeManager.RegisterOnSecondSynced(SetupNativeButtons);
     }
+
+    public override void Hide()
+    {
+        GameKVT.TimeManager.UnregisterOnSecondSynced(SetupNativeButtons);
+        base.Hide();
+    }
+
+    public void OnAchievementUIPressed() => Game.GameServices.ShowNativeAchievementUI();
+
+    public void OnLeaderboardUIPressed() => Game.GameServices.ShowNativeLeaderboardUI();
+
+    /// <summary>Shows the platform's buttons while the player is signed in to it.</summary>
+    public void SetupNativeButtons() => m_nativeButtons.SetActive(Game.GameServices.IsLoggedIn);
 
     public override void OnBack()
     {
@@ -115,6 +137,7 @@ public sealed class UIAchievementPanel : OptionsPage
             }
         }
 
+        SetupNativeButtons();
         m_isInit = true;
     }
 

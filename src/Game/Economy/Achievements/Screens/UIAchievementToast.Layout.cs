@@ -16,7 +16,7 @@ public sealed partial class UIAchievementToast
     private readonly SceneObject m_progressBarObject;
     private readonly Image m_icon;
     private readonly Vector2 m_startPosition = new(0, 130);
-    private readonly Vector2 m_endPosition = new(0, -120);
+    private readonly Vector2 m_endPosition = new(0, -250);
 
     private UIAchievementToast()
     {

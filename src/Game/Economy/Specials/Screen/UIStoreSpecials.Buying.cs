@@ -19,6 +19,8 @@ public sealed partial class UIStoreSpecials
         Game.Inventory.SpendCoins(0);
         Claim(SpecialSlotType.DAILY_SMALL);
         Game.UI.Title.TriggerPowerupCounterEffect(bonus);
+        Game.Analytics?.PostStoreSpecialPurchased(
+            bonus == NonCharacterPrizes.HEAD_START ? StoreSpecialTypes.SuperFlarn : StoreSpecialTypes.Revive, 0);
         ValidateSlotState();
         CloseShop();
     }
@@ -36,7 +38,7 @@ public sealed partial class UIStoreSpecials
         }
         else if (ParseHat(item) is var (wearer, hat))
         {
-            BuyAndClose(ZIBO_HAT_COST, SpecialSlotType.DAILY_LARGE, item, () =>
+            BuyAndClose(StoreSpecialTypes.ZiboHat, ZIBO_HAT_COST, SpecialSlotType.DAILY_LARGE, item, () =>
             {
                 Game.Inventory.UnlockHat(wearer, hat);
                 Game.Inventory.SetHatEquipped(wearer, hat);
@@ -58,7 +60,7 @@ public sealed partial class UIStoreSpecials
 
         if (Game.Inventory.IsValidTheme(item) && Game.Offers.GetTheme(item) is not null)
         {
-            BuyAndClose(THEME_COST, SpecialSlotType.DAILY_RARE, item, () =>
+            BuyAndClose(StoreSpecialTypes.Theme, THEME_COST, SpecialSlotType.DAILY_RARE, item, () =>
             {
                 Game.Inventory.UnlockTheme(item, fromCloud: false);
                 return () => Game.Offers.GrantThemeOffer(item);
@@ -66,7 +68,8 @@ public sealed partial class UIStoreSpecials
         }
         else if (Game.Inventory.GetCharacterById(item) is { } character && !Game.Inventory.IsCharacterUnlocked(item, false))
         {
-            BuyAndClose(CharacterPrice(character), SpecialSlotType.DAILY_RARE, item, () =>
+            StoreSpecialTypes type = character.IsRare ? StoreSpecialTypes.ZiboRare : StoreSpecialTypes.ZiboNormal;
+            BuyAndClose(type, CharacterPrice(character), SpecialSlotType.DAILY_RARE, item, () =>
             {
                 Game.Inventory.UnlockCharacter(character, fromCloud: false);
                 return () => SpawnCharacterPrize(character.Id);
@@ -99,13 +102,14 @@ public sealed partial class UIStoreSpecials
 
         CoinPurchase(ZIBOME_ACCESSORY_COST, SpecialSlotType.DAILY_LARGE, item);
         Game.Inventory.AwardNonCharacterPrize(NonCharacterPrizes.ACCESSORY, 1, item);
+        Game.Analytics?.PostStoreSpecialPurchased(StoreSpecialTypes.ZiboME, ZIBOME_ACCESSORY_COST);
         m_screen.SetBackButtonState(true);
         m_purchaseInprogress = false;
         ValidateSlotState();
     }
 
     /// <summary>Pays, gives the item at once and closes the shop a moment later, on what the grant leaves to do.</summary>
-    private void BuyAndClose(int cost, SpecialSlotType slot, string item, Func<Action> grant)
+    private void BuyAndClose(StoreSpecialTypes type, int cost, SpecialSlotType slot, string item, Func<Action> grant)
     {
         if (!Game.Inventory.CanAfford(CurrencyCodes.COINS, cost))
         {
@@ -115,6 +119,7 @@ public sealed partial class UIStoreSpecials
 
         CoinPurchase(cost, slot, item);
         Action afterwards = grant();
+        Game.Analytics?.PostStoreSpecialPurchased(type, cost);
         ValidateSlotState();
         Later(SHOP_CLOSE_DELAY_TIME, () =>
         {
