@@ -7,7 +7,8 @@ namespace RizorIviz;
 // What each card shows for the item in its slot.
 public sealed partial class UIStoreSpecials
 {
-    public const string THEME_UPSELL_IMAGE = "photo0";
+    /// <summary>A theme's own title logo, which shows its look at a glance.</summary>
+    public const string THEME_UPSELL_IMAGE = "logoTitle";
 
     private const string THEMES_ART = "Themes/";
     private const string ACCESSORY_PREFIX = "acc.";
