@@ -36,6 +36,9 @@ public sealed partial class SoundContentTests : IDisposable
                 .SelectMany(match => match.Groups["name"].Captures.Select(capture => capture.Value)),
         ];
         IEnumerable<string?> defined = typeof(SoundDefines).GetFields().Concat(typeof(SongDefines).GetFields())
+            .Concat(typeof(Game).Assembly.GetTypes().Where(type => type.Name.EndsWith("Defines"))
+                .SelectMany(type => type.GetFields())
+                .Where(field => field.Name.StartsWith("SOUND_") && field.Name != nameof(MiscDefines.SOUND_COLLECTION_TAG)))
             .Select(field => field.GetValue(null) as string);
 
         Assert.NotEmpty(mentioned);
@@ -63,6 +66,43 @@ public sealed partial class SoundContentTests : IDisposable
             Assert.True(song.Levels[0].Sum(chunk => chunk.Length) >= 45f, song.Name);
         });
     }
+
+    [Fact]
+    public void EachThemeHasSongsOfItsOwnKeyTuneAndBand()
+    {
+        (string Theme, string Kind, Score Score)[] songs =
+        [
+            .. ThemeTemplate.LoadAll().SelectMany(theme => new[]
+            {
+                (theme.Id, "main", Resources.LoadJson<Score>(AudioLibrary.SONG_FOLDER + theme.GetMusicMain())),
+                (theme.Id, "ambient", Resources.LoadJson<Score>(AudioLibrary.SONG_FOLDER + theme.GetMusicAmbient())),
+            }),
+        ];
+
+        Assert.True(songs.Length >= 8);
+        foreach (((string theme, string kind, Score score) a, (string theme, string kind, Score score) b) in Pairs(songs))
+        {
+            string pair = $"{a.theme} {a.kind} and {b.theme} {b.kind}";
+            Assert.Empty(Tunes(a.score).Intersect(Tunes(b.score)));
+            Assert.False(Band(a.score).SetEquals(Band(b.score)), $"{pair} share a band");
+            Assert.False((a.kind == b.kind || a.theme == b.theme) && Tonic(a.score) == Tonic(b.score), $"{pair} share a key");
+
+            // A theme's two songs may well have the same voice.
+            Assert.False(a.kind == b.kind && Lead(a.score) == Lead(b.score), $"{pair} share a lead");
+        }
+    }
+
+    private static IEnumerable<(T, T)> Pairs<T>(T[] items) =>
+        items.SelectMany((a, i) => items.Skip(i + 1).Select(b => (a, b)));
+
+    /// <summary>The home note without its octave, and the mode: "G major".</summary>
+    private static string Tonic(Score score) => string.Concat(score.Key.Where(c => !char.IsAsciiDigit(c)));
+
+    private static IEnumerable<string> Tunes(Score score) => score.Sections.Values.Select(section => section.Tune);
+
+    private static HashSet<string> Band(Score score) => [.. score.Parts.Select(part => part.Instrument)];
+
+    private static string Lead(Score score) => score.Parts.First(part => part.Plays == PartRole.Tune).Instrument;
 
     private static IEnumerable<string> FindFaults(string name, AudioClip clip, bool loops)
     {
