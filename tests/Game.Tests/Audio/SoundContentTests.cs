@@ -7,6 +7,10 @@ public sealed partial class SoundContentTests : IDisposable
 {
     private const float STEP_THAT_CLICKS = 0.01f;
 
+    // The end of a sound, in seconds, has at most this share of its loudest moment.
+    private const float END_SECONDS = 0.01f;
+    private const float LAST_BREATH = 0.3f;
+
     private readonly HeadlessEngine m_engine = new();
 
     private static IEnumerable<SoundGroup> Effects => AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank);
@@ -104,6 +108,8 @@ public sealed partial class SoundContentTests : IDisposable
 
     private static string Lead(Score score) => score.Parts.First(part => part.Plays == PartRole.Tune).Instrument;
 
+    private static int EndLength(AudioClip clip) => clip.Channels * (int)Mixer.ToFrames(END_SECONDS);
+
     private static IEnumerable<string> FindFaults(string name, AudioClip clip, bool loops)
     {
         float[] samples = clip.Samples;
@@ -112,8 +118,9 @@ public sealed partial class SoundContentTests : IDisposable
         [
             (samples.Length == (clip.Frames + clip.TailFrames) * clip.Channels, "is not as long as it says"),
             (Signal.Peak(samples) is > 0.01f and < 0.8f, "is silent, too loud or not a number"),
-            (Math.Abs(samples.Average()) < 0.002f, "is off centre"),
+            (Math.Abs(samples.Average()) < 0.0005f, "is off centre"),
             (loops || Math.Max(Math.Abs(samples[0]), Math.Abs(samples[^1])) < STEP_THAT_CLICKS, "clicks at an end"),
+            (loops || Signal.Peak(samples.AsSpan(^EndLength(clip))) < LAST_BREATH * Signal.Peak(samples), "stops dead"),
             (!loops || Math.Abs(samples[0] - samples[^1]) <= largestStep, "clicks where it loops"),
         ];
         return checks.Where(check => !check.Holds).Select(check => $"{name} {check.Otherwise}");
