@@ -34,20 +34,26 @@ public sealed class ClimbTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void ARunCanBeClimbedFromTheTitleAndEndsWithAFall(int seed)
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void ARunCanBeClimbedFromTheTitleAndEndsWithAFall(int seed, bool effects)
     {
         using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
         Climber climber = new(game);
+
+        // With effects off every sound comes back as none, and hazards, coins and characters must carry on without it.
+        Sound.SetSFXEnabled(effects);
+        var played = new List<string>();
+        Audio.Mixer.Played += played.Add;
 
         Assert.True(climber.ClimbTo(400), $"The climb ended at {climber.Position}.");
         climber.Fall();
 
         Assert.True(Game.State.CurrentState.Dead);
         Assert.InRange(Game.State.Score.Distance, 395, 500);
+        Assert.Equal(effects, played.Count > 0);
     }
 
     [Theory]
