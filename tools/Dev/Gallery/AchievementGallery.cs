@@ -19,20 +19,16 @@ public sealed class AchievementGallery : IGalleryPage
     {
         using HeadlessGame game = MachinePlayer.StartGame();
         KVT.StringTable.SetLanguage(language);
-        var sheet = new ContactSheet(game, columns: 3, cellWidth: 540, cellHeight: 960);
+        var sheet = new ContactSheet(game, columns: 4, cellWidth: 540, cellHeight: 960);
         AchievementManager manager = Game.AchievementManager;
         manager.OnNormalGameComplete("monkey", 60);
         manager.OnRedPegsGrabbed(3);
 
         game.StepSeconds(2);
-        Game.UI.ShowAchievementToastPanel(manager.AcknowledgeSingleAchievement());
-        foreach ((string label, float after) in new[] { ("toast sliding in", 0.3f), ("filling", 0.8f), ("celebrating", 1.2f) })
-        {
-            game.StepSeconds(after);
-            sheet.AddScreen(label);
-        }
 
-        game.StepUntil(() => !Game.UI.IsAchievementToastShowing, 10);
+        // The secret one first, which has no bar to fill, then one that has.
+        ShowToast(game, sheet, manager.AcknowledgeSingleAchievement(), [("toast sliding in", 0.3f), ("celebrating", 1)]);
+        ShowToast(game, sheet, manager.GetAchievementInstance("offTheGround"), [("filling", 1.2f), ("filled", 0.8f)]);
         game.TapWhenReady("title/achievements");
 
         // Once the title has faded away and the prize characters have settled on their pegs.
@@ -47,5 +43,18 @@ public sealed class AchievementGallery : IGalleryPage
         game.StepSeconds(0.5f);
         sheet.AddScreen("the top");
         return sheet.Render();
+    }
+
+    private static void ShowToast(
+        HeadlessGame game, ContactSheet sheet, AchievementInstance? achievement, (string Label, float After)[] frames)
+    {
+        Game.UI.ShowAchievementToastPanel(achievement);
+        foreach ((string label, float after) in frames)
+        {
+            game.StepSeconds(after);
+            sheet.AddScreen(label);
+        }
+
+        game.StepUntil(() => !Game.UI.IsAchievementToastShowing, 10);
     }
 }

@@ -50,11 +50,11 @@ public sealed partial class UIAchievementInfo
 
         m_title = card.AddLabel(null, 32, 340, 46).At(Anchor.TopLeft, 300, -38).Aligned(TextAlign.Left).OnOneLine();
         m_description = card.AddText(null, 24, 340, 64).At(Anchor.TopLeft, 300, -94).Aligned(TextAlign.Left);
-        m_progressBar = card.AddProgressBar(Palette.Gold, 250, 30);
+        m_progressBar = card.AddProgressBar(Palette.Gold, 226, 30);
         m_progressBacking = m_progressBar.Owner.Get<Image>()!;
         m_sliderContainer = m_progressBar.Owner;
-        m_sliderContainer.RectTransform.Place(Anchor.TopLeft, new Vector2(255, -154), new Vector2(250, 30));
-        m_progressAmount = card.AddLabel(null, 26, 90, 36).At(Anchor.TopLeft, 432, -154).OnOneLine();
+        m_sliderContainer.RectTransform.Place(Anchor.TopLeft, new Vector2(243, -154), new Vector2(226, 30));
+        m_progressAmount = card.AddLabel(null, 26, 90, 36).At(Anchor.TopLeft, 408, -154).OnOneLine();
 
         m_rewardBackingImage = card.AddShape(Palette.Ink.WithAlpha(0.18f), REWARD_SIZE, REWARD_SIZE, 24).At(Anchor.Right, -92, 6);
         m_rewardItems = m_rewardBackingImage.Owner;
@@ -66,7 +66,7 @@ public sealed partial class UIAchievementInfo
         m_softCurrencyObject.Get<CanvasGroup>()!.AddIcon(Icon.Coin, 54).At(-38, 0);
         m_softCurrencyAmount = m_softCurrencyObject.Get<CanvasGroup>()!.AddLabel(null, 34, 84, 44).At(26, 0).OnOneLine();
 
-        Image glow = card.AddShape(colour, 190, 104, Kit.ROUND).Named("claimGlow").At(Anchor.Right, -92, -38);
+        Image glow = card.AddShape(colour, 184, 100, Kit.ROUND).Named("claimGlow").At(Anchor.Right, -92, -38);
         m_claimGlow = glow.Owner.Add(new UIGlow { m_image = glow, m_time = 4 });
         m_claimButton = card.AddButton("claim", ButtonColorType.POSITIVE, OnClaimButtonPressed, "ACHIEVEMENTS/CLAIM", null, 170, 84)
             .At(Anchor.Right, -92, -40);
