@@ -193,10 +193,13 @@ public sealed class UIAchievementPanel : OptionsPage
         return PANEL_SORT_CATEGORY.ZIBOS;
     }
 
+    /// <summary>Lays the list out now, rather than at the end of the frame, so that its rows have their places.</summary>
+    public void RefreshContentFitters() => LayoutGroup.Apply(m_content.Transform);
+
     /// <summary>Scrolls the first prize waiting to be claimed into view, once the rows have their sizes.</summary>
     private void SnapToClaim(UIAchievementInfo row)
     {
-        LayoutGroup.Apply(m_content.Transform);
+        RefreshContentFitters();
         m_mainScrollRect.CentreOn(row.Owner.RectTransform);
     }
 }
