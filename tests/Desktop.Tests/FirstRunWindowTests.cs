@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace RizorIviz.Desktop.Tests;
+
+/// <summary>A new player's first go in the real window, played with the mouse alone.</summary>
+public sealed class FirstRunWindowTests : IDisposable
+{
+    // The picture fills the window, so a pixel of the window is two of the canvas.
+    private const int WIDTH = 360;
+    private const int HEIGHT = 640;
+    private const int CANVAS_PER_PIXEL = 2;
+    private const int TEAL = 0x3fb8ad;
+    private const int CORNER = 20;
+
+    // The splash's rays lie lightly over its backdrop.
+    private const int COLOR_TOLERANCE = 8;
+
+    // How far from its node the mouse lets go to throw the character down and away, in units.
+    private const float DIVE_PULL = 3.5f;
+
+    // Frames between two moves of the mouse in a drag, and the moves in one.
+    private const int FRAMES_PER_MOVE = 2;
+    private const int MOVES = 12;
+
+    private readonly TempFolder m_data = new();
+    private readonly VirtualScreen m_screen = new();
+    private readonly List<string> m_errors = [];
+    private readonly DesktopHost m_host;
+
+    public FirstRunWindowTests()
+    {
+        NativeEnvironment.Set("DISPLAY", m_screen.Name);
+        NativeEnvironment.Set("SDL_VIDEO_DRIVER", "x11");
+        NativeEnvironment.Set("SDL_AUDIO_DRIVER", "dummy");
+        Log.Written += KeepError;
+
+        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = (WIDTH, HEIGHT), VerticalSync = false });
+        m_screen.Do($"windowmove {m_screen.GameWindowId} 0 0");
+    }
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        Log.Written -= KeepError;
+        m_screen.Dispose();
+        m_data.Dispose();
+    }
+
+    [ScreenFact]
+    public void TheSplashTheTutorialAFirstRunAndItsResultsLeadBackToTheTitle()
+    {
+        PlayUntil(() => Scene.FindAll<UISplashScreen>().Any() && IsShownInTheCorner(TEAL));
+
+        PlayUntil(() => Scene.FindAll<UITutorialHand>().Any(hand => hand.IsLive) && IsSettledOnStartNode());
+        UITutorialHand hand = Scene.FindAll<UITutorialHand>().Single(hand => hand.IsLive);
+        Drag(HitTest.ToScreen(Game.Player!.Position), HitTest.ToScreen(hand.ReleasePoint));
+        PlayUntil(() => Game.State.IsPlaying);
+
+        PlayUntil(() => Game.Player is not { IsDead: false } or { IsOnStartNode: false, Node: not null });
+        if (Game.Player is { IsDead: false, Node: { } caught })
+        {
+            float angle = caught.Position.X < 0 ? 250 : 290;
+            Drag(HitTest.ToScreen(Game.Player.Position), HitTest.ToScreen(caught.Position - (Maths.Direction(angle) * DIVE_PULL)));
+        }
+
+        PlayUntil(() => Game.UI.Results.IsShowing);
+        Assert.NotNull(Game.UI.ResultsRender.SelectedLayout);
+        ClickWhenStill("results/continue");
+        PlayUntil(IsSettledOnStartNode);
+
+        Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
+        Assert.Empty(m_errors);
+    }
+
+    private static bool IsSettledOnStartNode() =>
+        Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true };
+
+    private static (int X, int Y) ToWindow(Vector2 screen) =>
+        ((int)MathF.Round(screen.X / CANVAS_PER_PIXEL), HEIGHT - (int)MathF.Round(screen.Y / CANVAS_PER_PIXEL));
+
+    private void KeepError(LogLevel level, string message, Exception? exception)
+    {
+        if (level == LogLevel.Error)
+        {
+            m_errors.Add(message);
+        }
+    }
+
+    /// <summary>Whether the window's top left corner shows about that colour.</summary>
+    private bool IsShownInTheCorner(int color)
+    {
+        int shown = m_screen.ColorAt(CORNER, CORNER);
+        return new[] { 0, 8, 16 }.All(shift => Math.Abs(((shown >> shift) & 0xff) - ((color >> shift) & 0xff)) <= COLOR_TOLERANCE);
+    }
+
+    /// <summary>Waits until a control can be tapped and has come to rest, and clicks it.</summary>
+    private void ClickWhenStill(string name)
+    {
+        (int X, int Y)? last = null;
+        PlayUntil(() =>
+        {
+            (int X, int Y)? before = last;
+            last = HeadlessEngine.IsTappable(name) ? ToWindow(HeadlessEngine.Locate(name)) : null;
+            return last != null && last == before;
+        });
+        m_screen.Do($"mousemove {last!.Value.X} {last.Value.Y} click 1");
+    }
+
+    /// <summary>Presses, moves in steps that the game sees one by one, and lets go.</summary>
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        (int x, int y) = ToWindow(from);
+        m_screen.Do($"mousemove {x} {y} mousedown 1");
+        Play(FRAMES_PER_MOVE);
+        for (int move = 1; move <= MOVES; move++)
+        {
+            (x, y) = ToWindow(Vector2.Lerp(from, to, (float)move / MOVES));
+            m_screen.Do($"mousemove {x} {y}");
+            Play(FRAMES_PER_MOVE);
+        }
+
+        m_screen.Do("mouseup 1");
+        Play(FRAMES_PER_MOVE);
+    }
+
+    private void Play(int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            m_host.ReadInput();
+            App.Step();
+            m_host.Draw();
+        }
+    }
+
+    /// <summary>Plays a frame at a time, each a sixtieth of a second of the game's time however long it takes.</summary>
+    private void PlayUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Play(1))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), $"Never true: {what}");
+        }
+    }
+}
