@@ -64,10 +64,12 @@ public sealed class FirstRunWindowTests : IDisposable
             Drag(HitTest.ToScreen(Game.Player.Position), HitTest.ToScreen(caught.Position - (Maths.Direction(angle) * DIVE_PULL)));
         }
 
-        PlayUntil(() => Game.UI.Results.IsShowing);
-        Assert.NotNull(Game.UI.ResultsRender.SelectedLayout);
+        // The photo was taken of this fall, so it comes with the caption of its layout.
+        PlayUntil(() => Game.UI.FindScreen<UIResults>() is { IsShowing: true });
+        string caption = Localisation.Translate(Assert.IsType<UIResultsLayout>(Game.UI.ResultsRender.SelectedLayout).Caption)!;
+        Assert.Contains(Scene.FindAll<Label>(), label => label.IsLive && label.Text == caption);
         ClickWhenStill("results/continue");
-        PlayUntil(IsSettledOnStartNode);
+        PlayUntil(() => IsSettledOnStartNode() && !Scene.FindAll<UIResults>().Any());
 
         Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
         Assert.Empty(m_errors);
