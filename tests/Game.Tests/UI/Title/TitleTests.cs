@@ -73,14 +73,34 @@ public sealed class TitleTests
         UITitle title = Game.UI.Title;
         Assert.Equal((true, false), Hints());
 
+        // The achievement hint points at the trophy, which shows only once there is a screen behind it.
         Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.SEEN_PACHINKO);
         title.OnTitleSettled();
-        Assert.Equal((false, true), Hints());
+        Assert.Equal((false, game.CanTap("achievements")), Hints());
 
         title.OnTitleSettled();
         Assert.Equal((false, false), Hints());
 
         (bool, bool) Hints() => (title.PachinkoHint.IsActive, title.AchievementHint.IsActive);
+    }
+
+    [Fact]
+    public void EveryButtonOnTheTitleLeadsToAScreenThatTheBackKeyLeaves()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
+        string[] shown = [.. new[] { "options", "achievements", "shop", "characters", "prizes" }.Where(game.CanTap)];
+        Assert.Contains("characters", shown);
+
+        foreach (string button in shown)
+        {
+            game.TapWhenReady(button);
+            game.StepSeconds(2);
+            Assert.False(game.CanTap("options"), $"{button} left the title within reach");
+
+            game.PressBack();
+            game.WaitOnStartNode();
+            Assert.True(game.CanTap("options"), $"the back key did not leave {button}");
+        }
     }
 
     [Fact]
