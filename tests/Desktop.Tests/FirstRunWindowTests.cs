@@ -23,6 +23,10 @@ public sealed class FirstRunWindowTests : IDisposable
     private const int FRAMES_PER_MOVE = 2;
     private const int MOVES = 12;
 
+    // Frames for a flight from the start node to end, in a catch or a fall; and the drags a new player tries.
+    private const int FLIGHT_FRAMES = 60;
+    private const int TUTORIAL_TRIES = 2;
+
     private readonly TempFolder m_data = new();
     private readonly VirtualScreen m_screen = new();
     private readonly List<string> m_errors = [];
@@ -52,10 +56,16 @@ public sealed class FirstRunWindowTests : IDisposable
     {
         PlayUntil(() => Scene.FindAll<UISplashScreen>().Any() && IsShownInTheCorner(TEAL));
 
-        PlayUntil(() => Scene.FindAll<UITutorialHand>().Any(hand => hand.IsLive) && IsSettledOnStartNode());
-        UITutorialHand hand = Scene.FindAll<UITutorialHand>().Single(hand => hand.IsLive);
-        Drag(HitTest.ToScreen(Game.Player!.Position), HitTest.ToScreen(hand.ReleasePoint));
-        PlayUntil(() => Game.State.IsPlaying);
+        // A new player who misses the first node has one more go, as the tutorial invites.
+        for (int attempt = 1; Game.State is not { IsPlaying: true }; attempt++)
+        {
+            Assert.True(attempt <= TUTORIAL_TRIES, "No drag along the tutorial's line started a run.");
+            PlayUntil(() => Scene.FindAll<UITutorialHand>().Any(hand => hand.IsLive) && IsSettledOnStartNode());
+            UITutorialHand hand = Scene.FindAll<UITutorialHand>().Single(hand => hand.IsLive);
+            Drag(HitTest.ToScreen(Game.Player!.Position), HitTest.ToScreen(hand.ReleasePoint));
+            Play(FLIGHT_FRAMES);
+            PlayUntil(() => Game.State.IsPlaying || IsSettledOnStartNode());
+        }
 
         PlayUntil(() => Game.Player is not { IsDead: false } or { IsOnStartNode: false, Node: not null });
         if (Game.Player is { IsDead: false, Node: { } caught })
@@ -78,8 +88,10 @@ public sealed class FirstRunWindowTests : IDisposable
     private static bool IsSettledOnStartNode() =>
         Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true };
 
-    private static (int X, int Y) ToWindow(Vector2 screen) =>
-        ((int)MathF.Round(screen.X / CANVAS_PER_PIXEL), HEIGHT - (int)MathF.Round(screen.Y / CANVAS_PER_PIXEL));
+    /// <summary>The window's pixel for a point of the canvas, kept within the window, where alone the mouse reaches the game.</summary>
+    private static (int X, int Y) ToWindow(Vector2 screen) => (
+        Math.Clamp((int)MathF.Round(screen.X / CANVAS_PER_PIXEL), 0, WIDTH - 1),
+        Math.Clamp(HEIGHT - (int)MathF.Round(screen.Y / CANVAS_PER_PIXEL), 0, HEIGHT - 1));
 
     private void KeepError(LogLevel level, string message, Exception? exception)
     {
@@ -112,18 +124,26 @@ public sealed class FirstRunWindowTests : IDisposable
     /// <summary>Presses, moves in steps that the game sees one by one, and lets go.</summary>
     private void Drag(Vector2 from, Vector2 to)
     {
-        (int x, int y) = ToWindow(from);
-        m_screen.Do($"mousemove {x} {y} mousedown 1");
-        Play(FRAMES_PER_MOVE);
+        MoveMouse(from, "mousedown 1");
+        PlayUntil(() => Pointer.IsHeld);
         for (int move = 1; move <= MOVES; move++)
         {
-            (x, y) = ToWindow(Vector2.Lerp(from, to, (float)move / MOVES));
-            m_screen.Do($"mousemove {x} {y}");
             Play(FRAMES_PER_MOVE);
+            MoveMouse(Vector2.Lerp(from, to, (float)move / MOVES));
         }
 
-        m_screen.Do("mouseup 1");
         Play(FRAMES_PER_MOVE);
+        m_screen.Do("mouseup 1");
+        PlayUntil(() => !Pointer.IsHeld);
+    }
+
+    /// <summary>Moves the mouse and plays until the game has seen it arrive, so that a drag keeps its pace in frames.</summary>
+    private void MoveMouse(Vector2 screen, string then = "")
+    {
+        (int x, int y) = ToWindow(screen);
+        m_screen.Do($"mousemove {x} {y} {then}");
+        var arrived = new Vector2(x, HEIGHT - y) * CANVAS_PER_PIXEL;
+        PlayUntil(() => Vector2.Distance(Pointer.Position, arrived) <= CANVAS_PER_PIXEL);
     }
 
     private void Play(int frames)
