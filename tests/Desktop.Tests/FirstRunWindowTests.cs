@@ -9,15 +9,12 @@ public sealed class FirstRunWindowTests : IDisposable
     // The picture fills the window, so a pixel of the window is two of the canvas.
     private const int WIDTH = 360;
     private const int HEIGHT = 640;
-    private const int CANVAS_PER_PIXEL = 2;
+    private const float PIXELS_PER_POINT = 0.5f;
     private const int TEAL = 0x3fb8ad;
     private const int CORNER = 20;
 
     // The splash's rays lie lightly over its backdrop.
     private const int COLOR_TOLERANCE = 8;
-
-    // How far from its node the mouse lets go to throw the character down and away, in units.
-    private const float DIVE_PULL = 3.5f;
 
     // Frames between two moves of the mouse in a drag, and the moves in one.
     private const int FRAMES_PER_MOVE = 2;
@@ -31,6 +28,7 @@ public sealed class FirstRunWindowTests : IDisposable
     private readonly VirtualScreen m_screen = new();
     private readonly List<string> m_errors = [];
     private readonly DesktopHost m_host;
+    private readonly MouseTouchScreen m_touch;
 
     public FirstRunWindowTests()
     {
@@ -41,6 +39,7 @@ public sealed class FirstRunWindowTests : IDisposable
 
         m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = (WIDTH, HEIGHT), VerticalSync = false });
         m_screen.Do($"windowmove {m_screen.GameWindowId} 0 0");
+        m_touch = new MouseTouchScreen(m_screen, m_host, (WIDTH, HEIGHT), Vector2.Zero, PIXELS_PER_POINT);
     }
 
     public void Dispose()
@@ -68,11 +67,7 @@ public sealed class FirstRunWindowTests : IDisposable
         }
 
         PlayUntil(() => Game.Player is not { IsDead: false } or { IsOnStartNode: false, Node: not null });
-        if (Game.Player is { IsDead: false, Node: { } caught })
-        {
-            float angle = caught.Position.X < 0 ? 250 : 290;
-            Drag(HitTest.ToScreen(Game.Player.Position), HitTest.ToScreen(caught.Position - (Maths.Direction(angle) * DIVE_PULL)));
-        }
+        new Climber(m_touch).Fall();
 
         // The photo was taken of this fall, so it comes with the caption of its layout.
         PlayUntil(() => Game.UI.FindScreen<UIResults>() is { IsShowing: true });
@@ -87,11 +82,6 @@ public sealed class FirstRunWindowTests : IDisposable
 
     private static bool IsSettledOnStartNode() =>
         Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true };
-
-    /// <summary>The window's pixel for a point of the canvas, kept within the window, where alone the mouse reaches the game.</summary>
-    private static (int X, int Y) ToWindow(Vector2 screen) => (
-        Math.Clamp((int)MathF.Round(screen.X / CANVAS_PER_PIXEL), 0, WIDTH - 1),
-        Math.Clamp(HEIGHT - (int)MathF.Round(screen.Y / CANVAS_PER_PIXEL), 0, HEIGHT - 1));
 
     private void KeepError(LogLevel level, string message, Exception? exception)
     {
@@ -111,48 +101,36 @@ public sealed class FirstRunWindowTests : IDisposable
     /// <summary>Waits until a control can be tapped and has come to rest, and clicks it.</summary>
     private void ClickWhenStill(string name)
     {
-        (int X, int Y)? last = null;
+        Vector2? last = null;
         PlayUntil(() =>
         {
-            (int X, int Y)? before = last;
-            last = HeadlessEngine.IsTappable(name) ? ToWindow(HeadlessEngine.Locate(name)) : null;
+            Vector2? before = last;
+            last = HeadlessEngine.IsTappable(name) ? HeadlessEngine.Locate(name) : null;
             return last != null && last == before;
         });
-        m_screen.Do($"mousemove {last!.Value.X} {last.Value.Y} click 1");
+        m_touch.Touch(last!.Value);
+        m_touch.Lift();
     }
 
     /// <summary>Presses, moves in steps that the game sees one by one, and lets go.</summary>
     private void Drag(Vector2 from, Vector2 to)
     {
-        MoveMouse(from, "mousedown 1");
-        PlayUntil(() => Pointer.IsHeld);
+        m_touch.Touch(from);
         for (int move = 1; move <= MOVES; move++)
         {
             Play(FRAMES_PER_MOVE);
-            MoveMouse(Vector2.Lerp(from, to, (float)move / MOVES));
+            m_touch.Slide(Vector2.Lerp(from, to, (float)move / MOVES));
         }
 
         Play(FRAMES_PER_MOVE);
-        m_screen.Do("mouseup 1");
-        PlayUntil(() => !Pointer.IsHeld);
-    }
-
-    /// <summary>Moves the mouse and plays until the game has seen it arrive, so that a drag keeps its pace in frames.</summary>
-    private void MoveMouse(Vector2 screen, string then = "")
-    {
-        (int x, int y) = ToWindow(screen);
-        m_screen.Do($"mousemove {x} {y} {then}");
-        var arrived = new Vector2(x, HEIGHT - y) * CANVAS_PER_PIXEL;
-        PlayUntil(() => Vector2.Distance(Pointer.Position, arrived) <= CANVAS_PER_PIXEL);
+        m_touch.Lift();
     }
 
     private void Play(int frames)
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            m_host.ReadInput();
-            App.Step();
-            m_host.Draw();
+            m_touch.Step();
         }
     }
 
