@@ -62,7 +62,7 @@ public sealed class TitleGallery : IGalleryPage
         Shoot("with everything", 4);
         gallery.Save("title-full", game);
         Game.UI.Title.PachinkoHint.SetActive(false);
-        Game.UI.Title.AchievementHint.SetActive(game.CanTap("achievements"));
+        Game.UI.Title.AchievementHint.SetActive(true);
         RectTransform button = Scene.FindAll<UIButtonLegacy>().First(button => button.Name == "characters").RectTransform;
         Game.UI.ShowHint(HintDefines.ZIBO_ME_1, button)?.At(0, -380);
         Shoot("hints", 0.5f);

@@ -77,7 +77,6 @@ public sealed partial class UITitle
         m_gameServices = m_buttons.AddIconButton("achievements", ButtonColorType.NAVIGATION, OnTrophy, Icon.Trophy, 92)
             .At(Anchor.TopLeft, 180, -68);
         m_gameServicesNotification = m_gameServices.AddBadge().Hidden().Owner;
-        m_gameServices.Owner.SetActive(IsBuilt<UIAchievementPanel>());
 
         m_charactersDisabled = AddLockedSlot("charactersDisabled", -1, Icon.Characters);
         m_charactersHolder = AddSlot("charactersHolder", -1).Hidden();
@@ -94,9 +93,7 @@ public sealed partial class UITitle
         m_newPrizes = m_prizes.Face.AddLabel(TermDefines.NEW_PRIZES_IN, 28, 280, 34).At(0, 17).OnOneLine().Hidden();
         m_newPrizes.AddLabel(null, 36, 280, 42).At(0, -37).OnOneLine().Owner.Add<UITimeTillNewPrizes>();
 
-        CanvasGroup shopHolder = AddSlot("shopHolder", 1);
-        shopHolder.Owner.SetActive(IsBuilt<UIPurchases>());
-        m_purchases = AddSlotButton(shopHolder, "shop", ButtonColorType.OPTIONS, OnShop, Icon.Shop);
+        m_purchases = AddSlotButton(AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, OnShop, Icon.Shop);
         m_storeSpecialsRolloverNotification = m_purchases.AddBadge().Hidden().Owner;
 
         m_hatButtonHolder = m_buttons.AddGroup("hatHolder", 92, 98).At(Anchor.BottomRight, -84, 390).Hidden();
@@ -158,10 +155,6 @@ public sealed partial class UITitle
     }
 
     /// <summary>A place in the bottom row; 0 is the middle one.</summary>
-    /// <summary>A screen that is still a stand-in leads nowhere, so the button to it stays hidden until it is built.</summary>
-    private static bool IsBuilt<T>()
-        where T : UIScreenLegacy => !typeof(T).IsDefined(typeof(ProvisionalAttribute), inherit: false);
-
     private CanvasGroup AddSlot(string name, int place) =>
         m_buttons.AddGroup(name, place == 0 ? MIDDLE_SLOT_WIDTH : SIDE_SLOT_WIDTH, SLOT_HEIGHT)
             .At(Anchor.Bottom, place * SLOT_PITCH, 72);

@@ -124,8 +124,7 @@ public sealed partial class UITitle
         {
             ShowPachinkoSpecialPrompt();
         }
-        else if (Game.AchievementManager.HasUnclaimedAchievement && m_gameServices.Owner.ActiveSelf &&
-            !HasHappened(HintDefines.SEEN_ACHIEVEMENT_TOAST))
+        else if (Game.AchievementManager.HasUnclaimedAchievement && !HasHappened(HintDefines.SEEN_ACHIEVEMENT_TOAST))
         {
             AchievementHint.SetActive(true);
             Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.SEEN_ACHIEVEMENT_TOAST);

@@ -28,8 +28,8 @@ public sealed class FirstRunTests
         game.TapWhenReady("results/continue");
         game.WaitOnStartNode();
         Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
-        string[] buttons = ["options", "characters", "prizes", "hat"];
-        Assert.Equal(["options"], buttons.Where(game.CanTap));
+        string[] buttons = ["options", "achievements", "shop", "characters", "prizes", "hat"];
+        Assert.Equal(["options", "achievements", "shop"], buttons.Where(game.CanTap));
 
         climber.ClimbTo(8);
         climber.Fall();

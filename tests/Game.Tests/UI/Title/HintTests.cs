@@ -16,12 +16,12 @@ public sealed class HintTests : IDisposable
         m_game.Tap(Display.Size / 2);
         m_game.PressBack();
 
-        Assert.Equal((true, false), (m_game.CanTap("options"), m_game.CanTap("prizes")));
+        Assert.Equal((true, false), (m_game.CanTap("options"), m_game.CanTap("shop")));
         Assert.True(Game.UI.IsBlockingPlayerInput);
         Assert.False(Game.UI.DialogLegacy.IsShowingDialog);
 
         Game.UI.HideAllHints();
-        Assert.True(m_game.CanTap("prizes"));
+        Assert.True(m_game.CanTap("shop"));
         Assert.False(Game.UI.IsBlockingPlayerInput);
         Assert.Null(options.Owner.Get<Canvas>());
     }

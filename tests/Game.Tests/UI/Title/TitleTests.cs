@@ -73,10 +73,9 @@ public sealed class TitleTests
         UITitle title = Game.UI.Title;
         Assert.Equal((true, false), Hints());
 
-        // The achievement hint points at the trophy, which shows only once there is a screen behind it.
         Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.SEEN_PACHINKO);
         title.OnTitleSettled();
-        Assert.Equal((false, game.CanTap("achievements")), Hints());
+        Assert.Equal((false, true), Hints());
 
         title.OnTitleSettled();
         Assert.Equal((false, false), Hints());
@@ -89,13 +88,16 @@ public sealed class TitleTests
     {
         using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
         string[] shown = [.. new[] { "options", "achievements", "shop", "characters", "prizes" }.Where(game.CanTap)];
-        Assert.Contains("characters", shown);
+        Assert.Equal(["options", "achievements", "shop", "characters"], shown.Take(4));
 
         foreach (string button in shown)
         {
             game.TapWhenReady(button);
-            game.StepSeconds(2);
+            game.StepSeconds(1);
             Assert.False(game.CanTap("options"), $"{button} left the title within reach");
+
+            // A screen may hold its way back while it shows something new, such as the shop's fresh specials.
+            game.StepUntil(() => Game.UI.BackButtonStackLegacy is [] or [.., { IsUsable: true }], seconds: 10);
 
             game.PressBack();
             game.WaitOnStartNode();
