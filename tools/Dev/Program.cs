@@ -10,5 +10,6 @@ internal static class Program
         ChunksCommand.Create(),
         RunsCommand.Create(),
         MachineCommand.Create(),
+        BenchCommand.Create(),
     }.Parse(arguments).Invoke();
 }

@@ -4,7 +4,7 @@ namespace RizorIviz.TestKit;
 /// Plays a run with the pointer alone. It looks at the nodes and hazards around the character, waits until a fling looks
 /// safe, pulls and lets go. It can start from the title, and it never touches the game in any other way.
 /// </summary>
-public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int seed = 0)
+public sealed class Climber(HeadlessEngine game, ClimberSkill? skill = null, int seed = 0)
 {
     private const float LOOK_INTERVAL = 0.1f;
     private const float SHORTEST_PULL_TIME = 0.12f;
