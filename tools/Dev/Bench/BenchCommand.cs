@@ -8,13 +8,17 @@ internal static class BenchCommand
 {
     public static Command Create()
     {
-        var inWindow = new Option<bool>("--in-window") { Description = "Measure only the window, in this process", Hidden = true };
+        var inWindow = new Option<string>("--in-window")
+        {
+            Description = "Measure only the window, in this process, on a prepared data folder",
+            Hidden = true,
+        };
         var command = new Command("bench", "Prints the game's speed and memory, one \"name value\" a line") { inWindow };
         command.SetAction(given =>
         {
-            if (given.GetValue(inWindow))
+            if (given.GetValue(inWindow) is { } dataFolder)
             {
-                WindowBench.Run();
+                WindowBench.Run(dataFolder);
                 return 0;
             }
 
@@ -28,8 +32,11 @@ internal static class BenchCommand
     /// <summary>The window is measured in a process of its own, which starts as the program does and holds nothing else.</summary>
     private static int MeasureWindow()
     {
+        using var data = new TempFolder();
+        WindowBench.PrepareSave(data.Path);
         using VirtualDisplay? display = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new() : null;
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(BenchCommand).Assembly.Location, "bench", "--in-window"])
+        string[] arguments = [typeof(BenchCommand).Assembly.Location, "bench", "--in-window", data.Path];
+        var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
         {
             RedirectStandardOutput = true,
         };

@@ -5,7 +5,7 @@ internal static class HeadlessBench
 {
     public const float LOW = 500;
     public const float HIGH = 5000;
-    public const float STRETCH = 100;
+    public const float STRETCH = 60;
 
     // A run that this climber takes past the high stretch.
     private const int SEED = 10;

@@ -11,8 +11,9 @@ internal sealed class WindowedGame : HeadlessEngine
     private DesktopHost? m_host;
     private int m_frame;
 
-    public WindowedGame()
-        : base(new HeadlessOptions())
+    /// <param name="dataFolder">A folder that the caller has prepared and will clear away.</param>
+    public WindowedGame(string dataFolder)
+        : base(new HeadlessOptions { DataFolder = dataFolder })
     {
     }
 
