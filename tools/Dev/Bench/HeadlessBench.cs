@@ -7,35 +7,39 @@ internal static class HeadlessBench
     public const float HIGH = 5000;
     public const float STRETCH = 60;
 
-    // A run that this climber takes past the high stretch.
-    private const int SEED = 10;
+    // The climber dies in some runs before the high stretch; the next seed then gives another run.
+    private const int SEEDS = 12;
 
     public static void Run()
     {
-        using var game = new TimedGame(HeadlessOptions.WithSeed(SEED));
-        game.StepToTitle();
-        Climber climber = new(game);
-        double low = Median(game, climber, LOW);
-        double high = Median(game, climber, HIGH);
-        Figures.Print("sim_ms", low);
-        Figures.Print("sim_growth", high / low);
+        for (int seed = 1; seed <= SEEDS; seed++)
+        {
+            using var game = new TimedGame(HeadlessOptions.WithSeed(seed));
+            game.StepToTitle();
+            Climber climber = new(game);
+            if (Median(game, climber, LOW) is { } low && Median(game, climber, HIGH) is { } high)
+            {
+                Figures.Print("sim_ms", low);
+                Figures.Print("sim_growth", high / low);
+                return;
+            }
+        }
+
+        throw new HeadlessFailure($"The climber died before {HIGH + STRETCH} in each of {SEEDS} runs.");
     }
 
-    private static double Median(TimedGame game, Climber climber, float from)
+    /// <summary>The median frame over the stretch above a height; none if the character dies first.</summary>
+    private static double? Median(TimedGame game, Climber climber, float from)
     {
-        Climb(climber, from);
+        if (!climber.ClimbTo(from, seconds: 3600))
+        {
+            return null;
+        }
+
         game.Frames.Clear();
         game.Frames.IsRecording = true;
-        Climb(climber, from + STRETCH);
+        bool hasArrived = climber.ClimbTo(from + STRETCH, seconds: 3600);
         game.Frames.IsRecording = false;
-        return game.Frames.Percentile(0.5);
-    }
-
-    private static void Climb(Climber climber, float height)
-    {
-        if (!climber.ClimbTo(height, seconds: 3600))
-        {
-            throw new HeadlessFailure($"The climber came to an end at {climber.Position} on its way to {height}.");
-        }
+        return hasArrived ? game.Frames.Percentile(0.5) : null;
     }
 }
