@@ -214,6 +214,7 @@ internal static class WindowBench
     private static bool IsWheelReady() =>
         Game.State.PrizeWheelMode && Game.Player is { IsAttached: true } && !Game.UI.IsBlockingPlayerInput;
 
+    /// <summary>Taps yes on a notice, and says to go on waiting: the title may still be on its way.</summary>
     private static bool Answer(WindowedGame game)
     {
         game.TapWhenReady(DIALOG_YES);
