@@ -52,7 +52,7 @@ public partial class HeadlessEngine : IDisposable
         for (int frame = 0; frame < frames; frame++)
         {
             Clock.Advance(s_frameLength);
-            App.Step();
+            RunFrame();
             m_log.ThrowIfUnexpectedError();
         }
     }
@@ -118,7 +118,7 @@ public partial class HeadlessEngine : IDisposable
     }
 
     /// <summary>Runs the quit sequence, as closing the window does. The data folder stays until disposal.</summary>
-    public void Quit()
+    public virtual void Quit()
     {
         App.Shutdown();
         m_log.ThrowIfUnexpectedError();
@@ -142,12 +142,18 @@ public partial class HeadlessEngine : IDisposable
         m_log.ThrowIfExpectedErrorMissing();
     }
 
+    /// <summary>Starts the engine. A host with a window of its own starts it there, on the same folders.</summary>
+    protected virtual void Start(AppSetup setup) => App.Start(setup);
+
+    /// <summary>Runs one frame of the engine. A host with a window also reads its events and draws.</summary>
+    protected virtual void RunFrame() => App.Step();
+
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);
 
     private void StartEngine()
     {
         Log.Written += m_log.Add;
-        App.Start(new AppSetup
+        Start(new AppSetup
         {
             AssetFolder = m_options.AssetFolder,
             DataFolder = DataFolder,

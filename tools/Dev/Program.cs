@@ -11,5 +11,6 @@ internal static class Program
         RunsCommand.Create(),
         MachineCommand.Create(),
         DaysCommand.Create(),
+        BenchCommand.Create(),
     }.Parse(arguments).Invoke();
 }
