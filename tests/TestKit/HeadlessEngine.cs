@@ -44,6 +44,9 @@ public partial class HeadlessEngine : IDisposable
 
     public IReadOnlyList<string> Errors => m_log.Lines(LogLevel.Error);
 
+    /// <summary>The frames stepped since this engine was made, across new starts.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
 
@@ -53,6 +56,7 @@ public partial class HeadlessEngine : IDisposable
         {
             Clock.Advance(s_frameLength);
             App.Step();
+            Frames++;
             m_log.ThrowIfUnexpectedError();
         }
     }

@@ -10,5 +10,6 @@ internal static class Program
         ChunksCommand.Create(),
         RunsCommand.Create(),
         MachineCommand.Create(),
+        SoakCommand.Create(),
     }.Parse(arguments).Invoke();
 }
