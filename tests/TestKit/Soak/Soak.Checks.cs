@@ -46,8 +46,8 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// Ends any run by falling, drops any character that hangs in the prize machine or at the prize wheel, and leaves
-    /// any screen by the back key, as a player would, until the title shows.
+    /// Ends any run by falling, flings any character that hangs ready away from the title (after a retry, in the prize
+    /// machine, at the prize wheel), and leaves any screen by the back key, as a player would, until the title shows.
     /// </summary>
     private void GoToTitle()
     {
@@ -60,7 +60,7 @@ public sealed partial class Soak
             {
                 climber.Fall();
             }
-            else if (canFling && Game.State.IsReady && (Game.State.PachinkoMode || Game.State.PrizeWheelMode))
+            else if (canFling && Game.State.IsReady)
             {
                 LaunchUpwards();
             }
@@ -93,7 +93,9 @@ public sealed partial class Soak
 
     private static string Whereabouts() =>
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), title showing {Game.UI.Title.IsShowing}, "
-        + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, ready {Game.State.IsReady}";
+        + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
+        + $"character {(Game.Player is { } player ? $"attached {player.IsAttached}, at {player.Position}" : "none")}, "
+        + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}";
 
     private string ReachableNames() => string.Join(", ", m_game.ReachableControls().Select(control => control.Name));
 

@@ -47,7 +47,7 @@ public sealed partial class UI
     /// <summary>Opens the shop in place of a screen, to which it will return. The shop needs the device to be online.</summary>
     public void ShowPurchases(bool promptIfNotReady, UIScreenLegacy? returnTargetScreen)
     {
-        if (GameKVT.IsOnline)
+        if (GameKVT.IsOnline && UIPurchases.CanOpen)
         {
             Purchases.m_returnTargetScreen = returnTargetScreen ?? Purchases.m_returnTargetScreen;
             OpenMenu(returnTargetScreen, Purchases);
@@ -73,7 +73,7 @@ public sealed partial class UI
 
     public void ShowPurchasesFromChallengeScreen(bool prompt)
     {
-        if (GameKVT.IsOnline)
+        if (GameKVT.IsOnline && UIPurchases.CanOpen)
         {
             ShowPurchases(prompt, null);
             Purchases.m_returnToChallengeScreen = true;

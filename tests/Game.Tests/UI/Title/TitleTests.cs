@@ -17,6 +17,19 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void TheShopThatCannotOpenSaysSoAndLeavesTheTitleInReach()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() =>
+            GameKVT.Stats.AdjustStat(StatDefines.SESSIONS_PLAYED, 1, persistent: true));
+
+        game.TapWhenReady("shop");
+        game.TapWhenReady("dialog/button0");
+
+        game.StepUntil(() => Game.Instance.IsInExitState);
+        Assert.False(Game.UI.IsShowingPurchases);
+    }
+
+    [Fact]
     public void TheHatButtonAndTheHeadStartSwitchWorkAndAreRemembered()
     {
         using HeadlessGame game = Veteran.StartToTitle(() =>
