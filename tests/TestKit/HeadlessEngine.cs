@@ -27,6 +27,11 @@ public partial class HeadlessEngine : IDisposable
             ExpectError(fragment);
         }
 
+        foreach (string fragment in m_options.AllowedErrors)
+        {
+            AllowError(fragment);
+        }
+
         // A test whose constructor threw has left its engine running; that must not fail all the tests after it.
         App.Shutdown();
         StartEngine();
@@ -49,6 +54,9 @@ public partial class HeadlessEngine : IDisposable
 
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
+
+    /// <summary>Lets errors that contain a text pass, whether or not any comes.</summary>
+    public void AllowError(string fragment) => m_log.Allow(fragment);
 
     public void Step(int frames = 1)
     {

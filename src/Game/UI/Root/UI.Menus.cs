@@ -31,6 +31,11 @@ public sealed partial class UI
 
     public void OnClickAchievement()
     {
+        if (!UIAchievementPanel.CanOpen)
+        {
+            return;
+        }
+
         HideAchievementToastPanelInstant();
         Game.AchievementManager.AcknowledgeAllAchievements();
         Title.HideEntities();

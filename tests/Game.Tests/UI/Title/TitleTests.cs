@@ -17,10 +17,11 @@ public sealed class TitleTests
     }
 
     [Fact]
-    public void TheShopThatCannotOpenSaysSoAndLeavesTheTitleInReach()
+    public void TheShopAndTheAchievementsThatCannotOpenYetLeaveTheTitleInReach()
     {
         using HeadlessGame game = Veteran.StartToTitle(() =>
             GameKVT.Stats.AdjustStat(StatDefines.SESSIONS_PLAYED, 1, persistent: true));
+        Assert.False(game.CanTap("achievements"));
 
         game.TapWhenReady("shop");
         game.TapWhenReady("dialog/button0");
