@@ -8,6 +8,8 @@ public sealed partial class Soak
     private const float PULL_DEPTH = 200;
     private const float LAUNCH_SECONDS = 10;
 
+    private static readonly string[] s_waysOut = ["/back", "/close", "/ok", "/resume", "/continue"];
+
     private static bool IsAtTitle => GameSetup.IsLoaded && Game.Instance.IsInExitState;
 
     private void Check()
@@ -64,12 +66,17 @@ public sealed partial class Soak
             {
                 LaunchUpwards();
             }
+            else if (attempt % 2 == 1 && WayOut() is { } control)
+            {
+                m_game.Tap(control);
+            }
             else
             {
                 m_game.PressBack();
             }
 
             m_game.StepSeconds(SECONDS_BETWEEN_BACKS);
+            Remember("on the way to the title: " + Whereabouts());
             Check();
         }
 
@@ -79,6 +86,17 @@ public sealed partial class Soak
         }
 
         Remember("reached the title");
+    }
+
+    /// <summary>
+    /// Where the back key does nothing, a player looks for a way out on the screen: a control called so, or the only one
+    /// there is, as under a hint that asks for one tap.
+    /// </summary>
+    private Vector2? WayOut()
+    {
+        List<(string Name, Vector2 Position)> controls = m_game.ReachableControls();
+        (string Name, Vector2 Position)[] named = [.. controls.Where(control => s_waysOut.Any(control.Name.EndsWith))];
+        return named is [var first, ..] ? first.Position : controls is [var only] ? only.Position : null;
     }
 
     /// <summary>Pulls the character straight down and lets go, which sends it up into the machine or the wheel.</summary>
@@ -95,7 +113,8 @@ public sealed partial class Soak
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), title showing {Game.UI.Title.IsShowing}, "
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached}, at {player.Position}" : "none")}, "
-        + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}";
+        + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
+        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} attached {body.IsAttached} at {body.Position}"))}";
 
     private string ReachableNames() => string.Join(", ", m_game.ReachableControls().Select(control => control.Name));
 

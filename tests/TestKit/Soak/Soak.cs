@@ -69,7 +69,7 @@ public sealed partial class Soak : IDisposable
         {
             string action = PlayOne();
             Remember(action);
-            trace?.WriteLine($"{m_game.Frames,8} {action}");
+            trace?.WriteLine($"{m_game.Frames,8} {action,-60} {Game.State.CurrentStateID}");
             Check();
             if (m_game.Frames >= nextCheckpoint)
             {
@@ -79,6 +79,7 @@ public sealed partial class Soak : IDisposable
         }
 
         GoToTitle();
+        trace?.WriteLine($"{m_game.Frames,8} reached the title");
         CountRuns();
     }
 
