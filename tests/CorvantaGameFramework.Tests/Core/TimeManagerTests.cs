@@ -99,7 +99,9 @@ public sealed class TimeManagerTests : IDisposable
         var features = new FeatureManager();
         m_save.Init();
         features.SetSharedProperty(SharedPropertyKeys.SAVE, m_save);
-        var clock = new TimeManager(features) { TimeHost = withServer ? $"{m_server.Client.LocalEndPoint}" : "" };
+        // A name, which may resolve to IPv6 first; the server listens on IPv4.
+        string server = $"localhost:{((IPEndPoint)m_server.Client.LocalEndPoint!).Port}";
+        var clock = new TimeManager(features) { TimeHost = withServer ? server : "" };
         clock.Init();
         return clock;
     }

@@ -24,6 +24,18 @@ public sealed class CastTests : IDisposable
     }
 
     [Fact]
+    public void EverySetHasMembersABackdropAndAPatternOfItsOwn()
+    {
+        // Without its own backdrop a set silently falls back on the plain sunburst.
+        Assert.All(Game.Inventory.CharacterSets, set =>
+        {
+            Assert.NotEmpty(set.GetAllCharactersInSet());
+            Assert.NotNull(set.m_bgTex);
+            Assert.NotNull(set.BgDetail);
+        });
+    }
+
+    [Fact]
     public void EveryCharacterCanBePutOnTheStartNodeAndBurst()
     {
         m_game.StepUntil(() => Game.Player is { IsOnStartNode: true }, 20);

@@ -14,4 +14,20 @@ public sealed class BootSceneTests
         Assert.Equal(GameSetup.MAIN_SCENE, Scene.Name);
         game.StepToTitle();
     }
+
+    [Fact]
+    public void WhileTheLogoPlaysArtIsRasterisedAndSoundsRendered()
+    {
+        using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
+        Sprite coin = Resources.LoadSprite("Pickups/pickups#coin");
+        AudioClip[] grab = [.. Audio.Library.GetBank("climb").Single(group => group.Name == "gameGrab").Variations];
+        Assert.False(coin.IsPrepared || grab.Any(clip => clip.IsReady));
+
+        // As when speakers pull the samples: then sounds are rendered in the background.
+        Audio.Mixer.IsLive = true;
+        game.Step();
+
+        Assert.True(SpinWait.SpinUntil(() => coin.IsPrepared && grab.All(clip => clip.IsReady), TimeSpan.FromSeconds(30)));
+        Assert.Equal(GameSetup.BOOT_SCENE, Scene.Name);
+    }
 }

@@ -31,9 +31,9 @@ public abstract partial class GameKVT
     {
         yield return Wait.NextFrame;
         KeepRunning(ref m_updateLoopHandle, InternalUpdate, Wait.NextFrame, Segment.Frame);
-        KeepRunning(ref m_lateUpdateLoopHandle, OnGameLateUpdate, Wait.NextFrame, Segment.Late);
+        KeepRunning(ref m_lateUpdateLoopHandle, InternalLateUpdate, Wait.NextFrame, Segment.Late);
         KeepRunning(ref m_onSecondHandle, InternalUpdateOnSecond, Wait.Seconds(1f), Segment.Frame);
-        KeepRunning(ref m_fixedUpdateHandle, OnGameUpdateFixed, Wait.NextFrame, Segment.Physics);
+        KeepRunning(ref m_fixedUpdateHandle, InternalUpdateFixed, Wait.NextFrame, Segment.Physics);
     }
 
     private void KeepRunning(ref RoutineHandle handle, Action step, Wait pause, Segment segment)
@@ -79,6 +79,10 @@ public abstract partial class GameKVT
         m_featureManager.Update();
         OnGameUpdate();
     }
+
+    private void InternalLateUpdate() => OnGameLateUpdate();
+
+    private void InternalUpdateFixed() => OnGameUpdateFixed();
 
     private void InternalUpdateOnSecond()
     {

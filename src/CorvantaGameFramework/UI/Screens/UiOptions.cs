@@ -54,6 +54,12 @@ public class UiOptions : UiScreen
 
     public virtual void OnTapSupport()
     {
+        // Without a support page there is nowhere to send the player's details.
+        if (GameKVT.GameSettings.SupportUrl.Length == 0)
+        {
+            return;
+        }
+
         var data = new SupportDataLite();
         data.Gather();
         data.extraDataKey = "";

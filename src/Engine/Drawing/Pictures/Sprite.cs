@@ -83,6 +83,18 @@ public sealed class Sprite : Texture
     /// <summary>Rasterises the sprite for the window ahead of its first drawing. Any thread may call it.</summary>
     public void Prepare() => GetRaster(WindowScale);
 
+    /// <summary>Whether drawing the sprite at the window's scale would find its pixels made already.</summary>
+    public bool IsPrepared
+    {
+        get
+        {
+            lock (m_lock)
+            {
+                return m_svg == null || (m_baseScale == WindowScale && m_levels[0] != null);
+            }
+        }
+    }
+
     /// <summary>Frees the rasterised pixels; they are made again if the sprite is drawn.</summary>
     public override void Release()
     {

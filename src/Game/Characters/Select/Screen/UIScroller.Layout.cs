@@ -64,12 +64,15 @@ public sealed partial class UIScroller
             [OccurenceType.LEAGUES_3] = AddLeagueInfo(m_rects[0], "GAME/SELECT_LEAGUE_INFO_3"),
         };
 
-        m_nameBanner = this.AddPlate(default, 440, 84, 24).Named("name").At(0, NAME_Y);
+        // The set's name stays in front of the characters, even of one enlarged in the creator.
+        Canvas front = UIOrder.Menu.CreateCanvas("front", CanvasSpace.World, Transform);
+        front.Transform.LocalScale = Vector2.One;
+        m_nameBanner = front.AddPlate(default, 440, 84, 24).Named("name").At(0, NAME_Y);
         m_nameBannerFace = m_nameBanner.AddShape(default, radius: 18).Filling(Kit.OUTLINE, Kit.OUTLINE, Kit.OUTLINE, 14);
         m_normalNameText = m_nameBannerFace.AddLabel(null, 44).Filling(30, 30, 0, 0).OnOneLine();
-        m_kindStamp = this.AddBanner(null, Palette.Red, 170, 54, out m_rareText).At(268, NAME_Y - 40).Turned(-8).Owner;
+        m_kindStamp = front.AddBanner(null, Palette.Red, 170, 54, out m_rareText).At(268, NAME_Y - 40).Turned(-8).Owner;
         m_rareText.OnOneLine().Filling(12, 12, 4, 8);
-        m_setRenameField = this.AddTextField("setName", null, 440, 16).At(0, NAME_Y);
+        m_setRenameField = front.AddTextField("setName", null, 440, 16).At(0, NAME_Y);
         m_setRenameField.AddIcon(Icon.Pencil, 60).At(Anchor.Right, 0, 10);
         m_setRenameField.EditEnded += OnRenameCustomSet;
 
@@ -96,8 +99,6 @@ public sealed partial class UIScroller
         m_accCount = m_progressFill.AddLabel(null, 34).Filling();
         m_unlockMilestones = [AddMilestone(progress, -80), AddMilestone(progress, 80), AddMilestone(progress, 240)];
 
-        Canvas front = UIOrder.Menu.CreateCanvas("front", CanvasSpace.World, Transform);
-        front.Transform.LocalScale = Vector2.One;
         m_header = front.AddGroup("header");
         m_header.AddIconButton("back", ButtonColorType.NAVIGATION, GoBack, Icon.Back, 96).At(-288, HEADER_Y);
         Image flingHint = m_header.AddShape(Palette.Ink.WithAlpha(0.55f), 540, 96, 36).At(62, HEADER_Y);
