@@ -69,7 +69,7 @@ public sealed partial class Soak : IDisposable
         {
             string action = PlayOne();
             Remember(action);
-            trace?.WriteLine($"{m_game.Frames,8} {action,-60} {Game.State.CurrentStateID}");
+            trace?.WriteLine($"{m_game.Frames,8} {action,-60} {Game.State.CurrentStateID} {Game.State.CurrentState.ModeSubState} x{Time.Scale}");
             Check();
             if (m_game.Frames >= nextCheckpoint)
             {
