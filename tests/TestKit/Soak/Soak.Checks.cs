@@ -112,7 +112,7 @@ public sealed partial class Soak
     private static string Whereabouts() =>
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), title showing {Game.UI.Title.IsShowing}, "
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
-        + $"character {(Game.Player is { } player ? $"attached {player.IsAttached}, at {player.Position}" : "none")}, "
+        + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
         + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} attached {body.IsAttached} at {body.Position}"))}";
 

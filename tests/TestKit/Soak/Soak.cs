@@ -95,8 +95,10 @@ public sealed partial class Soak : IDisposable
     private SoakFailure Failure(string fault, Exception? cause = null)
     {
         string recent = string.Join("\n  ", m_recent);
+        string where = GameSetup.IsLoaded ? Whereabouts() : "loading";
         return new SoakFailure(
-            $"The soak failed at frame {m_game.Frames}: {fault}\nThe last actions, by frame:\n  {recent}\nRepeat it: {m_options.Command}",
+            $"The soak failed at frame {m_game.Frames}: {fault}\nIn {where}\nThe last actions, by frame:\n  {recent}\n"
+            + $"Repeat it: {m_options.Command}",
             cause);
     }
 
