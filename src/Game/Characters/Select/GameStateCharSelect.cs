@@ -14,6 +14,9 @@ public class GameStateCharSelect : GameStateBase
 
     private bool IsComingFromCreator => Parent.PrevStateID == GameStateCustomize.ID;
 
+    /// <summary>Whether the level behind the carousel was rebuilt round the prize wheel.</summary>
+    public bool HasBuiltPrizeWheel => m_updatedPrizeWheel;
+
     public override string GetId() => ID;
 
     public override bool SettleConditionMet() => true;

@@ -52,6 +52,25 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void AWheelThatTheCarouselBuiltIsThereOnReturnEvenIfTheClockWentBack()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
+        game.TapWhenReady("characters");
+        game.StepUntil(() => Game.State.CharSelectMode);
+        game.MoveClock(TimeSpan.FromDays(1));
+        game.StepUntil(() => Game.State.CurrentState is GameStateCharSelect { HasBuiltPrizeWheel: true });
+
+        game.MoveClock(-TimeSpan.FromDays(1));
+        game.StepSeconds(2);
+        game.PressBack();
+
+        Assert.True(Game.State.PrizeWheelMode);
+
+        game.PlayWheel();
+        Assert.True(Game.Instance.IsInExitState);
+    }
+
+    [Fact]
     public void TheWheelPaysIntoTheCounterAndItsSecondSpinAsksAboutReminders()
     {
         using HeadlessGame game = Veteran.StartToTitle();
