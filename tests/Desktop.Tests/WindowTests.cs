@@ -9,6 +9,13 @@ public sealed class WindowTests : IDisposable
 {
     private const int NIGHT = 0x2b1d3a;
 
+    // Where the picture lies in the window as it first opens, and its size against the 720 by 1280 grid.
+    private const int BAR_WIDTH = 120;
+    private const float PICTURE_SCALE = 0.5f;
+
+    private static readonly (int Width, int Height) s_windowSize = (600, 640);
+    private static readonly TimeSpan s_loadingPatience = TimeSpan.FromSeconds(60);
+
     private readonly TempFolder m_data = new();
     private readonly VirtualScreen m_screen = new();
     private readonly DesktopHost m_host;
@@ -22,7 +29,7 @@ public sealed class WindowTests : IDisposable
         SetNativeVariable("SDL_AUDIO_DISK_INPUT_FILE", MicrophoneFile);
 
         // The picture is 360 by 640, with a bar of 120 on each side.
-        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = (600, 640), VerticalSync = false });
+        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = s_windowSize, VerticalSync = false });
         m_screen.Do($"windowmove {m_screen.GameWindowId} 0 0");
     }
 
@@ -92,6 +99,25 @@ public sealed class WindowTests : IDisposable
 
         new SceneObject("echo").Add(new SoundPlayer { Clip = new AudioClip("heard", heard, 16000), Loop = true }).Play();
         RunUntil(() => File.ReadAllBytes(SpeakerFile).AsSpan().ContainsAnyExcept((byte)0));
+    }
+
+    [ScreenFact]
+    public void WithTheMouseAPlayerFlingsCatchesClimbsCollectsAndFalls()
+    {
+        m_screen.Do($"windowfocus --sync {m_screen.GameWindowId}");
+        var touch = new MouseTouchScreen(m_screen, m_host, s_windowSize, new Vector2(BAR_WIDTH, 0), PICTURE_SCALE);
+        for (var waited = Stopwatch.StartNew(); !GameSetup.IsLoaded; touch.Step())
+        {
+            Assert.True(waited.Elapsed < s_loadingPatience, "The game never loaded.");
+        }
+
+        var climber = new Climber(touch);
+        Assert.True(climber.ClimbTo(40), $"The climb ended at {climber.Position}.");
+        Assert.InRange(Game.State.Score.Distance, 38, 60);
+        Assert.True(Game.Inventory.SessionCoins > 0);
+
+        climber.Fall();
+        Assert.True(Game.State.CurrentState.Dead);
     }
 
     // What .NET sets as a variable never reaches native libraries.

@@ -11,5 +11,6 @@ internal static class Program
         RunsCommand.Create(),
         MachineCommand.Create(),
         SoakCommand.Create(),
+        DaysCommand.Create(),
     }.Parse(arguments).Invoke();
 }

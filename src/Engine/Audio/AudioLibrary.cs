@@ -5,10 +5,11 @@ namespace Engine;
 /// </summary>
 public sealed class AudioLibrary
 {
+    public const string SONG_FOLDER = "Audio/Songs/";
+
     private const string INSTRUMENTS = "Audio/instruments";
     private const string BANK_FOLDER = "Audio/Sounds/";
     private const string VOICE_FOLDER = "Audio/Voices/";
-    private const string SONG_FOLDER = "Audio/Songs/";
 
     private readonly Dictionary<string, IReadOnlyList<SoundGroup>> m_banks = [];
     private readonly Dictionary<string, Song> m_songs = [];

@@ -8,10 +8,15 @@ public sealed partial class Mixer
 {
     public const int SAMPLE_RATE = 44100;
 
+    // A chunk of music takes some tenths of a second to render; an effect, a hundredth. Each kind has its own worker, so
+    // that an effect never waits behind the music.
+    private const int LONG_CLIP_FRAMES = 2 * SAMPLE_RATE;
+
     private readonly Lock m_lock = new();
     private readonly List<SoundHandle> m_sounds = [];
     private readonly Limiter m_limiter = new();
     private readonly RenderQueue m_renderQueue = new();
+    private readonly RenderQueue m_longRenderQueue = new();
     private long m_clock;
 
     /// <summary>The audio clock: the seconds of sound mixed so far.</summary>
@@ -25,6 +30,7 @@ public sealed partial class Mixer
         {
             field = value;
             m_renderQueue.Clear();
+            m_longRenderQueue.Clear();
         }
     }
 
@@ -49,7 +55,7 @@ public sealed partial class Mixer
     {
         if (IsLive)
         {
-            m_renderQueue.Add(clip, urgent);
+            (clip.Frames > LONG_CLIP_FRAMES ? m_longRenderQueue : m_renderQueue).Add(clip, urgent);
         }
     }
 

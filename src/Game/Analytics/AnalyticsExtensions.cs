@@ -47,4 +47,8 @@ public static class AnalyticsExtensions
     public static void PachinkoComplete(this AnalyticsFeature analytics, int coinsWon, bool wonPrize, PachinkoPrizeType prizeType)
     {
     }
+
+    public static void PostStoreSpecialPurchased(this AnalyticsFeature analytics, UIStoreSpecials.StoreSpecialTypes type, int cost)
+    {
+    }
 }

@@ -15,6 +15,10 @@ public sealed class UIChallenge() : UIScreenLegacy(UIOrder.Title, CanvasSpace.Wo
     {
     }
 
+    public void ShowItemsForIAPScreen()
+    {
+    }
+
     public void EnableUIInput()
     {
     }

@@ -77,6 +77,23 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void AnEffectIsNotHeldUpBehindMusic()
+    {
+        using var mayFinish = new ManualResetEventSlim();
+        var music = new AudioClip("music", 4 * RATE, 0, 1, () => mayFinish.Wait(TimeSpan.FromMinutes(1)) ? Run(0f, 4 * RATE) : []);
+        var effect = new AudioClip("effect", 100, 0, 1, () => Run(0.5f, 100));
+        m_mixer.IsLive = true;
+        m_mixer.PlayClip(music);
+        m_mixer.PlayClip(effect);
+
+        Assert.True(SpinWait.SpinUntil(() => effect.IsReady, TimeSpan.FromMinutes(1)));
+        Assert.False(music.IsReady);
+
+        mayFinish.Set();
+        Assert.True(SpinWait.SpinUntil(() => music.IsReady, TimeSpan.FromMinutes(1)));
+    }
+
+    [Fact]
     public void BusesAndThePauseHoldNamedSoundsButNotPlainClips()
     {
         m_mixer.AddGroup(new SoundGroup("saw", [Steady(0.5f, 100)]) { Bus = "Level", Loops = true });

@@ -43,6 +43,21 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
     }
 
     [Fact]
+    public void LeavingWithoutConsentStillChoosesTheNextSet()
+    {
+        GameKVT.PlayerOptions.Notifications = NotificationState.DECLINED_REQUESTED;
+        Offers.State.dailyWinnablesNext.Clear();
+        List<string?> prizes = [.. Offers.State.dailyWinnables];
+
+        m_game.SetFocus(false);
+        Assert.Empty(m_game.Devices.Notifier.Scheduled);
+        Assert.Equal(5, Offers.State.dailyWinnablesNext.Count);
+
+        m_game.StartAgain();
+        Assert.Equal(prizes, Offers.State.dailyWinnables);
+    }
+
+    [Fact]
     public void HurryBringsASetOnlyWhenPaidFor()
     {
         m_game.ExpectError("Cant Afford 500");

@@ -92,6 +92,28 @@ public sealed class HazardAndPickupTests : LevelFixture
     }
 
     [Theory]
+    [InlineData(EntityDefines.OBSTACLE, null)]
+    [InlineData(EntityDefines.SAW, null)]
+    [InlineData(EntityDefines.SQUASHER, "squasher")]
+    [InlineData(EntityDefines.DRONE, null)]
+    [InlineData(EntityDefines.DEATH_GUN, "gunDouble")]
+    [InlineData(EntityDefines.LAUNCHER, "launcherHoming")]
+    [InlineData(EntityDefines.PROJECTILE, "rocket")]
+    [InlineData(EntityDefines.CHAIN_CHOMP, "chompSlow")]
+    [InlineData(EntityDefines.TURN_TABLE, "tunnel")]
+    public void AHazardFarBelowTheViewIsCulledWithWhatItBrought(string hazard, string? type)
+    {
+        // Below the line by more than the widest turntable.
+        float depth = Game.Camera.BoundSouth - LevelDefines.UNSPAWN_THRESHOLD - 5 - NODE_HEIGHT;
+        LevelEntity entity = Spawn(hazard, type, new Vector2(0, depth));
+
+        Host.Step(2);
+
+        Assert.False(entity.IsSpawned);
+        Assert.DoesNotContain(Game.Level.GetLiveEntities<LevelEntity>(), other => other.Position.Y < depth + NODE_HEIGHT + 5);
+    }
+
+    [Theory]
     [InlineData("tplCoinDefault", 1)]
     [InlineData("tplCoin10Default", 10)]
     [InlineData("tplRevive", 1)]

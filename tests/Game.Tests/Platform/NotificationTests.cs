@@ -37,7 +37,7 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void OwnersAreAskedByPriorityOnceEachAndOnlyWithConsent()
+    public void OwnersAreAskedByPriorityOnceEachEvenWithoutConsent()
     {
         List<string> asked = [];
         void Register(int id, int priority, string name) => Feature.RegisterNotification(id, priority, () =>
@@ -54,12 +54,14 @@ public sealed class NotificationTests : IDisposable
         Register(ID + 2, 0, "gone");
         Feature.DeregisterNotification(ID + 2);
 
+        // Without consent the owners are still asked, but nothing is scheduled.
         m_game.LeaveFor(TimeSpan.Zero);
-        Assert.Empty(asked);
+        Assert.Equal(["early", "late"], asked);
+        Assert.Empty(Notifier.Scheduled);
 
         Feature.SetNotificationsEnabledFromPrompt(ACCEPTED);
         m_game.SetFocus(false);
-        Assert.Equal(["early", "late"], asked);
+        Assert.Equal(["early", "late", "early", "late"], asked);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace RizorIviz.TestKit;
 /// Plays a run with the pointer alone. It looks at the nodes and hazards around the character, waits until a fling looks
 /// safe, pulls and lets go. It can start from the title, and it never touches the game in any other way.
 /// </summary>
-public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int seed = 0)
+public sealed class Climber(ITouchScreen screen, ClimberSkill? skill = null, int seed = 0)
 {
     private const float LOOK_INTERVAL = 0.1f;
     private const float SHORTEST_PULL_TIME = 0.12f;
@@ -20,6 +20,11 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
     private Fling? m_fling;
     private float m_releaseAt;
 
+    public Climber(HeadlessEngine game, ClimberSkill? skill = null, int seed = 0)
+        : this(new HeadlessTouchScreen(game), skill, seed)
+    {
+    }
+
     /// <summary>Where the character was last seen alive.</summary>
     public Vector2 Position { get; private set; }
 
@@ -32,11 +37,11 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
     /// <summary>Climbs until a condition holds, which may be in mid-flight. False if it died or ran out of time first.</summary>
     public bool ClimbUntil(Func<bool> condition, float seconds = 600)
     {
-        game.StepUntil(() => !IsDead, what: "there is a character to climb with");
+        StepUntil(() => !IsDead, seconds: 30, what: "there is a character to climb with");
         for (float left = seconds; left > 0 && !IsDead && !condition(); left -= Time.FRAME)
         {
             Act(Game.Player!);
-            game.Step();
+            screen.Step();
         }
 
         LetGo();
@@ -46,8 +51,21 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
     /// <summary>Ends a run that is under way, by flinging the character down and away from the nodes until it dies.</summary>
     public void Fall()
     {
-        game.StepUntil(() => IsDead || Dive(Game.Player!), seconds: 120, what: "the character has fallen");
+        StepUntil(() => IsDead || Dive(Game.Player!), seconds: 120, what: "the character has fallen");
         LetGo();
+    }
+
+    private void StepUntil(Func<bool> condition, float seconds, string what)
+    {
+        for (float left = seconds; !condition(); left -= Time.FRAME)
+        {
+            if (left <= 0)
+            {
+                throw new HeadlessFailure($"Still not true after {seconds} s: {what}");
+            }
+
+            screen.Step();
+        }
     }
 
     private bool Dive(CharacterBase player)
@@ -55,10 +73,25 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
         if (player.Node is { } node && !Game.UI.IsBlockingPlayerInput)
         {
             Vector2 finger = node.Position + new Fling(node.Position.X < 0 ? 250 : 290, 3.5f).Finger.Rotated(Error(10));
-            game.Drag(HitTest.ToScreen(player.Position), HitTest.ToScreen(finger), frames: 10);
+            Drag(HitTest.ToScreen(player.Position), HitTest.ToScreen(finger));
         }
 
         return false;
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        const int FRAMES = 10;
+        screen.Touch(from);
+        screen.Step();
+        for (int frame = 1; frame <= FRAMES; frame++)
+        {
+            screen.Slide(Vector2.Lerp(from, to, (float)frame / FRAMES));
+            screen.Step();
+        }
+
+        screen.Lift();
+        screen.Step();
     }
 
     private void Act(CharacterBase player)
@@ -104,14 +137,13 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
         {
             m_fling = new Fling(fling.Angle + Error(m_skill.AimError), fling.Pull + Error(m_skill.PullError));
             m_releaseAt = Time.Now + MathF.Max(m_skill.PullTime + Error(m_skill.TimingError), SHORTEST_PULL_TIME);
-            Pointer.Move(HitTest.ToScreen(player.Position));
-            Pointer.Press();
+            screen.Touch(HitTest.ToScreen(player.Position));
         }
     }
 
     private void Pull(GrabNode node, Fling fling)
     {
-        Pointer.Move(HitTest.ToScreen(node.Position + fling.Finger));
+        screen.Slide(HitTest.ToScreen(node.Position + fling.Finger));
         if (Time.Now + Time.FRAME >= m_releaseAt)
         {
             m_nextLookAt = Time.Now + LOOK_INTERVAL;
@@ -124,7 +156,7 @@ public sealed class Climber(HeadlessGame game, ClimberSkill? skill = null, int s
         if (m_fling is not null)
         {
             m_fling = null;
-            Pointer.Release();
+            screen.Lift();
         }
     }
 

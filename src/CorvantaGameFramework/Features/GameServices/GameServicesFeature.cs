@@ -25,6 +25,15 @@ public class GameServicesFeature(FeatureManager featureManager) : GameFeature(fe
 
     public static void ReportAchievementComplete(string id) => ReportAchievementProgress(id, 100f);
 
+    /// <summary>Opens the platform's own view of the achievements; signed out there is none.</summary>
+    public void ShowNativeAchievementUI()
+    {
+    }
+
+    public void ShowNativeLeaderboardUI()
+    {
+    }
+
     public override bool LoadSettings() => true;
 
     public override void Init()

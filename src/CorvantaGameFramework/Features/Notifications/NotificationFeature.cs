@@ -2,7 +2,7 @@ namespace KVT;
 
 /// <summary>
 /// Tells the player of things that happen while they are away. Owners register a callback once; each time the player
-/// leaves, all are asked what to announce, and on returning everything is cancelled.
+/// leaves, all are asked what to announce, even without consent, and on returning everything is cancelled.
 /// </summary>
 public abstract partial class NotificationFeature(FeatureManager featureManager) : GameFeature(featureManager)
 {
@@ -97,15 +97,12 @@ public abstract partial class NotificationFeature(FeatureManager featureManager)
     {
         NotificationClearCurrent();
         NotificationClearPending();
-        if (!AreNotificationsActive)
-        {
-            return;
-        }
 
-        // A copy, since a callback may deregister itself.
+        // Owners are asked even when nothing can be shown: some prepare what a notice would announce, and the game
+        // relies on that preparation on its next start. A copy, since a callback may deregister itself.
         foreach (NotificationRegistration registration in m_notificationRegistrations.ToArray())
         {
-            if (registration.SetNotification() is { } info && IsWanted(registration.Id))
+            if (registration.SetNotification() is { } info && AreNotificationsActive && IsWanted(registration.Id))
             {
                 string sound = string.IsNullOrEmpty(info.Sound) ? Settings.defaultSound : info.Sound;
                 TimeSpan delay = AdjustPushToReasonableTime(info.TimeTillFire);

@@ -3,8 +3,12 @@ namespace Engine;
 /// <summary>Strokes that make up one mono clip.</summary>
 /// <param name="Level">The clip's loudness in decibels.</param>
 /// <param name="LoopSeconds">Above 0, the clip is a seamless loop of this length.</param>
-internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount, float LoopSeconds = 0f)
+/// <param name="FadeSeconds">How long the last notes take to fade away, rather than stop where they end.</param>
+internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount, float LoopSeconds = 0f, float FadeSeconds = 0f)
 {
+    // A fade takes at most this share of a sound, so that a short one keeps its body.
+    private const float MOST_FADED = 0.3f;
+
     private const float REVERB_SECONDS = 0.7f;
     private const float TAIL_SECONDS = 0.35f;
     private const int SEEDS_PER_STROKE = 8;
@@ -30,6 +34,8 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
             Signal.Add(mix, Mixer.ToFrames(time), instrument.Render(seeded), gain);
         }
 
+        int fade = (int)Math.Min(Mixer.ToFrames(FadeSeconds), Frames * MOST_FADED);
+        Signal.FadeOut(mix.AsSpan(Frames - fade, fade));
         if (ReverbAmount > 0f)
         {
             Reverb.Apply(mix, ReverbAmount, REVERB_SECONDS);
@@ -53,6 +59,7 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
 
     private float[] Normalise(float[] samples)
     {
+        Signal.Centre(samples, loops: LoopSeconds > 0f);
         Signal.Scale(samples, Signal.FromDecibels(Level) / Signal.Loudness(samples));
         return samples;
     }

@@ -8,6 +8,9 @@ public sealed class VoiceKind
     private const string PAUSE = "_";
     private const float SYLLABLE_GAP = 0.03f;
 
+    // A creature runs out of breath: its phrase trails off rather than stops dead.
+    private const float TRAIL_OFF = 0.15f;
+
     /// <summary>The note that it speaks on.</summary>
     public required string Note { get; init; }
 
@@ -33,7 +36,8 @@ public sealed class VoiceKind
             throw new FormatException($"\"says\" has nothing for \"{mood}\"");
         }
 
-        IEnumerable<Effect> spoken = phrases.Select(phrase => new Effect(Read(phrase, semitones, speed), level, Reverb));
+        IEnumerable<Effect> spoken =
+            phrases.Select(phrase => new Effect(Read(phrase, semitones, speed), level, Reverb, FadeSeconds: TRAIL_OFF));
         return [.. spoken.Select((effect, i) => effect.ToClip(clipName + i, i))];
     }
 

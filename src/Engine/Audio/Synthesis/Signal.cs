@@ -63,6 +63,31 @@ public static class Signal
         }
     }
 
+    /// <summary>
+    /// Takes away what the samples lean to one side by. A loop has no ends and moves evenly; otherwise the correction follows a
+    /// bump that is nothing at both ends, far below what ears hear in anything longer than a few hundredths of a second.
+    /// </summary>
+    internal static void Centre(Span<float> samples, bool loops)
+    {
+        if (samples.Length < 2)
+        {
+            return;
+        }
+
+        double sum = 0;
+        foreach (float sample in samples)
+        {
+            sum += sample;
+        }
+
+        // The bump's average is 1.
+        float offset = (float)(sum / samples.Length);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] -= loops ? offset : offset * (1f - MathF.Cos(MathF.Tau * i / (samples.Length - 1)));
+        }
+    }
+
     /// <summary>Fades all of the samples, from full to nothing.</summary>
     internal static void FadeOut(Span<float> samples)
     {

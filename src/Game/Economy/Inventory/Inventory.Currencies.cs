@@ -12,6 +12,9 @@ public sealed partial class Inventory
     /// <summary>Raised when a bonus is awarded. Coins raise nothing: screens read them when they show.</summary>
     public event Action? OnCurrenciesUpdated;
 
+    /// <summary>Each change to the coin balance, by how much.</summary>
+    public event Action<int>? CoinsChanged;
+
     public int TotalCoins => CurrencyState.GetCurrency(CurrencyCodes.COINS);
 
     /// <summary>The balance before its last change, for a display to count from.</summary>
@@ -50,6 +53,7 @@ public sealed partial class Inventory
         TotalCoinsPrev = TotalCoins;
         int balance = CurrencyState.ModifyBalance(CurrencyCodes.COINS, diff, SOURCE_SESSION);
         GameKVT.TriggerCloudSavePoint();
+        CoinsChanged?.Invoke(diff);
         return balance;
     }
 

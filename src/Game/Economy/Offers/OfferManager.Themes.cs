@@ -51,6 +51,24 @@ public sealed partial class OfferManager
         return SelectThemeOffer(candidates.FirstOrDefault(offer => offer.IsOfferValid));
     }
 
+    /// <summary>
+    /// Gives a theme that has been paid for elsewhere through its offer, and makes it the current theme. A reward already
+    /// taken for another offer must not hold it back, so the theme's offer becomes the current one first.
+    /// </summary>
+    /// <returns>False when no offer sells the theme, and nothing was given.</returns>
+    public bool GrantThemeOffer(string themeId)
+    {
+        if (GetTheme(themeId) is not { IsThemeBundle: false } offer)
+        {
+            return false;
+        }
+
+        CurrentOffer = offer;
+        IsCurrentOfferCompleted = false;
+        ApplyReward(offer, silent: false);
+        return true;
+    }
+
     /// <summary>One theme, or a bundle of them.</summary>
     public class ThemeOffer : OfferBase
     {
@@ -63,6 +81,23 @@ public sealed partial class OfferManager
         public ThemeTemplate? Theme => IsThemeBundle ? null : Game.Inventory.GetTheme(m_theme);
 
         public bool IsThemeBundle => m_theme is null;
+
+        /// <summary>Unlocks the theme, or every theme of a bundle, and dresses the level in the first.</summary>
+        public override void ApplyReward(bool awardExtras)
+        {
+            string[] themes = IsThemeBundle ? m_bundledThemes : [m_theme!];
+            foreach (string theme in themes)
+            {
+                Game.Inventory.UnlockTheme(theme, fromCloud: false);
+            }
+
+            if (themes.FirstOrDefault() is { } first && Game.Inventory.GetTheme(first) != Game.Inventory.CurrentTheme)
+            {
+                Game.Inventory.SetTheme(first);
+            }
+
+            Game.Inventory.SetCurrentThemeAsSelected();
+        }
 
         /// <summary>A bundle is withdrawn as soon as one of its themes is owned.</summary>
         public bool IsOfferValid =>

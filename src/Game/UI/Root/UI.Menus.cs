@@ -31,11 +31,6 @@ public sealed partial class UI
 
     public void OnClickAchievement()
     {
-        if (!UIAchievementPanel.CanOpen)
-        {
-            return;
-        }
-
         HideAchievementToastPanelInstant();
         Game.AchievementManager.AcknowledgeAllAchievements();
         Title.HideEntities();
@@ -49,19 +44,14 @@ public sealed partial class UI
         InMenus = false;
     }
 
-    /// <summary>Opens the shop in place of a screen, to which it will return. The shop needs the device to be online.</summary>
+    /// <summary>
+    /// Opens the shop in place of a screen, to which it will return. Everything in it is paid for in coins, so it opens
+    /// offline too; the prompt is kept for callers that would explain a shop that cannot open.
+    /// </summary>
     public void ShowPurchases(bool promptIfNotReady, UIScreenLegacy? returnTargetScreen)
     {
-        if (GameKVT.IsOnline && UIPurchases.CanOpen)
-        {
-            Purchases.m_returnTargetScreen = returnTargetScreen ?? Purchases.m_returnTargetScreen;
-            OpenMenu(returnTargetScreen, Purchases);
-        }
-        else if (promptIfNotReady)
-        {
-            Sprite? sticker = UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerGorillaSkeptical);
-            DialogLegacy.ShowDialogOk("GAME/BUY_FAIL_TITLE", "GAME/BUY_FAIL_MSG", sprite: sticker, showCameraOffset: true);
-        }
+        Purchases.m_returnTargetScreen = returnTargetScreen ?? Purchases.m_returnTargetScreen;
+        OpenMenu(returnTargetScreen, Purchases);
     }
 
     public void ShowPurchasesFromTitleScreen(bool prompt)
@@ -78,12 +68,9 @@ public sealed partial class UI
 
     public void ShowPurchasesFromChallengeScreen(bool prompt)
     {
-        if (GameKVT.IsOnline && UIPurchases.CanOpen)
-        {
-            ShowPurchases(prompt, null);
-            Purchases.m_returnToChallengeScreen = true;
-            ChallengeTitle.HideItemsForIAPScreen();
-        }
+        ShowPurchases(prompt, null);
+        Purchases.m_returnToChallengeScreen = true;
+        ChallengeTitle.HideItemsForIAPScreen();
     }
 
     private void OpenMenu(UIScreenLegacy? from, UIScreenLegacy menu)

@@ -54,6 +54,8 @@ public sealed partial class UI
 
     public bool IsShowingPurchases => IsScreenInActiveList<UIPurchases>();
 
+    public bool IsShowingAchievements => IsScreenInActiveList<UIAchievementPanel>();
+
     public bool IsShowingLeagueProfile => IsScreenInActiveList<UILeagueProfile>();
 
     /// <summary>The age gate is a framework dialog, never a screen.</summary>

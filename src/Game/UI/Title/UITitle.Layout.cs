@@ -77,7 +77,6 @@ public sealed partial class UITitle
         m_gameServices = m_buttons.AddIconButton("achievements", ButtonColorType.NAVIGATION, OnTrophy, Icon.Trophy, 92)
             .At(Anchor.TopLeft, 180, -68);
         m_gameServicesNotification = m_gameServices.AddBadge().Hidden().Owner;
-        m_gameServices.Owner.SetActive(UIAchievementPanel.CanOpen);
 
         m_charactersDisabled = AddLockedSlot("charactersDisabled", -1, Icon.Characters);
         m_charactersHolder = AddSlot("charactersHolder", -1).Hidden();

@@ -6,6 +6,9 @@ public sealed class ClimbTests
     /// <summary>The climber cannot foresee what steers, so a chunk counts as impossible only when every try fails.</summary>
     private const int TRIES = 3;
 
+    /// <summary>Runs of the endless level that are looked through, each on a seed of its own.</summary>
+    private const int RUNS = 5;
+
     [Fact]
     public void EveryChunkCanBeClimbedMirroredAndNot()
     {
@@ -34,20 +37,26 @@ public sealed class ClimbTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void ARunCanBeClimbedFromTheTitleAndEndsWithAFall(int seed)
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void ARunCanBeClimbedFromTheTitleAndEndsWithAFall(int seed, bool effects)
     {
         using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
         Climber climber = new(game);
+
+        // With effects off every sound comes back as none, and hazards, coins and characters must carry on without it.
+        Sound.SetSFXEnabled(effects);
+        var played = new List<string>();
+        Audio.Mixer.Played += played.Add;
 
         Assert.True(climber.ClimbTo(400), $"The climb ended at {climber.Position}.");
         climber.Fall();
 
         Assert.True(Game.State.CurrentState.Dead);
         Assert.InRange(Game.State.Score.Distance, 395, 500);
+        Assert.Equal(effects, played.Count > 0);
     }
 
     [Theory]
@@ -75,35 +84,79 @@ public sealed class ClimbTests
     }
 
     [Fact]
-    public void RunsTeachFirstThenBringInEveryHazardAndKeepVarying()
+    public void RunsTeachFirstThenBringInEveryHazardAndMovingNodeAndKeepVarying()
     {
-        using var game = HeadlessGame.StartToTitle();
-        LevelSpawnerBase spawner = Game.Level.CurrentSpawner;
-        List<(LevelChunk Chunk, float Height)> chosen = [];
-        for (int run = 0; run < 5; run++)
-        {
-            game.Step();
-            Game.Level.ClearLevel();
-            Game.Level.InitSession();
-            spawner.CommenceLevelFill();
-            while (spawner.ChunkSpawnHeight is < 1800 and float height)
-            {
-                spawner.FillOutLevel(height - LevelSpawnerBase.FILL_DISTANCE + 1);
-                chosen.Add((spawner.CurrentState.prevChunk!, height));
-                Game.Level.ClearLevel();
-            }
-        }
-
         string[] hazards =
         [
-            EntityDefines.OBSTACLE, EntityDefines.SAW, EntityDefines.DEATH_GUN, EntityDefines.SQUASHER,
-            EntityDefines.LAUNCHER, EntityDefines.TURN_TABLE, EntityDefines.CHAIN_CHOMP, EntityDefines.DRONE,
+            EntityDefines.OBSTACLE, EntityDefines.SAW, "squasher", "homing squasher", EntityDefines.DRONE,
+            "single flame gun", "double flame gun", EntityDefines.CHAIN_CHOMP, "STRAIGHT launcher", "HOMING launcher",
+            "TUNNEL turntable", "QUARTER turntable", "SEMI turntable",
         ];
-        Assert.Empty(hazards.Intersect(ClassesBelow(60)));
-        Assert.Empty(hazards.Except(ClassesBelow(600)));
-        Assert.InRange(chosen.Where(each => each.Height > 1400).DistinctBy(each => each.Chunk).Count(), 40, int.MaxValue);
+        string[] movingNodes = ["lift", "flying node", "orbiting node", "sliding node"];
+        List<(LevelChunk Chunk, float Height)> high = [];
+        for (int seed = 1; seed <= RUNS; seed++)
+        {
+            using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
+            List<(LevelChunk Chunk, float Height)> chosen = FillARun(Game.Level.CurrentSpawner, upTo: 1800);
+            Assert.Empty(hazards.Intersect(KindsBelow(chosen, 60)));
+            Assert.Empty(hazards.Concat(movingNodes).Except(KindsBelow(chosen, 600)));
+            high.AddRange(chosen.Where(each => each.Height > 1400));
+        }
 
-        IEnumerable<string?> ClassesBelow(float height) =>
-            chosen.Where(each => each.Height < height).SelectMany(each => each.Chunk.m_place).Select(line => line.m_class);
+        Assert.InRange(high.DistinctBy(each => each.Chunk).Count(), 40, int.MaxValue);
     }
+
+    /// <summary>The chunks of one endless run and the heights at which they were placed.</summary>
+    private static List<(LevelChunk Chunk, float Height)> FillARun(LevelSpawnerBase spawner, float upTo)
+    {
+        List<(LevelChunk Chunk, float Height)> chosen = [];
+        Game.Level.ClearLevel();
+        Game.Level.InitSession();
+        spawner.CommenceLevelFill();
+        while (spawner.ChunkSpawnHeight < upTo)
+        {
+            float height = spawner.ChunkSpawnHeight;
+            spawner.FillOutLevel(height - LevelSpawnerBase.FILL_DISTANCE + 1);
+            chosen.Add((spawner.CurrentState.prevChunk!, height));
+            Game.Level.ClearLevel();
+        }
+
+        return chosen;
+    }
+
+    private static IEnumerable<string> KindsBelow(List<(LevelChunk Chunk, float Height)> chosen, float height) =>
+        chosen.Where(each => each.Height < height).SelectMany(each => each.Chunk.m_place).Select(KindOf).OfType<string>();
+
+    /// <summary>What a line brings in that a player must learn to meet: a hazard, or a node that moves.</summary>
+    private static string? KindOf(ChunkLine line)
+    {
+        if (line.m_node is not null)
+        {
+            return line switch
+            {
+                { m_type: "tplLift" } => "lift",
+                { m_type: GrabNode.Templates.FLYING } => "flying node",
+                { m_orbit: not null } => "orbiting node",
+                { m_slide: not null } => "sliding node",
+                _ => null,
+            };
+        }
+
+        return line.m_class switch
+        {
+            EntityDefines.OBSTACLE or EntityDefines.SAW or EntityDefines.DRONE or EntityDefines.CHAIN_CHOMP => line.m_class,
+            EntityDefines.SQUASHER => line.m_type == ObstacleSquasher.TEMPLATE_HOMING ? "homing squasher" : "squasher",
+            EntityDefines.DEATH_GUN => Find<ObstacleDeathGunTemplate>("Hazards/flameGuns", line.m_type).m_isDouble
+                ? "double flame gun"
+                : "single flame gun",
+            EntityDefines.LAUNCHER => Find<LevelProjectileTemplate>(
+                "Hazards/projectiles", Find<ObstacleLauncherTemplate>("Hazards/launchers", line.m_type).m_projectile).m_movement
+                + " launcher",
+            EntityDefines.TURN_TABLE => Find<TurnTableTemplate>("Hazards/turnTables", line.m_type).m_tableType + " turntable",
+            _ => null,
+        };
+    }
+
+    private static T Find<T>(string table, string? id)
+        where T : EntityTemplateBase => EntityTemplateBase.LoadTable<T>(table).Single(template => template.Id == id);
 }

@@ -29,7 +29,7 @@ public sealed class FirstRunTests
         game.WaitOnStartNode();
         Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
         string[] buttons = ["options", "achievements", "shop", "characters", "prizes", "hat"];
-        Assert.Equal(["options", "shop"], buttons.Where(game.CanTap));
+        Assert.Equal(["options", "achievements", "shop"], buttons.Where(game.CanTap));
 
         climber.ClimbTo(8);
         climber.Fall();

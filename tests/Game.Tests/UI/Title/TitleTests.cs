@@ -17,20 +17,6 @@ public sealed class TitleTests
     }
 
     [Fact]
-    public void TheShopAndTheAchievementsThatCannotOpenYetLeaveTheTitleInReach()
-    {
-        using HeadlessGame game = Veteran.StartToTitle(() =>
-            GameKVT.Stats.AdjustStat(StatDefines.SESSIONS_PLAYED, 1, persistent: true));
-        Assert.False(game.CanTap("achievements"));
-
-        game.TapWhenReady("shop");
-        game.TapWhenReady("dialog/button0");
-
-        game.StepUntil(() => Game.Instance.IsInExitState);
-        Assert.False(Game.UI.IsShowingPurchases);
-    }
-
-    [Fact]
     public void TheHatButtonAndTheHeadStartSwitchWorkAndAreRemembered()
     {
         using HeadlessGame game = Veteran.StartToTitle(() =>

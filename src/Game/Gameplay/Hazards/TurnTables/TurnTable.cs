@@ -25,6 +25,19 @@ public sealed partial class TurnTable : EntityTemplated<TurnTableTemplate>
 
     private TurnerMovement Movement => Template.m_movements[m_rotArrayPos];
 
+    /// <summary>How loud the turning is over a frame: with its speed, and softer the farther it is from the view.</summary>
+    public static float GetLoopVolume(float degreesTurned, float seconds, float heightFromCamera)
+    {
+        // A paused frame has no speed.
+        if (seconds <= 0)
+        {
+            return 0;
+        }
+
+        float loudness = MathF.Min(MathF.Abs(degreesTurned / seconds / LOUDEST_SPEED), MAX_VOLUME);
+        return loudness / MathF.Max(MathF.Abs(heightFromCamera) - 1, 1);
+    }
+
     public override void OnRevive() => Despawn();
 
     public override void OnDespawn()
@@ -61,7 +74,8 @@ public sealed partial class TurnTable : EntityTemplated<TurnTableTemplate>
             BeginMovement();
         }
 
-        m_sound?.Volume = GetLoopVolume(Maths.DeltaAngle(before, m_turnerContainer.LocalRotation));
+        float heightFromCamera = Position.Y - Game.Camera.Transform.Position.Y;
+        m_sound?.Volume = GetLoopVolume(Maths.DeltaAngle(before, m_turnerContainer.LocalRotation), Time.Delta, heightFromCamera);
         UpdateLevelEntity(MoveOption.NORMAL);
     }
 
@@ -110,15 +124,4 @@ public sealed partial class TurnTable : EntityTemplated<TurnTableTemplate>
     }
 
     private void DetermineNextPos() => (m_rotArrayPos, m_inSwing) = Template.GetNextTurn(m_rotArrayPos, m_inSwing);
-
-    private float GetLoopVolume(float degreesTurned)
-    {
-        if (Time.Delta <= 0)
-        {
-            return 0;
-        }
-
-        float distance = MathF.Abs(Position.Y - Game.Camera.Transform.Position.Y);
-        return MathF.Min(MathF.Abs(degreesTurned / Time.Delta / LOUDEST_SPEED), MAX_VOLUME) / MathF.Max(distance - 1, 1);
-    }
 }

@@ -1,0 +1,136 @@
+using static RizorIviz.OfferManagerStoreSpecials;
+
+namespace RizorIviz.Tests;
+
+public sealed class ShopTests : IDisposable
+{
+    private const string HAT = "hat.monkey.CROWN";
+
+    private readonly HeadlessGame m_game =
+        Veteran.StartToTitle(() => GameKVT.Stats.AdjustStat(StatDefines.SESSIONS_PLAYED, 1, true));
+
+    private static StoreSpecials Specials => Game.Offers.StoreSpecials;
+
+    private static int Coins
+    {
+        get => Game.Inventory.TotalCoins;
+        set => Game.Inventory.ChangeCoins(value - Coins);
+    }
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void EachKindOfSpecialIsBoughtByTapsAndKept()
+    {
+        string rare = Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+        string accessory = Stock(SpecialSlotType.DAILY_LARGE, Game.CustomCharacters.GetRandomLockedAccessory()!.m_itemId);
+        int revives = Game.Inventory.GetBonusCount(GameBonus.AUTO_REVIVE);
+        Coins = UIStoreSpecials.ZIBO_RARE_COST + UIStoreSpecials.ZIBOME_ACCESSORY_COST;
+
+        Buy("small");
+        m_game.StepUntil(() => m_game.CanTap("title/shop"));
+        m_game.StepSeconds(1);
+        Assert.Equal(revives + 1, Game.Inventory.GetBonusCount(GameBonus.AUTO_REVIVE));
+
+        // The accessory leaves the shop open; the character closes it and takes the start node.
+        Buy("large");
+        Assert.True(Game.CustomCharacters.IsPrizeUnlocked(accessory));
+        Assert.Contains("Bought!", m_game.ShownTexts());
+        m_game.TapWhenReady("rare/buy");
+        m_game.StepUntil(() => m_game.CanTap("title/shop") && Game.Player is { IsAttached: true });
+        Assert.Equal((rare, 0), (Game.Player?.Template.Id, Coins));
+
+        Stock(SpecialSlotType.DAILY_LARGE, HAT);
+        string theme = Stock(SpecialSlotType.DAILY_RARE, LockedTheme);
+        Coins = UIStoreSpecials.ZIBO_HAT_COST + UIStoreSpecials.THEME_COST;
+        Buy("large");
+        m_game.StepUntil(() => m_game.CanTap("title/shop"));
+        Buy("rare");
+
+        // Quitting before the shop has closed on the purchase loses nothing.
+        m_game.Step();
+        m_game.StartAgain();
+        Assert.True(Game.Inventory.HasCharacterGotHat(Game.Inventory.GetCharacterById("monkey"), HatDefines.HatId.CROWN));
+        Assert.True(Game.Inventory.IsThemeUnlocked(theme, false));
+        Assert.True(Game.Inventory.IsCharacterUnlocked(rare, false));
+        Assert.Equal(0, Coins);
+    }
+
+    [Fact]
+    public void APriceOneCoinShortOrAnItemThatCannotBeGivenCostsNothing()
+    {
+        string rare = Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+        Stock(SpecialSlotType.DAILY_LARGE, "hat.monkey.NO_SUCH_HAT");
+        Coins = UIStoreSpecials.ZIBO_RARE_COST - 1;
+        Open();
+        Assert.False(m_game.CanTap("large/buy"));
+
+        m_game.TapWhenReady("rare/buy");
+        m_game.StepSeconds(1.5f);
+        Assert.Equal(UIStoreSpecials.ZIBO_RARE_COST - 1, Coins);
+
+        // Won some other way while the shop was open.
+        Coins = UIStoreSpecials.ZIBO_RARE_COST;
+        Game.Inventory.UnlockCharacter(rare, false);
+        m_game.Tap("rare/buy");
+        m_game.StepSeconds(1.5f);
+        Assert.Equal(UIStoreSpecials.ZIBO_RARE_COST, Coins);
+        Assert.False(Specials.GetSlot(SpecialSlotType.DAILY_RARE)!.claimed);
+        Assert.True(m_game.CanTap("back"));
+    }
+
+    [Fact]
+    public void ARolloverWhileTheShopIsOpenSellsOnlyWhatIsShown()
+    {
+        Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+        Coins = 20000;
+        Open();
+        string shown = Specials.GetSlot(SpecialSlotType.DAILY_RARE)!.ItemId!;
+
+        m_game.MoveClock(TimeSpan.FromDays(1));
+        m_game.StepSeconds(2);
+        Assert.NotEqual(shown, Specials.GetSlot(SpecialSlotType.DAILY_RARE)!.ItemId);
+        m_game.Tap("rare/buy");
+        m_game.StepSeconds(1.5f);
+
+        Assert.Equal(20000, Coins);
+        Assert.False(Game.Inventory.IsCharacterUnlocked(shown, false));
+    }
+
+    [Fact]
+    public void ABoughtThemeIsGivenWhateverOfferWasTakenBefore()
+    {
+        Game.Offers.SelectThemeOffer(Game.Offers.ThemeOffers[0]);
+        Game.Offers.ApplyReward(Game.Offers.ThemeOffers[0], silent: true);
+        string theme = Stock(SpecialSlotType.DAILY_RARE, LockedTheme);
+        Coins = UIStoreSpecials.THEME_COST;
+
+        Buy("rare");
+        m_game.StepUntil(() => m_game.CanTap("title/shop"));
+
+        Assert.True(Game.Inventory.IsThemeUnlocked(theme, false));
+        Assert.Equal(theme, Game.Inventory.CurrentTheme.Id);
+        Assert.Equal(0, Coins);
+    }
+
+    private static string LockedTheme => Game.Offers.ThemeOffers.First(offer => offer.Theme is { } theme
+        && !Game.Inventory.IsThemeUnlocked(theme, false)).Id;
+
+    private static string Stock(SpecialSlotType type, string item)
+    {
+        Specials.GetSlot(type)!.SetItem(item);
+        return item;
+    }
+
+    private void Open()
+    {
+        m_game.TapWhenReady("title/shop");
+        m_game.StepUntil(() => Game.UI.IsShowingPurchases);
+    }
+
+    private void Buy(string card)
+    {
+        Open();
+        m_game.TapWhenReady(card + "/buy");
+    }
+}
