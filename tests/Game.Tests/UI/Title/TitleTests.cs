@@ -37,15 +37,27 @@ public sealed class TitleTests
         Assert.True(Game.Inventory.IsBonusActive(GameBonus.HEAD_START));
     }
 
-    [Fact]
-    public void AWheelThatTheCarouselBuiltIsThereOnReturnEvenIfTheClockWentBack()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWheelBehindTheCarouselIsThereOnReturnEvenIfTheClockWentBack(bool isWheelShowingFirst)
     {
         using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
+        if (isWheelShowingFirst)
+        {
+            game.LeaveFor(TimeSpan.FromDays(1));
+            game.StepUntil(() => Game.State.PrizeWheelMode);
+            game.WaitOnStartNode();
+        }
+
         game.TapWhenReady("characters");
         game.StepUntil(() => Game.State.CharSelectMode);
-        game.MoveClock(TimeSpan.FromDays(1));
-        game.StepUntil(() => Game.State.CurrentState is GameStateCharSelect { HasBuiltPrizeWheel: true });
+        if (!isWheelShowingFirst)
+        {
+            game.MoveClock(TimeSpan.FromDays(1));
+        }
 
+        game.StepUntil(() => Game.State.CurrentState is GameStateCharSelect { HasPrizeWheel: true });
         game.MoveClock(-TimeSpan.FromDays(1));
         game.StepSeconds(2);
         game.PressBack();
