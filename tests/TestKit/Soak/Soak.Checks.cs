@@ -114,7 +114,15 @@ public sealed partial class Soak
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
-        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} attached {body.IsAttached} at {body.Position}"))}";
+        + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
+        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position}"))}";
+
+    private static string InTheAir()
+    {
+        Game.Entities.GetActiveEntities(EntityDefines.CHARACTER, out IReadOnlyList<EntityBase> entities);
+        return string.Join(" ", entities.OfType<CharacterBase>().Where(c => !c.IsAttached || c.IsGrabbed)
+            .Select(c => $"{c.Owner.Name} active {c.Owner.IsActive} spawned {c.IsSpawned} dead {c.IsDead} at {c.Position}"));
+    }
 
     private string ReachableNames() => string.Join(", ", m_game.ReachableControls().Select(control => control.Name));
 
