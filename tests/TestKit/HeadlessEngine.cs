@@ -27,6 +27,11 @@ public partial class HeadlessEngine : IDisposable
             ExpectError(fragment);
         }
 
+        foreach (string fragment in m_options.AllowedErrors)
+        {
+            AllowError(fragment);
+        }
+
         // A test whose constructor threw has left its engine running; that must not fail all the tests after it.
         App.Shutdown();
         StartEngine();
@@ -44,8 +49,14 @@ public partial class HeadlessEngine : IDisposable
 
     public IReadOnlyList<string> Errors => m_log.Lines(LogLevel.Error);
 
+    /// <summary>The frames stepped since this engine was made, across new starts.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
+
+    /// <summary>Lets errors that contain a text pass, whether or not any comes.</summary>
+    public void AllowError(string fragment) => m_log.Allow(fragment);
 
     public void Step(int frames = 1)
     {
@@ -53,6 +64,7 @@ public partial class HeadlessEngine : IDisposable
         {
             Clock.Advance(s_frameLength);
             RunFrame();
+            Frames++;
             m_log.ThrowIfUnexpectedError();
         }
     }
