@@ -36,10 +36,10 @@ internal static class HeadlessBench
             return null;
         }
 
-        game.Frames.Clear();
-        game.Frames.IsRecording = true;
+        game.Timings.Clear();
+        game.Timings.IsRecording = true;
         bool hasArrived = climber.ClimbTo(from + STRETCH, seconds: 3600);
-        game.Frames.IsRecording = false;
-        return hasArrived ? game.Frames.Percentile(0.5) : null;
+        game.Timings.IsRecording = false;
+        return hasArrived ? game.Timings.Percentile(0.5) : null;
     }
 }

@@ -45,9 +45,9 @@ internal static class WindowBench
 
         int fullCollections = GC.CollectionCount(2);
         int runs = Climb(game);
-        Figures.Print("frame_ms", game.Frames.Mean);
-        Figures.Print("frame_p99_ms", game.Frames.Percentile(0.99));
-        Figures.Print("alloc_bytes", game.Frames.BytesPerFrame);
+        Figures.Print("frame_ms", game.Timings.Mean);
+        Figures.Print("frame_p99_ms", game.Timings.Percentile(0.99));
+        Figures.Print("alloc_bytes", game.Timings.BytesPerFrame);
         Figures.Print("gen2", GC.CollectionCount(2) - fullCollections);
         Figures.Print("floor_ms", DrawFloor(game));
 
@@ -98,9 +98,9 @@ internal static class WindowBench
             bool hasArrived = climber.ClimbTo(HeadlessBench.LOW - WARM_UP, seconds: 600);
             game.DrawEvery = 1;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW, seconds: 600);
-            game.Frames.IsRecording = hasArrived;
+            game.Timings.IsRecording = hasArrived;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW + HeadlessBench.STRETCH, seconds: 600);
-            game.Frames.IsRecording = false;
+            game.Timings.IsRecording = false;
             if (hasArrived)
             {
                 climber.Fall();
@@ -131,8 +131,8 @@ internal static class WindowBench
     /// <summary>The longest frame from the first results on, through every screen and some changes of theme.</summary>
     private static double VisitEverything(WindowedGame game)
     {
-        game.Frames.Clear();
-        game.Frames.IsRecording = true;
+        game.Timings.Clear();
+        game.Timings.IsRecording = true;
         BackToTitle(game);
         game.TapWhenReady("title/options");
         foreach (string page in s_optionPages)
@@ -156,8 +156,8 @@ internal static class WindowBench
             WaitForTitle(game);
         }
 
-        game.Frames.IsRecording = false;
-        return game.Frames.Longest;
+        game.Timings.IsRecording = false;
+        return game.Timings.Longest;
     }
 
     /// <summary>Steps through the themes on offer in the character select; the last one stays chosen.</summary>

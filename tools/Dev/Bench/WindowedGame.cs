@@ -17,7 +17,7 @@ internal sealed class WindowedGame : HeadlessEngine
     {
     }
 
-    public FrameLog Frames { get; } = new();
+    public FrameLog Timings { get; } = new();
 
     /// <summary>Draws one frame in this many; 0 draws none, to hurry through what is not being measured.</summary>
     public int DrawEvery { get; set; } = 1;
@@ -48,7 +48,7 @@ internal sealed class WindowedGame : HeadlessEngine
 
     protected override void RunFrame()
     {
-        Frames.Begin();
+        Timings.Begin();
         Host.ReadInput();
         App.Step();
         if (DrawEvery > 0 && ++m_frame % DrawEvery == 0)
@@ -56,6 +56,6 @@ internal sealed class WindowedGame : HeadlessEngine
             Host.Draw();
         }
 
-        Frames.End();
+        Timings.End();
     }
 }
