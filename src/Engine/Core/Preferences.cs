@@ -9,7 +9,12 @@ public static class Preferences
     private static Dictionary<string, string>? s_values;
     private static bool s_changed;
 
-    static Preferences() => Statics.OnReset(() => (s_values, s_changed) = (null, false));
+    // Whether the file still holds the bytes that the values were read from, and whether those are kept at the next write.
+    private static bool s_fileAsLoaded;
+    private static bool s_keepAside;
+
+    static Preferences() =>
+        Statics.OnReset(() => (s_values, s_changed, s_fileAsLoaded, s_keepAside) = (null, false, false, false));
 
     private static string FilePath => Path.Combine(App.DataFolder, "preferences.json");
 
@@ -43,6 +48,12 @@ public static class Preferences
         s_changed = true;
     }
 
+    /// <summary>
+    /// Keeps a copy of the file as it was read, once, before the next write: for a caller that replaces a value it does not
+    /// know, so that a newer version's preferences are not lost.
+    /// </summary>
+    public static void KeepAside() => s_keepAside = s_fileAsLoaded;
+
     public static void Save()
     {
         if (!s_changed)
@@ -52,8 +63,14 @@ public static class Preferences
 
         try
         {
+            if (s_keepAside)
+            {
+                KeepFileAside();
+            }
+
             SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values));
             s_changed = false;
+            s_fileAsLoaded = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -70,13 +87,30 @@ public static class Preferences
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(FilePath)) ?? [];
+            Dictionary<string, string> values =
+                JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(FilePath)) ?? [];
+            s_fileAsLoaded = true;
+            return values;
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences: could not read {FilePath}: {exception.Message}");
             Log.Guard(FilePath, static path => SafeFile.CopyAside(path));
             return [];
+        }
+    }
+
+    private static void KeepFileAside()
+    {
+        s_keepAside = false;
+        const string REASON = "holds what this version does not know";
+        try
+        {
+            Log.Warning($"Preferences: {FilePath} {REASON} and is kept as {SafeFile.CopyAside(FilePath)}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: {FilePath} {REASON}, and could not be set aside: {exception.Message}");
         }
     }
 }

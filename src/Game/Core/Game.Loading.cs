@@ -181,6 +181,7 @@ public sealed partial class Game
     {
         m_inventory = new Inventory();
         m_inventory.Init();
+        KeepSaveOfUnknownCharacter();
         if (NewVersion)
         {
             m_inventory.OnVersionUpdate();

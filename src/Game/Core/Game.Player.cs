@@ -108,6 +108,16 @@ public sealed partial class Game
             : CharacterDefines.STARTING_CHARACTER;
     }
 
+    /// <summary>A character that this version does not have gives way to the starting one, so its save is kept.</summary>
+    private void KeepSaveOfUnknownCharacter()
+    {
+        string id = GameSaveState.selectedCharacter;
+        if (id.Length > 0 && Inventory.GetCharacterById(id) is null)
+        {
+            m_stateSaveContainer?.KeepLoadedFile();
+        }
+    }
+
     public void OnCharacterTouch() => m_timeOfLastTouch = Time.SinceSceneLoad;
 
     /// <summary>Silences the characters until one is touched again.</summary>

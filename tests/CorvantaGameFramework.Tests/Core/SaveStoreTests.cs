@@ -102,6 +102,25 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileKeptAsideIsCopiedOnceAsItWasLoadedAndOnlyWhenItIsWrittenOver()
+    {
+        Save("newer", force: true);
+        byte[] loaded = File.ReadAllBytes(FilePath);
+        Load();
+        m_store.KeepAside(KEY);
+        m_store.KeepAside(KEY);
+        Assert.Equal([FilePath], Directory.GetFiles(m_store.GetPersistantSaveFolder()));
+
+        Save("this version's", force: true);
+        m_store.KeepAside(KEY);
+        Save("this version's again", force: true);
+
+        string kept = Assert.Single(Directory.GetFiles(m_store.GetPersistantSaveFolder()), file => file != FilePath);
+        Assert.Equal(loaded, File.ReadAllBytes(kept));
+        Assert.Equal("this version's again", Load());
+    }
+
+    [Fact]
     public void BoundContainersFollowTheGamesEventsAndTemporaryOnesDoNot()
     {
         var features = new FeatureManager();

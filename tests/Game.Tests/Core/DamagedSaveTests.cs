@@ -94,13 +94,11 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         Assert.DoesNotContain(rich.Holdings.Owned, key => !own.Any(key.StartsWith) && !now.Owned.Contains(key));
         game.Quit();
 
-        // A record that parses keeps what it can use and drops the ids that it does not know.
-        if (damage != Damage.UnknownIds)
-        {
-            Assert.Contains(
-                Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories),
-                kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(damaged));
-        }
+        // A record that parses keeps what it can use. One that drops or replaces an id it does not know keeps the whole
+        // file first; one that keeps every such id may write itself again.
+        bool bytesKept = Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)
+            .Any(kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(damaged));
+        Assert.True(bytesKept || (damage == Damage.UnknownIds && KeepsEveryText(path, damaged, file == PREFERENCES)));
     }
 
     private static byte[] Damaged(byte[] bytes, Damage damage, bool isPlain)
@@ -125,11 +123,27 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
     /// <summary>The same record, still valid JSON and scrambled as the game scrambles it, with each value changed.</summary>
     private static byte[] Rewritten(byte[] bytes, bool isPlain, Func<JsonValue, JsonNode?> change)
     {
-        string text = Encoding.UTF8.GetString(bytes);
-        JsonNode record = JsonNode.Parse(isPlain ? text : GameSavePersistentData.EncryptDecryptData(text))!;
-        string json = Changed(record, change)?.ToJsonString() ?? "null";
+        string json = Changed(Parsed(bytes, isPlain), change)?.ToJsonString() ?? "null";
         return Encoding.UTF8.GetBytes(isPlain ? json : GameSavePersistentData.EncryptDecryptData(json));
     }
+
+    private static JsonNode? Parsed(byte[] bytes, bool isPlain)
+    {
+        string text = Encoding.UTF8.GetString(bytes);
+        return JsonNode.Parse(isPlain ? text : GameSavePersistentData.EncryptDecryptData(text));
+    }
+
+    /// <summary>Whether the record written over a damaged one still holds every text of it, the ids among them.</summary>
+    private static bool KeepsEveryText(string path, byte[] damaged, bool isPlain) =>
+        Texts(Parsed(damaged, isPlain)).ToHashSet().IsSubsetOf(Texts(Parsed(File.ReadAllBytes(path), isPlain)));
+
+    private static IEnumerable<string> Texts(JsonNode? node) => node switch
+    {
+        JsonObject fields => fields.SelectMany(field => Texts(field.Value)),
+        JsonArray items => items.SelectMany(Texts),
+        JsonValue value when value.GetValueKind() == System.Text.Json.JsonValueKind.String => [value.GetValue<string>()],
+        _ => [],
+    };
 
     private static JsonNode? Changed(JsonNode? node, Func<JsonValue, JsonNode?> change) => node switch
     {

@@ -69,7 +69,6 @@ public sealed class AchievementTests(SmallCast cast) : IClassFixture<SmallCast>,
     [InlineData(MergeType.REPLACE, 1)]
     public void CloudMergeKeepsClaimsDropsStrangersAndLeavesNoGaps(MergeType mergeType, int progress)
     {
-        m_game.ExpectError("Invalid achievement removed");
         int count = Manager.State.NumAchievements;
         Manager.OnLuckyFlarnMajorPrize();
         Manager.OnLuckyFlarnMajorPrize();

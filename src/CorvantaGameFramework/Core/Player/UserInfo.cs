@@ -55,6 +55,9 @@ public sealed class UserInfo(FeatureManager featureManager)
 
     public void ForceSaveState() => m_stateSaveContainer.SaveState(force: true);
 
+    /// <summary>For a caller that replaces an id it cannot read, so that the file holding it is kept.</summary>
+    public void KeepLoadedFile() => m_stateSaveContainer.KeepLoadedFile();
+
     /// <summary>Takes on the identity that came with a cloud record. Writes nothing.</summary>
     public void ChangeUser(UserInfoData user) => m_stateSaveContainer.ReplaceState(user);
 }

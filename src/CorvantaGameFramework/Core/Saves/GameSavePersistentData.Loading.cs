@@ -21,6 +21,8 @@ public sealed partial class GameSavePersistentData
         return ParseOrNull<T>(json) ?? new T();
     }
 
+    public void KeepAside(string key) => m_loadedFiles.TryUpdate(GetPersistantFileName(key), true, false);
+
     /// <summary>The newest text saved to a path, still scrambled; empty when there is none.</summary>
     public string LoadData(string path)
     {
@@ -66,6 +68,20 @@ public sealed partial class GameSavePersistentData
         }
     }
 
+    /// <summary>Keeps the bytes of a file whose record dropped what this version does not know.</summary>
+    private static void KeepAsideBeforeWrite(string path)
+    {
+        const string REASON = "holds what this version does not know";
+        try
+        {
+            Logging.LogWarning($"GameSavePersistentData: {path} {REASON} and is kept as {CopyOrMoveAside(path)}");
+        }
+        catch (Exception e)
+        {
+            Logging.LogError($"GameSavePersistentData: {path} {REASON}, and could not be set aside. {e.Message}");
+        }
+    }
+
     private static string CopyOrMoveAside(string path)
     {
         try
@@ -86,8 +102,15 @@ public sealed partial class GameSavePersistentData
     {
         try
         {
+            // Text still waiting to be written is this version's own, and has nothing to keep.
+            bool fromFile = !m_pendingSaves.ContainsKey(path);
             if (ParseOrNull<T>(EncryptDecryptData(LoadData(path))) is { } record)
             {
+                if (fromFile)
+                {
+                    m_loadedFiles.TryAdd(path, false);
+                }
+
                 return record;
             }
         }

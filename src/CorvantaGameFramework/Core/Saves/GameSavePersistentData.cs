@@ -14,6 +14,9 @@ public sealed partial class GameSavePersistentData : IGameSave
     private readonly string m_folder = Path.Combine(App.DataFolder, SAVE_DATA_FOLDER);
     private readonly ConcurrentDictionary<string, SaveInfo> m_pendingSaves = new();
 
+    // The files that still hold the bytes their records were loaded from, each with whether it is to be kept aside.
+    private readonly ConcurrentDictionary<string, bool> m_loadedFiles = new();
+
     // A superseded write outlives its queue entry, so the writers are tracked apart from the entries.
     private readonly List<Task> m_writers = [];
 
@@ -86,6 +89,11 @@ public sealed partial class GameSavePersistentData : IGameSave
     /// <summary>Writes a text as it stands. The callback gets the path once the file holds the newest text.</summary>
     public void SaveData(string path, string text, bool force, Action<string>? onComplete)
     {
+        if (m_loadedFiles.TryRemove(path, out bool keepAside) && keepAside)
+        {
+            KeepAsideBeforeWrite(path);
+        }
+
         // A pool thread may finish the entry between finding it and writing to it; the text then goes to a fresh one.
         SaveInfo entry;
         do
@@ -113,6 +121,7 @@ public sealed partial class GameSavePersistentData : IGameSave
             }
 
             WaitForPendingWrites();
+            m_loadedFiles.Clear();
             Directory.CreateDirectory(m_folder);
             Array.ForEach(Directory.GetFiles(m_folder), Delete);
         }

@@ -23,6 +23,12 @@ public interface IGameSave
 
     bool HasSaveData(string key);
 
+    /// <summary>
+    /// Keeps a copy of the file that a record was loaded from, once, before the record is next written: for an owner
+    /// that drops or replaces what this version does not know, so that a newer version's save is not lost.
+    /// </summary>
+    void KeepAside(string key);
+
     /// <summary>The listener gets the key of each record that reached the disk, on whichever thread wrote it.</summary>
     void ListenForSaveComplete(Action<string> listener);
 

@@ -97,6 +97,9 @@ public sealed class StateSaveContainer<T> : IStateSaveContainer
 
     public object? GetStateObject() => m_state;
 
+    /// <summary>For an owner that drops or replaces what this version does not know in the record it loaded.</summary>
+    public void KeepLoadedFile() => m_gameSave.KeepAside(Key);
+
     /// <summary>Writes nothing.</summary>
     public void ReplaceState(T state) => m_state = state;
 

@@ -16,6 +16,12 @@ public static class EncodingPatch
             return;
         }
 
+        // This version writes only 1 here, so anything else came from another version and is about to be replaced.
+        if (Preferences.Has(ENCODING_PATCH_DONE_KEY))
+        {
+            Preferences.KeepAside();
+        }
+
         var user = StateSaveContainer<UserInfoData>.CreateTempContainerWithKey(UserInfoData.SAVE_KEY, GameKVT.FeatureManager);
         if (user is null)
         {

@@ -61,6 +61,7 @@ public static partial class LegacyMigration
             return;
         }
 
+        userInfo.KeepLoadedFile();
         if (userInfo.GetUserId().ToObjectFromJsonRecord<CloudAccountRecords.AccountRecord>() is { customId.Length: > 0 } account)
         {
             userInfo.State.FixBrokenGuid(account.customId);

@@ -63,7 +63,10 @@ public sealed partial class AchievementManager
     public void Init()
     {
         m_achievementManagerStateContianer.LoadState();
-        MatchDefinitions();
+        if (MatchDefinitions())
+        {
+            m_achievementManagerStateContianer.KeepLoadedFile();
+        }
     }
 
     /// <summary>Starts again from nothing, when the game restarts.</summary>
@@ -150,8 +153,10 @@ public sealed partial class AchievementManager
             .Select(instance => instance.Definition);
     }
 
-    /// <summary>Leaves the record with one linked entry for each definition of this version of the game.</summary>
-    private void MatchDefinitions()
+    /// <summary>
+    /// Leaves the record with one linked entry for each definition of this version of the game. True when it dropped any.
+    /// </summary>
+    private bool MatchDefinitions()
     {
         List<AchievementDefinitionLegacy> missing =
             m_achievementDefinitions.FindAll(definition => !State.achievements.Exists(instance => instance?.ID == definition.Id));
@@ -162,7 +167,7 @@ public sealed partial class AchievementManager
         }
 
         missing.ForEach(State.CreateNewAchievement);
-        State.Init(this);
+        return State.Init(this);
     }
 
     private void OnLoginChanged(string eventName, object? sender, GameFeatureArgs? args)

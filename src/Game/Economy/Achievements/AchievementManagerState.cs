@@ -14,14 +14,8 @@ public class AchievementManagerState : StateSaveBase
 
     public int NumAchievementsCreated => numCreated;
 
-    /// <summary>Links each entry to its definition, and drops those that the game no longer has.</summary>
-    public void Init(AchievementManager manager)
-    {
-        for (int dropped = achievements.RemoveAll(instance => instance?.Load(manager) != true); dropped > 0; dropped--)
-        {
-            Logging.LogError("Invalid achievement removed ");
-        }
-    }
+    /// <summary>Links each entry to its definition, and drops those that the game does not have: true if any.</summary>
+    public bool Init(AchievementManager manager) => achievements.RemoveAll(instance => !Load(instance, manager)) > 0;
 
     public AchievementInstance? GetAchievementInstance(string id) => achievements.Find(instance => instance.ID == id);
 
@@ -30,5 +24,23 @@ public class AchievementManagerState : StateSaveBase
     {
         achievements.Add(new AchievementInstance { definition = definition.Id });
         numCreated++;
+    }
+
+    private static bool Load(AchievementInstance? instance, AchievementManager manager)
+    {
+        if (instance is null || instance.ID.IsNullOrEmpty())
+        {
+            Logging.LogError("Invalid achievement removed ");
+            return false;
+        }
+
+        // An id of a newer version is expected, not a fault.
+        if (!instance.Load(manager))
+        {
+            Logging.LogWarning("Unknown achievement removed: " + instance.ID);
+            return false;
+        }
+
+        return true;
     }
 }

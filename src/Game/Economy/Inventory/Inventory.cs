@@ -29,6 +29,11 @@ public sealed partial class Inventory : IDisposable
     public void Init()
     {
         m_stateSaveContainer.LoadState();
+        if (HoldsUnknownIds())
+        {
+            m_stateSaveContainer.KeepLoadedFile();
+        }
+
         if (State.Init())
         {
             SaveState();
@@ -99,6 +104,13 @@ public sealed partial class Inventory : IDisposable
         InitSession();
         UpdateUnlockedThemes();
         m_currentTheme = null;
+    }
+
+    // A theme or a special prize that this version does not have is replaced once the game is loaded.
+    private bool HoldsUnknownIds()
+    {
+        return (State.currentTheme.NotNullOrEmpty() && !IsValidTheme(State.currentTheme))
+            || (State.pachinkoSpecialPrize.NotNullOrEmpty() && GetCharacterTemplate(State.pachinkoSpecialPrize) is null);
     }
 
     private void OnLoginChanged(string eventName, object? sender, GameFeatureArgs? args)

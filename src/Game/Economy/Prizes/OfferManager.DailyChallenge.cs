@@ -14,6 +14,7 @@ public sealed partial class OfferManager
     {
         List<MultiDayPrize> prizes = m_settings.m_multiDayPrizes;
         MultiDayPrize? saved = forceNew ? null : prizes.Find(prize => prize.Id == State.dailyMultidayPrize);
+        KeepSaveIfUnknown(forceNew, State.dailyMultidayPrize, saved);
         int stars = Game.DailyChallengeManager.GetTotalStars();
         CurrentMultidayPrize = saved ?? prizes.FindAll(prize => prize.Suits(stars)).PickRandom() ?? prizes.FirstOrDefault();
         if (CurrentMultidayPrize is { } current && (saved is null || State.dailyPrizeDays == 0))
@@ -30,6 +31,7 @@ public sealed partial class OfferManager
     {
         List<WorldAveragePrize> prizes = m_settings.m_worldAveragePrizes;
         WorldAveragePrize? saved = forceNew ? null : prizes.Find(prize => prize.Id == State.dailyWorldAveragePrize);
+        KeepSaveIfUnknown(forceNew, State.dailyWorldAveragePrize, saved);
         CurrentWorldAveragePrize = saved ?? prizes.PickRandom();
         State.dailyWorldAveragePrize = CurrentWorldAveragePrize?.Id;
         SaveState();
@@ -49,6 +51,15 @@ public sealed partial class OfferManager
         {
             IsCurrentOfferCompleted = false;
             ApplyReward(prize, false);
+        }
+    }
+
+    /// <summary>A saved prize that this version does not have is drawn anew, so the save that named it is kept.</summary>
+    private void KeepSaveIfUnknown(bool forceNew, string? savedId, object? found)
+    {
+        if (!forceNew && savedId.NotNullOrEmpty() && found is null)
+        {
+            m_stateSaveContainer.KeepLoadedFile();
         }
     }
 
