@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace RizorIviz.Desktop.Tests;
 
@@ -22,11 +21,11 @@ public sealed class WindowTests : IDisposable
 
     public WindowTests()
     {
-        SetNativeVariable("DISPLAY", m_screen.Name);
-        SetNativeVariable("SDL_VIDEO_DRIVER", "x11");
-        SetNativeVariable("SDL_AUDIO_DRIVER", "disk");
-        SetNativeVariable("SDL_AUDIO_DISK_OUTPUT_FILE", SpeakerFile);
-        SetNativeVariable("SDL_AUDIO_DISK_INPUT_FILE", MicrophoneFile);
+        NativeEnvironment.Set("DISPLAY", m_screen.Name);
+        NativeEnvironment.Set("SDL_VIDEO_DRIVER", "x11");
+        NativeEnvironment.Set("SDL_AUDIO_DRIVER", "disk");
+        NativeEnvironment.Set("SDL_AUDIO_DISK_OUTPUT_FILE", SpeakerFile);
+        NativeEnvironment.Set("SDL_AUDIO_DISK_INPUT_FILE", MicrophoneFile);
 
         // The picture is 360 by 640, with a bar of 120 on each side.
         m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = s_windowSize, VerticalSync = false });
@@ -119,10 +118,6 @@ public sealed class WindowTests : IDisposable
         climber.Fall();
         Assert.True(Game.State.CurrentState.Dead);
     }
-
-    // What .NET sets as a variable never reaches native libraries.
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetNativeVariable(string name, string value, int overwrite = 1);
 
     private void RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {

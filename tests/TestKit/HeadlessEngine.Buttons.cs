@@ -24,10 +24,18 @@ public partial class HeadlessEngine
     }
 
     /// <summary>Whether a tap would reach a control and find it switched on.</summary>
-    public bool CanTap(string name) => Controls(name).Exists(control => IsReachable(control) && IsSwitchedOn(control));
+    public bool CanTap(string name) => IsTappable(name);
 
     /// <summary>The middle of a control that the pointer can reach.</summary>
-    public Vector2 PositionOf(string name)
+    public Vector2 PositionOf(string name) => Locate(name);
+
+    /// <inheritdoc cref="CanTap"/>
+    /// <remarks>For a pointer other than the headless one, such as a real mouse.</remarks>
+    public static bool IsTappable(string name) => Controls(name).Exists(control => IsReachable(control) && IsSwitchedOn(control));
+
+    /// <inheritdoc cref="PositionOf"/>
+    /// <remarks><inheritdoc cref="IsTappable" path="/remarks"/></remarks>
+    public static Vector2 Locate(string name)
     {
         List<SceneObject> controls = Controls(name);
         return controls.FindAll(IsReachable) switch

@@ -52,4 +52,89 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.False(Game.UI.IsAchievementToastShowing);
         Assert.Equal(2, Scene.FindAll<UIAchievementInfo>().Count(row => row.IsClaimable));
     }
+
+    [Fact]
+    public void APrizeCharacterHangsLiveOnItsRowUntilItIsClaimedAndThenPlays()
+    {
+        Manager.OnNormalGameComplete("monkey", 520);
+        m_game.TapWhenReady("title/achievements");
+        m_game.StepUntil(() => m_game.CanTap("offTheGround/claim"));
+
+        // Past the shorter climbs, which the screen scrolls to first.
+        m_game.StepUntil(() => ScrolledDownTo("nobleAscent/claim"), 5);
+        m_game.StepSeconds(1);
+
+        CharacterBase knight = PrizeOf("nobleAscent")!;
+        Assert.Equal("knight", knight.Template.Id);
+        Assert.Equal(GrabNode.Templates.CHAR_SELECT, knight.Node!.Template.Id);
+        Assert.NotNull(PrizeOf("intoOrbit"));
+        AssertPrizeCharacters(4);
+
+        m_game.Tap("nobleAscent/claim");
+        Assert.Null(PrizeOf("nobleAscent"));
+        AssertPrizeCharacters(3);
+
+        // The prize goes back to the title with the player, playing as it, and the screen's characters go with the screen.
+        m_game.StepUntil(() => m_game.CanTap("title/prizes"));
+        Assert.Equal("knight", Game.Player?.Template.Id);
+        Assert.Empty(Scene.FindAll<AchievementPrizeStand>());
+        AssertPrizeCharacters(0);
+    }
+
+    [Fact]
+    public void ThePlatformsButtonsStayHiddenFromAPlayerWhoIsSignedOut()
+    {
+        m_game.TapWhenReady("title/achievements");
+        m_game.StepSeconds(2);
+
+        Assert.False(Game.GameServices.IsLoggedIn);
+        Assert.False(m_game.CanTap("leaderboards"));
+        Assert.False(m_game.CanTap("platformAchievements"));
+        Game.UI.Achievements.OnAchievementUIPressed();
+        Assert.Contains(m_game.Logged, line => line.Contains("Not signed in"));
+    }
+
+    [Fact]
+    public void TheToastCountsInWholePercentsAndItsConfettiLandsOnIt()
+    {
+        Manager.OnNormalGameComplete("monkey", 60);
+        Game.UI.ShowAchievementToastPanel(Manager.AcknowledgeSingleAchievement());
+        List<string> percents = [];
+        m_game.StepUntil(() =>
+        {
+            percents.AddRange(m_game.ShownTexts().Where(text => text.EndsWith('%')));
+            return Confetti() is not null;
+        }, 5);
+
+        Assert.Equal("100%", percents[^1]);
+        Assert.Single(percents, "100%");
+        Rect toast = Scene.FindAll<UIAchievementToast>().Single().Card;
+        Assert.True(toast.Contains(Confetti()!.Position), $"Confetti at {Confetti()!.Position}, toast at {toast}");
+        Assert.True(Camera.Main!.View.Contains(Confetti()!.Position));
+    }
+
+    private bool ScrolledDownTo(string name)
+    {
+        if (!m_game.CanTap(name))
+        {
+            m_game.Scroll(Display.Size / 2, -1);
+        }
+
+        return m_game.CanTap(name);
+    }
+
+    private static CharacterBase? PrizeOf(string achievement) =>
+        Scene.FindAll<UIAchievementInfo>().Single(row => row.GetAchievementID() == achievement).PrizeCharacter;
+
+    private static EntityParticle? Confetti() => Scene.FindAll<EntityParticle>()
+        .FirstOrDefault(particle => particle.IsSpawned && particle.Owner.Name.Contains(ParticleDefines.NEW_EVENT_CONFETTI));
+
+    /// <summary>Just so many prize characters, each on a peg of its own, with no character or peg left behind.</summary>
+    private static void AssertPrizeCharacters(int count)
+    {
+        Assert.Equal(count, Scene.FindAll<CharacterBase>().Count(character => character.IsSpawned && IsByTheStands(character)));
+        Assert.Equal(count, Scene.FindAll<GrabNode>().Count(node => node.IsSpawned && IsByTheStands(node)));
+    }
+
+    private static bool IsByTheStands(PooledEntity entity) => entity.Position.X <= AchievementPrizeStand.FIRST_X + 1;
 }

@@ -26,13 +26,10 @@ public class GameServicesFeature(FeatureManager featureManager) : GameFeature(fe
     public static void ReportAchievementComplete(string id) => ReportAchievementProgress(id, 100f);
 
     /// <summary>Opens the platform's own view of the achievements; signed out there is none.</summary>
-    public void ShowNativeAchievementUI()
-    {
-    }
+    public void ShowNativeAchievementUI() => Logging.LogAlways("GameServices : Not signed in, so no achievements to show");
 
-    public void ShowNativeLeaderboardUI()
-    {
-    }
+    /// <summary>Opens the platform's own view of the leaderboards; signed out there is none.</summary>
+    public void ShowNativeLeaderboardUI() => Logging.LogAlways("GameServices : Not signed in, so no leaderboards to show");
 
     public override bool LoadSettings() => true;
 

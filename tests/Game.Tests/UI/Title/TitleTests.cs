@@ -84,6 +84,28 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void EveryButtonOnTheTitleLeadsToAScreenThatTheBackKeyLeaves()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
+        string[] shown = [.. new[] { "options", "achievements", "shop", "characters", "prizes" }.Where(game.CanTap)];
+        Assert.Equal(["options", "achievements", "shop", "characters"], shown.Take(4));
+
+        foreach (string button in shown)
+        {
+            game.TapWhenReady(button);
+            game.StepSeconds(1);
+            Assert.False(game.CanTap("options"), $"{button} left the title within reach");
+
+            // A screen may hold its way back while it shows something new, such as the shop's fresh specials.
+            game.StepUntil(() => Game.UI.BackButtonStackLegacy is [] or [.., { IsUsable: true }], seconds: 10);
+
+            game.PressBack();
+            game.WaitOnStartNode();
+            Assert.True(game.CanTap("options"), $"the back key did not leave {button}");
+        }
+    }
+
+    [Fact]
     public void AFinishedAchievementIsAnnouncedOnlyOnTheStartNode()
     {
         using HeadlessGame game = Veteran.StartToTitle();

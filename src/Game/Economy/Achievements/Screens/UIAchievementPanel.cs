@@ -19,7 +19,11 @@ public sealed class UIAchievementPanel : OptionsPage
     private readonly ColumnLayout m_content;
     private readonly List<UIAchievementInfo> m_achievementInfoList = [];
     private readonly SceneObject m_nativeButtons;
+    private readonly UIToggleSlider m_gameServiceToggle;
+    private readonly UIButtonLegacy m_nativeLeaderboardButton;
+    private readonly UIButtonLegacy m_nativeAchievementButton;
     private bool m_isInit;
+    private int m_prizeStands;
 
     private UIAchievementPanel()
         : base("ACHIEVEMENTS/TITLE_MAIN_UPPER", Palette.Teal)
@@ -34,9 +38,14 @@ public sealed class UIAchievementPanel : OptionsPage
         m_achievementPointsTotal = score.AddLabel(null, 30, 230, 50).At(Anchor.Right, -130, 0).OnOneLine();
 
         // The platform's own views, which only a signed-in player has.
-        m_nativeButtons = this.AddRow(16).At(Anchor.TopRight, -150, -82).Owner;
-        m_nativeButtons.Get<RowLayout>()!.AddIconButton("leaderboards", ButtonColorType.NAVIGATION, OnLeaderboardUIPressed, Icon.Leaderboard, 80);
-        m_nativeButtons.Get<RowLayout>()!.AddIconButton("platformAchievements", ButtonColorType.NAVIGATION, OnAchievementUIPressed, Icon.Trophy, 80);
+        RowLayout native = this.AddRow(16).At(Anchor.TopRight, -150, -82);
+        m_nativeButtons = native.Owner;
+        m_gameServiceToggle = native.AddSwitch("gameServices", null);
+        m_gameServiceToggle.Interactable = false;
+        m_nativeLeaderboardButton =
+            native.AddIconButton("leaderboards", ButtonColorType.NAVIGATION, OnLeaderboardUIPressed, Icon.Leaderboard, 80);
+        m_nativeAchievementButton =
+            native.AddIconButton("platformAchievements", ButtonColorType.NAVIGATION, OnAchievementUIPressed, Icon.Trophy, 80);
 
         const float HEIGHT = Display.HEIGHT - LIST_TOP;
         m_mainScrollRect = this.AddScrollList("achievements", Display.WIDTH, HEIGHT, out m_content).At(Anchor.Bottom, 0, HEIGHT / 2);
@@ -47,12 +56,11 @@ public sealed class UIAchievementPanel : OptionsPage
     {
         base.Show();
         ShowScreen();
-        GameKVT.TimeManager.RegisterOnSecondSynced(SetupNativeButtons);
     }
 
     public override void Hide()
     {
-        GameKVT.TimeManager.UnregisterOnSecondSynced(SetupNativeButtons);
+        HideScreen();
         base.Hide();
     }
 
@@ -60,8 +68,20 @@ public sealed class UIAchievementPanel : OptionsPage
 
     public void OnLeaderboardUIPressed() => Game.GameServices.ShowNativeLeaderboardUI();
 
-    /// <summary>Shows the platform's buttons while the player is signed in to it.</summary>
-    public void SetupNativeButtons() => m_nativeButtons.SetActive(Game.GameServices.IsLoggedIn);
+    /// <summary>Shows the platform's buttons only to a player who is signed in to it.</summary>
+    public void SetupNativeButtons()
+    {
+        bool isLoggedIn = Game.GameServices.IsLoggedIn;
+        m_nativeButtons.SetActive(isLoggedIn);
+        m_nativeLeaderboardButton.Interactable = m_nativeAchievementButton.Interactable = isLoggedIn;
+        m_gameServiceToggle.Value = isLoggedIn ? 1 : 0;
+    }
+
+    /// <summary>Takes every row's prize character away.</summary>
+    public void HideScreen() => m_achievementInfoList.ForEach(row => row.HideScreen());
+
+    /// <summary>Gives each row with a prize character a stand of its own.</summary>
+    public int TakePrizeStandPlace() => m_prizeStands++;
 
     public override void OnBack()
     {
@@ -116,6 +136,23 @@ public sealed class UIAchievementPanel : OptionsPage
 
     public static Color GetPanelColour(PANEL_SORT_CATEGORY category) => AchievementLooks.GetPanelColour(category);
 
+    protected override void OnCreated() => GameKVT.TimeManager.RegisterOnSecondDistributed(OnSecondUpdate);
+
+    protected override void OnDestroyed()
+    {
+        HideScreen();
+        GameKVT.TimeManager.UnregisterOnSecondDistributed(OnSecondUpdate);
+    }
+
+    /// <summary>Signing in or out may happen while the screen is open.</summary>
+    private void OnSecondUpdate()
+    {
+        if (Owner.IsActive)
+        {
+            SetupNativeButtons();
+        }
+    }
+
     private void SetupScreen()
     {
         IReadOnlyList<AchievementInstance> all = Game.AchievementManager.State.Achievements;
@@ -132,7 +169,9 @@ public sealed class UIAchievementPanel : OptionsPage
             foreach (AchievementInstance instance in rows)
             {
                 var row = new UIAchievementInfo(this, m_content, colour, AchievementLooks.GetIcon(section));
+                row.SetBackingColour(colour);
                 row.SetupScreen(instance);
+                row.SetupPrizeZibo();
                 m_achievementInfoList.Add(row);
             }
         }
@@ -154,10 +193,13 @@ public sealed class UIAchievementPanel : OptionsPage
         return PANEL_SORT_CATEGORY.ZIBOS;
     }
 
+    /// <summary>Lays the list out now, rather than at the end of the frame, so that its rows have their places.</summary>
+    public void RefreshContentFitters() => LayoutGroup.Apply(m_content.Transform);
+
     /// <summary>Scrolls the first prize waiting to be claimed into view, once the rows have their sizes.</summary>
     private void SnapToClaim(UIAchievementInfo row)
     {
-        LayoutGroup.Apply(m_content.Transform);
+        RefreshContentFitters();
         m_mainScrollRect.CentreOn(row.Owner.RectTransform);
     }
 }

@@ -13,10 +13,14 @@ public sealed partial class UIAchievementToast
     private readonly Label m_description;
     private readonly Label m_progressPercentage;
     private readonly Image m_progressBar;
+    private readonly Image m_progressBacking;
     private readonly SceneObject m_progressBarObject;
     private readonly Image m_icon;
     private readonly Vector2 m_startPosition = new(0, 130);
     private readonly Vector2 m_endPosition = new(0, -250);
+
+    /// <summary>Where the card is in the world, which is where its confetti bursts.</summary>
+    public Rect Card => m_rect.Rect.Transformed(m_rect.WorldMatrix);
 
     private UIAchievementToast()
     {
@@ -31,6 +35,7 @@ public sealed partial class UIAchievementToast
         m_description = card.AddText(null, 24, 440, 56).At(Anchor.TopLeft, 380, -90).Aligned(TextAlign.Left);
         m_progressBar = card.AddProgressBar(Palette.Gold, 330, 32);
         m_progressBarObject = m_progressBar.Owner;
+        m_progressBacking = m_progressBarObject.Get<Image>()!;
         m_progressBarObject.RectTransform.Place(Anchor.TopLeft, new Vector2(325, -140), new Vector2(330, 32));
         m_progressPercentage = card.AddLabel(null, 28, 100, 40).At(Anchor.TopRight, -74, -140).OnOneLine();
     }

@@ -13,6 +13,9 @@ public sealed partial class UIAchievementToast : Component
     private const float HIT_VOLUME = 0.07f;
     private const float HIT_PITCH = 1.5f;
     private const float LOOP_FADE = 0.2f;
+    private const float WHITE_BLEND = 0.75f;
+    private const float BAR_ALPHA = 0.9f;
+    private const float BAR_BACKING_ALPHA = 0.5f;
 
     private RoutineHandle m_fill;
     private bool m_isProgressBarHidden;
@@ -26,8 +29,12 @@ public sealed partial class UIAchievementToast : Component
         Color colour = AchievementLooks.GetPanelColour(definition.PanelSortCategory);
         m_title.SetLocalisionTerm(definition.Title);
         m_description.SetTextNonLocalised(AchievementLooks.Describe(achievement, hideSecrets: false));
-        m_backingImage.Color = colour;
-        m_description.Color = Color.Lerp(colour, Color.White, 0.75f).WithAlpha(1);
+        m_backingImage.Color = colour.WithAlpha(1);
+        m_description.Color = Color.Lerp(colour, Color.White, WHITE_BLEND).WithAlpha(1);
+        m_progressBar.Color = colour.WithAlpha(BAR_ALPHA);
+
+        // The colour at half strength over the ink of the track, where over the card it would be the card again.
+        m_progressBacking.Color = Color.Lerp(Palette.SoftInk, colour, BAR_BACKING_ALPHA);
         m_icon.Sprite = AchievementLooks.GetIcon(definition.PanelSortCategory).ToSprite();
         m_isProgressBarHidden = definition.HideProgressBar;
         m_progressBarObject.SetActive(!m_isProgressBarHidden);
@@ -94,7 +101,7 @@ public sealed partial class UIAchievementToast : Component
                 yield return Wait.NextFrame;
             }
 
-            SetFill(1);
+            SetFill(1, "100%");
             loop?.FadeOut(LOOP_FADE);
         }
 
@@ -112,9 +119,12 @@ public sealed partial class UIAchievementToast : Component
 
     private static float LoopPitch(float value) => float.Lerp(0.8f, 1.2f, value);
 
-    private void SetFill(float value)
+    /// <summary>Whole percents, cut down, so that the text reads 100 only once the fill has ended.</summary>
+    private void SetFill(float value) => SetFill(value, $"{(int)(100 * value)}%");
+
+    private void SetFill(float value, string text)
     {
         m_progressBar.FillAmount = value;
-        m_progressPercentage.SetTextNonLocalised($"{(int)MathF.Ceiling(100 * value - 0.0001f)}%");
+        m_progressPercentage.SetTextNonLocalised(text);
     }
 }

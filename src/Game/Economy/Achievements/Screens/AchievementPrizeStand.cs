@@ -1,0 +1,107 @@
+namespace RizorIviz;
+
+/// <summary>
+/// The live prize character of one achievement row, hanging from its own stand. Sprites are not clipped by the list's
+/// mask, so the stand hangs far to the side of the level and a camera draws it into the row's picture, which is.
+/// </summary>
+public sealed class AchievementPrizeStand : Component
+{
+    private const int RESOLUTION = 256;
+    private const float CAMERA_HALF_HEIGHT = 1.25f;
+    private const float NODE_SCALE = 0.75f;
+    private const float CHARACTER_SCALE = 0.7f;
+    private const float ATTACHED_DRAG = 0.9f;
+    private const float GRAVITY = 6;
+    private const int SORTING_ORDER = 3;
+
+    /// <summary>Left of the credits' and the friends' renders, the stands go on leftwards, one place each.</summary>
+    public const float FIRST_X = -90;
+
+    private const float SPACING = 6;
+
+    // The peg sits high in the picture, with the character hanging below it.
+    private static readonly Vector2 s_nodePos = new(0, 0.75f);
+    private static readonly Vector2 s_charPos = new(0, -0.2f);
+
+    private GrabNode? m_node;
+    private CharacterBase? m_character;
+
+    /// <summary>The live picture: square, and clear around the character and its peg.</summary>
+    public RenderTexture Picture { get; } = new(RESOLUTION, RESOLUTION);
+
+    public GrabNode? Node => m_node is { IsSpawned: true } && m_node.Transform.Parent == Transform ? m_node : null;
+
+    public CharacterBase? Character =>
+        m_character is { IsSpawned: true } && m_character.Node == Node && Node is not null ? m_character : null;
+
+    /// <param name="place">Which stand this is, so that no two hang in one place.</param>
+    public static AchievementPrizeStand Create(int place)
+    {
+        var root = new SceneObject("achievementPrizeStand");
+        root.Transform.LocalPosition = new Vector2(FIRST_X - (SPACING * place), 0);
+        AchievementPrizeStand stand = root.Add<AchievementPrizeStand>();
+        root.Add(new Camera
+        {
+            Target = stand.Picture,
+            HalfHeight = CAMERA_HALF_HEIGHT,
+            Background = Color.Clear,
+            LayerMask = Layers.GetMask(Layers.LayerIds.Player, Layers.LayerIds.GrabNode),
+        });
+        root.SetActive(false);
+        return stand;
+    }
+
+    /// <summary>Hangs the character from a fresh peg; a character that cannot be spawned leaves the peg alone.</summary>
+    public void Spawn(string characterId)
+    {
+        Despawn();
+        Owner.SetActive(true);
+        m_node = Game.Entities.Spawn(EntityDefines.GRAB_NODE, GrabNode.Templates.CHAR_SELECT, Transform.Position + s_nodePos)
+            as GrabNode;
+        if (m_node is null)
+        {
+            return;
+        }
+
+        m_node.Transform.SetParent(Transform);
+        m_node.Transform.LocalScale = new Vector2(NODE_SCALE);
+        m_node.SetNodeSortingLayer(SortingDefines.FOREGROUND_UI);
+        m_node.SetNodeSortingOrder(SORTING_ORDER);
+        m_node.TouchInput.Owner.SetActive(false);
+        if (Game.SpawnCharacter(characterId, m_node.Position + s_charPos) is not { } character)
+        {
+            return;
+        }
+
+        m_character = character;
+        character.Transform.LocalScale = new Vector2(CHARACTER_SCALE);
+        character.SetUpHatForLocal();
+        character.SetForceOnScreen();
+        character.ForceAttach(m_node);
+        character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, SORTING_ORDER);
+        character.m_dragConnected = ATTACHED_DRAG;
+        character.OverrideGravity(GRAVITY);
+    }
+
+    /// <summary>Takes the character and its peg away, and stops drawing the empty stand.</summary>
+    public void Despawn()
+    {
+        if (Character is { } character)
+        {
+            character.ForceDetach(false);
+            character.Despawn();
+        }
+
+        Node?.Detach();
+        Node?.Despawn();
+        m_node = null;
+        m_character = null;
+        Owner.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Despawn();
+        Picture.Release();
+    }
+}
