@@ -71,7 +71,10 @@ public sealed class DesktopHost : IDisposable
         m_events.Pump();
     }
 
-    public void Draw() => m_window.Draw();
+    public void Draw() => m_window.Draw(App.Draw);
+
+    /// <summary>Shows something else than the game in the window, as a bench does to have a picture to compare with.</summary>
+    public void DrawInstead(Action<Surface> paint) => m_window.Draw(paint);
 
     /// <summary>Runs the quit sequence and closes the window.</summary>
     public void Dispose()

@@ -48,6 +48,10 @@ public partial class HeadlessEngine
         };
     }
 
+    /// <summary>Every control that a tap would reach now, by its path of objects and the middle of it.</summary>
+    public List<(string Name, Vector2 Position)> ReachableControls() =>
+        [.. ShownControls().Where(IsReachable).Select(control => (control.ToString(), MiddleOf(control)))];
+
     /// <summary>The texts of all the labels that are showing.</summary>
     public List<string> ShownTexts() => [.. Scene.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
 

@@ -27,6 +27,11 @@ public partial class HeadlessEngine : IDisposable
             ExpectError(fragment);
         }
 
+        foreach (string fragment in m_options.AllowedErrors)
+        {
+            AllowError(fragment);
+        }
+
         // A test whose constructor threw has left its engine running; that must not fail all the tests after it.
         App.Shutdown();
         StartEngine();
@@ -44,15 +49,22 @@ public partial class HeadlessEngine : IDisposable
 
     public IReadOnlyList<string> Errors => m_log.Lines(LogLevel.Error);
 
+    /// <summary>The frames stepped since this engine was made, across new starts.</summary>
+    public long Frames { get; private set; }
+
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
+
+    /// <summary>Lets errors that contain a text pass, whether or not any comes.</summary>
+    public void AllowError(string fragment) => m_log.Allow(fragment);
 
     public void Step(int frames = 1)
     {
         for (int frame = 0; frame < frames; frame++)
         {
             Clock.Advance(s_frameLength);
-            App.Step();
+            RunFrame();
+            Frames++;
             m_log.ThrowIfUnexpectedError();
         }
     }
@@ -118,7 +130,7 @@ public partial class HeadlessEngine : IDisposable
     }
 
     /// <summary>Runs the quit sequence, as closing the window does. The data folder stays until disposal.</summary>
-    public void Quit()
+    public virtual void Quit()
     {
         App.Shutdown();
         m_log.ThrowIfUnexpectedError();
@@ -142,12 +154,18 @@ public partial class HeadlessEngine : IDisposable
         m_log.ThrowIfExpectedErrorMissing();
     }
 
+    /// <summary>Starts the engine. A host with a window of its own starts it there, on the same folders.</summary>
+    protected virtual void Start(AppSetup setup) => App.Start(setup);
+
+    /// <summary>Runs one frame of the engine. A host with a window also reads its events and draws.</summary>
+    protected virtual void RunFrame() => App.Step();
+
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);
 
     private void StartEngine()
     {
         Log.Written += m_log.Add;
-        App.Start(new AppSetup
+        Start(new AppSetup
         {
             AssetFolder = m_options.AssetFolder,
             DataFolder = DataFolder,

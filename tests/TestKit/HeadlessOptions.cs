@@ -18,6 +18,9 @@ public sealed record HeadlessOptions
     /// <summary>Errors to expect from the first frame on, as with <see cref="HeadlessEngine.ExpectError"/>.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
 
+    /// <summary>Errors to let pass from the first frame on, as with <see cref="HeadlessEngine.AllowError"/>.</summary>
+    public IReadOnlyList<string> AllowedErrors { get; init; } = [];
+
     /// <summary>A game with chances and a level of its own; the endless run takes its seed from the clock.</summary>
     public static HeadlessOptions WithSeed(int seed) => new() { Seed = seed, Now = new HeadlessOptions().Now.AddTicks(seed) };
 }

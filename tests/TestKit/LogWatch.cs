@@ -6,6 +6,7 @@ internal sealed class LogWatch
     private readonly Lock m_lock = new();
     private readonly List<(LogLevel Level, string Message)> m_lines = [];
     private readonly List<string> m_expected = [];
+    private readonly List<string> m_allowed = [];
     private int m_checkedLines;
 
     public void Add(LogLevel level, string message, Exception? exception)
@@ -26,6 +27,8 @@ internal sealed class LogWatch
 
     public void Expect(string fragment) => m_expected.Add(fragment);
 
+    public void Allow(string fragment) => m_allowed.Add(fragment);
+
     public void ThrowIfUnexpectedError()
     {
         string? unexpected = null;
@@ -34,7 +37,7 @@ internal sealed class LogWatch
             while (m_checkedLines < m_lines.Count)
             {
                 (LogLevel level, string message) = m_lines[m_checkedLines++];
-                if (level == LogLevel.Error && !m_expected.Exists(message.Contains))
+                if (level == LogLevel.Error && !m_expected.Exists(message.Contains) && !m_allowed.Exists(message.Contains))
                 {
                     unexpected ??= message;
                 }

@@ -10,6 +10,8 @@ internal static class Program
         ChunksCommand.Create(),
         RunsCommand.Create(),
         MachineCommand.Create(),
+        SoakCommand.Create(),
         DaysCommand.Create(),
+        BenchCommand.Create(),
     }.Parse(arguments).Invoke();
 }

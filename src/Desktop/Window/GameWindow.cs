@@ -52,12 +52,13 @@ internal sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public void Draw()
+    /// <summary>Paints the surface, usually with the game, and shows it.</summary>
+    public void Draw(Action<Surface> paint)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(m_window, &width, &height);
         m_surface.Resize(width, height);
-        App.Draw(m_surface);
+        paint(m_surface);
         NeedsRepaint = false;
         if (UsesOpenGl)
         {

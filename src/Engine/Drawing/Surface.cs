@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>Something to draw frames on: a window's OpenGL framebuffer, or memory.</summary>
-public sealed class Surface : IDisposable
+public sealed partial class Surface : IDisposable
 {
     private const uint GL_RGBA8 = 0x8058;
     private const int STENCIL_BITS = 8;

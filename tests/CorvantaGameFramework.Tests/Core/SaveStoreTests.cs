@@ -78,6 +78,19 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheWritesThatAKilledProcessLeftUnfinishedAreClearedAtTheNextStart()
+    {
+        Save("kept", force: true);
+        string[] unfinished = [FilePath + ".3f2a.tmp", FilePath + ".9c1b.force.tmp"];
+        Array.ForEach(unfinished, file => File.WriteAllText(file, "half a rec"));
+
+        new GameSavePersistentData().Init();
+
+        Assert.Equal([FilePath], Directory.GetFiles(m_store.GetPersistantSaveFolder()));
+        Assert.Equal("kept", Load());
+    }
+
+    [Fact]
     public void ARecordInThePreferencesMovesIntoItsFileOnce()
     {
         Preferences.SetString(KEY, """{"entry":"legacy"}""");

@@ -39,7 +39,7 @@ public sealed partial class GameSavePersistentData
 
                 if (force)
                 {
-                    Finish(announce: Write(text, $"{path}.{m_id}.force.tmp"));
+                    Finish(announce: Write(text, $"{path}.{m_id}.force{UNFINISHED_EXTENSION}"));
                 }
                 else if (m_pendingData.Count == 0)
                 {
@@ -71,7 +71,7 @@ public sealed partial class GameSavePersistentData
             string? text = first;
             while (text is not null)
             {
-                text = TakeNext(Write(text, $"{path}.{m_id}.tmp"));
+                text = TakeNext(Write(text, $"{path}.{m_id}{UNFINISHED_EXTENSION}"));
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 public sealed partial class Song
@@ -14,8 +16,14 @@ public sealed partial class Song
 
     private float[] Render(Passage passage, int firstBeat, int level)
     {
-        var left = new float[ChunkFrames + TAIL_FRAMES];
-        var right = new float[left.Length];
+        // The two channels are large and live only until they are interleaved, so they are borrowed.
+        int frames = ChunkFrames + TAIL_FRAMES;
+        float[] leftBuffer = ArrayPool<float>.Shared.Rent(frames);
+        float[] rightBuffer = ArrayPool<float>.Shared.Rent(frames);
+        Span<float> left = leftBuffer.AsSpan(0, frames);
+        Span<float> right = rightBuffer.AsSpan(0, frames);
+        left.Clear();
+        right.Clear();
         foreach ((ScorePart part, Instrument instrument, Pattern? pattern) in m_players)
         {
             if (!part.PlaysIn(passage.Letter, level))
@@ -38,7 +46,10 @@ public sealed partial class Song
 
         Reverb.Apply(left, m_score.Reverb, REVERB_SECONDS);
         Reverb.Apply(right, m_score.Reverb, REVERB_SECONDS, RIGHT_ROOM_STRETCH);
-        return Interleave(left, right);
+        float[] stereo = Interleave(left, right);
+        ArrayPool<float>.Shared.Return(leftBuffer);
+        ArrayPool<float>.Shared.Return(rightBuffer);
+        return stereo;
     }
 
     private IEnumerable<Stroke> GetStrokes(Passage passage, int firstBeat, ScorePart part, Instrument instrument, Pattern pattern)
@@ -65,7 +76,7 @@ public sealed partial class Song
         return beat + (m_score.Swing * Math.Min(fraction, 1f - fraction) / 3f);
     }
 
-    private static float[] Interleave(float[] left, float[] right)
+    private static float[] Interleave(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var stereo = new float[left.Length * 2];
         for (int i = 0; i < left.Length; i++)

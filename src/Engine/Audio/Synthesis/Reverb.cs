@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>A small, soft room.</summary>
@@ -13,9 +15,12 @@ internal static class Reverb
 
     /// <summary>Adds the room's answer, which dies away in <paramref name="seconds"/>, to the samples.</summary>
     /// <param name="stretch">Lengthens the echoes by some samples: two channels with different rooms sound wide.</param>
-    public static void Apply(float[] samples, float amount, float seconds, int stretch = 0)
+    public static void Apply(Span<float> samples, float amount, float seconds, int stretch = 0)
     {
-        var room = new float[samples.Length];
+        // A song's room is large and short-lived: borrowed, it does not make the collector sweep the whole heap.
+        float[] borrowed = ArrayPool<float>.Shared.Rent(samples.Length);
+        Span<float> room = borrowed.AsSpan(0, samples.Length);
+        room.Clear();
         foreach (int length in s_echoes)
         {
             AddEcho(samples, room, length + stretch, seconds);
@@ -32,9 +37,11 @@ internal static class Reverb
         {
             samples[i] += mud.Highpass(room[i]) * gain;
         }
+
+        ArrayPool<float>.Shared.Return(borrowed);
     }
 
-    private static void AddEcho(float[] samples, float[] room, int length, float seconds)
+    private static void AddEcho(ReadOnlySpan<float> samples, Span<float> room, int length, float seconds)
     {
         float feedback = Signal.FromDecibels(-60f * length / (seconds * Mixer.SAMPLE_RATE));
         var line = new float[length];
@@ -47,7 +54,7 @@ internal static class Reverb
         }
     }
 
-    private static void Diffuse(float[] room, int length)
+    private static void Diffuse(Span<float> room, int length)
     {
         var line = new float[length];
         for (int i = 0, at = 0; i < room.Length; i++, at = at + 1 == length ? 0 : at + 1)

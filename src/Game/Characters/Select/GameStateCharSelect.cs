@@ -14,6 +14,9 @@ public class GameStateCharSelect : GameStateBase
 
     private bool IsComingFromCreator => Parent.PrevStateID == GameStateCustomize.ID;
 
+    /// <summary>Whether the level behind the carousel is built round the prize wheel.</summary>
+    public bool HasPrizeWheel => m_updatedPrizeWheel;
+
     public override string GetId() => ID;
 
     public override bool SettleConditionMet() => true;
@@ -23,7 +26,9 @@ public class GameStateCharSelect : GameStateBase
         base.OnEnter();
         Game.Entities.ReleaseResourceParticles();
         InitSessionCommon();
-        m_updatedPrizeWheel = false;
+
+        // The wheel's own level stays behind the carousel.
+        m_updatedPrizeWheel = Parent.IsComingFromLuckyFlarn;
         if (IsComingFromCreator)
         {
             RebuildLevel();

@@ -87,7 +87,9 @@ public sealed partial class GameStateMachine : Component
     {
         bool firstWheelIsDue = !Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_PRIZE_WHEEL)
             && GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) >= SESSIONS_BEFORE_FIRST_WHEEL;
-        bool showWheel = CanOpenPrizeWheel && (firstWheelIsDue || Game.Offers.IsPrizeWheelTime);
+        // A carousel in front of the wheel's level leaves no other place to land, even if the clock went back.
+        bool isWheelBuilt = CurrentState is GameStateCharSelect { HasPrizeWheel: true };
+        bool showWheel = isWheelBuilt || (CanOpenPrizeWheel && (firstWheelIsDue || Game.Offers.IsPrizeWheelTime));
         SwitchState(showWheel ? GameStateLuckyFlarn.ID : GameStateNormalGame.ID);
     }
 

@@ -158,7 +158,9 @@ public abstract partial class CharacterBase
         Game.Entities.GetActiveEntities(classId, out IReadOnlyList<EntityBase> entities);
         for (int i = 0; i < entities.Count; i++)
         {
-            if (entities[i] is CharacterBase character && (!character.IsAttached || (orHeld && character.IsGrabbed)))
+            // A character on a page of the carousel that has been put away falls on unseen, and lands nowhere.
+            if (entities[i] is CharacterBase { Owner.IsActive: true } character
+                && (!character.IsAttached || (orHeld && character.IsGrabbed)))
             {
                 return true;
             }

@@ -37,6 +37,37 @@ public sealed class TitleTests
         Assert.True(Game.Inventory.IsBonusActive(GameBonus.HEAD_START));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWheelBehindTheCarouselIsThereOnReturnEvenIfTheClockWentBack(bool isWheelShowingFirst)
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
+        if (isWheelShowingFirst)
+        {
+            game.LeaveFor(TimeSpan.FromDays(1));
+            game.StepUntil(() => Game.State.PrizeWheelMode);
+            game.WaitOnStartNode();
+        }
+
+        game.TapWhenReady("characters");
+        game.StepUntil(() => Game.State.CharSelectMode);
+        if (!isWheelShowingFirst)
+        {
+            game.MoveClock(TimeSpan.FromDays(1));
+        }
+
+        game.StepUntil(() => Game.State.CurrentState is GameStateCharSelect { HasPrizeWheel: true });
+        game.MoveClock(-TimeSpan.FromDays(1));
+        game.StepSeconds(2);
+        game.PressBack();
+
+        Assert.True(Game.State.PrizeWheelMode);
+
+        game.PlayWheel();
+        Assert.True(Game.Instance.IsInExitState);
+    }
+
     [Fact]
     public void TheWheelPaysIntoTheCounterAndItsSecondSpinAsksAboutReminders()
     {

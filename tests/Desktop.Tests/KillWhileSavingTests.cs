@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using KVT;
+
+namespace RizorIviz.Desktop.Tests;
+
+/// <summary>
+/// The real program killed again and again while its quit sequence saves: each record must then hold its old bytes or
+/// a whole new record, and the next start must load them all. RIZOR_IVIZ_KILLS sets the number of kills.
+/// </summary>
+public sealed class KillWhileSavingTests : IDisposable
+{
+    private const int DEFAULT_KILLS = 3;
+
+    /// <summary>The kills are spread over this much more than a clean quit takes.</summary>
+    private const double SPREAD = 1.5;
+
+    /// <summary>The character on the title, on the screen, and the place to pull it to: a fling starts a run.</summary>
+    private const string FLING = "mousemove 400 492 mousedown 1 mousemove 400 520 mousemove 400 560 mouseup 1";
+
+    private readonly TempFolder m_data = new();
+
+    public void Dispose() => m_data.Dispose();
+
+    [ScreenFact]
+    public void EachRecordLoadsAsItsOldOrItsNewValue()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("RIZOR_IVIZ_KILLS"), out int count) ? count : DEFAULT_KILLS;
+        using var screen = new VirtualScreen();
+
+        // The engine reads the key with which records are scrambled.
+        using var engine = new HeadlessEngine();
+        var random = new Random(kills);
+        double quitMilliseconds = Quit(screen, kill: null);
+        var tally = new KillTally();
+
+        for (int kill = 0; kill < kills; kill++)
+        {
+            Dictionary<string, byte[]> before = Records();
+            Quit(screen, kill: TimeSpan.FromMilliseconds(random.NextDouble() * quitMilliseconds * SPREAD));
+            tally.Add(before, Records(), LeftOver());
+        }
+
+        Quit(screen, kill: null);
+        Console.WriteLine($"{kills} kills, a clean quit taking {quitMilliseconds:0} ms: {tally}");
+        Assert.Empty(tally.Broken);
+    }
+
+    /// <summary>
+    /// Starts the game, flings the character so that the records have something new to hold, and asks it to quit; kills
+    /// it after a delay if one is given.
+    /// </summary>
+    private double Quit(VirtualScreen screen, TimeSpan? kill)
+    {
+        using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", "270x480");
+        game.WaitUntil(() => game.Output.Contains("100% Game Loaded"));
+        Assert.DoesNotContain("could not", game.Output);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        screen.Do(FLING);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        long asked = Stopwatch.GetTimestamp();
+        game.Signal("TERM");
+        if (kill is { } delay)
+        {
+            Thread.Sleep(delay);
+            game.Signal("KILL");
+        }
+
+        (_, string errors) = game.WaitForExit();
+        Assert.DoesNotContain("could not", errors);
+        return Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
+    }
+
+    private Dictionary<string, byte[]> Records() => Directory.GetFiles(m_data.Path, "*", SearchOption.AllDirectories)
+        .Where(file => file.EndsWith(".data", StringComparison.Ordinal) || file.EndsWith(".json", StringComparison.Ordinal))
+        .ToDictionary(file => Path.GetRelativePath(m_data.Path, file), File.ReadAllBytes);
+
+    private int LeftOver() => Directory.GetFiles(m_data.Path, "*", SearchOption.AllDirectories)
+        .Count(file => !file.EndsWith(".data", StringComparison.Ordinal) && !file.EndsWith(".json", StringComparison.Ordinal)
+            && !file.EndsWith(".lock", StringComparison.Ordinal));
+
+    /// <summary>How the records came through the kills.</summary>
+    private sealed class KillTally
+    {
+        public List<string> Broken { get; } = [];
+
+        private int Old { get; set; }
+
+        private int New { get; set; }
+
+        private int KillsWithBoth { get; set; }
+
+        private int MostLeftOver { get; set; }
+
+        public void Add(Dictionary<string, byte[]> before, Dictionary<string, byte[]> after, int leftOver)
+        {
+            int olds = 0, news = 0;
+            foreach ((string file, byte[] bytes) in before)
+            {
+                if (!after.TryGetValue(file, out byte[]? now))
+                {
+                    Broken.Add(file + " is gone");
+                }
+                else if (now.AsSpan().SequenceEqual(bytes))
+                {
+                    olds++;
+                }
+                else if (IsWhole(file, now))
+                {
+                    news++;
+                }
+                else
+                {
+                    Broken.Add(file + " is neither its old bytes nor a whole record");
+                }
+            }
+
+            Old += olds;
+            New += news;
+            KillsWithBoth += olds > 0 && news > 0 ? 1 : 0;
+            MostLeftOver = Math.Max(MostLeftOver, leftOver);
+        }
+
+        public override string ToString() =>
+            $"records found old {Old} times and new {New} times, both in one folder after {KillsWithBoth} kills, "
+            + $"at most {MostLeftOver} unfinished files left beside them, {Broken.Count} broken";
+
+        private static bool IsWhole(string file, byte[] bytes)
+        {
+            string text = Encoding.UTF8.GetString(bytes);
+            try
+            {
+                using var _ = JsonDocument.Parse(file.EndsWith(".json", StringComparison.Ordinal) ? text : GameSavePersistentData.EncryptDecryptData(text));
+                return true;
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using KVT;
+
+namespace RizorIviz.Tests;
+
+/// <summary>
+/// Each file of a rich save damaged in turn: the game still reaches the title, what the other files hold stands, and
+/// the bytes of a file that could not be read are kept somewhere in the data folder.
+/// </summary>
+public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassFixture<DamagedSaveTests.RichFolder>
+{
+    private const string PREFERENCES = "preferences.json";
+
+    /// <summary>Each save file, and the holdings whose record it is.</summary>
+    private static readonly Dictionary<string, string[]> s_files = new()
+    {
+        [PREFERENCES] = [],
+        ["SaveData/currencies.data"] = [COINS],
+        ["SaveData/inventory.data"] = ["character ", "hat ", "theme "],
+        ["SaveData/customChar.data"] = ["accessory ", "character custom"],
+        ["SaveData/gameSave.data"] = [BEST_SCORE],
+        ["SaveData/consent.data"] = [],
+        ["SaveData/timeManager.data"] = [],
+        ["SaveData/userInfo.data"] = [],
+        ["SaveData/appRating.data"] = [],
+        ["SaveData/FIRST_TIME_EVENTS.data"] = [],
+        ["SaveData/ACHIEVEMENT_STATE.data"] = [],
+        ["SaveData/options.data"] = [],
+        ["SaveData/stats.data"] = [],
+        ["SaveData/magicOrb.data"] = [],
+        ["SaveData/offerManager.data"] = [],
+    };
+
+    private const string COINS = "coins";
+    private const string BEST_SCORE = "best score";
+
+    public enum Damage
+    {
+        Empty,
+        CutShort,
+        Noise,
+        WrongTypes,
+        UnknownIds,
+    }
+
+    public static TheoryData<string, Damage> Cases()
+    {
+        TheoryData<string, Damage> cases = [];
+        foreach (string file in s_files.Keys)
+        {
+            foreach (Damage damage in Enum.GetValues<Damage>())
+            {
+                cases.Add(file, damage);
+            }
+        }
+
+        return cases;
+    }
+
+    [Fact]
+    public void TheTableHoldsEverySaveFile() =>
+        Assert.Equal(s_files.Keys.Order(), rich.Files.Order());
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheGameReachesTheTitleKeepsTheOtherRecordsAndTheDamagedBytes(string file, Damage damage)
+    {
+        using var folder = new TempFolder();
+        CopyFolder(rich.Path, folder.Path);
+        string path = Path.Combine(folder.Path, file);
+        byte[] damaged = Damaged(File.ReadAllBytes(path), damage, file == PREFERENCES);
+        File.WriteAllBytes(path, damaged);
+
+        using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions
+        {
+            DataFolder = folder.Path,
+            AllowedErrors = ["could not be loaded", "could not read", "Failed to LoadFromJsonOrNewString", "Invalid achievement"],
+        });
+        game.StepUntil(() => Game.Instance.IsInExitState);
+
+        Holdings now = Holdings.Now();
+        string[] own = s_files[file];
+        if (!own.Contains(COINS))
+        {
+            Assert.Equal(rich.Holdings.Coins, now.Coins);
+        }
+
+        if (!own.Contains(BEST_SCORE))
+        {
+            Assert.Equal(rich.Holdings.BestScore, now.BestScore);
+        }
+
+        Assert.DoesNotContain(rich.Holdings.Owned, key => !own.Any(key.StartsWith) && !now.Owned.Contains(key));
+        game.Quit();
+
+        // A record that parses keeps what it can use and drops the ids that it does not know.
+        if (damage != Damage.UnknownIds)
+        {
+            Assert.Contains(
+                Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories),
+                kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(damaged));
+        }
+    }
+
+    private static byte[] Damaged(byte[] bytes, Damage damage, bool isPlain)
+    {
+        return damage switch
+        {
+            Damage.Empty => [],
+            Damage.CutShort => bytes[..(bytes.Length / 2)],
+            Damage.Noise => Noise(bytes.Length),
+            Damage.WrongTypes => Rewritten(bytes, isPlain, WrongType),
+            _ => Rewritten(bytes, isPlain, UnknownId),
+        };
+    }
+
+    private static byte[] Noise(int length)
+    {
+        byte[] noise = new byte[length];
+        new Random(length).NextBytes(noise);
+        return noise;
+    }
+
+    /// <summary>The same record, still valid JSON and scrambled as the game scrambles it, with each value changed.</summary>
+    private static byte[] Rewritten(byte[] bytes, bool isPlain, Func<JsonValue, JsonNode?> change)
+    {
+        string text = Encoding.UTF8.GetString(bytes);
+        JsonNode record = JsonNode.Parse(isPlain ? text : GameSavePersistentData.EncryptDecryptData(text))!;
+        string json = Changed(record, change)?.ToJsonString() ?? "null";
+        return Encoding.UTF8.GetBytes(isPlain ? json : GameSavePersistentData.EncryptDecryptData(json));
+    }
+
+    private static JsonNode? Changed(JsonNode? node, Func<JsonValue, JsonNode?> change) => node switch
+    {
+        JsonObject fields => new JsonObject(fields.Select(field => KeyValuePair.Create(field.Key, Changed(field.Value, change)))),
+        JsonArray items => new JsonArray([.. items.Select(item => Changed(item, change))]),
+        JsonValue value => change(value),
+        _ => null,
+    };
+
+    private static JsonNode? WrongType(JsonValue value) => value.GetValueKind() switch
+    {
+        System.Text.Json.JsonValueKind.String => JsonValue.Create(7),
+        System.Text.Json.JsonValueKind.Number => JsonValue.Create("seven"),
+        _ => new JsonArray(),
+    };
+
+    private static JsonNode? UnknownId(JsonValue value) =>
+        value.GetValueKind() == System.Text.Json.JsonValueKind.String ? JsonValue.Create("unknown" + value) : value.DeepClone();
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    /// <summary>A data folder with most things unlocked, a best score and a run played, and what it holds.</summary>
+    public sealed class RichFolder : IDisposable
+    {
+        private readonly TempFolder m_folder = new();
+
+        public RichFolder()
+        {
+            using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { DataFolder = m_folder.Path });
+            RichSave.Fill(new Random(1));
+            GameKVT.Stats.AdjustStat(StatDefines.SESSIONS_PLAYED, 1, persistent: true);
+            game.StartAgain();
+            game.StepUntil(() => Game.Instance.IsInExitState);
+            Holdings = Holdings.Now();
+            game.Quit();
+            Files = [.. Directory.GetFiles(Path, "*", SearchOption.AllDirectories).Select(file => System.IO.Path.GetRelativePath(Path, file))];
+        }
+
+        public string Path => m_folder.Path;
+
+        public Holdings Holdings { get; }
+
+        public List<string> Files { get; }
+
+        public void Dispose() => m_folder.Dispose();
+    }
+}

@@ -1,0 +1,34 @@
+namespace RizorIviz.Tests;
+
+/// <summary>A short soak of the seeds that once found faults, from a new save and from a rich one.</summary>
+public sealed class SoakTests
+{
+    private const float MINUTES = 0.5f;
+
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(524, true)]
+    public void AShortSoakFindsNoFault(int seed, bool fromRichSave)
+    {
+        SoakTotals totals = Soak.Run(new SoakOptions(seed, MINUTES, fromRichSave));
+
+        Assert.True(totals.GameHours * 60 >= MINUTES);
+        Assert.True(totals.Taps > 0);
+    }
+
+    [Fact]
+    public void ASeedPlaysTheSameGameEachTime()
+    {
+        string[] traces = [Trace(), Trace()];
+
+        Assert.Equal(traces[0], traces[1]);
+        Assert.Contains("tapped", traces[0]);
+
+        static string Trace()
+        {
+            using var trace = new StringWriter();
+            Soak.Run(new SoakOptions(7, MINUTES / 2), trace);
+            return trace.ToString();
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using KVT;
+using HatId = RizorIviz.HatDefines.HatId;
+
+namespace RizorIviz.TestKit;
+
+/// <summary>What a player owns: coins, counting those of the run under way, the best score, and each character, hat, accessory and theme by a key of its own.</summary>
+public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Owned)
+{
+    /// <summary>The coin prices of the end-of-run offers, such as a second chance.</summary>
+    private static readonly HashSet<int> s_offerPrices =
+    [
+        .. Resources.LoadJson<OfferSettings>(OfferSettings.RESOURCE_PATH).m_endSessionOffers
+            .Where(offer => offer.m_cost == OfferCostType.COINS)
+            .Select(offer => offer.m_costAmount),
+    ];
+
+    private static readonly HatId[] s_hats = [.. Enumerable.Range(1, (int)HatId.TOTAL - 1).Select(hat => (HatId)hat)];
+
+    /// <summary>What the loaded game holds now.</summary>
+    public static Holdings Now()
+    {
+        Inventory inventory = Game.Inventory;
+        HashSet<string> owned = [];
+        foreach (CharacterTemplate character in inventory.UnlockedCharacters)
+        {
+            owned.Add("character " + character.Id);
+            owned.UnionWith(s_hats.Where(character.HasGotHat).Select(hat => $"hat {hat} of {character.Id}"));
+        }
+
+        owned.UnionWith(inventory.UnlockedThemes.Select(theme => "theme " + theme.Id));
+        owned.UnionWith(Game.CustomCharacters.AccessoryItems
+            .Where(item => Game.CustomCharacters.IsPrizeUnlocked(item.m_itemId))
+            .Select(item => "accessory " + item.m_itemId));
+        return new Holdings(inventory.TotalCoins + inventory.SessionCoins, Game.Scoreboard.GetMyBest(), owned);
+    }
+
+    /// <summary>
+    /// What was lost since an earlier look, or null. Coins may go down by the price of the prize machine, of hurrying it or
+    /// of an offer, or by any sum that bought something.
+    /// </summary>
+    public string? LossSince(Holdings before)
+    {
+        List<string> lost = [.. before.Owned.Where(key => !Owned.Contains(key)).Order()];
+        if (lost.Count > 0)
+        {
+            return "lost " + string.Join(", ", lost);
+        }
+
+        if (BestScore < before.BestScore)
+        {
+            return $"the best score fell from {before.BestScore} to {BestScore}";
+        }
+
+        int spent = before.Coins - Coins;
+        bool hasBought = Owned.Count > before.Owned.Count;
+        bool isPrice = spent == Game.Offers.PachinkoCost || spent == Game.Offers.PachinkoHurryCost || s_offerPrices.Contains(spent);
+        return spent > 0 && !hasBought && !isPrice ? $"the coins fell from {before.Coins} to {Coins}" : null;
+    }
+
+    /// <summary>Whether a new start found all of this again, to the coin.</summary>
+    public string? DifferenceAfterRestart(Holdings before) =>
+        Coins != before.Coins ? $"the coins were {before.Coins} before the new start and {Coins} after" : LossSince(before);
+}

@@ -1,0 +1,168 @@
+namespace RizorIviz.TestKit;
+
+// What must hold after every action, and the way home to the title.
+public sealed partial class Soak
+{
+    private const int BACKS_TO_TITLE = 30;
+    private const float SECONDS_BETWEEN_BACKS = 1.5f;
+    private const float PULL_DEPTH = 200;
+    private const float LAUNCH_SECONDS = 10;
+
+    private static readonly string[] s_waysOut = ["/back", "/close", "/ok", "/resume", "/continue"];
+
+    private static bool IsAtTitle => GameSetup.IsLoaded && Game.Instance.IsInExitState;
+
+    private void Check()
+    {
+        if (App.QuitRequested)
+        {
+            StartAgain();
+        }
+
+        if (FindInfinite() is { } where)
+        {
+            throw Failure($"{where} is not finite");
+        }
+
+        Holdings now = Holdings.Now();
+        if (now.LossSince(m_holdings) is { } loss)
+        {
+            throw Failure(loss);
+        }
+
+        m_holdings = now;
+    }
+
+    /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
+    private void StartAgain()
+    {
+        m_game.StartAgain();
+        m_totals = m_totals with { Starts = m_totals.Starts + 1 };
+        Holdings now = Holdings.Now();
+        if (now.DifferenceAfterRestart(m_holdings) is { } loss)
+        {
+            throw Failure(loss + ", over a new start");
+        }
+
+        m_holdings = now;
+    }
+
+    /// <summary>
+    /// Ends any run by falling, flings any character that hangs ready away from the title (after a retry, in the prize
+    /// machine, at the prize wheel), and leaves any screen by the back key, as a player would, until the title shows.
+    /// </summary>
+    private void GoToTitle()
+    {
+        Climber climber = new(m_game, ClimberSkill.Human, m_random.Next());
+        Pointer.Release();
+        for (int attempt = 0; attempt < BACKS_TO_TITLE && !IsAtTitle; attempt++)
+        {
+            bool canFling = Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput;
+            if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
+            {
+                climber.Fall();
+            }
+            else if (canFling && Game.State.IsReady)
+            {
+                LaunchUpwards();
+            }
+            else if (attempt % 2 == 1 && WayOut() is { } control)
+            {
+                m_game.Tap(control);
+            }
+            else
+            {
+                m_game.PressBack();
+            }
+
+            m_game.StepSeconds(SECONDS_BETWEEN_BACKS);
+            Remember("on the way to the title: " + Whereabouts());
+            Check();
+        }
+
+        if (!IsAtTitle)
+        {
+            throw Failure($"the title cannot be reached from {Whereabouts()}; within reach: {ReachableNames()}");
+        }
+
+        Remember("reached the title");
+    }
+
+    /// <summary>
+    /// Where the back key does nothing, a player looks for a way out on the screen: a control called so, or the only one
+    /// there is, as under a hint that asks for one tap.
+    /// </summary>
+    private Vector2? WayOut()
+    {
+        List<(string Name, Vector2 Position)> controls = m_game.ReachableControls();
+        (string Name, Vector2 Position)[] named = [.. controls.Where(control => s_waysOut.Any(control.Name.EndsWith))];
+        return named is [var first, ..] ? first.Position : controls is [var only] ? only.Position : null;
+    }
+
+    /// <summary>Pulls the character straight down and lets go, which sends it up into the machine or the wheel.</summary>
+    private void LaunchUpwards()
+    {
+        Vector2 grip = HitTest.ToScreen(Game.Player!.Position);
+        m_game.Press(grip);
+        m_game.DragTo(grip - new Vector2(0, PULL_DEPTH), frames: 12);
+        m_game.Release();
+        m_game.StepSeconds(LAUNCH_SECONDS);
+    }
+
+    private static string Whereabouts() =>
+        $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), title showing {Game.UI.Title.IsShowing}, "
+        + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
+        + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
+        + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
+        + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
+        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position}"))}";
+
+    private static string InTheAir()
+    {
+        Game.Entities.GetActiveEntities(EntityDefines.CHARACTER, out IReadOnlyList<EntityBase> entities);
+        return string.Join(" ", entities.OfType<CharacterBase>().Where(c => !c.IsAttached || c.IsGrabbed)
+            .Select(c => $"{c.Owner.Name} active {c.Owner.IsActive} spawned {c.IsSpawned} dead {c.IsDead} at {c.Position}"));
+    }
+
+    private string ReachableNames() => string.Join(", ", m_game.ReachableControls().Select(control => control.Name));
+
+    private static string? FindInfinite()
+    {
+        foreach (Transform root in Scene.Roots)
+        {
+            if (FindInfinite(root) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return Scene.FindAll<PhysicsBody>().Find(body => !IsFinite(body.Velocity)) is { } moving
+            ? $"the velocity of {moving.Owner}"
+            : null;
+    }
+
+    private static string? FindInfinite(Transform node)
+    {
+        if (!IsFinite(node.Position))
+        {
+            return $"the position of {node.Owner}";
+        }
+
+        foreach (Transform child in node.Children)
+        {
+            if (FindInfinite(child) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsFinite(Vector2 vector) => float.IsFinite(vector.X) && float.IsFinite(vector.Y);
+
+    private static int RunsSoFar() =>
+        (int)(Game.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) + Game.Stats.GetStatPersistent(StatDefines.PACHINKOS_PLAYED));
+
+    private void CountRuns() => m_totals = m_totals with { Runs = RunsSoFar() - m_runsBefore };
+}

@@ -1,0 +1,106 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>
+/// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
+/// focus lost, resizes, the clock moved both ways, quits and new starts. After each action it checks that no position
+/// went infinite and that nothing owned was lost; now and then, and at the end, it finds its way back to the title.
+/// The same seed plays the same game.
+/// </summary>
+public sealed partial class Soak : IDisposable
+{
+    private const float CHECKPOINT_MINUTES = 4;
+    private const int RECENT_ACTIONS = 12;
+
+    private readonly SoakOptions m_options;
+    private readonly Random m_random;
+    private readonly HeadlessGame m_game;
+    private readonly Queue<string> m_recent = new();
+    private readonly long m_framesToPlay;
+    private Holdings m_holdings;
+    private SoakTotals m_totals = new() { Seeds = 1, Starts = 1 };
+    private int m_runsBefore;
+
+    private Soak(SoakOptions options)
+    {
+        m_options = options;
+        m_random = new Random(options.Seed);
+        m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
+        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed));
+        if (options.FromRichSave)
+        {
+            RichSave.Fill(m_random);
+            m_game.StartAgain();
+        }
+
+        m_holdings = Holdings.Now();
+        m_runsBefore = RunsSoFar();
+    }
+
+    /// <summary>Plays a soak to its end, and throws a <see cref="SoakFailure"/> that tells how to repeat any fault.</summary>
+    public static SoakTotals Run(SoakOptions options, TextWriter? trace = null)
+    {
+        Soak? soak = null;
+        try
+        {
+            soak = new Soak(options);
+            soak.Play(trace);
+            return soak.m_totals with { Frames = soak.m_game.Frames };
+        }
+        catch (Exception fault) when (fault is not SoakFailure)
+        {
+            throw soak?.Failure(fault.Message, fault) ?? new SoakFailure($"{options.Command} failed to start: {fault}", fault);
+        }
+        finally
+        {
+            soak?.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        m_surface?.Dispose();
+        m_game.Dispose();
+    }
+
+    private void Play(TextWriter? trace)
+    {
+        long nextCheckpoint = FramesIn(CHECKPOINT_MINUTES);
+        while (m_game.Frames < m_framesToPlay)
+        {
+            string action = PlayOne();
+            Remember(action);
+            trace?.WriteLine($"{m_game.Frames,8} {action,-60} {Game.State.CurrentStateID} {Game.State.CurrentState.ModeSubState} x{Time.Scale}");
+            Check();
+            if (m_game.Frames >= nextCheckpoint)
+            {
+                nextCheckpoint += FramesIn(CHECKPOINT_MINUTES);
+                GoToTitle();
+            }
+        }
+
+        GoToTitle();
+        trace?.WriteLine($"{m_game.Frames,8} reached the title");
+        CountRuns();
+    }
+
+    private void Remember(string action)
+    {
+        m_recent.Enqueue($"{m_game.Frames}: {action}");
+        if (m_recent.Count > RECENT_ACTIONS)
+        {
+            m_recent.Dequeue();
+        }
+    }
+
+    private SoakFailure Failure(string fault, Exception? cause = null)
+    {
+        string recent = string.Join("\n  ", m_recent);
+        string where = GameSetup.IsLoaded ? Whereabouts() : "loading";
+        return new SoakFailure(
+            $"The soak failed at frame {m_game.Frames}: {fault}\nIn {where}\nThe last actions, by frame:\n  {recent}\n"
+            + $"Repeat it: {m_options.Command}",
+            cause);
+    }
+
+    private static long FramesIn(float minutes) => (long)(minutes * 60 / Time.FRAME);
+}

@@ -1,0 +1,38 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>What one or more soaks did.</summary>
+public sealed record SoakTotals
+{
+    public int Seeds { get; init; }
+
+    public long Frames { get; init; }
+
+    /// <summary>Runs of the endless game and of the prize machine that were started.</summary>
+    public int Runs { get; init; }
+
+    public int Taps { get; init; }
+
+    public int Drags { get; init; }
+
+    public int Backs { get; init; }
+
+    /// <summary>The first start and every new start after a quit.</summary>
+    public int Starts { get; init; }
+
+    public double GameHours => Frames * (double)Time.FRAME / 3600;
+
+    public static SoakTotals operator +(SoakTotals a, SoakTotals b) => new()
+    {
+        Seeds = a.Seeds + b.Seeds,
+        Frames = a.Frames + b.Frames,
+        Runs = a.Runs + b.Runs,
+        Taps = a.Taps + b.Taps,
+        Drags = a.Drags + b.Drags,
+        Backs = a.Backs + b.Backs,
+        Starts = a.Starts + b.Starts,
+    };
+
+    public override string ToString() =>
+        $"seeds {Seeds}, game hours {GameHours:0.00}, frames {Frames}, runs {Runs}, taps {Taps}, drags {Drags}, "
+        + $"backs {Backs}, starts {Starts}";
+}

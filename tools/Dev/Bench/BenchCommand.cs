@@ -1,0 +1,64 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace RizorIviz.Dev;
+
+/// <summary>"./dev bench": how fast the game runs, with and without its window, and how much memory it keeps.</summary>
+internal static class BenchCommand
+{
+    public static Command Create()
+    {
+        var inWindow = new Option<string>("--in-window")
+        {
+            Description = "Measure only the window, in this process, on a prepared data folder",
+            Hidden = true,
+        };
+        var command = new Command("bench", "Prints the game's speed and memory, one \"name value\" a line") { inWindow };
+        command.SetAction(given =>
+        {
+            if (given.GetValue(inWindow) is { } dataFolder)
+            {
+                WindowBench.Run(dataFolder);
+                return 0;
+            }
+
+            int status = MeasureWindow();
+            HeadlessBench.Run();
+            return status;
+        });
+        return command;
+    }
+
+    /// <summary>The window is measured in a process of its own, which starts as the program does and holds nothing else.</summary>
+    private static int MeasureWindow()
+    {
+        using var data = new TempFolder();
+        WindowBench.PrepareSave(data.Path);
+        using VirtualDisplay? display = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new() : null;
+        string[] arguments = [typeof(BenchCommand).Assembly.Location, "bench", "--in-window", data.Path];
+        var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
+        {
+            RedirectStandardOutput = true,
+        };
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment["WAYLAND_DISPLAY"] = null;
+
+            // A machine without a display has no speakers either.
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        }
+
+        using Process window = Process.Start(start)!;
+        while (window.StandardOutput.ReadLine() is { } line)
+        {
+            if (Figures.IsFigure(line))
+            {
+                Console.WriteLine(line);
+            }
+        }
+
+        window.WaitForExit();
+        return window.ExitCode;
+    }
+}

@@ -1,0 +1,45 @@
+namespace RizorIviz.Dev;
+
+/// <summary>The game without drawing: the median frame over a stretch at one height and at another far above it.</summary>
+internal static class HeadlessBench
+{
+    public const float LOW = 500;
+    public const float HIGH = 5000;
+    public const float STRETCH = 60;
+
+    // The climber dies in some runs before the high stretch; the next seed then gives another run.
+    private const int SEEDS = 12;
+
+    public static void Run()
+    {
+        for (int seed = 1; seed <= SEEDS; seed++)
+        {
+            using var game = new TimedGame(HeadlessOptions.WithSeed(seed));
+            game.StepToTitle();
+            Climber climber = new(game);
+            if (Median(game, climber, LOW) is { } low && Median(game, climber, HIGH) is { } high)
+            {
+                Figures.Print("sim_ms", low);
+                Figures.Print("sim_growth", high / low);
+                return;
+            }
+        }
+
+        throw new HeadlessFailure($"The climber died before {HIGH + STRETCH} in each of {SEEDS} runs.");
+    }
+
+    /// <summary>The median frame over the stretch above a height; none if the character dies first.</summary>
+    private static double? Median(TimedGame game, Climber climber, float from)
+    {
+        if (!climber.ClimbTo(from, seconds: 3600))
+        {
+            return null;
+        }
+
+        game.Timings.Clear();
+        game.Timings.IsRecording = true;
+        bool hasArrived = climber.ClimbTo(from + STRETCH, seconds: 3600);
+        game.Timings.IsRecording = false;
+        return hasArrived ? game.Timings.Percentile(0.5) : null;
+    }
+}

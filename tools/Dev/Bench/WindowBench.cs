@@ -1,0 +1,236 @@
+using System.Diagnostics;
+
+namespace RizorIviz.Dev;
+
+/// <summary>
+/// The desktop program in a window at 540x960: how long it takes to load, its frames in a climb and on the first visit
+/// to each screen, the floor that Skia alone sets, and the memory that it holds after many runs.
+/// </summary>
+internal static class WindowBench
+{
+    private const float WARM_UP = 10;
+    private const int CLIMB_TRIES = 5;
+    private const int FLOOR_FRAMES = 300;
+    private const int FLOOR_SPRITES = 150;
+    private const int FIRST_COUNT = 10;
+    private const int LAST_COUNT = 50;
+    private const float SHORT_RUN = 30;
+    private const string DIALOG_YES = "button0";
+    private const int WHEEL_FLINGS = 6;
+    private const float WHEEL_PULL = 220;
+
+    // The runs that only count towards the memory are drawn one frame in this many, to keep the bench short.
+    private const int SPARSE_DRAWING = 10;
+
+    private static readonly string[] s_optionPages = ["credits", "language"];
+    private static readonly string[] s_titleScreens = ["characters", "prizes"];
+    private static readonly string[] s_characters = ["pig", "sloth", "tiger"];
+    private static readonly string[] s_themes = ["themeWildWest", "themeCarnival", "themeWinterWonderland", "themeDefault"];
+
+    /// <summary>Readies a save in a data folder: past the first lessons, with a few characters and themes, as most players.</summary>
+    public static void PrepareSave(string dataFolder)
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { DataFolder = dataFolder });
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Array.ForEach(s_characters, character => Game.Inventory.UnlockCharacter(character, fromCloud: false));
+        Array.ForEach(s_themes, theme => Game.Inventory.UnlockTheme(theme, fromCloud: false));
+    }
+
+    public static void Run(string dataFolder)
+    {
+        using var game = new WindowedGame(dataFolder);
+        Figures.Print("load_ms", LoadToTitle(game));
+        WaitForTitle(game);
+
+        int fullCollections = GC.CollectionCount(2);
+        int runs = Climb(game);
+        Figures.Print("frame_ms", game.Timings.Mean);
+        Figures.Print("frame_p99_ms", game.Timings.Percentile(0.99));
+        Figures.Print("alloc_bytes", game.Timings.BytesPerFrame);
+        Figures.Print("gen2", GC.CollectionCount(2) - fullCollections);
+        Figures.Print("floor_ms", DrawFloor(game));
+
+        Figures.Print("hitch_ms", VisitEverything(game));
+        game.DrawEvery = SPARSE_DRAWING;
+        for (; runs < LAST_COUNT; runs++)
+        {
+            PlayShortRun(game);
+            if (runs + 1 == FIRST_COUNT)
+            {
+                Figures.Print("rss_mb_10", ResidentMegabytes());
+            }
+        }
+
+        Figures.Print("rss_mb", ResidentMegabytes());
+    }
+
+    /// <summary>From the start of the process until the title settles and takes input, at the program's pace of 60 a second.</summary>
+    private static double LoadToTitle(WindowedGame game)
+    {
+        var pace = Stopwatch.StartNew();
+        for (int frame = 0; !IsTitleSettled(); frame++)
+        {
+            if (pace.Elapsed.TotalSeconds > 60)
+            {
+                throw new HeadlessFailure("The title never took input.");
+            }
+
+            TimeSpan due = TimeSpan.FromSeconds(frame * Time.FRAME);
+            if (due > pace.Elapsed)
+            {
+                Thread.Sleep(due - pace.Elapsed);
+            }
+
+            game.Step();
+        }
+
+        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>Climbs through the stretch above the low height, starting again if the character dies. Gives the runs.</summary>
+    private static int Climb(WindowedGame game)
+    {
+        for (int run = 1; run <= CLIMB_TRIES; run++)
+        {
+            var climber = new Climber(game);
+            game.DrawEvery = 0;
+            bool hasArrived = climber.ClimbTo(HeadlessBench.LOW - WARM_UP, seconds: 600);
+            game.DrawEvery = 1;
+            hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW, seconds: 600);
+            game.Timings.IsRecording = hasArrived;
+            hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW + HeadlessBench.STRETCH, seconds: 600);
+            game.Timings.IsRecording = false;
+            if (hasArrived)
+            {
+                climber.Fall();
+                return run;
+            }
+
+            BackToTitle(game);
+        }
+
+        throw new HeadlessFailure($"The climber died before the end of the stretch {CLIMB_TRIES} times.");
+    }
+
+    private static double DrawFloor(WindowedGame game)
+    {
+        Sprite backdrop = Resources.LoadSprite("Themes/Default/background");
+        Sprite sprite = Resources.LoadSprite("UI/Icons/coin");
+        var floor = new FrameLog { IsRecording = true };
+        for (int frame = 0; frame < FLOOR_FRAMES; frame++)
+        {
+            floor.Begin();
+            game.DrawInstead(surface => surface.DrawFloor(backdrop, sprite, FLOOR_SPRITES, frame * 3));
+            floor.End();
+        }
+
+        return floor.Mean;
+    }
+
+    /// <summary>The longest frame from the first results on, through every screen and some changes of theme.</summary>
+    private static double VisitEverything(WindowedGame game)
+    {
+        game.Timings.Clear();
+        game.Timings.IsRecording = true;
+        BackToTitle(game);
+        game.TapWhenReady("title/options");
+        foreach (string page in s_optionPages)
+        {
+            game.TapWhenReady("options/" + page);
+            game.StepSeconds(1.5f);
+            game.PressBack();
+        }
+
+        game.TapWhenReady("options/back");
+        foreach (string screen in s_titleScreens)
+        {
+            game.TapWhenReady("title/" + screen);
+            game.StepSeconds(2);
+            if (screen == "characters")
+            {
+                TurnThroughThemes(game);
+            }
+
+            game.PressBack();
+            WaitForTitle(game);
+        }
+
+        game.Timings.IsRecording = false;
+        return game.Timings.Longest;
+    }
+
+    /// <summary>Steps through the themes on offer in the character select; the last one stays chosen.</summary>
+    private static void TurnThroughThemes(WindowedGame game)
+    {
+        for (int turn = 0; turn < s_themes.Length + 1; turn++)
+        {
+            game.TapWhenReady("nextTheme");
+            game.StepSeconds(1.5f);
+        }
+    }
+
+    private static void PlayShortRun(WindowedGame game)
+    {
+        var climber = new Climber(game);
+        climber.ClimbTo(SHORT_RUN);
+        climber.Fall();
+        BackToTitle(game);
+    }
+
+    private static void BackToTitle(WindowedGame game)
+    {
+        game.TapWhenReady("results/continue");
+        WaitForTitle(game);
+    }
+
+    /// <summary>
+    /// Waits for the title to take input, answering yes to any notice that comes up there and playing the prize wheel when
+    /// one is due.
+    /// </summary>
+    private static void WaitForTitle(WindowedGame game)
+    {
+        for (int fling = 0; ; fling++)
+        {
+            game.StepUntil(
+                () => IsTitleTakingInput() || IsWheelReady() || (game.CanTap(DIALOG_YES) && Answer(game)),
+                what: "the title takes input");
+            if (!Game.State.PrizeWheelMode)
+            {
+                return;
+            }
+
+            if (fling == WHEEL_FLINGS)
+            {
+                throw new HeadlessFailure("The prize wheel never paid.");
+            }
+
+            Vector2 player = HitTest.ToScreen(Game.Player!.Position);
+            game.Drag(player, player - new Vector2(0, WHEEL_PULL), frames: 20);
+            game.StepSeconds(2);
+        }
+    }
+
+    private static bool IsWheelReady() =>
+        Game.State.PrizeWheelMode && Game.Player is { IsAttached: true } && !Game.UI.IsBlockingPlayerInput;
+
+    /// <summary>Taps yes on a notice, and says to go on waiting: the title may still be on its way.</summary>
+    private static bool Answer(WindowedGame game)
+    {
+        game.TapWhenReady(DIALOG_YES);
+        return false;
+    }
+
+    /// <summary>Whether the title shows with the character at rest on the start node; a notice may stand in front.</summary>
+    private static bool IsTitleSettled() =>
+        GameSetup.IsLoaded && Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true };
+
+    /// <summary>Whether the character can be pulled.</summary>
+    private static bool IsTitleTakingInput() => IsTitleSettled() && !Game.UI.IsBlockingPlayerInput;
+
+    private static double ResidentMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024.0 * 1024);
+    }
+}

@@ -1,0 +1,61 @@
+namespace RizorIviz.Dev;
+
+/// <summary>
+/// The desktop program in its window, stepped and drawn as fast as it goes, with vertical sync off. The players and
+/// helpers of the headless game work on it as they do there, and each frame is timed without them.
+/// </summary>
+internal sealed class WindowedGame : HeadlessEngine
+{
+    public static readonly (int Width, int Height) Size = (540, 960);
+
+    private DesktopHost? m_host;
+    private int m_frame;
+
+    /// <param name="dataFolder">A folder that the caller has prepared and will clear away.</param>
+    public WindowedGame(string dataFolder)
+        : base(new HeadlessOptions { DataFolder = dataFolder })
+    {
+    }
+
+    public FrameLog Timings { get; } = new();
+
+    /// <summary>Draws one frame in this many; 0 draws none, to hurry through what is not being measured.</summary>
+    public int DrawEvery { get; set; } = 1;
+
+    private DesktopHost Host => m_host ?? throw new InvalidOperationException("The window is closed.");
+
+    /// <summary>Shows a picture that is not the game, reading the window's events as a frame does.</summary>
+    public void DrawInstead(Action<Surface> paint)
+    {
+        Host.ReadInput();
+        Host.DrawInstead(paint);
+    }
+
+    public override void Quit()
+    {
+        m_host?.Dispose();
+        m_host = null;
+        base.Quit();
+    }
+
+    protected override void Start(AppSetup setup) => m_host = new DesktopHost(new LaunchOptions
+    {
+        DataFolder = setup.DataFolder,
+        Size = Size,
+        VerticalSync = false,
+        Scene = GameSetup.MAIN_SCENE,
+    });
+
+    protected override void RunFrame()
+    {
+        Timings.Begin();
+        Host.ReadInput();
+        App.Step();
+        if (DrawEvery > 0 && ++m_frame % DrawEvery == 0)
+        {
+            Host.Draw();
+        }
+
+        Timings.End();
+    }
+}
