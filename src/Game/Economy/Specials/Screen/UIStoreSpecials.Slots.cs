@@ -7,8 +7,8 @@ namespace RizorIviz;
 // What each card shows for the item in its slot.
 public sealed partial class UIStoreSpecials
 {
-    /// <summary>A theme's own title logo, which shows its look at a glance.</summary>
-    public const string THEME_UPSELL_IMAGE = "logoTitle";
+    /// <summary>A theme's snow globe, as the prize machine shows it.</summary>
+    public const string THEME_UPSELL_IMAGE = "upsellSpecial";
 
     private const string THEMES_ART = "Themes/";
     private const string ACCESSORY_PREFIX = "acc.";
