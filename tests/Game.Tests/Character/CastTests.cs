@@ -30,8 +30,8 @@ public sealed class CastTests : IDisposable
         Assert.All(Game.Inventory.CharacterSets, set =>
         {
             Assert.NotEmpty(set.GetAllCharactersInSet());
-            Assert.NotNull(set.m_bgTex);
-            Assert.NotNull(set.BgDetail);
+            Assert.True(set.m_bgTex is not null, $"{set.m_id} has no bgTex");
+            Assert.True(set.BgDetail is not null, $"{set.m_id} has no pattern in assets/art/Patterns");
         });
     }
 
