@@ -33,6 +33,19 @@ public sealed class ThemeTests
     }
 
     [Fact]
+    public void EveryThemeNamesEffectsThatExist()
+    {
+        // A theme is only dressed when it is chosen, so a misspelt effect would otherwise first fail in a player's hands.
+        using var engine = new HeadlessEngine();
+        string[] unknown =
+        [
+            .. ThemeTemplate.LoadAll().SelectMany(theme => theme.m_sporadicParticles.Append(theme.PersistentParticles)
+                .OfType<string>().Where(name => !ParticleEffects.All.ContainsKey(name)).Select(name => $"{theme.Id} {name}")),
+        ];
+        Assert.True(unknown.Length == 0, $"No such effect in assets/data/Particles: {string.Join(", ", unknown)}");
+    }
+
+    [Fact]
     public void TheResultsWearThePanelAndFramesOfTheTheme()
     {
         using HeadlessGame game = HeadlessGame.StartToTitle();
