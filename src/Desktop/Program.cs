@@ -11,7 +11,9 @@ internal static class Program
             using var signals = new QuitSignals();
             using var host = new DesktopHost(options);
             host.Run(signals.Received);
-            return 0;
+
+            // The game has logged why it gave up.
+            return App.Failure == null ? 0 : 1;
         }
         catch (Exception error) when (error is LaunchException or AssetException)
         {

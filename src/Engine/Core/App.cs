@@ -21,6 +21,9 @@ public static partial class App
     /// <summary>Whether the game has asked to end; the host then calls <see cref="Shutdown"/>.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>What made the app give up, if it did (see <see cref="Fail"/>).</summary>
+    public static Exception? Failure { get; private set; }
+
     private static AppSetup Setup => s_setup ?? throw new InvalidOperationException("The engine has not been started.");
 
     /// <summary>Readies an empty scene. The host then registers the game's scenes and loads the first.</summary>
@@ -34,6 +37,7 @@ public static partial class App
         s_setup = setup;
         HasFocus = true;
         QuitRequested = false;
+        Failure = null;
         Rng.Seed(setup.Seed);
         Resources.Mount(setup.AssetFolder);
         Audio.Start(setup.Devices.AudioOutput);
@@ -107,6 +111,13 @@ public static partial class App
 
     /// <summary>Asks the host to end the app.</summary>
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>Asks the host to end the app because it cannot go on. The reason has been logged; the host exits as failed.</summary>
+    public static void Fail(Exception reason)
+    {
+        Failure ??= reason;
+        QuitRequested = true;
+    }
 
     /// <summary>Runs the quit sequence, destroys everything and leaves the process ready for another start.</summary>
     public static void Shutdown()

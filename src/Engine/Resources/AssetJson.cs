@@ -52,6 +52,41 @@ public static class AssetJson
         }
     }
 
+    /// <summary>
+    /// Reads a value apart from the rest of its file, as a converter does. The serialiser then knows only the place within
+    /// the value, so an error goes on without a place, to be given the file's; <see cref="PlaceOf"/> joins the two.
+    /// </summary>
+    public static T? ReadApart<T>(ref Utf8JsonReader reader, JsonSerializerOptions? options = null)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(ref reader, options);
+        }
+        catch (JsonException within)
+        {
+            throw new JsonException(Problem(within), within);
+        }
+    }
+
+    /// <summary>Where in its file an error lies, such as "$.limbs[1].part", through every value read apart.</summary>
+    public static string PlaceOf(JsonException exception)
+    {
+        string path = exception.Path ?? "$";
+        for (Exception? inner = exception.InnerException; inner is JsonException within; inner = within.InnerException)
+        {
+            path += within.Path?[1..];
+        }
+
+        return path;
+    }
+
+    /// <summary>What is wrong, without the place that the serialiser appends to its own messages.</summary>
+    public static string Problem(JsonException exception)
+    {
+        string place = $" Path: {exception.Path} | LineNumber: {exception.LineNumber} | BytePositionInLine: {exception.BytePositionInLine}.";
+        return exception.Message.EndsWith(place, StringComparison.Ordinal) ? exception.Message[..^place.Length] : exception.Message;
+    }
+
     /// <summary>A single number stands for the same value on both axes.</summary>
     private static Vector2 ReadVector(ref Utf8JsonReader reader)
     {
@@ -60,7 +95,7 @@ public static class AssetJson
             return new Vector2(reader.GetSingle());
         }
 
-        return reader.TokenType == JsonTokenType.StartArray && JsonSerializer.Deserialize<float[]>(ref reader) is [float x, float y]
+        return reader.TokenType == JsonTokenType.StartArray && ReadApart<float[]>(ref reader) is [float x, float y]
             ? new Vector2(x, y)
             : throw new JsonException("Expected [x, y].");
     }
@@ -74,7 +109,7 @@ public static class AssetJson
         return Resources.FindSprite(name) ?? throw new JsonException($"There is no picture \"{name}\".");
     }
 
-    private static Curve ReadCurve(ref Utf8JsonReader reader) => new(JsonSerializer.Deserialize<Vector2[]>(ref reader, Options) ?? []);
+    private static Curve ReadCurve(ref Utf8JsonReader reader) => new(ReadApart<Vector2[]>(ref reader, Options) ?? []);
 
     private sealed class Reader<T>(ReadValue<T> read) : JsonConverter<T>
     {

@@ -40,8 +40,8 @@ public static partial class Resources
         }
         catch (JsonException exception)
         {
-            string place = $"{exception.Path} (line {exception.LineNumber + 1})";
-            throw new AssetException(name + JSON, $"{place}: {exception.Message}", exception);
+            string place = AssetJson.PlaceOf(exception) + (exception.LineNumber is { } line ? $" (line {line + 1})" : "");
+            throw new AssetException(name + JSON, $"{place}: {AssetJson.Problem(exception)}", exception);
         }
     }
 

@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>One running iterator, and what it waits for.</summary>
-internal sealed class Routine(IEnumerator<Wait> steps, Segment segment, SceneObject? owner, Routine? caller)
+internal sealed class Routine(
+    IEnumerator<Wait> steps, Segment segment, SceneObject? owner, Routine? caller, Action<Exception>? onFailure = null)
 {
     private readonly int m_ownerDeactivations = owner?.Deactivations ?? 0;
     private Wait m_wait;
@@ -50,9 +51,7 @@ internal sealed class Routine(IEnumerator<Wait> steps, Segment segment, SceneObj
         }
         catch (Exception exception)
         {
-            // Whoever ran this as one of its own steps cannot go on either.
-            Fail();
-            Log.Exception(exception);
+            Fail(exception);
         }
         finally
         {
@@ -77,9 +76,23 @@ internal sealed class Routine(IEnumerator<Wait> steps, Segment segment, SceneObj
         while (IsRunning && (m_wait.Condition != null || m_wait.Other.Routine != null) && IsWaitOver);
     }
 
-    private void Fail()
+    /// <summary>
+    /// Whoever ran this as one of its own steps cannot go on either, so the outermost routine reports the exception, once.
+    /// </summary>
+    private void Fail(Exception exception)
     {
         Stop();
-        caller?.Fail();
+        if (caller != null)
+        {
+            caller.Fail(exception);
+        }
+        else if (onFailure != null)
+        {
+            Log.Guard(exception, onFailure);
+        }
+        else
+        {
+            Log.Exception(exception);
+        }
     }
 }

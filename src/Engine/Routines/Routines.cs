@@ -14,6 +14,12 @@ public static class Routines
     public static RoutineHandle Run(IEnumerator<Wait> routine, Segment segment = Segment.Frame, SceneObject? owner = null) =>
         Begin(new Routine(routine, segment, owner, caller: null));
 
+    /// <summary>
+    /// Starts a routine whose exception, or that of a routine it runs as a step, goes to a handler instead of the log.
+    /// </summary>
+    public static RoutineHandle Run(IEnumerator<Wait> routine, Action<Exception> onFailure) =>
+        Begin(new Routine(routine, Segment.Frame, owner: null, caller: null, onFailure));
+
     /// <summary>Calls an action once, after some seconds; never in the frame that asks.</summary>
     public static RoutineHandle CallAfter(float seconds, Action action, Segment segment = Segment.Frame, SceneObject? owner = null)
     {

@@ -5,7 +5,17 @@ public abstract partial class GameKVT
     /// <summary>
     /// Creates the services and starts the start-up chain. A service may bind only to those published before it.
     /// </summary>
-    public void OnCreate()
+    public void OnCreate() => Routines.Run(CoCreate(), OnStartUpFailed);
+
+    /// <summary>Reports progress from a load routine, which yields the result to let a frame pass.</summary>
+    protected Wait GameLoadProgressPoint(float progress)
+    {
+        OnGameLoadUpdate(progress);
+        return Wait.NextFrame;
+    }
+
+    // Its first step runs at once, so the services stand when OnCreate returns.
+    private IEnumerator<Wait> CoCreate()
     {
         InitSingleton();
         m_fileManager = new FileManager();
@@ -26,14 +36,7 @@ public abstract partial class GameKVT
 
         RegisterQueries();
         CheckOnlineStatus();
-        Routines.Run(CoInitGame());
-    }
-
-    /// <summary>Reports progress from a load routine, which yields the result to let a frame pass.</summary>
-    protected Wait GameLoadProgressPoint(float progress)
-    {
-        OnGameLoadUpdate(progress);
-        return Wait.NextFrame;
+        yield return Wait.For(CoInitGame());
     }
 
     protected virtual void InitSound()
@@ -107,5 +110,23 @@ public abstract partial class GameKVT
         IsInited = true;
         OnGameLoadComplete();
         StartUpdateLoops();
+    }
+
+    /// <summary>
+    /// A start-up that stops part-way leaves nothing that can be played, so the app ends rather than wait on the splash
+    /// screen. A file that ships with the game is at fault in its content, not in the code: its place says all.
+    /// </summary>
+    private static void OnStartUpFailed(Exception exception)
+    {
+        if (exception is AssetException)
+        {
+            Logging.LogError($"GameKVT: The game cannot start, as a file that it ships with is missing or broken: {exception.Message}");
+        }
+        else
+        {
+            Log.Exception(exception);
+        }
+
+        App.Fail(exception);
     }
 }

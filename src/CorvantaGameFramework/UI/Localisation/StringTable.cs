@@ -40,6 +40,8 @@ public static partial class StringTable
             Preferences.SetString(Localisation.LANGUAGE_PREFERENCE, "Chinese");
         }
 
+        // Read now, so that a text file that does not load stops the start-up rather than every lookup after it.
+        _ = Localisation.Shipped;
         Localisation.LocaliseAll();
         OnSetLanguage?.Invoke(GetLanguageCode());
 

@@ -20,10 +20,15 @@ public static class Presets<T>
     public sealed class Converter : JsonConverter<T>
     {
         public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType != JsonTokenType.String
-                ? JsonSerializer.Deserialize<T>(ref reader, options)
-                : All.GetValueOrDefault(reader.GetString() ?? "")
-                    ?? throw new JsonException($"Expected one of {string.Join(", ", All.Keys)}.");
+            reader.TokenType switch
+            {
+                JsonTokenType.String => All.GetValueOrDefault(reader.GetString() ?? "")
+                    ?? throw new JsonException($"Expected one of {Names}."),
+                JsonTokenType.StartObject => AssetJson.ReadApart<T>(ref reader, options),
+                _ => throw new JsonException($"Expected one of {Names}, or an object of values."),
+            };
+
+        private static string Names => string.Join(", ", All.Keys);
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             throw new NotSupportedException("Assets are only read.");

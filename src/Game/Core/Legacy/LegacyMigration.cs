@@ -34,11 +34,13 @@ public static partial class LegacyMigration
         foreach (Action<Game.MigrationContainer> migrate in migrations)
         {
             int keysBefore = container.migratedKeys.Count;
+
+            // A broken file of the game's own is no fault of the old save, and stops the start-up instead.
             try
             {
                 migrate(container);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not AssetException)
             {
                 // What this one took over was never saved, so its keys must stay.
                 container.migratedKeys.RemoveRange(keysBefore, container.migratedKeys.Count - keysBefore);
@@ -112,7 +114,7 @@ public static partial class LegacyMigration
             });
             container.AddMigratedKey(KEY);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not AssetException)
         {
             Logging.LogError($"Failed to migrate stats. {e.Message}");
         }

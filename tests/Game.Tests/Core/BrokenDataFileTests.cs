@@ -1,0 +1,27 @@
+namespace RizorIviz.Tests;
+
+/// <summary>A file that ships with the game and does not load: the start stops, and says once where the fault lies.</summary>
+public sealed class BrokenDataFileTests : IDisposable
+{
+    private const string CHARACTER = "Characters/bee.json";
+    private const string PHYSICS = "\"physics\": \"floaty\"";
+
+    private readonly TempFolder m_assets = TempFolder.CopyOf(Repository.Assets);
+
+    public void Dispose() => m_assets.Dispose();
+
+    [Theory]
+    [InlineData("\"physics\": 5", "$.physics (line 12)")]
+    [InlineData("\"physicks\": \"floaty\"", "$.physicks (line 12)")]
+    public void ABrokenCharacterEndsTheStartWithOneErrorThatNamesTheFileFieldAndLine(string broken, string place)
+    {
+        string file = Path.Combine(m_assets.Path, "data", CHARACTER);
+        File.WriteAllText(file, File.ReadAllText(file).Replace(PHYSICS, broken));
+        string expected = $"{CHARACTER}: {place}";
+        using var game = new HeadlessGame(new HeadlessOptions { AssetFolder = m_assets.Path, ExpectedErrors = [expected] });
+
+        game.StepUntil(() => App.QuitRequested, seconds: 5);
+        Assert.IsType<AssetException>(App.Failure);
+        Assert.Contains("cannot start", Assert.Single(game.Errors));
+    }
+}
