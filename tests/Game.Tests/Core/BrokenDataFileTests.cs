@@ -11,13 +11,15 @@ public sealed class BrokenDataFileTests : IDisposable
     public void Dispose() => m_assets.Dispose();
 
     [Theory]
-    [InlineData("\"physics\": 5", "$.physics (line 12)")]
-    [InlineData("\"physicks\": \"floaty\"", "$.physicks (line 12)")]
-    public void ABrokenCharacterEndsTheStartWithOneErrorThatNamesTheFileFieldAndLine(string broken, string place)
+    [InlineData("\"physics\": 5", "physics")]
+    [InlineData("\"physicks\": \"floaty\"", "physicks")]
+    public void ABrokenCharacterEndsTheStartWithOneErrorThatNamesTheFileFieldAndLine(string broken, string field)
     {
         string file = Path.Combine(m_assets.Path, "data", CHARACTER);
-        File.WriteAllText(file, File.ReadAllText(file).Replace(PHYSICS, broken));
-        string expected = $"{CHARACTER}: {place}";
+        string[] lines = File.ReadAllLines(file);
+        int line = Array.FindIndex(lines, text => text.Contains(PHYSICS)) + 1;
+        File.WriteAllLines(file, lines.Select(text => text.Replace(PHYSICS, broken)));
+        string expected = $"{CHARACTER}: $.{field} (line {line})";
         using var game = new HeadlessGame(new HeadlessOptions { AssetFolder = m_assets.Path, ExpectedErrors = [expected] });
 
         game.StepUntil(() => App.QuitRequested, seconds: 5);
