@@ -110,6 +110,7 @@ public sealed class DesktopHost : IDisposable
 
         // This tells the engine the window's scale before any art is rasterised.
         Draw();
+        AssetWarmUp.Begin();
     }
 
     private Devices OpenDevices()
