@@ -16,6 +16,7 @@ public sealed class Sprite : Texture
     private readonly Texture? m_texture;
     private Dictionary<Color, Sprite>? m_painted;
     private float m_baseScale;
+    private int m_pendingLevels;
 
     /// <summary>A sprite that shows a texture, with its pivot in the middle.</summary>
     public Sprite(Texture texture, string name = "", float pixelsPerUnit = PIXELS_PER_UNIT)
@@ -81,7 +82,7 @@ public sealed class Sprite : Texture
     }
 
     /// <summary>Rasterises the sprite for the window ahead of its first drawing. Any thread may call it.</summary>
-    public void Prepare() => GetRaster(WindowScale);
+    public void Prepare() => PrepareLevel(0);
 
     /// <summary>Whether drawing the sprite at the window's scale would find its pixels made already.</summary>
     public bool IsPrepared
@@ -117,19 +118,98 @@ public sealed class Sprite : Texture
             return m_texture?.GetRaster(scale);
         }
 
+        float baseScale = WindowScale;
+        int level;
         lock (m_lock)
         {
-            if (m_baseScale != WindowScale)
+            Follow(baseScale);
+            level = LevelFor(scale);
+            if (m_levels[level] is { } made)
             {
-                // A background thread may be the first to notice, so the old pixels are left to the collector.
-                Array.Clear(m_levels);
-                m_baseScale = WindowScale;
+                return made;
             }
 
-            int level = LevelFor(scale);
-            return m_levels[level] ??= m_svg.Rasterise(m_baseScale * (1 << level));
+            // Rather than stall the frame, a picture shown larger than its pixels stays soft for a few frames.
+            if (SmallerThan(level) is { } smaller && (IsPending(level) || SpritePreparer.TryEnlargeSoon(this, level)))
+            {
+                m_pendingLevels |= 1 << level;
+                return smaller;
+            }
+        }
+
+        return Make(level, baseScale);
+    }
+
+    /// <summary>Rasterises one level for the window, unless it is made already.</summary>
+    internal void PrepareLevel(int level)
+    {
+        if (m_svg == null)
+        {
+            return;
+        }
+
+        float baseScale = WindowScale;
+        lock (m_lock)
+        {
+            Follow(baseScale);
+            if (m_levels[level] != null)
+            {
+                m_pendingLevels &= ~(1 << level);
+                return;
+            }
+        }
+
+        Make(level, baseScale);
+    }
+
+    /// <summary>Forgets the pixels made for another scale of the window.</summary>
+    private void Follow(float baseScale)
+    {
+        if (m_baseScale != baseScale)
+        {
+            // A background thread may be the first to notice, so the old pixels are left to the collector.
+            Array.Clear(m_levels);
+            m_baseScale = baseScale;
+            m_pendingLevels = 0;
         }
     }
+
+    // The lock is not held while rasterising, so that a frame never waits for a background thread's picture.
+    private Raster Make(int level, float baseScale)
+    {
+        Raster made = m_svg!.Rasterise(baseScale * (1 << level));
+        lock (m_lock)
+        {
+            if (m_baseScale != baseScale)
+            {
+                return made;
+            }
+
+            m_pendingLevels &= ~(1 << level);
+            if (m_levels[level] is { } first)
+            {
+                made.Dispose();
+                return first;
+            }
+
+            return m_levels[level] = made;
+        }
+    }
+
+    private Raster? SmallerThan(int level)
+    {
+        for (int smaller = level - 1; smaller >= 0; smaller--)
+        {
+            if (m_levels[smaller] is { } raster)
+            {
+                return raster;
+            }
+        }
+
+        return null;
+    }
+
+    private bool IsPending(int level) => (m_pendingLevels & (1 << level)) != 0;
 
     private int LevelFor(float scale)
     {
