@@ -12,6 +12,7 @@ public sealed class Sprite : Texture
 
     private readonly Raster?[] m_levels = new Raster?[LEVELS];
     private readonly Lock m_lock = new();
+    private readonly Lock m_making = new();
     private readonly SvgPicture? m_svg;
     private readonly Texture? m_texture;
     private Dictionary<Color, Sprite>? m_painted;
@@ -174,25 +175,32 @@ public sealed class Sprite : Texture
         }
     }
 
-    // The lock is not held while rasterising, so that a frame never waits for a background thread's picture.
+    // Pixels that are already made are handed out while others are being made. Two threads that want the same ones
+    // make them once: the second waits for the first.
     private Raster Make(int level, float baseScale)
     {
-        Raster made = m_svg!.Rasterise(baseScale * (1 << level));
-        lock (m_lock)
+        lock (m_making)
         {
-            if (m_baseScale != baseScale)
+            lock (m_lock)
             {
-                return made;
+                if (m_baseScale == baseScale && m_levels[level] is { } first)
+                {
+                    m_pendingLevels &= ~(1 << level);
+                    return first;
+                }
             }
 
-            m_pendingLevels &= ~(1 << level);
-            if (m_levels[level] is { } first)
+            Raster made = m_svg!.Rasterise(baseScale * (1 << level));
+            lock (m_lock)
             {
-                made.Dispose();
-                return first;
-            }
+                if (m_baseScale != baseScale)
+                {
+                    return made;
+                }
 
-            return m_levels[level] = made;
+                m_pendingLevels &= ~(1 << level);
+                return m_levels[level] = made;
+            }
         }
     }
 
