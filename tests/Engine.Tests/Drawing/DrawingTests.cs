@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Engine.Tests;
 
 public sealed class DrawingTests : IDisposable
@@ -80,6 +82,18 @@ public sealed class DrawingTests : IDisposable
         AssetException error = Assert.Throws<AssetException>(() => Resources.LoadJson<Dictionary<string, Flag>>("Hazards/snappers"));
         Assert.Contains("Hazards/snappers.json", error.Message);
         Assert.Contains("chompSlow.aggroTime", error.Message);
+    }
+
+    [Fact]
+    public void ManyDataFilesAreReadAtOnceInTheirOrderAndABrokenOneIsReportedAsWhenReadAlone()
+    {
+        IReadOnlyList<string> names = Resources.ListJson("Hazards/");
+        Func<string, int> count = name => Resources.LoadJson<Dictionary<string, JsonElement>>(name).Count;
+        Assert.Equal(names.Select(count), Resources.ReadAll(names, count));
+
+        AssetException error = Assert.Throws<AssetException>(
+            () => Resources.ReadAll(names, name => Resources.LoadJson<Dictionary<string, Flag>>(name)));
+        Assert.Contains(".json", error.Message);
     }
 
     private static Pixels Paint(Func<int, int, Color> colorAt)

@@ -88,7 +88,7 @@ public sealed partial class ThemeTemplate
 
     /// <summary>Every shipped theme, the default one first.</summary>
     public static List<ThemeTemplate> LoadAll() =>
-        [.. Resources.ListJson(FOLDER).Select(name => Load(name[FOLDER.Length..]))
+        [.. Resources.ReadAll(Resources.ListJson(FOLDER), name => Load(name[FOLDER.Length..]))
             .OrderBy(theme => theme.Id != ThemeDefines.DEFAULT)];
 
     public static ThemeTemplate Load(string id)
