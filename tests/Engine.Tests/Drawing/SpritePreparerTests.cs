@@ -37,12 +37,18 @@ public sealed class SpritePreparerTests : IDisposable
     }
 
     [Fact]
-    public void WithoutItAnEnlargedPictureIsMadeAtOnce()
+    public void WithoutItAnEnlargedPictureIsMadeAtOnceEvenIfItWasStillAskedForWhenItStopped()
     {
         Sprite coin = Unmade("Pickups/pickups#coin");
         Raster small = coin.GetRaster(1)!;
-
         Assert.InRange(coin.GetRaster(2)!.Size.X / small.Size.X, 1.8f, 2);
+
+        Sprite saw = Unmade("Hazards/saw");
+        small = saw.GetRaster(1)!;
+        SpritePreparer.Start([]);
+        saw.GetRaster(2);
+        m_engine.Dispose();
+        Assert.InRange(saw.GetRaster(2)!.Size.X / small.Size.X, 1.8f, 2);
     }
 
     /// <summary>Sprites are kept for the life of the process, and another test may have drawn this one.</summary>

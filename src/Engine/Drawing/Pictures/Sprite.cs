@@ -17,7 +17,6 @@ public sealed class Sprite : Texture
     private readonly Texture? m_texture;
     private Dictionary<Color, Sprite>? m_painted;
     private float m_baseScale;
-    private int m_pendingLevels;
 
     /// <summary>A sprite that shows a texture, with its pivot in the middle.</summary>
     public Sprite(Texture texture, string name = "", float pixelsPerUnit = PIXELS_PER_UNIT)
@@ -131,9 +130,8 @@ public sealed class Sprite : Texture
             }
 
             // Rather than stall the frame, a picture shown larger than its pixels stays soft for a few frames.
-            if (SmallerThan(level) is { } smaller && (IsPending(level) || SpritePreparer.TryEnlargeSoon(this, level)))
+            if (SmallerThan(level) is { } smaller && SpritePreparer.TryEnlargeSoon(this, level))
             {
-                m_pendingLevels |= 1 << level;
                 return smaller;
             }
         }
@@ -155,7 +153,6 @@ public sealed class Sprite : Texture
             Follow(baseScale);
             if (m_levels[level] != null)
             {
-                m_pendingLevels &= ~(1 << level);
                 return;
             }
         }
@@ -171,7 +168,6 @@ public sealed class Sprite : Texture
             // A background thread may be the first to notice, so the old pixels are left to the collector.
             Array.Clear(m_levels);
             m_baseScale = baseScale;
-            m_pendingLevels = 0;
         }
     }
 
@@ -185,7 +181,6 @@ public sealed class Sprite : Texture
             {
                 if (m_baseScale == baseScale && m_levels[level] is { } first)
                 {
-                    m_pendingLevels &= ~(1 << level);
                     return first;
                 }
             }
@@ -198,7 +193,6 @@ public sealed class Sprite : Texture
                     return made;
                 }
 
-                m_pendingLevels &= ~(1 << level);
                 return m_levels[level] = made;
             }
         }
@@ -216,8 +210,6 @@ public sealed class Sprite : Texture
 
         return null;
     }
-
-    private bool IsPending(int level) => (m_pendingLevels & (1 << level)) != 0;
 
     private int LevelFor(float scale)
     {

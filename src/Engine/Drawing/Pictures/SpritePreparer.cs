@@ -9,6 +9,9 @@ public static class SpritePreparer
     // A monitor rather than a Lock, since the thread waits on it for work.
     private static readonly object s_lock = new();
     private static readonly Queue<(Sprite Sprite, int Level)> s_soon = [];
+
+    // What is in the queue, so that a picture drawn enlarged frame after frame is asked for once.
+    private static readonly HashSet<(Sprite Sprite, int Level)> s_queued = [];
     private static IEnumerator<Sprite>? s_later;
     private static Thread? s_thread;
     private static bool s_isStopping;
@@ -47,7 +50,7 @@ public static class SpritePreparer
 
             foreach (Sprite sprite in sprites)
             {
-                s_soon.Enqueue((sprite, 0));
+                Enqueue(sprite, 0);
             }
 
             Monitor.PulseAll(s_lock);
@@ -64,7 +67,7 @@ public static class SpritePreparer
                 return false;
             }
 
-            s_soon.Enqueue((sprite, level));
+            Enqueue(sprite, level);
             Monitor.PulseAll(s_lock);
             return true;
         }
@@ -86,6 +89,15 @@ public static class SpritePreparer
             s_later?.Dispose();
             (s_thread, s_later) = (null, null);
             s_soon.Clear();
+            s_queued.Clear();
+        }
+    }
+
+    private static void Enqueue(Sprite sprite, int level)
+    {
+        if (s_queued.Add((sprite, level)))
+        {
+            s_soon.Enqueue((sprite, level));
         }
     }
 
@@ -123,6 +135,7 @@ public static class SpritePreparer
 
                 if (s_soon.TryDequeue(out (Sprite, int) soon))
                 {
+                    s_queued.Remove(soon);
                     return soon;
                 }
             }
