@@ -120,7 +120,11 @@ public sealed partial class ThemeTemplate
     /// <summary>Empty except between <see cref="LoadAssets"/> and <see cref="UnloadAssets"/>.</summary>
     public LoadedResources GetLoadedResources() => m_resources;
 
-    public void LoadAssets() => m_resources.LoadAssets(m_path);
+    public void LoadAssets()
+    {
+        m_resources.LoadAssets(m_path);
+        SpritePreparer.PrepareSoon([m_primaryPanel, m_secondaryPanel, m_primaryBacking]);
+    }
 
     public void UnloadAssets() => m_resources.UnloadAssets();
 }
