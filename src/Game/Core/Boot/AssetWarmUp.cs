@@ -9,10 +9,6 @@ public static class AssetWarmUp
     // Larger pictures are backdrops, of which only one theme's are needed at a time.
     private const int MOST_PIXELS = 520 * 520;
 
-    // A theme's own art is prepared when the theme is loaded, and only the default one's is shared by the others.
-    private const string THEMES = "Themes/";
-    private const string SHARED_THEME = "Themes/Default/";
-
     // The title, the first climb and its hazards show these first; the rest follow in the order of their names.
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
@@ -24,7 +20,7 @@ public static class AssetWarmUp
             return;
         }
 
-        IEnumerable<string> files = Resources.ListSprites("").Where(IsForEveryTheme).OrderBy(Rank);
+        IEnumerable<string> files = Resources.ListSprites("").OrderBy(Rank);
         SpritePreparer.Start(files.SelectMany(PicturesOf).Where(picture => picture.Width * picture.Height <= MOST_PIXELS));
         foreach (SoundGroup group in AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank))
         {
@@ -34,9 +30,6 @@ public static class AssetWarmUp
             }
         }
     }
-
-    private static bool IsForEveryTheme(string file) =>
-        !file.StartsWith(THEMES, StringComparison.Ordinal) || file.StartsWith(SHARED_THEME, StringComparison.Ordinal);
 
     private static int Rank(string file)
     {
