@@ -96,6 +96,15 @@ public sealed class DrawingTests : IDisposable
         Assert.Contains(".json", error.Message);
     }
 
+    [Fact]
+    public void AKeyWrittenTwiceIsAnError()
+    {
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Dictionary<string, int>>(
+            """{ "saw": 1, "flame": 2, "saw": 3 }""", AssetJson.Options));
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Language>(
+            """{ "code": "en", "name": "English", "code": "de" }""", AssetJson.Options));
+    }
+
     private static Pixels Paint(Func<int, int, Color> colorAt)
     {
         var pixels = new Pixels(8, 8);
