@@ -22,15 +22,16 @@ internal static class BenchCommand
                 return 0;
             }
 
-            int status = MeasureWindow();
-            HeadlessBench.Run();
-            return status;
+            return MeasureWindowThenHeadless();
         });
         return command;
     }
 
-    /// <summary>The window is measured in a process of its own, which starts as the program does and holds nothing else.</summary>
-    private static int MeasureWindow()
+    /// <summary>
+    /// The window is measured in a process of its own, which starts as the program does and holds nothing else. Once it has
+    /// timed all that it times and only plays on to see what memory it keeps, the headless game is timed here meanwhile.
+    /// </summary>
+    private static int MeasureWindowThenHeadless()
     {
         using var data = new TempFolder();
         WindowBench.PrepareSave(data.Path);
@@ -50,15 +51,47 @@ internal static class BenchCommand
         }
 
         using Process window = Process.Start(start)!;
-        while (window.StandardOutput.ReadLine() is { } line)
+        List<string> memoryFigures = [];
+        using var untimed = new ManualResetEventSlim();
+        Task reading = Task.Run(() => PassFigures(window.StandardOutput, untimed, memoryFigures));
+        untimed.Wait();
+        IReadOnlyList<string> simulationFigures = HeadlessBench.Measure();
+        reading.Wait();
+        window.WaitForExit();
+        memoryFigures.ForEach(Console.WriteLine);
+        foreach (string figure in simulationFigures)
         {
-            if (Figures.IsFigure(line))
-            {
-                Console.WriteLine(line);
-            }
+            Console.WriteLine(figure);
         }
 
-        window.WaitForExit();
         return window.ExitCode;
+    }
+
+    /// <summary>Prints the window's figures as they come, and keeps back those that come once its timing is over.</summary>
+    private static void PassFigures(StreamReader output, ManualResetEventSlim untimed, List<string> keptBack)
+    {
+        try
+        {
+            while (output.ReadLine() is { } line)
+            {
+                if (line == WindowBench.UNTIMED_FROM_HERE)
+                {
+                    untimed.Set();
+                }
+                else if (Figures.IsFigure(line) && untimed.IsSet)
+                {
+                    keptBack.Add(line);
+                }
+                else if (Figures.IsFigure(line))
+                {
+                    Console.WriteLine(line);
+                }
+            }
+        }
+        finally
+        {
+            // A window that failed still leaves the headless game to be measured.
+            untimed.Set();
+        }
     }
 }

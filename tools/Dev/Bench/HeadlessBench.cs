@@ -10,7 +10,8 @@ internal static class HeadlessBench
     // The climber dies in some runs before the high stretch; the next seed then gives another run.
     private const int SEEDS = 12;
 
-    public static void Run()
+    /// <summary>Gives the figures, one "name value" a line.</summary>
+    public static IReadOnlyList<string> Measure()
     {
         for (int seed = 1; seed <= SEEDS; seed++)
         {
@@ -19,9 +20,7 @@ internal static class HeadlessBench
             Climber climber = new(game);
             if (Median(game, climber, LOW) is { } low && Median(game, climber, HIGH) is { } high)
             {
-                Figures.Print("sim_ms", low);
-                Figures.Print("sim_growth", high / low);
-                return;
+                return [Figures.Format("sim_ms", low), Figures.Format("sim_growth", high / low)];
             }
         }
 

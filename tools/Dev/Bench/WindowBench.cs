@@ -8,6 +8,9 @@ namespace RizorIviz.Dev;
 /// </summary>
 internal static class WindowBench
 {
+    /// <summary>What the window prints once it has timed all that it times: from here on it only counts memory.</summary>
+    public const string UNTIMED_FROM_HERE = "untimed from here";
+
     private const float WARM_UP = 10;
     private const int CLIMB_TRIES = 5;
     private const int FLOOR_FRAMES = 300;
@@ -52,6 +55,7 @@ internal static class WindowBench
         Figures.Print("floor_ms", DrawFloor(game));
 
         Figures.Print("hitch_ms", VisitEverything(game));
+        Console.WriteLine(UNTIMED_FROM_HERE);
         game.DrawEvery = SPARSE_DRAWING;
         for (; runs < LAST_COUNT; runs++)
         {
