@@ -22,16 +22,16 @@ internal static class BenchCommand
                 return 0;
             }
 
-            return MeasureWindowThenHeadless();
+            return MeasureWindowAndHeadless();
         });
         return command;
     }
 
     /// <summary>
-    /// The window is measured in a process of its own, which starts as the program does and holds nothing else. Once it has
-    /// timed all that it times and only plays on to see what memory it keeps, the headless game is timed here meanwhile.
+    /// The window is measured in a process of its own, which starts as the program does and holds nothing else. While it
+    /// plays what it does not time, the headless game is timed here; while it times, the headless game waits.
     /// </summary>
-    private static int MeasureWindowThenHeadless()
+    private static int MeasureWindowAndHeadless()
     {
         using var data = new TempFolder();
         WindowBench.PrepareSave(data.Path);
@@ -51,15 +51,12 @@ internal static class BenchCommand
         }
 
         using Process window = Process.Start(start)!;
-        List<string> memoryFigures = [];
-        using var untimed = new ManualResetEventSlim();
-        Task reading = Task.Run(() => PassFigures(window.StandardOutput, untimed, memoryFigures));
-        untimed.Wait();
-        IReadOnlyList<string> simulationFigures = HeadlessBench.Measure();
+        using var windowIsUntimed = new ManualResetEventSlim();
+        Task reading = Task.Run(() => PassFigures(window.StandardOutput, windowIsUntimed));
+        IReadOnlyList<string> headlessFigures = HeadlessBench.Measure(windowIsUntimed);
         reading.Wait();
         window.WaitForExit();
-        memoryFigures.ForEach(Console.WriteLine);
-        foreach (string figure in simulationFigures)
+        foreach (string figure in headlessFigures)
         {
             Console.WriteLine(figure);
         }
@@ -67,20 +64,20 @@ internal static class BenchCommand
         return window.ExitCode;
     }
 
-    /// <summary>Prints the window's figures as they come, and keeps back those that come once its timing is over.</summary>
-    private static void PassFigures(StreamReader output, ManualResetEventSlim untimed, List<string> keptBack)
+    /// <summary>Prints the window's figures as they come, and follows what it says of its timing.</summary>
+    private static void PassFigures(StreamReader output, ManualResetEventSlim isUntimed)
     {
         try
         {
             while (output.ReadLine() is { } line)
             {
-                if (line == WindowBench.UNTIMED_FROM_HERE)
+                if (line == WindowBench.UNTIMED)
                 {
-                    untimed.Set();
+                    isUntimed.Set();
                 }
-                else if (Figures.IsFigure(line) && untimed.IsSet)
+                else if (line == WindowBench.TIMED)
                 {
-                    keptBack.Add(line);
+                    isUntimed.Reset();
                 }
                 else if (Figures.IsFigure(line))
                 {
@@ -90,8 +87,8 @@ internal static class BenchCommand
         }
         finally
         {
-            // A window that failed still leaves the headless game to be measured.
-            untimed.Set();
+            // A window that has closed, or failed, leaves the headless game the machine to itself.
+            isUntimed.Set();
         }
     }
 }

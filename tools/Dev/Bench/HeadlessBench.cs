@@ -10,12 +10,13 @@ internal static class HeadlessBench
     // The climber dies in some runs before the high stretch; the next seed then gives another run.
     private const int SEEDS = 12;
 
-    /// <summary>Gives the figures, one "name value" a line.</summary>
-    public static IReadOnlyList<string> Measure()
+    /// <summary>Gives the figures, one "name value" a line. Nothing runs while <paramref name="mayRun"/> is not set.</summary>
+    public static IReadOnlyList<string> Measure(ManualResetEventSlim mayRun)
     {
         for (int seed = 1; seed <= SEEDS; seed++)
         {
-            using var game = new TimedGame(HeadlessOptions.WithSeed(seed));
+            mayRun.Wait();
+            using var game = new TimedGame(HeadlessOptions.WithSeed(seed), mayRun);
             game.StepToTitle();
             Climber climber = new(game);
             if (Median(game, climber, LOW) is { } low && Median(game, climber, HIGH) is { } high)

@@ -8,8 +8,11 @@ namespace RizorIviz.Dev;
 /// </summary>
 internal static class WindowBench
 {
-    /// <summary>What the window prints once it has timed all that it times: from here on it only counts memory.</summary>
-    public const string UNTIMED_FROM_HERE = "untimed from here";
+    /// <summary>Printed before the window plays what it does not time: the climb to the stretch, and the runs for memory.</summary>
+    public const string UNTIMED = "untimed from here";
+
+    /// <summary>Printed before the window times again.</summary>
+    public const string TIMED = "timed from here";
 
     private const float WARM_UP = 10;
     private const int CLIMB_TRIES = 5;
@@ -22,8 +25,9 @@ internal static class WindowBench
     private const int WHEEL_FLINGS = 6;
     private const float WHEEL_PULL = 220;
 
-    // The runs that only count towards the memory are drawn one frame in this many, to keep the bench short.
-    private const int SPARSE_DRAWING = 10;
+    // The runs that only count towards the memory are drawn one frame in this many, to keep the bench short. That is still
+    // twice a second, so every screen that they pass through is drawn.
+    private const int SPARSE_DRAWING = 30;
 
     private static readonly string[] s_optionPages = ["credits", "language"];
     private static readonly string[] s_titleScreens = ["characters", "prizes"];
@@ -55,7 +59,7 @@ internal static class WindowBench
         Figures.Print("floor_ms", DrawFloor(game));
 
         Figures.Print("hitch_ms", VisitEverything(game));
-        Console.WriteLine(UNTIMED_FROM_HERE);
+        Console.WriteLine(UNTIMED);
         game.DrawEvery = SPARSE_DRAWING;
         for (; runs < LAST_COUNT; runs++)
         {
@@ -99,7 +103,9 @@ internal static class WindowBench
         {
             var climber = new Climber(game);
             game.DrawEvery = 0;
+            Console.WriteLine(UNTIMED);
             bool hasArrived = climber.ClimbTo(HeadlessBench.LOW - WARM_UP, seconds: 600);
+            Console.WriteLine(TIMED);
             game.DrawEvery = 1;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW, seconds: 600);
             game.Timings.IsRecording = hasArrived;
