@@ -10,10 +10,10 @@ public sealed partial class Surface : IDisposable
 
     // Skia keeps the textures of the pictures that it has drawn until this many bytes are in use, and then lets go of those
     // drawn longest ago. Its own default of 256 MB keeps those of every screen and theme that was ever shown, and under a
-    // software renderer that memory is the process's own. The busiest screen, the title in front of its theme, draws about
-    // 55 MB of textures at 540x960, and a run about 30, so this leaves room to spare: a screen whose textures did not fit
-    // would upload them again in every frame.
-    private const long TEXTURE_BUDGET = 96L << 20;
+    // software renderer that memory is the process's own. The title in front of its theme draws about 22 MB of textures in
+    // a frame at 540x960, so this holds a screen with those on either side of it; a screen whose textures did not fit would
+    // upload them again in every frame.
+    private const long TEXTURE_BUDGET = 64L << 20;
 
     // Textures for cameras are made on the window's graphics context, while there is one.
     private static GRContext? s_windowContext;
