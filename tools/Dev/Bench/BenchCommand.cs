@@ -28,8 +28,8 @@ internal static class BenchCommand
     }
 
     /// <summary>
-    /// The window is measured in a process of its own, which starts as the program does and holds nothing else. While it
-    /// plays what it does not time, the headless game is timed here; while it times, the headless game waits.
+    /// The window is measured in a process of its own, which starts as the program does and holds nothing else. The
+    /// headless game plays here meanwhile, in turns: it waits while the window times, and the window waits while it times.
     /// </summary>
     private static int MeasureWindowAndHeadless()
     {
@@ -40,6 +40,7 @@ internal static class BenchCommand
         var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
         {
             RedirectStandardOutput = true,
+            RedirectStandardInput = true,
         };
         if (display != null)
         {
@@ -53,7 +54,7 @@ internal static class BenchCommand
         using Process window = Process.Start(start)!;
         using var windowIsUntimed = new ManualResetEventSlim();
         Task reading = Task.Run(() => PassFigures(window.StandardOutput, windowIsUntimed));
-        IReadOnlyList<string> headlessFigures = HeadlessBench.Measure(windowIsUntimed);
+        IReadOnlyList<string> headlessFigures = HeadlessBench.Measure(windowIsUntimed, timing => Tell(window, timing));
         reading.Wait();
         window.WaitForExit();
         foreach (string figure in headlessFigures)
@@ -62,6 +63,20 @@ internal static class BenchCommand
         }
 
         return window.ExitCode;
+    }
+
+    /// <summary>Asks the window to wait while the headless game times, or to go on.</summary>
+    private static void Tell(Process window, bool isHeadlessTiming)
+    {
+        try
+        {
+            window.StandardInput.WriteLine(isHeadlessTiming ? WindowBench.WAIT : WindowBench.GO);
+            window.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // The window has finished.
+        }
     }
 
     /// <summary>Prints the window's figures as they come, and follows what it says of its timing.</summary>

@@ -14,6 +14,12 @@ internal static class WindowBench
     /// <summary>Printed before the window times again.</summary>
     public const string TIMED = "timed from here";
 
+    /// <summary>Read while the window plays what it does not time: it waits until it reads <see cref="GO"/>.</summary>
+    public const string WAIT = "wait";
+
+    /// <inheritdoc cref="WAIT"/>
+    public const string GO = "go";
+
     private const float WARM_UP = 10;
     private const int CLIMB_TRIES = 5;
     private const int FLOOR_FRAMES = 300;
@@ -46,7 +52,10 @@ internal static class WindowBench
 
     public static void Run(string dataFolder)
     {
-        using var game = new WindowedGame(dataFolder);
+        // Left to the collector, as the listener may still be reading when the window closes.
+        var mayGo = new ManualResetEventSlim(initialState: true);
+        _ = Task.Run(() => Listen(mayGo));
+        using var game = new WindowedGame(dataFolder) { MayGo = mayGo };
         Figures.Print("load_ms", LoadToTitle(game));
         WaitForTitle(game);
 
@@ -60,6 +69,7 @@ internal static class WindowBench
 
         Figures.Print("hitch_ms", VisitEverything(game));
         Console.WriteLine(UNTIMED);
+        game.IsTiming = false;
         game.DrawEvery = SPARSE_DRAWING;
         for (; runs < LAST_COUNT; runs++)
         {
@@ -104,7 +114,9 @@ internal static class WindowBench
             var climber = new Climber(game);
             game.DrawEvery = 0;
             Console.WriteLine(UNTIMED);
+            game.IsTiming = false;
             bool hasArrived = climber.ClimbTo(HeadlessBench.LOW - WARM_UP, seconds: 600);
+            game.IsTiming = true;
             Console.WriteLine(TIMED);
             game.DrawEvery = 1;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW, seconds: 600);
@@ -237,6 +249,29 @@ internal static class WindowBench
 
     /// <summary>Whether the character can be pulled.</summary>
     private static bool IsTitleTakingInput() => IsTitleSettled() && !Game.UI.IsBlockingPlayerInput;
+
+    /// <summary>Follows what the bench says on the standard input, until it closes.</summary>
+    private static void Listen(ManualResetEventSlim mayGo)
+    {
+        try
+        {
+            while (Console.ReadLine() is { } line)
+            {
+                if (line == WAIT)
+                {
+                    mayGo.Reset();
+                }
+                else if (line == GO)
+                {
+                    mayGo.Set();
+                }
+            }
+        }
+        finally
+        {
+            mayGo.Set();
+        }
+    }
 
     private static double ResidentMegabytes()
     {
