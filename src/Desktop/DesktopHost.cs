@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
     public DesktopHost(LaunchOptions options)
     {
+        NativeHeap.ReturnLargeBlocks();
         try
         {
             Keep(DataFolderLock.Take(options.DataFolder));
