@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
     public DesktopHost(LaunchOptions options)
     {
+        NativeHeap.ReturnLargeBlocks();
         try
         {
             Keep(DataFolderLock.Take(options.DataFolder));
@@ -105,11 +106,15 @@ public sealed class DesktopHost : IDisposable
             TempFolder = Directory.CreateDirectory(Path.Combine(dataFolder, "Temp")).FullName,
             Devices = OpenDevices(),
         });
-        m_window.SetIcon(Resources.LoadSprite("Boot/icon").ReadPixels());
+
+        // The first picture of all is the slowest, while the drawing library readies itself: it is made meanwhile.
+        Task<Pixels> icon = Task.Run(() => Resources.LoadSprite("Boot/icon").ReadPixels());
         GameSetup.Start(options.Scene);
+        m_window.SetIcon(icon.GetAwaiter().GetResult());
 
         // This tells the engine the window's scale before any art is rasterised.
         Draw();
+        AssetWarmUp.Begin();
     }
 
     private Devices OpenDevices()

@@ -6,9 +6,10 @@ namespace Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Func<float[]>? m_render;
+    private readonly Func<short[]>? m_render;
     private readonly Lock m_renderLock = new();
-    private volatile float[]? m_samples;
+    private readonly float[]? m_given;
+    private volatile short[]? m_rendered;
     private volatile bool m_isWanted;
 
     /// <summary>Wraps finished samples; those of a stereo clip are left and right in turn.</summary>
@@ -21,11 +22,17 @@ public sealed class AudioClip
         SampleRate = sampleRate;
         Channels = channels;
         Frames = samples.Length / channels;
-        m_samples = samples;
+        m_given = samples;
     }
 
     /// <summary>A clip at the mixer's rate, whose <paramref name="render"/> yields its frames and then its tail.</summary>
     public AudioClip(string name, int frames, int tailFrames, int channels, Func<float[]> render)
+        : this(name, frames, tailFrames, channels, () => ClipSamples.Compact(render()))
+    {
+    }
+
+    /// <summary>A clip whose <paramref name="render"/> yields its samples in 16 bits.</summary>
+    internal AudioClip(string name, int frames, int tailFrames, int channels, Func<short[]> render)
     {
         Name = name;
         SampleRate = Mixer.SAMPLE_RATE;
@@ -54,12 +61,16 @@ public sealed class AudioClip
     public double ExactLength => (double)Frames / SampleRate;
 
     /// <summary>Whether the samples are in memory.</summary>
-    public bool IsReady => m_samples != null;
+    public bool IsReady => m_given != null || m_rendered != null;
+
+    /// <summary>The samples, rendered on the calling thread if they are not ready. Those of a rendered clip are a copy.</summary>
+    public float[] Samples => Mixable.ToFloats();
+
+    /// <summary>The samples if they are in memory.</summary>
+    internal ClipSamples? ReadySamples => m_given != null ? new(m_given) : m_rendered is { } rendered ? new(rendered) : null;
 
     /// <summary>The samples, rendered on the calling thread if they are not ready.</summary>
-    public float[] Samples => m_samples ?? Render();
-
-    internal float[]? ReadySamples => m_samples;
+    internal ClipSamples Mixable => m_given != null ? new(m_given) : new(m_rendered ?? Render());
 
     /// <summary>Whether the clip waits in a <see cref="RenderQueue"/>.</summary>
     internal bool IsWanted
@@ -74,15 +85,15 @@ public sealed class AudioClip
         if (m_render != null)
         {
             m_isWanted = false;
-            m_samples = null;
+            m_rendered = null;
         }
     }
 
-    private float[] Render()
+    private short[] Render()
     {
         lock (m_renderLock)
         {
-            return m_samples ??= m_render?.Invoke() ?? [];
+            return m_rendered ??= m_render?.Invoke() ?? [];
         }
     }
 }

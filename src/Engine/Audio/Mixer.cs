@@ -109,10 +109,10 @@ public sealed partial class Mixer
 
     private void Advance(SoundHandle sound, int frames, Span<float> output)
     {
-        float[]? samples = output.IsEmpty ? null : sound.Clip.ReadySamples;
+        ClipSamples? samples = output.IsEmpty ? null : sound.Clip.ReadySamples;
         if (samples == null && !output.IsEmpty && sound.TargetGain > 0f)
         {
-            samples = IsLive ? null : sound.Clip.Samples;
+            samples = IsLive ? null : sound.Clip.Mixable;
             Prepare(sound.Clip, urgent: true);
 
             // An effect is better a moment late than without its beginning.

@@ -43,7 +43,7 @@ internal sealed class RenderQueue
         {
             if (clip.IsWanted)
             {
-                _ = clip.Samples;
+                _ = clip.Mixable;
             }
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class SoundHandle
     private double Speed => (double)Pitch * Clip.SampleRate / Mixer.SAMPLE_RATE;
 
     /// <summary>Moves on by a block of frames and adds them to <paramref name="output"/>; without samples, silently.</summary>
-    internal void Advance(long clock, int frames, float[]? samples, Span<float> output)
+    internal void Advance(long clock, int frames, ClipSamples? samples, Span<float> output)
     {
         if (!IsPaused)
         {
@@ -37,7 +37,7 @@ public sealed partial class SoundHandle
 
         if (samples != null && (m_gain > 0f || TargetGain > 0f))
         {
-            Mix(samples, output[(wait * 2)..]);
+            Mix(samples.Value, output[(wait * 2)..]);
         }
         else
         {
@@ -68,7 +68,7 @@ public sealed partial class SoundHandle
         }
     }
 
-    private void Mix(float[] samples, Span<float> output)
+    private void Mix(in ClipSamples samples, Span<float> output)
     {
         int channels = Clip.Channels;
         int right = channels - 1;

@@ -8,6 +8,13 @@ public sealed partial class Surface : IDisposable
     private const uint GL_RGBA8 = 0x8058;
     private const int STENCIL_BITS = 8;
 
+    // Skia keeps the textures of the pictures that it has drawn until this many bytes are in use, and then lets go of those
+    // drawn longest ago. Its own default of 256 MB keeps those of every screen and theme that was ever shown, and under a
+    // software renderer that memory is the process's own. The title in front of its theme draws about 22 MB of textures in
+    // a frame at 540x960, so this holds a screen with those on either side of it; a screen whose textures did not fit would
+    // upload them again in every frame.
+    private const long TEXTURE_BUDGET = 64L << 20;
+
     // Textures for cameras are made on the window's graphics context, while there is one.
     private static GRContext? s_windowContext;
 
@@ -58,6 +65,7 @@ public sealed partial class Surface : IDisposable
         // Under GLX the loader answers with a stub for any name, and Skia crashes on calling those of EGL.
         var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
         s_windowContext = functions == null ? null : GRContext.CreateGl(functions);
+        s_windowContext?.SetResourceCacheLimit(TEXTURE_BUDGET);
         return s_windowContext == null ? null : new Surface(s_windowContext, Create(s_windowContext, width, height), width, height);
     }
 

@@ -51,6 +51,17 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void RenderedSoundKeepsItsValuesToASixteenBitStepAndIsClampedRatherThanWrapped()
+    {
+        float[] rendered = [0.3f, -0.7f, 0.5f, 1.5f, -2f];
+        float[] kept = new AudioClip("loud", rendered.Length, 0, 1, () => rendered).Samples;
+
+        Assert.All(kept[..3].Zip(rendered), pair => Assert.Equal(pair.Second, pair.First, 1f / 65536));
+        Assert.Equal(0.5f, kept[2]);
+        Assert.Equal([1f, -1f], kept[3..], (a, b) => MathF.Abs(a - b) <= 1f / 32768);
+    }
+
+    [Fact]
     public void NothingIsRenderedUntilItIsHeard()
     {
         var clip = new AudioClip("lazy", RATE, 0, 1, () => Run(0.5f, RATE));

@@ -22,15 +22,16 @@ internal static class BenchCommand
                 return 0;
             }
 
-            int status = MeasureWindow();
-            HeadlessBench.Run();
-            return status;
+            return MeasureWindowAndHeadless();
         });
         return command;
     }
 
-    /// <summary>The window is measured in a process of its own, which starts as the program does and holds nothing else.</summary>
-    private static int MeasureWindow()
+    /// <summary>
+    /// The window is measured in a process of its own, which starts as the program does and holds nothing else. The
+    /// headless game plays here meanwhile, in turns: it waits while the window times, and the window waits while it times.
+    /// </summary>
+    private static int MeasureWindowAndHeadless()
     {
         using var data = new TempFolder();
         WindowBench.PrepareSave(data.Path);
@@ -39,6 +40,7 @@ internal static class BenchCommand
         var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
         {
             RedirectStandardOutput = true,
+            RedirectStandardInput = true,
         };
         if (display != null)
         {
@@ -50,15 +52,58 @@ internal static class BenchCommand
         }
 
         using Process window = Process.Start(start)!;
-        while (window.StandardOutput.ReadLine() is { } line)
+        using var windowIsUntimed = new ManualResetEventSlim();
+        Task reading = Task.Run(() => PassFigures(window.StandardOutput, windowIsUntimed));
+        IReadOnlyList<string> headlessFigures = HeadlessBench.Measure(windowIsUntimed, timing => Tell(window, timing));
+        reading.Wait();
+        window.WaitForExit();
+        foreach (string figure in headlessFigures)
         {
-            if (Figures.IsFigure(line))
-            {
-                Console.WriteLine(line);
-            }
+            Console.WriteLine(figure);
         }
 
-        window.WaitForExit();
         return window.ExitCode;
+    }
+
+    /// <summary>Asks the window to wait while the headless game times, or to go on.</summary>
+    private static void Tell(Process window, bool isHeadlessTiming)
+    {
+        try
+        {
+            window.StandardInput.WriteLine(isHeadlessTiming ? WindowBench.WAIT : WindowBench.GO);
+            window.StandardInput.Flush();
+        }
+        catch (IOException)
+        {
+            // The window has finished.
+        }
+    }
+
+    /// <summary>Prints the window's figures as they come, and follows what it says of its timing.</summary>
+    private static void PassFigures(StreamReader output, ManualResetEventSlim isUntimed)
+    {
+        try
+        {
+            while (output.ReadLine() is { } line)
+            {
+                if (line == WindowBench.UNTIMED)
+                {
+                    isUntimed.Set();
+                }
+                else if (line == WindowBench.TIMED)
+                {
+                    isUntimed.Reset();
+                }
+                else if (Figures.IsFigure(line))
+                {
+                    Console.WriteLine(line);
+                }
+            }
+        }
+        finally
+        {
+            // A window that has closed, or failed, leaves the headless game the machine to itself.
+            isUntimed.Set();
+        }
     }
 }

@@ -10,18 +10,20 @@ internal static class HeadlessBench
     // The climber dies in some runs before the high stretch; the next seed then gives another run.
     private const int SEEDS = 12;
 
-    public static void Run()
+    /// <summary>Gives the figures, one "name value" a line.</summary>
+    /// <param name="mayRun">Nothing runs while it is not set.</param>
+    /// <param name="isTiming">Told when timing begins and ends.</param>
+    public static IReadOnlyList<string> Measure(ManualResetEventSlim mayRun, Action<bool> isTiming)
     {
         for (int seed = 1; seed <= SEEDS; seed++)
         {
-            using var game = new TimedGame(HeadlessOptions.WithSeed(seed));
+            mayRun.Wait();
+            using var game = new TimedGame(HeadlessOptions.WithSeed(seed), mayRun);
             game.StepToTitle();
             Climber climber = new(game);
-            if (Median(game, climber, LOW) is { } low && Median(game, climber, HIGH) is { } high)
+            if (Median(game, climber, LOW, isTiming) is { } low && Median(game, climber, HIGH, isTiming) is { } high)
             {
-                Figures.Print("sim_ms", low);
-                Figures.Print("sim_growth", high / low);
-                return;
+                return [Figures.Format("sim_ms", low), Figures.Format("sim_growth", high / low)];
             }
         }
 
@@ -29,7 +31,7 @@ internal static class HeadlessBench
     }
 
     /// <summary>The median frame over the stretch above a height; none if the character dies first.</summary>
-    private static double? Median(TimedGame game, Climber climber, float from)
+    private static double? Median(TimedGame game, Climber climber, float from, Action<bool> isTiming)
     {
         if (!climber.ClimbTo(from, seconds: 3600))
         {
@@ -38,7 +40,9 @@ internal static class HeadlessBench
 
         game.Timings.Clear();
         game.Timings.IsRecording = true;
+        isTiming(true);
         bool hasArrived = climber.ClimbTo(from + STRETCH, seconds: 3600);
+        isTiming(false);
         game.Timings.IsRecording = false;
         return hasArrived ? game.Timings.Percentile(0.5) : null;
     }

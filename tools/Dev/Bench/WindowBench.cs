@@ -8,6 +8,18 @@ namespace RizorIviz.Dev;
 /// </summary>
 internal static class WindowBench
 {
+    /// <summary>Printed before the window plays what it does not time: the climb to the stretch, and the runs for memory.</summary>
+    public const string UNTIMED = "untimed from here";
+
+    /// <summary>Printed before the window times again.</summary>
+    public const string TIMED = "timed from here";
+
+    /// <summary>Read while the window plays what it does not time: it waits until it reads <see cref="GO"/>.</summary>
+    public const string WAIT = "wait";
+
+    /// <inheritdoc cref="WAIT"/>
+    public const string GO = "go";
+
     private const float WARM_UP = 10;
     private const int CLIMB_TRIES = 5;
     private const int FLOOR_FRAMES = 300;
@@ -19,8 +31,9 @@ internal static class WindowBench
     private const int WHEEL_FLINGS = 6;
     private const float WHEEL_PULL = 220;
 
-    // The runs that only count towards the memory are drawn one frame in this many, to keep the bench short.
-    private const int SPARSE_DRAWING = 10;
+    // The runs that only count towards the memory are drawn one frame in this many, to keep the bench short. That is still
+    // twice a second, so every screen that they pass through is drawn.
+    private const int SPARSE_DRAWING = 30;
 
     private static readonly string[] s_optionPages = ["credits", "language"];
     private static readonly string[] s_titleScreens = ["characters", "prizes"];
@@ -39,7 +52,10 @@ internal static class WindowBench
 
     public static void Run(string dataFolder)
     {
-        using var game = new WindowedGame(dataFolder);
+        // Left to the collector, as the listener may still be reading when the window closes.
+        var mayGo = new ManualResetEventSlim(initialState: true);
+        _ = Task.Run(() => Listen(mayGo));
+        using var game = new WindowedGame(dataFolder) { MayGo = mayGo };
         Figures.Print("load_ms", LoadToTitle(game));
         WaitForTitle(game);
 
@@ -52,6 +68,8 @@ internal static class WindowBench
         Figures.Print("floor_ms", DrawFloor(game));
 
         Figures.Print("hitch_ms", VisitEverything(game));
+        Console.WriteLine(UNTIMED);
+        game.IsTiming = false;
         game.DrawEvery = SPARSE_DRAWING;
         for (; runs < LAST_COUNT; runs++)
         {
@@ -95,9 +113,16 @@ internal static class WindowBench
         {
             var climber = new Climber(game);
             game.DrawEvery = 0;
+            Console.WriteLine(UNTIMED);
+            game.IsTiming = false;
             bool hasArrived = climber.ClimbTo(HeadlessBench.LOW - WARM_UP, seconds: 600);
+            game.IsTiming = true;
+            Console.WriteLine(TIMED);
             game.DrawEvery = 1;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW, seconds: 600);
+
+            // Only the try that climbs the whole stretch counts: a death and what it brings on are no frames of a climb.
+            game.Timings.Clear();
             game.Timings.IsRecording = hasArrived;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW + HeadlessBench.STRETCH, seconds: 600);
             game.Timings.IsRecording = false;
@@ -227,6 +252,29 @@ internal static class WindowBench
 
     /// <summary>Whether the character can be pulled.</summary>
     private static bool IsTitleTakingInput() => IsTitleSettled() && !Game.UI.IsBlockingPlayerInput;
+
+    /// <summary>Follows what the bench says on the standard input, until it closes.</summary>
+    private static void Listen(ManualResetEventSlim mayGo)
+    {
+        try
+        {
+            while (Console.ReadLine() is { } line)
+            {
+                if (line == WAIT)
+                {
+                    mayGo.Reset();
+                }
+                else if (line == GO)
+                {
+                    mayGo.Set();
+                }
+            }
+        }
+        finally
+        {
+            mayGo.Set();
+        }
+    }
 
     private static double ResidentMegabytes()
     {

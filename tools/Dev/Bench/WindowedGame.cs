@@ -6,6 +6,8 @@ namespace RizorIviz.Dev;
 /// </summary>
 internal sealed class WindowedGame : HeadlessEngine
 {
+    private const int WAIT_MILLISECONDS = 100;
+
     public static readonly (int Width, int Height) Size = (540, 960);
 
     private DesktopHost? m_host;
@@ -21,6 +23,12 @@ internal sealed class WindowedGame : HeadlessEngine
 
     /// <summary>Draws one frame in this many; 0 draws none, to hurry through what is not being measured.</summary>
     public int DrawEvery { get; set; } = 1;
+
+    /// <summary>Whether what the window does now is timed.</summary>
+    public bool IsTiming { get; set; } = true;
+
+    /// <summary>While the window is not timing, each frame first waits until this is set.</summary>
+    public ManualResetEventSlim? MayGo { get; init; }
 
     private DesktopHost Host => m_host ?? throw new InvalidOperationException("The window is closed.");
 
@@ -48,6 +56,12 @@ internal sealed class WindowedGame : HeadlessEngine
 
     protected override void RunFrame()
     {
+        // While it waits, the window reads its events as the program does out of focus, so that nothing takes it for hung.
+        while (!IsTiming && MayGo?.Wait(WAIT_MILLISECONDS) == false)
+        {
+            Host.ReadInput();
+        }
+
         Timings.Begin();
         Host.ReadInput();
         App.Step();

@@ -14,9 +14,9 @@ public sealed partial class Song
 
     private int ChunkFrames => (int)Mixer.ToFrames(m_chunkBeats * 60.0 / m_score.Bpm);
 
-    private float[] Render(Passage passage, int firstBeat, int level)
+    private short[] Render(Passage passage, int firstBeat, int level)
     {
-        // The two channels are large and live only until they are interleaved, so they are borrowed.
+        // The two channels are large and live only until they are interleaved in 16 bits, so they are borrowed.
         int frames = ChunkFrames + TAIL_FRAMES;
         float[] leftBuffer = ArrayPool<float>.Shared.Rent(frames);
         float[] rightBuffer = ArrayPool<float>.Shared.Rent(frames);
@@ -46,7 +46,9 @@ public sealed partial class Song
 
         Reverb.Apply(left, m_score.Reverb, REVERB_SECONDS);
         Reverb.Apply(right, m_score.Reverb, REVERB_SECONDS, RIGHT_ROOM_STRETCH);
-        float[] stereo = Interleave(left, right);
+        Signal.FadeOut(left[^TAIL_FADE_FRAMES..]);
+        Signal.FadeOut(right[^TAIL_FADE_FRAMES..]);
+        short[] stereo = ClipSamples.Compact(left, right);
         ArrayPool<float>.Shared.Return(leftBuffer);
         ArrayPool<float>.Shared.Return(rightBuffer);
         return stereo;
@@ -74,18 +76,5 @@ public sealed partial class Song
     {
         float fraction = beat % 1f;
         return beat + (m_score.Swing * Math.Min(fraction, 1f - fraction) / 3f);
-    }
-
-    private static float[] Interleave(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
-    {
-        var stereo = new float[left.Length * 2];
-        for (int i = 0; i < left.Length; i++)
-        {
-            stereo[i * 2] = left[i];
-            stereo[(i * 2) + 1] = right[i];
-        }
-
-        Signal.FadeOut(stereo.AsSpan(stereo.Length - (TAIL_FADE_FRAMES * 2)));
-        return stereo;
     }
 }
