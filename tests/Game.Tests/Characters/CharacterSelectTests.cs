@@ -117,6 +117,20 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void TheThemeAStepAwayIsMadeAheadAndLetGoWhenTheScreenCloses()
+    {
+        using HeadlessGame game = Open("dragon", () => Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.HAS_SEEN_THEMES));
+        ThemeTemplate sea = Game.Inventory.GetTheme(SEA)!;
+        Sprite sky = Assert.Single(sea.PicturesAhead, picture => picture.Name.EndsWith("/sky", StringComparison.Ordinal));
+        sky.Prepare();
+
+        game.PressBack();
+        game.WaitOnStartNode();
+        Assert.Empty(sea.PicturesAhead);
+        Assert.False(sky.IsPrepared);
+    }
+
+    [Fact]
     public void AnOwnedThemeIsChosenByBrowsingToIt()
     {
         using HeadlessGame game = Open("penguin", () => Game.Inventory.UnlockTheme(SEA, fromCloud: true));

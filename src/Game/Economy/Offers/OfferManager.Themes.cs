@@ -41,14 +41,20 @@ public sealed partial class OfferManager
     public ThemeOffer? SelectThemeBundleOffer() => SelectThemeOffer(GetThemeBundle());
 
     /// <summary>Steps to the next valid offer in a direction (1 or -1), going round at the ends.</summary>
-    public ThemeOffer? SelectNextThemeOffer(int direction)
+    public ThemeOffer? SelectNextThemeOffer(int direction) => SelectThemeOffer(FindNextThemeOffer(direction));
+
+    /// <summary>The themes that a step either way would show.</summary>
+    public IEnumerable<ThemeTemplate> GetNeighbouringThemes() =>
+        new[] { FindNextThemeOffer(1), FindNextThemeOffer(-1) }.Select(offer => offer?.Theme).OfType<ThemeTemplate>().Distinct();
+
+    private ThemeOffer? FindNextThemeOffer(int direction)
     {
         List<ThemeOffer> offers = m_settings.m_themeOffers;
         int start = Math.Max(
             offers.FindIndex(offer => HasCurrentOffer ? offer == CurrentOffer : offer.Theme == Game.Inventory.CurrentTheme), 0);
         IEnumerable<ThemeOffer> candidates = Enumerable.Range(1, offers.Count)
             .Select(step => offers[(start + offers.Count + (step * Math.Sign(direction))) % offers.Count]);
-        return SelectThemeOffer(candidates.FirstOrDefault(offer => offer.IsOfferValid));
+        return candidates.FirstOrDefault(offer => offer.IsOfferValid);
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public sealed partial class ThemeTemplate
                 Logging.LogError("No background textures found for this theme at " + path + PREFIX_BACKGROUND);
             }
 
-            SpritePreparer.PrepareSoon(All);
+            SpritePreparer.PrepareSoon(Pictures);
         }
 
         public void UnloadAssets()
@@ -78,7 +78,7 @@ public sealed partial class ThemeTemplate
         }
 
         /// <summary>The large scenery first, since it takes longest to make.</summary>
-        private IEnumerable<Sprite> All =>
+        public IEnumerable<Sprite> Pictures =>
             new[] { m_sky, m_backgroundBaseSprite, m_backgroundBlur, m_logo, m_logoLuckyFlarn, m_photo0, m_photo1, m_levelRotator }
                 .OfType<Sprite>()
                 .Concat(m_far)

@@ -50,6 +50,9 @@ public sealed partial class ThemeTemplate
 
     private readonly LoadedResources m_resources = new();
 
+    // The scenery made ahead while the theme is a step away in the theme browser.
+    private LoadedResources? m_ahead;
+
     /// <summary>Where a sporadic effect appears.</summary>
     public enum SporadicParticleType
     {
@@ -126,5 +129,36 @@ public sealed partial class ThemeTemplate
         SpritePreparer.PrepareSoon([m_primaryPanel, m_secondaryPanel, m_primaryBacking]);
     }
 
-    public void UnloadAssets() => m_resources.UnloadAssets();
+    public void UnloadAssets()
+    {
+        m_resources.UnloadAssets();
+        m_ahead = null;
+    }
+
+    /// <summary>Has the scenery made in the background, so that changing to this theme costs no frame.</summary>
+    public void PrepareAhead()
+    {
+        if (m_ahead is null && Game.Inventory.CurrentTheme != this)
+        {
+            m_ahead = new LoadedResources();
+            m_ahead.LoadAssets(m_path);
+        }
+    }
+
+    /// <summary>What <see cref="PrepareAhead"/> is having made.</summary>
+    public IEnumerable<Sprite> PicturesAhead => m_ahead?.Pictures ?? [];
+
+    /// <summary>Lets go of the scenery made ahead, but for what is kept, unless the theme has been put on meanwhile.</summary>
+    public void ReleaseAhead(IReadOnlySet<Sprite> keep)
+    {
+        if (m_ahead is not null && Game.Inventory.CurrentTheme != this)
+        {
+            foreach (Sprite picture in m_ahead.Pictures.Where(picture => !keep.Contains(picture)))
+            {
+                picture.Release();
+            }
+        }
+
+        m_ahead = null;
+    }
 }

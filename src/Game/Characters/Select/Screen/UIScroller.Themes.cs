@@ -5,6 +5,9 @@ public sealed partial class UIScroller
 {
     private string? m_skipToThemeID;
 
+    // The themes a step either way, whose scenery is being made so that stepping to one does not stall a frame.
+    private readonly List<ThemeTemplate> m_themesAhead = [];
+
     /// <summary>The next showing opens on this theme.</summary>
     public void SetSkipToTheme(string themeID) => m_skipToThemeID = themeID;
 
@@ -81,6 +84,10 @@ public sealed partial class UIScroller
             ? StringTable.Localise(TermDefines.THEME_LOCKED)
             : StringTable.LocaliseWithInsertions(TermDefines.FREE_THEME, Game.LiveEvents.GetTitle()));
         m_newTheme.SetActive(Game.Offers.HasUnviewedThemes);
+        if (m_themeSelect.ActiveSelf)
+        {
+            PrepareThemesAhead();
+        }
 
         if (isPreview)
         {
@@ -90,5 +97,28 @@ public sealed partial class UIScroller
         {
             m_themeInfo.SlideOut();
         }
+    }
+
+    private void PrepareThemesAhead()
+    {
+        ThemeTemplate[] neighbours = [.. Game.Offers.GetNeighbouringThemes()];
+        Array.ForEach(neighbours, theme => theme.PrepareAhead());
+        ReleaseThemesAhead(neighbours);
+        m_themesAhead.AddRange(neighbours);
+    }
+
+    /// <summary>
+    /// Lets go of the scenery made ahead for themes that are no longer a step away. Themes share some pictures, and those
+    /// that the theme on show or a kept one uses stay.
+    /// </summary>
+    private void ReleaseThemesAhead(IReadOnlyCollection<ThemeTemplate> keep)
+    {
+        HashSet<Sprite> inUse = [.. Game.Inventory.CurrentTheme.GetLoadedResources().Pictures, .. keep.SelectMany(theme => theme.PicturesAhead)];
+        foreach (ThemeTemplate theme in m_themesAhead.Where(theme => !keep.Contains(theme)))
+        {
+            theme.ReleaseAhead(inUse);
+        }
+
+        m_themesAhead.Clear();
     }
 }

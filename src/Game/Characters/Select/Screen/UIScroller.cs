@@ -33,6 +33,7 @@ public sealed partial class UIScroller : UIScreenLegacy
     {
         m_loadSetSounds?.Cancel();
         m_themeInfo.HideAtOnce();
+        ReleaseThemesAhead([]);
         Owner.SetActive(false);
     }
 
