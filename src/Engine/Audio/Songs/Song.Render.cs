@@ -31,16 +31,23 @@ public sealed partial class Song
                 continue;
             }
 
-            var rendered = new Dictionary<Note, float[]>();
+            // A long note is large enough for the large object heap, and is needed only for this chunk: borrowed too.
+            var rendered = new Dictionary<Note, (float[] Buffer, int Frames)>();
             foreach (Stroke stroke in GetStrokes(passage, firstBeat, part, instrument, pattern ?? passage.Tune))
             {
-                if (!rendered.TryGetValue(stroke.Note, out float[]? samples))
+                if (!rendered.TryGetValue(stroke.Note, out (float[] Buffer, int Frames) note))
                 {
-                    rendered[stroke.Note] = samples = instrument.Render(stroke.Note);
+                    rendered[stroke.Note] = note = Borrow(instrument, stroke.Note);
                 }
 
+                ReadOnlySpan<float> samples = note.Buffer.AsSpan(0, note.Frames);
                 Signal.Add(left, Mixer.ToFrames(stroke.Time), samples, stroke.Gain * MathF.Sqrt(1f - part.Pan));
                 Signal.Add(right, Mixer.ToFrames(stroke.Time), samples, stroke.Gain * MathF.Sqrt(1f + part.Pan));
+            }
+
+            foreach ((float[] buffer, _) in rendered.Values)
+            {
+                ArrayPool<float>.Shared.Return(buffer);
             }
         }
 
@@ -52,6 +59,16 @@ public sealed partial class Song
         ArrayPool<float>.Shared.Return(leftBuffer);
         ArrayPool<float>.Shared.Return(rightBuffer);
         return stereo;
+    }
+
+    private static (float[] Buffer, int Frames) Borrow(Instrument instrument, Note note)
+    {
+        int frames = instrument.GetFrames(note);
+        float[] buffer = ArrayPool<float>.Shared.Rent(frames);
+        Span<float> samples = buffer.AsSpan(0, frames);
+        samples.Clear();
+        instrument.Render(note, samples);
+        return (buffer, frames);
     }
 
     private IEnumerable<Stroke> GetStrokes(Passage passage, int firstBeat, ScorePart part, Instrument instrument, Pattern pattern)

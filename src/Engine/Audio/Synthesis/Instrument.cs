@@ -23,7 +23,17 @@ internal sealed class Instrument
     /// <summary>The note's samples, at a loudness of 1.</summary>
     public float[] Render(Note note)
     {
-        var mix = new float[Mixer.ToFrames(GetDuration(note.Seconds))];
+        var mix = new float[GetFrames(note)];
+        Render(note, mix);
+        return mix;
+    }
+
+    /// <summary>How many samples <see cref="Render(Note, Span{float})"/> fills.</summary>
+    public int GetFrames(Note note) => (int)Mixer.ToFrames(GetDuration(note.Seconds));
+
+    /// <summary>Fills a cleared span of <see cref="GetFrames"/> samples with the note, at a loudness of 1.</summary>
+    public void Render(Note note, Span<float> mix)
+    {
         for (int i = 0; i < m_tones.Length; i++)
         {
             // A tone lasts as long as a note, often long enough for the large object heap, and is dropped at once: its
@@ -37,6 +47,5 @@ internal sealed class Instrument
         }
 
         Signal.Scale(mix, 1f / Signal.Loudness(mix));
-        return mix;
     }
 }
