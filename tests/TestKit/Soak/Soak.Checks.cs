@@ -24,6 +24,11 @@ public sealed partial class Soak
             throw Failure($"{where} is not finite");
         }
 
+        if (IsFrozenWithoutPause())
+        {
+            throw Failure("time stands still with no pause screen to resume from");
+        }
+
         Holdings now = Holdings.Now();
         if (now.LossSince(m_holdings) is { } loss)
         {
@@ -32,6 +37,10 @@ public sealed partial class Soak
 
         m_holdings = now;
     }
+
+    /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
+    private static bool IsFrozenWithoutPause() =>
+        GameSetup.IsLoaded && Game.Instance.SlowMoEffect.GetCumulativeMod() == 0 && !Game.UI.Pause.IsShowing;
 
     /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
     private void StartAgain()
