@@ -3,8 +3,6 @@ namespace Engine;
 /// <summary>Makes some sounds playable by name for as long as its object exists.</summary>
 public class SoundBank(IReadOnlyList<SoundGroup> groups) : Component
 {
-    public IReadOnlyList<SoundGroup> Groups => groups;
-
     /// <summary>Whether the clips are rendered in the background straight away, rather than each when first played.</summary>
     public bool Preloads { get; init; } = true;
 

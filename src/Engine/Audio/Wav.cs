@@ -11,8 +11,6 @@ public static class Wav
     private const int BLOCK_HEADER_SIZE = 8;
     private const int FILE_HEADER_SIZE = 12;
 
-    public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
-
     /// <exception cref="InvalidDataException">The file is not a mono or stereo PCM WAV file.</exception>
     public static AudioClip Read(string path) => Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
 

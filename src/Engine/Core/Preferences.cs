@@ -27,9 +27,6 @@ public static class Preferences
     public static int GetInt(string key, int fallback = 0) =>
         int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
 
-    public static float GetFloat(string key, float fallback = 0) =>
-        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out float value) ? value : fallback;
-
     public static void SetString(string key, string value)
     {
         s_changed |= Values.GetValueOrDefault(key) != value;
@@ -37,8 +34,6 @@ public static class Preferences
     }
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
-
-    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void Delete(string key) => s_changed |= Values.Remove(key);
 

@@ -38,8 +38,6 @@ public sealed class Camera : Component
 
     internal static List<Camera> Live => s_live;
 
-    public Vector2 ScreenToWorld(Vector2 point) => Vector2.Transform(point, ScreenToWorldMatrix);
-
     public Vector2 WorldToScreen(Vector2 point) =>
         Matrix3x2.Invert(ScreenToWorldMatrix, out Matrix3x2 inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;
 

@@ -3,11 +3,6 @@ namespace Engine;
 /// <summary>A value over time through keys (x the time, y the value), level beyond both ends. In JSON: [[0, 1], [0.5, 0]].</summary>
 public sealed class Curve(params Vector2[] keys)
 {
-    public IReadOnlyList<Vector2> Keys => keys;
-
-    /// <summary>The time of the last key.</summary>
-    public float Duration => keys.Length > 0 ? keys[^1].X : 0;
-
     public float Evaluate(float time)
     {
         for (int i = 0; i < keys.Length; i++)

@@ -11,9 +11,6 @@ public sealed class ContentBundle
     {
     }
 
-    /// <summary>The paths of the files inside the bundle.</summary>
-    public IReadOnlyCollection<string> Names => m_files.Keys;
-
     /// <exception cref="InvalidDataException">The file is not a bundle.</exception>
     public static ContentBundle Load(string path)
     {

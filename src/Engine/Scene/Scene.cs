@@ -25,8 +25,6 @@ public static class Scene
     /// <summary>The name of the loaded scene; empty before the first.</summary>
     public static string Name { get; private set; } = "";
 
-    public static IReadOnlyCollection<string> Names => s_builders.Keys;
-
     public static IReadOnlyList<Transform> Roots => RootList;
 
     internal static List<Transform> RootList { get; } = [];

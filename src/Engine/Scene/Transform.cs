@@ -6,7 +6,6 @@ public partial class Transform
     private Vector2 m_localPosition;
     private Matrix3x2 m_world;
     private bool m_isStale = true;
-    private int m_version;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -84,16 +83,6 @@ public partial class Transform
         }
     }
 
-    /// <summary>Changes whenever the world matrix may have.</summary>
-    public int Version
-    {
-        get
-        {
-            Refresh();
-            return m_version;
-        }
-    }
-
     private float TurnSign => WorldScale is var scale && scale.X * scale.Y < 0 ? -1 : 1;
 
     public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, WorldMatrix);
@@ -118,7 +107,6 @@ public partial class Transform
         {
             m_world = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
             m_isStale = false;
-            m_version++;
         }
     }
 

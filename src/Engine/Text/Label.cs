@@ -44,15 +44,6 @@ public sealed class Label : Graphic, IText
         set => m_picture.SpriteSheet = value;
     }
 
-    /// <summary>The font size after shrinking.</summary>
-    public float FittedFontSize => Layout.FontSize;
-
-    /// <summary>True when the text leaves its rectangle even at the smallest font size.</summary>
-    public bool Overflows => Layout.Overflows;
-
-    /// <summary>True when no installed font has one of the text's characters.</summary>
-    public bool LacksGlyphs => Layout.LacksGlyphs;
-
     /// <summary>The part of the rectangle that the lines take.</summary>
     public Rect TextBounds
     {

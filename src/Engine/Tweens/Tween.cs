@@ -64,12 +64,6 @@ public sealed class Tween
     }
 
     /// <summary>Starts from a given value instead of the one found when the delay is over.</summary>
-    public Tween From(float value)
-    {
-        m_from = new Vector4(value);
-        return this;
-    }
-
     public Tween From(Vector2 value)
     {
         m_from = new Vector4(value, 0, 0);

@@ -54,21 +54,6 @@ public static class Tweens
     public static Tween Rotate(Transform target, float to, float seconds) =>
         Drive(target.Owner, TweenChannels.Rotation, () => target.LocalRotation, value => target.LocalRotation = value, to, seconds);
 
-    public static bool IsRunning(int id) => Find(id) != null;
-
-    public static bool IsRunning(SceneObject owner)
-    {
-        foreach (Tween tween in s_tweens)
-        {
-            if (tween.Owner == owner && tween.IsRunning)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     public static void Cancel(int id, bool callOnComplete = false) => Find(id)?.Cancel(callOnComplete);
 
     public static void Cancel(SceneObject owner, bool callOnComplete = false)

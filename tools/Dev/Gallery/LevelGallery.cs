@@ -18,17 +18,7 @@ public sealed class LevelGallery : IGalleryPage
     private static void DrawHeights(Gallery gallery, HeadlessGame game)
     {
         var sheet = new ContactSheet(game, columns: s_heights.Length, cellWidth: 450, cellHeight: 800);
-        Transform target = new SceneObject("target").Transform;
-        Game.Level.CommenceLevelFill();
-        foreach (float height in s_heights)
-        {
-            Game.Level.CurrentSpawner.FillOutLevel(height);
-            target.Position = new Vector2(0, height);
-            Game.Camera.SetTarget(target, fastCut: true);
-            game.StepSeconds(1);
-            sheet.AddScreen($"{height}");
-        }
-
+        LevelClimb.Visit(game, s_heights, height => sheet.AddScreen($"{height}"));
         gallery.Save("level-heights", sheet);
     }
 

@@ -39,16 +39,9 @@ public sealed class ThemeGallery : IGalleryPage
         return [.. Game.Inventory.Themes.Select(theme => theme.Id)];
     }
 
-    private static void AddClimb(HeadlessGame game, ContactSheet sheet)
-    {
-        Transform target = new SceneObject("target").Transform;
-        Game.Level.CommenceLevelFill();
-        foreach (float height in s_heights)
+    private static void AddClimb(HeadlessGame game, ContactSheet sheet) =>
+        LevelClimb.Visit(game, s_heights, height =>
         {
-            Game.Level.CurrentSpawner.FillOutLevel(height);
-            target.Position = new Vector2(0, height);
-            Game.Camera.SetTarget(target, fastCut: true);
-            game.StepSeconds(1);
             if (Game.Inventory.CurrentTheme.GetSporadicParticles(out _) is { } particle)
             {
                 Game.Entities.SpawnParticle(particle, Game.Camera.Position - new Vector2(3, 0));
@@ -56,8 +49,7 @@ public sealed class ThemeGallery : IGalleryPage
 
             game.StepSeconds(0.4f);
             sheet.AddScreen($"height {height}");
-        }
-    }
+        });
 
     private static void AddScreenParts(HeadlessGame game, ContactSheet sheet)
     {

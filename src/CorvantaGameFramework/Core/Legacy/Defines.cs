@@ -27,12 +27,5 @@ public static class Defines
     public static class SKUDefines
     {
         public const string GOOGLE = "google";
-        public const string PHONE = "phone";
-        public const string TABLET = "tablet";
-        public const string TELEVISION = "tv";
-        public const string DESKTOP = "desktop";
-        public const string WEB = "web";
-        public const string SUBSCRIPTION = "sub";
-        public const string DEMO = "demo";
     }
 }

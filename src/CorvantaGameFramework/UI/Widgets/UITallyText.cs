@@ -93,17 +93,6 @@ public sealed class UITallyText : Component
         }
     }
 
-    /// <summary>Starts the count if one is needed, and waits for its end.</summary>
-    public IEnumerator<Wait> TallyRoutine()
-    {
-        if (NeedsToTally && !IsTallying)
-        {
-            StartTally();
-        }
-
-        yield return Wait.Until(() => !IsTallying);
-    }
-
     /// <summary>Jumps to the target with a pop.</summary>
     public void FinalUpdate()
     {

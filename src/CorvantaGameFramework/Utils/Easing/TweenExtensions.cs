@@ -3,9 +3,6 @@ namespace KVT;
 /// <summary>One-line ways to start a tween. The caller chains easing, delays and callbacks on the result.</summary>
 public static partial class TweenExtensions
 {
-    /// <summary>Eases along a curve named in data; the kinds that are no curve are linear.</summary>
-    public static Tween SetEase(this Tween tween, TweenType kind, float overshoot = 1) => tween.SetEase((Ease)kind, overshoot);
-
     public static void TweenPause(this SceneObject me) => Tweens.SetPaused(me, true);
 
     public static void TweenResume(this SceneObject me) => Tweens.SetPaused(me, false);

@@ -34,8 +34,6 @@ public sealed partial class Song
 
     public string Name { get; }
 
-    public float Bpm => m_score.Bpm;
-
     /// <summary>For each intensity level, its chunks in playing order. Those of a repeated section are the same clips.</summary>
     public IReadOnlyList<IReadOnlyList<AudioClip>> Levels { get; }
 

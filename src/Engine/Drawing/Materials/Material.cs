@@ -33,11 +33,7 @@ public sealed class Material(Shader shader)
 
     public Color GetColor(string name) => Color.FromVector(GetVector(name));
 
-    public float GetFloat(string name) => GetVector(name).X;
-
     public Vector4 GetVector(string name) => m_values.GetValueOrDefault(name);
-
-    public Texture? GetTexture(string name) => name == MAIN_TEXTURE ? m_texture : null;
 
     public Material SetColor(string name, Color value) => SetVector(name, value.ToVector());
 

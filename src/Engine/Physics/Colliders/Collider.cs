@@ -39,16 +39,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The upright box around the shape, in the world.</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            Outline outline = GetOutline();
-            return new Bounds(outline.Middle, (outline.Max - outline.Min) / 2);
-        }
-    }
-
     /// <summary>New each time the collider is enabled, so that a pooled object starts its touches afresh; 0 while off.</summary>
     internal int Serial { get; private set; }
 

@@ -22,8 +22,6 @@ internal sealed partial class TextLayout
     /// <summary>In reading order.</summary>
     public ReadOnlySpan<TextPiece> Pieces => CollectionsMarshal.AsSpan(m_pieces);
 
-    public int LineCount => m_lines.Count;
-
     /// <summary>The font size after shrinking.</summary>
     public float FontSize { get; private set; }
 

@@ -69,16 +69,10 @@ public static class Localisation
     /// <summary>The note for translators, empty when there is none; null for an unknown term.</summary>
     public static string? GetNote(string term) => Translate(term) == null ? null : Find(NOTES, term) ?? "";
 
-    /// <summary>Adds terms that hold over the shipped ones until the source is removed.</summary>
+    /// <summary>Adds terms that hold over the shipped ones.</summary>
     public static void AddSource(TermSource source)
     {
         s_addedSources.Insert(0, source);
-        LocaliseAll();
-    }
-
-    public static void RemoveSource(TermSource source)
-    {
-        s_addedSources.Remove(source);
         LocaliseAll();
     }
 

@@ -1,11 +1,9 @@
-using static RizorIviz.CustomCharacterManager;
-
 namespace RizorIviz;
 
 /// <summary>
 /// The creator as a place: a character flung from the carousel onto the editing node is edited for as long as it hangs there.
 /// </summary>
-public sealed class GameStateCustomize : GameStateBase
+public sealed partial class GameStateCustomize : GameStateBase
 {
     public const string ID = "CUSTOMIZE";
 
@@ -188,57 +186,5 @@ public sealed class GameStateCustomize : GameStateBase
         ReturnToNormalScale(character);
         character.SetFaceMode(CharacterFaceCustom.FaceMode.NORMAL);
         Game.CustomCharacters.SaveState();
-    }
-
-    private void OnColorChanged(HsvColour colour)
-    {
-        Definition?.colour = colour;
-        m_currentCharacter?.SetCustomColors(colour);
-    }
-
-    private void OnNameUpdated(string name)
-    {
-        if (Definition is { } definition)
-        {
-            definition.name = name;
-            Game.CustomCharacters.SaveState();
-            Game.FirstTimeEvents.RegisterOnce(HintDefines.CUSTOMIZE_NAME_TUTORIAL);
-            Screen.ShowTutorials();
-        }
-    }
-
-    private void OnAccessoryUpdated(CustomAccessorySlot slot, bool forward)
-    {
-        if (m_currentCharacter is not null)
-        {
-            Wear(slot, Game.CustomCharacters.GetAccessoryNext(slot, Definition?.GetAccessoryBySlot(slot), forward));
-            EnlargePlayer(m_currentCharacter);
-            Game.FirstTimeEvents.RegisterOnce(HintDefines.CUSTOMIZE_GENERAL_TUTORIAL);
-            Screen.ShowTutorials();
-        }
-    }
-
-    private void OnClearCustom()
-    {
-        if (Definition is not { } definition)
-        {
-            return;
-        }
-
-        for (CustomAccessorySlot slot = 0; slot < CustomAccessorySlot.TOTAL; slot++)
-        {
-            Wear(slot, null);
-        }
-
-        definition.ClearAndDeleteAssets();
-        definition.name = "";
-        m_currentCharacter?.DoCheer();
-        Game.CustomCharacters.SaveState();
-    }
-
-    private void Wear(CustomAccessorySlot slot, CustomAccessory? accessory)
-    {
-        Definition?.SetAccessoryBySlot(slot, accessory?.Id ?? "");
-        m_currentCharacter?.SetAccessory(slot, accessory);
     }
 }

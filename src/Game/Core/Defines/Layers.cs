@@ -3,12 +3,6 @@ namespace RizorIviz;
 /// <summary>The physics layers, which cameras filter by too.</summary>
 public static partial class Layers
 {
-    private static readonly Dictionary<string, int> s_idsByName = ReflectionUtils.GetAllConstantsFromType<int>(typeof(LayerIds));
-
-    public static IReadOnlyCollection<string> Names => s_idsByName.Keys;
-
-    public static int NameToLayer(string name) => s_idsByName[name];
-
     public static int GetMask(int id) => 1 << id;
 
     public static int GetMask(params ReadOnlySpan<int> ids)

@@ -11,8 +11,6 @@ public sealed partial class UICustomize : UIScreenLegacy
     public const float NODE_X = -2.14f;
 
     private const float SLIDE_TIME = 0.5f;
-    private const float PANEL_SLIDE_TIME = 0.14f;
-    private const float PANEL_WAIT = 0.24f;
     private const float BLINK_PERIOD = 2.5f;
     private const float BLINK_STEP = 0.1f;
 
@@ -22,8 +20,6 @@ public sealed partial class UICustomize : UIScreenLegacy
 
     private static readonly Vector2 s_holderOut = new(0, 500);
     private static readonly Vector2 s_holderIn = new(0, -150);
-    private static readonly Vector2 s_panelOut = new(600, 93);
-    private static readonly Vector2 s_panelIn = new(187, 93);
 
     private CustomisePanel m_lastPanel = CustomisePanel.NONE;
     private CharacterCustom? m_currentCharacter;
@@ -214,76 +210,6 @@ public sealed partial class UICustomize : UIScreenLegacy
         m_nameInput.Owner.SetActive(isEditing);
         m_logo.Owner.SetActive(!isEditing);
         m_socialPics.Color = isEditing ? Color.White : ColorDefines.SOCIAL_FADED;
-    }
-
-    private void SetPanel(CustomisePanel panel)
-    {
-        ShowDeletePrompt(false);
-        if (panel == CurrentPanel)
-        {
-            return;
-        }
-
-        StopCapturing();
-        m_panelTimer = 0;
-        CurrentPanel = panel;
-        m_lastPanel = panel == CustomisePanel.NONE ? m_lastPanel : panel;
-        float delay = SlideOtherPanelsOut() ? PANEL_WAIT : 0;
-        if (panel != CustomisePanel.NONE)
-        {
-            SlidePanelIn(m_panels[(int)panel], delay);
-        }
-
-        if (panel != CustomisePanel.SOUND)
-        {
-            ResumeMusic();
-        }
-
-        EnableMainButtons(panel != CustomisePanel.NONE);
-        ShowTutorials();
-    }
-
-    private bool SlideOtherPanelsOut()
-    {
-        RectTransform[] others = [.. m_panels.Where((panel, i) => i != (int)CurrentPanel && panel.Owner.ActiveSelf)];
-        foreach (RectTransform panel in others)
-        {
-            Tweens.Cancel(panel.Owner);
-            Tweens.MoveAnchored(panel, s_panelOut, PANEL_SLIDE_TIME).SetEase(Ease.InQuart)
-                .OnComplete(() => panel.Owner.SetActive(false));
-            Sound.Play(SoundDefines.UI_PANEL_OUT);
-        }
-
-        return others.Length > 0;
-    }
-
-    private void SlidePanelIn(RectTransform panel, float delay)
-    {
-        Tweens.Cancel(panel.Owner);
-        panel.AnchoredPosition = s_panelOut;
-        panel.Owner.SetActive(true);
-        Tweens.MoveAnchored(panel, s_panelIn, PANEL_SLIDE_TIME)
-            .SetEase(Ease.OutQuart)
-            .SetDelay(delay)
-            .OnStart(() => Sound.Play(SoundDefines.UI_PANEL_IN))
-            .OnComplete(OnPanelSwitchComplete);
-    }
-
-    private void OnPanelSwitchComplete()
-    {
-        m_flarnHint.SetActive(false);
-        if (CurrentPanel != CustomisePanel.PHOTO)
-        {
-            Game.UI.SingleZiboRender.Hide();
-        }
-    }
-
-    private void EnableMainButtons(bool on)
-    {
-        Array.ForEach(m_mainButtons, button => button.ButtonEnabled = on);
-        m_deleteButton.ButtonEnabled = m_nameInput.Interactable = on;
-        ShowOnly(m_mainButtonsGlows, (int)CurrentPanel);
-        m_mainButtons[(int)CustomisePanel.PHOTO].Owner.SetActive(Game.Instance.AndroidAllowSharing);
     }
 
     private IEnumerator<Wait> BlinkInstructions()

@@ -18,8 +18,6 @@ public sealed class UIPurchases : OptionsPage
         m_storeSpecials = new UIStoreSpecials(this, this);
     }
 
-    public UIStoreSpecials Specials => m_storeSpecials;
-
     public override void Show()
     {
         SetBackButtonState(true);
