@@ -6,7 +6,8 @@ namespace Engine;
 
 /// <summary>
 /// How data files are read. Keys are the public fields and settable properties in camel case, without "m_"; an unknown
-/// key is an error. Enumerations go by name, colours are "#rrggbb", vectors [x, y], and pictures go by resource name.
+/// key is an error, and so is a key written twice. Enumerations go by name, colours are "#rrggbb", vectors [x, y], and
+/// pictures go by resource name.
 /// </summary>
 public static class AssetJson
 {
@@ -18,6 +19,9 @@ public static class AssetJson
         AllowTrailingCommas = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+
+        // Otherwise an entry pasted under a name already taken, a chunk's or a sound's, silently replaces the first.
+        AllowDuplicateProperties = false,
         RespectNullableAnnotations = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NameKeys } },
         Converters =

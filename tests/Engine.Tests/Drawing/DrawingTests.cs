@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Engine.Tests;
 
 public sealed class DrawingTests : IDisposable
@@ -80,6 +82,15 @@ public sealed class DrawingTests : IDisposable
         AssetException error = Assert.Throws<AssetException>(() => Resources.LoadJson<Dictionary<string, Flag>>("Hazards/snappers"));
         Assert.Contains("Hazards/snappers.json", error.Message);
         Assert.Contains("chompSlow.aggroTime", error.Message);
+    }
+
+    [Fact]
+    public void AKeyWrittenTwiceIsAnError()
+    {
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Dictionary<string, int>>(
+            """{ "saw": 1, "flame": 2, "saw": 3 }""", AssetJson.Options));
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Language>(
+            """{ "code": "en", "name": "English", "code": "de" }""", AssetJson.Options));
     }
 
     private static Pixels Paint(Func<int, int, Color> colorAt)

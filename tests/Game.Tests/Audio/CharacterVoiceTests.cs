@@ -57,8 +57,12 @@ public sealed class CharacterVoiceTests : IDisposable
         ];
 
         Assert.NotEmpty(cast);
-        Assert.Empty(cast.Where(c => !AudioLibrary.VoiceNames.Contains(c.m_voice?.Kind)).Select(c => c.Id));
-        Assert.Empty(cast.GroupBy(c => (c.m_voice?.Kind, c.m_voice?.Pitch, c.m_voice?.Speed), c => c.Id)
-            .SelectMany(ids => ids.Skip(1)));
+        string[] unheard = [.. cast.Where(c => !AudioLibrary.VoiceNames.Contains(c.m_voice?.Kind))
+            .Select(c => $"{c.Id} ({c.m_voice?.Kind ?? "none"})")];
+        Assert.True(unheard.Length == 0, $"Without a voice of a kind in Audio/Voices: {string.Join(", ", unheard)}");
+
+        string[] alike = [.. cast.GroupBy(c => (c.m_voice?.Kind, c.m_voice?.Pitch, c.m_voice?.Speed), c => c.Id)
+            .Where(ids => ids.Count() > 1).Select(ids => string.Join(" and ", ids))];
+        Assert.True(alike.Length == 0, $"Sound alike: {string.Join("; ", alike)}");
     }
 }

@@ -46,7 +46,8 @@ public sealed partial class SoundContentTests : IDisposable
             .Select(field => field.GetValue(null) as string);
 
         Assert.NotEmpty(mentioned);
-        Assert.Empty(mentioned.Concat(defined).Except(known));
+        string[] unknown = [.. mentioned.Concat(defined).Except(known).OfType<string>()];
+        Assert.True(unknown.Length == 0, $"No sound or song in assets/data/Audio is called {string.Join(", ", unknown)}");
     }
 
     [Fact]

@@ -13,14 +13,21 @@ public sealed class CastTests : IDisposable
     [Fact]
     public void EveryCharacterIsNamedAndHasAPlaceInItsSet()
     {
-        Assert.All(Cast, character =>
+        List<string> faults = [];
+        foreach (CharacterTemplate character in Cast)
         {
             CharacterSet? set = character.IsPlayable ? Game.Inventory.GetCharacterSet(character.m_characterSet) : null;
-            Assert.Equal(character.IsPlayable, set?.IsCharacterInSet(character.Id) == true);
+            if (character.IsPlayable != (set?.IsCharacterInSet(character.Id) == true))
+            {
+                faults.Add($"{character.Id} has no place in the set \"{character.m_characterSet}\"");
+            }
 
             string?[] terms = [character.DisplayName, character.m_prizeBonusDescription, set?.m_displayName];
-            Assert.DoesNotContain(terms, term => !string.IsNullOrEmpty(term) && Localisation.Translate(term) is null);
-        });
+            faults.AddRange(terms.Where(term => !string.IsNullOrEmpty(term) && Localisation.Translate(term) is null)
+                .Select(term => $"{character.Id} needs the term {term}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     [Fact]
@@ -29,9 +36,9 @@ public sealed class CastTests : IDisposable
         // Without its own backdrop a set silently falls back on the plain sunburst.
         Assert.All(Game.Inventory.CharacterSets, set =>
         {
-            Assert.NotEmpty(set.GetAllCharactersInSet());
-            Assert.NotNull(set.m_bgTex);
-            Assert.NotNull(set.BgDetail);
+            Assert.True(set.GetAllCharactersInSet().Count > 0, $"{set.m_id} has no characters");
+            Assert.True(set.m_bgTex is not null, $"{set.m_id} has no bgTex");
+            Assert.True(set.BgDetail is not null, $"{set.m_id} has no pattern in assets/art/Patterns");
         });
     }
 

@@ -29,14 +29,24 @@ public sealed class CharacterDataTests
     }
 
     [Fact]
+    public void APlacementPrintsItselfAlone()
+    {
+        ArtPlacement mirrored = new ArtPlacement(new Vector2(1, 2), 0.5f, Vector2.One).Mirrored;
+        Assert.Equal("ArtPlacement { Position = <1, 2>, Rotation = 0.5, Scale = <-1, 1> }", mirrored.ToString());
+    }
+
+    [Fact]
     public void EveryCharacterFileIsInTheOrderOnceAndEveryPresetResolves()
     {
         using var engine = new HeadlessEngine();
         string[] classes = [EntityDefines.CHARACTER, EntityDefines.CHARACTER_CUSTOM];
 
-        IEnumerable<string> listed = classes.SelectMany(CharacterTemplate.LoadClass).Select(template => "Characters/" + template.Id);
+        string[] listed = [.. classes.SelectMany(CharacterTemplate.LoadClass).Select(template => "Characters/" + template.Id)];
 
-        Assert.Equal(Resources.ListJson("Characters/"), listed.Order(StringComparer.Ordinal));
+        string[] unlisted = [.. Resources.ListJson("Characters/").Except(listed)];
+        string[] twice = [.. listed.GroupBy(id => id).Where(ids => ids.Count() > 1).Select(ids => ids.Key)];
+        Assert.True(unlisted.Length == 0, $"Not in CharacterParts/order.json: {string.Join(", ", unlisted)}");
+        Assert.True(twice.Length == 0, $"Twice in CharacterParts/order.json: {string.Join(", ", twice)}");
         Assert.All(Presets<CharacterDisposition>.All.Keys, name => CharacterDisposition.Named(name));
     }
 

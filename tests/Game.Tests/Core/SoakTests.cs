@@ -10,10 +10,12 @@ public sealed class SoakTests
     [InlineData(524, true)]
     public void AShortSoakFindsNoFault(int seed, bool fromRichSave)
     {
-        SoakTotals totals = Soak.Run(new SoakOptions(seed, MINUTES, fromRichSave));
+        var options = new SoakOptions(seed, MINUTES, fromRichSave);
+        SoakTotals totals = Soak.Run(options);
 
-        Assert.True(totals.GameHours * 60 >= MINUTES);
-        Assert.True(totals.Taps > 0);
+        // New content changes what a seed draws, so say how to watch it.
+        Assert.True(totals.GameHours * 60 >= MINUTES, $"{options.Command} stopped early: {totals}");
+        Assert.True(totals.Taps > 0, $"{options.Command} --trace never tapped: {totals}");
     }
 
     [Fact]

@@ -58,9 +58,10 @@ public sealed class AchievementScreenTests : IDisposable
     {
         Manager.OnNormalGameComplete("monkey", 520);
         m_game.TapWhenReady("title/achievements");
-        m_game.StepUntil(() => m_game.CanTap("offTheGround/claim"));
 
-        // Past the shorter climbs, which the screen scrolls to first.
+        // The screen opens on the first prize to claim, which depends on what ships; then on past the shorter climbs.
+        m_game.StepUntil(() => Scene.FindAll<UIAchievementInfo>().FirstOrDefault(row => row.IsClaimable) is { } first
+            && m_game.CanTap(first.GetAchievementID() + "/claim"));
         m_game.StepUntil(() => ScrolledDownTo("nobleAscent/claim"), 5);
         m_game.StepSeconds(1);
 

@@ -57,6 +57,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void EveryThemeOnSaleHasASnowGlobeInItsFolder()
+    {
+        string[] bare =
+        [
+            .. Game.Offers.ThemeOffers.Select(offer => offer.Theme).OfType<ThemeTemplate>()
+                .Where(theme => theme.Id != ThemeDefines.DEFAULT)
+                .Select(theme => theme.m_path + UIStoreSpecials.THEME_UPSELL_IMAGE)
+                .Where(name => Resources.FindSprite(name) is null),
+        ];
+        Assert.True(bare.Length == 0, $"Missing: {string.Join(", ", bare)}");
+    }
+
+    [Fact]
     public void APriceOneCoinShortOrAnItemThatCannotBeGivenCostsNothing()
     {
         string rare = Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);

@@ -33,6 +33,31 @@ public sealed class ThemeTests
     }
 
     [Fact]
+    public void EveryThemeNamesEffectsThatExist()
+    {
+        // A theme is only dressed when it is chosen, so a misspelt effect would otherwise first fail in a player's hands.
+        using var engine = new HeadlessEngine();
+        string[] unknown =
+        [
+            .. ThemeTemplate.LoadAll().SelectMany(theme => theme.m_sporadicParticles.Append(theme.PersistentParticles)
+                .OfType<string>().Where(name => !ParticleEffects.All.ContainsKey(name)).Select(name => $"{theme.Id} {name}")),
+        ];
+        Assert.True(unknown.Length == 0, $"No such effect in assets/data/Particles: {string.Join(", ", unknown)}");
+    }
+
+    [Fact]
+    public void APassedMarkerKeepsItsLetteringLegibleInEveryTheme()
+    {
+        using var engine = new HeadlessEngine();
+        foreach (ThemeTemplate theme in ThemeTemplate.LoadAll())
+        {
+            Color text = theme.GetColor(ThemeTemplate.ColorType.DISTANCE_MARKER_TEXT);
+            Color backing = theme.GetColor(ThemeTemplate.ColorType.DISTANCE_MARKER);
+            Assert.True(Contrast(text, backing) >= 3, $"{theme.Id}: {text} on {backing}");
+        }
+    }
+
+    [Fact]
     public void TheResultsWearThePanelAndFramesOfTheTheme()
     {
         using HeadlessGame game = HeadlessGame.StartToTitle();
@@ -46,6 +71,15 @@ public sealed class ThemeTests
         Assert.Contains("Themes/WildWest/photo0", pictures);
         Assert.Contains("Themes/WildWest/panels#primary", pictures);
         Assert.DoesNotContain(pictures, name => name.StartsWith("Themes/Default/", StringComparison.Ordinal));
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, as readers of text perceive it.</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => (0.2126f * Channel(c.R)) + (0.7152f * Channel(c.G)) + (0.0722f * Channel(c.B));
+        (float lighter, float darker) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (lighter + 0.05f) / (darker + 0.05f);
     }
 
     private static List<string> PlayToResults(HeadlessGame game)

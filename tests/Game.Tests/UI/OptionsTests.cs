@@ -104,6 +104,17 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void RemindersAreOfferedOnlyForWhatThePlayerCanReach()
+    {
+        Game.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+        Tap("title/options", "options/reminders");
+        m_game.StepSeconds(1);
+
+        string[] offered = ["remindWheel", "remindPrizes", "remindDailyStar", "remindEvents"];
+        Assert.Equal([true, true, false, false], offered.Select(m_game.CanTap));
+    }
+
+    [Fact]
     public void ThePromotionVideoMutesTheGameWithoutChangingTheSavedOptions()
     {
         Image picture = Canvas.Create("test", CanvasSpace.Screen).AddPicture(null, 100, 100);

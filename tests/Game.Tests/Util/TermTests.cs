@@ -34,7 +34,11 @@ public sealed partial class TermTests : IDisposable
 
         foreach (Language language in Localisation.Languages.Skip(1))
         {
-            Assert.Equal(terms, Localisation.Shipped.GetTerms(language.Code).Order());
+            string[] own = [.. Localisation.Shipped.GetTerms(language.Code)];
+            string[] missing = [.. terms.Except(own)];
+            string[] extra = [.. own.Except(terms)];
+            Assert.True(missing.Length == 0, $"Texts/{language.Code} lacks {string.Join(", ", missing)}");
+            Assert.True(extra.Length == 0, $"Texts/{language.Code} has terms that English lacks: {string.Join(", ", extra)}");
             Assert.All(terms, term => Assert.True(
                 Insertions(english, term) == Insertions(language.Code, term),
                 $"{language.Code} {term}: {Localisation.Shipped.Find(language.Code, term)}"));

@@ -2,18 +2,28 @@ using KVT;
 
 namespace RizorIviz.Dev;
 
-/// <summary>The screens with the most to read, in each language after the first: a sheet for each.</summary>
+/// <summary>
+/// The screens with the most to read, in each language after the first, or in those that LANGUAGES lists: a sheet for each.
+/// </summary>
 public sealed class LanguageGallery : IGalleryPage
 {
-    // Those of Japanese and Persian show the fallback fonts and right-to-left writing.
-    private static readonly string[] s_codes = ["ja", "fa"];
-
     public void Draw(Gallery gallery)
     {
-        foreach (string code in s_codes)
+        foreach (string code in ChooseLanguages())
         {
             DrawIn(gallery, code);
         }
+    }
+
+    private static string[] ChooseLanguages()
+    {
+        if (Environment.GetEnvironmentVariable("LANGUAGES") is { Length: > 0 } codes)
+        {
+            return codes.Split(',');
+        }
+
+        using var engine = new HeadlessEngine();
+        return [.. Localisation.Languages.Skip(1).Select(language => language.Code)];
     }
 
     private static void DrawIn(Gallery gallery, string code)
@@ -22,6 +32,7 @@ public sealed class LanguageGallery : IGalleryPage
         var sheet = new ContactSheet(game, columns: 5, cellWidth: 360, cellHeight: 640);
         Game.FirstTimeEvents.SkipInitialTutorials();
         Game.Offers.RegisterPrizeWheelPlayed();
+        _ = Localisation.FindLanguage(code) ?? throw new ArgumentException($"Texts/languages.json has no language \"{code}\".");
         StringTable.SetLanguage(code);
         game.StartAgain();
         game.StepUntil(() => Game.Player is { IsOnStartNode: true });

@@ -55,8 +55,13 @@ public sealed class ResultsGallery : IGalleryPage
         ResultsRender render = Game.UI.ResultsRender;
         IReadOnlyList<CharacterSet> sets = [.. Game.Inventory.CharacterSets.Where(set => set.GetNumCharacters() > 0)];
         game.StepSeconds(6);
-        ResultsRender.DeathCause[] causes = [.. Enum.GetValues<ResultsRender.DeathCause>(), .. new ResultsRender.DeathCause[5]];
-        foreach ((int index, ResultsRender.DeathCause cause) in causes.Index())
+        // Every scene of every cause; every other one mirrored, so that both ways are seen.
+        (ResultsRender.DeathCause Cause, int Layout)[] photos =
+        [
+            .. Enum.GetValues<ResultsRender.DeathCause>().SelectMany(cause => Enumerable
+                .Range(0, render.GetLayoutCount(cause) / 2).Select(scene => (cause, (scene * 2) + (scene % 2)))),
+        ];
+        foreach ((int index, (ResultsRender.DeathCause cause, int layout)) in photos.Index())
         {
             string id = sets[index % sets.Count].GetAllCharactersInSet()[0].Id;
             if (Game.Entities.Spawn(EntityDefines.CHARACTER, id, new Vector2(2, 9)) is not CharacterBase character)
@@ -68,7 +73,7 @@ public sealed class ResultsGallery : IGalleryPage
             character.Face.ShowKnockedOut();
             Game.State.Score.SetScore(142 * index);
             render.SetPlayer(character, null);
-            render.SelectLayout(cause);
+            render.SelectLayout(cause, layout);
             render.Show();
             render.TakeScreenie(photo => sheet.Add(cause.ToString(), photo.ReadPixels()));
             game.Step();

@@ -6,8 +6,9 @@ public sealed partial class ThemeTemplate
     public Color m_primaryDark = Color.Hex(0x175c57);
     public Color m_primaryLight = Color.Hex(0x8fe3d0);
     public Color m_toggledOn = Color.Hex(0x7bd455);
-    public Color m_distanceMarker = Color.White;
-    public Color m_distanceMarkerText = Color.White;
+    // A marker that the player has climbed past fades to a pale strip, and its lettering turns to ink to stay legible.
+    public Color m_distanceMarker = Color.Hex(0xfff7e6).WithAlpha(0.6f);
+    public Color m_distanceMarkerText = Color.Hex(0x2b1d3a);
     public Color m_highlight = Color.Hex(0xffd23f);
     public Color m_marketingText = Color.Hex(0xfff7e6);
     public Color m_marketingBacking = Color.Hex(0xf0545c);

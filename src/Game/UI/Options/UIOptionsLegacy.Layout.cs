@@ -44,9 +44,12 @@ public sealed partial class UIOptionsLegacy
 
         SceneObject Add(string name, ButtonColorType color, Action onClick, string term, Icon icon, bool isOffered)
         {
-            SceneObject button = grid.AddButton(name, color, onClick, term, icon, grid.CellSize.X, grid.CellSize.Y).Owner;
-            button.SetActive(isOffered);
-            return button;
+            UIButtonLegacy button = grid.AddButton(name, color, onClick, term, icon, grid.CellSize.X, grid.CellSize.Y);
+
+            // Beside an icon a caption has room for one short line; wrapped, a word of a script without spaces breaks in two.
+            button.Caption.OnOneLine();
+            button.Owner.SetActive(isOffered);
+            return button.Owner;
         }
     }
 }

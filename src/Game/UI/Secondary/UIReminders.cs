@@ -9,10 +9,12 @@ public sealed class UIReminders : OptionsPage
 
     private static readonly Reminder[] s_reminders =
     [
-        new("remindWheel", "GAME/REMINDER_WHEEL", Icon.Wheel, [NOTIFY_ID_LUCKY_FLARN, NOTIFY_ID_LUCKY_FLARN_WEEKLY]),
-        new("remindPrizes", "GAME/REMINDER_PRIZES", Icon.Gift, [NOTIFY_ID_PRIZES]),
-        new("remindDailyStar", "GAME/REMINDER_DAILY_STAR", Icon.Star, [NOTIFY_ID_DAILY_CHALLENGE_ROLLOVER]),
-        new("remindEvents", "GAME/REMINDER_EVENTS", Icon.Calendar, [NOTIFY_ID_LIVE_EVENTS]),
+        new("remindWheel", "GAME/REMINDER_WHEEL", Icon.Wheel, [NOTIFY_ID_LUCKY_FLARN, NOTIFY_ID_LUCKY_FLARN_WEEKLY], Always),
+        new("remindPrizes", "GAME/REMINDER_PRIZES", Icon.Gift, [NOTIFY_ID_PRIZES], Always),
+        new("remindDailyStar", "GAME/REMINDER_DAILY_STAR", Icon.Star, [NOTIFY_ID_DAILY_CHALLENGE_ROLLOVER],
+            () => Game.DailyChallengeManager.IsModeAccessible),
+        new("remindEvents", "GAME/REMINDER_EVENTS", Icon.Calendar, [NOTIFY_ID_LIVE_EVENTS],
+            () => Game.LiveEvents.IsPlayerReadyForEvents),
     ];
 
     private readonly UIToggleSlider[] m_switches;
@@ -42,6 +44,8 @@ public sealed class UIReminders : OptionsPage
         m_note.SetLocalisionTerm(areActive ? "GAME/REMINDERS_MSG" : "GAME/REMINDERS_OFF_MSG");
         foreach ((UIToggleSlider toggle, Reminder kind) in m_switches.Zip(s_reminders))
         {
+            // A switch for what the player cannot reach yet would only puzzle them.
+            toggle.Transform.Parent?.Owner.SetActive(kind.IsOffered());
             toggle.Interactable = areActive;
             toggle.SetValueQuietly(areActive && GameKVT.PlayerOptions.GetCustomOption(kind.Option) ? 1 : 0);
         }
@@ -53,5 +57,7 @@ public sealed class UIReminders : OptionsPage
         GameKVT.PlayerOptions.SetCustomOption(kind.Option, value > 0);
     }
 
-    private sealed record Reminder(string Option, string Term, Icon Icon, int[] Ids);
+    private static bool Always() => true;
+
+    private sealed record Reminder(string Option, string Term, Icon Icon, int[] Ids, Func<bool> IsOffered);
 }

@@ -64,8 +64,8 @@ public sealed partial class UITitle
         m_logoPrizeWheelSprite = m_logoPrizeWheel.AddPicture(null, 440, 260).Turned(3).Swaying(3, 1.6f);
         m_coins = m_home.AddCoinPill();
 
-        // Darker than elsewhere, to be read over the prize wheel.
-        m_coins.Owner.Get<Image>()?.Alpha = 0.85f;
+        // Solid here: the prize wheel turns beneath it, and any of its pegs seen through would read as a second icon.
+        m_coins.Owner.Get<Image>()?.Alpha = 1;
         NameGroup = m_home.AddGroup("name", 440, 56).At(Anchor.Bottom, 0, 158);
         CharacterName = NameGroup.AddLabel(null, 42).Filling().OnOneLine();
         m_tutorial = new UITutorialHand(m_home).Hidden();

@@ -29,9 +29,10 @@ public sealed class CreatorTests : IDisposable
 
         Tap("style");
         Tap("giftCard/ok");
-        Assert.Contains("1/30", game.ShownTexts());
+        int shipped = Game.CustomCharacters.AccessoryItems.Count;
+        Assert.Contains($"1/{shipped}", game.ShownTexts());
         Tap("moreCard/ok", 2);
-        Assert.Contains("6/30", game.ShownTexts());
+        Assert.Contains($"6/{shipped}", game.ShownTexts());
         Array.ForEach(["next0", "previous1", "next2"], arrow => Tap(arrow));
         Vector2 wheel = Game.Camera.Camera.WorldToScreen(Game.UI.Customize.ColorPicker.Transform.Position);
         game.Drag(wheel, wheel + new Vector2(-200, 0));

@@ -23,6 +23,21 @@ public sealed class GrabNodeTests : LevelFixture
     }
 
     [Fact]
+    public void TheStartRingShowsOnlyWhileTheStartCanBeCaught()
+    {
+        GrabNode start = Game.Level.GetStartNode()!;
+        bool RingShown() => start.Transform.FindChild("startBacking")!.Owner.ActiveSelf;
+        Assert.True(RingShown());
+
+        HangOn(PlaceNode(11));
+        Assert.False(start.Grabbable);
+        Assert.False(RingShown());
+
+        start.ExtendNode(quietly: true);
+        Assert.True(RingShown());
+    }
+
+    [Fact]
     public void AUsedNodeStaysAwayOutsideARun()
     {
         GrabNode node = PlaceNode(11);

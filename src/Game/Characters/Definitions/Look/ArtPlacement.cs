@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace RizorIviz;
 
 /// <summary>
@@ -20,4 +22,12 @@ public readonly record struct ArtPlacement(Vector2 Position, float Rotation, Vec
         new((Position - joint).Rotated(-rotation), Rotation - rotation, Scale);
 
     public SpriteTemplate Show(Sprite? sprite, int order) => new(sprite, order, Position, Rotation, Scale);
+
+    // The printout that records make would follow Mirrored, whose own printout follows Mirrored again, until the stack
+    // overflows: as it did when a failed check printed a character.
+    private bool PrintMembers(StringBuilder builder)
+    {
+        builder.Append($"Position = {Position}, Rotation = {Rotation}, Scale = {Scale}");
+        return true;
+    }
 }

@@ -10,20 +10,7 @@ public sealed partial class UIStoreSpecials
     /// <summary>A theme's snow globe, as the prize machine shows it.</summary>
     public const string THEME_UPSELL_IMAGE = "upsellSpecial";
 
-    private const string THEMES_ART = "Themes/";
     private const string ACCESSORY_PREFIX = "acc.";
-
-    private static readonly Dictionary<string, string> s_themeImages = new()
-    {
-        ["themeUnderTheSea"] = "UnderTheSea",
-        ["themeWildWest"] = "WildWest",
-        ["themeOuterSpace"] = "OuterSpace",
-        ["themeCarnival"] = "Carnival",
-        ["themeDreamtime"] = "Dreamtime",
-        ["themePirateShip"] = "PirateShip",
-        ["themeWinterWonderland"] = "WinterWonderland",
-        ["themeSpookyVillage"] = "SpookyVillage",
-    };
 
     private List<UISpecialSlot> Slots => [m_small, m_large, m_rare];
 
@@ -178,15 +165,16 @@ public sealed partial class UIStoreSpecials
     private static void SetPrice(UISpecialSlot card, int coins) =>
         card.Price.SetTextNonLocalised(coins.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
 
+    /// <summary>The snow globe in the theme's own folder.</summary>
     private static Texture? ThemeImage(string themeId)
     {
-        if (!s_themeImages.TryGetValue(themeId, out string? folder))
+        if (Resources.FindSprite(Game.Inventory.GetTheme(themeId).m_path + THEME_UPSELL_IMAGE) is not { } globe)
         {
             Logging.LogWarning("Attempted to load a theme image that doen't exist: " + themeId);
             return null;
         }
 
-        return Resources.LoadSprite(THEMES_ART + folder + "/" + THEME_UPSELL_IMAGE);
+        return globe;
     }
 
     private static int CharacterPrice(CharacterTemplate character) => character.IsRare ? ZIBO_RARE_COST : ZIBO_COST;

@@ -100,6 +100,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
 
         SetNodeSortingLayer(SortingDefines.PLAYER_FRONT);
         Grabbable = true;
+        ShowStartRing();
         m_shadow.SetActive(!HasWings);
         Bounce(quietly ? null : s_bounceUp);
     }
@@ -109,6 +110,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
         m_node.Sprite = m_disabledSprite;
         SetNodeSortingLayer(SortingDefines.PLAYER_BACK);
         Grabbable = false;
+        ShowStartRing();
         m_shadow.SetActive(false);
         TurnOffLight();
         Bounce(quietly ? null : s_bounceDown);
@@ -163,7 +165,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
         TakeUpRole();
 
         bool isStart = Template.Id == Templates.START;
-        m_startNodeBacking.SetActive(isStart);
+        ShowStartRing();
         m_sortingType = isStart ? SetSortingType.PRIMARY : SetSortingType.NONE;
         m_shadow.SetActive(Grabbable && !HasWings);
         m_wings.SetActive(HasWings);
@@ -223,6 +225,9 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
                 break;
         }
     }
+
+    // The ring invites a fling from the start; once the run has left it, it would only be a hole behind the results.
+    private void ShowStartRing() => m_startNodeBacking.SetActive(Grabbable && Template.Id == Templates.START);
 
     private void SetLight(bool isOn)
     {

@@ -50,13 +50,20 @@ public sealed partial class ResultsRender : Component
         }
     }
 
-    public void SelectLayout(DeathCause cause)
+    /// <summary>How many layouts a cause has: each of its scenes, and each again mirrored.</summary>
+    public int GetLayoutCount(DeathCause cause) => GetLayouts(cause).Length;
+
+    public void SelectLayout(DeathCause cause) => SelectLayout(cause, Rng.Range(0, GetLayoutCount(cause)));
+
+    /// <summary>Scene i / 2 of the cause's file, mirrored when i is odd.</summary>
+    public void SelectLayout(DeathCause cause, int index)
     {
-        UIResultsLayout[] choices = m_layouts[Math.Clamp((int)cause, 0, m_layouts.Length - 1)];
         SelectedLayout?.Owner.SetActive(false);
-        SelectedLayout = choices[Rng.Range(0, choices.Length)];
+        SelectedLayout = GetLayouts(cause)[index];
         SelectedLayout.Owner.SetActive(true);
     }
+
+    private UIResultsLayout[] GetLayouts(DeathCause cause) => m_layouts[Math.Clamp((int)cause, 0, m_layouts.Length - 1)];
 
     /// <summary>Dresses the stage for the character that died.</summary>
     public void Show()
