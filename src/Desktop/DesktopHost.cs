@@ -105,11 +105,15 @@ public sealed class DesktopHost : IDisposable
             TempFolder = Directory.CreateDirectory(Path.Combine(dataFolder, "Temp")).FullName,
             Devices = OpenDevices(),
         });
-        m_window.SetIcon(Resources.LoadSprite("Boot/icon").ReadPixels());
+
+        // The first picture of all is the slowest, while the drawing library readies itself: it is made meanwhile.
+        Task<Pixels> icon = Task.Run(() => Resources.LoadSprite("Boot/icon").ReadPixels());
         GameSetup.Start(options.Scene);
+        m_window.SetIcon(icon.GetAwaiter().GetResult());
 
         // This tells the engine the window's scale before any art is rasterised.
         Draw();
+        AssetWarmUp.Begin();
     }
 
     private Devices OpenDevices()

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Engine;
@@ -48,6 +49,25 @@ public static partial class Resources
     /// <summary>Reads a data file that must exist.</summary>
     public static T LoadJson<T>(string name)
         where T : class => FindJson<T>(name) ?? throw new AssetException(name + JSON, "there is no such file.");
+
+    /// <summary>
+    /// Reads many data files at once, on several threads, and gives what each gave in the order of the names. A broken
+    /// file is reported as it would be when read alone. The reader may touch data files and pictures, and nothing else.
+    /// </summary>
+    public static T[] ReadAll<T>(IReadOnlyList<string> names, Func<string, T> read)
+    {
+        var results = new T[names.Count];
+        try
+        {
+            Parallel.For(0, names.Count, i => results[i] = read(names[i]));
+        }
+        catch (AggregateException error) when (error.InnerExceptions.OfType<AssetException>().FirstOrDefault() is { } broken)
+        {
+            ExceptionDispatchInfo.Throw(broken);
+        }
+
+        return results;
+    }
 
     /// <summary>The names of the data files that begin with a prefix such as "Chunks/", in a fixed order.</summary>
     public static IReadOnlyList<string> ListJson(string prefix) => List(prefix, JSON);

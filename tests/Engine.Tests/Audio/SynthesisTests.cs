@@ -17,6 +17,23 @@ public sealed class SynthesisTests
     }
 
     [Fact]
+    public void ANoteOfManyTonesLeavesOnlyItsOwnSamplesBehind()
+    {
+        var instrument = new Instrument([new Tone { Wave = Waveform.Sine }, new Tone { Wave = Waveform.Saw }, new Tone { Wave = Waveform.Pluck }]);
+        var note = new Note(Pitches.Parse("A3"), 2);
+        instrument.Render(note);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float[] samples = instrument.Render(note);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Large buffers that are dropped at once would bring on full collections while a song is rendered. Each tone
+        // keeps a little state of its own, far less than its samples.
+        long kept = samples.Length * sizeof(float);
+        Assert.InRange(allocated, kept, kept * 5 / 4);
+    }
+
+    [Fact]
     public void APatternHoldsNotesOverTheBarLineAndRepeats()
     {
         PatternStep[] steps = [.. new Pattern("1.b3'- -5,", 4).Between(2, 10)];

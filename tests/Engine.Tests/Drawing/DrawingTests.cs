@@ -85,6 +85,18 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ManyDataFilesAreReadAtOnceInTheirOrderAndABrokenOneIsReportedAsWhenReadAlone()
+    {
+        IReadOnlyList<string> names = Resources.ListJson("Hazards/");
+        Func<string, int> count = name => Resources.LoadJson<Dictionary<string, JsonElement>>(name).Count;
+        Assert.Equal(names.Select(count), Resources.ReadAll(names, count));
+
+        AssetException error = Assert.Throws<AssetException>(
+            () => Resources.ReadAll(names, name => Resources.LoadJson<Dictionary<string, Flag>>(name)));
+        Assert.Contains(".json", error.Message);
+    }
+
+    [Fact]
     public void AKeyWrittenTwiceIsAnError()
     {
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Dictionary<string, int>>(

@@ -98,6 +98,9 @@ internal static class WindowBench
             bool hasArrived = climber.ClimbTo(HeadlessBench.LOW - WARM_UP, seconds: 600);
             game.DrawEvery = 1;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW, seconds: 600);
+
+            // Only the try that climbs the whole stretch counts: a death and what it brings on are no frames of a climb.
+            game.Timings.Clear();
             game.Timings.IsRecording = hasArrived;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW + HeadlessBench.STRETCH, seconds: 600);
             game.Timings.IsRecording = false;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>Tones that sound together. Every note comes out equally loud, so gains mean the same everywhere.</summary>
@@ -24,8 +26,14 @@ internal sealed class Instrument
         var mix = new float[Mixer.ToFrames(GetDuration(note.Seconds))];
         for (int i = 0; i < m_tones.Length; i++)
         {
-            float[] samples = new ToneRenderer(m_tones[i], note with { Seed = note.Seed + i }).Render();
+            // A tone lasts as long as a note, often long enough for the large object heap, and is dropped at once: its
+            // buffer is borrowed, so that rendering a song does not bring on full collections.
+            var renderer = new ToneRenderer(m_tones[i], note with { Seed = note.Seed + i });
+            float[] borrowed = ArrayPool<float>.Shared.Rent(renderer.Frames);
+            Span<float> samples = borrowed.AsSpan(0, renderer.Frames);
+            renderer.Render(samples);
             Signal.Add(mix, 0, samples, m_tones[i].Gain / Math.Max(Signal.Peak(samples), Signal.SILENCE));
+            ArrayPool<float>.Shared.Return(borrowed);
         }
 
         Signal.Scale(mix, 1f / Signal.Loudness(mix));

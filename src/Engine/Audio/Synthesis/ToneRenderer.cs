@@ -30,9 +30,12 @@ internal sealed class ToneRenderer
         m_duration = tone.GetDuration(note.Seconds);
     }
 
-    public float[] Render()
+    /// <summary>How many samples the tone lasts.</summary>
+    public int Frames => (int)Mixer.ToFrames(m_duration);
+
+    /// <summary>Fills every one of <see cref="Frames"/> samples.</summary>
+    public void Render(Span<float> samples)
     {
-        var samples = new float[Mixer.ToFrames(m_duration)];
         float level = 0f;
         for (int start = 0; start < samples.Length; start += BLOCK)
         {
@@ -46,8 +49,6 @@ internal sealed class ToneRenderer
                 samples[i] = NextSample() * level;
             }
         }
-
-        return samples;
     }
 
     private float NextSample()

@@ -12,6 +12,7 @@ public sealed class Sprite : Texture
 
     private readonly Raster?[] m_levels = new Raster?[LEVELS];
     private readonly Lock m_lock = new();
+    private readonly Lock m_making = new();
     private readonly SvgPicture? m_svg;
     private readonly Texture? m_texture;
     private Dictionary<Color, Sprite>? m_painted;
@@ -81,7 +82,7 @@ public sealed class Sprite : Texture
     }
 
     /// <summary>Rasterises the sprite for the window ahead of its first drawing. Any thread may call it.</summary>
-    public void Prepare() => GetRaster(WindowScale);
+    public void Prepare() => PrepareLevel(0);
 
     /// <summary>Whether drawing the sprite at the window's scale would find its pixels made already.</summary>
     public bool IsPrepared
@@ -117,18 +118,97 @@ public sealed class Sprite : Texture
             return m_texture?.GetRaster(scale);
         }
 
+        float baseScale = WindowScale;
+        int level;
         lock (m_lock)
         {
-            if (m_baseScale != WindowScale)
+            Follow(baseScale);
+            level = LevelFor(scale);
+            if (m_levels[level] is { } made)
             {
-                // A background thread may be the first to notice, so the old pixels are left to the collector.
-                Array.Clear(m_levels);
-                m_baseScale = WindowScale;
+                return made;
             }
 
-            int level = LevelFor(scale);
-            return m_levels[level] ??= m_svg.Rasterise(m_baseScale * (1 << level));
+            // Rather than stall the frame, a picture shown larger than its pixels stays soft for a few frames.
+            if (SmallerThan(level) is { } smaller && SpritePreparer.TryEnlargeSoon(this, level))
+            {
+                return smaller;
+            }
         }
+
+        return Make(level, baseScale);
+    }
+
+    /// <summary>Rasterises one level for the window, unless it is made already.</summary>
+    internal void PrepareLevel(int level)
+    {
+        if (m_svg == null)
+        {
+            return;
+        }
+
+        float baseScale = WindowScale;
+        lock (m_lock)
+        {
+            Follow(baseScale);
+            if (m_levels[level] != null)
+            {
+                return;
+            }
+        }
+
+        Make(level, baseScale);
+    }
+
+    /// <summary>Forgets the pixels made for another scale of the window.</summary>
+    private void Follow(float baseScale)
+    {
+        if (m_baseScale != baseScale)
+        {
+            // A background thread may be the first to notice, so the old pixels are left to the collector.
+            Array.Clear(m_levels);
+            m_baseScale = baseScale;
+        }
+    }
+
+    // Pixels that are already made are handed out while others are being made. Two threads that want the same ones
+    // make them once: the second waits for the first.
+    private Raster Make(int level, float baseScale)
+    {
+        lock (m_making)
+        {
+            lock (m_lock)
+            {
+                if (m_baseScale == baseScale && m_levels[level] is { } first)
+                {
+                    return first;
+                }
+            }
+
+            Raster made = m_svg!.Rasterise(baseScale * (1 << level));
+            lock (m_lock)
+            {
+                if (m_baseScale != baseScale)
+                {
+                    return made;
+                }
+
+                return m_levels[level] = made;
+            }
+        }
+    }
+
+    private Raster? SmallerThan(int level)
+    {
+        for (int smaller = level - 1; smaller >= 0; smaller--)
+        {
+            if (m_levels[smaller] is { } raster)
+            {
+                return raster;
+            }
+        }
+
+        return null;
     }
 
     private int LevelFor(float scale)

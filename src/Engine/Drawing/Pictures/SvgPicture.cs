@@ -112,12 +112,17 @@ internal sealed class SvgPicture
 
     private void Draw(SKCanvas canvas)
     {
+        using var svg = new SKSvg();
+        string text = m_file.TextOf(m_element).Replace(CURRENT_COLOR, $"#{CurrentColor.ToArgb() & 0xFFFFFF:x6}");
+        SKPicture? picture;
+
+        // Only reading the SVG is done one picture at a time; playing back what it gave can happen on several threads.
         lock (s_parserLock)
         {
-            using var svg = new SKSvg();
-            string text = m_file.TextOf(m_element).Replace(CURRENT_COLOR, $"#{CurrentColor.ToArgb() & 0xFFFFFF:x6}");
-            canvas.DrawPicture(svg.FromSvg(text) ?? throw new AssetException(m_file.Name, "it cannot be drawn."));
+            picture = svg.FromSvg(text);
         }
+
+        canvas.DrawPicture(picture ?? throw new AssetException(m_file.Name, "it cannot be drawn."));
     }
 
     private Rect? ReadBox(XElement element, string attribute) =>

@@ -120,7 +120,7 @@ public sealed partial class CharacterTemplate : EntityTemplateBase
 
     /// <summary>Reads the templates of an entity class, in the order of assets/data/CharacterParts/order.json.</summary>
     public static IEnumerable<CharacterTemplate> LoadClass(string classId) =>
-        Resources.LoadJson<Dictionary<string, string[]>>("CharacterParts/order")[classId].Select(Load);
+        Resources.ReadAll(Resources.LoadJson<Dictionary<string, string[]>>("CharacterParts/order")[classId], Load);
 
     public static CharacterTemplate Load(string id)
     {

@@ -1,18 +1,27 @@
 namespace RizorIviz;
 
-/// <summary>Rasterises art and renders sound effects in the background, so that their first use costs no frame.</summary>
-public sealed class AssetWarmUp : Component
+/// <summary>
+/// Rasterises art and renders sound effects in the background, so that their first use costs no frame. It starts with
+/// the first frame and goes on until everything is ready or the game ends.
+/// </summary>
+public static class AssetWarmUp
 {
     // Larger pictures are backdrops, of which only one theme's are needed at a time.
     private const int MOST_PIXELS = 520 * 520;
 
-    private readonly CancellationTokenSource m_stop = new();
-    private Task m_art = Task.CompletedTask;
+    // The title, the first climb and its hazards show these first; the rest follow in the order of their names.
+    private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
-    protected override void OnStart()
+    /// <summary>Starts preparing, unless it has started already. The window's scale must be known by now.</summary>
+    public static void Begin()
     {
-        IReadOnlyList<string> files = Resources.ListSprites("");
-        m_art = Task.Run(() => PrepareArt(files));
+        if (SpritePreparer.IsRunning)
+        {
+            return;
+        }
+
+        IEnumerable<string> files = Resources.ListSprites("").OrderBy(Rank);
+        SpritePreparer.Start(files.SelectMany(PicturesOf).Where(picture => picture.Width * picture.Height <= MOST_PIXELS));
         foreach (SoundGroup group in AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank))
         {
             foreach (AudioClip clip in group.Variations)
@@ -22,32 +31,13 @@ public sealed class AssetWarmUp : Component
         }
     }
 
-    // What is left by now is rasterised when it is first drawn.
-    protected override void OnDestroyed()
+    private static int Rank(string file)
     {
-        m_stop.Cancel();
-        m_art.Wait();
+        int first = Array.FindIndex(s_firstFolders, folder => file.StartsWith(folder, StringComparison.Ordinal));
+        return first < 0 ? s_firstFolders.Length : first;
     }
 
     /// <summary>A file that has parts is used part by part.</summary>
     private static IEnumerable<Sprite> PicturesOf(string file) =>
         Resources.ListParts(file).Select(part => $"{file}#{part}").DefaultIfEmpty(file).Select(Resources.LoadSprite);
-
-    private void PrepareArt(IReadOnlyList<string> files)
-    {
-        try
-        {
-            foreach (Sprite picture in files.SelectMany(PicturesOf).TakeWhile(_ => !m_stop.IsCancellationRequested))
-            {
-                if (picture.Width * picture.Height <= MOST_PIXELS)
-                {
-                    picture.Prepare();
-                }
-            }
-        }
-        catch (AssetException exception)
-        {
-            Log.Exception(exception);
-        }
-    }
 }

@@ -7,7 +7,7 @@ public static class BootScene
     {
         new SceneObject("Camera").Add(new Camera { Background = MakerLogo.Night });
         MakerLogo.Template.Instantiate();
-        new SceneObject("WarmUp").Add<AssetWarmUp>();
+        AssetWarmUp.Begin();
         new SceneObject("NextScene").Add<NextScene>();
     }
 }

@@ -62,6 +62,8 @@ public sealed partial class ThemeTemplate
             {
                 Logging.LogError("No background textures found for this theme at " + path + PREFIX_BACKGROUND);
             }
+
+            SpritePreparer.PrepareSoon(All);
         }
 
         public void UnloadAssets()
@@ -74,6 +76,16 @@ public sealed partial class ThemeTemplate
                 Resources.ReleaseSprites(m_path);
             }
         }
+
+        /// <summary>The large scenery first, since it takes longest to make.</summary>
+        private IEnumerable<Sprite> All =>
+            new[] { m_sky, m_backgroundBaseSprite, m_backgroundBlur, m_logo, m_logoLuckyFlarn, m_photo0, m_photo1, m_levelRotator }
+                .OfType<Sprite>()
+                .Concat(m_far)
+                .Concat(m_middle)
+                .Concat(m_backgrounds)
+                .Concat(m_sides)
+                .Concat(m_levelSliders);
 
         /// <summary>The parts of a file but for those, with an id that starts with "_", which only other parts use.</summary>
         private static Sprite[] LoadParts(string name) =>

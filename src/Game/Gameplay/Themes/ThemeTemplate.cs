@@ -88,7 +88,7 @@ public sealed partial class ThemeTemplate
 
     /// <summary>Every shipped theme, the default one first.</summary>
     public static List<ThemeTemplate> LoadAll() =>
-        [.. Resources.ListJson(FOLDER).Select(name => Load(name[FOLDER.Length..]))
+        [.. Resources.ReadAll(Resources.ListJson(FOLDER), name => Load(name[FOLDER.Length..]))
             .OrderBy(theme => theme.Id != ThemeDefines.DEFAULT)];
 
     public static ThemeTemplate Load(string id)
@@ -120,7 +120,11 @@ public sealed partial class ThemeTemplate
     /// <summary>Empty except between <see cref="LoadAssets"/> and <see cref="UnloadAssets"/>.</summary>
     public LoadedResources GetLoadedResources() => m_resources;
 
-    public void LoadAssets() => m_resources.LoadAssets(m_path);
+    public void LoadAssets()
+    {
+        m_resources.LoadAssets(m_path);
+        SpritePreparer.PrepareSoon([m_primaryPanel, m_secondaryPanel, m_primaryBacking]);
+    }
 
     public void UnloadAssets() => m_resources.UnloadAssets();
 }

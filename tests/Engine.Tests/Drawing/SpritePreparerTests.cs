@@ -1,0 +1,61 @@
+namespace Engine.Tests;
+
+public sealed class SpritePreparerTests : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+
+    private readonly HeadlessEngine m_engine = new();
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void TheListIsPreparedInTheBackgroundAndMoreCanBeAskedForUntilTheEngineStops()
+    {
+        Sprite[] list = [Unmade("Pickups/pickups#coin"), Unmade("Hazards/saw")];
+        Sprite asked = Unmade("UI/Icons/star");
+        SpritePreparer.PrepareSoon([asked]);
+        Assert.False(SpritePreparer.IsRunning);
+
+        SpritePreparer.Start(list);
+        SpritePreparer.PrepareSoon([asked]);
+        Assert.True(SpinWait.SpinUntil(() => asked.IsPrepared && list.All(sprite => sprite.IsPrepared), s_patience));
+
+        m_engine.Dispose();
+        Assert.False(SpritePreparer.IsRunning);
+    }
+
+    [Fact]
+    public void WhileItRunsAnEnlargedPictureStaysSoftUntilItsLargerPixelsAreMade()
+    {
+        Sprite coin = Unmade("Pickups/pickups#coin");
+        Raster small = coin.GetRaster(1)!;
+        SpritePreparer.Start([]);
+
+        Assert.Same(small, coin.GetRaster(2));
+        Assert.True(SpinWait.SpinUntil(() => coin.GetRaster(2) != small, s_patience));
+        Assert.InRange(coin.GetRaster(2)!.Size.X / small.Size.X, 1.8f, 2);
+    }
+
+    [Fact]
+    public void WithoutItAnEnlargedPictureIsMadeAtOnceEvenIfItWasStillAskedForWhenItStopped()
+    {
+        Sprite coin = Unmade("Pickups/pickups#coin");
+        Raster small = coin.GetRaster(1)!;
+        Assert.InRange(coin.GetRaster(2)!.Size.X / small.Size.X, 1.8f, 2);
+
+        Sprite saw = Unmade("Hazards/saw");
+        small = saw.GetRaster(1)!;
+        SpritePreparer.Start([]);
+        saw.GetRaster(2);
+        m_engine.Dispose();
+        Assert.InRange(saw.GetRaster(2)!.Size.X / small.Size.X, 1.8f, 2);
+    }
+
+    /// <summary>Sprites are kept for the life of the process, and another test may have drawn this one.</summary>
+    private static Sprite Unmade(string name)
+    {
+        Sprite sprite = Resources.LoadSprite(name);
+        sprite.Release();
+        return sprite;
+    }
+}
