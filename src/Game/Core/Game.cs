@@ -82,11 +82,15 @@ public sealed partial class Game : GameKVT
     /// <summary>How loud a sound at a height should be, from 0 to 1.</summary>
     public float GetVolumeFalloff(float worldY) => m_soundFalloffMapping.GetOutput(MathF.Abs(worldY - Camera.Position.Y));
 
-    /// <summary>Pauses or resumes a run. Outside a run that may be paused, it does nothing.</summary>
+    /// <summary>
+    /// Pauses or resumes a run. Outside a run that may be paused, a pause does nothing; a resume always lets go of a
+    /// pause, since a run can end in the very frame that paused it, and time would then stand still for good.
+    /// </summary>
     public void SetGamePaused(bool paused)
     {
         bool isClimb = (State.NormalMode || State.DailyChallengeMode) && !LiveEvents.IsFrenzyActive;
-        if (!(isClimb || State.PachinkoMode || State.PrizeWheelMode) || !State.IsPlaying || Player is null)
+        bool canPause = (isClimb || State.PachinkoMode || State.PrizeWheelMode) && State.IsPlaying && Player is not null;
+        if (paused ? !canPause : !SlowMoEffect.HasTimeScaleMod(PAUSE_CONTEXT))
         {
             return;
         }

@@ -11,13 +11,15 @@ namespace RizorIviz.Tests;
 public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassFixture<DamagedSaveTests.RichFolder>
 {
     private const string PREFERENCES = "preferences.json";
+    private const string INVENTORY = "SaveData/inventory.data";
 
     /// <summary>Each save file, and the holdings whose record it is.</summary>
     private static readonly Dictionary<string, string[]> s_files = new()
     {
         [PREFERENCES] = [],
         ["SaveData/currencies.data"] = [COINS],
-        ["SaveData/inventory.data"] = ["character ", "hat ", "theme "],
+        // The inventory also holds the coins of a run not yet banked.
+        [INVENTORY] = ["character ", "hat ", "theme ", COINS],
         ["SaveData/customChar.data"] = ["accessory ", "character custom"],
         ["SaveData/gameSave.data"] = [BEST_SCORE],
         ["SaveData/consent.data"] = [],
@@ -35,6 +37,9 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
     private const string COINS = "coins";
     private const string BEST_SCORE = "best score";
 
+    /// <summary>Far above every hat, flag and id that this version has.</summary>
+    private const long UNKNOWN_BIT = 1 << 20;
+
     public enum Damage
     {
         Empty,
@@ -42,6 +47,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         Noise,
         WrongTypes,
         UnknownIds,
+        UnknownNumbers,
     }
 
     public static TheoryData<string, Damage> Cases()
@@ -95,10 +101,16 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         game.Quit();
 
         // A record that parses keeps what it can use. One that drops or replaces an id it does not know keeps the whole
-        // file first; one that keeps every such id may write itself again.
+        // file first; one that keeps every such id may write itself again. Counts, times and versions may rightly be
+        // worked out again: the hats are the only numbers that name something.
         bool bytesKept = Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)
             .Any(kept => File.ReadAllBytes(kept).AsSpan().SequenceEqual(damaged));
-        Assert.True(bytesKept || (damage == Damage.UnknownIds && KeepsEveryText(path, damaged, file == PREFERENCES)));
+        Assert.True(bytesKept || damage switch
+        {
+            Damage.UnknownIds => KeepsEveryText(path, damaged, file == PREFERENCES),
+            Damage.UnknownNumbers => file != INVENTORY,
+            _ => false,
+        });
     }
 
     private static byte[] Damaged(byte[] bytes, Damage damage, bool isPlain)
@@ -109,7 +121,8 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
             Damage.CutShort => bytes[..(bytes.Length / 2)],
             Damage.Noise => Noise(bytes.Length),
             Damage.WrongTypes => Rewritten(bytes, isPlain, WrongType),
-            _ => Rewritten(bytes, isPlain, UnknownId),
+            Damage.UnknownIds => Rewritten(bytes, isPlain, UnknownId),
+            _ => Rewritten(bytes, isPlain, UnknownNumber),
         };
     }
 
@@ -162,6 +175,10 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
 
     private static JsonNode? UnknownId(JsonValue value) =>
         value.GetValueKind() == System.Text.Json.JsonValueKind.String ? JsonValue.Create("unknown" + value) : value.DeepClone();
+
+    /// <summary>A count, a flag set or an id that this version does not know, such as a newer version's hat.</summary>
+    private static JsonNode? UnknownNumber(JsonValue value) =>
+        value.TryGetValue(out long number) && number >= 0 ? JsonValue.Create(number | UNKNOWN_BIT) : value.DeepClone();
 
     private static void CopyFolder(string from, string to)
     {

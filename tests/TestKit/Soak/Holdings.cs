@@ -3,8 +3,11 @@ using HatId = RizorIviz.HatDefines.HatId;
 
 namespace RizorIviz.TestKit;
 
-/// <summary>What a player owns: coins, counting those of the run under way, the best score, and each character, hat, accessory and theme by a key of its own.</summary>
-public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Owned)
+/// <summary>
+/// What a player owns: coins, counting those of the run under way, the best score, each character, hat, accessory and
+/// theme by a key of its own, and the stock of each bonus, which runs use up.
+/// </summary>
+public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Owned, string Bonuses)
 {
     /// <summary>The coin prices of the end-of-run offers, such as a second chance.</summary>
     private static readonly HashSet<int> s_offerPrices =
@@ -13,6 +16,8 @@ public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Own
             .Where(offer => offer.m_cost == OfferCostType.COINS)
             .Select(offer => offer.m_costAmount),
     ];
+
+    private static readonly GameBonus[] s_bonuses = [.. Enum.GetValues<GameBonus>().Where(bonus => bonus != GameBonus.TOTAL)];
 
     private static readonly HatId[] s_hats = [.. Enumerable.Range(1, (int)HatId.TOTAL - 1).Select(hat => (HatId)hat)];
 
@@ -31,7 +36,8 @@ public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Own
         owned.UnionWith(Game.CustomCharacters.AccessoryItems
             .Where(item => Game.CustomCharacters.IsPrizeUnlocked(item.m_itemId))
             .Select(item => "accessory " + item.m_itemId));
-        return new Holdings(inventory.TotalCoins + inventory.SessionCoins, Game.Scoreboard.GetMyBest(), owned);
+        string bonuses = string.Join(", ", s_bonuses.Select(bonus => $"{bonus} {inventory.GetBonusCount(bonus)}"));
+        return new Holdings(inventory.TotalCoins + inventory.SessionCoins, Game.Scoreboard.GetMyBest(), owned, bonuses);
     }
 
     /// <summary>
@@ -57,7 +63,14 @@ public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Own
         return spent > 0 && !hasBought && !isPrice ? $"the coins fell from {before.Coins} to {Coins}" : null;
     }
 
-    /// <summary>Whether a new start found all of this again, to the coin.</summary>
-    public string? DifferenceAfterRestart(Holdings before) =>
-        Coins != before.Coins ? $"the coins were {before.Coins} before the new start and {Coins} after" : LossSince(before);
+    /// <summary>Whether a new start found all of this again, to the coin and to the bonus.</summary>
+    public string? DifferenceAfterRestart(Holdings before)
+    {
+        if (Coins != before.Coins)
+        {
+            return $"the coins were {before.Coins} before the new start and {Coins} after";
+        }
+
+        return Bonuses != before.Bonuses ? $"the bonuses were {before.Bonuses} before the new start and {Bonuses} after" : LossSince(before);
+    }
 }

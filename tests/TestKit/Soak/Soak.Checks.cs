@@ -24,6 +24,11 @@ public sealed partial class Soak
             throw Failure($"{where} is not finite");
         }
 
+        if (IsFrozenWithoutPause())
+        {
+            throw Failure("time stands still with no pause screen to resume from");
+        }
+
         Holdings now = Holdings.Now();
         if (now.LossSince(m_holdings) is { } loss)
         {
@@ -32,6 +37,10 @@ public sealed partial class Soak
 
         m_holdings = now;
     }
+
+    /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
+    private static bool IsFrozenWithoutPause() =>
+        GameSetup.IsLoaded && Game.Instance.SlowMoEffect.GetCumulativeMod() == 0 && !Game.UI.Pause.IsShowing;
 
     /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
     private void StartAgain()
@@ -110,12 +119,13 @@ public sealed partial class Soak
     }
 
     private static string Whereabouts() =>
-        $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), title showing {Game.UI.Title.IsShowing}, "
+        $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), time scale {Time.Scale}, in menus {Game.UI.InMenus}, "
+        + $"title showing {Game.UI.Title.IsShowing}, "
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
         + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
-        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position}"))}";
+        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} active {body.Owner.IsActive} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position} moving {body.Velocity}"))}";
 
     private static string InTheAir()
     {

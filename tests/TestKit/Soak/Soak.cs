@@ -44,6 +44,9 @@ public sealed partial class Soak : IDisposable
         {
             soak = new Soak(options);
             soak.Play(trace);
+
+            // What goes wrong on the way out is a fault like any other.
+            soak.m_game.Quit();
             return soak.m_totals with { Frames = soak.m_game.Frames };
         }
         catch (Exception fault) when (fault is not SoakFailure)
@@ -52,7 +55,7 @@ public sealed partial class Soak : IDisposable
         }
         finally
         {
-            soak?.Dispose();
+            soak?.DisposeAfterFault();
         }
     }
 
@@ -60,6 +63,21 @@ public sealed partial class Soak : IDisposable
     {
         m_surface?.Dispose();
         m_game.Dispose();
+    }
+
+    /// <summary>
+    /// Quits what a fault left, without letting what the quit logs take the place of the fault and of the seed that
+    /// repeats it. A soak that passed has quit already.
+    /// </summary>
+    private void DisposeAfterFault()
+    {
+        try
+        {
+            Dispose();
+        }
+        catch (HeadlessFailure)
+        {
+        }
     }
 
     private void Play(TextWriter? trace)
@@ -95,7 +113,7 @@ public sealed partial class Soak : IDisposable
     private SoakFailure Failure(string fault, Exception? cause = null)
     {
         string recent = string.Join("\n  ", m_recent);
-        string where = GameSetup.IsLoaded ? Whereabouts() : "loading";
+        string where = !App.IsRunning ? "the quit" : GameSetup.IsLoaded ? Whereabouts() : "loading";
         return new SoakFailure(
             $"The soak failed at frame {m_game.Frames}: {fault}\nIn {where}\nThe last actions, by frame:\n  {recent}\n"
             + $"Repeat it: {m_options.Command}",

@@ -58,6 +58,8 @@ public partial class SlowMoControl
         m_timescaleMods.Add(new TimeScaleMod(mod, context));
     }
 
+    public bool HasTimeScaleMod(string context) => m_timescaleMods.Exists(mod => mod.Context == context);
+
     public void ReleaseTimeScaleMod(string context)
     {
         for (int i = m_timescaleMods.Count - 1; i >= 0; i--)

@@ -54,7 +54,11 @@ public static class HatDefines
 
     public static string GetLimbId(HatId hat) => ToString(hat) + ID_LIMB;
 
-    public static bool HasHatBit(int bits, HatId hat) => (bits & (1 << (int)hat)) > 0;
+    /// <summary>Whether this version has the hat. A newer version's save may hold others.</summary>
+    public static bool IsKnown(HatId hat) => hat is >= HatId.NONE and < HatId.TOTAL;
+
+    /// <summary>False for a hat that this version does not know, whose bit a shift would otherwise wrap onto another's.</summary>
+    public static bool HasHatBit(int bits, HatId hat) => IsKnown(hat) && (bits & (1 << (int)hat)) > 0;
 
     public static void AddHatBit(ref int bits, HatId hat) => bits |= 1 << (int)hat;
 

@@ -99,10 +99,16 @@ public sealed class GameStateLuckyFlarn : GameStateBase
             case GrabNode.Templates.PRIZE_WHEEL_LAUNCH when Game.Level.PrizeSpinner is { IsIdle: true } spinner:
                 StartSpin(spinner, newNode);
                 break;
+            case GrabNode.Templates.PRIZE_WHEEL_LAUNCH:
+                Follow(newNode);
+                break;
             case GrabNode.Templates.GAME_PRIZE when Game.Level.PrizeSpinner is { } spinner:
                 WinPrize(spinner, newNode);
                 break;
             case GrabNode.Templates.START:
+                // A character that came back down from the wheel is watched at the base again; the view would otherwise
+                // stay on the wheel, with the character out of sight and reach below it.
+                Follow(newNode);
                 Game.UI.EnableTitleButtons();
                 break;
         }

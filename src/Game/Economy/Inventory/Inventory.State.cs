@@ -38,6 +38,11 @@ public sealed partial class Inventory
         {
             HashSet<string> seen = [];
             characters.RemoveAll(entry => IsDamaged(entry, seen));
+            foreach (CharData entry in characters.Where(entry => !HatDefines.IsKnown(entry.hat)))
+            {
+                entry.hat = HatId.NONE;
+            }
+
             unlockedThemes = unlockedThemes.Distinct().ToList();
             if (GetCharUnlockBits(CharacterDefines.STARTING_CHARACTER) > 0)
             {

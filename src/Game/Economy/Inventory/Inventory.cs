@@ -106,11 +106,13 @@ public sealed partial class Inventory : IDisposable
         m_currentTheme = null;
     }
 
-    // A theme or a special prize that this version does not have is replaced once the game is loaded.
+    // A theme or a special prize that this version does not have is replaced once the game is loaded, and a worn hat
+    // that it does not have is taken off.
     private bool HoldsUnknownIds()
     {
         return (State.currentTheme.NotNullOrEmpty() && !IsValidTheme(State.currentTheme))
-            || (State.pachinkoSpecialPrize.NotNullOrEmpty() && GetCharacterTemplate(State.pachinkoSpecialPrize) is null);
+            || (State.pachinkoSpecialPrize.NotNullOrEmpty() && GetCharacterTemplate(State.pachinkoSpecialPrize) is null)
+            || State.characters.Exists(entry => entry is not null && !HatDefines.IsKnown(entry.hat));
     }
 
     private void OnLoginChanged(string eventName, object? sender, GameFeatureArgs? args)

@@ -31,11 +31,12 @@ public sealed class UIPause : UIScreenLegacy
         Tweens.Scale(m_card.Transform, Vector2.One, POP_TIME).From(new Vector2(0.8f)).SetEase(Ease.OutBack).InRealTime();
     }
 
+    /// <summary>A run whose character has gone is over, and nothing is left to pause.</summary>
     protected override void OnUpdate()
     {
         if (Game.Player == null)
         {
-            Hide();
+            Game.UI.HidePauseScreen();
         }
     }
 }

@@ -80,6 +80,21 @@ public sealed class FirstRunTests
     }
 
     [Fact]
+    public void ARunThatEndsInTheFrameThatPausedItLeavesTimeRunning()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        new Climber(game).ClimbTo(8);
+        game.Tap("pause");
+
+        // A tap is read before the physics step, whose hazards are met with the time that the frame began with.
+        Game.Player!.ForceKill(effects: true);
+        game.TapWhenReady("results/continue");
+        game.WaitOnStartNode();
+        Assert.Equal(1, Time.Scale);
+        Assert.False(Game.UI.Pause.IsShowing);
+    }
+
+    [Fact]
     public void LosingFocusInMidPullDoesNotLaunchOnResume()
     {
         using HeadlessGame game = Veteran.StartToTitle();

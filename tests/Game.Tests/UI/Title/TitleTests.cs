@@ -37,6 +37,22 @@ public sealed class TitleTests
         Assert.True(Game.Inventory.IsBonusActive(GameBonus.HEAD_START));
     }
 
+    [Fact]
+    public void ACharacterThatComesBackDownFromTheSpinningWheelIsSeenAtTheBaseAndCanStillWin()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        game.LeaveFor(TimeSpan.FromDays(1));
+        game.StepUntil(() => Game.State.PrizeWheelMode);
+        game.WaitOnStartNode();
+
+        FlingUntilOn(game, GrabNode.Templates.PRIZE_WHEEL_LAUNCH, pull: new Vector2(0, -220));
+        FlingUntilOn(game, GrabNode.Templates.START, pull: new Vector2(0, 220));
+        game.StepUntil(() => Game.Instance.IsInExitState, seconds: 3);
+
+        game.PlayWheel();
+        Assert.True(Game.Instance.IsInExitState);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -164,5 +180,18 @@ public sealed class TitleTests
         Game.UI.Title.Show();
         game.StepSeconds(1);
         Assert.Equal(1, fanfares);
+    }
+
+    /// <summary>Pulls the character from where it hangs and lets go, until it hangs on a node of the template.</summary>
+    private static void FlingUntilOn(HeadlessGame game, string nodeTemplate, Vector2 pull)
+    {
+        const int TRIES = 3;
+        for (int fling = 0; fling < TRIES && Game.Player?.Node?.Template.Id != nodeTemplate; fling++)
+        {
+            game.Drag(Veteran.PlayerOnScreen(), Veteran.PlayerOnScreen() + pull, frames: 20);
+            game.StepSeconds(2);
+        }
+
+        Assert.Equal(nodeTemplate, Game.Player?.Node?.Template.Id);
     }
 }
