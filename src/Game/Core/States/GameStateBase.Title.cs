@@ -51,6 +51,9 @@ public abstract partial class GameStateBase
         switch (Parent.PrevStateID)
         {
             case GameStatePachinko.ID:
+                // The machine may have been reached from the wheel's title after a run, so that this state last ended
+                // in that run; the character comes back onto the start node, without a catch to say it is ready.
+                ModeSubState = SessionState.READY;
                 Game.Camera.ResetPosition();
                 break;
             case GameStateDailyChallenge.ID or GameStateLeagues.ID:

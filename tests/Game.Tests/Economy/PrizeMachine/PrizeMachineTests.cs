@@ -158,6 +158,28 @@ public sealed class PrizeMachineTests : IDisposable
 
     private static Vector2[] BumperPlaces() => [.. MachinePlayer.Bumpers().Select(bumper => bumper.SpawnPos)];
 
+    [Fact]
+    public void AfterAWheelThatFollowedARunTheMachineLeadsBackToATitleThatStartsTheNextRun()
+    {
+        Game.Offers.RegisterPrizeWheelPlayed();
+        var climber = new Climber(m_game);
+        Assert.True(climber.ClimbTo(3));
+        climber.Fall();
+        m_game.MoveClock(TimeSpan.FromHours(7));
+        m_game.TapWhenReady("results/continue");
+        m_game.StepUntil(() => Game.State.PrizeWheelMode && m_game.CanTap("title/prizes"));
+
+        // The wheel is no longer due when the machine is left, so the way back is to the title of a normal run.
+        m_game.MoveClock(TimeSpan.FromHours(-7));
+        Open(null);
+        m_game.PressBack();
+        m_game.StepUntil(() => m_game.CanTap("title/prizes") && Game.Player is { IsAttached: true });
+
+        Assert.False(Game.State.PrizeWheelMode);
+        Assert.True(Game.State.CurrentState.Ready);
+        Assert.True(new Climber(m_game).ClimbTo(3));
+    }
+
     private void Open(string? prize)
     {
         m_game.StepUntil(() => m_game.CanTap("title/prizes"));
