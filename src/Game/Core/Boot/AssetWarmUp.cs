@@ -37,7 +37,14 @@ public static class AssetWarmUp
         return first < 0 ? s_firstFolders.Length : first;
     }
 
-    /// <summary>A file that has parts is used part by part.</summary>
+    /// <summary>
+    /// A file that has parts is used part by part; one whose parts all begin with "_", which only the file itself uses, is
+    /// used whole.
+    /// </summary>
     private static IEnumerable<Sprite> PicturesOf(string file) =>
-        Resources.ListParts(file).Select(part => $"{file}#{part}").DefaultIfEmpty(file).Select(Resources.LoadSprite);
+        Resources.ListParts(file)
+            .Where(part => !part.StartsWith('_'))
+            .Select(part => $"{file}#{part}")
+            .DefaultIfEmpty(file)
+            .Select(Resources.LoadSprite);
 }
