@@ -78,3 +78,12 @@ build() {
   say "$output"
   return 1
 }
+
+# Builds a program in Release with its code compiled ahead, into artifacts/publish, and is silent unless that fails.
+# Code compiled ahead spares the start of the program and each screen's first opening most of their compiling.
+publish() {
+  local output
+  output=$(dotnet publish "$ROOT/$1" --configuration Release --verbosity quiet 2>&1) && return
+  say "$output"
+  return 1
+}
