@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>Strokes that make up one mono clip.</summary>
@@ -20,47 +22,75 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
     public AudioClip ToClip(string name, int seed)
     {
         return LoopSeconds > 0f
-            ? new AudioClip(name, (int)Mixer.ToFrames(LoopSeconds), 0, 1, () => Normalise(WindIntoLoop(Render(seed))))
-            : new AudioClip(name, Frames, TailFrames, 1, () => Normalise(Render(seed)));
+            ? new AudioClip(name, LoopFrames, 0, 1, () => Render(seed))
+            : new AudioClip(name, Frames, TailFrames, 1, () => Render(seed));
     }
 
-    private float[] Render(int seed)
+    private int LoopFrames => (int)Mixer.ToFrames(LoopSeconds);
+
+    // A sound is often long enough for the large object heap, and only its 16 bits are kept: what it is made in is borrowed,
+    // so that making sounds does not bring on full collections.
+    private short[] Render(int seed)
     {
-        var mix = new float[Frames + TailFrames];
+        int frames = Frames + TailFrames;
+        float[] mix = ArrayPool<float>.Shared.Rent(frames);
+        try
+        {
+            Span<float> samples = mix.AsSpan(0, frames);
+            Mix(seed, samples);
+            return LoopSeconds > 0f ? WindIntoLoop(samples) : Normalise(samples);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(mix);
+        }
+    }
+
+    private void Mix(int seed, Span<float> mix)
+    {
+        mix.Clear();
         for (int i = 0; i < Strokes.Length; i++)
         {
             (Instrument instrument, Note note, float time, float gain) = Strokes[i];
             Note seeded = note with { Seed = ((seed * Strokes.Length) + i) * SEEDS_PER_STROKE };
-            Signal.Add(mix, Mixer.ToFrames(time), instrument.Render(seeded), gain);
+            int frames = instrument.GetFrames(seeded);
+            float[] borrowed = ArrayPool<float>.Shared.Rent(frames);
+            Span<float> stroke = borrowed.AsSpan(0, frames);
+            stroke.Clear();
+            instrument.Render(seeded, stroke);
+            Signal.Add(mix, Mixer.ToFrames(time), stroke, gain);
+            ArrayPool<float>.Shared.Return(borrowed);
         }
 
         int fade = (int)Math.Min(Mixer.ToFrames(FadeSeconds), Frames * MOST_FADED);
-        Signal.FadeOut(mix.AsSpan(Frames - fade, fade));
+        Signal.FadeOut(mix.Slice(Frames - fade, fade));
         if (ReverbAmount > 0f)
         {
             Reverb.Apply(mix, ReverbAmount, REVERB_SECONDS);
-            Signal.FadeOut(mix.AsSpan(Frames));
+            Signal.FadeOut(mix[Frames..]);
         }
-
-        return mix;
     }
 
     /// <summary>What rings past the loop's end is heard over its beginning.</summary>
-    private float[] WindIntoLoop(float[] samples)
+    private short[] WindIntoLoop(ReadOnlySpan<float> samples)
     {
-        var loop = new float[Mixer.ToFrames(LoopSeconds)];
+        float[] borrowed = ArrayPool<float>.Shared.Rent(LoopFrames);
+        Span<float> loop = borrowed.AsSpan(0, LoopFrames);
+        loop.Clear();
         for (int i = 0; i < samples.Length; i++)
         {
             loop[i % loop.Length] += samples[i];
         }
 
-        return loop;
+        short[] wound = Normalise(loop);
+        ArrayPool<float>.Shared.Return(borrowed);
+        return wound;
     }
 
-    private float[] Normalise(float[] samples)
+    private short[] Normalise(Span<float> samples)
     {
         Signal.Centre(samples, loops: LoopSeconds > 0f);
         Signal.Scale(samples, Signal.FromDecibels(Level) / Signal.Loudness(samples));
-        return samples;
+        return ClipSamples.Compact(samples);
     }
 }
