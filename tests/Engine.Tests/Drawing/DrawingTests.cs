@@ -33,6 +33,19 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void ACopyOfWhatACameraDrewKeepsItWhenTheCameraDrawsAgain()
+    {
+        SpriteRenderer square = AddSquare(s_red);
+        m_camera.Render();
+        Texture copy = m_camera.Target!.Copy();
+
+        square.Sprite = AddSquare(s_blue).Sprite;
+        Assert.Equal(s_blue, Render()[10, 10]);
+        Assert.Equal((20, 20), (copy.Width, copy.Height));
+        Assert.Equal(s_red, copy.ReadPixels()[10, 10]);
+    }
+
+    [Fact]
     public void MaterialsRepaintAPicture()
     {
         SpriteRenderer square = AddSquare(s_green);

@@ -24,6 +24,15 @@ internal sealed class Raster(SKImage image, SKRect area) : IDisposable
 
     public SKShader Repeating => m_repeating ??= image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Smooth);
 
+    /// <summary>Pixels of its own with the same picture, in memory even where this one lies in a graphics card.</summary>
+    public Raster Copy()
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        _ = image.ReadPixels(info, bitmap.GetPixels(), bitmap.RowBytes);
+        return new Raster(SKImage.FromPixelCopy(info, bitmap.GetPixels(), bitmap.RowBytes), area);
+    }
+
     public void Dispose()
     {
         m_repeating?.Dispose();

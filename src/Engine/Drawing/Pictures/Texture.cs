@@ -26,6 +26,10 @@ public class Texture
         SetRaster(new Raster(pixels.ToImage()));
     }
 
+    /// <summary>A picture that keeps what this one shows now, when this one changes; transparent while there is none.</summary>
+    /// <remarks>Unlike <see cref="ReadPixels"/>, it leaves the pixels outside the collector's heap.</remarks>
+    public Texture Copy() => GetRaster(1) is { } raster ? new Texture(raster.Copy()) : new Texture(new Pixels(Width, Height));
+
     /// <summary>A copy of the picture; transparent while there is none.</summary>
     public Pixels ReadPixels() => (GetRaster(1) is { } raster ? Pixels.From(raster.Image) : null) ?? new Pixels(Width, Height);
 

@@ -168,7 +168,7 @@ public abstract partial class UIResults : UIScreenLegacy
         Game.WeeklyLeague.UpdateLocalPlayerCustomData(updateLocalSnapshot: false);
     }
 
-    private void ShowPhoto(RenderTexture photo) => m_displayImage.Texture = m_image = new Texture(photo.ReadPixels());
+    private void ShowPhoto(RenderTexture photo) => m_displayImage.Texture = m_image = photo.Copy();
 
     /// <summary>The theme's two frames take turns.</summary>
     private void ChangePhotoFrame()

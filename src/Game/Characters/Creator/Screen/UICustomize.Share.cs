@@ -26,7 +26,7 @@ public sealed partial class UICustomize
         Tweens.Delay(DEVELOP_TIME, OnSharePhoto, Owner);
     }
 
-    private void OnScreenieTaken(RenderTexture renderTexture) => m_photoImage.Texture = new Texture(renderTexture.ReadPixels());
+    private void OnScreenieTaken(RenderTexture renderTexture) => m_photoImage.Texture = renderTexture.Copy();
 
     private string GetCharacterName() =>
         Definition is { name.Length: > 0 } named ? named.name : StringTable.Localise(m_currentCharacter?.Template.DisplayName);

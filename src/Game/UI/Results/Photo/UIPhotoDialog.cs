@@ -31,7 +31,7 @@ public sealed partial class UIPhotoDialog : Component
     {
         bool isInPlace = Owner.ActiveSelf && !m_hiding;
         m_hiding = false;
-        SetSharePerameters(shareText, new Texture(renderTexture.ReadPixels()), location);
+        SetSharePerameters(shareText, renderTexture.Copy(), location);
         m_displayImage.Texture = m_image;
         m_caption.SetTextNonLocalised(shareText);
         LayOutFrame();
