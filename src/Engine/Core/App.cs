@@ -92,6 +92,7 @@ public static partial class App
         }
 
         surface.DrawScreen();
+        Sprite.LetGoOfIdleEnlargements();
     }
 
     public static void SetFocus(bool hasFocus)

@@ -51,6 +51,28 @@ public sealed class SpritePreparerTests : IDisposable
         Assert.InRange(saw.GetRaster(2)!.Size.X / small.Size.X, 1.8f, 2);
     }
 
+    [Fact]
+    public void LargerPixelsThatAreNotDrawnForAWhileAreLetGoOfAndMadeAgainWhenDrawn()
+    {
+        Sprite coin = Unmade("Pickups/pickups#coin");
+        Raster small = coin.GetRaster(1)!;
+        Raster large = coin.GetRaster(2)!;
+        m_engine.StepSeconds(8);
+        Sprite.LetGoOfIdleEnlargements();
+        Assert.Same(large, coin.GetRaster(2));
+
+        m_engine.StepSeconds(8);
+        Sprite.LetGoOfIdleEnlargements();
+        Assert.Same(large, coin.GetRaster(2));
+
+        m_engine.StepSeconds(12);
+        Sprite.LetGoOfIdleEnlargements();
+        Assert.Same(small, coin.GetRaster(1));
+        Raster again = coin.GetRaster(2)!;
+        Assert.NotSame(large, again);
+        Assert.Equal(large.Size, again.Size);
+    }
+
     /// <summary>Sprites are kept for the life of the process, and another test may have drawn this one.</summary>
     private static Sprite Unmade(string name)
     {

@@ -10,6 +10,15 @@ public sealed class Sprite : Texture
     private const float MAX_ENLARGEMENT = 1.35f;
     private const float MAX_RASTER_SIDE = 2600;
 
+    // Larger pixels that have not been drawn for this long are let go of: they are most of a sprite's memory, and a screen
+    // that shows a picture enlarged is seldom open for long. They are made again if it comes back.
+    private const float IDLE_ENLARGEMENT_SECONDS = 10;
+    private const float SWEEP_SECONDS = 1;
+
+    // The sprites that may hold larger pixels, so that letting go of them looks at only a few.
+    private static readonly List<Sprite> s_enlarged = [];
+    private static float s_nextSweep;
+
     private readonly Raster?[] m_levels = new Raster?[LEVELS];
     private readonly Lock m_lock = new();
     private readonly Lock m_making = new();
@@ -17,6 +26,9 @@ public sealed class Sprite : Texture
     private readonly Texture? m_texture;
     private Dictionary<Color, Sprite>? m_painted;
     private float m_baseScale;
+    private float m_drawnEnlargedAt;
+
+    static Sprite() => Statics.OnReset(() => LetGoOfEnlargements(float.PositiveInfinity));
 
     /// <summary>A sprite that shows a texture, with its pivot in the middle.</summary>
     public Sprite(Texture texture, string name = "", float pixelsPerUnit = PIXELS_PER_UNIT)
@@ -111,6 +123,16 @@ public sealed class Sprite : Texture
 
     public override string ToString() => Name;
 
+    /// <summary>Frees the larger pixels of sprites that have not been drawn enlarged for a while. Call it between frames.</summary>
+    internal static void LetGoOfIdleEnlargements()
+    {
+        if (Time.RealNow >= s_nextSweep || Time.RealNow < s_nextSweep - SWEEP_SECONDS)
+        {
+            s_nextSweep = Time.RealNow + SWEEP_SECONDS;
+            LetGoOfEnlargements(Time.RealNow - IDLE_ENLARGEMENT_SECONDS);
+        }
+    }
+
     internal override Raster? GetRaster(float scale)
     {
         if (m_svg == null)
@@ -124,6 +146,11 @@ public sealed class Sprite : Texture
         {
             Follow(baseScale);
             level = LevelFor(scale);
+            if (level > 0)
+            {
+                m_drawnEnlargedAt = Time.RealNow;
+            }
+
             if (m_levels[level] is { } made)
             {
                 return made;
@@ -193,8 +220,57 @@ public sealed class Sprite : Texture
                     return made;
                 }
 
-                return m_levels[level] = made;
+                m_levels[level] = made;
             }
+
+            if (level > 0)
+            {
+                lock (s_enlarged)
+                {
+                    if (!s_enlarged.Contains(this))
+                    {
+                        s_enlarged.Add(this);
+                    }
+                }
+            }
+
+            return made;
+        }
+    }
+
+    /// <summary>Frees the larger pixels of the sprites that were last drawn enlarged before a time.</summary>
+    private static void LetGoOfEnlargements(float drawnBefore)
+    {
+        lock (s_enlarged)
+        {
+            for (int i = s_enlarged.Count - 1; i >= 0; i--)
+            {
+                if (s_enlarged[i].LetGoOfEnlargementsDrawnBefore(drawnBefore))
+                {
+                    s_enlarged.RemoveAt(i);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the sprite is left without larger pixels: they go if it was last drawn enlarged before the time.</summary>
+    /// <remarks>A clock that went back, as with a new game, lets go of them too.</remarks>
+    private bool LetGoOfEnlargementsDrawnBefore(float time)
+    {
+        lock (m_lock)
+        {
+            if (m_drawnEnlargedAt >= time && m_drawnEnlargedAt <= Time.RealNow)
+            {
+                return false;
+            }
+
+            for (int level = 1; level < LEVELS; level++)
+            {
+                m_levels[level]?.Dispose();
+                m_levels[level] = null;
+            }
+
+            return true;
         }
     }
 
