@@ -8,12 +8,14 @@ public sealed partial class Surface : IDisposable
     private const uint GL_RGBA8 = 0x8058;
     private const int STENCIL_BITS = 8;
 
-    // Skia keeps the textures of the pictures that it has drawn until this many bytes are in use, and then lets go of those
-    // drawn longest ago. Its own default of 256 MB keeps those of every screen and theme that was ever shown, and under a
-    // software renderer that memory is the process's own. The title in front of its theme draws about 22 MB of textures in
-    // a frame at 540x960, so this holds a screen with those on either side of it; a screen whose textures did not fit would
-    // upload them again in every frame.
-    private const long TEXTURE_BUDGET = 64L << 20;
+    // Skia keeps the textures of the pictures that it has drawn until this many bytes are in use in a window of this many
+    // pixels, or more in proportion in a larger one, and then lets go of those drawn longest ago. Its own default of 256 MB
+    // keeps those of every screen and theme that was ever shown, and under a software renderer that memory is the
+    // process's own. The title in front of its theme draws about 22 MB of textures in a frame at 540x960, and pictures grow
+    // with the window: this holds a screen with room to spare, where one whose textures did not fit would upload them
+    // again in every frame.
+    private const long TEXTURE_BUDGET = 40L << 20;
+    private const long BUDGETED_WINDOW = 540 * 960;
 
     // Textures for cameras are made on the window's graphics context, while there is one.
     private static GRContext? s_windowContext;
@@ -65,7 +67,7 @@ public sealed partial class Surface : IDisposable
         // Under GLX the loader answers with a stub for any name, and Skia crashes on calling those of EGL.
         var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
         s_windowContext = functions == null ? null : GRContext.CreateGl(functions);
-        s_windowContext?.SetResourceCacheLimit(TEXTURE_BUDGET);
+        s_windowContext?.SetResourceCacheLimit(TextureBudget(width, height));
         return s_windowContext == null ? null : new Surface(s_windowContext, Create(s_windowContext, width, height), width, height);
     }
 
@@ -73,6 +75,7 @@ public sealed partial class Surface : IDisposable
     {
         if ((width, height) != (Width, Height))
         {
+            m_context?.SetResourceCacheLimit(TextureBudget(width, height));
             m_surface.Dispose();
             m_surface = Create(m_context, width, height);
             (m_canvas, Width, Height) = (m_surface.Canvas, width, height);
@@ -137,6 +140,9 @@ public sealed partial class Surface : IDisposable
         m_order.DrawScene(camera?.LayerMask ?? ~0);
         m_canvas.RestoreToCount(depth);
     }
+
+    private static long TextureBudget(int width, int height) =>
+        TEXTURE_BUDGET * Math.Max((long)width * height, BUDGETED_WINDOW) / BUDGETED_WINDOW;
 
     private static SKImageInfo InfoFor(int width, int height) =>
         new(Math.Max(width, 1), Math.Max(height, 1), SKColorType.Rgba8888, SKAlphaType.Premul);
