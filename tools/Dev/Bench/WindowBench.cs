@@ -59,12 +59,11 @@ internal static class WindowBench
         Figures.Print("load_ms", LoadToTitle(game));
         WaitForTitle(game);
 
-        int fullCollections = GC.CollectionCount(2);
-        int runs = Climb(game);
+        (int runs, int fullCollections) = Climb(game);
         Figures.Print("frame_ms", game.Timings.Mean);
         Figures.Print("frame_p99_ms", game.Timings.Percentile(0.99));
         Figures.Print("alloc_bytes", game.Timings.BytesPerFrame);
-        Figures.Print("gen2", GC.CollectionCount(2) - fullCollections);
+        Figures.Print("gen2", fullCollections);
         Figures.Print("floor_ms", DrawFloor(game));
 
         Figures.Print("hitch_ms", VisitEverything(game));
@@ -106,11 +105,15 @@ internal static class WindowBench
         return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
-    /// <summary>Climbs through the stretch above the low height, starting again if the character dies. Gives the runs.</summary>
-    private static int Climb(WindowedGame game)
+    /// <summary>
+    /// Climbs through the stretch above the low height, starting again if the character dies. Gives the runs, and the full
+    /// collections in the run that climbed it.
+    /// </summary>
+    private static (int Runs, int FullCollections) Climb(WindowedGame game)
     {
         for (int run = 1; run <= CLIMB_TRIES; run++)
         {
+            int fullCollections = GC.CollectionCount(GC.MaxGeneration);
             var climber = new Climber(game);
             game.DrawEvery = 0;
             Console.WriteLine(UNTIMED);
@@ -128,8 +131,9 @@ internal static class WindowBench
             game.Timings.IsRecording = false;
             if (hasArrived)
             {
+                fullCollections = GC.CollectionCount(GC.MaxGeneration) - fullCollections;
                 climber.Fall();
-                return run;
+                return (run, fullCollections);
             }
 
             BackToTitle(game);

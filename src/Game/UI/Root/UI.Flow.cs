@@ -78,6 +78,10 @@ public sealed partial class UI
         ToTitle();
         DisableTitleButtons();
         Game.Level.OnReturnToBase();
+
+        // What the run left behind, its level and the sound that it rendered among it, is collected now in the background,
+        // while the title comes back, rather than whenever the collector next finds the heap full, which may be in a climb.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public void ResultsRevive() => Results.TransitionOut();
