@@ -56,8 +56,10 @@ internal sealed class RunningGame : IDisposable
         {
             if (m_process.HasExited || waited.Elapsed > s_patience)
             {
+                string how = m_process.HasExited ? $"the game ended with {m_process.ExitCode}" : $"still not after {s_patience}";
                 m_process.Kill();
-                Assert.Fail($"Never true: {what}\n{WaitForExit().Errors}");
+                (_, string errors) = WaitForExit();
+                Assert.Fail($"Never true: {what}; {how}.\nIts output ended with:\n{Tail(Output)}\nIts errors:\n{errors}");
             }
         }
     }
@@ -74,4 +76,6 @@ internal sealed class RunningGame : IDisposable
         m_process.WaitForExit();
         m_process.Dispose();
     }
+
+    private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(20));
 }
