@@ -95,6 +95,27 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void ACharacterWhosePageTurnedWhileItFellIsPutBackOnItsSlot()
+    {
+        using HeadlessGame game = Open("penguin");
+        string? set = CurrentSet;
+
+        // A fling that leaves a moment after the finger lets go can meet a page that has begun to turn.
+        Fling(game, "monkey", new Vector2(0, 1.6f));
+        game.Step(2);
+        Carousel.ShiftTargetPage(-1);
+        game.StepSeconds(8);
+        Assert.False(CharacterBase.IsAnyInTheAir(orHeld: true));
+
+        Turn(game, "nextSet");
+        Assert.Equal(set, CurrentSet);
+        Assert.True(Slot("monkey").HasCharacterAttached);
+        game.PressBack();
+        game.StepSeconds(2);
+        Assert.False(Game.State.CharSelectMode);
+    }
+
+    [Fact]
     public void TheBackKeyKeepsTheCharacterAndDropsAPreviewedTheme()
     {
         using HeadlessGame game = Open("dragon", () =>

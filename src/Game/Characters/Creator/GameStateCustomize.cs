@@ -113,9 +113,8 @@ public sealed partial class GameStateCustomize : GameStateBase
             return;
         }
 
-        CharacterTemplate template = character.Template;
         character.DespawnPlayer();
-        Carousel.RespawnOnEmpty(template);
+        Carousel.RespawnOnEmpty(character);
     }
 
     private static void EnlargePlayer(CharacterCustom character)

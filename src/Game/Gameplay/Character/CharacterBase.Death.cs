@@ -146,7 +146,10 @@ public abstract partial class CharacterBase
                 DespawnPlayer();
                 break;
             case GameStateCharSelect.ID:
-                bool isFree = LastGrabbedNode is { IsGrabbed: false, Template.Id: not GrabNode.Templates.START };
+                // A peg of the carousel that has turned to another page meanwhile lies outside the walls, out of reach: the
+                // character would jump for it for ever.
+                bool isFree = LastGrabbedNode is { IsGrabbed: false, Template.Id: not GrabNode.Templates.START } node
+                    && (!node.Template.m_isCharSelectNode || Game.Level.CharSelect.GetNodeNumber(node) != null);
                 ReturnTo(isFree ? LastGrabbedNode : null);
                 if (!IsSpawned)
                 {

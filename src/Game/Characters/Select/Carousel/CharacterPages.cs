@@ -103,12 +103,22 @@ public sealed partial class CharacterPages : Component
     public int? GetNodeNumber(GrabNode node) =>
         GetCurrentPage().Slots.Select(slot => slot.Node).ToList().IndexOf(node) is >= 0 and var index ? index : null;
 
-    /// <summary>Puts a character that was lost back on its slot, unless the carousel is on its way elsewhere.</summary>
-    public void RespawnOnEmpty(CharacterTemplate template)
+    /// <summary>
+    /// Puts a character that was lost back on its slot, unless the carousel is on its way elsewhere: on the slot of the peg
+    /// that it left, wherever the pages have taken that, or else on its slot on the centre page.
+    /// </summary>
+    public void RespawnOnEmpty(CharacterBase character)
     {
-        foreach (SelectionSlot slot in GetCurrentPage().Slots)
+        if (m_page != m_targetPage)
         {
-            if (m_page == m_targetPage && slot.CharacterId == template.Id && !slot.HasCharacterAttached)
+            return;
+        }
+
+        SelectionSlot? left = m_pages.SelectMany(page => page.Slots)
+            .FirstOrDefault(slot => slot.Node == character.LastGrabbedNode && slot.CharacterId == character.Template.Id);
+        foreach (SelectionSlot slot in left is null ? GetCurrentPage().Slots : [left])
+        {
+            if (slot.CharacterId == character.Template.Id && !slot.HasCharacterAttached)
             {
                 slot.SpawnCharacter();
             }
