@@ -113,8 +113,9 @@ public sealed partial class GameStateCustomize : GameStateBase
             return;
         }
 
+        CharacterTemplate template = character.Template;
         character.DespawnPlayer();
-        Carousel.RespawnOnEmpty(character);
+        Carousel.RespawnOnEmpty(template);
     }
 
     private static void EnlargePlayer(CharacterCustom character)

@@ -100,7 +100,7 @@ public class GameStateCharSelect : GameStateBase
     }
 
     public override void OnPlayerDie(CharacterBase character, bool withEffects) =>
-        Game.Level.CharSelect.RespawnOnEmpty(character);
+        Game.Level.CharSelect.RespawnOnEmpty(character.Template, character.LastGrabbedNode);
 
     /// <summary>The next mode is in force already, and would take a real death for the player's.</summary>
     private static void RemoveCharactersInTheAir()

@@ -104,21 +104,21 @@ public sealed partial class CharacterPages : Component
         GetCurrentPage().Slots.Select(slot => slot.Node).ToList().IndexOf(node) is >= 0 and var index ? index : null;
 
     /// <summary>
-    /// Puts a character that was lost back on its slot, unless the carousel is on its way elsewhere: on the slot of the peg
-    /// that it left, wherever the pages have taken that, or else on its slot on the centre page.
+    /// Puts a character that was lost back on its slot of the centre page, unless the carousel is on its way elsewhere. Given
+    /// the peg that it left, its slot is that peg's, wherever the pages have taken it.
     /// </summary>
-    public void RespawnOnEmpty(CharacterBase character)
+    public void RespawnOnEmpty(CharacterTemplate template, GrabNode? left = null)
     {
         if (m_page != m_targetPage)
         {
             return;
         }
 
-        SelectionSlot? left = m_pages.SelectMany(page => page.Slots)
-            .FirstOrDefault(slot => slot.Node == character.LastGrabbedNode && slot.CharacterId == character.Template.Id);
-        foreach (SelectionSlot slot in left is null ? GetCurrentPage().Slots : [left])
+        SelectionSlot? leftSlot = m_pages.SelectMany(page => page.Slots)
+            .FirstOrDefault(slot => left != null && slot.Node == left && slot.CharacterId == template.Id);
+        foreach (SelectionSlot slot in leftSlot is null ? GetCurrentPage().Slots : [leftSlot])
         {
-            if (slot.CharacterId == character.Template.Id && !slot.HasCharacterAttached)
+            if (slot.CharacterId == template.Id && !slot.HasCharacterAttached)
             {
                 slot.SpawnCharacter();
             }
