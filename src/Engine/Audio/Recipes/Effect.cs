@@ -53,13 +53,9 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
         {
             (Instrument instrument, Note note, float time, float gain) = Strokes[i];
             Note seeded = note with { Seed = ((seed * Strokes.Length) + i) * SEEDS_PER_STROKE };
-            int frames = instrument.GetFrames(seeded);
-            float[] borrowed = ArrayPool<float>.Shared.Rent(frames);
-            Span<float> stroke = borrowed.AsSpan(0, frames);
-            stroke.Clear();
-            instrument.Render(seeded, stroke);
-            Signal.Add(mix, Mixer.ToFrames(time), stroke, gain);
-            ArrayPool<float>.Shared.Return(borrowed);
+            (float[] stroke, int frames) = instrument.RenderBorrowed(seeded);
+            Signal.Add(mix, Mixer.ToFrames(time), stroke.AsSpan(0, frames), gain);
+            ArrayPool<float>.Shared.Return(stroke);
         }
 
         int fade = (int)Math.Min(Mixer.ToFrames(FadeSeconds), Frames * MOST_FADED);

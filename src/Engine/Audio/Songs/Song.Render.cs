@@ -37,7 +37,7 @@ public sealed partial class Song
             {
                 if (!rendered.TryGetValue(stroke.Note, out (float[] Buffer, int Frames) note))
                 {
-                    rendered[stroke.Note] = note = Borrow(instrument, stroke.Note);
+                    rendered[stroke.Note] = note = instrument.RenderBorrowed(stroke.Note);
                 }
 
                 ReadOnlySpan<float> samples = note.Buffer.AsSpan(0, note.Frames);
@@ -59,16 +59,6 @@ public sealed partial class Song
         ArrayPool<float>.Shared.Return(leftBuffer);
         ArrayPool<float>.Shared.Return(rightBuffer);
         return stereo;
-    }
-
-    private static (float[] Buffer, int Frames) Borrow(Instrument instrument, Note note)
-    {
-        int frames = instrument.GetFrames(note);
-        float[] buffer = ArrayPool<float>.Shared.Rent(frames);
-        Span<float> samples = buffer.AsSpan(0, frames);
-        samples.Clear();
-        instrument.Render(note, samples);
-        return (buffer, frames);
     }
 
     private IEnumerable<Stroke> GetStrokes(Passage passage, int firstBeat, ScorePart part, Instrument instrument, Pattern pattern)

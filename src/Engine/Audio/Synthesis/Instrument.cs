@@ -28,6 +28,20 @@ internal sealed class Instrument
         return mix;
     }
 
+    /// <summary>
+    /// The note's samples in a buffer borrowed from <see cref="ArrayPool{T}.Shared"/>, which the caller gives back. A note is
+    /// often long enough for the large object heap, and is mostly needed only for a moment.
+    /// </summary>
+    public (float[] Buffer, int Frames) RenderBorrowed(Note note)
+    {
+        int frames = GetFrames(note);
+        float[] buffer = ArrayPool<float>.Shared.Rent(frames);
+        Span<float> samples = buffer.AsSpan(0, frames);
+        samples.Clear();
+        Render(note, samples);
+        return (buffer, frames);
+    }
+
     /// <summary>How many samples <see cref="Render(Note, Span{float})"/> fills.</summary>
     public int GetFrames(Note note) => (int)Mixer.ToFrames(GetDuration(note.Seconds));
 
