@@ -21,6 +21,7 @@ internal sealed class QuitSignals : IDisposable
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = !m_received.IsCancellationRequested;
+        Log.Info($"Quitting on {context.Signal}.");
         m_received.Cancel();
     }
 }

@@ -45,6 +45,7 @@ internal sealed unsafe class WindowEvents(GameWindow window, Action<bool> setFoc
         switch (type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
+                Log.Info("The window was asked to close.");
                 App.Quit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:

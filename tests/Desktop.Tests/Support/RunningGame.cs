@@ -58,6 +58,9 @@ internal sealed class RunningGame : IDisposable
             {
                 string how = m_process.HasExited ? $"the game ended with {m_process.ExitCode}" : $"still not after {s_patience}";
                 m_process.Kill();
+
+                // Only the wait without a limit waits for the last of the output to be read as well.
+                m_process.WaitForExit();
                 (_, string errors) = WaitForExit();
                 Assert.Fail($"Never true: {what}; {how}.\nIts output ended with:\n{Tail(Output)}\nIts errors:\n{errors}");
             }

@@ -12,6 +12,10 @@ public static class AssetWarmUp
     // The title, the first climb and its hazards show these first; the rest follow in the order of their names.
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
+    // A theme has its scenery made when it is put on or looked at, and lets go of it when it is taken off, so that only the
+    // theme in use holds pictures.
+    private const string THEMES = "Themes/";
+
     /// <summary>Starts preparing, unless it has started already. The window's scale must be known by now.</summary>
     public static void Begin()
     {
@@ -20,7 +24,9 @@ public static class AssetWarmUp
             return;
         }
 
-        IEnumerable<string> files = Resources.ListSprites("").OrderBy(Rank);
+        IEnumerable<string> files = Resources.ListSprites("")
+            .Where(file => !file.StartsWith(THEMES, StringComparison.Ordinal))
+            .OrderBy(Rank);
         SpritePreparer.Start(files.SelectMany(PicturesOf).Where(picture => picture.Width * picture.Height <= MOST_PIXELS));
         foreach (SoundGroup group in AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank))
         {
