@@ -30,4 +30,16 @@ public sealed class BootSceneTests
         Assert.True(SpinWait.SpinUntil(() => coin.IsPrepared && grab.All(clip => clip.IsReady), TimeSpan.FromSeconds(30)));
         Assert.Equal(GameSetup.BOOT_SCENE, Scene.Name);
     }
+
+    [Fact]
+    public void TheArtMadeInTheBackgroundLeavesEachThemesSceneryToThatTheme()
+    {
+        using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
+        string[] folders = [.. AssetWarmUp.Pictures.Select(picture => picture.Name[..picture.Name.IndexOf('/')]).Distinct()];
+
+        // Only the theme in use keeps its pictures: the others let go of theirs when they are taken off or browsed past.
+        Assert.DoesNotContain("Themes", folders);
+        Assert.Contains("Hazards", folders);
+        Assert.Contains("Characters", folders);
+    }
 }

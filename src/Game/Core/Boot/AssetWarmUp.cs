@@ -24,10 +24,7 @@ public static class AssetWarmUp
             return;
         }
 
-        IEnumerable<string> files = Resources.ListSprites("")
-            .Where(file => !file.StartsWith(THEMES, StringComparison.Ordinal))
-            .OrderBy(Rank);
-        SpritePreparer.Start(files.SelectMany(PicturesOf).Where(picture => picture.Width * picture.Height <= MOST_PIXELS));
+        SpritePreparer.Start(Pictures);
         foreach (SoundGroup group in AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank))
         {
             foreach (AudioClip clip in group.Variations)
@@ -36,6 +33,14 @@ public static class AssetWarmUp
             }
         }
     }
+
+    /// <summary>The pictures that are made in the background, in their order.</summary>
+    public static IEnumerable<Sprite> Pictures =>
+        Resources.ListSprites("")
+            .Where(file => !file.StartsWith(THEMES, StringComparison.Ordinal))
+            .OrderBy(Rank)
+            .SelectMany(PicturesOf)
+            .Where(picture => picture.Width * picture.Height <= MOST_PIXELS);
 
     private static int Rank(string file)
     {
