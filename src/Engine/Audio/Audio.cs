@@ -12,6 +12,7 @@ public static class Audio
         s_output?.Stop();
         Mixer.IsLive = false;
         (s_output, s_recording, s_unheardSeconds) = (null, null, 0);
+        Library.Clear();
         Mixer = new Mixer();
         Playlist = new Playlist(Mixer);
         Library = new AudioLibrary();

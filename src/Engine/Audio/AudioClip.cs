@@ -6,10 +6,10 @@ namespace Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Func<short[]>? m_render;
+    private readonly Func<RenderedSamples>? m_render;
     private readonly Lock m_renderLock = new();
     private readonly float[]? m_given;
-    private volatile short[]? m_rendered;
+    private volatile RenderedSamples? m_rendered;
     private volatile bool m_isWanted;
 
     /// <summary>Wraps finished samples; those of a stereo clip are left and right in turn.</summary>
@@ -32,7 +32,7 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip whose <paramref name="render"/> yields its samples in 16 bits.</summary>
-    internal AudioClip(string name, int frames, int tailFrames, int channels, Func<short[]> render)
+    internal AudioClip(string name, int frames, int tailFrames, int channels, Func<RenderedSamples> render)
     {
         Name = name;
         SampleRate = Mixer.SAMPLE_RATE;
@@ -64,7 +64,28 @@ public sealed class AudioClip
     public bool IsReady => m_given != null || m_rendered != null;
 
     /// <summary>The samples, rendered on the calling thread if they are not ready. Those of a rendered clip are a copy.</summary>
-    public float[] Samples => Mixable.ToFloats();
+    public float[] Samples
+    {
+        get
+        {
+            // Samples that another thread lets go of meanwhile are rendered again.
+            while (true)
+            {
+                ClipSamples samples = Mixable;
+                if (samples.BeginReading())
+                {
+                    try
+                    {
+                        return samples.ToFloats();
+                    }
+                    finally
+                    {
+                        samples.EndReading();
+                    }
+                }
+            }
+        }
+    }
 
     /// <summary>The samples if they are in memory.</summary>
     internal ClipSamples? ReadySamples => m_given != null ? new(m_given) : m_rendered is { } rendered ? new(rendered) : null;
@@ -79,21 +100,21 @@ public sealed class AudioClip
         set => m_isWanted = value;
     }
 
-    /// <summary>Frees samples that can be rendered again.</summary>
+    /// <summary>Frees samples that can be rendered again. A sound that is playing them waits for them to be made again.</summary>
     public void Release()
     {
         if (m_render != null)
         {
             m_isWanted = false;
-            m_rendered = null;
+            Interlocked.Exchange(ref m_rendered, null)?.Dispose();
         }
     }
 
-    private short[] Render()
+    private RenderedSamples Render()
     {
         lock (m_renderLock)
         {
-            return m_rendered ??= m_render?.Invoke() ?? [];
+            return m_rendered ??= m_render?.Invoke() ?? new RenderedSamples(0);
         }
     }
 }

@@ -74,9 +74,19 @@ public sealed class AudioLibrary
             : null;
     }
 
-    /// <summary>Forgets all that was read. Clips live on only with whoever still holds them.</summary>
+    /// <summary>
+    /// Forgets all that was read, and lets go of the sound rendered for it. Clips live on only with whoever still holds
+    /// them, and are rendered again if they are played.
+    /// </summary>
     public void Clear()
     {
+        IEnumerable<AudioClip> clips = m_banks.Values.SelectMany(groups => groups).SelectMany(group => group.Variations)
+            .Concat(m_songs.Values.SelectMany(song => song.Levels).SelectMany(chunks => chunks));
+        foreach (AudioClip clip in clips)
+        {
+            clip.Release();
+        }
+
         m_banks.Clear();
         m_songs.Clear();
         m_instruments = null;

@@ -8,11 +8,11 @@ internal readonly struct ClipSamples
     private const float STEP = 1f / FULL_SCALE;
 
     private readonly float[]? m_given;
-    private readonly short[]? m_rendered;
+    private readonly RenderedSamples? m_rendered;
 
     public ClipSamples(float[] given) => m_given = given;
 
-    public ClipSamples(short[] rendered) => m_rendered = rendered;
+    public ClipSamples(RenderedSamples rendered) => m_rendered = rendered;
 
     public float this[int index] => m_given != null ? m_given[index] : m_rendered![index] * STEP;
 
@@ -20,25 +20,27 @@ internal readonly struct ClipSamples
     /// Rendered sound is kept in 16 bits, half the memory of floats and finer than anyone hears in a game. Samples beyond -1
     /// to 1 are clamped.
     /// </summary>
-    public static short[] Compact(ReadOnlySpan<float> samples)
+    public static RenderedSamples Compact(ReadOnlySpan<float> samples)
     {
-        var compact = new short[samples.Length];
+        var compact = new RenderedSamples(samples.Length);
+        Span<short> pcm = compact.Writable;
         for (int i = 0; i < samples.Length; i++)
         {
-            compact[i] = ToPcm(samples[i]);
+            pcm[i] = ToPcm(samples[i]);
         }
 
         return compact;
     }
 
     /// <summary>Two channels into one stereo clip's samples, left and right in turn.</summary>
-    public static short[] Compact(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
+    public static RenderedSamples Compact(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
-        var stereo = new short[left.Length * 2];
+        var stereo = new RenderedSamples(left.Length * 2);
+        Span<short> pcm = stereo.Writable;
         for (int i = 0; i < left.Length; i++)
         {
-            stereo[i * 2] = ToPcm(left[i]);
-            stereo[(i * 2) + 1] = ToPcm(right[i]);
+            pcm[i * 2] = ToPcm(left[i]);
+            pcm[(i * 2) + 1] = ToPcm(right[i]);
         }
 
         return stereo;
@@ -46,6 +48,15 @@ internal readonly struct ClipSamples
 
     private static short ToPcm(float sample) => (short)Math.Clamp(MathF.Round(sample * FULL_SCALE), short.MinValue, short.MaxValue);
 
+    /// <summary>
+    /// Keeps rendered samples until <see cref="EndReading"/>, so that a clip let go of meanwhile does not take them away;
+    /// false, with nothing to end, when they are gone already.
+    /// </summary>
+    public bool BeginReading() => m_rendered?.BeginReading() ?? true;
+
+    public void EndReading() => m_rendered?.EndReading();
+
+    /// <summary>The samples as floats, read between <see cref="BeginReading"/> and <see cref="EndReading"/>.</summary>
     public float[] ToFloats()
     {
         if (m_given != null)

@@ -122,6 +122,19 @@ public sealed partial class Mixer
             }
         }
 
-        sound.Advance(m_clock, frames, samples, output);
+        // A clip that the main thread lets go of meanwhile keeps its samples until this sound has read them.
+        if (samples is { } held && !held.BeginReading())
+        {
+            samples = null;
+        }
+
+        try
+        {
+            sound.Advance(m_clock, frames, samples, output);
+        }
+        finally
+        {
+            samples?.EndReading();
+        }
     }
 }

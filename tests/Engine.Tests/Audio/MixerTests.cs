@@ -105,6 +105,39 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void MusicLetGoOfWhileTheSpeakersReadItIsHeardAsItselfOrSilenceAndMadeAgain()
+    {
+        var chunk = new AudioClip("chunk", TENTH, 0, 1, () => Run(0.5f, TENTH));
+        m_mixer.AddGroup(new SoundGroup("chunk", [chunk]) { Loops = true });
+        m_mixer.IsLive = true;
+        m_mixer.Play("chunk");
+        using var done = new CancellationTokenSource();
+        var lettingGo = new Thread(() =>
+        {
+            for (int round = 0; round < 200; round++)
+            {
+                SpinWait.SpinUntil(() => chunk.IsReady, TimeSpan.FromSeconds(10));
+                Thread.Sleep(1);
+                chunk.Release();
+            }
+
+            done.Cancel();
+        });
+        lettingGo.Start();
+
+        var heard = new HashSet<float>();
+        while (!done.IsCancellationRequested)
+        {
+            heard.UnionWith(Hear(64));
+        }
+
+        lettingGo.Join();
+        Assert.All(heard, sample => Assert.InRange(sample, 0f, 0.5f));
+        Assert.Contains(0.5f, heard);
+        Assert.True(SpinWait.SpinUntil(() => chunk.IsReady || Hear(64)[^1] > 0f, TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
     public void BusesAndThePauseHoldNamedSoundsButNotPlainClips()
     {
         m_mixer.AddGroup(new SoundGroup("saw", [Steady(0.5f, 100)]) { Bus = "Level", Loops = true });

@@ -30,7 +30,7 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
 
     // A sound is often long enough for the large object heap, and only its 16 bits are kept: what it is made in is borrowed,
     // so that making sounds does not bring on full collections.
-    private short[] Render(int seed)
+    private RenderedSamples Render(int seed)
     {
         int frames = Frames + TailFrames;
         float[] mix = ArrayPool<float>.Shared.Rent(frames);
@@ -68,7 +68,7 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
     }
 
     /// <summary>What rings past the loop's end is heard over its beginning.</summary>
-    private short[] WindIntoLoop(ReadOnlySpan<float> samples)
+    private RenderedSamples WindIntoLoop(ReadOnlySpan<float> samples)
     {
         float[] borrowed = ArrayPool<float>.Shared.Rent(LoopFrames);
         Span<float> loop = borrowed.AsSpan(0, LoopFrames);
@@ -78,12 +78,12 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
             loop[i % loop.Length] += samples[i];
         }
 
-        short[] wound = Normalise(loop);
+        RenderedSamples wound = Normalise(loop);
         ArrayPool<float>.Shared.Return(borrowed);
         return wound;
     }
 
-    private short[] Normalise(Span<float> samples)
+    private RenderedSamples Normalise(Span<float> samples)
     {
         Signal.Centre(samples, loops: LoopSeconds > 0f);
         Signal.Scale(samples, Signal.FromDecibels(Level) / Signal.Loudness(samples));

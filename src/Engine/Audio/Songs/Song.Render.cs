@@ -14,7 +14,7 @@ public sealed partial class Song
 
     private int ChunkFrames => (int)Mixer.ToFrames(m_chunkBeats * 60.0 / m_score.Bpm);
 
-    private short[] Render(Passage passage, int firstBeat, int level)
+    private RenderedSamples Render(Passage passage, int firstBeat, int level)
     {
         // The two channels are large and live only until they are interleaved in 16 bits, so they are borrowed.
         int frames = ChunkFrames + TAIL_FRAMES;
@@ -55,7 +55,7 @@ public sealed partial class Song
         Reverb.Apply(right, m_score.Reverb, REVERB_SECONDS, RIGHT_ROOM_STRETCH);
         Signal.FadeOut(left[^TAIL_FADE_FRAMES..]);
         Signal.FadeOut(right[^TAIL_FADE_FRAMES..]);
-        short[] stereo = ClipSamples.Compact(left, right);
+        RenderedSamples stereo = ClipSamples.Compact(left, right);
         ArrayPool<float>.Shared.Return(leftBuffer);
         ArrayPool<float>.Shared.Return(rightBuffer);
         return stereo;
