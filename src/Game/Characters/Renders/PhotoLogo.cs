@@ -15,6 +15,9 @@ public sealed class PhotoLogo : Component
     public static PhotoLogo AddTo(Component parent, float scale)
     {
         Image logo = parent.AddPicture("Themes/Default/logoTitle").Named("logo");
+
+        // The logo belongs to the default theme, whose scenery is made only while that theme is on.
+        SpritePreparer.PrepareSoon([logo.Sprite!]);
         logo.Transform.LocalScale = new Vector2(scale);
         Image subtitle = logo.AddPicture(null, 0, 0).At(Anchor.Bottom, 0, 0);
         subtitle.RectTransform.Pivot = Anchor.Top;
