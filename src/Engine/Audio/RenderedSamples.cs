@@ -27,8 +27,6 @@ internal sealed unsafe class RenderedSamples : IDisposable
 
     public int Length { get; private set; }
 
-    public bool IsFreed => m_samples == null;
-
     /// <summary>For filling them, on the thread that made them, before anyone else can see them.</summary>
     public Span<short> Writable => new(m_samples, Length);
 
