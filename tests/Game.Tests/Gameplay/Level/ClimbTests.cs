@@ -9,6 +9,10 @@ public sealed class ClimbTests
     /// <summary>Runs of the endless level that are looked through, each on a seed of its own.</summary>
     private const int RUNS = 5;
 
+    /// <summary>The heights by which every run has placed the chunks that bring in the first hazard and the lift.</summary>
+    private const float FIRST_HAZARD_BY = 75;
+    private const float LIFT_BY = 100;
+
     [Fact]
     public void EveryChunkCanBeClimbedMirroredAndNot()
     {
@@ -97,6 +101,31 @@ public sealed class ClimbTests
         }
 
         Assert.InRange(high.DistinctBy(each => each.Chunk).Count(), 40, int.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(41)]
+    public void TheFirstHazardAndTheLiftComeSoonAfterTheLessonsEachAloneAtFirst(int seed)
+    {
+        using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
+        List<(LevelChunk Chunk, float Height)> chosen = FillARun(Game.Level.CurrentSpawner, upTo: 150);
+
+        float hazardAt = chosen.First(each => ChunkKinds.Of(each.Chunk).Intersect(ChunkKinds.Hazards).Any()).Height;
+        float liftAt = chosen.First(each => ChunkKinds.Of(each.Chunk).Contains(ChunkKinds.LIFT)).Height;
+        Assert.InRange(hazardAt, 60, FIRST_HAZARD_BY);
+        Assert.InRange(liftAt, hazardAt, LIFT_BY);
+
+        // The chunk that brings a kind in holds nothing else that the player must learn to meet.
+        IEnumerable<string> crowded =
+            from first in chosen.SelectMany(each => ChunkKinds.Of(each.Chunk).Select(kind => (Kind: kind, each.Chunk)))
+                .DistinctBy(first => first.Kind)
+            where ChunkKinds.Of(first.Chunk).Count() > 1
+            select $"{first.Kind} in {first.Chunk.Name}";
+        Assert.Empty(crowded);
     }
 
     /// <summary>The chunks of one endless run and the heights at which they were placed.</summary>
