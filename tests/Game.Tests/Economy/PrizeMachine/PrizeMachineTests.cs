@@ -94,7 +94,7 @@ public sealed class PrizeMachineTests : IDisposable
     [Fact]
     public void TheBackKeyDuringAPaidPlaySaysWhenTheWayBackOpens()
     {
-        const string note = "This play is paid for! The way back opens once you land.";
+        const string note = "This play is paid for!\nYou can go back once you land.";
         Open("coins50");
         m_player.Pay();
         m_game.PressBack();

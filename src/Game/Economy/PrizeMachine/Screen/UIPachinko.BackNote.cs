@@ -21,9 +21,10 @@ public sealed partial class UIPachinko
     private void AddBackNote()
     {
         Canvas canvas = UIOrder.Pause.CreateCanvas("pachinkoNote", CanvasSpace.Screen, Transform);
-        m_backNote = canvas.AddGroup("backNote", 560, 150).At(Anchor.Bottom, 0, 190).Hidden();
+        // At the top, clear of the prizes and of the character that hangs ready.
+        m_backNote = canvas.AddGroup("backNote", 620, 140).At(Anchor.Top, 0, -150).Hidden();
         m_backNote.TakesPointer = false;
-        m_backNote.AddCard(560, 150).AddText(NO_WAY_BACK, 34, 500, 120);
+        m_backNote.AddCard(620, 140).AddText(NO_WAY_BACK, 34, 560, 110);
     }
 
     protected override void OnUpdate()
