@@ -81,6 +81,19 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void TheCreditsSayWhatEachNumberIsAndNameNoPhoneStore()
+    {
+        Tap("title/options", "options/credits");
+        m_game.StepSeconds(1);
+
+        string shown = string.Join("\n", m_game.ShownTexts());
+        Game game = Game.Instance;
+        Assert.Contains($"Player id: {GameKVT.UserInfo.GetUserId()}\n", shown);
+        Assert.Contains($"Version {GameKVT.GameSettings.VersionString} · number {game.Version} · build {game.Build}", shown);
+        Assert.DoesNotContain(game.SKU, shown, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
     public void BackingOutOfTheHowToSwitchesNotificationsOffAgain()
     {
         Game.PlayerOptions.Notifications = NotificationState.DECLINED_REQUESTED;

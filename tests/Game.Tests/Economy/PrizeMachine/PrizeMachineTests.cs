@@ -92,6 +92,34 @@ public sealed class PrizeMachineTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyDuringAPaidPlaySaysWhenTheWayBackOpens()
+    {
+        const string note = "This play is paid for!\nYou can go back once you land.";
+        Open("coins50");
+        m_player.Pay();
+        m_game.PressBack();
+        m_game.Step();
+        Assert.Contains(note, m_game.ShownTexts());
+        Assert.True(Game.State is { PachinkoMode: true, IsReady: true });
+
+        // A press that only resumes the fall is not answered as well, nor is one on the results.
+        m_game.StepSeconds(4);
+        m_player.Fling();
+        m_game.LeaveFor(TimeSpan.FromSeconds(5));
+        m_game.Step();
+        Assert.True(Game.UI.Pause.IsShowing);
+        m_game.PressBack();
+        m_game.Step(2);
+        Assert.False(Game.UI.Pause.IsShowing);
+        Assert.DoesNotContain(note, m_game.ShownTexts());
+        m_player.WaitForResults();
+        m_game.StepUntil(() => m_game.CanTap("pachinko/continue"));
+        m_game.PressBack();
+        m_game.StepUntil(() => m_game.CanTap("pachinko/play"));
+        Assert.DoesNotContain(note, m_game.ShownTexts());
+    }
+
+    [Fact]
     public void AHatIsShownOnItsCharacterAndWornAtTheTitle()
     {
         Open("hat.monkey.CHAR/MONKEY.CROWN");

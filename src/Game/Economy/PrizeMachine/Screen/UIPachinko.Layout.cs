@@ -119,6 +119,7 @@ public sealed partial class UIPachinko
         m_continueButton = m_continueHolder.AddButton(
             "continue", ButtonColorType.PRIZES, OnContinue, icon: Icon.Forward, width: 150, height: 130);
         m_continueButton.IsBackButton = true;
+        AddBackNote();
     }
 
     private static CanvasGroup AddPrizeTimer(Component sign)
