@@ -139,6 +139,7 @@ public sealed partial class UIScroller
             m_colorUnselectedSeasonal = Palette.Red,
             m_colorUnselectedSpecial = Palette.Purple,
             m_colorUnselectedAchievement = Palette.Orange,
+            m_colorUnavailable = Color.White.WithAlpha(0.3f),
         });
     }
 
