@@ -39,5 +39,11 @@ public sealed class ReadingDirectionTests
         game.StepSeconds(1.5f);
         Assert.Equal("polar", Game.Level.CharSelect.GetCurrentSet(out _)?.Id);
         Assert.True(penguin.Position.X.Abs() < CharacterPages.PAGE_WIDTH / 2);
+
+        // The prize machine's screen stands in the world too.
+        game.PressBack();
+        game.TapWhenReady("title/prizes");
+        game.StepSeconds(2);
+        Assert.True((game.PositionOf("pachinko/back").X - game.PositionOf("pachinko/play").X) * side < 0);
     }
 }
