@@ -52,7 +52,10 @@ public sealed partial class Canvas : Renderer
         return owner.Add(new Canvas { Space = space });
     }
 
-    /// <summary>Moves a screen canvas onto its camera now, for code that converts positions before the frame ends.</summary>
+    /// <summary>
+    /// Moves a screen canvas onto its camera, and turns one that follows the reading direction the right way round, now,
+    /// for code that converts positions before the frame ends.
+    /// </summary>
     public void FollowCamera()
     {
         m_isMirroring = FollowsReadingDirection && Localisation.Current.RightToLeft;
