@@ -53,6 +53,7 @@ public sealed partial class UITitle
     private UITitle()
         : base(UIOrder.Title, CanvasSpace.World)
     {
+        m_canvas.FollowsReadingDirection = true;
         CharacterSelectArrows = AddArrows("characterSelectArrows", -525, -465, -405);
         PrizeWheelArrows = AddArrows("prizeWheelArrows", 256, 304, 352);
         m_home = this.AddGroup("home");

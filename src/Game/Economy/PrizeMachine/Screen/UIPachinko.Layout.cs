@@ -69,6 +69,9 @@ public sealed partial class UIPachinko
     {
         Owner.Name = "pachinko";
         Transform.LocalPosition = Vector2.Zero;
+
+        // The machine stands in the middle of the world, so its screen can be mirrored about that line.
+        m_canvas.FollowsReadingDirection = true;
         m_darkness = AddDarkness();
         AddForeground();
 

@@ -110,7 +110,9 @@ public sealed partial class UIOffer : Component
         ShowLine(offer.DisplayText, icon, leavesRoom: true);
         m_button.Owner.SetActive(true);
         m_button.SetButtonType(color);
-        m_button.IconImage.Sprite = (coins == null ? Icon.Forward : Icon.Coin).ToSprite();
+        Icon face = coins == null ? Icon.Forward : Icon.Coin;
+        m_button.IconImage.Sprite = face.ToSprite();
+        m_button.IconImage.MirrorsWithLayout = face.PointsTheWay();
         m_button.Caption.SetTextNonLocalised(coins ?? StringTable.Localise(TermDefines.GO));
     }
 
