@@ -52,6 +52,9 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>The frames stepped since this engine was made, across new starts.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>After every frame, for watches that must not miss one.</summary>
+    public event Action? Stepped;
+
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
 
@@ -66,6 +69,7 @@ public partial class HeadlessEngine : IDisposable
             RunFrame();
             Frames++;
             m_log.ThrowIfUnexpectedError();
+            Stepped?.Invoke();
         }
     }
 

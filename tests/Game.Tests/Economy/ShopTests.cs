@@ -57,6 +57,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void TheTitleShowsTheBalanceThatAPurchaseLeaves()
+    {
+        Stock(SpecialSlotType.DAILY_LARGE, HAT);
+        Coins = UIStoreSpecials.ZIBO_HAT_COST + 103;
+        m_game.StartAgain();
+        m_game.WaitOnStartNode();
+        Assert.Equal("603", TitleCoins());
+
+        Buy("large");
+        m_game.StepUntil(() => m_game.CanTap("title/shop"));
+        m_game.StepSeconds(3);
+
+        Assert.Equal("103", TitleCoins());
+    }
+
+    [Fact]
     public void EveryThemeOnSaleHasASnowGlobeInItsFolder()
     {
         string[] bare =
@@ -128,6 +144,9 @@ public sealed class ShopTests : IDisposable
 
     private static string LockedTheme => Game.Offers.ThemeOffers.First(offer => offer.Theme is { } theme
         && !Game.Inventory.IsThemeUnlocked(theme, false)).Id;
+
+    private static string TitleCoins() =>
+        Assert.Single(Scene.FindAll<Label>(), label => label.IsLive && label.Owner.ToString().Contains("title/home/coins")).Text;
 
     private static string Stock(SpecialSlotType type, string item)
     {
