@@ -1,0 +1,51 @@
+using KVT;
+
+namespace RizorIviz.Dev;
+
+/// <summary>The age gate, the consent form, the privacy policy and the two privacy screens of the options, in each
+/// language, for the wrapping of the longer and the right-to-left texts.</summary>
+public sealed class ConsentGallery : IGalleryPage
+{
+    private static readonly string[] s_languages = ["en", "ja", "fa"];
+
+    public void Draw(Gallery gallery)
+    {
+        foreach (string language in s_languages)
+        {
+            gallery.Save(language == "en" ? "consent" : "consent-" + language, DrawIn(language));
+        }
+    }
+
+    private static Pixels DrawIn(string language)
+    {
+        var options = new HeadlessOptions { Age = null };
+        options.Devices.System.Locale = "en-GB";
+        using var game = new HeadlessGame(options);
+        game.StepUntil(() => HeadlessEngine.IsAskingAge);
+        StringTable.SetLanguage(language);
+        var sheet = new ContactSheet(game, columns: 3, cellWidth: 540, cellHeight: 960);
+        Shoot("age gate");
+        game.GiveAge(27);
+        game.StepUntil(() => HeadlessEngine.IsShowingConsentForm);
+        Shoot("consent form");
+        game.Tap("privacyPolicy");
+        Shoot("privacy policy");
+        game.PressBack();
+        game.AnswerConsentForm(ConsentChoice.All);
+        game.StepToTitle();
+        Game.FirstTimeEvents.SkipInitialTutorials();
+
+        game.TapWhenReady("title/options");
+        game.TapWhenReady("options/consent");
+        Shoot("age and privacy");
+        game.TapWhenReady("ok");
+        Shoot("consent choices");
+        return sheet.Render();
+
+        void Shoot(string label)
+        {
+            game.StepSeconds(1.5f);
+            sheet.AddScreen(label);
+        }
+    }
+}
