@@ -40,8 +40,9 @@ public sealed partial class UIGDPRConsentOptionsScreen
         m_advertisingStatusText = advertising.AddText(null, 28, TEXT_WIDTH, 120).Tinted(Palette.SoftInk);
 
         m_revokeConsentButton = content.AddButton(
-            "revoke", ButtonColorType.NEGATIVE, OnRevokeConsent, CommonTermDefines.CONSENT_REVOKE, Icon.Trash, 420, 112).Owner;
+            "revoke", ButtonColorType.NEGATIVE, OnRevokeConsent, CommonTermDefines.CONSENT_REVOKE, Icon.Trash, 460, 112)
+            .Owner;
         content.AddButton("privacyPolicy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "CONSENT/PRIVACY_POLICY",
-            Icon.Lock, 420, 112);
+            Icon.Lock, 460, 112).Caption.OnOneLine();
     }
 }

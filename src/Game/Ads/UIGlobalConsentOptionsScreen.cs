@@ -10,7 +10,7 @@ public sealed class UIGlobalConsentOptionsScreen : OptionsPage
         new(UI.GLOBAL_CONSENT, () => new UIGlobalConsentOptionsScreen());
 
     private const float LEAVE_DELAY = 0.1f;
-    private const float CARD_HEIGHT = 1010;
+    private const float CARD_HEIGHT = 820;
 
     private readonly UIDialogAgeGate m_ageGate;
 

@@ -19,15 +19,17 @@ public sealed class ConsentGallery : IGalleryPage
     private static Pixels DrawIn(string language)
     {
         var options = new HeadlessOptions { Age = null };
-        options.Devices.System.Locale = "en-GB";
+        // A first start takes the system's language, and a country where consent law applies brings the form.
+        options.Devices.System.Locale = language + "-DE";
         using var game = new HeadlessGame(options);
         game.StepUntil(() => HeadlessEngine.IsAskingAge);
-        StringTable.SetLanguage(language);
         var sheet = new ContactSheet(game, columns: 3, cellWidth: 540, cellHeight: 960);
         Shoot("age gate");
         game.GiveAge(27);
         game.StepUntil(() => HeadlessEngine.IsShowingConsentForm);
         Shoot("consent form");
+        Scene.FindAll<ScrollView>().Single(list => list.Owner.Name == "choices").VerticalPosition = 0;
+        Shoot("consent form, scrolled");
         game.Tap("privacyPolicy");
         Shoot("privacy policy");
         game.PressBack();

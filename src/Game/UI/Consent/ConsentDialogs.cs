@@ -62,7 +62,7 @@ public static class ConsentDialogs
     {
         CanvasGroup root = FrameworkDialogs.CreateFadingRoot();
         var gate = new UIDialogAgeGate { m_initialState = HIDDEN };
-        FrameworkDialogs.AddPopTransition(AddAgeGateCard(root, gate, withLinks, withLinks ? 1010 : 760));
+        FrameworkDialogs.AddPopTransition(AddAgeGateCard(root, gate, withLinks, withLinks ? 820 : 700));
         return root.Owner.Add(gate);
     }
 
