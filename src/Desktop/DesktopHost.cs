@@ -132,6 +132,7 @@ public sealed class DesktopHost : IDisposable
             Notifier = Keep(new DesktopNotifier(TimeProvider.System, NoticeCommand.Find())),
             Network = Keep(new NetworkWatch()),
             HangWatchdog = m_watchdog,
+            ConsentPlatform = new ConsentFormPlatform(),
         };
     }
 

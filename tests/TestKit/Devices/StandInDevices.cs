@@ -11,18 +11,25 @@ public sealed class StandInDevices
 
     public StandInRumble Rumble { get; } = new();
 
+    public StandInConsentPlatform ConsentPlatform { get; } = new();
+
     /// <summary>The network, the language, the clipboard and the browser.</summary>
     public StandInSystem System { get; } = new();
 
-    internal Devices ToDevices() => new()
+    internal Devices ToDevices()
     {
-        Camera = Camera,
-        Microphone = Microphone,
-        Notifier = Notifier,
-        Rumble = Rumble,
-        Clipboard = System,
-        UrlOpener = System,
-        Network = System,
-        SystemInfo = System,
-    };
+        ConsentPlatform.Restart();
+        return new()
+        {
+            Camera = Camera,
+            Microphone = Microphone,
+            Notifier = Notifier,
+            Rumble = Rumble,
+            Clipboard = System,
+            UrlOpener = System,
+            Network = System,
+            SystemInfo = System,
+            ConsentPlatform = ConsentPlatform,
+        };
+    }
 }

@@ -34,12 +34,11 @@ public sealed partial class UIOptionsLegacy
         Add("restore", ButtonColorType.CHARACTERS, OnCloudRestoreClicked, "GAME/CLOUD_RESTORE", Icon.Cloud,
             GameKVT.GetFeature<CloudSaveFeature>() is { IsAvailable: true });
         Add("consent", ButtonColorType.SUBTLE, OnClickPrivacyButton, "GAME/GDPR_PRIVACY_AND_CONSENT", Icon.Shield,
-            GameKVT.Consent.HasChoices);
+            true);
         Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
         Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail,
             settings.FeedbackUrl != "");
-        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock,
-            settings.PrivacyUrl != "");
+        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock, true);
         UIZibo.AddTo(content, UIResourceTextures.ZiboSprites.stickerMonkeyWave, 330).Swaying(4, 3);
 
         SceneObject Add(string name, ButtonColorType color, Action onClick, string term, Icon icon, bool isOffered)
