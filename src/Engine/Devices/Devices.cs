@@ -22,4 +22,6 @@ public sealed partial record Devices
     public ISystemInfo? SystemInfo { get; init; }
 
     public IHangWatchdog? HangWatchdog { get; init; }
+
+    public IGameServerLink? GameServer { get; init; }
 }
