@@ -114,7 +114,7 @@ public sealed partial class Game
 
     private static bool QueueAgeGateIfRequired()
     {
-        if (!Consent.IsPromptRequiredAgeGate)
+        if (!Consent.IsPromptRequiredAgeGate())
         {
             return false;
         }

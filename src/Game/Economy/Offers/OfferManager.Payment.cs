@@ -187,7 +187,7 @@ public sealed partial class OfferManager
 
     private void ShowRewardedAdvert(OfferBase offer)
     {
-        if (GameKVT.Consent.IsConsentFormRequired)
+        if (GameKVT.Consent.IsConsentFormRequired())
         {
             GameKVT.Consent.ShowConsentForm(success =>
             {

@@ -34,7 +34,7 @@ public sealed partial class UIOptionsLegacy
         Add("restore", ButtonColorType.CHARACTERS, OnCloudRestoreClicked, "GAME/CLOUD_RESTORE", Icon.Cloud,
             GameKVT.GetFeature<CloudSaveFeature>() is { IsAvailable: true });
         Add("consent", ButtonColorType.SUBTLE, OnClickPrivacyButton, "GAME/GDPR_PRIVACY_AND_CONSENT", Icon.Shield,
-            GameKVT.Consent.HasChoices);
+            true);
         Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
         Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail,
             settings.FeedbackUrl != "");

@@ -19,7 +19,7 @@ public sealed partial class UITitle
         && !Game.State.IsComingFromLeagues;
 
     private static bool IsEventCalendarHintDue =>
-        GameKVT.Consent.IsGameServicesAllowed
+        GameKVT.Consent.IsGameServicesLoginAllowed()
         && Game.LiveEvents is { IsPlayerReadyForEvents: true, HasEventCalendar: true, IsEventLive: false }
         && !HasHappened(HintDefines.SEEN_EVENT_CALENDAR);
 

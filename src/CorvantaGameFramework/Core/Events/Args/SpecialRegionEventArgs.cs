@@ -1,0 +1,7 @@
+namespace KVT;
+
+/// <summary>Carries the player's consent region.</summary>
+public sealed class SpecialRegionEventArgs : GameFeatureArgs
+{
+    public SpecialRegions region;
+}
