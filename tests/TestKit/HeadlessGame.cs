@@ -21,6 +21,8 @@ public partial class HeadlessGame : HeadlessEngine
         return game;
     }
 
+    protected override bool HostsServer => true;
+
     /// <summary>Steps through the loading.</summary>
     public void StepToTitle() => StepUntil(() => GameSetup.IsLoaded);
 

@@ -25,10 +25,11 @@ public sealed class AccountStore(Database database, TimeProvider clock)
             // A clash of friend codes is rare; the unique key catches it and another is drawn.
             int made = await connection.ExecuteAsync(
                 """
-                INSERT INTO platform_accounts (player_id, secret_hash, friend_code, created_at)
-                VALUES (@Id, @Hash, @Code, @Now) ON CONFLICT (friend_code) DO NOTHING
+                INSERT INTO platform_accounts (player_id, secret_hash, name, friend_code, created_at)
+                VALUES (@Id, @Hash, @Name, @Code, @Now) ON CONFLICT (friend_code) DO NOTHING
                 """,
-                new { Id = id, Hash = Hash(secret), Code = NewFriendCode(), Now = Now() }, transaction);
+                new { Id = id, Hash = Hash(secret), Name = FriendlyNames.Next(), Code = NewFriendCode(), Now = Now() },
+                transaction);
             if (made == 1)
             {
                 return new NewAccount(id, secret);
@@ -45,16 +46,17 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         return kept is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(kept), given);
     }
 
-    /// <summary>Records a sign-in with the name and age the player gives, and answers the profile.</summary>
-    public Task<PlayerProfile> SignInAsync(string playerId, string name, bool underage, CancellationToken cancel) =>
+    /// <summary>Records a sign-in with the age the player gives, and a name if they give one; answers the profile.</summary>
+    public Task<PlayerProfile> SignInAsync(string playerId, string? name, bool underage, CancellationToken cancel) =>
         database.WriteAsync(async (connection, transaction) =>
         {
             await connection.ExecuteAsync(
                 """
-                UPDATE platform_accounts SET name = @Name, underage = @Underage, signed_in_at = @Now
+                UPDATE platform_accounts SET name = COALESCE(@Name, name), underage = @Underage, signed_in_at = @Now
                 WHERE player_id = @Id
                 """,
-                new { Id = playerId, Name = CleanName(name), Underage = underage ? 1 : 0, Now = Now() }, transaction);
+                new { Id = playerId, Name = name is null ? null : CleanName(name), Underage = underage ? 1 : 0, Now = Now() },
+                transaction);
             return await ProfileAsync(connection, playerId, transaction);
         }, cancel);
 

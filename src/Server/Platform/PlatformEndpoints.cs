@@ -47,7 +47,7 @@ internal static class PlatformEndpoints
             return Refuse(401, "unauthorised");
         }
 
-        PlayerProfile profile = await accounts.SignInAsync(id, request.Name ?? "", request.Underage, cancel);
+        PlayerProfile profile = await accounts.SignInAsync(id, request.Name, request.Underage, cancel);
         string token = tokens.Issue(id, AUDIENCE, TokenLifetime);
         return Results.Json(new SignInAnswer(token, clock.GetUtcNow() + TokenLifetime, profile), ServerJson.Options);
     }

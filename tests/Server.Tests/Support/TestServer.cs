@@ -38,11 +38,12 @@ public sealed class TestServer : IAsyncDisposable
         }
     }
 
-    public static async Task<TestServer> StartAsync(string kind)
+    /// <summary>A server on a clock of its own, or on the clock of a game that it serves.</summary>
+    public static async Task<TestServer> StartAsync(string kind, FakeTimeProvider? sharedClock = null)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
-        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
+        FakeTimeProvider clock = sharedClock ?? new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
         TestServer? made = null;
         var server = await GameServer.StartAsync(new ServerOptions
         {
@@ -63,17 +64,22 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>Signs an account in again, as a game does once its token has run out.</summary>
-    public async Task<Player> SignInAsync(NewAccount account, string name, bool underage = false)
+    public Task<Player> SignInAsync(NewAccount account, string? name, bool underage = false) =>
+        SignInAtAsync(Server.Address, account, name, underage);
+
+    /// <summary>Signs an account in at any server; a null name keeps the account's.</summary>
+    public static async Task<Player> SignInAtAsync(Uri server, NewAccount account, string? name, bool underage = false)
     {
+        using var http = new HttpClient { BaseAddress = server };
         var request = new HttpRequestMessage(HttpMethod.Post, "platform/signin")
         {
             Content = JsonContent.Create(new SignInRequest(name, underage)),
         };
         request.Headers.Authorization = Basic(account.PlayerId, account.Secret);
-        HttpResponseMessage response = await Http.SendAsync(request);
+        HttpResponseMessage response = await http.SendAsync(request);
         response.EnsureSuccessStatusCode();
         SignInAnswer answer = (await response.Content.ReadFromJsonAsync<SignInAnswer>())!;
-        var client = new HttpClient { BaseAddress = Server.Address };
+        var client = new HttpClient { BaseAddress = server };
         client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", answer.Token);
         return new Player(account, answer, client);
     }

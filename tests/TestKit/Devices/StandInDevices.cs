@@ -14,8 +14,9 @@ public sealed class StandInDevices
     /// <summary>The network, the language, the clipboard and the browser.</summary>
     public StandInSystem System { get; } = new();
 
-    internal Devices ToDevices() => new()
+    internal Devices ToDevices(IGameServerLink? server) => new()
     {
+        GameServer = server,
         Camera = Camera,
         Microphone = Microphone,
         Notifier = Notifier,

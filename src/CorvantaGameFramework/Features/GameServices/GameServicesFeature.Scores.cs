@@ -34,10 +34,12 @@ public abstract partial class GameServicesFeature
         if (!IsLoggedIn() || !CanSubmitScores())
         {
             SubmitRecentScore(record, score);
+            m_recentScores[record].m_isWaitingToSend = true;
             return false;
         }
 
         (bool submit, long chosen) = SubmitRecentScore(record, score);
+        m_recentScores[record].m_isWaitingToSend = false;
         if (!submit)
         {
             return false;
@@ -95,6 +97,23 @@ public abstract partial class GameServicesFeature
     }
 
     public void ClearRecentScores() => m_recentScores.Clear();
+
+    /// <summary>
+    /// Sends what was only remembered while the sign-in settled. Without this, the best that the game submits as it
+    /// signs in would wait for a later score, and be lost if none came.
+    /// </summary>
+    private void SubmitWaitingScores()
+    {
+        if (!IsLoggedIn() || !CanSubmitScores())
+        {
+            return;
+        }
+
+        foreach (RecentScoreRecord waiting in m_recentScores.Values.Where(recent => recent.m_isWaitingToSend).ToList())
+        {
+            SubmitScore(waiting.m_score, waiting.m_id, null, 0);
+        }
+    }
 
     /// <summary>Shows the remembered score as the view's floating row.</summary>
     internal void ShowRecentScore(LeaderboardBase view, GameServiceDefines.LeaderboardRecord record) =>

@@ -75,6 +75,7 @@ public abstract partial class GameServicesFeature(FeatureManager featureManager)
     /// <summary>Checks the sign-in state every few seconds, but never during a run.</summary>
     public override void Update()
     {
+        SubmitWaitingScores();
         m_loginStatusTimer += Time.Delta;
         bool inGame = FeatureManager.QueryCustomGameData<BoolEventArgs>(GameQueries.IS_IN_GAME, null) is { value: true };
         if (!inGame && m_loginStatusTimer > LOGIN_STATUS_INTERVAL)

@@ -7,6 +7,9 @@ public sealed class RecentScoreRecord(GameServiceDefines.LeaderboardRecord id)
     public long m_score = GameServiceDefines.SCORE_UNSET;
     public bool m_isServerValidated;
 
+    /// <summary>Kept while the sign-in settled, and not yet sent.</summary>
+    public bool m_isWaitingToSend;
+
     public bool IsSet => m_score != GameServiceDefines.SCORE_UNSET;
 
     /// <summary>Keeps the score when there is none yet or it is better; says whether it was kept.</summary>

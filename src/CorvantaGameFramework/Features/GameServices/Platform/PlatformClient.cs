@@ -11,6 +11,10 @@ namespace KVT;
 public sealed partial class PlatformClient(IGameServerLink link)
 {
     private const float TIMEOUT_SECONDS = 15f;
+
+    // A server of the game's own starts beside it; sign-in waits this long for it to listen.
+    private static readonly TimeSpan s_serverStartPatience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_serverStartPoll = TimeSpan.FromMilliseconds(250);
     private const string JSON = "application/json";
 
     private string? m_token;
@@ -22,8 +26,18 @@ public sealed partial class PlatformClient(IGameServerLink link)
     public PlatformWire.Profile LocalUser { get; private set; } = new();
 
     /// <summary>Signs in with this machine's account, making one with the server on the first start.</summary>
-    public void Authenticate(bool underage, Action<bool, string> onResult)
+    public void Authenticate(bool underage, Action<bool, string> onResult) =>
+        Authenticate(underage, onResult, DateTime.UtcNow + s_serverStartPatience);
+
+    private void Authenticate(bool underage, Action<bool, string> onResult, DateTime giveUp)
     {
+        if (link.Address is null && DateTime.UtcNow < giveUp)
+        {
+            _ = Task.Delay(s_serverStartPoll).ContinueWith(_ => Dispatcher.Post(() => Authenticate(underage, onResult, giveUp)),
+                TaskScheduler.Default);
+            return;
+        }
+
         if (Refusal() is { } why)
         {
             Later(() => onResult(false, why));
