@@ -9,7 +9,7 @@ public sealed class AchievementScreenTests : IDisposable
     /// <summary>Signed in, the trophy opens the game-services panel, which leads on to the achievements.</summary>
     private void OpenAchievements()
     {
-        OpenAchievements();
+        m_game.TapWhenReady("title/achievements");
         m_game.TapWhenReady("gameServices/achievements");
     }
 
