@@ -70,27 +70,31 @@ public sealed partial class LeagueService
             transaction);
 
     private static async Task<LeagueWire.UserProfileData> ProfileAsync(DbConnection connection, DbTransaction transaction, string userId) =>
-        (await ProfilesAsync(connection, transaction, [userId]))[0];
+        ToProfile((await LoadUserAsync(connection, transaction, userId))!);
 
-    /// <summary>The profiles of users, in the order asked; a rival's custom data always says what it plays.</summary>
+    /// <summary>The profiles of a table's rows, in the rows' order.</summary>
     private static async Task<List<LeagueWire.UserProfileData>> ProfilesAsync(
-        DbConnection connection, DbTransaction transaction, IReadOnlyList<string> userIds)
+        DbConnection connection, DbTransaction transaction, string tableId, IReadOnlyList<string> userIds)
     {
         Dictionary<string, UserRow> rows = (await connection.QueryAsync<UserRow>(
-                $"{USER_COLUMNS} WHERE user_id IN @Ids", new { Ids = userIds }, transaction))
+                $"{USER_COLUMNS} WHERE user_id IN (SELECT user_id FROM league_members WHERE table_id = @Table)",
+                new { Table = tableId }, transaction))
             .ToDictionary(row => row.UserId);
-        return userIds.Where(rows.ContainsKey).Select(id => rows[id]).Select(row => new LeagueWire.UserProfileData
-        {
-            Id = row.UserId,
-            DisplayName = row.DisplayName,
-            Rank = (int)row.Rank,
-            RankBest = (int)row.RankBest,
-            Streak = (int)row.Streak,
-            EvStats = ReadStats(row.EvStats),
-            Flag = row.Flag,
-            CustomData = row.CustomData.Length > 0 ? row.CustomData : """{"v":1,"equipped":["monkey",""],"totalZibos":1}""",
-        }).ToList();
+        return userIds.Where(rows.ContainsKey).Select(id => ToProfile(rows[id])).ToList();
     }
+
+    /// <summary>A profile as the game reads it; a rival's custom data always says what it plays.</summary>
+    private static LeagueWire.UserProfileData ToProfile(UserRow row) => new()
+    {
+        Id = row.UserId,
+        DisplayName = row.DisplayName,
+        Rank = (int)row.Rank,
+        RankBest = (int)row.RankBest,
+        Streak = (int)row.Streak,
+        EvStats = ReadStats(row.EvStats),
+        Flag = row.Flag,
+        CustomData = row.CustomData.Length > 0 ? row.CustomData : """{"v":1,"equipped":["monkey",""],"totalZibos":1}""",
+    };
 
     private const string USER_COLUMNS =
         """

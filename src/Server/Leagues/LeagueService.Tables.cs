@@ -36,7 +36,7 @@ public sealed partial class LeagueService
         LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
         int[] coins = catalogue.CoinsFor((int)table.Rank);
         LeagueWire.Response answer = Base(now);
-        answer.Profiles = await ProfilesAsync(connection, transaction, data.Rows.ConvertAll(row => row.Id));
+        answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };
         answer.Sync.TableUpdated = table.Stamp;
         answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
@@ -134,7 +134,7 @@ public sealed partial class LeagueService
         }
 
         LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
-        List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, final.Rows.ConvertAll(row => row.Id));
+        List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, table.TableId, final.Rows.ConvertAll(row => row.Id));
         int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
         Dictionary<string, UserRow> players = (await connection.QueryAsync<UserRow>(
                 $"{USER_COLUMNS} WHERE table_id = @Table AND is_rival = 0", new { Table = table.TableId }, transaction))
