@@ -16,7 +16,7 @@ public partial class HeadlessEngine : IDisposable
     private readonly HeadlessOptions m_options;
     private readonly TempFolder m_scratch = new();
     private readonly LogWatch m_log = new();
-    private HeadlessServerLink? m_server;
+    private GameServerLink? m_server;
 
     public HeadlessEngine(HeadlessOptions? options = null)
     {
@@ -172,16 +172,14 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>Runs one frame of the engine. A host with a window also reads its events and draws.</summary>
     protected virtual void RunFrame() => App.Step();
 
-    private HeadlessServerLink? StartServer()
+    private GameServerLink StartServer()
     {
-        HeadlessServerLink link = (HostsServer ? m_options.Server : HeadlessServer.None) switch
+        return (HostsServer ? m_options.Server : HeadlessServer.None) switch
         {
             HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock),
             HeadlessServer.Remote => HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
             _ => HeadlessServerLink.Unreachable(ServerFolder),
         };
-        link.WaitUntilStarted();
-        return link;
     }
 
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);

@@ -44,8 +44,8 @@ public class GameServicesContractTests
     /// <summary>Signs in over HTTP with the account that the game keeps in its server folder.</summary>
     private static Task<TestServer.Player> AsThePlayer(HeadlessEngine game)
     {
-        (string id, string secret) = EmbeddedServer.LoadAccount(game.ServerFolder)!.Value;
-        return TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(id, secret), null);
+        PlatformAccount account = GameServerLink.LoadAccount(game.ServerFolder)!;
+        return TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
     }
 
     /// <summary>Plays on until what the server holds for the player meets a condition, reading it a few times a second.</summary>
