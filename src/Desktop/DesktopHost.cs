@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Speakers m_speakers = new();
     private readonly GamepadRumble m_rumble;
     private readonly HangWatchdog m_watchdog;
+    private readonly GameServerLink m_server;
 
     /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
     public DesktopHost(LaunchOptions options)
@@ -26,6 +27,11 @@ public sealed class DesktopHost : IDisposable
         try
         {
             Keep(DataFolderLock.Take(options.DataFolder));
+
+            // Opened before the window, so that it stops after the game's last save.
+            m_server = Keep(options.Server is { } address
+                ? DesktopServerLink.Remote(options.ServerFolder, address)
+                : DesktopServerLink.Embedded(options.ServerFolder));
             Keep(new SdlLibrary());
             m_window = Keep(new GameWindow(options.Size, options.VerticalSync));
             m_events = new WindowEvents(m_window, SetFocus);
@@ -133,6 +139,7 @@ public sealed class DesktopHost : IDisposable
             Network = Keep(new NetworkWatch()),
             HangWatchdog = m_watchdog,
             ConsentPlatform = new ConsentFormPlatform(),
+            GameServer = m_server,
         };
     }
 

@@ -40,7 +40,7 @@ public sealed class FirstRunWindowTests : IDisposable
         NativeEnvironment.Set("SDL_AUDIO_DRIVER", "dummy");
         Log.Written += KeepError;
 
-        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = (WIDTH, HEIGHT), VerticalSync = false });
+        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, ServerFolder = Path.Combine(m_data.Path, "server"), Size = (WIDTH, HEIGHT), VerticalSync = false });
         m_screen.Do($"windowmove {m_screen.GameWindowId} 0 0");
         m_touch = new MouseTouchScreen(m_screen, m_host, (WIDTH, HEIGHT), Vector2.Zero, PIXELS_PER_POINT);
     }

@@ -28,7 +28,7 @@ public sealed class WindowTests : IDisposable
         NativeEnvironment.Set("SDL_AUDIO_DISK_INPUT_FILE", MicrophoneFile);
 
         // The picture is 360 by 640, with a bar of 120 on each side.
-        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, Size = s_windowSize, VerticalSync = false });
+        m_host = new DesktopHost(new LaunchOptions { DataFolder = m_data.Path, ServerFolder = Path.Combine(m_data.Path, "server"), Size = s_windowSize, VerticalSync = false });
         m_screen.Do($"windowmove {m_screen.GameWindowId} 0 0");
     }
 

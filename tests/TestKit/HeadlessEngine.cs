@@ -16,11 +16,12 @@ public partial class HeadlessEngine : IDisposable
     private readonly HeadlessOptions m_options;
     private readonly TempFolder m_scratch = new();
     private readonly LogWatch m_log = new();
+    private GameServerLink? m_server;
 
     public HeadlessEngine(HeadlessOptions? options = null)
     {
         m_options = options ?? new HeadlessOptions();
-        Clock = new FakeTimeProvider(m_options.Now);
+        Clock = m_options.Clock ?? new FakeTimeProvider(m_options.Now);
         DataFolder = m_options.DataFolder ?? Directory.CreateDirectory(Path.Combine(m_scratch.Path, "data")).FullName;
         foreach (string fragment in m_options.ExpectedErrors)
         {
@@ -135,10 +136,21 @@ public partial class HeadlessEngine : IDisposable
         SetFocus(true);
     }
 
-    /// <summary>Runs the quit sequence, as closing the window does. The data folder stays until disposal.</summary>
+    /// <summary>The folder of the game's server, with its database and the player's account.</summary>
+    public string ServerFolder => m_options.ServerFolder ?? Path.Combine(m_scratch.Path, "server");
+
+    /// <summary>Where the game's server listens, once it does.</summary>
+    public Uri? ServerAddress => m_server?.Address;
+
+    /// <summary>Whether this host gives the game a server: a game does; to an engine alone, it is out of reach.</summary>
+    protected virtual bool HostsServer => false;
+
+    /// <summary>Runs the quit sequence, as closing the window does, then stops the server. The data folder stays.</summary>
     public virtual void Quit()
     {
         App.Shutdown();
+        m_server?.Dispose();
+        m_server = null;
         m_log.ThrowIfUnexpectedError();
     }
 
@@ -166,18 +178,29 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>Runs one frame of the engine. A host with a window also reads its events and draws.</summary>
     protected virtual void RunFrame() => App.Step();
 
+    private GameServerLink StartServer()
+    {
+        return (HostsServer ? m_options.Server : HeadlessServer.None) switch
+        {
+            HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock),
+            HeadlessServer.Remote => HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
+            _ => HeadlessServerLink.Unreachable(ServerFolder),
+        };
+    }
+
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);
 
     private void StartEngine()
     {
         Log.Written += m_log.Add;
+        m_server = StartServer();
         Start(new AppSetup
         {
             AssetFolder = m_options.AssetFolder,
             DataFolder = DataFolder,
             TempFolder = Directory.CreateDirectory(Path.Combine(m_scratch.Path, "temp")).FullName,
             Clock = Clock,
-            Devices = Devices.ToDevices(),
+            Devices = Devices.ToDevices(m_server),
             Seed = m_options.Seed,
         });
     }

@@ -21,6 +21,8 @@ public partial class HeadlessGame : HeadlessEngine
         return game;
     }
 
+    protected override bool HostsServer => true;
+
     /// <summary>Steps through the loading, answering the age gate and the consent form as the options say.</summary>
     public void StepToTitle()
     {

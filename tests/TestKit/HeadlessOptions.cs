@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace RizorIviz.TestKit;
 
 /// <summary>What a headless engine or game starts with. The defaults give the same game on every run.</summary>
@@ -10,6 +12,9 @@ public sealed record HeadlessOptions
 
     public string AssetFolder { get; init; } = Repository.Assets;
 
+    /// <summary>A clock to share with a server that the test runs; without one, a clock of the game's own at <see cref="Now"/>.</summary>
+    public FakeTimeProvider? Clock { get; init; }
+
     /// <summary>A data folder that the caller has prepared and will clear away; without one, a temporary folder.</summary>
     public string? DataFolder { get; init; }
 
@@ -20,6 +25,15 @@ public sealed record HeadlessOptions
 
     /// <summary>How the player answers the consent form when the game shows it.</summary>
     public ConsentChoice ConsentAnswer { get; init; } = ConsentChoice.None;
+
+    /// <summary>Which server a game talks to; to an engine alone, the server is out of reach.</summary>
+    public HeadlessServer Server { get; init; } = HeadlessServer.Embedded;
+
+    /// <summary>The server's folder, with its database and the player's account; without one, a temporary folder.</summary>
+    public string? ServerFolder { get; init; }
+
+    /// <summary>The server of <see cref="HeadlessServer.Remote"/>.</summary>
+    public Uri? ServerAddress { get; init; }
 
     /// <summary>Errors to expect from the first frame on, as with <see cref="HeadlessEngine.ExpectError"/>.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];

@@ -87,3 +87,37 @@ publish() {
   say "$output"
   return 1
 }
+
+# Starts a PostgreSQL of the tests' own on loopback, installing it where it is missing, and hands its connection string
+# to the tests in RIZOR_TEST_POSTGRES. It keeps running between runs; the tests make and drop databases of their own.
+POSTGRES_PORT=55432
+POSTGRES_FOLDER=/tmp/rizor-test-postgres
+
+need_postgres() {
+  [ -n "$RIZOR_TEST_POSTGRES" ] && return
+  need_packages postgresql
+  local bin
+  bin=$(find /usr/lib/postgresql -maxdepth 2 -name bin -type d 2>/dev/null | sort -V | tail -1)
+  if [ -z "$bin" ] && command -v pg_ctl >/dev/null; then
+    bin=$(dirname "$(command -v pg_ctl)")
+  fi
+  if [ -z "$bin" ]; then
+    say "PostgreSQL is missing, so the tests run on SQLite alone."
+    return
+  fi
+
+  # PostgreSQL will not run as root: there it runs as its own user.
+  local as=()
+  [ "$(id -u)" -ne 0 ] || as=(runuser -u postgres --)
+  if [ ! -f "$POSTGRES_FOLDER/PG_VERSION" ]; then
+    mkdir -p "$POSTGRES_FOLDER"
+    [ "$(id -u)" -ne 0 ] || chown postgres "$POSTGRES_FOLDER"
+    "${as[@]}" "$bin/initdb" -D "$POSTGRES_FOLDER" -U rizor -A trust -E UTF8 >/dev/null || return
+  fi
+  if ! "${as[@]}" "$bin/pg_ctl" -D "$POSTGRES_FOLDER" status >/dev/null 2>&1; then
+    "${as[@]}" "$bin/pg_ctl" -D "$POSTGRES_FOLDER" -l "$POSTGRES_FOLDER/log" -w \
+      -o "-p $POSTGRES_PORT -k $POSTGRES_FOLDER -c listen_addresses=127.0.0.1 -c max_connections=300" start >/dev/null ||
+      { say "PostgreSQL did not start: see $POSTGRES_FOLDER/log"; return; }
+  fi
+  export RIZOR_TEST_POSTGRES="Host=127.0.0.1;Port=$POSTGRES_PORT;Username=rizor;Database=postgres"
+}

@@ -25,6 +25,18 @@ internal static class CommandLine
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "The game's server to use, instead of the one that the program hosts itself",
+            HelpName = "URL",
+            CustomParser = ParseServer,
+        };
+        var serverFolder = new Option<string>("--server-data")
+        {
+            Description = "The folder of the hosted server, which also holds your platform account",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => LaunchOptions.DefaultServerFolder,
+        };
         var scene = new Option<string>("--scene")
         {
             Description = "The scene to start in",
@@ -32,12 +44,14 @@ internal static class CommandLine
         };
         scene.AcceptOnlyFromAmong(GameSetup.BOOT_SCENE, GameSetup.MAIN_SCENE, GameSetup.QUIT_SCENE);
 
-        var command = new RootCommand("Rizor Iviz: drag back, let go, climb.") { dataFolder, size, scene };
+        var command = new RootCommand("Rizor Iviz: drag back, let go, climb.") { dataFolder, size, scene, server, serverFolder };
         command.SetAction(given => play(new LaunchOptions
         {
             DataFolder = given.GetRequiredValue(dataFolder),
             Size = given.GetValue(size),
             Scene = given.GetRequiredValue(scene),
+            Server = given.GetValue(server),
+            ServerFolder = given.GetRequiredValue(serverFolder),
         }));
 
         ParseResult result = command.Parse(arguments);
@@ -61,6 +75,18 @@ internal static class CommandLine
 
         argument.AddError(
             $"'{text}' is no size: give a width and a height from {SMALLEST_SIDE} to {LARGEST_SIDE}, as in 540x960.");
+        return null;
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https")
+        {
+            return address.AbsolutePath.EndsWith('/') ? address : new Uri(address + "/");
+        }
+
+        argument.AddError($"'{text}' is no server address: give one such as http://127.0.0.1:5080/.");
         return null;
     }
 

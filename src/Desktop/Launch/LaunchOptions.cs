@@ -7,7 +7,15 @@ public sealed record LaunchOptions
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "RizorIviz");
 
+    /// <summary>The embedded server's folder, with its database and the player's platform account.</summary>
+    public static string DefaultServerFolder => Path.Combine(DefaultDataFolder, "Server");
+
     public string DataFolder { get; init; } = DefaultDataFolder;
+
+    /// <summary>A server to use instead of hosting one.</summary>
+    public Uri? Server { get; init; }
+
+    public string ServerFolder { get; init; } = DefaultServerFolder;
 
     /// <summary>The window's first size; without one it is as large as fits the display.</summary>
     public (int Width, int Height)? Size { get; init; }

@@ -23,5 +23,7 @@ public sealed partial record Devices
 
     public IHangWatchdog? HangWatchdog { get; init; }
 
+    public IGameServerLink? GameServer { get; init; }
+
     public IConsentPlatform? ConsentPlatform { get; init; }
 }

@@ -196,7 +196,7 @@ public sealed partial class Game : GameKVT
 
     private void OnLoginChanged(string eventName, object? sender, GameFeatureArgs? args)
     {
-        if (GameServices.IsLoggedIn && !m_hasSubmittedTotalCharacters)
+        if (GameServices.IsLoggedIn() && !m_hasSubmittedTotalCharacters)
         {
             m_hasSubmittedTotalCharacters = true;
             GameServices.SubmitScore(Inventory.GetNumUnlockedNonPremium(), GameServicesDefines.BOARD_ID_CHARACTERS);

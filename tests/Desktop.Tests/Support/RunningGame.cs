@@ -13,6 +13,9 @@ internal sealed class RunningGame : IDisposable
     private readonly ConcurrentQueue<string?> m_output = [];
     private readonly Task<string> m_errors;
 
+    // The hosted server keeps to a folder of the test's, away from the machine's own player.
+    private readonly DirectoryInfo m_serverFolder = Directory.CreateTempSubdirectory("rizor-server-");
+
     public RunningGame(string display, params string[] arguments)
         : this(display, speakerFile: null, arguments)
     {
@@ -21,7 +24,8 @@ internal sealed class RunningGame : IDisposable
     /// <param name="speakerFile">Takes what the speakers would play, as raw stereo floats.</param>
     public RunningGame(string display, FileInfo? speakerFile, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments])
+        string[] server = arguments.Contains("--server-data") ? [] : ["--server-data", m_serverFolder.FullName];
+        var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments, .. server])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -78,6 +82,7 @@ internal sealed class RunningGame : IDisposable
         m_process.Kill();
         m_process.WaitForExit();
         m_process.Dispose();
+        m_serverFolder.Delete(recursive: true);
     }
 
     private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(20));

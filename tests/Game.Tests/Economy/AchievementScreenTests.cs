@@ -6,6 +6,13 @@ public sealed class AchievementScreenTests : IDisposable
 
     private readonly HeadlessGame m_game = Veteran.StartToTitle();
 
+    /// <summary>Signed in, the trophy opens the game-services panel, which leads on to the achievements.</summary>
+    private void OpenAchievements()
+    {
+        m_game.TapWhenReady("title/achievements");
+        m_game.TapWhenReady("gameServices/achievements");
+    }
+
     private static AchievementManager Manager => Game.AchievementManager;
 
     public void Dispose() => m_game.Dispose();
@@ -24,7 +31,7 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Contains("Off the Ground", m_game.ShownTexts());
         m_game.StepUntil(() => !Game.UI.IsAchievementToastShowing, 10);
 
-        m_game.TapWhenReady("title/achievements");
+        OpenAchievements();
         m_game.StepUntil(() => m_game.CanTap("claim"));
         Assert.Contains("Shh! It's a secret.", m_game.ShownTexts());
         m_game.Tap("claim");
@@ -45,7 +52,7 @@ public sealed class AchievementScreenTests : IDisposable
         Manager.OnBoost(mega: true);
         Assert.True(Manager.NeedsCompletionAck);
 
-        m_game.TapWhenReady("title/achievements");
+        OpenAchievements();
         m_game.StepSeconds(1);
 
         Assert.False(Manager.NeedsCompletionAck);
@@ -57,7 +64,7 @@ public sealed class AchievementScreenTests : IDisposable
     public void APrizeCharacterHangsLiveOnItsRowUntilItIsClaimedAndThenPlays()
     {
         Manager.OnNormalGameComplete("monkey", 520);
-        m_game.TapWhenReady("title/achievements");
+        OpenAchievements();
 
         // The screen opens on the first prize to claim, which depends on what ships; then on past the shorter climbs.
         m_game.StepUntil(() => Scene.FindAll<UIAchievementInfo>().FirstOrDefault(row => row.IsClaimable) is { } first
@@ -80,19 +87,6 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Equal("knight", Game.Player?.Template.Id);
         Assert.Empty(Scene.FindAll<AchievementPrizeStand>());
         AssertPrizeCharacters(0);
-    }
-
-    [Fact]
-    public void ThePlatformsButtonsStayHiddenFromAPlayerWhoIsSignedOut()
-    {
-        m_game.TapWhenReady("title/achievements");
-        m_game.StepSeconds(2);
-
-        Assert.False(Game.GameServices.IsLoggedIn);
-        Assert.False(m_game.CanTap("leaderboards"));
-        Assert.False(m_game.CanTap("platformAchievements"));
-        Game.UI.Achievements.OnAchievementUIPressed();
-        Assert.Contains(m_game.Logged, line => line.Contains("Not signed in"));
     }
 
     [Fact]

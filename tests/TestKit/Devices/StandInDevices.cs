@@ -16,11 +16,12 @@ public sealed class StandInDevices
     /// <summary>The network, the language, the clipboard and the browser.</summary>
     public StandInSystem System { get; } = new();
 
-    internal Devices ToDevices()
+    internal Devices ToDevices(IGameServerLink? server)
     {
         ConsentPlatform.Restart();
         return new()
         {
+            GameServer = server,
             Camera = Camera,
             Microphone = Microphone,
             Notifier = Notifier,

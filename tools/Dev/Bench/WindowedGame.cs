@@ -49,6 +49,8 @@ internal sealed class WindowedGame : HeadlessEngine
     protected override void Start(AppSetup setup) => m_host = new DesktopHost(new LaunchOptions
     {
         DataFolder = setup.DataFolder,
+        Server = ServerAddress,
+        ServerFolder = ServerFolder,
         Size = Size,
         VerticalSync = false,
         Scene = GameSetup.MAIN_SCENE,

@@ -74,6 +74,8 @@ public partial class WebRequestKVT
 
         private static async Task Report(Task<Result> exchange, Action<Result> callback)
         {
+            // Even an answer that is known at once comes on a later frame, so callers may attach to it after the call.
+            await Task.Yield();
             Result result = await exchange;
             try
             {

@@ -13,6 +13,9 @@ public partial class WebRequestKVT
     /// <summary>From here on, addresses are relative to this one.</summary>
     public void SetBaseAddress(string address) => m_client.BaseAddress = new Uri(address);
 
+    /// <summary>A request to set headers and a body on before it is started.</summary>
+    public Request CreateRequest(string address, float seconds) => new(address, m_client, seconds);
+
     public Task<Result> Get(string address) => Get(address, NO_TIMEOUT);
 
     public Task<Result> Get(string address, float seconds) => new Request(address, m_client, seconds).Get();

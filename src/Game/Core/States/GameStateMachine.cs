@@ -141,7 +141,7 @@ public sealed partial class GameStateMachine : Component
 
     private void OnLoggedIn(string eventName, object? sender, GameFeatureArgs? args)
     {
-        if (Game.GameServices.IsLoggedIn)
+        if (Game.GameServices.IsLoggedIn())
         {
             CurrentState.OnLoggedIn();
         }

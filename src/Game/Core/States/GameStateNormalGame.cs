@@ -133,7 +133,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
     /// <summary>Answers a score challenge that the player set from outside the game.</summary>
     public override void OnReturnToApp()
     {
-        if (GameKVT.Stats.GetStatPersistent(StatDefines.CHALLENGE_ISSUED_SCORE) >= 1f && Game.GameServices.IsLoggedIn)
+        if (GameKVT.Stats.GetStatPersistent(StatDefines.CHALLENGE_ISSUED_SCORE) >= 1f && Game.GameServices.IsLoggedIn())
         {
             GameKVT.Stats.SetStat(StatDefines.CHALLENGE_ISSUED_SCORE, 0f, persistent: true);
             GameServicesFeature.SubmitScoreCombined(Game.Scoreboard.GetMyBest(), GameServicesDefines.BOARD_ID_SCORE_CHALLENGE);

@@ -172,7 +172,7 @@ public sealed partial class AchievementManager
 
     private void OnLoginChanged(string eventName, object? sender, GameFeatureArgs? args)
     {
-        if (GameKVT.GetFeature<GameServicesFeature>() is { IsLoggedIn: true })
+        if (GameKVT.GetFeature<GameServicesFeature>()?.IsLoggedIn() == true)
         {
             Logging.LogIfDebug("Achievements - User has logged into Game Services, double check achievements");
             ValidateAchievementCounts();

@@ -40,7 +40,7 @@ public sealed partial class OfferManager
                 && GetStat(StatDefines.SESSIONS_CONTIGUOUS) >= INVITE_MIN_SESSIONS_IN_A_ROW
                 && GetStat(StatDefines.APP_INVITE_OFFER_SINCE_PRIZE_REFRESH) < 1
                 && !invitedLately
-                && GameKVT.GetFeature<GameServicesFeature>() is { IsLoggedIn: true };
+                && GameKVT.GetFeature<GameServicesFeature>()?.IsLoggedIn() == true;
         }
     }
 

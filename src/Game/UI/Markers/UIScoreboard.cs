@@ -116,9 +116,10 @@ public sealed partial class UIScoreboard : Component
 
     private static GameServicesLeaderboardRow CreateOwnRow(int score)
     {
-        if (GameKVT.GetFeature<GameServicesFeature>() is { IsLoggedIn: true, PlayerDisplayName: not "" } player)
+        if (GameKVT.GetFeature<GameServicesFeature>() is { PlayerDisplayName: not "" } player && player.IsLoggedIn())
         {
-            return new GameServicesLeaderboardRow(0, player.PlayerDisplayName, player.PlayerDisplayName, score, player.PlayerAvatar);
+            return new GameServicesLeaderboardRow(
+                0, player.PlayerDisplayName, player.PlayerDisplayName, score, player.GetCurrentPlayerAvatar());
         }
 
         string name = StringTable.Localise("GAME/MY_BEST");

@@ -63,7 +63,7 @@ public sealed partial class UITitle
     private void OnTrophy()
     {
         AchievementHint.SetActive(false);
-        if (Game.GameServices.IsLoggedIn)
+        if (Game.GameServices.IsLoggedIn())
         {
             OnShowGameServices();
         }

@@ -64,14 +64,14 @@ public sealed class UIAchievementPanel : OptionsPage
         base.Hide();
     }
 
-    public void OnAchievementUIPressed() => Game.GameServices.ShowNativeAchievementUI();
+    public void OnAchievementUIPressed() => Game.GameServices.ShowNativeAchievementUI(true);
 
     public void OnLeaderboardUIPressed() => Game.GameServices.ShowNativeLeaderboardUI();
 
     /// <summary>Shows the platform's buttons only to a player who is signed in to it.</summary>
     public void SetupNativeButtons()
     {
-        bool isLoggedIn = Game.GameServices.IsLoggedIn;
+        bool isLoggedIn = Game.GameServices.IsLoggedIn();
         m_nativeButtons.SetActive(isLoggedIn);
         m_nativeLeaderboardButton.Interactable = m_nativeAchievementButton.Interactable = isLoggedIn;
         m_gameServiceToggle.Value = isLoggedIn ? 1 : 0;

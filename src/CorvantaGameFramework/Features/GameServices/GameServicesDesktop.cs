@@ -1,0 +1,58 @@
+namespace KVT;
+
+/// <summary>
+/// The game services of a desktop, which has no platform of its own: the game's own server gives the account, the
+/// boards, achievements, friends and the server auth code, and the game draws the platform's screens.
+/// </summary>
+public sealed class GameServicesDesktop : GameServicesSocial
+{
+    private const string TOKEN = "token";
+
+    private PlatformClient? m_client;
+
+    public GameServicesDesktop(FeatureManager featureManager)
+        : base(featureManager)
+    {
+        m_provider = GameServiceDefines.Provider.ZODIDIRA;
+        Logging.LogIfDebug("GameServicesDesktop : Constructor()");
+    }
+
+    /// <summary>Opens the platform's own screens; set by the game, which draws them.</summary>
+    public Action<PlatformScreen, string?>? ScreenOpener { get; set; }
+
+    /// <summary>The client of the platform part, for the screens: friend codes and achievement lists.</summary>
+    public PlatformClient? Client => m_client;
+
+    public override bool AllowsInGameLogin => false;
+
+    protected override PlatformClient? Social => m_client;
+
+    protected override void InitPlatform()
+    {
+        Logging.LogIfDebug("GameServicesDesktop: Init");
+        m_client = App.Devices.GameServer is { } link ? new PlatformClient(link) : null;
+    }
+
+    /// <summary>Asks the server for a one-time code; the answer comes on a later frame, within the request's time-out.</summary>
+    public override void PlatformGetAuthTokenInfo(AuthTokenInfoCallback onComplete)
+    {
+        if (m_client is null || !IsLoggedIn())
+        {
+            Dispatcher.Post(() => onComplete(null));
+            return;
+        }
+
+        m_client.RequestServerAuthCode(code => onComplete(code is null ? null : new Dictionary<string, string> { [TOKEN] = code }));
+    }
+
+    protected override void ShowPlatformScreen(PlatformScreen screen, string? boardId)
+    {
+        if (ScreenOpener is null)
+        {
+            Logging.LogWarning($"GameServicesDesktop: nothing draws the {screen} screen");
+            return;
+        }
+
+        ScreenOpener(screen, boardId);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Net;
+using System.Text;
+
+namespace KVT;
+
+/// <summary>
+/// The platform's game services as the game's own server gives them: the local user and sign-in, scores and
+/// leaderboards, achievements, friends and the one-time server auth code. Every answer comes on a later frame, on the
+/// main thread, through the framework's web requests. Credentials go only to a server on https or on this machine.
+/// </summary>
+public sealed partial class PlatformClient(IGameServerLink link)
+{
+    private const float TIMEOUT_SECONDS = 15f;
+
+    // A server of the game's own starts beside it; sign-in waits this long for it to listen.
+    private static readonly TimeSpan s_serverStartPatience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_serverStartPoll = TimeSpan.FromMilliseconds(250);
+    private const string JSON = "application/json";
+
+    private string? m_token;
+
+    /// <summary>Whether a sign-in succeeded and has not been lost since.</summary>
+    public bool IsAuthenticated => m_token is not null;
+
+    /// <summary>The signed-in player; empty when signed out.</summary>
+    public PlatformWire.Profile LocalUser { get; private set; } = new();
+
+    /// <summary>Signs in with this machine's account, making one with the server on the first start.</summary>
+    public void Authenticate(bool underage, Action<bool, string> onResult) =>
+        Authenticate(underage, onResult, DateTime.UtcNow + s_serverStartPatience);
+
+    private void Authenticate(bool underage, Action<bool, string> onResult, DateTime giveUp)
+    {
+        if (link.Address is null && DateTime.UtcNow < giveUp)
+        {
+            _ = Task.Delay(s_serverStartPoll).ContinueWith(_ => Dispatcher.Post(() => Authenticate(underage, onResult, giveUp)),
+                TaskScheduler.Default);
+            return;
+        }
+
+        if (Refusal() is { } why)
+        {
+            Later(() => onResult(false, why));
+            return;
+        }
+
+        PlatformAccount? account = link.LoadAccount();
+        if (account is null)
+        {
+            CreateAccount(made => SignIn(made, underage, onResult), why => onResult(false, why));
+            return;
+        }
+
+        SignIn(account, underage, onResult);
+    }
+
+    /// <summary>Forgets the sign-in, as when the server no longer takes the token.</summary>
+    public void SignOut()
+    {
+        m_token = null;
+        LocalUser = new PlatformWire.Profile();
+    }
+
+    private void CreateAccount(Action<PlatformAccount> onMade, Action<string> onFailed)
+    {
+        Send(HttpMethod.Post, "platform/accounts", null, authorisation: null, result =>
+        {
+            if (result.IsSuccessful && result.GetFromJsonContent<PlatformWire.NewAccount>() is { playerId.Length: > 0 } made)
+            {
+                var account = new PlatformAccount(made.playerId, made.secret);
+                link.SaveAccount(account);
+                onMade(account);
+                return;
+            }
+
+            onFailed(Describe(result));
+        });
+    }
+
+    private void SignIn(PlatformAccount account, bool underage, Action<bool, string> onResult)
+    {
+        string basic = Convert.ToBase64String(Encoding.UTF8.GetBytes(account.PlayerId + ":" + account.Secret));
+        var request = new PlatformWire.SignInRequest { underage = underage };
+        Send(HttpMethod.Post, "platform/signin", request.ToJsonRecord(), "Basic " + basic, result =>
+        {
+            if (result.IsSuccessful && result.GetFromJsonContent<PlatformWire.SignInAnswer>() is { token.Length: > 0 } answer)
+            {
+                m_token = answer.token;
+                LocalUser = answer.player;
+                onResult(true, "");
+                return;
+            }
+
+            SignOut();
+            onResult(false, Describe(result));
+        });
+    }
+
+    /// <summary>Sends a request for the signed-in player; a refused token signs the player out.</summary>
+    private void SendSignedIn(HttpMethod method, string path, string? json, Action<WebRequestKVT.Result?> onResult)
+    {
+        if (m_token is null || Refusal() is not null)
+        {
+            Later(() => onResult(null));
+            return;
+        }
+
+        Send(method, path, json, "Bearer " + m_token, result =>
+        {
+            if (result.statusCode == (int)HttpStatusCode.Unauthorized)
+            {
+                Logging.LogWarning("PlatformClient: the server no longer takes the sign-in");
+                SignOut();
+            }
+
+            onResult(result);
+        });
+    }
+
+    private void Send(HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult)
+    {
+        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), TIMEOUT_SECONDS);
+        if (authorisation is not null)
+        {
+            request.SetHeader("Authorization", authorisation);
+        }
+
+        if (json is not null)
+        {
+            request.SetJsonConent(json);
+        }
+
+        if (method == HttpMethod.Get)
+        {
+            request.Get(onResult);
+        }
+        else
+        {
+            request.Post(onResult);
+        }
+    }
+
+    /// <summary>Why nothing can be sent now, or null when it can.</summary>
+    private string? Refusal()
+    {
+        Uri? address = link.Address;
+        if (address is null)
+        {
+            return "the game's server is not there";
+        }
+
+        return address.Scheme == Uri.UriSchemeHttps || address.IsLoopback
+            ? null
+            : $"credentials go only over https or to this machine, not to {address.Scheme}://{address.Host}";
+    }
+
+    private static string Describe(WebRequestKVT.Result result) =>
+        result.errorMessage ?? $"the server answered {result.statusCode}";
+
+    private static void Later(Action action) => Dispatcher.Post(action);
+}

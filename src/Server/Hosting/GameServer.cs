@@ -1,0 +1,169 @@
+using System.Data.Common;
+using System.Net.Sockets;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.RateLimiting;
+
+namespace RizorIviz.Server;
+
+/// <summary>
+/// The game's own services in one process: the platform part today. Started inside the game for one player, or alone,
+/// on SQLite or PostgreSQL, for many.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    /// <summary>A body larger than this is refused with 413 before it is read.</summary>
+    public const long MAX_BODY_BYTES = 64 * 1024;
+
+    /// <summary>Requests that one player, or one address before sign-in, may make in a window.</summary>
+    public const int REQUESTS_PER_WINDOW = 120;
+
+    public static readonly TimeSpan RateWindow = TimeSpan.FromSeconds(10);
+
+    private const string TOKEN_KEY = "tokens";
+
+    private readonly WebApplication m_app;
+    private readonly Database m_database;
+
+    private GameServer(WebApplication app, Database database, Uri address)
+    {
+        m_app = app;
+        m_database = database;
+        Address = address;
+    }
+
+    /// <summary>The first address it listens on, with the port it was given.</summary>
+    public Uri Address { get; }
+
+    public IServiceProvider Services => m_app.Services;
+
+    /// <exception cref="ServerStartException">The database cannot be opened or the address is taken.</exception>
+    public static async Task<GameServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
+    {
+        Database database = await OpenDatabaseAsync(options, cancel);
+        try
+        {
+            WebApplication app = Build(options, database, await ServerSecrets.KeyAsync(database, TOKEN_KEY, cancel));
+            await ListenAsync(app, options.Urls, cancel);
+            return new GameServer(app, database, FirstAddress(app));
+        }
+        catch
+        {
+            await database.DisposeAsync();
+            throw;
+        }
+    }
+
+    public async Task StopAsync()
+    {
+        await m_app.StopAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await m_app.DisposeAsync();
+        await m_database.DisposeAsync();
+    }
+
+    private static async Task<Database> OpenDatabaseAsync(ServerOptions options, CancellationToken cancel)
+    {
+        Database? database = null;
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            database = Database.Create(options.Database, options.DataFolder);
+            await database.OpenAsync(cancel);
+            await SchemaMigrator.ApplyAsync(database, cancel);
+            return database;
+        }
+        catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException
+                                          or SocketException or ArgumentException or InvalidOperationException)
+        {
+            if (database is not null)
+            {
+                await database.DisposeAsync();
+            }
+
+            throw new ServerStartException($"The database cannot be opened: {OneLine(error.Message)}", error);
+        }
+    }
+
+    private static WebApplication Build(ServerOptions options, Database database, byte[] tokenKey)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
+            ContentRootPath = options.DataFolder,
+        });
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls(options.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MAX_BODY_BYTES;
+        });
+        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.MaxDepth = ServerJson.MAX_DEPTH);
+        builder.Services.AddRateLimiter(limits =>
+        {
+            limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
+                RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
+                {
+                    PermitLimit = REQUESTS_PER_WINDOW,
+                    Window = RateWindow,
+                    QueueLimit = 0,
+                }));
+        });
+
+        PlatformCatalogue catalogue = PlatformCatalogue.Load();
+        builder.Services.AddSingleton(options.Clock);
+        builder.Services.AddSingleton(database);
+        builder.Services.AddSingleton(catalogue);
+        builder.Services.AddSingleton(new Tokens(tokenKey, options.Clock));
+        builder.Services.AddSingleton<AccountStore>();
+        builder.Services.AddSingleton<AuthCodeStore>();
+        builder.Services.AddSingleton<LeaderboardStore>();
+        builder.Services.AddSingleton<SocialStore>();
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(LeagueCatalogue.Load());
+        builder.Services.AddSingleton<LeagueService>();
+
+        WebApplication app = builder.Build();
+        app.Use(new RequestLog(options.Log ?? Console.WriteLine).Invoke);
+        app.UseRateLimiter();
+        PlatformEndpoints.Map(app);
+        LeagueEndpoints.Map(app);
+        return app;
+    }
+
+    /// <summary>Who a request counts against: the credential it carries, else the address it came from.</summary>
+    private static string Caller(HttpContext http)
+    {
+        string credential = http.Request.Headers.Authorization.ToString();
+        return credential.Length > 0 ? credential : http.Connection.RemoteIpAddress?.ToString() ?? "";
+    }
+
+    private static async Task ListenAsync(WebApplication app, string urls, CancellationToken cancel)
+    {
+        try
+        {
+            await app.StartAsync(cancel);
+        }
+        catch (IOException error)
+        {
+            await app.DisposeAsync();
+            throw new ServerStartException($"Cannot listen on {urls}: {OneLine(error.Message)}", error);
+        }
+    }
+
+    private static Uri FirstAddress(WebApplication app)
+    {
+        ICollection<string> addresses = app.Services.GetRequiredService<IServer>().Features
+            .Get<IServerAddressesFeature>()!.Addresses;
+        return new Uri(addresses.First().Replace("[::]", "127.0.0.1").Replace("0.0.0.0", "127.0.0.1") + "/");
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+}

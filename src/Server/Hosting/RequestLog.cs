@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace RizorIviz.Server;
+
+/// <summary>Writes one line for each request: method, path, status, time taken. Queries and bodies are never logged.</summary>
+internal sealed class RequestLog(Action<string> write)
+{
+    public async Task Invoke(HttpContext context, RequestDelegate next)
+    {
+        long started = Stopwatch.GetTimestamp();
+        try
+        {
+            await next(context);
+        }
+        catch (Exception error) when (!context.Response.HasStarted && error is not OperationCanceledException)
+        {
+            // The fault is logged with its type and place; the caller learns only that the server failed.
+            write($"Failed {context.Request.Method} {Printable(context.Request.Path.Value)}: {error.GetType().Name}: "
+                + Printable(error.Message) + " " + Printable(error.StackTrace?.Split('\n').FirstOrDefault()?.Trim()));
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+        }
+        finally
+        {
+            double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            write(string.Create(CultureInfo.InvariantCulture,
+                $"{context.Request.Method} {Printable(context.Request.Path.Value)} {context.Response.StatusCode} {milliseconds:0.0} ms"));
+        }
+    }
+
+    /// <summary>A path as one line: a decoded line break or other control character would forge a line of its own.</summary>
+    private static string Printable(string? path) =>
+        string.Concat((path ?? "").Select(character => char.IsControl(character) ? '?' : character));
+}

@@ -1,0 +1,88 @@
+using System.CommandLine;
+
+namespace RizorIviz.Server;
+
+/// <summary>Runs the server alone, for many players, until it is stopped.</summary>
+public static class ServerCommandLine
+{
+    private const int BAD_USAGE = 2;
+    private const int CANNOT_START = 1;
+
+    public static async Task<int> RunAsync(string[] arguments)
+    {
+        var urls = new Option<string>("--urls")
+        {
+            Description = "The addresses to listen on, separated by ';'",
+            DefaultValueFactory = _ => "http://127.0.0.1:5080",
+        };
+        var database = new Option<string?>("--database")
+        {
+            Description = "A SQLite file, or a PostgreSQL connection string (Host=...;Database=...)",
+        };
+        var dataFolder = new Option<string>("--data-dir")
+        {
+            Description = "The server's own folder, which holds its SQLite file by default",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => Path.Combine(Environment.CurrentDirectory, "server-data"),
+        };
+        var rivals = new Option<string>("--rivals")
+        {
+            Description = "Whether league tables and the daily challenge get the server's own rivals",
+            DefaultValueFactory = _ => "on",
+        };
+        rivals.AcceptOnlyFromAmong("on", "off");
+
+        var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements.")
+        {
+            urls, database, dataFolder, rivals,
+        };
+        command.SetAction((given, cancel) => ServeAsync(new ServerOptions
+        {
+            Urls = given.GetRequiredValue(urls),
+            Database = given.GetValue(database),
+            DataFolder = given.GetRequiredValue(dataFolder),
+            Rivals = given.GetRequiredValue(rivals) == "on",
+        }, cancel));
+
+        ParseResult result = command.Parse(arguments);
+        if (result.Errors.Count > 0)
+        {
+            string problem = result.Errors[0].Message.ReplaceLineEndings("").Replace('\t', ' ');
+            await Console.Error.WriteLineAsync($"{problem} (--help lists the options)");
+            return BAD_USAGE;
+        }
+
+        return await result.InvokeAsync();
+    }
+
+    private static async Task<int> ServeAsync(ServerOptions options, CancellationToken cancel)
+    {
+        GameServer server;
+        try
+        {
+            server = await GameServer.StartAsync(options, cancel);
+        }
+        catch (ServerStartException error)
+        {
+            await Console.Error.WriteLineAsync(error.Message);
+            return CANNOT_START;
+        }
+
+        await using (server)
+        {
+            Console.WriteLine($"Serving on {server.Address} until stopped.");
+            try
+            {
+                await Task.Delay(Timeout.Infinite, cancel);
+            }
+            catch (OperationCanceledException)
+            {
+                Console.WriteLine("Stopping.");
+            }
+
+            await server.StopAsync();
+        }
+
+        return 0;
+    }
+}

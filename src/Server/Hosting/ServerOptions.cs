@@ -1,0 +1,25 @@
+namespace RizorIviz.Server;
+
+/// <summary>How a server starts: where it listens, where it keeps its records and which clock it runs on.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>A loopback address on a free port.</summary>
+    public const string LOOPBACK = "http://127.0.0.1:0";
+
+    /// <summary>Addresses to listen on, separated by ";", as ASP.NET Core takes them.</summary>
+    public string Urls { get; init; } = LOOPBACK;
+
+    /// <summary>A SQLite file path or a PostgreSQL connection string; without either, a file in the data folder.</summary>
+    public string? Database { get; init; }
+
+    /// <summary>The server's own folder: its SQLite file by default.</summary>
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the line for each request goes; without it, the console.</summary>
+    public Action<string>? Log { get; init; }
+
+    /// <summary>Whether league tables and the daily challenge are filled with the server's own rivals.</summary>
+    public bool Rivals { get; init; } = true;
+}

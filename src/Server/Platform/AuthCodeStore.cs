@@ -1,0 +1,36 @@
+using System.Security.Cryptography;
+using System.Text;
+using Dapper;
+
+namespace RizorIviz.Server;
+
+/// <summary>
+/// One-time codes with which a signed-in player proves who they are to another of the game's services (the league
+/// login). A code is good for five minutes and for one use; only its hash is kept.
+/// </summary>
+public sealed class AuthCodeStore(Database database, TimeProvider clock)
+{
+    public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(5);
+
+    public Task<string> IssueAsync(string playerId, CancellationToken cancel) => database.WriteAsync(async (connection, transaction) =>
+    {
+        string code = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(20));
+        long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        await connection.ExecuteAsync("DELETE FROM platform_auth_codes WHERE expires_at < @Now", new { Now = now }, transaction);
+        await connection.ExecuteAsync(
+            "INSERT INTO platform_auth_codes (code_hash, player_id, expires_at) VALUES (@Hash, @Player, @Expires)",
+            new { Hash = Hash(code), Player = playerId, Expires = now + (long)Lifetime.TotalMilliseconds }, transaction);
+        return code;
+    }, cancel);
+
+    /// <summary>The player whose code it is, once: the code is used up. Null for an unknown, used or expired code.</summary>
+    public Task<string?> RedeemAsync(string code, CancellationToken cancel) => database.WriteAsync(async (connection, transaction) =>
+    {
+        string? player = await connection.QuerySingleOrDefaultAsync<string?>(
+            "DELETE FROM platform_auth_codes WHERE code_hash = @Hash AND expires_at >= @Now RETURNING player_id",
+            new { Hash = Hash(code), Now = clock.GetUtcNow().ToUnixTimeMilliseconds() }, transaction);
+        return player;
+    }, cancel);
+
+    private static string Hash(string code) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(code)));
+}

@@ -1,0 +1,158 @@
+using System.Data;
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace RizorIviz.Server;
+
+/// <summary>
+/// Where the server keeps its records: a SQLite file, or a PostgreSQL database that several instances may share. Both run
+/// the same SQL. Every change is one transaction; a write that a busy or serialisation conflict turned away is tried again.
+/// </summary>
+public sealed class Database : IAsyncDisposable
+{
+    private const string DEFAULT_FILE = "server.db";
+    private const int ATTEMPTS = 5;
+
+    // SQLite takes one writer at a time: writers queue here rather than spin on the file's lock.
+    private readonly SemaphoreSlim? m_writer;
+    private readonly string m_connectionString;
+    private readonly NpgsqlDataSource? m_postgres;
+
+    private Database(string connectionString, bool postgres)
+    {
+        m_connectionString = connectionString;
+        if (postgres)
+        {
+            m_postgres = NpgsqlDataSource.Create(connectionString);
+        }
+        else
+        {
+            m_writer = new SemaphoreSlim(1, 1);
+        }
+    }
+
+    public bool IsPostgres => m_postgres is not null;
+
+    /// <summary>A SQLite file path or a PostgreSQL connection string; without either, a file in the data folder.</summary>
+    public static Database Create(string? setting, string dataFolder)
+    {
+        if (IsConnectionString(setting))
+        {
+            return new Database(setting!, postgres: true);
+        }
+
+        string file = string.IsNullOrWhiteSpace(setting) ? Path.Combine(dataFolder, DEFAULT_FILE) : setting;
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.GetFullPath(file),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            ForeignKeys = true,
+            Pooling = true,
+            DefaultTimeout = 30,
+        };
+        return new Database(builder.ToString(), postgres: false);
+    }
+
+    /// <summary>Whether a setting names a PostgreSQL server ("Host=...;Database=...") rather than a file.</summary>
+    public static bool IsConnectionString(string? setting) =>
+        setting is not null && setting.Contains('=') && setting.Contains("host", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Opens the database and sets up a file's journal; throws when it cannot be reached.</summary>
+    public async Task OpenAsync(CancellationToken cancel)
+    {
+        await using DbConnection connection = await ConnectAsync(cancel);
+        if (!IsPostgres)
+        {
+            await using DbCommand command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode = WAL;";
+            await command.ExecuteNonQueryAsync(cancel);
+        }
+    }
+
+    /// <summary>Runs a read on a connection of its own.</summary>
+    public async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> read, CancellationToken cancel)
+    {
+        await using DbConnection connection = await ConnectAsync(cancel);
+        return await read(connection);
+    }
+
+    /// <summary>
+    /// Runs a change as one transaction, committed only if the work returns. A conflict with another writer starts the
+    /// work again, so it must read what it needs inside the transaction.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await WriteOnceAsync(work, cancel);
+            }
+            catch (DbException error) when (attempt < ATTEMPTS && IsConflict(error))
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(5 * attempt * attempt), cancel);
+            }
+        }
+    }
+
+    public Task WriteAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancel) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            await work(connection, transaction);
+            return true;
+        }, cancel);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (m_postgres is not null)
+        {
+            await m_postgres.DisposeAsync();
+        }
+        else
+        {
+            SqliteConnection.ClearAllPools();
+        }
+    }
+
+    private async Task<T> WriteOnceAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
+    {
+        if (m_writer is not null)
+        {
+            await m_writer.WaitAsync(cancel);
+        }
+
+        try
+        {
+            await using DbConnection connection = await ConnectAsync(cancel);
+            await using DbTransaction transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
+            T result = await work(connection, transaction);
+            await transaction.CommitAsync(cancel);
+            return result;
+        }
+        finally
+        {
+            m_writer?.Release();
+        }
+    }
+
+    private async Task<DbConnection> ConnectAsync(CancellationToken cancel)
+    {
+        if (m_postgres is not null)
+        {
+            return await m_postgres.OpenConnectionAsync(cancel);
+        }
+
+        var connection = new SqliteConnection(m_connectionString);
+        await connection.OpenAsync(cancel);
+        return connection;
+    }
+
+    private static bool IsConflict(DbException error) => error switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
+        PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure
+            or PostgresErrorCodes.DeadlockDetected,
+        _ => false,
+    };
+}

@@ -1,0 +1,66 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace RizorIviz.Server.Tests;
+
+public class HostingTests
+{
+    [Fact]
+    public async Task AStartThatCannotListenOrOpenItsDatabaseIsRefusedInOneLine()
+    {
+        string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
+        try
+        {
+            using var taken = new TcpListener(IPAddress.Loopback, 0);
+            taken.Start();
+            int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+
+            var inUse = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(
+                new ServerOptions { DataFolder = folder, Urls = $"http://127.0.0.1:{port}" }));
+            Assert.Contains($"Cannot listen on http://127.0.0.1:{port}", inUse.Message);
+
+            string notADatabase = Path.Combine(folder, "junk.db");
+            await File.WriteAllTextAsync(notADatabase, new string('x', 4096));
+            var junk = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(
+                new ServerOptions { DataFolder = folder, Database = notADatabase }));
+            Assert.StartsWith("The database cannot be opened", junk.Message);
+            Assert.DoesNotContain('\n', junk.Message);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task TheCommandLineRefusesABadOption()
+    {
+        TextWriter console = Console.Error;
+        using var said = new StringWriter();
+        Console.SetError(said);
+        try
+        {
+            Assert.Equal(2, await ServerCommandLine.RunAsync(["--rivals", "maybe"]));
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+
+        Assert.Contains("--help lists the options", said.ToString());
+    }
+
+    [Fact]
+    public async Task EveryRequestLeavesOneLineThatNamesItsPathButNoSecret()
+    {
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE);
+        TestServer.Player ann = await server.SignUpAsync("Ann");
+        await ann.Http.GetAsync("platform/leaderboards/distance%0Aforged?time=all");
+
+        IReadOnlyList<string> log = server.Log;
+        Assert.Contains(log, line => line.StartsWith("POST /platform/signin 200 ", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.StartsWith("GET /platform/leaderboards/distance?forged 404 ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.Contains(ann.Account.Secret) || line.Contains(ann.SignIn.Token));
+    }
+}

@@ -1,0 +1,115 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>A real server on loopback, on a fresh SQLite file or PostgreSQL database, on a clock the test moves.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly string m_folder;
+    private readonly string? m_postgres;
+    private readonly List<string> m_log = [];
+
+    private TestServer(GameServer server, string folder, string? postgres, FakeTimeProvider clock)
+    {
+        Server = server;
+        m_folder = folder;
+        m_postgres = postgres;
+        Clock = clock;
+        Http = new HttpClient { BaseAddress = server.Address };
+    }
+
+    public GameServer Server { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public HttpClient Http { get; }
+
+    /// <summary>What the server logged, to read when a test fails.</summary>
+    public IReadOnlyList<string> Log
+    {
+        get
+        {
+            lock (m_log)
+            {
+                return [.. m_log];
+            }
+        }
+    }
+
+    /// <summary>A server on a clock of its own, or on the clock of a game that it serves.</summary>
+    public static async Task<TestServer> StartAsync(string kind, FakeTimeProvider? sharedClock = null)
+    {
+        string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
+        string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
+        FakeTimeProvider clock = sharedClock ?? new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
+        TestServer? made = null;
+        var server = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = folder,
+            Database = postgres,
+            Clock = clock,
+            Log = line => made?.Note(line),
+        });
+        made = new TestServer(server, folder, postgres, clock);
+        return made;
+    }
+
+    /// <summary>A new account, signed in under a name: a client whose requests carry its token.</summary>
+    public async Task<Player> SignUpAsync(string name, bool underage = false)
+    {
+        NewAccount account = (await (await Http.PostAsync("platform/accounts", null)).Content.ReadFromJsonAsync<NewAccount>())!;
+        return await SignInAsync(account, name, underage);
+    }
+
+    /// <summary>Signs an account in again, as a game does once its token has run out.</summary>
+    public Task<Player> SignInAsync(NewAccount account, string? name, bool underage = false) =>
+        SignInAtAsync(Server.Address, account, name, underage);
+
+    /// <summary>Signs an account in at any server; a null name keeps the account's.</summary>
+    public static async Task<Player> SignInAtAsync(Uri server, NewAccount account, string? name, bool underage = false)
+    {
+        using var http = new HttpClient { BaseAddress = server };
+        var request = new HttpRequestMessage(HttpMethod.Post, "platform/signin")
+        {
+            Content = JsonContent.Create(new SignInRequest(name, underage)),
+        };
+        request.Headers.Authorization = Basic(account.PlayerId, account.Secret);
+        HttpResponseMessage response = await http.SendAsync(request);
+        response.EnsureSuccessStatusCode();
+        SignInAnswer answer = (await response.Content.ReadFromJsonAsync<SignInAnswer>())!;
+        var client = new HttpClient { BaseAddress = server };
+        client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", answer.Token);
+        return new Player(account, answer, client);
+    }
+
+    public static AuthenticationHeaderValue Basic(string id, string secret) =>
+        new("Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes(id + ":" + secret)));
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+        if (m_postgres is not null)
+        {
+            await TestDatabases.DropPostgresAsync(m_postgres);
+        }
+
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    private void Note(string line)
+    {
+        lock (m_log)
+        {
+            m_log.Add(line);
+        }
+    }
+
+    public sealed record Player(NewAccount Account, SignInAnswer SignIn, HttpClient Http)
+    {
+        public string Id => Account.PlayerId;
+    }
+}
