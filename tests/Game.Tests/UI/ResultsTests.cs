@@ -102,6 +102,31 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelOfferCountsDownToTheNextWheelAndThenSaysThatItIsReady()
+    {
+        // A new player's second run, with the first wheel waiting at the title.
+        string ready = StringTable.Localise(TermDefines.NOTE_LUCKY_FLARN_MSG);
+        PlayARun(5);
+        m_game.TapWhenReady("continue");
+        m_game.StepUntil(() => !IsOnResults && Game.Player is { IsOnStartNode: true });
+        PlayARun(5);
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.Contains(ready, m_game.ShownTexts());
+        Assert.DoesNotContain("00:00:00", m_game.ShownTexts());
+
+        StartWithOnlyTheOffer(OfferDefines.NEXT_LUCKY_FLARN);
+        PlayARun(5);
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.Contains(StringTable.Localise(TermDefines.NEXT_LUCKY_FLARN_RESULTS), m_game.ShownTexts());
+        Assert.DoesNotContain(ready, m_game.ShownTexts());
+
+        m_game.MoveClock(Game.Offers.GetTimeTillRolloverPrizeWheel() + TimeSpan.FromSeconds(1));
+        m_game.Step();
+        Assert.Contains(ready, m_game.ShownTexts());
+        Assert.DoesNotContain("00:00:00", m_game.ShownTexts());
+    }
+
+    [Fact]
     public void TipsNeverRepeatOrTellOfWhatThePlayerHasNotMet()
     {
         UIOffer panel = UIOffer.Create(Canvas.Create("test", CanvasSpace.Screen), () => { });
