@@ -65,6 +65,28 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
+    public void ThePegsOfTheClimbStayOutOfSightBehindTheResultsAndComeBackForARevive()
+    {
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
+        PlayARun(20);
+        Assert.NotEmpty(PegsInSight());
+        m_game.StepUntil(() => m_game.CanTap("revive"));
+        Assert.Empty(PegsInSight());
+
+        m_game.TapWhenReady("revive");
+        BroadcastAdvertEnd();
+        WaitForRevive();
+        Assert.NotEmpty(PegsInSight());
+
+        static List<GrabNode> PegsInSight() =>
+        [
+            .. Game.Level.GetLiveEntities<GrabNode>()
+                .Where(peg => Game.Camera.Camera.View.Contains(peg.Position)
+                    && (Game.Camera.Camera.LayerMask & Layers.GetMask(peg.Owner.Layer)) != 0),
+        ];
+    }
+
+    [Fact]
     public void TheReviveOfferIsPaidOnceAndShutsOutTheReviveItem()
     {
         StartWithOnlyTheOffer(OfferDefines.REVIVE_FOR_COINS);
