@@ -2,12 +2,12 @@ namespace RizorIviz;
 
 public static partial class Kit
 {
-    /// <summary>A speech bubble whose tail leaves one of its edges, <paramref name="tailX"/> from the middle.</summary>
     private const float BUBBLE_RADIUS = 30;
 
     // How far the middle of a tail stands out from the edge that it leaves.
     private const float TAIL_OFFSET = 9;
 
+    /// <summary>A speech bubble whose tail leaves one of its edges, <paramref name="tailX"/> from the middle.</summary>
     public static Image AddSpeechBubble(
         this Component parent, string term, float width, float height, bool pointsUp, float tailX, out Image tail)
     {
