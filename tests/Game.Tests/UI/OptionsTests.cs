@@ -94,7 +94,9 @@ public sealed class OptionsTests : IDisposable
 
         string shown = string.Join("\n", m_game.ShownTexts());
         Game game = Game.Instance;
-        Assert.Contains($"Player id: {GameKVT.UserInfo.GetUserId()}\n", shown);
+        // Signed in, the platform's name follows the id.
+        string player = $"{GameKVT.UserInfo.GetUserId()} {Game.GameServices.PlayerDisplayName}".TrimEnd();
+        Assert.Contains($"Player id: {player}\n", shown);
         Assert.Contains($"Version {GameKVT.GameSettings.VersionString} · number {game.Version} · build {game.Build}", shown);
         Assert.DoesNotContain(game.SKU, shown, StringComparison.OrdinalIgnoreCase);
     }

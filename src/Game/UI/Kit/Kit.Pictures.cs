@@ -2,8 +2,8 @@ namespace RizorIviz;
 
 public static partial class Kit
 {
-    private const float CARD_RADIUS = 40;
-    private const float CARD_LIP = 14;
+    public const float CARD_RADIUS = 40;
+    public const float CARD_LIP = 14;
     private const float SHADOW_DROP = 12;
 
     public static Sprite ToSprite(this Icon icon)

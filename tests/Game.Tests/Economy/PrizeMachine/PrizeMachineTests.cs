@@ -48,6 +48,25 @@ public sealed class PrizeMachineTests : IDisposable
     }
 
     [Fact]
+    public void ThePhotoOfAWonCharacterLeavesTheHeadingTheCountersAndTheButtonsInSight()
+    {
+        Open("penguin");
+        m_player.PlayToResults();
+        m_game.StepUntil(() => Game.UI.PhotoDialog.IsOpen);
+        m_game.StepSeconds(1);
+
+        Rect photo = PartRect("photoDialog", "paper");
+        string[] others = ["sign", "sessionCoins", "totalCoins", "share", "equip", "continue"];
+        Assert.DoesNotContain(others, name => PartRect("pachinko", name).Overlaps(photo));
+
+        static Rect PartRect(string screen, string name) => Scene.FindAll<Component>()
+            .Select(part => part.Owner)
+            .First(part => part.IsActive && part.ToString().Contains(screen + "/", StringComparison.Ordinal)
+                && part.ToString().EndsWith("/" + name, StringComparison.Ordinal))
+            .RectTransform.WorldRect;
+    }
+
+    [Fact]
     public void APlayNeedsItsWholePriceAndBanksTheBoardsCoinsWithThePrizes()
     {
         Coins = Price - 1;
@@ -66,7 +85,7 @@ public sealed class PrizeMachineTests : IDisposable
         m_player.WaitForResults();
         m_game.StepSeconds(4);
         Assert.Equal((won, 0), (Coins, Game.Inventory.SessionCoins));
-        Assert.Contains($"{won}", m_game.ShownTexts());
+        Assert.Contains($"+{won}", m_game.ShownTexts());
 
         Continue();
         Assert.Contains($"{won}", m_game.ShownTexts());
