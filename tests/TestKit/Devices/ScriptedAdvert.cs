@@ -4,6 +4,7 @@ namespace RizorIviz.TestKit;
 public sealed class ScriptedAdvert : IAdvert
 {
     private Action? m_onReward;
+    private bool m_canShow = true;
 
     public event Action? Opened;
 
@@ -15,7 +16,25 @@ public sealed class ScriptedAdvert : IAdvert
 
     public event Action<long, string>? Paid;
 
-    public bool CanShow { get; set; } = true;
+    /// <summary>Whether it can still be shown; it expires once <see cref="ShowableChecksLeft"/> runs out.</summary>
+    public bool CanShow
+    {
+        get
+        {
+            if (ShowableChecksLeft is { } left)
+            {
+                ShowableChecksLeft = left - 1;
+                return left > 0 && m_canShow;
+            }
+
+            return m_canShow;
+        }
+
+        set => m_canShow = value;
+    }
+
+    /// <summary>How many more times it answers that it can be shown before it expires; null for as long as it lasts.</summary>
+    public int? ShowableChecksLeft { get; set; }
 
     public string AdapterClassName { get; set; } = "ScriptedAdapter";
 
