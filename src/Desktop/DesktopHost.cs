@@ -134,9 +134,16 @@ public sealed class DesktopHost : IDisposable
             HangWatchdog = m_watchdog,
             AdvertisingSdk = new NoFillAdvertising(),
             Analytics = new AnalyticsFile(Path.Combine(dataFolder, AnalyticsFile.FILE_NAME), TimeProvider.System),
-            CrashReporter = new CrashReportFiles(Path.Combine(dataFolder, CrashReportFiles.FOLDER_NAME), TimeProvider.System),
+            CrashReporter = CrashReports(dataFolder),
             ReportingCheck = new DataFolderCheck(dataFolder),
         };
+    }
+
+    private static CrashReportFiles CrashReports(string dataFolder)
+    {
+        var reports = new CrashReportFiles(Path.Combine(dataFolder, CrashReportFiles.FOLDER_NAME), TimeProvider.System);
+        reports.FollowLog();
+        return reports;
     }
 
     private void Play(FramePacer pacer, double seconds)

@@ -23,6 +23,9 @@ public sealed class CrashReportFiles(string folder, TimeProvider clock) : ICrash
 
     public string Folder => folder;
 
+    /// <summary>Keeps every line of the process's log in the trail as well.</summary>
+    public void FollowLog() => Engine.Log.Written += (level, message, _) => Log($"{level}: {message}");
+
     public void SetUserId(string userId)
     {
         lock (m_lock)

@@ -7,8 +7,9 @@ public sealed class CrashReportingFirebase(FeatureManager featureManager) : Cras
 
     private static ICrashReporter? Reporter => App.Devices.CrashReporter;
 
-    // Reports, like analytics, are kept only for a player who allows tracking.
-    private bool IsAllowed => FirebaseCommon.IsReadyToGo() && FeatureManager.GetFeature<ConsentFeature>()?.IsTrackingAllowed() == true;
+    // Reports, like analytics, are kept only for a player who allows tracking, by the same rule.
+    private bool IsAllowed => FirebaseCommon.IsReadyToGo() && FeatureManager.QueryCustomGameData(
+        AnalyticsFeature.QUERY_IS_TRACKING_ALLOWED, FeatureManager.GetFeature<ConsentFeature>()?.IsTrackingAllowed() == true);
 
     public override void Init()
     {
