@@ -7,7 +7,7 @@ namespace RizorIviz.Desktop;
 /// Analytics kept on this machine as JSON lines in one file of the data folder: each event with its typed parameters
 /// and the user properties of the moment. Nothing is sent anywhere, and nothing is kept while collection is off.
 /// </summary>
-public sealed class AnalyticsFile(string path, TimeProvider clock) : IAnalytics
+internal sealed class AnalyticsFile(string path, TimeProvider clock) : IAnalytics
 {
     public const string FILE_NAME = "analytics.jsonl";
 

@@ -7,7 +7,7 @@ namespace RizorIviz.Desktop;
 /// Crash reports kept on this machine, one file each in a folder of the data folder: the exception, then the log lines
 /// that led to it. Nothing is sent anywhere. Any thread may report.
 /// </summary>
-public sealed class CrashReportFiles(string folder, TimeProvider clock) : ICrashReporter
+internal sealed class CrashReportFiles(string folder, TimeProvider clock) : ICrashReporter
 {
     public const string FOLDER_NAME = "CrashReports";
 

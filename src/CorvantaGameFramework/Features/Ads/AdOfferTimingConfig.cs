@@ -19,7 +19,20 @@ public sealed partial class AdOfferTimingConfig : RemoteConfigData
 
     public FeatureManager? FeatureManager => m_featureManager;
 
-    private TimingSlot[] Slots => offerSlots ?? [];
+    private TimingSlot[] Slots
+    {
+        get
+        {
+            // Defaults put back after rejected remote text are new slots, which start afresh like the others.
+            TimingSlot[] slots = offerSlots ?? [];
+            if (m_time is not null && Array.Exists(slots, slot => slot.TimingConfig is null))
+            {
+                InitSlots();
+            }
+
+            return slots;
+        }
+    }
 
     public void Init(ITimeManager clock, FeatureManager featureManager)
     {
@@ -82,7 +95,7 @@ public sealed partial class AdOfferTimingConfig : RemoteConfigData
     private void InitSlots()
     {
         DateTime now = Now;
-        foreach (TimingSlot slot in Slots)
+        foreach (TimingSlot slot in offerSlots ?? [])
         {
             slot.Init(now, this);
         }
