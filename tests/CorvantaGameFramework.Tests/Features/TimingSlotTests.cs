@@ -45,13 +45,13 @@ public sealed class TimingSlotTests : ITimeManager
         AdOfferTimingConfig record = Record(Slot("slot", 120));
         AdOfferTimingConfig.TimingSlot slot = record.GetSlot("slot")!;
         slot.PushBack(m_now, 60);
-        Assert.Equal(m_now.AddSeconds(120), slot.NextTrigger);
+        Assert.Equal(m_now.AddSeconds(120), slot.nextTrigger);
 
         m_now = m_now.AddSeconds(420);
         slot.PushBackBy(m_now, 20);
-        Assert.Equal(m_now.AddSeconds(20), slot.NextTrigger);
+        Assert.Equal(m_now.AddSeconds(20), slot.nextTrigger);
         slot.PushBackBy(m_now, 60);
-        Assert.Equal(m_now.AddSeconds(80), slot.NextTrigger);
+        Assert.Equal(m_now.AddSeconds(80), slot.nextTrigger);
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public sealed class TimingSlotTests : ITimeManager
         shown.OnOfferShown();
         shown.ListenForComplete();
         Complete(AdOfferTypes.BANNER);
-        Assert.Equal((m_now.AddSeconds(30), m_now), (shown.NextTrigger, record.GetSlot("other")!.NextTrigger));
+        Assert.Equal((m_now.AddSeconds(30), m_now), (shown.nextTrigger, record.GetSlot("other")!.nextTrigger));
 
         Complete(AdOfferTypes.REWARDED);
         Complete(AdOfferTypes.REWARDED);
-        Assert.Equal(m_now.AddSeconds(90), record.GetSlot("other")!.NextTrigger);
+        Assert.Equal(m_now.AddSeconds(90), record.GetSlot("other")!.nextTrigger);
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class TimingSlotTests : ITimeManager
 
         Assert.Single(record.offerSlots!);
         (string id, DateTime due) = error is null ? ("a", m_now.AddSeconds(5)) : ("slot", m_now.AddSeconds(60));
-        Assert.Equal(due, record.GetSlot(id)?.NextTrigger);
+        Assert.Equal(due, record.GetSlot(id)?.nextTrigger);
     }
 
     private static AdOfferTimingConfig.TimingSlot Slot(string id, float initial, string placement = "here") => new()

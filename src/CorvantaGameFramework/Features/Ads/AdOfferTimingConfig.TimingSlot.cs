@@ -18,8 +18,11 @@ public sealed partial class AdOfferTimingConfig
 
         public PushBackRecord[] pushBacks = [new()];
 
-        // Run-time state, not part of the text form.
-        private DateTime m_nextTrigger;
+        /// <summary>From when the slot is due, by the device's clock: state of the run, not part of the text form.</summary>
+        [NonSerialized]
+        [JsonIgnore]
+        public DateTime nextTrigger;
+
         private AdOfferTimingConfig? m_timingConfigParent;
         private GameFeatureEventCallback? m_completeListener;
 
@@ -45,13 +48,9 @@ public sealed partial class AdOfferTimingConfig
         public ITimeManager? TimeManager =>
             FeatureManager?.GetSharedProperty(SharedPropertyKeys.TIME_MANAGER, out ITimeManager? clock) == true ? clock : null;
 
-        /// <summary>From when the slot is due.</summary>
-        [JsonIgnore]
-        public DateTime NextTrigger => m_nextTrigger;
+        public bool IsDue(DateTime now) => now >= nextTrigger;
 
-        public bool IsDue(DateTime now) => now >= m_nextTrigger;
-
-        public TimeSpan GetTimeTillDue(DateTime now) => m_nextTrigger - now;
+        public TimeSpan GetTimeTillDue(DateTime now) => nextTrigger - now;
 
         public bool HasPlacementSlot(string placement) => placementSlots?.Contains(placement, StringComparer.Ordinal) == true;
 
@@ -59,9 +58,9 @@ public sealed partial class AdOfferTimingConfig
         public void PushBack(DateTime now, float seconds)
         {
             DateTime candidate = now.AddSeconds(seconds);
-            if (candidate > m_nextTrigger)
+            if (candidate > nextTrigger)
             {
-                m_nextTrigger = candidate;
+                nextTrigger = candidate;
             }
 
             Logging.LogIfDebug("Ad Offer Timing: PushBack " + id);
@@ -70,12 +69,12 @@ public sealed partial class AdOfferTimingConfig
         /// <summary>Moves the slot later by the seconds, counting from now when it is overdue.</summary>
         public void PushBackBy(DateTime now, float seconds)
         {
-            if (m_nextTrigger < now)
+            if (nextTrigger < now)
             {
-                m_nextTrigger = now;
+                nextTrigger = now;
             }
 
-            m_nextTrigger = m_nextTrigger.AddSeconds(seconds);
+            nextTrigger = nextTrigger.AddSeconds(seconds);
         }
 
         /// <summary>The advert has been put to the player.</summary>
