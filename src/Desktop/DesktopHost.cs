@@ -136,6 +136,7 @@ public sealed class DesktopHost : IDisposable
             Analytics = new AnalyticsFile(Path.Combine(dataFolder, AnalyticsFile.FILE_NAME), TimeProvider.System),
             CrashReporter = CrashReports(dataFolder),
             ReportingCheck = new DataFolderCheck(dataFolder),
+            ConsentPlatform = new ConsentFormPlatform(),
         };
     }
 

@@ -44,6 +44,8 @@ public partial class HeadlessEngine : IDisposable
 
     public StandInDevices Devices => m_options.Devices;
 
+    protected HeadlessOptions Options => m_options;
+
     /// <summary>Every line logged so far, at any level.</summary>
     public IReadOnlyList<string> Logged => m_log.Lines();
 

@@ -88,6 +88,9 @@ public sealed partial class GameFlowTests : IDisposable
         string userId = Game.UserInfo.GetUserId();
 
         Game.Instance.Restart();
+
+        // The age went with the rest, so the game asks it again.
+        m_game.GiveAge(30);
         WaitOnTheStartNode();
 
         Assert.Equal(0, Game.Scoreboard.GetMyBest());

@@ -11,6 +11,8 @@ public sealed class StandInDevices
 
     public StandInRumble Rumble { get; } = new();
 
+    public StandInConsentPlatform ConsentPlatform { get; } = new();
+
     /// <summary>The network, the language, the clipboard and the browser.</summary>
     public StandInSystem System { get; } = new();
 
@@ -29,19 +31,24 @@ public sealed class StandInDevices
     /// <summary>A real crash reporter in place of <see cref="CrashReporter"/>.</summary>
     public ICrashReporter? CrashReporterInstead { get; init; }
 
-    internal Devices ToDevices() => new()
+    internal Devices ToDevices()
     {
-        Camera = Camera,
-        Microphone = Microphone,
-        Notifier = Notifier,
-        Rumble = Rumble,
-        Clipboard = System,
-        UrlOpener = System,
-        Network = System,
-        SystemInfo = System,
-        AdvertisingSdk = Advertising,
-        Analytics = AnalyticsInstead ?? Analytics,
-        CrashReporter = CrashReporterInstead ?? CrashReporter,
-        ReportingCheck = ReportingCheck,
-    };
+        ConsentPlatform.Restart();
+        return new()
+        {
+            Camera = Camera,
+            Microphone = Microphone,
+            Notifier = Notifier,
+            Rumble = Rumble,
+            Clipboard = System,
+            UrlOpener = System,
+            Network = System,
+            SystemInfo = System,
+            ConsentPlatform = ConsentPlatform,
+            AdvertisingSdk = Advertising,
+            Analytics = AnalyticsInstead ?? Analytics,
+            CrashReporter = CrashReporterInstead ?? CrashReporter,
+            ReportingCheck = ReportingCheck,
+        };
+    }
 }

@@ -95,6 +95,7 @@ public sealed class GrabNodeTests : LevelFixture
     [Fact]
     public void TheReviveNodeIsTheNearestInViewAndBecomesEasy()
     {
+        Game.Level.ClearLevel();
         float south = Game.Camera.BoundSouth;
         PlaceNode(south - 0.5f);
         GrabNode red = PlaceNode(south + 6, GrabNode.Templates.FAST);
