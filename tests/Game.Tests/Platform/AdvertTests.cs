@@ -13,7 +13,6 @@ public sealed class AdvertTests : IDisposable
 
     public AdvertTests()
     {
-        m_game.AllowError("no consent platform");
         GameKVT.Consent.SetAge(30);
         GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Ads.OnAdComplete, (_, _, args) =>
         {
@@ -34,8 +33,8 @@ public sealed class AdvertTests : IDisposable
     [Fact]
     public void TheGameShowsNoAdvertAndEveryPlaceThatAsksTakesItsNoAdvertBranch()
     {
-        // Once when consent is ready and once for the loaded game; each rebuilds the spaces.
-        Assert.Equal(2, Sdk.Initialisations);
+        // When consent is ready, again for the loaded game, and again whenever consent settles anew; each rebuilds the spaces.
+        Assert.True(Sdk.Initialisations >= 2);
         Assert.Equal(
             [AdOfferTypes.REWARDED, AdOfferTypes.INTERSTITIAL, AdOfferTypes.BANNER, AdOfferTypes.REWARDED_INTERSTITIAL],
             Adverts.GetRegisteredAdSpaces().Select(space => space.AdType));
