@@ -19,6 +19,7 @@ public sealed class ReportingFileTests : IDisposable
         using HeadlessGame game = Start(consents: true);
         PlayARun(game);
 
+        Assert.Equal((byte)'{', File.ReadAllBytes(AnalyticsPath)[0]);
         JsonObject[] lines = [.. File.ReadAllLines(AnalyticsPath).Select(line => JsonNode.Parse(line)!.AsObject())];
         string?[] names = [.. lines.Select(line => (string?)line["event"])];
         Assert.Contains("normalModeStart", names);

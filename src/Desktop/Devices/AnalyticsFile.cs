@@ -11,6 +11,9 @@ internal sealed class AnalyticsFile(string path, TimeProvider clock) : IAnalytic
 {
     public const string FILE_NAME = "analytics.jsonl";
 
+    // A line-by-line reader must not meet a byte-order mark before the first record.
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Lock m_lock = new();
     private readonly Dictionary<string, string> m_userProperties = [];
     private bool m_collecting;
@@ -37,7 +40,7 @@ internal sealed class AnalyticsFile(string path, TimeProvider clock) : IAnalytic
             }
 
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, Line(name, parameters) + "\n", Encoding.UTF8);
+            File.AppendAllText(path, Line(name, parameters) + "\n", s_utf8);
         }
     }
 

@@ -67,7 +67,7 @@ internal sealed class CrashReportFiles(string folder, TimeProvider clock) : ICra
 
             Directory.CreateDirectory(folder);
             string name = string.Create(CultureInfo.InvariantCulture, $"crash-{now:yyyyMMdd-HHmmss-fff}-{++m_reports}.txt");
-            File.WriteAllText(Path.Combine(folder, name), report.ToString(), Encoding.UTF8);
+            File.WriteAllText(Path.Combine(folder, name), report.ToString());
         }
     }
 

@@ -60,6 +60,7 @@ public sealed class AnalyticsProviderFirebase : AnalyticsFeature
     {
         bool tracking = IsTrackingAllowed();
         Service?.SetCollectionEnabled(tracking);
+        Logging.LogAlways($"Analytics: {Service?.Description ?? "this machine keeps none"}; collecting: {tracking}");
         SetUserProperty("CorvaVersion", userData.currentGameVersion.ToString(CultureInfo.InvariantCulture));
         SetUserProperty("CorvaVersionFirst", userData.firstGameVersion.ToString(CultureInfo.InvariantCulture));
         SetUserProperty("IsTester", TESTER_FLAG);

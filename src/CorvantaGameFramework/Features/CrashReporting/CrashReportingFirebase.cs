@@ -49,6 +49,7 @@ public sealed class CrashReportingFirebase(FeatureManager featureManager) : Cras
 
     private void OnCommonReady(bool success)
     {
+        Logging.LogAlways("Crash reports: " + (success ? Reporter?.Description ?? "this machine keeps none" : "none, the start-up failed"));
         if (success)
         {
             bool known = FeatureManager.GetSharedProperty(SharedPropertyKeys.USER_INFO, out UserInfo? user);
