@@ -24,7 +24,7 @@ public sealed partial class UIConsentForm
         card.AddIcon(Icon.Shield, 96).At(Anchor.Top, 0, -70);
         card.AddLabel("CONSENT/FORM_TITLE", 54, TEXT_WIDTH, 80).At(Anchor.Top, 0, -160).Tinted(Palette.Gold);
 
-        card.AddScrollList("choices", CARD_WIDTH - 40, 720, out ColumnLayout rows).At(Anchor.Top, 0, -570);
+        card.AddScrollList("choices", CARD_WIDTH - 40, 820, out ColumnLayout rows).At(Anchor.Top, 0, -620);
         rows.AddText("CONSENT/FORM_INTRO", 30, TEXT_WIDTH, 180);
         form.m_analytics = rows.AddSwitchRow("analytics", "CONSENT/FORM_ANALYTICS", Icon.Leaderboard, null);
         rows.AddText("CONSENT/FORM_ANALYTICS_BODY", 28, TEXT_WIDTH, 250).Tinted(Palette.SoftInk);
