@@ -62,13 +62,12 @@ public sealed class ReportingFileTests : IDisposable
             AnalyticsInstead = new AnalyticsFile(AnalyticsPath, TimeProvider.System),
             CrashReporterInstead = reports,
         };
-        HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { DataFolder = m_data.Path, Devices = devices });
         reports.FollowLog();
+        devices.System.Locale = "nl-NL";
 
-        // The player's answer, as the consent feature would give it.
-        GameKVT.FeatureManager.RegisterCustomGameQuery(AnalyticsFeature.QUERY_IS_TRACKING_ALLOWED, _ => consents);
-        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Consent.OnConsentReady, null);
-        return game;
+        // A first start in the region of consent law, whose player answers the consent form so.
+        ConsentChoice answer = consents ? ConsentChoice.All : ConsentChoice.None;
+        return HeadlessGame.StartToTitle(new HeadlessOptions { DataFolder = m_data.Path, Devices = devices, ConsentAnswer = answer });
     }
 
     private static void PlayARun(HeadlessGame game)

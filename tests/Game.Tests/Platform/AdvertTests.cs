@@ -13,7 +13,6 @@ public sealed class AdvertTests : IDisposable
 
     public AdvertTests()
     {
-        GameKVT.Consent.SetAge(30);
         GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Ads.OnAdComplete, (_, _, args) =>
         {
             var end = (AdOfferArgs)args!;

@@ -4,25 +4,20 @@ namespace RizorIviz.Tests;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly HeadlessGame m_game = HeadlessGame.StartToTitle();
-    private bool m_consents = true;
+    private const string GDPR_LOCALE = "nl-NL";
 
-    public AnalyticsTests()
-    {
-        // The player's answer, as the consent feature would give it; settling it announces only that consent is ready.
-        GameKVT.FeatureManager.RegisterCustomGameQuery(AnalyticsFeature.QUERY_IS_TRACKING_ALLOWED, _ => m_consents);
-        SettleConsent(true);
-    }
+    private HeadlessGame m_game = null!;
 
     private static AnalyticsFeature Analytics => GameKVT.GetRequiredFeature<AnalyticsFeature>()!;
 
     private StandInAnalytics Recorded => m_game.Devices.Analytics;
 
-    public void Dispose() => m_game.Dispose();
+    public void Dispose() => m_game?.Dispose();
 
     [Fact]
     public void WithConsentARunIsRecordedWithTypedParametersAndTheUserProperties()
     {
+        Start(ConsentChoice.All);
         PlayARun();
 
         Assert.Contains("normalModeStart", Recorded.Names);
@@ -40,12 +35,16 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void RefusedConsentRecordsNothingAndConsentGivenLaterRecordsTheRestOfTheSession()
     {
-        SettleConsent(false);
-        Recorded.Events.Clear();
+        Start(ConsentChoice.None);
         PlayARun();
         Assert.Empty(Recorded.Events);
 
-        SettleConsent(true);
+        // On a later start the player takes the refusal back, as the options let them, and agrees.
+        m_game.StartAgain();
+        GameKVT.Consent.RevokeConsent();
+        GameKVT.Consent.ShowConsentForm(null);
+        m_game.AnswerConsentForm(ConsentChoice.All);
+        m_game.StepSeconds(1);
         PlayARun();
         Assert.Contains("normalModeStart", Recorded.Names);
         Assert.Contains("normalModeEnd", Recorded.Names);
@@ -54,6 +53,8 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void AdvertEventsAreNamedForTheAnalyticsAndRevenueCrossesOneThresholdAtATime()
     {
+        Start(ConsentChoice.All);
+        Recorded.Events.Clear();
         FeatureManager features = GameKVT.FeatureManager;
         features.BroadcastGameFeatureEvent(
             GameFeatureEventTypes.Ads.OnAdComplete,
@@ -74,7 +75,7 @@ public sealed class AnalyticsTests : IDisposable
             Recorded.Names.Where(name => name != "ad_complete"));
 
         // Revenue counts also while nothing may be sent.
-        SettleConsent(false);
+        GameKVT.Consent.SetConsentServerConnect(ConsentStateType.NO);
         PayImpression(2_000_000);
         Assert.Equal(5.5f, Analytics.State.AdsLtv, 0.0001f);
         Assert.Equal(4, Recorded.Events.Count);
@@ -83,6 +84,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void AnExceptionInAFrameLeavesAReportWithTheLogLinesBeforeIt()
     {
+        Start(ConsentChoice.All);
         m_game.ExpectError("A fault of the test");
         GameKVT.FeatureManager.ListenForEventOneShot(
             GameFeatureEventTypes.OnEndOfFrame, () => throw new InvalidOperationException("A fault of the test"));
@@ -94,10 +96,12 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(GameKVT.UserInfo.GetUserId(), reporter.UserId);
     }
 
-    private void SettleConsent(bool allowed)
+    /// <summary>A first start in the region of consent law, whose player answers the consent form so.</summary>
+    private void Start(ConsentChoice answer)
     {
-        m_consents = allowed;
-        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Consent.OnConsentReady, null);
+        var options = new HeadlessOptions { ConsentAnswer = answer };
+        options.Devices.System.Locale = GDPR_LOCALE;
+        m_game = HeadlessGame.StartToTitle(options);
     }
 
     private static void PayImpression(long micros) => GameKVT.FeatureManager.BroadcastGameFeatureEvent(
