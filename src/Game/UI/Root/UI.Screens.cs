@@ -90,6 +90,7 @@ public sealed partial class UI
         Resources.Register(UICustomize.Template);
         Resources.Register(UILeagues.Template);
         Resources.Register(UIPurchases.Template);
+        RegisterPlatformScreens();
     }
 
     private T GetScreen<T>(string name)
