@@ -46,6 +46,10 @@ public sealed class PlatformScreenTests : IDisposable
         m_game.TapWhenReady("platformFriends/back");
         ShowsRow("row", FRIENDS_BEST.ToString());
         ShowsRow("ownRow", BEST.ToString());
+
+        // The climb marks the new friend's best at once, not at the scoreboard's next refresh.
+        m_game.WaitFor(() => Scene.FindAll<UIScoreboardRecord>()
+            .Any(marker => marker is { InUse: true } && marker.GetPlayerDisplayName() == "Other climber"));
     }
 
     [Theory]

@@ -92,6 +92,7 @@ public sealed partial class UIPlatformFriends : PlatformPage
                 m_codeField.Text = "";
                 Load();
                 Game.UI.FindScreen<UIPlatformLeaderboards>()?.Reload();
+                Game.Scoreboard.RefreshScoresNow();
                 break;
             case PlatformClient.FriendResult.UNKNOWN_CODE:
                 Answer(StringTable.LocaliseWithInsertions("SERVICES/UNKNOWN_CODE", code), Palette.Gold);
