@@ -9,7 +9,7 @@ public sealed class AchievementScreenTests : IDisposable
     /// <summary>Signed in, the trophy opens the game-services panel, which leads on to the achievements.</summary>
     private void OpenAchievements()
     {
-        // The sign-in answers on another thread, in its own time.
+        // The sign-in goes over the network while the title settles; until it answers, the trophy leads elsewhere.
         m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
         m_game.TapWhenReady("title/achievements");
         m_game.TapWhenReady("gameServices/achievements");

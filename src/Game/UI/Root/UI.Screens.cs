@@ -90,7 +90,6 @@ public sealed partial class UI
         Resources.Register(UICustomize.Template);
         Resources.Register(UILeagues.Template);
         Resources.Register(UIPurchases.Template);
-        RegisterPlatformScreens();
     }
 
     private T GetScreen<T>(string name)
