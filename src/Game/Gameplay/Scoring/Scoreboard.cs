@@ -102,6 +102,12 @@ public sealed class Scoreboard : Component
         TopFriendBeatenDisplay = display;
     }
 
+    /// <summary>
+    /// Loads the friends' scores at once, however lately they were loaded: a friend has just been added. The game
+    /// services ask for one view of a board every few minutes at most, so a new view asks; it takes over once loaded.
+    /// </summary>
+    public void RefreshScoresNow() => CreateLeaderboard().RefreshScores();
+
     private LeaderboardBase CreateLeaderboard()
     {
         LeaderboardBase scores = Game.GameServices.CreateLeaderboard();
@@ -114,6 +120,7 @@ public sealed class Scoreboard : Component
     {
         if (scores.Loadstate == LoadResult.LOADED || (scores.Loadstate == LoadResult.LOADED_CACHED && scores.GetNumRows() > 0))
         {
+            m_scores = scores;
             m_lastRefreshTime = Time.Now;
             OnScoresUpdated?.Invoke();
         }

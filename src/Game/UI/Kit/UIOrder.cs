@@ -13,6 +13,9 @@ public readonly record struct UIOrder(string Layer, int Order)
 
     public static UIOrder Menu => new(SortingDefines.UI, 20);
 
+    /// <summary>A panel that opens over a menu.</summary>
+    public static UIOrder MenuPanel => new(SortingDefines.UI, 25);
+
     public static UIOrder Pause => new(SortingDefines.UI, 30);
 
     /// <summary>The hints' darkness and what they lift out of it take the orders just below.</summary>

@@ -26,6 +26,8 @@ public sealed partial class UIOptionsLegacy
 
         GameSettings settings = GameKVT.GameSettings;
         GridLayout grid = content.AddGrid(2, 312, 116, 18);
+        Add("gameServices", ButtonColorType.NAVIGATION, OnClickGameServices, "SERVICES/OPTIONS_BUTTON", Icon.Leaderboard,
+            GameKVT.GetFeature<GameServicesFeature>() is not null);
         Add("language", ButtonColorType.CHARACTERS, OnClickLanguageSelect, "GAME/LANGUAGE", Icon.Globe, true);
         Add("credits", ButtonColorType.PRIZES, OnClickCredits, "GAME/CREDITS", Icon.Star, true);
         m_remindersButton = Add("reminders", ButtonColorType.SHARE, OnReminders, "GAME/REMINDERS", Icon.Clock, true);

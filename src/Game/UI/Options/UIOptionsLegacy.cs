@@ -47,6 +47,9 @@ public sealed partial class UIOptionsLegacy : OptionsPage
 
     public void OnReminders() => Open(Game.UI.Reminders);
 
+    /// <summary>The panel opens over the options, which stay behind it.</summary>
+    public void OnClickGameServices() => Game.UI.GameServicesOptions.Show();
+
     public void OnClickPrivacyButton() => Open(Game.UI.GlobalConsent);
 
     public void OnClickCredits() => Open(Game.UI.Credits);

@@ -19,6 +19,7 @@ public sealed partial class UI
         root.Layer = Layers.LayerIds.UI;
         root.Add(this);
         RegisterScreens();
+        RegisterPlatformScreens();
 
         Title = AddHidden(UITitle.Template);
         InGame = AddHidden(UIInGame.Template);

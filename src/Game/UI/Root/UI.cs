@@ -68,6 +68,7 @@ public sealed partial class UI : KVTUI
         InGame.Init();
         ChallengeTitle.Init();
         IsDialogBlocking = false;
+        DrawPlatformScreens(true);
         GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
     }
 
@@ -123,6 +124,7 @@ public sealed partial class UI : KVTUI
 
     protected override void OnDestroyed()
     {
+        DrawPlatformScreens(false);
         GameKVT.FeatureManager.StopListeningForGameFeatureEvent(
             GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
         ScreenieRenderTex.Release();

@@ -2,8 +2,10 @@ using static RizorIviz.ThemeTemplate;
 
 namespace RizorIviz;
 
-/// <summary>What the title's trophy offers a player who is signed in. It has no leaderboards to offer yet.</summary>
-[Provisional]
+/// <summary>
+/// What the title's trophy offers a player who is signed in: the game's own achievements, and the platform's
+/// leaderboards, achievements and friends.
+/// </summary>
 public sealed class UIGameServicesScreen : UIScreenLegacy
 {
     public static readonly Template<UIGameServicesScreen> Template = new("gameServices", () => new UIGameServicesScreen());
@@ -12,13 +14,39 @@ public sealed class UIGameServicesScreen : UIScreenLegacy
         : base(UIOrder.Menu)
     {
         this.AddDimmer();
-        this.AddCard(400, 260).AddIconButton("achievements", ButtonColorType.PRIZES, OnAchievements, Icon.Trophy, 150);
+        Image card = this.AddCard(560, 640);
+        card.AddBanner("SERVICES/GAME_SERVICES", Palette.Blue, 440, 96, out _).At(Anchor.Top, 0, 10).Turned(-1.5f);
+        ColumnLayout column = card.AddColumn(22).At(0, -30);
+        AddChoice(column, "achievements", ButtonColorType.PRIZES, OnAchievements, "SERVICES/GAME_ACHIEVEMENTS", Icon.Medal);
+        UIButtonLegacy leaderboards =
+            AddChoice(column, "leaderboards", ButtonColorType.NAVIGATION, null, "SERVICES/LEADERBOARDS", Icon.Leaderboard);
+        UIGameServicesLauncher launcher = leaderboards.Owner.Add<UIGameServicesLauncher>();
+        leaderboards.Clicked += () => Open(launcher.OnTapGameServices);
+        AddChoice(column, "platformAchievements", ButtonColorType.NAVIGATION,
+            () => Open(() => Game.GameServices.ShowNativeAchievementUI(true)), "SERVICES/ACHIEVEMENTS", Icon.Trophy);
+        AddChoice(column, "friends", ButtonColorType.CHARACTERS,
+            () => Open(() => (Game.GameServices as GameServicesSocial)?.ShowNativeFriendsUI()), "SERVICES/FRIENDS", Icon.Person);
         this.AddBackButton(Hide);
+    }
+
+    private static UIButtonLegacy AddChoice(
+        Component column, string name, ButtonColorType color, Action? onClick, string term, Icon icon)
+    {
+        UIButtonLegacy button = column.AddButton(name, color, onClick, term, icon, 440, 104);
+        button.Caption.OnOneLine();
+        return button;
     }
 
     private void OnAchievements()
     {
         Hide();
         Game.UI.OnClickAchievement();
+    }
+
+    /// <summary>The platform's screens stand over the title; this panel gives way to them.</summary>
+    private void Open(Action open)
+    {
+        Hide();
+        open();
     }
 }

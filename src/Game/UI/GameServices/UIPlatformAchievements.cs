@@ -1,0 +1,59 @@
+namespace RizorIviz;
+
+/// <summary>
+/// The platform's own list of the game's achievements, each with the progress that the platform holds, in whole
+/// percent, under the game's title for it. The nearest to done come first.
+/// </summary>
+public sealed partial class UIPlatformAchievements : PlatformPage
+{
+    public void Open()
+    {
+        Show();
+        Clear(m_rows);
+        m_summaryPill.Owner.SetActive(false);
+        if (Client is not { } client)
+        {
+            ShowStatus(FAILED);
+            return;
+        }
+
+        ShowStatus(LOADING);
+        client.LoadAchievements(answer =>
+        {
+            if (!IsGone)
+            {
+                Fill(answer);
+            }
+        });
+    }
+
+    private void Fill(PlatformWire.Achievements? answer)
+    {
+        if (answer is null)
+        {
+            ShowStatus(FAILED);
+            return;
+        }
+
+        ShowStatus(null);
+        Dictionary<string, int> progress = answer.achievements.ToDictionary(held => held.id, held => held.percent);
+        List<(string Title, int Percent)> shown = [];
+        foreach (KVT.GameServiceDefines.AchievementRecord record in Game.GameServices.Settings?.m_achievements ?? [])
+        {
+            if (Game.AchievementManager.GetAchievementInstance(record.Id) is { } instance)
+            {
+                string platformId = record.GetPlatformId(Game.GameServices.Provider);
+                shown.Add((instance.Definition.Title, progress.GetValueOrDefault(platformId)));
+            }
+        }
+
+        foreach ((string title, int percent) in shown.OrderByDescending(entry => entry.Percent))
+        {
+            AddRow(title, percent);
+        }
+
+        m_summaryPill.Owner.SetActive(true);
+        int done = shown.Count(entry => entry.Percent >= 100);
+        m_summary.SetTextNonLocalised(StringTable.LocaliseWithInsertions("SERVICES/ACHIEVEMENTS_DONE", done, shown.Count));
+    }
+}
