@@ -185,7 +185,7 @@ public sealed class PlatformScreenTests : IDisposable
 
     private Task<TestServer.Player> AsThePlayerAsync()
     {
-        (string id, string secret) = EmbeddedServer.LoadAccount(m_game.ServerFolder)!.Value;
-        return TestServer.SignInAtAsync(m_game.ServerAddress!, new NewAccount(id, secret), null);
+        PlatformAccount account = GameServerLink.LoadAccount(m_game.ServerFolder)!;
+        return TestServer.SignInAtAsync(m_game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
     }
 }

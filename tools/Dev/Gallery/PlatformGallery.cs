@@ -121,8 +121,8 @@ public sealed class PlatformGallery : IGalleryPage
             }
         }
 
-        (string id, string secret) = EmbeddedServer.LoadAccount(game.ServerFolder!)!.Value;
-        (string own, _) = SignIn(http, id, secret, null);
+        PlatformAccount player = GameServerLink.LoadAccount(game.ServerFolder)!;
+        (string own, _) = SignIn(http, player.PlayerId, player.Secret, null);
         Post(http, own, "dailyChallenge", 44_380);
         // The best goes out once the sign-in has settled, a few seconds of play after it.
         for (int attempt = 0; attempt < 120 && !HoldsBest(http, own); attempt++)
