@@ -36,6 +36,7 @@ public class HostingTests
     [Theory]
     [InlineData("option", 2, "--help lists the options")]
     [InlineData("port", 1, "Cannot listen on")]
+    [InlineData("address", 1, "Cannot listen on nonsense")]
     [InlineData("database", 1, "The database cannot be opened")]
     public async Task TheProgramRefusesWhatItCannotServeInOneLineAndFails(string problem, int exitCode, string said)
     {
@@ -48,6 +49,7 @@ public class HostingTests
         {
             "option" => ["--rivals", "maybe"],
             "port" => ["--urls", $"http://127.0.0.1:{((IPEndPoint)taken.LocalEndpoint).Port}"],
+            "address" => ["--urls", "nonsense"],
             _ => ["--database", junk, "--urls", "http://127.0.0.1:0"],
         };
 
