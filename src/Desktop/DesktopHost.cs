@@ -18,7 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Speakers m_speakers = new();
     private readonly GamepadRumble m_rumble;
     private readonly HangWatchdog m_watchdog;
-    private readonly DesktopServerLink m_server;
+    private readonly GameServerLink m_server;
 
     /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
     public DesktopHost(LaunchOptions options)
@@ -139,6 +139,7 @@ public sealed class DesktopHost : IDisposable
             Notifier = Keep(new DesktopNotifier(TimeProvider.System, NoticeCommand.Find())),
             Network = Keep(new NetworkWatch()),
             HangWatchdog = m_watchdog,
+            ConsentPlatform = new ConsentFormPlatform(),
             GameServer = m_server,
         };
     }

@@ -24,6 +24,9 @@ public sealed class FirstRunWindowTests : IDisposable
     private const int FLIGHT_FRAMES = 60;
     private const int TUTORIAL_TRIES = 2;
 
+    // A new player is asked their age first.
+    private const int AGE = 25;
+
     private readonly TempFolder m_data = new();
     private readonly VirtualScreen m_screen = new();
     private readonly List<string> m_errors = [];
@@ -54,6 +57,7 @@ public sealed class FirstRunWindowTests : IDisposable
     public void TheSplashTheTutorialAFirstRunAndItsResultsLeadBackToTheTitle()
     {
         PlayUntil(() => Scene.FindAll<UISplashScreen>().Any() && IsShownInTheCorner(TEAL));
+        ConsentAnswers.GiveAgeAndRefuse(m_touch, AGE);
 
         // A new player who misses the first node has one more go, as the tutorial invites.
         for (int attempt = 1; Game.State is not { IsPlaying: true }; attempt++)

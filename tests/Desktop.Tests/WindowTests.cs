@@ -105,10 +105,12 @@ public sealed class WindowTests : IDisposable
     {
         m_screen.Do($"windowfocus --sync {m_screen.GameWindowId}");
         var touch = new MouseTouchScreen(m_screen, m_host, s_windowSize, new Vector2(BAR_WIDTH, 0), PICTURE_SCALE);
-        for (var waited = Stopwatch.StartNew(); !GameSetup.IsLoaded; touch.Step())
+        for (var waited = Stopwatch.StartNew(); !GameSetup.IsLoaded && !HeadlessEngine.IsTappable("older"); touch.Step())
         {
             Assert.True(waited.Elapsed < s_loadingPatience, "The game never loaded.");
         }
+
+        ConsentAnswers.GiveAgeAndRefuse(touch, 25);
 
         var climber = new Climber(touch);
         Assert.True(climber.ClimbTo(40), $"The climb ended at {climber.Position}.");

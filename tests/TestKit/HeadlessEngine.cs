@@ -16,7 +16,7 @@ public partial class HeadlessEngine : IDisposable
     private readonly HeadlessOptions m_options;
     private readonly TempFolder m_scratch = new();
     private readonly LogWatch m_log = new();
-    private HeadlessServerLink? m_server;
+    private GameServerLink? m_server;
 
     public HeadlessEngine(HeadlessOptions? options = null)
     {
@@ -45,6 +45,8 @@ public partial class HeadlessEngine : IDisposable
 
     public StandInDevices Devices => m_options.Devices;
 
+    protected HeadlessOptions Options => m_options;
+
     /// <summary>Every line logged so far, at any level.</summary>
     public IReadOnlyList<string> Logged => m_log.Lines();
 
@@ -52,6 +54,9 @@ public partial class HeadlessEngine : IDisposable
 
     /// <summary>The frames stepped since this engine was made, across new starts.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>After every frame, for watches that must not miss one.</summary>
+    public event Action? Stepped;
 
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
@@ -67,6 +72,7 @@ public partial class HeadlessEngine : IDisposable
             RunFrame();
             Frames++;
             m_log.ThrowIfUnexpectedError();
+            Stepped?.Invoke();
         }
     }
 
@@ -172,16 +178,14 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>Runs one frame of the engine. A host with a window also reads its events and draws.</summary>
     protected virtual void RunFrame() => App.Step();
 
-    private HeadlessServerLink? StartServer()
+    private GameServerLink StartServer()
     {
-        HeadlessServerLink link = (HostsServer ? m_options.Server : HeadlessServer.None) switch
+        return (HostsServer ? m_options.Server : HeadlessServer.None) switch
         {
             HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock),
             HeadlessServer.Remote => HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
             _ => HeadlessServerLink.Unreachable(ServerFolder),
         };
-        link.WaitUntilStarted();
-        return link;
     }
 
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);

@@ -23,8 +23,12 @@ public partial class HeadlessGame : HeadlessEngine
 
     protected override bool HostsServer => true;
 
-    /// <summary>Steps through the loading.</summary>
-    public void StepToTitle() => StepUntil(() => GameSetup.IsLoaded);
+    /// <summary>Steps through the loading, answering the age gate and the consent form as the options say.</summary>
+    public void StepToTitle()
+    {
+        AnswerConsent();
+        StepUntil(() => GameSetup.IsLoaded);
+    }
 
     /// <summary>Quits and starts again on the same data folder, up to the first screen.</summary>
     public override void StartAgain()

@@ -20,6 +20,12 @@ public sealed record HeadlessOptions
 
     public StandInDevices Devices { get; init; } = new();
 
+    /// <summary>The age that the player gives when the game asks; null leaves the age gate to the test.</summary>
+    public int? Age { get; init; } = 30;
+
+    /// <summary>How the player answers the consent form when the game shows it.</summary>
+    public ConsentChoice ConsentAnswer { get; init; } = ConsentChoice.None;
+
     /// <summary>Which server a game talks to; to an engine alone, the server is out of reach.</summary>
     public HeadlessServer Server { get; init; } = HeadlessServer.Embedded;
 

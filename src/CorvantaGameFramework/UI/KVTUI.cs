@@ -41,6 +41,9 @@ public partial class KVTUI : Component
     /// <summary>The screen that the framework's options open for the language, if the game has one.</summary>
     public virtual UiScreen? Language => null;
 
+    /// <summary>Shows the game's own privacy policy; false for a game that has none and links to one instead.</summary>
+    public virtual bool ShowPrivacyPolicy() => false;
+
     public virtual void Init()
     {
         DialogManager.Init(m_dialogGeneric);

@@ -27,9 +27,16 @@ internal sealed unsafe class DesktopServices : IClipboard, IUrlOpener, ISystemIn
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
-    public string? PicturesFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures
-        ? Path.Combine(pictures, GameWindow.TITLE)
-        : null;
+    /// <summary>Where the system keeps pictures, even before it has made the folder; the sharing makes it then.</summary>
+    public string? PicturesFolder
+    {
+        get
+        {
+            string pictures = Environment.GetFolderPath(
+                Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+            return pictures == "" ? null : Path.Combine(pictures, GameWindow.TITLE);
+        }
+    }
 
     public bool SetText(string text) => SDL_SetClipboardText(text);
 

@@ -15,14 +15,14 @@ public sealed partial class Canvas
             clips += TryClip(painter, above) ? 1 : 0;
         }
 
-        DrawBranch(painter, Transform, alpha);
+        DrawBranch(painter, Transform, alpha, IsMirrored);
         for (; clips > 0; clips--)
         {
             painter.PopClip();
         }
     }
 
-    private static void DrawBranch(Painter painter, Transform node, float alpha)
+    private static void DrawBranch(Painter painter, Transform node, float alpha, bool isMirrored)
     {
         alpha *= AlphaOf(node);
         if (alpha <= 0)
@@ -37,13 +37,13 @@ public sealed partial class Canvas
             painter.PushFade(WorldAreaOf(node) ?? default, alpha);
         }
 
-        DrawGraphics(painter, node);
+        DrawGraphics(painter, node, isMirrored);
         bool isClipped = TryClip(painter, node);
         foreach (Transform child in node.Children)
         {
             if (child.Owner.IsActive && child.Owner.Get<Canvas>() == null)
             {
-                DrawBranch(painter, child, 1);
+                DrawBranch(painter, child, 1, isMirrored);
             }
         }
 
@@ -58,13 +58,14 @@ public sealed partial class Canvas
         }
     }
 
-    private static void DrawGraphics(Painter painter, Transform node)
+    private static void DrawGraphics(Painter painter, Transform node, bool isMirrored)
     {
         for (int i = 0; i < node.Owner.Components.Count; i++)
         {
             if (node.Owner.Components[i] is Graphic { IsLive: true } graphic)
             {
-                painter.Matrix = node.WorldMatrix;
+                graphic.IsDrawnTurnedBack = isMirrored && !graphic.MirrorsWithLayout;
+                painter.Matrix = graphic.IsDrawnTurnedBack ? TurnedBack(graphic) * node.WorldMatrix : node.WorldMatrix;
                 if (painter.IsInView(graphic.RectTransform.Rect.Grown(BLEED)))
                 {
                     graphic.Draw(painter);
@@ -72,6 +73,10 @@ public sealed partial class Canvas
             }
         }
     }
+
+    /// <summary>Mirrors a rectangle's own space about its upright middle line, so that it reads as it was made.</summary>
+    private static Matrix3x2 TurnedBack(Graphic graphic) =>
+        new(-1, 0, 0, 1, 2 * graphic.RectTransform.Rect.Center.X, 0);
 
     private static float AlphaOf(Transform node) => Maths.Clamp01(node.Owner.GetLive<CanvasGroup>()?.Alpha ?? 1);
 

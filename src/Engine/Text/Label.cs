@@ -71,7 +71,15 @@ public sealed class Label : Graphic, IText
 
     private TextInk Ink => TextInk.Create(Color, Gradient, OutlineColor, OutlineWidth);
 
-    private TextBox Box => new(RectTransform.Size, FontSize, MinFontSize, Wrap, Align, VerticalAlign, Ink.OutlineWidth);
+    private TextBox Box => new(RectTransform.Size, FontSize, MinFontSize, Wrap, ReadingAlign, VerticalAlign, Ink.OutlineWidth);
+
+    /// <summary>In a mirrored layout a text set to the left starts at the right, where that language starts.</summary>
+    private TextAlign ReadingAlign => !IsDrawnTurnedBack ? Align : Align switch
+    {
+        TextAlign.Left => TextAlign.Right,
+        TextAlign.Right => TextAlign.Left,
+        _ => Align,
+    };
 
     /// <summary>Shows a builder's text, making a string of it only when it differs from the one shown.</summary>
     public void SetText(StringBuilder text) => Text = text.Equals(Text.AsSpan()) ? Text : text.ToString();

@@ -112,10 +112,15 @@ public sealed partial class Game
 
     private static void StartMusic() => MusicManager.PlayMusic(SongDefines.AMBIENT);
 
+    /// <summary>
+    /// Asks the age when it is due, and then whatever consent the platform wants. With the age known the platform may
+    /// still want an answer, as after consent was taken back, so the consent routine runs at every start.
+    /// </summary>
     private static bool QueueAgeGateIfRequired()
     {
         if (!Consent.IsPromptRequiredAgeGate())
         {
+            Routines.Run(CoHandleConsent());
             return false;
         }
 

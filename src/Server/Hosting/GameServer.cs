@@ -126,11 +126,15 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<AuthCodeStore>();
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddSingleton<SocialStore>();
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(LeagueCatalogue.Load());
+        builder.Services.AddSingleton<LeagueService>();
 
         WebApplication app = builder.Build();
         app.Use(new RequestLog(options.Log ?? Console.WriteLine).Invoke);
         app.UseRateLimiter();
         PlatformEndpoints.Map(app);
+        LeagueEndpoints.Map(app);
         return app;
     }
 

@@ -13,6 +13,13 @@ internal sealed class RequestLog(Action<string> write)
         {
             await next(context);
         }
+        catch (Exception error) when (!context.Response.HasStarted && error is not OperationCanceledException)
+        {
+            // The fault is logged with its type and place; the caller learns only that the server failed.
+            write($"Failed {context.Request.Method} {Printable(context.Request.Path.Value)}: {error.GetType().Name}: "
+                + Printable(error.Message) + " " + Printable(error.StackTrace?.Split('\n').FirstOrDefault()?.Trim()));
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+        }
         finally
         {
             double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;

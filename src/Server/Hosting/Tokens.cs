@@ -22,26 +22,42 @@ public sealed class Tokens(byte[] key, TimeProvider clock)
         return signed + "." + Base64Url(Sign(signed));
     }
 
-    /// <summary>The player a token speaks for, or null when it is malformed, forged, expired or for another audience.</summary>
-    public string? Verify(string? token, string audience)
+    /// <summary>How a token stands.</summary>
+    public enum Standing
     {
+        VALID,
+        EXPIRED,
+        INVALID,
+    }
+
+    /// <summary>The player a token speaks for, or null when it is malformed, forged, expired or for another audience.</summary>
+    public string? Verify(string? token, string audience) =>
+        Inspect(token, audience, out string subject) == Standing.VALID ? subject : null;
+
+    /// <summary>Whether a token is good; an expired one is told apart, since a client answers it by signing in again.</summary>
+    public Standing Inspect(string? token, string audience, out string subject)
+    {
+        subject = "";
         string[] parts = token?.Split('.') ?? [];
         if (parts.Length != 3 || parts[0] != s_header)
         {
-            return null;
+            return Standing.INVALID;
         }
 
         byte[] expected = Sign(parts[0] + "." + parts[1]);
         if (!TryBase64Url(parts[2], out byte[] given) || !CryptographicOperations.FixedTimeEquals(expected, given))
         {
-            return null;
+            return Standing.INVALID;
         }
 
         Claims? claims = ReadClaims(parts[1]);
-        long now = clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
-        return claims is not null && claims.Audience == audience && claims.Expires > now && claims.Subject.Length > 0
-            ? claims.Subject
-            : null;
+        if (claims is null || claims.Audience != audience || claims.Subject.Length == 0)
+        {
+            return Standing.INVALID;
+        }
+
+        subject = claims.Subject;
+        return claims.Expires > clock.GetUtcNow().UtcDateTime.ToFileTimeUtc() ? Standing.VALID : Standing.EXPIRED;
     }
 
     private static Claims? ReadClaims(string body)

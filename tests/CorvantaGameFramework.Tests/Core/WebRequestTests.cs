@@ -53,6 +53,27 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerKnownAtOnceStillComesOnALaterFrameOnTheMainThread()
+    {
+        using var engine = new HeadlessEngine();
+        int mainThread = Environment.CurrentManagedThreadId;
+        bool returned = false;
+        (bool BeforeReturn, int Thread)? answered = null;
+        Dispatcher.Post(() =>
+        {
+            WebRequestKVT.Request request = m_web.CreateRequest(m_address, 5);
+            _ = request.Get();
+
+            // A second send is refused without any exchange, so its answer is ready before the call returns.
+            request.Get(_ => answered = (!returned, Environment.CurrentManagedThreadId));
+            returned = true;
+        });
+
+        engine.StepUntil(() => answered is not null, 5);
+        Assert.Equal((false, mainThread), answered);
+    }
+
+    [Fact]
     public void RetriesWaitTheSquareOfTheAttemptsUpToTheCap()
     {
         using var engine = new HeadlessEngine();

@@ -61,6 +61,30 @@ public sealed class CanvasDrawingTests : CanvasFixture
         Assert.Equal(new Vector2(-110, -55), cells[3].Transform.LocalPosition);
     }
 
+    [Fact]
+    public void ACanvasMirroredForReadingFromTheRightSwapsSidesButKeepsItsPicturesTheirOwnWayRound()
+    {
+        // Each bar is a quarter full, from its left; one of them is an arrow that turns with the layout.
+        Box("kept", 200, 100, x: -200).Add(new Image { Color = s_red, Mode = ImageMode.FilledAcross, FillAmount = 0.25f });
+        Box("turned", 200, 100, x: -200, y: 200).Add(
+            new Image { Color = s_blue, Mode = ImageMode.FilledAcross, FillAmount = 0.25f, MirrorsWithLayout = true });
+        m_canvas.FollowsReadingDirection = true;
+
+        m_engine.Step();
+        Pixels leftToRight = m_engine.TakePicture();
+        Localisation.SetLanguage("fa");
+        m_engine.Step();
+        Pixels rightToLeft = m_engine.TakePicture();
+
+        AssertShows(leftToRight, -275, 0, s_red);
+        AssertShows(leftToRight, -275, 200, s_blue);
+        AssertShows(rightToLeft, 125, 0, s_red);
+        AssertShows(rightToLeft, 275, 0, Color.Black);
+        AssertShows(rightToLeft, 275, 200, s_blue);
+        AssertShows(rightToLeft, 125, 200, Color.Black);
+        AssertShows(rightToLeft, -275, 0, Color.Black);
+    }
+
     private static void AssertShows(Pixels picture, int x, int y, Color expected)
     {
         Color shown = picture[(int)s_middle.X + x, (int)s_middle.Y + y];

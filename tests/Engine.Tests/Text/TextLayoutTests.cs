@@ -52,6 +52,16 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void APathBreaksOnlyBetweenItsFolders()
+    {
+        string path = PathText.Wrappable("/tmp/rizor-iviz-TBSQYK/my pictures/Rizor Iviz/2026-12-29 08.15.34.png");
+        TextLayout layout = new TextLayout().Update(path, new TextBox(new Vector2(130, 0), 10, 10));
+
+        string[] lines = [.. ReadLines(path, layout).Select(line => line.Replace("\u200B", "").Replace("\u2060", ""))];
+        Assert.Equal(["/tmp/rizor-iviz-TBSQYK/", "my\u00A0pictures/Rizor\u00A0Iviz/", "2026-12-29\u00A008.15.34.png"], lines);
+    }
+
+    [Fact]
     public void ATextShrinksJustEnoughAndSaysWhenItCannotFit()
     {
         Vector2 box = new(200, 40);

@@ -35,6 +35,25 @@ public sealed class CharacterSelectTests
     }
 
     [Fact]
+    public void TheArrowsLightEveryFullDotInTurnAndTheDotsOfSetsNotYetOpenAreFaint()
+    {
+        using HeadlessGame game = Open("penguin dragon");
+        Image[] dots = [.. Game.UI.CharacterSelect.Dots.m_dots.Where(dot => dot.IsLive)];
+        bool[] isFull = [.. dots.Select(dot => dot.Transform.LocalScale.X == 1)];
+        Assert.Equal(Carousel.GetNumAvailable(), isFull.Count(full => full));
+        Assert.All(dots.Where((_, i) => !isFull[i]), dot => Assert.True(dot.Color.A < 0.5f));
+
+        List<int> lit = [];
+        for (int turn = 0; turn < Carousel.GetNumAvailable(); turn++)
+        {
+            lit.Add(Assert.Single(Enumerable.Range(0, dots.Length), i => dots[i].Color == Color.White));
+            Turn(game, "nextSet");
+        }
+
+        Assert.Equal(Enumerable.Range(0, dots.Length).Where(i => isFull[i]).Order(), lit.Order());
+    }
+
+    [Fact]
     public void AHeldButtonScrollsOnAndSpeedsUpUntilItIsLetGo()
     {
         using HeadlessGame game = Open("penguin dragon");

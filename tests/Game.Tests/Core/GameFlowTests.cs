@@ -66,18 +66,30 @@ public sealed partial class GameFlowTests : IDisposable
         Assert.False(Player.IsOnStartNode);
     }
 
-    [Fact]
-    public void AReviveWithNoNodeToComeBackOnShowsTheResults()
+    /// <summary>
+    /// Every node in the level goes, the one that the character was to come back on too: as the revive is paid for, or
+    /// while the character is on its way back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APaidReviveAlwaysPutsTheCharacterBackInView(bool isGoneAsItIsPaid)
     {
         StartRun();
         Die();
+        if (isGoneAsItIsPaid)
+        {
+            Game.Entities.DespawnAllOfType(EntityDefines.GRAB_NODE);
+        }
+
+        Revive();
+        m_game.StepSeconds(GameStateNormalGame.REVIVE_TIME - 0.5f);
         Game.Entities.DespawnAllOfType(EntityDefines.GRAB_NODE);
-
-        Game.State.RewardRevive();
         m_game.StepSeconds(3);
-
-        Assert.True(Game.State.CurrentState.Dead);
-        Assert.True(Game.UI.Results.IsShowing);
+        Assert.True(Game.Player is { IsDead: false, IsAttached: true }, "The character did not come back.");
+        Assert.True(Game.Camera.InBounds2D(Player.Position), $"The character is out of the view, at {Player.Position}.");
+        Assert.True(Game.State.IsPlaying);
+        Assert.True(m_game.CanTap("inGame/pause"));
     }
 
     [Fact]
@@ -88,6 +100,9 @@ public sealed partial class GameFlowTests : IDisposable
         string userId = Game.UserInfo.GetUserId();
 
         Game.Instance.Restart();
+
+        // The age went with the rest, so the game asks it again.
+        m_game.GiveAge(30);
         WaitOnTheStartNode();
 
         Assert.Equal(0, Game.Scoreboard.GetMyBest());

@@ -57,6 +57,46 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void TheTitleShowsTheBalanceThatAPurchaseLeaves()
+    {
+        Stock(SpecialSlotType.DAILY_LARGE, HAT);
+        Coins = UIStoreSpecials.ZIBO_HAT_COST + 103;
+        m_game.StartAgain();
+        m_game.WaitOnStartNode();
+        Assert.Equal("603", TitleCoins());
+
+        Buy("large");
+        m_game.StepUntil(() => m_game.CanTap("title/shop"));
+        m_game.StepSeconds(3);
+
+        Assert.Equal("103", TitleCoins());
+    }
+
+    [Fact]
+    public void TheCardsOnShowStandTogetherOnTheirPlateWithNoEmptyPlace()
+    {
+        // New specials pop in one after another.
+        Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+        Specials.needsRolloverAck = true;
+        Open();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            AssertThePlateFitsTheCards();
+            m_game.Step();
+        }
+
+        Assert.Equal(3, AssertThePlateFitsTheCards());
+        m_game.TapWhenReady("back");
+
+        // An item that cannot be given is not on show, and leaves no gap.
+        Stock(SpecialSlotType.DAILY_LARGE, "hat.monkey.NO_SUCH_HAT");
+        m_game.StepUntil(() => m_game.CanTap("title/shop"));
+        Open();
+        m_game.StepUntil(() => m_game.CanTap("back"));
+        Assert.Equal(2, AssertThePlateFitsTheCards());
+    }
+
+    [Fact]
     public void EveryThemeOnSaleHasASnowGlobeInItsFolder()
     {
         string[] bare =
@@ -128,6 +168,31 @@ public sealed class ShopTests : IDisposable
 
     private static string LockedTheme => Game.Offers.ThemeOffers.First(offer => offer.Theme is { } theme
         && !Game.Inventory.IsThemeUnlocked(theme, false)).Id;
+
+    private static string TitleCoins() =>
+        Assert.Single(Scene.FindAll<Label>(), label => label.IsLive && label.Owner.ToString().Contains("title/home/coins")).Text;
+
+    /// <returns>How many cards are on show.</returns>
+    private static int AssertThePlateFitsTheCards()
+    {
+        List<Image> cards = [.. Scene.FindAll<Image>().Where(card => card.IsLive && card.Name is "small" or "large" or "rare")];
+        Image? plate = Scene.FindAll<Image>().SingleOrDefault(image => image.IsLive && image.Name == "cardsPlate");
+        if (cards.Count == 0)
+        {
+            Assert.Null(plate);
+            return 0;
+        }
+
+        Assert.NotNull(plate);
+        Rect onPlate = plate.RectTransform.WorldRect;
+        float cardWidth = UISpecialSlot.WIDTH * onPlate.Height / plate.RectTransform.Size.Y;
+        float[] middles = [.. cards.Select(card => card.RectTransform.WorldRect.Center.X)];
+        float left = middles.Min() - (cardWidth / 2);
+        float right = middles.Max() + (cardWidth / 2);
+        Assert.True(onPlate.Min.X <= left && right <= onPlate.Max.X, "A card stands off its plate.");
+        Assert.True(onPlate.Width - (right - left) < cardWidth / 2, "The plate has room for a card that is not there.");
+        return cards.Count;
+    }
 
     private static string Stock(SpecialSlotType type, string item)
     {

@@ -48,6 +48,21 @@ public sealed class DialogLegacyTests : IDisposable
     }
 
     [Fact]
+    public void ATapWhileTheBoxSlidesInIsTheAnswer()
+    {
+        Show("sliding", "yes", "no");
+        m_game.StepUntil(() => Box.IsShowingDialog);
+        m_game.StepSeconds(0.45f);
+        RectTransform no = Scene.FindAll<Label>().First(label => label.IsLive && label.Text == "no").Owner.RectTransform;
+
+        m_game.Tap(HitTest.ToScreen(no.WorldRect.Center));
+        m_game.StepSeconds(1);
+
+        Assert.Equal([ButtonPressed.BUTTON_1], m_answers);
+        Assert.False(Box.IsShowingDialog);
+    }
+
+    [Fact]
     public void ARequestWaitsWhileTheWhatsNewScreenIsLoaded()
     {
         UIWhatsNew news = Game.UI.WhatsNew;

@@ -65,19 +65,40 @@ public sealed class OptionsTests : IDisposable
     {
         Tap("title/options");
         m_game.StepSeconds(1);
-        string[] hidden = ["notifications", "reminders", "leagues", "catalogue", "support", "feedback", "privacy"];
+        string[] hidden = ["notifications", "reminders", "leagues", "catalogue", "support", "feedback"];
         Assert.DoesNotContain(hidden, name => m_game.CanTap("options/" + name));
+
+        // The privacy policy is the game's own page, which needs no address.
+        Tap("options/privacy");
+        Assert.True(UIPrivacyPolicy.IsOpen);
+        m_game.PressBack();
+        Assert.False(UIPrivacyPolicy.IsOpen);
         Tap("options/back");
 
         GameSettings settings = GameKVT.GameSettings;
-        (settings.m_feedbackUrl, settings.m_privacyUrl) = ("https://example.com/feedback", "https://example.com/privacy");
+        settings.m_feedbackUrl = "https://example.com/feedback";
         MakerLinks.Current.m_grindleUrl = "https://example.com/grindle";
-        Tap("title/options", "feedback", "privacy", "options/catalogue", "Grindle");
+        Tap("title/options", "feedback", "options/catalogue", "Grindle");
 
         Assert.Equal(
-            ["/feedback", "/privacy", "/grindle"], m_game.Devices.System.OpenedAddresses.Select(address => address.AbsolutePath));
+            ["/feedback", "/grindle"], m_game.Devices.System.OpenedAddresses.Select(address => address.AbsolutePath));
         Assert.Equal(1, Game.Stats.GetStatPersistent("grindlePromoAccepted"));
         Assert.False(m_game.CanTap("Pellow"));
+    }
+
+    [Fact]
+    public void TheCreditsSayWhatEachNumberIsAndNameNoPhoneStore()
+    {
+        Tap("title/options", "options/credits");
+        m_game.StepSeconds(1);
+
+        string shown = string.Join("\n", m_game.ShownTexts());
+        Game game = Game.Instance;
+        // Signed in, the platform's name follows the id.
+        string player = $"{GameKVT.UserInfo.GetUserId()} {Game.GameServices.PlayerDisplayName}".TrimEnd();
+        Assert.Contains($"Player id: {player}\n", shown);
+        Assert.Contains($"Version {GameKVT.GameSettings.VersionString} · number {game.Version} · build {game.Build}", shown);
+        Assert.DoesNotContain(game.SKU, shown, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]

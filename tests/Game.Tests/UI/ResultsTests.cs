@@ -65,6 +65,28 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
+    public void ThePegsOfTheClimbStayOutOfSightBehindTheResultsAndComeBackForARevive()
+    {
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
+        PlayARun(20);
+        Assert.NotEmpty(PegsInSight());
+        m_game.StepUntil(() => m_game.CanTap("revive"));
+        Assert.Empty(PegsInSight());
+
+        m_game.TapWhenReady("revive");
+        BroadcastAdvertEnd();
+        WaitForRevive();
+        Assert.NotEmpty(PegsInSight());
+
+        static List<GrabNode> PegsInSight() =>
+        [
+            .. Game.Level.GetLiveEntities<GrabNode>()
+                .Where(peg => Game.Camera.Camera.View.Contains(peg.Position)
+                    && (Game.Camera.Camera.LayerMask & Layers.GetMask(peg.Owner.Layer)) != 0),
+        ];
+    }
+
+    [Fact]
     public void TheReviveOfferIsPaidOnceAndShutsOutTheReviveItem()
     {
         StartWithOnlyTheOffer(OfferDefines.REVIVE_FOR_COINS);
@@ -99,6 +121,31 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(funds - 1200, Game.Inventory.TotalCoins);
         Assert.Equal(onShow, Game.Player?.Template.Id);
         Assert.True(Game.Player?.Template is { IsRare: true, IsUnlocked: true });
+    }
+
+    [Fact]
+    public void TheWheelOfferCountsDownToTheNextWheelAndThenSaysThatItIsReady()
+    {
+        // A new player's second run, with the first wheel waiting at the title.
+        string ready = StringTable.Localise(TermDefines.NOTE_LUCKY_FLARN_MSG);
+        PlayARun(5);
+        m_game.TapWhenReady("continue");
+        m_game.StepUntil(() => !IsOnResults && Game.Player is { IsOnStartNode: true });
+        PlayARun(5);
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.Contains(ready, m_game.ShownTexts());
+        Assert.DoesNotContain("00:00:00", m_game.ShownTexts());
+
+        StartWithOnlyTheOffer(OfferDefines.NEXT_LUCKY_FLARN);
+        PlayARun(5);
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        Assert.Contains(StringTable.Localise(TermDefines.NEXT_LUCKY_FLARN_RESULTS), m_game.ShownTexts());
+        Assert.DoesNotContain(ready, m_game.ShownTexts());
+
+        m_game.MoveClock(Game.Offers.GetTimeTillRolloverPrizeWheel() + TimeSpan.FromSeconds(1));
+        m_game.Step();
+        Assert.Contains(ready, m_game.ShownTexts());
+        Assert.DoesNotContain("00:00:00", m_game.ShownTexts());
     }
 
     [Fact]

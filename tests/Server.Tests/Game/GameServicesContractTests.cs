@@ -56,7 +56,7 @@ public class GameServicesContractTests
         await me.Http.PostAsJsonAsync("platform/leaderboards/distance/scores", new ScoreRequest(friendsBest - 5, 0));
         (await friend.Http.PostAsJsonAsync("platform/friends", new FriendRequest(me.SignIn.Player.FriendCode))).EnsureSuccessStatusCode();
         using var serverFolder = new TempFolder();
-        EmbeddedServer.SaveAccount(serverFolder.Path, me.Id, me.Account.Secret);
+        new GameServerLink(serverFolder.Path, () => null).SaveAccount(new PlatformAccount(me.Id, me.Account.Secret));
         using var game = HeadlessGame.StartToTitle(new HeadlessOptions
         {
             Clock = clock,
@@ -111,8 +111,8 @@ public class GameServicesContractTests
     /// <summary>Signs in over HTTP with the account that the game keeps in its server folder.</summary>
     private static Task<TestServer.Player> AsThePlayer(HeadlessEngine game)
     {
-        (string id, string secret) = EmbeddedServer.LoadAccount(game.ServerFolder)!.Value;
-        return TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(id, secret), null);
+        PlatformAccount account = GameServerLink.LoadAccount(game.ServerFolder)!;
+        return TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
     }
 
     /// <summary>Plays on until what the server holds for the player meets a condition, reading it a few times a second.</summary>

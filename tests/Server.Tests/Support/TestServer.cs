@@ -27,6 +27,7 @@ public sealed class TestServer : IAsyncDisposable
 
     public HttpClient Http { get; }
 
+    /// <summary>What the server logged, to read when a test fails.</summary>
     public IReadOnlyList<string> Log
     {
         get

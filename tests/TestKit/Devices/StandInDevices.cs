@@ -11,20 +11,27 @@ public sealed class StandInDevices
 
     public StandInRumble Rumble { get; } = new();
 
+    public StandInConsentPlatform ConsentPlatform { get; } = new();
+
     /// <summary>The network, the language, the clipboard and the browser.</summary>
     public StandInSystem System { get; } = new();
 
-    internal Devices ToDevices(IGameServerLink? server) => new()
+    internal Devices ToDevices(IGameServerLink? server)
     {
-        GameServer = server,
-        Camera = Camera,
-        Microphone = Microphone,
-        Notifier = Notifier,
-        Rumble = Rumble,
-        Clipboard = System,
-        UrlOpener = System,
-        ReviewLauncher = System,
-        Network = System,
-        SystemInfo = System,
-    };
+        ConsentPlatform.Restart();
+        return new()
+        {
+            GameServer = server,
+            Camera = Camera,
+            Microphone = Microphone,
+            Notifier = Notifier,
+            Rumble = Rumble,
+            Clipboard = System,
+            UrlOpener = System,
+            ReviewLauncher = System,
+            Network = System,
+            SystemInfo = System,
+            ConsentPlatform = ConsentPlatform,
+        };
+    }
 }

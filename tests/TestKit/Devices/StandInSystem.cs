@@ -5,7 +5,8 @@ public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpene
 {
     public bool IsReachable { get; set; } = true;
 
-    public string Locale { get; set; } = "en-GB";
+    /// <summary>Outside the region of consent law, so that a new player is asked an age and no more.</summary>
+    public string Locale { get; set; } = "en-US";
 
     public string DeviceModel => "Headless";
 

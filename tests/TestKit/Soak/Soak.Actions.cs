@@ -8,6 +8,7 @@ public sealed partial class Soak
     private const int LONGEST_WAIT_FRAMES = 300;
     private const int LONGEST_CLIMB_SECONDS = 90;
     private const string TYPED = "Zé 7?\n<b>";
+    private const int REVIVE_ITEM_ODDS = 2;
 
     private static readonly TimeSpan s_longestJump = TimeSpan.FromDays(3);
 
@@ -19,6 +20,7 @@ public sealed partial class Soak
         (6, DragAnywhere),
         (6, PressBack),
         (12, Climb),
+        (10, Revive),
         (10, Wait),
         (3, LeaveAndComeBack),
         (3, Resize),
@@ -97,10 +99,38 @@ public sealed partial class Soak
             return TapControl();
         }
 
+        // A revive item now and then, such as the prize machine pays, so that runs end with one to spend.
+        if (Game.State.IsReady && m_random.Next(REVIVE_ITEM_ODDS) == 0 && Game.Inventory.GetBonusCount(GameBonus.AUTO_REVIVE) == 0)
+        {
+            Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "soak");
+        }
+
         int seconds = 1 + m_random.Next(LONGEST_CLIMB_SECONDS);
         var climber = new Climber(m_game, ClimberSkill.Human, m_random.Next());
         climber.ClimbUntil(() => false, seconds);
         return $"climbed for up to {seconds} s, to {climber.Position}";
+    }
+
+    /// <summary>On the results, after a while, spends a revive item or pays for the revive offer, whichever is there.</summary>
+    private string Revive()
+    {
+        bool isOffered = Game.Offers.CurrentOffer?.Id == OfferDefines.REVIVE_FOR_COINS && m_game.CanTap("offer");
+        string? control = m_game.CanTap("revive") ? "revive" : isOffered ? "offer" : null;
+        if (control is null)
+        {
+            return TapControl();
+        }
+
+        int frames = m_random.Next(LONGEST_WAIT_FRAMES);
+        m_game.Step(frames);
+        if (!m_game.CanTap(control))
+        {
+            return $"waited {frames} frames to revive, and could not";
+        }
+
+        m_game.Tap(control);
+        m_totals = m_totals with { Taps = m_totals.Taps + 1 };
+        return $"tapped {control} to revive after {frames} frames";
     }
 
     private string Wait()

@@ -24,6 +24,11 @@ public sealed partial class Soak
             throw Failure($"{where} is not finite");
         }
 
+        if (m_revives.Fault is { } revive)
+        {
+            throw Failure(revive);
+        }
+
         if (IsFrozenWithoutPause())
         {
             throw Failure("time stands still with no pause screen to resume from");
@@ -45,6 +50,8 @@ public sealed partial class Soak
     /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
     private void StartAgain()
     {
+        // A revive under way is lost with the quit.
+        m_revives.Forget();
         m_game.StartAgain();
         m_totals = m_totals with { Starts = m_totals.Starts + 1 };
         Holdings now = Holdings.Now();

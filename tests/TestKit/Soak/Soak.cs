@@ -2,8 +2,8 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
-/// focus lost, resizes, the clock moved both ways, quits and new starts. After each action it checks that no position
-/// went infinite and that nothing owned was lost; now and then, and at the end, it finds its way back to the title.
+/// focus lost, resizes, the clock moved both ways, revives, quits and new starts. After each action it checks that no
+/// position went infinite, that nothing owned was lost and that every revive brought the character back; now and then, and at the end, it finds its way back to the title.
 /// The same seed plays the same game.
 /// </summary>
 public sealed partial class Soak : IDisposable
@@ -15,6 +15,7 @@ public sealed partial class Soak : IDisposable
     private readonly Random m_random;
     private readonly HeadlessGame m_game;
     private readonly Queue<string> m_recent = new();
+    private readonly ReviveWatch m_revives = new();
     private readonly long m_framesToPlay;
     private Holdings m_holdings;
     private SoakTotals m_totals = new() { Seeds = 1, Starts = 1 };
@@ -34,6 +35,7 @@ public sealed partial class Soak : IDisposable
 
         m_holdings = Holdings.Now();
         m_runsBefore = RunsSoFar();
+        m_game.Stepped += m_revives.OnFrame;
     }
 
     /// <summary>Plays a soak to its end, and throws a <see cref="SoakFailure"/> that tells how to repeat any fault.</summary>
@@ -47,7 +49,7 @@ public sealed partial class Soak : IDisposable
 
             // What goes wrong on the way out is a fault like any other.
             soak.m_game.Quit();
-            return soak.m_totals with { Frames = soak.m_game.Frames };
+            return soak.m_totals with { Frames = soak.m_game.Frames, Revives = soak.m_revives.Revives };
         }
         catch (Exception fault) when (fault is not SoakFailure)
         {

@@ -10,6 +10,9 @@ public sealed record SoakTotals
     /// <summary>Runs of the endless game and of the prize machine that were started.</summary>
     public int Runs { get; init; }
 
+    /// <summary>Revives that brought the character back.</summary>
+    public int Revives { get; init; }
+
     public int Taps { get; init; }
 
     public int Drags { get; init; }
@@ -26,6 +29,7 @@ public sealed record SoakTotals
         Seeds = a.Seeds + b.Seeds,
         Frames = a.Frames + b.Frames,
         Runs = a.Runs + b.Runs,
+        Revives = a.Revives + b.Revives,
         Taps = a.Taps + b.Taps,
         Drags = a.Drags + b.Drags,
         Backs = a.Backs + b.Backs,
@@ -33,6 +37,6 @@ public sealed record SoakTotals
     };
 
     public override string ToString() =>
-        $"seeds {Seeds}, game hours {GameHours:0.00}, frames {Frames}, runs {Runs}, taps {Taps}, drags {Drags}, "
+        $"seeds {Seeds}, game hours {GameHours:0.00}, frames {Frames}, runs {Runs}, revives {Revives}, taps {Taps}, drags {Drags}, "
         + $"backs {Backs}, starts {Starts}";
 }

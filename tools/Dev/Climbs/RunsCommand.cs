@@ -27,6 +27,7 @@ internal static class RunsCommand
     {
         using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
         Climber climber = new(game, skill, seed);
+        FirstMeetings meetings = new();
         int coins = 0;
 
         // The results screen banks the coins as soon as the run ends.
@@ -34,11 +35,12 @@ internal static class RunsCommand
             () =>
             {
                 coins = Math.Max(coins, Game.Inventory.SessionCoins);
+                meetings.Look();
                 return climber.Position.Y > limit;
             },
             seconds: limit);
 
-        Run run = new(Game.State.Score.Distance, coins, Game.State.SessionTime, hasArrived);
+        Run run = new(Game.State.Score.Distance, coins, Game.State.SessionTime, hasArrived, meetings.Heights);
         bool isInView = Game.Camera.InBounds2D(climber.Position);
         string end = hasArrived ? "stopped" : !Climber.IsDead ? "stuck" : isInView ? "killed" : "fell";
         string near = string.Join(" ", Game.Level.GetLiveEntities<LevelEntity>()
@@ -59,7 +61,25 @@ internal static class RunsCommand
             Of {runs.Length} runs, {passed} passed 40 and {runs.Count(run => run.HasArrived)} reached the limit.
             A run lasted {runs.Average(run => run.Seconds):0} s and paid {runs.Average(run => run.Coins):0} coins on average.
             """);
+        ReportMeetings(runs);
     }
 
-    private sealed record Run(int Distance, int Coins, float Seconds, bool HasArrived);
+    /// <summary>For each kind of hazard and moving node, in how many runs it came into view and where it first did.</summary>
+    private static void ReportMeetings(Run[] runs)
+    {
+        Console.WriteLine($"{"First met",-20}{"runs",5}{"least",7}{"10%",6}{"50%",6}{"90%",6}");
+        string[] kinds = [FirstMeetings.ANY_HAZARD, .. ChunkKinds.Hazards, .. ChunkKinds.MovingNodes];
+        foreach (string kind in kinds)
+        {
+            int[] heights = [.. runs.SelectMany(run => run.Meetings.TryGetValue(kind, out float y) ? [(int)y] : Array.Empty<int>())
+                .Order()];
+            if (heights.Length > 0)
+            {
+                IEnumerable<int> shares = new[] { 10, 50, 90 }.Select(share => heights[(heights.Length - 1) * share / 100]);
+                Console.WriteLine($"{kind,-20}{heights.Length,5}{heights[0],7}{string.Concat(shares.Select(y => $"{y,6}"))}");
+            }
+        }
+    }
+
+    private sealed record Run(int Distance, int Coins, float Seconds, bool HasArrived, Dictionary<string, float> Meetings);
 }

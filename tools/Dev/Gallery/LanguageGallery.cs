@@ -34,9 +34,20 @@ public sealed class LanguageGallery : IGalleryPage
         Game.Offers.RegisterPrizeWheelPlayed();
         _ = Localisation.FindLanguage(code) ?? throw new ArgumentException($"Texts/languages.json has no language \"{code}\".");
         StringTable.SetLanguage(code);
+
+        // A second character opens the carousel.
+        Game.Inventory.UnlockCharacter("penguin", fromCloud: true);
         game.StartAgain();
         game.StepUntil(() => Game.Player is { IsOnStartNode: true });
         Shoot("title", 2);
+
+        game.TapWhenReady("title/characters");
+        Shoot("characters", 2.5f);
+        game.Tap("nextSet");
+        Shoot("next set", 0.22f);
+        game.StepSeconds(1);
+        game.Tap("characterSelect/back");
+        game.StepSeconds(3);
 
         game.TapWhenReady("title/options");
         Shoot("options", 2.5f);

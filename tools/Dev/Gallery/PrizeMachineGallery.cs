@@ -27,6 +27,9 @@ public sealed class PrizeMachineGallery : IGalleryPage
         Shoot("menu", 1);
         player.Pay();
         Shoot("ready", 0);
+        game.PressBack();
+        Shoot("back pressed", 0.4f);
+        game.StepSeconds(3);
         player.Fling();
         Shoot("falling", 2.5f);
         game.StepUntil(() => Game.Player is not { IsAttached: false });

@@ -30,7 +30,14 @@ public static class NativeUtils
         }
     }
 
-    public static void OpenPrivacyPolicyLink() => OpenUrl(GameKVT.GameSettings.PrivacyUrl);
+    /// <summary>The game's own page when it has one, which needs no network; else the page of the settings.</summary>
+    public static void OpenPrivacyPolicyLink()
+    {
+        if (GameKVT.KVTUI?.ShowPrivacyPolicy() != true)
+        {
+            OpenUrl(GameKVT.GameSettings.PrivacyUrl);
+        }
+    }
 
     public static void OpenTermsOfUseLink() => OpenUrl(GameKVT.GameSettings.TermsOfUseUrl);
 

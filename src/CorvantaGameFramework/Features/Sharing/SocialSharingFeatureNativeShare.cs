@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace KVT;
 
 /// <summary>Sharing on a desktop: the picture goes into a folder, the text onto the clipboard, and a dialog says so.</summary>
@@ -9,6 +11,9 @@ public sealed class SocialSharingFeatureNativeShare(FeatureManager featureManage
     private const string PICTURE_FAILED = "KVT/SHARE_PICTURE_FAILED";
     private const string TEXT_COPIED = "KVT/SHARE_TEXT_COPIED";
     private const string TEXT_FAILED = "KVT/SHARE_TEXT_FAILED";
+
+    // Sorts by time, and has no character that a file system refuses.
+    private const string FILE_NAME_FORMAT = "yyyy-MM-dd HH.mm.ss";
 
     private static string Folder => App.Devices.SystemInfo?.PicturesFolder ?? Path.Combine(App.DataFolder, "Shared");
 
@@ -43,16 +48,17 @@ public sealed class SocialSharingFeatureNativeShare(FeatureManager featureManage
 
     private static bool TryCopy(string? text) => !string.IsNullOrEmpty(text) && App.Devices.Clipboard?.SetText(text) == true;
 
-    /// <summary>Writes the picture under a name that no earlier one has, and gives its path.</summary>
+    /// <summary>Writes the picture under the time it was shared, which no earlier picture has, and gives its path.</summary>
     private static string? TrySave(Pixels picture)
     {
         try
         {
             string folder = Directory.CreateDirectory(Folder).FullName;
-            string path = Path.Combine(folder, "Image.png");
+            string name = ExtensionsTime.DeviceNow.ToString(FILE_NAME_FORMAT, CultureInfo.InvariantCulture);
+            string path = Path.Combine(folder, name + ".png");
             for (int number = 2; File.Exists(path); number++)
             {
-                path = Path.Combine(folder, $"Image{number}.png");
+                path = Path.Combine(folder, $"{name} ({number}).png");
             }
 
             SafeFile.Write(path, picture.EncodePng());
@@ -65,12 +71,12 @@ public sealed class SocialSharingFeatureNativeShare(FeatureManager featureManage
         }
     }
 
-    /// <summary>Writes the home folder as "~", which keeps the path short enough for a dialog.</summary>
+    /// <summary>Writes the home folder as "~", which keeps the path short enough for a dialog, and wraps it between folders.</summary>
     private static string Shorten(string path)
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         bool isInHome = home != "" && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-        return isInHome ? $"~{path[home.Length..]}" : path;
+        return PathText.Wrappable(isInHome ? $"~{path[home.Length..]}" : path);
     }
 
     private static void Tell(string titleTerm, string message) => GameKVT.KVTUI?.DialogManager.ShowDialogOk(

@@ -110,9 +110,10 @@ public partial class UIDialogBasic
     private void SetButtonActive(DialogResult result, bool isActive)
     {
         UIButton? button = GetButtonByResultType(result);
-        if (m_buttonDisableMode == DisableMode.ElementState)
+        // Only on a change, since a state set again restarts its transitions and holds the button back meanwhile.
+        if (m_buttonDisableMode == DisableMode.ElementState && button?.IsDisabled == isActive)
         {
-            button?.SetEnabled(isActive);
+            button.SetEnabled(isActive);
         }
         else if (m_buttonDisableMode == DisableMode.ObjectActive)
         {

@@ -11,5 +11,7 @@ public static class UIDefines
     public static readonly Vector2 m_detailSizeRegularPhoto = new(676f, 676f);
     public static readonly Vector2 m_detailSizeRare = new(530f, 264f);
     public static readonly Vector2 m_detailSizeRarePhoto = new(530f, 530f);
-    public static readonly Vector2 m_sharePhotoPachinko = new(0f, 862f);
+
+    /// <summary>Where the prize machine's photo comes to rest: below its heading and coin counters, above its buttons.</summary>
+    public static readonly Vector2 m_sharePhotoPachinko = new(0f, 720f);
 }

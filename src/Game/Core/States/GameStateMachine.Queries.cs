@@ -56,4 +56,15 @@ public sealed partial class GameStateMachine
 
     /// <summary>The wheel waits for a frenzy to end and for a dialog to close.</summary>
     public bool CanOpenPrizeWheel => !Game.LiveEvents.IsFrenzyActive && !Game.UI.DialogLegacy.IsShowingDialog;
+
+    /// <summary>The next return to the title brings the wheel, unless something is in its way.</summary>
+    public bool IsPrizeWheelDue
+    {
+        get
+        {
+            bool isFirstDue = !Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_PRIZE_WHEEL)
+                && GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) >= SESSIONS_BEFORE_FIRST_WHEEL;
+            return isFirstDue || Game.Offers.IsPrizeWheelTime;
+        }
+    }
 }

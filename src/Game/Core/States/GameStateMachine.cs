@@ -85,11 +85,9 @@ public sealed partial class GameStateMachine : Component
     /// <summary>Goes to the prize wheel when it is due and nothing is in the way, otherwise to the normal title.</summary>
     public void ToTitle()
     {
-        bool firstWheelIsDue = !Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_PRIZE_WHEEL)
-            && GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) >= SESSIONS_BEFORE_FIRST_WHEEL;
         // A carousel in front of the wheel's level leaves no other place to land, even if the clock went back.
         bool isWheelBuilt = CurrentState is GameStateCharSelect { HasPrizeWheel: true };
-        bool showWheel = isWheelBuilt || (CanOpenPrizeWheel && (firstWheelIsDue || Game.Offers.IsPrizeWheelTime));
+        bool showWheel = isWheelBuilt || (CanOpenPrizeWheel && IsPrizeWheelDue);
         SwitchState(showWheel ? GameStateLuckyFlarn.ID : GameStateNormalGame.ID);
     }
 

@@ -9,6 +9,9 @@ public sealed partial class GameStateNormalGame
     private const float REVIVE_LEVEL_LEAD = 1f;
     private const float SCREEN_EDGE_MARGIN = 0.5f;
 
+    // Of the view's height, from its bottom.
+    private const float REVIVE_NODE_HEIGHT = 0.35f;
+
     private GrabNode? m_reviveNode;
     private int m_liveEventRespawnTracker;
     private Tween? m_reviveLevelCall;
@@ -25,10 +28,13 @@ public sealed partial class GameStateNormalGame
         return HasReviveNode;
     }
 
-    /// <summary>Carries the run on: the camera goes to the revive node, where the character appears after the delay.</summary>
+    /// <summary>
+    /// Carries the run on: the camera goes to the revive node, where the character appears after the delay. A revive is
+    /// paid for before it starts, so it never ends the run: with no node left to come back on, it brings one.
+    /// </summary>
     public void DoRevive(float delay)
     {
-        if (CheckReviveNode() is not { } node)
+        if ((CheckReviveNode() ?? PlaceReviveNode()) is not { } node)
         {
             Game.UI.ShowResults();
             return;
@@ -67,9 +73,23 @@ public sealed partial class GameStateNormalGame
         return m_reviveNode;
     }
 
+    /// <summary>A heart-shaped node low in the middle of the view, for a revive that found none to come back on.</summary>
+    private GrabNode? PlaceReviveNode()
+    {
+        var position = new Vector2(0, Game.Camera.BoundSouth + (Game.Camera.Height * REVIVE_NODE_HEIGHT));
+        if (Game.Entities.Spawn(EntityDefines.GRAB_NODE, GrabNode.Templates.REVIVE, position) is not GrabNode node)
+        {
+            return null;
+        }
+
+        node.Transform.SetParent(Game.Level.LevelEntityContainer);
+        return m_reviveNode = node;
+    }
+
     private void RevivePlayer()
     {
-        if ((HasReviveNode ? m_reviveNode : CheckReviveNode()) is not { } node)
+        // The node may have gone in the meantime, and the character comes back whatever became of it.
+        if (((HasReviveNode ? m_reviveNode : null) ?? CheckReviveNode() ?? PlaceReviveNode()) is not { } node)
         {
             ModeSubState = SessionState.DEAD;
             Game.UI.ShowResults();

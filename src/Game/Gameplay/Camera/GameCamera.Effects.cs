@@ -15,6 +15,18 @@ public sealed partial class GameCamera
     /// <summary>The streaks that cover the scenery while the camera races up or down.</summary>
     public void SetBlurPicture(Sprite? picture) => m_blur.Sprite = picture;
 
+    /// <summary>
+    /// Shows or hides the pegs, pickups and hazards of the climb, leaving its scenery, so that a screen laid over the
+    /// climb reads alone and nothing of the climb peeps out between its parts.
+    /// </summary>
+    public void ShowPlayfield(bool show)
+    {
+        int playfield = Layers.GetMask(
+            Layers.LayerIds.GrabNode, Layers.LayerIds.Collectible, Layers.LayerIds.CoinChunk, Layers.LayerIds.Death,
+            Layers.LayerIds.Level);
+        Camera.LayerMask = show ? Camera.LayerMask | playfield : Camera.LayerMask & ~playfield;
+    }
+
     /// <summary>Flashes the colour behind everything, which then fades back.</summary>
     public void BackgroundFlash(float time, Color colour, float amount) =>
         (m_flashTime, m_flashTicker, m_flashCol, m_flashAmount) = (time, time, colour, amount);

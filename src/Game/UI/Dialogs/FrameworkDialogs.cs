@@ -16,15 +16,7 @@ public static class FrameworkDialogs
     {
         CanvasGroup root = CreateFadingRoot();
         Image card = root.AddCard(650, 440);
-        card.Owner.Add(new UIScaleTransition
-        {
-            m_states =
-            [
-                new() { state = SHOWN, transitionTime = SHOW_TIME, curve = Ease.OutBack },
-                new() { state = HIDDEN, transitionTime = HIDE_TIME, curve = Ease.InQuad, scale = new Vector2(0.7f) },
-            ],
-        });
-        card.Owner.Add(new UIElement { m_initialState = HIDDEN });
+        AddPopTransition(card);
 
         RowLayout row = card.AddRow(16).At(Anchor.Bottom, 0, 4);
         return root.Owner.Add(new UIDialogBasic
@@ -65,7 +57,22 @@ public static class FrameworkDialogs
         return blocker;
     }
 
-    private static CanvasGroup CreateFadingRoot()
+    /// <summary>A card that pops up as its dialog shows, and shrinks away as it hides.</summary>
+    internal static void AddPopTransition(Image card)
+    {
+        card.Owner.Add(new UIScaleTransition
+        {
+            m_states =
+            [
+                new() { state = SHOWN, transitionTime = SHOW_TIME, curve = Ease.OutBack },
+                new() { state = HIDDEN, transitionTime = HIDE_TIME, curve = Ease.InQuad, scale = new Vector2(0.7f) },
+            ],
+        });
+        card.Owner.Add(new UIElement { m_initialState = HIDDEN });
+    }
+
+    /// <summary>A dimmed layer over everything that fades in and out with its dialog.</summary>
+    internal static CanvasGroup CreateFadingRoot()
     {
         CanvasGroup root = SceneObject.CreateRect("root").Add<CanvasGroup>().Filling();
         root.Owner.Add(new UIFadeTransition

@@ -109,8 +109,11 @@ public sealed partial class UIDialogLegacy : Component
         Owner.SetActive(true);
         TintButtons(request);
 
+        // The buttons answer as soon as the box sets off: a tap on one that is still sliding in is as meant as one on a
+        // box at rest. Until then the key or touch that brought the box on cannot answer it as well.
         m_dialogBox.At(0, REST_HEIGHT - ENTER_DROP).Alpha = 1;
-        MoveBox(0, Ease.OutQuint).SetDelay(ENTER_DELAY).OnComplete(EnableButtons);
+        MoveBox(0, Ease.OutQuint).SetDelay(ENTER_DELAY);
+        Tweens.Delay(ENTER_DELAY, EnableButtons, Owner).InRealTime();
         FadeBackdrop(0, BACKDROP_ALPHA);
         Tweens.Delay(WHOOSH_DELAY, Game.UI.PlayWhooshSound, Owner).InRealTime();
     }

@@ -2,19 +2,30 @@ namespace RizorIviz;
 
 public static partial class Kit
 {
+    private const float BUBBLE_RADIUS = 30;
+
+    // How far the middle of a tail stands out from the edge that it leaves.
+    private const float TAIL_OFFSET = 9;
+
     /// <summary>A speech bubble whose tail leaves one of its edges, <paramref name="tailX"/> from the middle.</summary>
     public static Image AddSpeechBubble(
         this Component parent, string term, float width, float height, bool pointsUp, float tailX, out Image tail)
     {
-        const float RADIUS = 30;
-        const float TAIL_OFFSET = 9;
         Image bubble = parent.AddShape(Color.Clear, width, height).Named("bubble");
-        bubble.AddShape(Palette.Shadow, radius: RADIUS).Filling(0, 0, SHADOW_DROP, -SHADOW_DROP);
-        bubble.AddPlate(Palette.Paper, radius: RADIUS).Filling();
+        bubble.AddShape(Palette.Shadow, radius: BUBBLE_RADIUS).Filling(0, 0, SHADOW_DROP, -SHADOW_DROP);
+        bubble.AddPlate(Palette.Paper, radius: BUBBLE_RADIUS).Filling();
         tail = bubble.AddPicture("UI/bubbleTail")
             .At(pointsUp ? Anchor.Top : Anchor.Bottom, tailX, pointsUp ? TAIL_OFFSET : -TAIL_OFFSET)
             .Turned(pointsUp ? 180 : 0);
         bubble.AddText(term, 34).Filling(22, 22, 12, 12);
+        return bubble;
+    }
+
+    /// <summary>A speech bubble whose tail leaves the middle of its left edge, for what stands beside it.</summary>
+    public static Image AddSpeechBubbleToLeft(this Component parent, string term, float width, float height)
+    {
+        Image bubble = parent.AddSpeechBubble(term, width, height, pointsUp: false, 0, out Image tail);
+        tail.At(Anchor.Left, -TAIL_OFFSET, 0).Turned(-90);
         return bubble;
     }
 

@@ -33,10 +33,15 @@ public static partial class Kit
         return button.At(Anchor.TopLeft, 72, -82);
     }
 
-    /// <summary>The same look for a button of the framework's dialogs and screens.</summary>
+    /// <summary>The same look for a button of the framework's dialogs and screens, grey while it is switched off.</summary>
     public static UIButton AddFrameworkButton(
-        this Component parent, string name, ButtonColorType color, string term, float width = 260) =>
-        parent.AddButton(name, color, null, term, null, width, 112).Owner.Add<UIButton>();
+        this Component parent, string name, ButtonColorType color, string term, float width = 260)
+    {
+        UIButtonLegacy look = parent.AddButton(name, color, null, term, null, width, 112);
+        var button = look.Owner.Add<UIButton>();
+        look.Owner.Add(new FrameworkButtonLook(look, button));
+        return button;
+    }
 
     /// <summary>An unseen area that is clicked.</summary>
     public static Button AddHotspot(this Component parent, string name, Action onClick, float width = 0, float height = 0)

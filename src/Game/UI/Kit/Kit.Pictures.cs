@@ -2,8 +2,8 @@ namespace RizorIviz;
 
 public static partial class Kit
 {
-    private const float CARD_RADIUS = 40;
-    private const float CARD_LIP = 14;
+    public const float CARD_RADIUS = 40;
+    public const float CARD_LIP = 14;
     private const float SHADOW_DROP = 12;
 
     public static Sprite ToSprite(this Icon icon)
@@ -12,8 +12,16 @@ public static partial class Kit
         return Resources.LoadSprite($"UI/Icons/{char.ToLowerInvariant(name[0])}{name[1..]}");
     }
 
-    public static Image AddIcon(this Component parent, Icon icon, float size = 72) =>
-        parent.AddPicture(icon.ToSprite(), size, size);
+    /// <summary>An icon; one that points the way to go turns round with a layout mirrored for reading from the right.</summary>
+    public static Image AddIcon(this Component parent, Icon icon, float size = 72)
+    {
+        Image picture = parent.AddPicture(icon.ToSprite(), size, size);
+        picture.MirrorsWithLayout = icon.PointsTheWay();
+        return picture;
+    }
+
+    /// <summary>Whether an icon is an arrow along the line of reading.</summary>
+    public static bool PointsTheWay(this Icon icon) => icon is Icon.ArrowLeft or Icon.ArrowRight or Icon.Back or Icon.Forward;
 
     /// <summary>The picture of a resource name, at its own size.</summary>
     public static Image AddPicture(this Component parent, string resource)
@@ -105,6 +113,9 @@ public static partial class Kit
             OutlineWidth = OUTLINE,
             OutlineColor = Palette.Ink,
             Mode = ImageMode.FilledAcross,
+
+            // It fills from where the reading starts.
+            MirrorsWithLayout = true,
         });
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class UIButtonLegacy
         Face = m_sticker.AddGroup("face");
         float iconSize = MathF.Min(size.X, size.Y) * (term == null ? 0.66f : 0.56f);
         IconImage = Face.AddPicture(icon?.ToSprite(), iconSize, iconSize).At(0, -2);
+        IconImage.MirrorsWithLayout = icon?.PointsTheWay() == true;
         Caption = Face.AddLabel(term, MathF.Min(50, size.Y * 0.4f)).Filling(14, 14, 8, 2);
         if (icon != null && term != null)
         {

@@ -32,6 +32,9 @@ public readonly record struct UIOrder(string Layer, int Order)
         canvas.Owner.Layer = Layers.LayerIds.UI;
         canvas.SortingLayer = Layer;
         canvas.SortingOrder = Order;
+
+        // A screen is laid out as in a mirror for a language read from the right; one in the world chooses.
+        canvas.FollowsReadingDirection = space == CanvasSpace.Screen;
         return canvas;
     }
 }

@@ -7,6 +7,13 @@ public sealed partial class UIScoreboardRecord
     private const float RIBBON_HEIGHT = 0.55f;
     private const float EDGE_X = 3.9f;
 
+    // A best is a thin line across the climb with a small label standing on its left end.
+    private const float LINE_HEIGHT = 0.12f;
+    private const float LABEL_SIZE = 0.34f;
+    private const float LABEL_LIFT = 0.3f;
+    private const float LABEL_WIDTH = 4;
+    private const float LABEL_HEIGHT = 0.5f;
+
     private readonly WorldText m_text;
     private readonly SpriteRenderer m_flash;
     private readonly SpriteRenderer? m_backing;
@@ -34,12 +41,20 @@ public sealed partial class UIScoreboardRecord
             return;
         }
 
-        m_backing = AddStrip(root, "backing", "ribbon", RIBBON_HEIGHT, ORDER);
-        m_profilePic = root.AddSprite("picture", null, SortingDefines.PLAYER_BACK, ORDER + 2, new Vector2(-EDGE_X, 0));
+        m_backing = AddStrip(root, "backing", "dash", LINE_HEIGHT, ORDER);
+        var picturePlace = new Vector2(-EDGE_X + (PICTURE_SIZE / 2), LABEL_LIFT + (PICTURE_SIZE / 4));
+        m_profilePic = root.AddSprite("picture", null, SortingDefines.PLAYER_BACK, ORDER + 2, picturePlace);
+        float labelLeft = look == Look.FRIEND ? -EDGE_X + PICTURE_SIZE : -EDGE_X;
+        m_text.Transform.LocalPosition = new Vector2(labelLeft + (LABEL_WIDTH / 2), LABEL_LIFT);
+        m_text.Size = new Vector2(LABEL_WIDTH, LABEL_HEIGHT);
+        m_text.Align = TextAlign.Left;
+        m_text.FontSize = LABEL_SIZE;
+        m_text.OutlineColor = Color.Hex(0x2b1d3a);
         if (look == Look.FRIEND)
         {
             m_offsetFudge = 1;
-            m_coinsIcon = root.AddSprite("coins", "Pickups/pickups#coin", SortingDefines.PLAYER_BACK, ORDER + 2, new Vector2(EDGE_X, 0)).Owner;
+            m_coinsIcon = root.AddSprite(
+                "coins", "Pickups/pickups#coin", SortingDefines.PLAYER_BACK, ORDER + 2, new Vector2(EDGE_X, LABEL_LIFT)).Owner;
         }
     }
 

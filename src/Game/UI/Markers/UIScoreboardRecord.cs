@@ -58,7 +58,7 @@ public sealed partial class UIScoreboardRecord : Component
 
     public void PushRecord(GameServicesLeaderboardRow row, float height)
     {
-        m_scores.Add(new ScoreRec(row, height, Repeated(row.m_playerName)));
+        m_scores.Add(new ScoreRec(row, height, row.m_playerName ?? ""));
         if (m_scoreIndex < 0)
         {
             SetUpNext();
@@ -107,13 +107,6 @@ public sealed partial class UIScoreboardRecord : Component
     public void ShowFlash() => m_flash.Owner.SetActive(true);
 
     public void HideFlash() => m_flash.Owner.SetActive(false);
-
-    /// <summary>A name written out often enough to run the whole way along a ribbon.</summary>
-    private static string Repeated(string? name)
-    {
-        const int RIBBON_CHARACTERS = 64;
-        return string.IsNullOrEmpty(name) ? "" : string.Join("  ", Enumerable.Repeat(name, Math.Max(RIBBON_CHARACTERS / name.Length, 1)));
-    }
 
     private void ShowPicture(Pixels? avatar) =>
         m_profilePic?.Sprite = avatar == null ? null : new Sprite(new Texture(avatar), pixelsPerUnit: avatar.Height / PICTURE_SIZE);

@@ -38,8 +38,7 @@ public sealed partial class UIOptionsLegacy
         Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
         Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail,
             settings.FeedbackUrl != "");
-        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock,
-            settings.PrivacyUrl != "");
+        Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock, true);
         UIZibo.AddTo(content, UIResourceTextures.ZiboSprites.stickerMonkeyWave, 330).Swaying(4, 3);
 
         SceneObject Add(string name, ButtonColorType color, Action onClick, string term, Icon icon, bool isOffered)

@@ -61,6 +61,7 @@ public abstract partial class UIResults : UIScreenLegacy
         Tweens.Cancel(m_scorePanel.Owner);
         Tweens.Cancel(m_offerPanel.Owner);
         m_fader.TweenAlpha(0, TRANSITION_TIME);
+        Game.Camera.ShowPlayfield(true);
         Move(m_scorePanel, m_scorePanelInitialPos + s_panelExit, Ease.InExpo).OnComplete(Hide);
         Move(m_offerPanel, m_offerPanelInitialPos + s_panelExit, Ease.InExpo);
         Tweens.Delay(0.2f, Game.UI.PlayWhooshOutSound, Owner);
@@ -95,6 +96,7 @@ public abstract partial class UIResults : UIScreenLegacy
 
     protected override void OnDisabled()
     {
+        Game.Camera?.ShowPlayfield(true);
         Game.UI?.ResultsRender.Hide();
         m_displayImage.Texture = null;
     }
@@ -203,6 +205,7 @@ public abstract partial class UIResults : UIScreenLegacy
     private void ComeIn()
     {
         m_fader.TweenAlpha(FADER_ALPHA, 0.1f);
+        Game.Camera.ShowPlayfield(false);
         Move(m_scorePanel, m_scorePanelInitialPos, Ease.OutElastic, 0.75f);
         Game.UI.PlayWhooshSound();
         Game.Offers.SelectOfferEndSession();

@@ -90,6 +90,7 @@ public sealed partial class UI
         Resources.Register(UICustomize.Template);
         Resources.Register(UILeagues.Template);
         Resources.Register(UIPurchases.Template);
+        ConsentDialogs.Register();
     }
 
     private T GetScreen<T>(string name)

@@ -71,6 +71,12 @@ public sealed partial class UI : KVTUI
         GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
     }
 
+    public override bool ShowPrivacyPolicy()
+    {
+        AddPanel(UIPrivacyPolicy.Template);
+        return true;
+    }
+
     public UIHint? ShowHint(string hintId, params RectTransform[] objectToHighlight) =>
         HintsPanel.ShowHint(hintId, objectToHighlight);
 
@@ -137,9 +143,13 @@ public sealed partial class UI : KVTUI
 
     private void PressBackButton()
     {
-        // A framework dialog or blocker lies over every screen, and the key is its alone.
-        bool isCovered =
-            Fader.Owner.IsActive || DialogManager.IsDialogUp() || IsShowingWatingBlocker || !ChallengeTitle.IsInteractable;
+        // A framework dialog or blocker lies over every screen, and the key is its alone; the privacy policy lies over
+        // even those.
+        bool isCovered = !UIPrivacyPolicy.IsOpen && (Fader.Owner.IsActive
+            || DialogManager.IsDialogUp()
+            || IsShowingWatingBlocker
+            || !ChallengeTitle.IsInteractable
+            || UIConsentForm.IsAsking);
         bool isShowingAd = GameKVT.GetFeature<AdProviderFeature>()?.IsShowingAd(AdOfferTypes.REWARDED) == true;
         if (!isCovered && !isShowingAd && BackButtonStackLegacy is [.., var top])
         {

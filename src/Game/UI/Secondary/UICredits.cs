@@ -7,6 +7,10 @@ public sealed class UICredits : OptionsPage
 {
     public static readonly Template<UICredits> Template = new(UI.CREDITS, () => new UICredits());
 
+    // The store edition that the servers know this build by is not this window's, so the version line names the desktop.
+    private const string PLAYER_ID = "GAME/CREDITS_PLAYER_ID";
+    private const string VERSION = "GAME/CREDITS_VERSION";
+
     private readonly Label m_version;
     private readonly Image m_characters;
     private CreditsRender? m_characterRender;
@@ -33,8 +37,9 @@ public sealed class UICredits : OptionsPage
         base.Show();
         Game game = Game.Instance;
         string player = $"{GameKVT.UserInfo.GetUserId()} {Game.GameServices.PlayerDisplayName}".TrimEnd();
-        m_version.SetTextNonLocalised(
-            $"{player}\nv{GameKVT.GameSettings.VersionString} {game.Version} {game.Build} {game.SKU.ToUpperInvariant()}");
+        string version = StringTable.LocaliseWithInsertions(
+            VERSION, GameKVT.GameSettings.VersionString, game.Version, game.Build);
+        m_version.SetTextNonLocalised($"{StringTable.LocaliseWithInsertions(PLAYER_ID, player)}\n{version}");
         m_characterRender ??= CreditsRender.Template.Instantiate();
         m_characters.Texture = m_characterRender.Picture;
     }

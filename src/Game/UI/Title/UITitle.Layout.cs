@@ -9,7 +9,13 @@ public sealed partial class UITitle
     private const float SLOT_PITCH = 270;
     private const float SIDE_SLOT_WIDTH = 148;
     private const float MIDDLE_SLOT_WIDTH = 364;
-    private const float SLOT_HEIGHT = 116;
+    private const float SLOT_HEIGHT = 108;
+    private const float SLOT_Y = 62;
+
+    // The character's name has a band of its own between the feet of the character and the glow of the buttons.
+    private const float NAME_Y = 151;
+    private const float NAME_HEIGHT = 44;
+    private const float NAME_SIZE = 36;
 
     /// <summary>All but the arrows, which point the way while the camera is elsewhere.</summary>
     private readonly CanvasGroup m_home;
@@ -53,6 +59,7 @@ public sealed partial class UITitle
     private UITitle()
         : base(UIOrder.Title, CanvasSpace.World)
     {
+        m_canvas.FollowsReadingDirection = true;
         CharacterSelectArrows = AddArrows("characterSelectArrows", -525, -465, -405);
         PrizeWheelArrows = AddArrows("prizeWheelArrows", 256, 304, 352);
         m_home = this.AddGroup("home");
@@ -66,8 +73,8 @@ public sealed partial class UITitle
 
         // Solid here: the prize wheel turns beneath it, and any of its pegs seen through would read as a second icon.
         m_coins.Owner.Get<Image>()?.Alpha = 1;
-        NameGroup = m_home.AddGroup("name", 440, 56).At(Anchor.Bottom, 0, 158);
-        CharacterName = NameGroup.AddLabel(null, 42).Filling().OnOneLine();
+        NameGroup = m_home.AddGroup("name", 440, NAME_HEIGHT).At(Anchor.Bottom, 0, NAME_Y);
+        CharacterName = NameGroup.AddLabel(null, NAME_SIZE).Filling().OnOneLine();
         m_tutorial = new UITutorialHand(m_home).Hidden();
 
         m_buttons = m_home.AddGroup("buttons");
@@ -114,7 +121,9 @@ public sealed partial class UITitle
         m_news = m_newsButton.Owner.Add<UiNewsButton>();
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
-        AchievementHint = AddHint("GAME/HINT_ACHIEVEMENT", new Vector2(-180, 430), pointsUp: true, tailX: 0);
+        // Beside the trophy, between it and the coins, so as to leave the logo clear.
+        AchievementHint = m_buttons.AddSpeechBubbleToLeft("GAME/HINT_ACHIEVEMENT", 228, 96)
+            .At(Anchor.TopLeft, 366, -58).Hovering(6, 1.1f).Hidden().Owner;
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
     }
 
@@ -157,7 +166,7 @@ public sealed partial class UITitle
     /// <summary>A place in the bottom row; 0 is the middle one.</summary>
     private CanvasGroup AddSlot(string name, int place) =>
         m_buttons.AddGroup(name, place == 0 ? MIDDLE_SLOT_WIDTH : SIDE_SLOT_WIDTH, SLOT_HEIGHT)
-            .At(Anchor.Bottom, place * SLOT_PITCH, 72);
+            .At(Anchor.Bottom, place * SLOT_PITCH, SLOT_Y);
 
     private SceneObject AddLockedSlot(string name, int place, Icon icon)
     {

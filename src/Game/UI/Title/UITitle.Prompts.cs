@@ -31,6 +31,8 @@ public sealed partial class UITitle
         Game.Analytics?.PushNotificationState(accepted);
     }
 
+    // A "No" leaves notifications off and the question open: it is asked again on the title after each later prize wheel,
+    // and only a "Yes" ends it.
     private static bool NeedsNotificationsRequest() =>
         GameKVT.GetFeature<NotificationFeature>() is { AreNotificationsActive: false }
         && HasPlayedARun

@@ -115,6 +115,22 @@ public sealed partial class UITitle
         m_logoSuperFlarn.SetInfinite();
     }
 
+    /// <summary>
+    /// The balance seen on the title is always the inventory's: a change in view counts there, and one made out of view,
+    /// as in the shop, is waiting when the title shows again (counted up to, after a prize wheel's win).
+    /// </summary>
+    private void OnCoinsChanged(int change)
+    {
+        if (Owner.IsActive && IsAtBase && !m_countUpCoins)
+        {
+            TallyCoins(Game.Inventory.TotalCoins);
+        }
+        else
+        {
+            UpdateTotalCoins();
+        }
+    }
+
     private void OnCurrenciesUpdated()
     {
         UpdateCollectableCount();

@@ -19,6 +19,10 @@ public sealed partial class UITitle : UIScreenLegacy
 
     private static bool HasPlayedARun => (int)GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) > 0;
 
+    private static bool IsAtBase => (Game.State.NormalMode || Game.State.PrizeWheelMode)
+        && Game.State.CurrentState.ModeSubState < GameStateBase.SessionState.PLAYING
+        && Game.Camera.Position.Y < Game.Camera.StartPos + FADE_HEIGHT;
+
     public static bool CanShowDialog() => !Game.UI.DialogLegacy.IsShowingDialog && Game.Player?.IsOnStartNode != false;
 
     public void Init()
@@ -30,6 +34,7 @@ public sealed partial class UITitle : UIScreenLegacy
         m_offers.OnOfferCompleted += OnOfferComplete;
         m_inventory.OnThemeChangedAction += OnThemeChanged;
         m_inventory.OnCurrenciesUpdated += OnCurrenciesUpdated;
+        m_inventory.CoinsChanged += OnCoinsChanged;
         m_liveEvents.OnLiveEventUpdated += OnEventUpdated;
         m_timeManager.RegisterOnSecondSynced(OnSecondUpdate);
 
@@ -107,9 +112,7 @@ public sealed partial class UITitle : UIScreenLegacy
     /// <summary>Away from the base the title would only be in the way of nodes, the wheel and other screens.</summary>
     protected override void OnUpdate()
     {
-        bool isAtBase = (Game.State.NormalMode || Game.State.PrizeWheelMode)
-            && Game.State.CurrentState.ModeSubState < GameStateBase.SessionState.PLAYING
-            && Game.Camera.Position.Y < Game.Camera.StartPos + FADE_HEIGHT;
+        bool isAtBase = IsAtBase;
         m_home.Alpha = Maths.MoveTowards(m_home.Alpha, isAtBase ? 1 : 0, Time.Delta / FADE_TIME);
         m_home.TakesPointer = isAtBase;
 
@@ -125,6 +128,7 @@ public sealed partial class UITitle : UIScreenLegacy
         m_offers?.OnOfferCompleted -= OnOfferComplete;
         m_inventory?.OnThemeChangedAction -= OnThemeChanged;
         m_inventory?.OnCurrenciesUpdated -= OnCurrenciesUpdated;
+        m_inventory?.CoinsChanged -= OnCoinsChanged;
         m_liveEvents?.OnLiveEventUpdated -= OnEventUpdated;
         m_timeManager?.UnregisterOnSecondSynced(OnSecondUpdate);
     }

@@ -68,6 +68,7 @@ public sealed class CustomCharacterManagerTests
         Preferences.SetString("CUSTOM_0", "{ broken");
         Preferences.SetString("CUSTOM_1", """{"name":"Old","colour":{"x":0.5,"y":0.25,"z":1},"accessory2":"acc.tutu"}""");
         GameSetup.Start(GameSetup.MAIN_SCENE);
+        game.GiveAge(30);
         game.StepUntil(() => GameSetup.IsLoaded);
 
         CustomCharacterDefinition old = Manager.State.characterDefinitions[1]!;

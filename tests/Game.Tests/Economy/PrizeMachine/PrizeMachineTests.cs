@@ -48,6 +48,25 @@ public sealed class PrizeMachineTests : IDisposable
     }
 
     [Fact]
+    public void ThePhotoOfAWonCharacterLeavesTheHeadingTheCountersAndTheButtonsInSight()
+    {
+        Open("penguin");
+        m_player.PlayToResults();
+        m_game.StepUntil(() => Game.UI.PhotoDialog.IsOpen);
+        m_game.StepSeconds(1);
+
+        Rect photo = PartRect("photoDialog", "paper");
+        string[] others = ["sign", "sessionCoins", "totalCoins", "share", "equip", "continue"];
+        Assert.DoesNotContain(others, name => PartRect("pachinko", name).Overlaps(photo));
+
+        static Rect PartRect(string screen, string name) => Scene.FindAll<Component>()
+            .Select(part => part.Owner)
+            .First(part => part.IsActive && part.ToString().Contains(screen + "/", StringComparison.Ordinal)
+                && part.ToString().EndsWith("/" + name, StringComparison.Ordinal))
+            .RectTransform.WorldRect;
+    }
+
+    [Fact]
     public void APlayNeedsItsWholePriceAndBanksTheBoardsCoinsWithThePrizes()
     {
         Coins = Price - 1;
@@ -66,7 +85,7 @@ public sealed class PrizeMachineTests : IDisposable
         m_player.WaitForResults();
         m_game.StepSeconds(4);
         Assert.Equal((won, 0), (Coins, Game.Inventory.SessionCoins));
-        Assert.Contains($"{won}", m_game.ShownTexts());
+        Assert.Contains($"+{won}", m_game.ShownTexts());
 
         Continue();
         Assert.Contains($"{won}", m_game.ShownTexts());
@@ -89,6 +108,34 @@ public sealed class PrizeMachineTests : IDisposable
         m_game.PressBack();
         m_game.StepUntil(() => m_game.CanTap("title/prizes"));
         Assert.Empty(MachinePlayer.Bumpers());
+    }
+
+    [Fact]
+    public void TheBackKeyDuringAPaidPlaySaysWhenTheWayBackOpens()
+    {
+        const string note = "This play is paid for!\nYou can go back once you land.";
+        Open("coins50");
+        m_player.Pay();
+        m_game.PressBack();
+        m_game.Step();
+        Assert.Contains(note, m_game.ShownTexts());
+        Assert.True(Game.State is { PachinkoMode: true, IsReady: true });
+
+        // A press that only resumes the fall is not answered as well, nor is one on the results.
+        m_game.StepSeconds(4);
+        m_player.Fling();
+        m_game.LeaveFor(TimeSpan.FromSeconds(5));
+        m_game.Step();
+        Assert.True(Game.UI.Pause.IsShowing);
+        m_game.PressBack();
+        m_game.Step(2);
+        Assert.False(Game.UI.Pause.IsShowing);
+        Assert.DoesNotContain(note, m_game.ShownTexts());
+        m_player.WaitForResults();
+        m_game.StepUntil(() => m_game.CanTap("pachinko/continue"));
+        m_game.PressBack();
+        m_game.StepUntil(() => m_game.CanTap("pachinko/play"));
+        Assert.DoesNotContain(note, m_game.ShownTexts());
     }
 
     [Fact]

@@ -44,9 +44,11 @@ public sealed class CameraAndSceneryTests : LevelFixture
         List<Bounds> walls =
             [.. Game.Level.BackgroundNormal.Owner.GetAllInChildren<SpriteRenderer>()
                 .Where(side => side.Name == "left").Select(side => side.Bounds)];
+        // Up the walls' own line, which lies outside the view once the title has zoomed in.
+        float wallLine = walls[0].Center.X;
         for (float y = view.Bottom; y <= view.Top; y++)
         {
-            Assert.Contains(walls, wall => wall.Contains(new Vector2(view.Left, y)));
+            Assert.Contains(walls, wall => wall.Contains(new Vector2(wallLine, y)));
         }
     }
 

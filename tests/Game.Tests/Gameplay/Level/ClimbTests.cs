@@ -9,6 +9,10 @@ public sealed class ClimbTests
     /// <summary>Runs of the endless level that are looked through, each on a seed of its own.</summary>
     private const int RUNS = 5;
 
+    /// <summary>The heights by which every run has placed the chunks that bring in the first hazard and the lift.</summary>
+    private const float FIRST_HAZARD_BY = 75;
+    private const float LIFT_BY = 100;
+
     [Fact]
     public void EveryChunkCanBeClimbedMirroredAndNot()
     {
@@ -86,24 +90,42 @@ public sealed class ClimbTests
     [Fact]
     public void RunsTeachFirstThenBringInEveryHazardAndMovingNodeAndKeepVarying()
     {
-        string[] hazards =
-        [
-            EntityDefines.OBSTACLE, EntityDefines.SAW, "squasher", "homing squasher", EntityDefines.DRONE,
-            "single flame gun", "double flame gun", EntityDefines.CHAIN_CHOMP, "STRAIGHT launcher", "HOMING launcher",
-            "TUNNEL turntable", "QUARTER turntable", "SEMI turntable",
-        ];
-        string[] movingNodes = ["lift", "flying node", "orbiting node", "sliding node"];
         List<(LevelChunk Chunk, float Height)> high = [];
         for (int seed = 1; seed <= RUNS; seed++)
         {
             using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
             List<(LevelChunk Chunk, float Height)> chosen = FillARun(Game.Level.CurrentSpawner, upTo: 1800);
-            Assert.Empty(hazards.Intersect(KindsBelow(chosen, 60)));
-            Assert.Empty(hazards.Concat(movingNodes).Except(KindsBelow(chosen, 600)));
+            Assert.Empty(ChunkKinds.Hazards.Intersect(KindsBelow(chosen, 60)));
+            Assert.Empty(ChunkKinds.Hazards.Concat(ChunkKinds.MovingNodes).Except(KindsBelow(chosen, 600)));
             high.AddRange(chosen.Where(each => each.Height > 1400));
         }
 
         Assert.InRange(high.DistinctBy(each => each.Chunk).Count(), 40, int.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(41)]
+    public void TheFirstHazardAndTheLiftComeSoonAfterTheLessonsEachAloneAtFirst(int seed)
+    {
+        using var game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(seed));
+        List<(LevelChunk Chunk, float Height)> chosen = FillARun(Game.Level.CurrentSpawner, upTo: 150);
+
+        float hazardAt = chosen.First(each => ChunkKinds.Of(each.Chunk).Intersect(ChunkKinds.Hazards).Any()).Height;
+        float liftAt = chosen.First(each => ChunkKinds.Of(each.Chunk).Contains(ChunkKinds.LIFT)).Height;
+        Assert.InRange(hazardAt, 60, FIRST_HAZARD_BY);
+        Assert.InRange(liftAt, hazardAt, LIFT_BY);
+
+        // The chunk that brings a kind in holds nothing else that the player must learn to meet.
+        IEnumerable<string> crowded =
+            from first in chosen.SelectMany(each => ChunkKinds.Of(each.Chunk).Select(kind => (Kind: kind, each.Chunk)))
+                .DistinctBy(first => first.Kind)
+            where ChunkKinds.Of(first.Chunk).Count() > 1
+            select $"{first.Kind} in {first.Chunk.Name}";
+        Assert.Empty(crowded);
     }
 
     /// <summary>The chunks of one endless run and the heights at which they were placed.</summary>
@@ -125,38 +147,5 @@ public sealed class ClimbTests
     }
 
     private static IEnumerable<string> KindsBelow(List<(LevelChunk Chunk, float Height)> chosen, float height) =>
-        chosen.Where(each => each.Height < height).SelectMany(each => each.Chunk.m_place).Select(KindOf).OfType<string>();
-
-    /// <summary>What a line brings in that a player must learn to meet: a hazard, or a node that moves.</summary>
-    private static string? KindOf(ChunkLine line)
-    {
-        if (line.m_node is not null)
-        {
-            return line switch
-            {
-                { m_type: "tplLift" } => "lift",
-                { m_type: GrabNode.Templates.FLYING } => "flying node",
-                { m_orbit: not null } => "orbiting node",
-                { m_slide: not null } => "sliding node",
-                _ => null,
-            };
-        }
-
-        return line.m_class switch
-        {
-            EntityDefines.OBSTACLE or EntityDefines.SAW or EntityDefines.DRONE or EntityDefines.CHAIN_CHOMP => line.m_class,
-            EntityDefines.SQUASHER => line.m_type == ObstacleSquasher.TEMPLATE_HOMING ? "homing squasher" : "squasher",
-            EntityDefines.DEATH_GUN => Find<ObstacleDeathGunTemplate>("Hazards/flameGuns", line.m_type).m_isDouble
-                ? "double flame gun"
-                : "single flame gun",
-            EntityDefines.LAUNCHER => Find<LevelProjectileTemplate>(
-                "Hazards/projectiles", Find<ObstacleLauncherTemplate>("Hazards/launchers", line.m_type).m_projectile).m_movement
-                + " launcher",
-            EntityDefines.TURN_TABLE => Find<TurnTableTemplate>("Hazards/turnTables", line.m_type).m_tableType + " turntable",
-            _ => null,
-        };
-    }
-
-    private static T Find<T>(string table, string? id)
-        where T : EntityTemplateBase => EntityTemplateBase.LoadTable<T>(table).Single(template => template.Id == id);
+        chosen.Where(each => each.Height < height).SelectMany(each => ChunkKinds.Of(each.Chunk));
 }

@@ -22,6 +22,46 @@ public sealed class GrabNodeTests : LevelFixture
         Host.StepUntil(() => node.Grabbable, seconds: 0.3f);
     }
 
+    [Theory]
+    [InlineData(GrabNode.Templates.REGULAR, 7)]
+    [InlineData(GrabNode.Templates.FAST, 0)]
+    public void APegThatLetsGoCountsItsLastSecondsDownInARingAndTremblesAsTheyRunOut(string type, float quiet)
+    {
+        Game.Level.ClearLevel();
+        PlaceNode(7);
+        GrabNode node = PlaceNode(11, type);
+        HangOn(node);
+        HangTimer ring = node.HangTimer;
+        float holdTime = node.Template.m_hangTime;
+        if (quiet > 0)
+        {
+            Host.StepSeconds(quiet - 0.2f);
+            Assert.False(ring.IsShowing);
+        }
+
+        Host.StepUntil(() => ring.IsShowing, seconds: 0.4f);
+        Assert.True(ring.Share > 0.95f);
+        Assert.Equal(Vector2.Zero, node.NodeSprite.Transform.LocalPosition);
+
+        // Halfway down the ring is redder, and in the last second the peg shakes.
+        Host.StepSeconds((holdTime - quiet) / 2);
+        Assert.InRange(ring.Share, 0.4f, 0.6f);
+        Assert.True(ring.Color.G < Palette.Gold.G);
+        float widest = 0;
+        Host.StepUntil(() =>
+        {
+            widest = MathF.Max(widest, node.NodeSprite.Transform.LocalPosition.X.Abs());
+            return !node.IsGrabbed;
+        }, seconds: holdTime);
+        Assert.True(widest > 0.03f, $"{widest}");
+
+        // The rule stays: the peg lets go, and the ring goes with it.
+        Host.Step();
+        Assert.False(ring.IsShowing);
+        Assert.NotSame(node, Player.Node);
+        Assert.Equal(Vector2.Zero, node.NodeSprite.Transform.LocalPosition);
+    }
+
     [Fact]
     public void TheStartRingShowsOnlyWhileTheStartCanBeCaught()
     {
@@ -95,6 +135,7 @@ public sealed class GrabNodeTests : LevelFixture
     [Fact]
     public void TheReviveNodeIsTheNearestInViewAndBecomesEasy()
     {
+        Game.Level.ClearLevel();
         float south = Game.Camera.BoundSouth;
         PlaceNode(south - 0.5f);
         GrabNode red = PlaceNode(south + 6, GrabNode.Templates.FAST);

@@ -68,6 +68,7 @@ public sealed class FirstRunTests
         game.StepSeconds(2);
         Assert.Equal(frozen, Game.Player?.Position);
         Assert.True(Game.UI.IsBlockingPlayerInput);
+        Assert.Contains("The climb waits for you here. It ends only when you fall.", game.ShownTexts());
 
         game.Tap("resume");
         game.Step(3);

@@ -16,6 +16,38 @@ public sealed class TitleTests
         Assert.Equal(opens, game.CanTap("characters"));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("fa")]
+    public void TheCharactersNameAndTheRewardHintStandClearOfTheButtonsAndTheLogo(string language)
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("octopus", false));
+        Game.Instance.SetSelectedCharacter("octopus");
+        StringTable.SetLanguage(language);
+        game.StartAgain();
+        game.WaitOnStartNode();
+        Game.UI.Title.AchievementHint.SetActive(true);
+        game.Step();
+
+        Label name = Game.UI.Title.CharacterName;
+        Rect nameText = name.TextBounds.Transformed(name.RectTransform.WorldMatrix);
+        Rect[] bottomRow = [.. Scene.FindAll<Image>().Where(part => part.IsLive && part.Name == "glow").Select(WorldRect)];
+        Assert.NotEmpty(bottomRow);
+        Assert.DoesNotContain(bottomRow, nameText.Overlaps);
+
+        Rect hint = Game.UI.Title.AchievementHint.RectTransform.WorldRect;
+        Rect[] top = [.. new[] { "logo", "coins" }.Select(ImageRect), .. new[] { "options", "achievements" }.Select(ButtonRect)];
+        Assert.DoesNotContain(top, hint.Overlaps);
+
+        static Rect WorldRect(Component part) => part.Owner.RectTransform.WorldRect;
+
+        static Rect ImageRect(string name) => WorldRect(Scene.FindAll<Image>().First(part => part.IsLive && part.Name == name));
+
+        static Rect ButtonRect(string name) =>
+            WorldRect(Scene.FindAll<UIButtonLegacy>().First(part => part.IsLive && part.Name == name));
+    }
+
     [Fact]
     public void TheHatButtonAndTheHeadStartSwitchWorkAndAreRemembered()
     {

@@ -43,11 +43,12 @@ public sealed class CharacterPage
         {
             CharacterTemplate? member = set?.GetCharacterTemplate(i);
             m_slots[i].Fill(member, isFree: member is not null && member.Id == freeId);
-            m_slots[i].Position = GetSlotPosition(set, i);
+            Vector2 position = GetSlotPosition(set, i);
+            m_slots[i].Position = position with { X = position.X * CharacterPages.Side };
         }
     }
 
-    public void Place(float scroll) => m_container.LocalPosition = new Vector2(Offset + scroll, 0);
+    public void Place(float scroll) => m_container.LocalPosition = new Vector2((Offset + scroll) * CharacterPages.Side, 0);
 
     /// <summary>Helps the characters along as the page moves. On their arms alone they would trail right off it.</summary>
     public void Carry(float speed, float previousSpeed)
@@ -56,7 +57,7 @@ public sealed class CharacterPage
         {
             if (slot.Character is { } character && speed.Abs() > LEAST_CARRIED_SPEED)
             {
-                float push = (speed / character.m_dragConnected) - previousSpeed;
+                float push = ((speed / character.m_dragConnected) - previousSpeed) * CharacterPages.Side;
                 character.SetVelocity(character.Velocity.AddX(push * CARRIED_SHARE));
             }
         }

@@ -34,6 +34,12 @@ public sealed partial class CharacterPages : Component
 
     public bool SkippingToCustom { get; private set; }
 
+    /// <summary>
+    /// 1, or -1 while the language reads from right to left: then the sets follow one another leftwards and each page is
+    /// laid out as in a mirror, as the screen around them is.
+    /// </summary>
+    public static float Side => StringTable.IsRightToLeft ? -1 : 1;
+
     private static UIScroller Screen => Game.UI.CharacterSelect;
 
     public static CharacterPages Create(Transform level)

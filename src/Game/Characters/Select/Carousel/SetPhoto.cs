@@ -61,7 +61,7 @@ public sealed class SetPhoto
         m_vignette.Color = set.VignetteColor;
 
         (Vector2 centre, float size) = Frame(set, customCount);
-        m_screenieCam.Transform.LocalPosition = m_canvas.Transform.LocalPosition = centre;
+        m_screenieCam.Transform.LocalPosition = m_canvas.Transform.LocalPosition = centre with { X = centre.X * CharacterPages.Side };
         m_screenieCam.Cam.HalfHeight = size;
         m_canvas.Transform.LocalScale = new Vector2(CAMERA_CANVAS_RATIO * size);
         m_screenieCam.TakeScreenie(onComplete);
@@ -73,7 +73,7 @@ public sealed class SetPhoto
     {
         if (set.IsCustom)
         {
-            // Centred on those that are unlocked, which stand from the left.
+            // Centred on those that are unlocked, which stand from the start of the line.
             float size = customCount switch { <= 2 => 2.8f, 3 => 3.2f, _ => GROUP_SIZE };
             return (new Vector2(Math.Clamp(customCount, 1, 4) - 4, CUSTOM_Y), size);
         }

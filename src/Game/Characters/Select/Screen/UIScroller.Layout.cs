@@ -54,6 +54,7 @@ public sealed partial class UIScroller
         : base(UIOrder.Backdrop, CanvasSpace.World)
     {
         Transform.LocalPosition = new Vector2(0, VIEW_HEIGHT);
+        m_canvas.FollowsReadingDirection = true;
         m_rects = [.. Enumerable.Range(0, CharacterPages.NUM_ACTUAL_PAGES).Select(_ =>
             UICharacterSelectBacking.AddTo(this).At(0, PAGE_Y))];
         m_magicOrbInfo = AddMagicOrbInfo(m_rects[0]);
@@ -138,6 +139,7 @@ public sealed partial class UIScroller
             m_colorUnselectedSeasonal = Palette.Red,
             m_colorUnselectedSpecial = Palette.Purple,
             m_colorUnselectedAchievement = Palette.Orange,
+            m_colorUnavailable = Color.White.WithAlpha(0.3f),
         });
     }
 

@@ -50,7 +50,7 @@ public sealed partial class UIPachinko
 
     private void BuyPlay()
     {
-        m_isPlayUnderWay = true;
+        m_isPlayUnderWay = m_isAwaitingLanding = true;
         m_backButton.Interactable = m_playButton.Interactable = false;
         EnableResultsButtons(false);
         Tweens.Cancel(Owner);

@@ -69,6 +69,9 @@ public sealed partial class UIPachinko
     {
         Owner.Name = "pachinko";
         Transform.LocalPosition = Vector2.Zero;
+
+        // The machine stands in the middle of the world, so its screen can be mirrored about that line.
+        m_canvas.FollowsReadingDirection = true;
         m_darkness = AddDarkness();
         AddForeground();
 
@@ -81,8 +84,8 @@ public sealed partial class UIPachinko
         m_resultText = heading.AddLabel(TermDefines.PACHINKO_BAD_LUCK, 64).Filling(8);
         m_resultCharacterText = heading.AddLabel(null, 72).Filling(8).Tinted(Palette.Gold).OnOneLine();
 
-        m_coinsSession = AddCoinCounter("sessionCoins", Icon.Plus, out m_sessionCoinsHolder);
-        m_totalCoins = AddCoinCounter("totalCoins", Icon.Coin, out m_totalCoinsHolder);
+        m_coinsSession = AddCoinCounter("sessionCoins", "+", out m_sessionCoinsHolder);
+        m_totalCoins = AddCoinCounter("totalCoins", "", out m_totalCoinsHolder);
 
         CanvasGroup controls = this.AddGroup("controls", Display.WIDTH, 150).At(0, CONTROLS_Y);
         m_controls = controls.Owner.RectTransform;
@@ -119,6 +122,7 @@ public sealed partial class UIPachinko
         m_continueButton = m_continueHolder.AddButton(
             "continue", ButtonColorType.PRIZES, OnContinue, icon: Icon.Forward, width: 150, height: 130);
         m_continueButton.IsBackButton = true;
+        AddBackNote();
     }
 
     private static CanvasGroup AddPrizeTimer(Component sign)
@@ -184,15 +188,17 @@ public sealed partial class UIPachinko
         }
     }
 
-    private UITallyText AddCoinCounter(string name, Icon icon, out RectTransform holder)
+    /// <param name="prefix">Before the number: "+" for the coins won in this play.</param>
+    private UITallyText AddCoinCounter(string name, string prefix, out RectTransform holder)
     {
         CanvasGroup group = this.AddGroup(name, 280, 76).At(0, COINS_Y);
         holder = group.Owner.RectTransform;
         Image pill = group.AddPlate(Color.Hex(0x43305e), 280, 76, Kit.ROUND);
         return pill.Owner.Add(new UITallyText
         {
-            m_icon = pill.AddIcon(icon, 60).At(Anchor.Left, 42, 0).Transform,
+            m_icon = pill.AddIcon(Icon.Coin, 60).At(Anchor.Left, 42, 0).Transform,
             m_text = pill.AddLabel(null, 46).Filling(80, 26, 0, 0).Aligned(TextAlign.Right).OnOneLine(),
+            m_prefix = prefix,
         });
     }
 

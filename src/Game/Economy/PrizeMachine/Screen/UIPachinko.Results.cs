@@ -23,6 +23,8 @@ public sealed partial class UIPachinko
     /// <summary>Shows what the play has won, and banks its coins.</summary>
     public void ShowResults()
     {
+        m_isAwaitingLanding = false;
+        HideBackNote();
         Inventory inventory = Game.Inventory;
         m_sessionCoins = inventory.SessionCoins;
         m_prizeCoins = 0;

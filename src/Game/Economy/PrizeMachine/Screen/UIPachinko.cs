@@ -71,7 +71,7 @@ public sealed partial class UIPachinko : UIScreenLegacy
     protected override void OnEnabled()
     {
         Game.State.ResetPachinko();
-        m_isPlayUnderWay = false;
+        m_isPlayUnderWay = m_isAwaitingLanding = false;
         ShowRetakeIcon(false);
         m_darkness.Alpha = 1;
         m_controls.Owner.SetActive(true);
@@ -100,6 +100,7 @@ public sealed partial class UIPachinko : UIScreenLegacy
     protected override void OnDisabled()
     {
         StopDrumroll();
+        HideBackNote();
         Owner.GetAllInChildren<CanvasGroup>(includeInactive: true).ForEach(static group => Tweens.Cancel(group.Owner));
     }
 

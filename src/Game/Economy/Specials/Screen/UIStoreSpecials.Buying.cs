@@ -197,7 +197,7 @@ public sealed partial class UIStoreSpecials
             }
 
             card.OwnedMark.Owner.SetActive(true);
-            card.CoinIcon.Owner.SetActive(false);
+            card.ShowPrice(withCoin: false);
             card.Button.Interactable = false;
             card.Button.SetButtonType(ThemeTemplate.ButtonColorType.SUBTLE);
             card.Price.SetLocalisionTerm(TermDefines.SHOP_PURCHASED);

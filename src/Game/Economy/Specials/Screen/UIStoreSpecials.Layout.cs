@@ -37,14 +37,14 @@ public sealed partial class UIStoreSpecials
         });
         panel.AddIcon(Icon.Clock, 52).At(-200, 262);
 
-        Image plate = panel.AddShape(Palette.Ink.WithAlpha(0.25f), 0, 0, 40).At(0, CARDS_Y);
+        Image plate = panel.AddShape(Palette.Ink.WithAlpha(0.25f), 0, 0, 40).Named("cardsPlate").At(0, CARDS_Y);
         m_dailySpecialsRectTransform = plate.RectTransform;
         RowLayout cards = panel.AddRow(CARD_SPACING).At(0, CARDS_Y);
         m_small = AddSlot(cards, "small", Palette.Blue, OnSmallSpecialPurchase);
         m_large = AddSlot(cards, "large", Palette.Pink, OnLargeSpecialPurchase);
         m_rare = AddSlot(cards, "rare", Palette.Purple, OnRareSpecialPurchase);
         panel.AddText(TermDefines.SHOP_SPECIALS_HINT, 30, 600, 100).At(0, -360).Tinted(Color.White);
-        SizeContainer(3);
+        SizeContainer();
     }
 
     private static UISpecialSlot AddSlot(Component cards, string name, Color color, Action onBuy)

@@ -31,7 +31,7 @@ public sealed partial class UIStoreSpecials
         ShowPicture(m_small, null, icon);
         m_small.Title.SetLocalisionTerm(title);
         m_small.Subtitle.Owner.SetActive(false);
-        m_small.CoinIcon.Owner.SetActive(false);
+        m_small.ShowPrice(withCoin: false);
         m_small.Price.SetLocalisionTerm(TermDefines.SHOP_FREE);
     }
 
@@ -43,7 +43,7 @@ public sealed partial class UIStoreSpecials
             return;
         }
 
-        m_large.CoinIcon.Owner.SetActive(true);
+        m_large.ShowPrice(withCoin: true);
         if (IsAccessory(item))
         {
             m_large.Title.SetTextNonLocalised(StringTable.Localise(TermDefines.SHOP_CUSTOMIZE).ToUpperInvariant());
@@ -75,7 +75,7 @@ public sealed partial class UIStoreSpecials
             return;
         }
 
-        m_rare.CoinIcon.Owner.SetActive(true);
+        m_rare.ShowPrice(withCoin: true);
         if (Game.Inventory.IsValidTheme(item))
         {
             m_rare.Title.SetLocalisionTerm(TermDefines.SHOP_THEME_TITLE);
@@ -98,13 +98,16 @@ public sealed partial class UIStoreSpecials
         }
     }
 
-    /// <summary>Shows the card when its slot holds an item, at once or popping in after the cards before it.</summary>
+    /// <summary>
+    /// Shows the card when its slot holds an item, at once or popping in after the cards before it. A card still to
+    /// come takes no room, so that the cards on show stand together with no gap.
+    /// </summary>
     /// <returns>The item, or null when the card is hidden.</returns>
     private string? ShowSlot(UISpecialSlot card, SpecialSlotType type, bool appear)
     {
         SpecialSlot? slot = Specials.GetSlot(type);
         card.ShownItem = slot is { HasItem: true } ? slot.ItemId : null;
-        card.Owner.SetActive(card.ShownItem is not null);
+        card.Owner.SetActive(card.ShownItem is not null && !appear);
         if (card.ShownItem is null)
         {
             return null;
@@ -129,7 +132,7 @@ public sealed partial class UIStoreSpecials
         card.Owner.SetActive(false);
     }
 
-    private static void PopIn(UISpecialSlot card)
+    private void PopIn(UISpecialSlot card)
     {
         if (card.ShownItem is null)
         {
@@ -137,6 +140,7 @@ public sealed partial class UIStoreSpecials
         }
 
         card.Owner.SetActive(true);
+        SizeContainer();
         Tweens.Scale(card.Owner.Transform, SPECIAL_BUTTON_SIZE, 0.6f).SetEase(Ease.OutElastic);
         card.Sparkle.Owner.SetActive(true);
         Tweens.Delay(0.6f, () => card.Sparkle.Owner.SetActive(false), card.Owner);

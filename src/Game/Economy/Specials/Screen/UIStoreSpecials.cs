@@ -87,7 +87,7 @@ public sealed partial class UIStoreSpecials : Component
         ValidateOffers();
         ValidateSlotState();
         UpdateTimer();
-        SizeContainer(Specials.GetNumSlotOffers());
+        SizeContainer();
     }
 
     /// <summary>Dismisses the shop in the ordinary way.</summary>
@@ -154,8 +154,14 @@ public sealed partial class UIStoreSpecials : Component
 
     private void EnableBuyButtons() => Slots.ForEach(slot => slot.Button.Interactable = true);
 
-    private void SizeContainer(int count)
+    /// <summary>
+    /// Fits the plate to the cards on show, which are all those with an item once any new ones have popped in. A card
+    /// whose item cannot be shown leaves no empty place on it.
+    /// </summary>
+    private void SizeContainer()
     {
+        int count = Slots.Count(slot => slot.Owner.ActiveSelf);
+        m_dailySpecialsRectTransform.Owner.SetActive(count > 0);
         Vector2? size = count switch
         {
             1 => CONTAINER_SIZE_1_WIDTH,

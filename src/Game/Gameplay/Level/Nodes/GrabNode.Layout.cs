@@ -17,6 +17,7 @@ public sealed partial class GrabNode
     private readonly SceneObject m_startNodeBacking;
     private readonly SceneObject m_shadow;
     private readonly SceneObject m_wings;
+    private readonly HangTimer m_hangTimer;
     private readonly Sprite m_disabledSprite = Resources.LoadSprite("Level/nodes#retracted");
 
     private GrabNode(SceneObject root)
@@ -26,6 +27,7 @@ public sealed partial class GrabNode
         m_startNodeBacking = parent.AddSprite("startBacking", "Level/nodes#startRing", SortingDefines.PLAYER_BACK, -3).Owner;
         m_nodeBacking = parent.AddSprite("backing", null, SortingDefines.PLAYER_BACK, -2);
         m_shadow = parent.AddSprite("shadow", "Level/nodes#shadow", SortingDefines.PLAYER_SHADOW).Owner;
+        m_hangTimer = new HangTimer(parent);
         m_node = parent.AddSprite("node", null, SortingDefines.PLAYER_FRONT);
         m_light = m_node.Transform.AddSprite("light", null, SortingDefines.PLAYER_FRONT, 1);
 
@@ -45,4 +47,7 @@ public sealed partial class GrabNode
     public SpriteRenderer NodeSprite => m_node;
 
     public GrabNodeTouchInput TouchInput { get; }
+
+    /// <summary>The ring that counts down the last seconds that the peg holds.</summary>
+    public HangTimer HangTimer => m_hangTimer;
 }

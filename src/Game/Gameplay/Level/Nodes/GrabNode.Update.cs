@@ -54,6 +54,9 @@ public sealed partial class GrabNode : ITriggerListener
             UpdateHangTime();
         }
 
+        m_node.Transform.LocalPosition =
+            IsGrabbed && Template.m_hangTime > 0 ? m_hangTimer.Show(m_timer, Template.m_hangTime, WARNING_TIME) : Vector2.Zero;
+
         UpdateFlash();
         UpdateBounce();
         UpdateFade();

@@ -81,6 +81,7 @@ public sealed partial class GrabNode : EntityTemplated<GrabNodeTemplate>
     {
         Grabber = null;
         TurnOffLight();
+        m_hangTimer.Hide();
         ShowWings(true);
     }
 

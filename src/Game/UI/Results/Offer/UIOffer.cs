@@ -37,8 +37,7 @@ public sealed partial class UIOffer : Component
                 ShowButton(offer, Icon.Trophy, ButtonColorType.POSITIVE, null);
                 break;
             case OfferDefines.NEXT_LUCKY_FLARN:
-                ShowLine(offer.DisplayText, Icon.Wheel, leavesRoom: true);
-                m_timerText.Owner.SetActive(true);
+                ShowWheelTime(offer);
                 break;
             case OfferDefines.GO_ONLINE:
                 ShowLine(offer.DisplayText, Icon.Globe, leavesRoom: false);
@@ -60,6 +59,15 @@ public sealed partial class UIOffer : Component
     }
 
     public void EnableButton(bool enable) => m_button.ButtonEnabled = enable;
+
+    protected override void OnUpdate()
+    {
+        // A countdown that runs out while the results are up gives way to the news that the wheel is ready.
+        if (m_timerText.Owner.ActiveSelf && Game.State.IsPrizeWheelDue)
+        {
+            ShowWheelReady();
+        }
+    }
 
     public bool IsButtonEnabled() => m_button.ButtonEnabled;
 
@@ -110,8 +118,29 @@ public sealed partial class UIOffer : Component
         ShowLine(offer.DisplayText, icon, leavesRoom: true);
         m_button.Owner.SetActive(true);
         m_button.SetButtonType(color);
-        m_button.IconImage.Sprite = (coins == null ? Icon.Forward : Icon.Coin).ToSprite();
+        Icon face = coins == null ? Icon.Forward : Icon.Coin;
+        m_button.IconImage.Sprite = face.ToSprite();
+        m_button.IconImage.MirrorsWithLayout = face.PointsTheWay();
         m_button.Caption.SetTextNonLocalised(coins ?? StringTable.Localise(TermDefines.GO));
+    }
+
+    /// <summary>The wait for the next prize wheel, or, once it has come, that it is ready.</summary>
+    private void ShowWheelTime(OfferManager.Offer offer)
+    {
+        if (Game.State.IsPrizeWheelDue)
+        {
+            ShowWheelReady();
+            return;
+        }
+
+        ShowLine(offer.DisplayText, Icon.Wheel, leavesRoom: true);
+        m_timerText.Owner.SetActive(true);
+    }
+
+    private void ShowWheelReady()
+    {
+        m_timerText.Owner.SetActive(false);
+        ShowLine(TermDefines.NOTE_LUCKY_FLARN_MSG, Icon.Wheel, leavesRoom: false);
     }
 
     private void ShowAdvert(OfferManager.Offer offer, ButtonColorType color)

@@ -16,6 +16,9 @@ public sealed class UITallyText : Component
     public bool m_dontScaleIcon;
     public bool m_dontScaleText;
 
+    /// <summary>Written before the number, as the "+" of coins that are won.</summary>
+    public string m_prefix = "";
+
     /// <summary>Starts counting by itself whenever the target changes.</summary>
     public bool m_autoTally;
 
@@ -135,7 +138,7 @@ public sealed class UITallyText : Component
         }
 
         m_currentValue = value;
-        m_text.Text = value.ToString(CultureInfo.InvariantCulture);
+        m_text.Text = m_prefix + value.ToString(CultureInfo.InvariantCulture);
         return true;
     }
 

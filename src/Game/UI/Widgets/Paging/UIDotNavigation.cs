@@ -20,6 +20,9 @@ public sealed class UIDotNavigation : Component
     public Color m_colorSelectedAchievement = Color.White;
     public Color m_colorUnselectedAchievement = Color.White;
 
+    /// <summary>Of a page that cannot be visited yet, so that it does not read as one more page to turn to; none keeps its colour.</summary>
+    public Color? m_colorUnavailable;
+
     private DotStateType[] m_states = [];
 
     public enum DotStateType
@@ -59,8 +62,13 @@ public sealed class UIDotNavigation : Component
         dot.Owner.SetActive(state != DotStateType.HIDDEN);
         if (state != DotStateType.HIDDEN)
         {
-            dot.Transform.LocalScale = new Vector2(state == DotStateType.UNAVAILABLE ? UNAVAILABLE_SCALE : 1);
+            bool isUnavailable = state == DotStateType.UNAVAILABLE;
+            dot.Transform.LocalScale = new Vector2(isUnavailable ? UNAVAILABLE_SCALE : 1);
             dot.Sprite = IsComplete(state) ? m_dotComplete : m_dotInComplete;
+            if (isUnavailable && m_colorUnavailable is { } faint)
+            {
+                dot.Color = faint;
+            }
         }
     }
 

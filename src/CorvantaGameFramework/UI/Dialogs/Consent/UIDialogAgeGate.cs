@@ -1,0 +1,150 @@
+using static KVT.UIDialogManager;
+
+namespace KVT;
+
+/// <summary>
+/// Asks the player's age with a slider from 0 to 80, "80+" at the top. From the options it also offers the privacy
+/// policy, the terms of use and a revocation of consent.
+/// </summary>
+public partial class UIDialogAgeGate : UIDialogBasic
+{
+    public const float MIN_AGE_VALUE = 0f;
+    public const float MAX_AGE_VALUE = 80f;
+
+    public Slider? m_ageSlider;
+    public Label? m_ageValue;
+    public SceneObject? m_panelAge;
+    public Image? m_handleTop;
+    public SceneObject? m_ageArea;
+    public UIButton? m_privacyPolicy;
+    public UIButton? m_termsOfUse;
+    public UIButton? m_revokeConsent;
+    public bool RegisterBackButton = true;
+
+    private readonly List<Action> m_onConfirmButtonPressed = [];
+    private Color m_origColor = Color.White;
+    private bool m_needsAge = true;
+    private bool m_isFirstTime;
+
+    private static ConsentFeature Consent => GameKVT.Consent;
+
+    public override void InitDialog(UIDialogSetup setup)
+    {
+        base.InitDialog(setup);
+        m_isFirstTime = setup is Setup { firstTime: true };
+        m_ageSlider?.Min = MIN_AGE_VALUE;
+        m_ageSlider?.Max = MAX_AGE_VALUE;
+        m_ageSlider?.WholeNumbers = true;
+        RememberHandleColor();
+        m_privacyPolicy?.OnClick += OnPrivacyButtonPressed;
+        m_termsOfUse?.OnClick += OnTermsOfUseButtonPressed;
+        m_revokeConsent?.OnClick += OnConsentRevoked;
+    }
+
+    public override void SetUpDialog()
+    {
+        int age = Consent.GetAge();
+        m_needsAge = Consent.IsAgeRequired();
+        m_ageArea?.SetActive(m_needsAge);
+
+        UIDialogSetup setup = base.Setup;
+        setup.SetupButton(DialogResult.OK, OnAgeConfirmButtonPressed);
+        ConsentSettings.AgeTerms terms = Consent.Settings.ageOptionsDialogTerms;
+        setup.title = m_needsAge ? terms.titleIfAgeRequired : terms.titleIfAgeNotRequired;
+        setup.body = m_isFirstTime ? "CONSENT/CONSENT_AGE_MESSAGE" : "CONSENT/AGE_CONSENT_DISCLAIMER";
+
+        m_privacyPolicy?.Owner.SetActive(!m_isFirstTime);
+        m_termsOfUse?.Owner.SetActive(!m_isFirstTime && GameKVT.GameSettings.TermsOfUseUrl.Length > 0);
+        m_ageSlider?.Value = Math.Max(age, 0);
+        m_panelAge?.SetActive(true);
+        RememberHandleColor();
+        base.SetUpDialog();
+    }
+
+    public override void UpdateElement(float dt)
+    {
+        base.UpdateElement(dt);
+        if (Owner.IsActive && m_needsAge)
+        {
+            FollowSlider();
+        }
+    }
+
+    /// <summary>Stores the chosen age and tells whoever waits for the confirmation, once.</summary>
+    public void OnAgeConfirmButtonPressed()
+    {
+        Consent.SetAge((m_ageSlider?.Value ?? 0).ToInt());
+        Action[] listeners = [.. m_onConfirmButtonPressed];
+        m_onConfirmButtonPressed.Clear();
+        foreach (Action listener in listeners)
+        {
+            listener();
+        }
+    }
+
+    public void ListentForConfirmButtonPressed(Action listener) => m_onConfirmButtonPressed.Add(listener);
+
+    public void AddAge()
+    {
+        if (m_ageSlider is { Value: < MAX_AGE_VALUE } slider)
+        {
+            slider.Value++;
+        }
+    }
+
+    public void SubtractAge()
+    {
+        if (m_ageSlider is { Value: > MIN_AGE_VALUE } slider)
+        {
+            slider.Value--;
+        }
+    }
+
+    public void OnAgeSliderMove(float value)
+    {
+    }
+
+    public static string CategoriseAge(int value) => ConsentFeature.CategoriseAge(value);
+
+    /// <summary>With a form to show, the player answers it at once; otherwise the platform asks at the next start.</summary>
+    public void OnConsentRevoked()
+    {
+        if (Consent.CanShowConsentForm())
+        {
+            Consent.RevokeConsent();
+            Consent.ShowConsentForm(_ => { });
+            return;
+        }
+
+        Consent.MarkForRevokeNextLaunch();
+        Dismiss();
+        UI?.DialogManager.ShowDialogOk("CONSENT/CONSENT_REVOKED_TITLE", "CONSENT/CONSENT_REVOKED_MESSAGE", _ => { });
+    }
+
+    public void OnPrivacyButtonPressed() => NativeUtils.OpenPrivacyPolicyLink();
+
+    public void OnTermsOfUseButtonPressed() => NativeUtils.OpenTermsOfUseLink();
+
+    protected override void SetupBackButton()
+    {
+        if (RegisterBackButton)
+        {
+            base.SetupBackButton();
+        }
+    }
+
+    // The dialog answers the back key itself while it shows.
+    protected override void ShowDialog()
+    {
+        UI?.ShouldIgnoreBackKey = true;
+        base.ShowDialog();
+    }
+
+    protected override void HideDialog()
+    {
+        UI?.ShouldIgnoreBackKey = false;
+        base.HideDialog();
+    }
+
+    private void RememberHandleColor() => m_origColor = m_handleTop?.Color ?? m_origColor;
+}

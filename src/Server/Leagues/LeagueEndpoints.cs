@@ -1,0 +1,36 @@
+using System.Text.Json;
+
+namespace RizorIviz.Server;
+
+/// <summary>The league over HTTP: every request is a POST of one JSON record to /league, its kind in "req".</summary>
+internal static class LeagueEndpoints
+{
+    public static void Map(WebApplication app) => app.MapPost("/league", HandleAsync);
+
+    private static async Task<IResult> HandleAsync(HttpContext http, LeagueService leagues, CancellationToken cancel)
+    {
+        LeagueWire.Request? request;
+        try
+        {
+            request = await JsonSerializer.DeserializeAsync<LeagueWire.Request>(http.Request.Body, ServerJson.Options, cancel);
+        }
+        catch (JsonException)
+        {
+            return Results.StatusCode(LeagueErrors.BAD_REQUEST);
+        }
+
+        if (request is null || request.V != 1)
+        {
+            return Results.StatusCode(LeagueErrors.BAD_REQUEST);
+        }
+
+        (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, cancel);
+        return answer is null ? Results.StatusCode(status) : Results.Json(answer, LeagueJson, statusCode: status);
+    }
+
+    /// <summary>Leaves out what a kind of answer does not carry.</summary>
+    private static readonly JsonSerializerOptions LeagueJson = new(ServerJson.Options)
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
+}

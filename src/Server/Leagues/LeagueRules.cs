@@ -1,0 +1,117 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace RizorIviz.Server;
+
+/// <summary>The rules that the league server and the game share: promotion, checksums, experience and the bonus.</summary>
+public static class LeagueRules
+{
+    public const int RANK_MAX = 8;
+    public const int NAME_SIZE_MIN = 2;
+    public const int NAME_SIZE_MAX = 20;
+    public const int MAX_EVENT_RETRIES = 3;
+    public const string RUN_EVENT = "gc";
+
+    public enum PromoStatus
+    {
+        DEMOTE = -1,
+        STAY = 0,
+        PROMOTE = 1,
+    }
+
+    /// <summary>Where a placing takes a player: tier 0 never goes down, the top tier never up, the unplaced go down.</summary>
+    public static PromoStatus CalcPromotionStatus(int placing, int top, int mid, int rank, int rankMax = RANK_MAX)
+    {
+        if (placing == -1)
+        {
+            return rank != 0 ? PromoStatus.DEMOTE : PromoStatus.STAY;
+        }
+
+        if (top != -1 && placing <= top)
+        {
+            return rank != rankMax ? PromoStatus.PROMOTE : PromoStatus.STAY;
+        }
+
+        if (mid == -1 || placing <= mid)
+        {
+            return PromoStatus.STAY;
+        }
+
+        return rank != 0 ? PromoStatus.DEMOTE : PromoStatus.STAY;
+    }
+
+    /// <summary>
+    /// The checksum of an experience event: SHA-256 of the event id, the score, the generation, the offset and the salt,
+    /// folded to 64 bits by XOR of its little-endian 8-byte groups.
+    /// </summary>
+    public static ulong Checksum(string eventType, int scoreValue, int serverOffset, int generation, string salt)
+    {
+        string text = string.Concat(
+            eventType,
+            scoreValue.ToString(CultureInfo.InvariantCulture),
+            generation.ToString(CultureInfo.InvariantCulture),
+            serverOffset.ToString(CultureInfo.InvariantCulture),
+            salt);
+        byte[] digest = SHA256.HashData(Encoding.UTF8.GetBytes(text));
+        ulong folded = 0;
+        for (int offset = 0; offset + 8 <= digest.Length; offset += 8)
+        {
+            folded ^= BinaryPrimitives.ReadUInt64LittleEndian(digest.AsSpan(offset, 8));
+        }
+
+        return folded;
+    }
+
+    /// <summary>The experience of one event: a run's score and offset; other events earn none (-1).</summary>
+    public static int XpScore(string eventType, int scoreValue, int serverOffset) =>
+        eventType == RUN_EVENT ? scoreValue + serverOffset : -1;
+
+    /// <summary>The experience that a new week starts with, by where the last one took the player.</summary>
+    public static int RolloverBonus(PromoStatus status, int rank) => rank == RANK_MAX
+        ? 0
+        : status switch
+        {
+            PromoStatus.DEMOTE => 1000,
+            PromoStatus.STAY => 500,
+            _ => 0,
+        };
+
+    /// <summary>
+    /// Placings of experiences ordered highest first: equal experience shares a placing, the next different one skips,
+    /// and no experience has no placing (-1).
+    /// </summary>
+    public static int[] Placings(IReadOnlyList<int> orderedXp)
+    {
+        int[] placings = new int[orderedXp.Count];
+        for (int index = 0; index < orderedXp.Count; index++)
+        {
+            placings[index] = orderedXp[index] <= 0 ? -1
+                : index > 0 && orderedXp[index] == orderedXp[index - 1] ? placings[index - 1]
+                : index;
+        }
+
+        return placings;
+    }
+
+    /// <summary>Counts one event into a list of statistics: count, best and sum.</summary>
+    public static void AddExperienceEvent(List<LeagueWire.EventStat> stats, string eventType, int xp)
+    {
+        LeagueWire.EventStat? stat = stats.Find(each => each.Id == eventType);
+        if (stat is null)
+        {
+            stat = new LeagueWire.EventStat { Id = eventType };
+            stats.Add(stat);
+        }
+
+        while (stat.S.Count < LeagueWire.EventStat.TOTAL)
+        {
+            stat.S.Add(0);
+        }
+
+        stat.S[LeagueWire.EventStat.XP_COUNT]++;
+        stat.S[LeagueWire.EventStat.XP_SUM] += xp;
+        stat.S[LeagueWire.EventStat.XP_BEST] = Math.Max(stat.S[LeagueWire.EventStat.XP_BEST], xp);
+    }
+}

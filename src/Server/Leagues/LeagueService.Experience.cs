@@ -1,0 +1,64 @@
+using System.Data.Common;
+using Dapper;
+
+namespace RizorIviz.Server;
+
+public sealed partial class LeagueService
+{
+    /// <summary>
+    /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
+    /// so a retry never counts twice, and gaps are accepted. Answers the table and the highest generation taken.
+    /// </summary>
+    private async Task<(int, LeagueWire.Response?)> AddXpAsync(
+        DbConnection connection, DbTransaction transaction, UserRow user, List<LeagueWire.XpEventData> events, long now)
+    {
+        if (events.Exists(each => each.Checksum != LeagueRules.Checksum(
+                each.EventType, each.ScoreValue, each.ServerOffset, each.Generation, catalogue.ChecksumSalt)))
+        {
+            return (LeagueErrors.INVALID_SCORE, null);
+        }
+
+        TableRow table = await CurrentTableAsync(connection, transaction, user, now);
+        List<LeagueWire.EventStat> allTime = ReadStats(user.EvStats);
+        List<LeagueWire.EventStat> weekly = ReadStats(await connection.ExecuteScalarAsync<string>(
+            "SELECT xp_evs FROM league_members WHERE table_id = @Table AND user_id = @User",
+            new { Table = table.TableId, User = user.UserId }, transaction) ?? "[]");
+        int posted = user.XpEventsPosted;
+        int gained = 0;
+        foreach (LeagueWire.XpEventData each in events.Where(each => each.Generation > user.XpEventsPosted).OrderBy(each => each.Generation))
+        {
+            int xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
+            int taken = await connection.ExecuteAsync(
+                """
+                INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at) VALUES (@User, @Generation, @Table, @Xp, @Now)
+                ON CONFLICT (user_id, generation) DO NOTHING
+                """,
+                new { User = user.UserId, each.Generation, Table = table.TableId, Xp = Math.Max(xp, 0), Now = now }, transaction);
+            posted = Math.Max(posted, each.Generation);
+            if (taken == 0 || xp < 0)
+            {
+                continue;
+            }
+
+            gained += xp;
+            LeagueRules.AddExperienceEvent(allTime, each.EventType, xp);
+            LeagueRules.AddExperienceEvent(weekly, each.EventType, xp);
+        }
+
+        await connection.ExecuteAsync(
+            "UPDATE league_members SET xp = xp + @Gained, xp_evs = @Stats WHERE table_id = @Table AND user_id = @User",
+            new { Gained = gained, Stats = WriteStats(weekly), Table = table.TableId, User = user.UserId }, transaction);
+        await connection.ExecuteAsync(
+            "UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @Stats WHERE user_id = @User",
+            new { Posted = posted, Stats = WriteStats(allTime), User = user.UserId }, transaction);
+        if (gained > 0)
+        {
+            await connection.ExecuteAsync(
+                "UPDATE league_tables SET stamp = @Now WHERE table_id = @Table", new { Now = now, Table = table.TableId }, transaction);
+        }
+
+        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now);
+        answer!.XpEventsPosted = posted;
+        return (status, answer);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Data.Common;
+using System.Text.Json;
+using Dapper;
+
+namespace RizorIviz.Server;
+
+public sealed partial class LeagueService
+{
+    private const int MAX_CUSTOM_DATA = 1024;
+
+    /// <summary>
+    /// Why a profile is refused, or null. An empty name is accepted, for children; a name too short or too long, or one
+    /// with control characters or markup, is a bad name.
+    /// </summary>
+    private static int? ProfileProblem(LeagueWire.ProfileData profile)
+    {
+        string name = profile.DisplayName.Trim();
+        bool badName = name.Length is > 0 and < LeagueRules.NAME_SIZE_MIN || name.Length > LeagueRules.NAME_SIZE_MAX
+            || name.Any(character => char.IsControl(character) || character is '<' or '>' or '{' or '}' or '\\');
+        if (badName)
+        {
+            return LeagueErrors.BAD_NAME;
+        }
+
+        bool badFlag = profile.Flag.Length > 0 && (profile.Flag.Length != 2 || !profile.Flag.All(char.IsAsciiLetterUpper));
+        return badFlag || !IsObjectOrEmpty(profile.CustomData) || profile.Lang.Length > 16 ? LeagueErrors.BAD_REQUEST : null;
+    }
+
+    private static bool IsObjectOrEmpty(string json)
+    {
+        if (json.Length == 0)
+        {
+            return true;
+        }
+
+        if (json.Length > MAX_CUSTOM_DATA)
+        {
+            return false;
+        }
+
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static Task StoreProfileAsync(
+        DbConnection connection, DbTransaction transaction, string userId, LeagueWire.ProfileData profile, long now) =>
+        connection.ExecuteAsync(
+            """
+            UPDATE league_users SET display_name = @Name, flag = @Flag, custom_data = @Custom, lang = @Lang,
+                consent_flags = @Consent, profile_stamp = @Now
+            WHERE user_id = @Id
+            """,
+            new
+            {
+                Id = userId,
+                Name = profile.DisplayName.Trim(),
+                profile.Flag,
+                Custom = profile.CustomData,
+                profile.Lang,
+                Consent = profile.ConsentFlags,
+                Now = now,
+            },
+            transaction);
+
+    private static async Task<LeagueWire.UserProfileData> ProfileAsync(DbConnection connection, DbTransaction transaction, string userId) =>
+        ToProfile((await LoadUserAsync(connection, transaction, userId))!);
+
+    /// <summary>The profiles of a table's rows, in the rows' order.</summary>
+    private static async Task<List<LeagueWire.UserProfileData>> ProfilesAsync(
+        DbConnection connection, DbTransaction transaction, string tableId, IReadOnlyList<string> userIds)
+    {
+        Dictionary<string, UserRow> rows = (await connection.QueryAsync<UserRow>(
+                $"{USER_COLUMNS} WHERE user_id IN (SELECT user_id FROM league_members WHERE table_id = @Table)",
+                new { Table = tableId }, transaction))
+            .ToDictionary(row => row.UserId);
+        return userIds.Where(rows.ContainsKey).Select(id => ToProfile(rows[id])).ToList();
+    }
+
+    /// <summary>A profile as the game reads it; a rival's custom data always says what it plays.</summary>
+    private static LeagueWire.UserProfileData ToProfile(UserRow row) => new()
+    {
+        Id = row.UserId,
+        DisplayName = row.DisplayName,
+        Rank = (int)row.Rank,
+        RankBest = (int)row.RankBest,
+        Streak = (int)row.Streak,
+        EvStats = ReadStats(row.EvStats),
+        Flag = row.Flag,
+        CustomData = row.CustomData.Length > 0 ? row.CustomData : """{"v":1,"equipped":["monkey",""],"totalZibos":1}""",
+    };
+
+    private const string USER_COLUMNS =
+        """
+        SELECT user_id AS UserId, platform_player_id AS PlatformPlayerId, is_rival AS IsRival, display_name AS DisplayName,
+               flag AS Flag, custom_data AS CustomData, rank AS Rank, rank_best AS RankBest, streak AS Streak,
+               ev_stats AS EvStats, xp_events_posted AS XpEventsPosted, table_id AS TableId, pending_bonus AS PendingBonus,
+               rival_xp_final AS RivalXpFinal, rival_pace AS RivalPace, profile_stamp AS ProfileStamp
+        FROM league_users
+        """;
+
+    private static Task<UserRow?> LoadUserAsync(DbConnection connection, DbTransaction transaction, string userId) =>
+        connection.QuerySingleOrDefaultAsync<UserRow>($"{USER_COLUMNS} WHERE user_id = @Id", new { Id = userId }, transaction);
+
+    private static List<LeagueWire.EventStat> ReadStats(string json) =>
+        JsonSerializer.Deserialize<List<LeagueWire.EventStat>>(json, ServerJson.Options) ?? [];
+
+    private static string WriteStats(List<LeagueWire.EventStat> stats) => JsonSerializer.Serialize(stats, ServerJson.Options);
+
+    private sealed class UserRow
+    {
+        public string UserId { get; init; } = "";
+
+        public string? PlatformPlayerId { get; init; }
+
+        public long IsRival { get; init; }
+
+        public string DisplayName { get; init; } = "";
+
+        public string Flag { get; init; } = "";
+
+        public string CustomData { get; init; } = "";
+
+        public long Rank { get; init; }
+
+        public long RankBest { get; init; }
+
+        public long Streak { get; init; }
+
+        public string EvStats { get; init; } = "[]";
+
+        public int XpEventsPosted { get; init; }
+
+        public string? TableId { get; init; }
+
+        public long PendingBonus { get; init; }
+
+        public long RivalXpFinal { get; init; }
+
+        public long RivalPace { get; init; }
+
+        public long ProfileStamp { get; init; }
+    }
+}

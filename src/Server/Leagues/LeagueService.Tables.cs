@@ -1,0 +1,296 @@
+using System.Data.Common;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Dapper;
+
+namespace RizorIviz.Server;
+
+public sealed partial class LeagueService
+{
+    private const long DAY_MS = 86_400_000;
+    private const long WEEK_MS = 7 * DAY_MS;
+
+    // 1 January 1970 was a Thursday: three days on, weeks start on Mondays.
+    private const long MONDAY_OFFSET_DAYS = 3;
+
+    private const string REWARD_COINS = "coins";
+
+    /// <summary>The player's table, with any weekly result not yet sent.</summary>
+    private async Task<(int, LeagueWire.Response?)> TableAnswerAsync(
+        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        TableRow table = await CurrentTableAsync(connection, transaction, user, now);
+        LeagueWire.Response answer = Base(now);
+        answer.Table = await TableDataAsync(connection, transaction, table, now);
+        answer.Sync.TableUpdated = table.Stamp;
+        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        return (200, answer);
+    }
+
+    /// <summary>The profiles of everyone in the player's table, and the prizes of its placings.</summary>
+    private async Task<(int, LeagueWire.Response?)> InfoAnswerAsync(
+        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        TableRow table = await CurrentTableAsync(connection, transaction, user, now);
+        LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
+        int[] coins = catalogue.CoinsFor((int)table.Rank);
+        LeagueWire.Response answer = Base(now);
+        answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
+        answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };
+        answer.Sync.TableUpdated = table.Stamp;
+        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        return (200, answer);
+    }
+
+    /// <summary>
+    /// The table the player is in this week. A table whose week has ended is closed first, which settles every member's
+    /// result; the player then joins a table of the new week with the bonus that the result gave.
+    /// </summary>
+    private async Task<TableRow> CurrentTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        // What the caller read may be from before an earlier step of the same request moved the player.
+        user = (await LoadUserAsync(connection, transaction, user.UserId))!;
+        if (user.TableId is not null)
+        {
+            TableRow current = await LoadTableAsync(connection, transaction, user.TableId);
+            if (current.EndsAt > now)
+            {
+                return current;
+            }
+
+            await CloseAsync(connection, transaction, current);
+            user = (await LoadUserAsync(connection, transaction, user.UserId))!;
+        }
+
+        return await JoinAsync(connection, transaction, user, now);
+    }
+
+    private async Task<TableRow> JoinAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        long week = WeekOf(now);
+        int rank = (int)user.Rank;
+        string? open = await connection.QuerySingleOrDefaultAsync<string?>(
+            """
+            SELECT table_id FROM league_tables WHERE week = @Week AND rank = @Rank AND closed = 0 AND real_members < @Size
+            ORDER BY starts_at, table_id LIMIT 1
+            """,
+            new { Week = week, Rank = rank, Size = catalogue.TableSize }, transaction);
+        string tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
+
+        // A player takes a rival's place, so that the table keeps its size.
+        await connection.ExecuteAsync(
+            """
+            DELETE FROM league_members WHERE table_id = @Table AND user_id = (
+                SELECT m.user_id FROM league_members m JOIN league_users u ON u.user_id = m.user_id
+                WHERE m.table_id = @Table AND u.is_rival = 1 ORDER BY u.rival_xp_final DESC, m.user_id LIMIT 1)
+            """,
+            new { Table = tableId }, transaction);
+        await connection.ExecuteAsync(
+            "INSERT INTO league_members (table_id, user_id, xp, joined_at) VALUES (@Table, @User, @Xp, @Now)",
+            new { Table = tableId, User = user.UserId, Xp = user.PendingBonus, Now = now }, transaction);
+        await connection.ExecuteAsync(
+            "UPDATE league_tables SET real_members = real_members + 1, stamp = @Now WHERE table_id = @Table",
+            new { Table = tableId, Now = now }, transaction);
+        await connection.ExecuteAsync(
+            "UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User",
+            new { Table = tableId, User = user.UserId }, transaction);
+        return await LoadTableAsync(connection, transaction, tableId);
+    }
+
+    private async Task<string> CreateTableAsync(DbConnection connection, DbTransaction transaction, long week, int rank, long now)
+    {
+        string tableId = "t" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
+        long starts = WeekStart(week);
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_tables (table_id, week, rank, starts_at, ends_at, stamp)
+            VALUES (@Id, @Week, @Rank, @Starts, @Ends, @Now)
+            """,
+            new { Id = tableId, Week = week, Rank = rank, Starts = starts, Ends = starts + WEEK_MS, Now = now }, transaction);
+        if (options.Rivals)
+        {
+            for (int rival = 0; rival < catalogue.TableSize; rival++)
+            {
+                await AddRivalAsync(connection, transaction, tableId, rank, now);
+            }
+        }
+
+        return tableId;
+    }
+
+    /// <summary>
+    /// Settles a table whose week has ended, once: every player's placing, where it takes them and the bonus of the
+    /// new week, kept as a result that is sent in one answer.
+    /// </summary>
+    private async Task CloseAsync(DbConnection connection, DbTransaction transaction, TableRow table)
+    {
+        int closing = await connection.ExecuteAsync(
+            "UPDATE league_tables SET closed = 1 WHERE table_id = @Table AND closed = 0", new { Table = table.TableId }, transaction);
+        if (closing == 0)
+        {
+            return;
+        }
+
+        LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
+        List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, table.TableId, final.Rows.ConvertAll(row => row.Id));
+        int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
+        Dictionary<string, UserRow> players = (await connection.QueryAsync<UserRow>(
+                $"{USER_COLUMNS} WHERE table_id = @Table AND is_rival = 0", new { Table = table.TableId }, transaction))
+            .ToDictionary(row => row.UserId);
+        for (int index = 0; index < final.Rows.Count; index++)
+        {
+            if (players.TryGetValue(final.Rows[index].Id, out UserRow? player))
+            {
+                await SettleAsync(connection, transaction, table, player, placings[index], final, profiles);
+            }
+        }
+    }
+
+    private async Task SettleAsync(
+        DbConnection connection, DbTransaction transaction, TableRow table, UserRow player, int placing,
+        LeagueWire.LeagueTableData final, List<LeagueWire.UserProfileData> profiles)
+    {
+        int rank = (int)table.Rank;
+        LeagueRules.PromoStatus status = LeagueRules.CalcPromotionStatus(placing, final.Top, final.Mid, rank);
+        int rankNow = Math.Clamp(rank + (int)status, 0, LeagueRules.RANK_MAX);
+        int bonus = LeagueRules.RolloverBonus(status, rank);
+        var result = new LeagueWire.LeagueResultData
+        {
+            LeaguePlacing = placing,
+            RankPrev = rank,
+            RankNow = rankNow,
+            BestRankPrev = (int)player.RankBest,
+            RolloverBonus = bonus,
+            FinalTable = final,
+            Profiles = profiles,
+        };
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_results (user_id, table_id, result, stamp) VALUES (@User, @Table, @Result, @Stamp)
+            ON CONFLICT (user_id, table_id) DO NOTHING
+            """,
+            new { User = player.UserId, Table = table.TableId, Result = JsonSerializer.Serialize(result, ServerJson.Options), Stamp = table.EndsAt },
+            transaction);
+        await connection.ExecuteAsync(
+            """
+            UPDATE league_users SET rank = @Rank, rank_best = CASE WHEN rank_best > @Rank THEN rank_best ELSE @Rank END,
+                table_id = NULL, pending_bonus = @Bonus
+            WHERE user_id = @User AND table_id = @Table
+            """,
+            new { Rank = rankNow, Bonus = bonus, User = player.UserId, Table = table.TableId }, transaction);
+    }
+
+    /// <summary>Adds the oldest result not yet sent to an answer, and marks it sent, so that it goes out once.</summary>
+    private static async Task AttachResultAsync(
+        DbConnection connection, DbTransaction transaction, string userId, LeagueWire.Response answer, long now)
+    {
+        ResultRow? waiting = await connection.QuerySingleOrDefaultAsync<ResultRow>(
+            """
+            SELECT table_id AS TableId, result AS Result, stamp AS Stamp FROM league_results
+            WHERE user_id = @User AND delivered_at IS NULL ORDER BY stamp LIMIT 1
+            """,
+            new { User = userId }, transaction);
+        if (waiting is null)
+        {
+            return;
+        }
+
+        int taken = await connection.ExecuteAsync(
+            "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL",
+            new { Now = now, User = userId, Table = waiting.TableId }, transaction);
+        if (taken == 1)
+        {
+            answer.Results = [JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(waiting.Result, ServerJson.Options)!];
+            answer.Sync.LeagueRollover = waiting.Stamp;
+        }
+    }
+
+    /// <summary>The rows of a table as they stand at a time, highest experience first.</summary>
+    private async Task<LeagueWire.LeagueTableData> TableDataAsync(
+        DbConnection connection, DbTransaction transaction, TableRow table, long at)
+    {
+        IEnumerable<MemberRow> members = await connection.QueryAsync<MemberRow>(
+            """
+            SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, u.is_rival AS IsRival,
+                   u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace
+            FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
+            """,
+            new { Table = table.TableId }, transaction);
+        List<LeagueWire.LeagueTableRow> rows = members.Select(member => new LeagueWire.LeagueTableRow
+        {
+            Id = member.UserId,
+            Xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp,
+            XpEvs = ReadStats(member.XpEvs),
+        }).OrderByDescending(row => row.Xp).ThenBy(row => row.Id, StringComparer.Ordinal).ToList();
+        int rank = (int)table.Rank;
+        return new LeagueWire.LeagueTableData
+        {
+            Sync = table.Stamp,
+            Rows = rows,
+            Rank = rank,
+            Top = catalogue.Top(rank),
+            Mid = catalogue.Mid(rank),
+            EndTime = table.EndsAt,
+        };
+    }
+
+    private static Task<long> ProfilesStampAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
+        connection.ExecuteScalarAsync<long>(
+            """
+            SELECT COALESCE(MAX(u.profile_stamp), 0) FROM league_members m JOIN league_users u ON u.user_id = m.user_id
+            WHERE m.table_id = @Table
+            """,
+            new { Table = tableId }, transaction);
+
+    private static Task<TableRow> LoadTableAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
+        connection.QuerySingleAsync<TableRow>(
+            """
+            SELECT table_id AS TableId, rank AS Rank, starts_at AS StartsAt, ends_at AS EndsAt, stamp AS Stamp
+            FROM league_tables WHERE table_id = @Table
+            """,
+            new { Table = tableId }, transaction);
+
+    /// <summary>Weeks since the Monday before 1 January 1970, in UTC.</summary>
+    public static long WeekOf(long milliseconds) => (long)Math.Floor((milliseconds / (double)DAY_MS + MONDAY_OFFSET_DAYS) / 7);
+
+    public static long WeekStart(long week) => (week * 7 - MONDAY_OFFSET_DAYS) * DAY_MS;
+
+    private sealed class TableRow
+    {
+        public string TableId { get; init; } = "";
+
+        public long Rank { get; init; }
+
+        public long StartsAt { get; init; }
+
+        public long EndsAt { get; init; }
+
+        public long Stamp { get; init; }
+    }
+
+    private sealed class MemberRow
+    {
+        public string UserId { get; init; } = "";
+
+        public long Xp { get; init; }
+
+        public string XpEvs { get; init; } = "[]";
+
+        public long IsRival { get; init; }
+
+        public long RivalXpFinal { get; init; }
+
+        public long RivalPace { get; init; }
+    }
+
+    private sealed class ResultRow
+    {
+        public string TableId { get; init; } = "";
+
+        public string Result { get; init; } = "";
+
+        public long Stamp { get; init; }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Data.Common;
+using System.Text.Json;
+using Dapper;
+
+namespace RizorIviz.Server;
+
+/// <summary>
+/// The weekly league: players sign in with a one-time code of the platform part, post the experience of their runs,
+/// and read their table, its profiles and its prizes. A week ends at the first request after its end, and each
+/// player's result is sent once, in one answer.
+/// </summary>
+public sealed partial class LeagueService(
+    Database database, TimeProvider clock, LeagueCatalogue catalogue, Tokens tokens, AuthCodeStore codes, ServerOptions options)
+{
+    public const string AUDIENCE = "league";
+
+    public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
+
+    /// <summary>Answers one request: a status of 200 with its answer, or one of <see cref="LeagueErrors"/>.</summary>
+    public async Task<(int Status, LeagueWire.Response? Answer)> HandleAsync(LeagueWire.Request request, CancellationToken cancel)
+    {
+        switch (request.Req)
+        {
+            case "register":
+                return await RegisterAsync(request, cancel);
+            case "login":
+            case "refreshToken":
+                return await LoginAsync(request, cancel);
+        }
+
+        Tokens.Standing standing = tokens.Inspect(request.Token, AUDIENCE, out string subject);
+        if (standing != Tokens.Standing.VALID || subject != request.User)
+        {
+            return (standing == Tokens.Standing.EXPIRED && subject == request.User ? LeagueErrors.TOKEN_EXPIRED : LeagueErrors.UNAUTHORISED,
+                null);
+        }
+
+        return request.Req switch
+        {
+            "addXp" => await InUserAsync(request.User, (connection, transaction, user, now) =>
+                AddXpAsync(connection, transaction, user, request.XpEvents ?? [], now), cancel),
+            "getTable" => await InUserAsync(request.User, TableAnswerAsync, cancel),
+            "getLeagueInfo" => await InUserAsync(request.User, InfoAnswerAsync, cancel),
+            "updateProfile" => await UpdateProfileAsync(request, cancel),
+            "report" => await ReportAsync(request, cancel),
+            _ => (LeagueErrors.BAD_REQUEST, null),
+        };
+    }
+
+    private async Task<(int, LeagueWire.Response?)> RegisterAsync(LeagueWire.Request request, CancellationToken cancel)
+    {
+        if (await RedeemAsync(request, cancel) is not { } player)
+        {
+            return (LeagueErrors.UNAUTHORISED, null);
+        }
+
+        LeagueWire.ProfileData profile = request.Profile ?? new LeagueWire.ProfileData();
+        if (ProfileProblem(profile) is { } problem)
+        {
+            return (problem, null);
+        }
+
+        return await database.WriteAsync(async (connection, transaction) =>
+        {
+            long now = Now();
+
+            // A player who registers again, on a new device or after a refused name, keeps the league id they have.
+            string? known = await connection.QuerySingleOrDefaultAsync<string?>(
+                "SELECT user_id FROM league_users WHERE platform_player_id = @Player", new { Player = player }, transaction);
+            string userId = known ?? "u" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(10));
+            if (known is null)
+            {
+                await connection.ExecuteAsync(
+                    "INSERT INTO league_users (user_id, platform_player_id, created_at) VALUES (@Id, @Player, @Now)",
+                    new { Id = userId, Player = player, Now = now }, transaction);
+            }
+
+            await StoreProfileAsync(connection, transaction, userId, profile, now);
+            UserRow user = (await LoadUserAsync(connection, transaction, userId))!;
+            return await LoginAnswerAsync(connection, transaction, user, now);
+        }, cancel);
+    }
+
+    private async Task<(int, LeagueWire.Response?)> LoginAsync(LeagueWire.Request request, CancellationToken cancel)
+    {
+        // A token refresh may show the current token instead of a new code.
+        bool refreshed = request.Req == "refreshToken" && tokens.Verify(request.Token, AUDIENCE) == request.User;
+        string? player = refreshed ? null : await RedeemAsync(request, cancel);
+        if (!refreshed && player is null)
+        {
+            return (LeagueErrors.UNAUTHORISED, null);
+        }
+
+        return await database.WriteAsync<(int, LeagueWire.Response?)>(async (connection, transaction) =>
+        {
+            UserRow? user = await LoadUserAsync(connection, transaction, request.User);
+            if (user is null || user.IsRival != 0)
+            {
+                return (LeagueErrors.USER_NOT_FOUND, null);
+            }
+
+            if (!refreshed && user.PlatformPlayerId != player)
+            {
+                return (LeagueErrors.UNAUTHORISED, null);
+            }
+
+            return await LoginAnswerAsync(connection, transaction, user, Now());
+        }, cancel);
+    }
+
+    private async Task<(int, LeagueWire.Response?)> LoginAnswerAsync(
+        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now);
+        answer!.User = await ProfileAsync(connection, transaction, user.UserId);
+        answer.MaxEventRetries = LeagueRules.MAX_EVENT_RETRIES;
+        answer.Token = tokens.Issue(user.UserId, AUDIENCE, TokenLifetime);
+        answer.XpEventsPosted = (await LoadUserAsync(connection, transaction, user.UserId))!.XpEventsPosted;
+        return (status, answer);
+    }
+
+    private async Task<(int, LeagueWire.Response?)> UpdateProfileAsync(LeagueWire.Request request, CancellationToken cancel)
+    {
+        LeagueWire.ProfileData profile = request.Profile ?? new LeagueWire.ProfileData();
+        if (ProfileProblem(profile) is { } problem)
+        {
+            return (problem, null);
+        }
+
+        return await InUserAsync(request.User, async (connection, transaction, user, now) =>
+        {
+            await StoreProfileAsync(connection, transaction, user.UserId, profile, now);
+            LeagueWire.Response answer = Base(now);
+            answer.User = await ProfileAsync(connection, transaction, user.UserId);
+            return (200, answer);
+        }, cancel);
+    }
+
+    private Task<(int, LeagueWire.Response?)> ReportAsync(LeagueWire.Request request, CancellationToken cancel) =>
+        InUserAsync(request.User, async (connection, transaction, user, now) =>
+        {
+            await connection.ExecuteAsync(
+                """
+                INSERT INTO league_reports (reporter_id, target_id, displayed_name, reported_at)
+                VALUES (@Reporter, @Target, @Name, @Now) ON CONFLICT (reporter_id, target_id) DO NOTHING
+                """,
+                new { Reporter = user.UserId, Target = Clip(request.TargetUserId, 64), Name = Clip(request.DisplayedName, 64), Now = now },
+                transaction);
+            return (200, Base(now));
+        }, cancel);
+
+    /// <summary>Runs a request of a known user in one transaction, after rolling the user's week over if it has ended.</summary>
+    private Task<(int, LeagueWire.Response?)> InUserAsync(
+        string userId, Func<DbConnection, DbTransaction, UserRow, long, Task<(int, LeagueWire.Response?)>> work, CancellationToken cancel) =>
+        database.WriteAsync(async (connection, transaction) =>
+        {
+            UserRow? user = await LoadUserAsync(connection, transaction, userId);
+            return user is null || user.IsRival != 0 ? (LeagueErrors.USER_NOT_FOUND, null) : await work(connection, transaction, user, Now());
+        }, cancel);
+
+    /// <summary>The platform player whose one-time code the request carries under "token", once; null without one.</summary>
+    private async Task<string?> RedeemAsync(LeagueWire.Request request, CancellationToken cancel)
+    {
+        string data = request.ClientAuthInfo?.Data ?? "";
+        try
+        {
+            using JsonDocument values = JsonDocument.Parse(data.Length > 0 ? data : "{}");
+            return values.RootElement.ValueKind == JsonValueKind.Object
+                   && values.RootElement.TryGetProperty("token", out JsonElement code) && code.ValueKind == JsonValueKind.String
+                   && code.GetString() is { Length: > 0 and <= 128 } text
+                ? await codes.RedeemAsync(text, cancel)
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private LeagueWire.Response Base(long now) => new() { ServerDate = now };
+
+    private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    private static string Clip(string text, int length) => text.Length <= length ? text : text[..length];
+}

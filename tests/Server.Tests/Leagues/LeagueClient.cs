@@ -1,0 +1,93 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>Speaks the league's wire as the game does, for one platform player.</summary>
+internal sealed class LeagueClient(TestServer server, TestServer.Player player)
+{
+    private TestServer.Player m_player = player;
+    private static readonly JsonSerializerOptions s_json = new(JsonSerializerDefaults.Web);
+    private int m_generation;
+
+    public string User { get; private set; } = "";
+
+    public string Token { get; set; } = "";
+
+    public static async Task<LeagueClient> SignUpAsync(TestServer server, string platformName)
+    {
+        var client = new LeagueClient(server, await server.SignUpAsync(platformName));
+        return client;
+    }
+
+    public async Task<(HttpStatusCode, LeagueWire.Response?)> RegisterAsync(string name, string flag = "GB")
+    {
+        var request = new LeagueWire.Request
+        {
+            Req = "register",
+            ClientAuthInfo = await AuthAsync(),
+            Profile = new LeagueWire.ProfileData { DisplayName = name, Flag = flag, CustomData = """{"v":1,"equipped":["fox",""]}""" },
+        };
+        (HttpStatusCode status, LeagueWire.Response? answer) = await SendAsync(request);
+        if (answer is not null)
+        {
+            User = answer.User!.Id;
+            Token = answer.Token!;
+        }
+
+        return (status, answer);
+    }
+
+    /// <summary>Logs in, and keeps the new token as the game does.</summary>
+    public async Task<(HttpStatusCode, LeagueWire.Response?)> LoginAsync(string? user = null, bool withCode = true)
+    {
+        (HttpStatusCode status, LeagueWire.Response? answer) = await SendAsync(new LeagueWire.Request
+        {
+            Req = "login",
+            User = user ?? User,
+            ClientAuthInfo = withCode ? await AuthAsync() : null,
+        });
+        if (answer is not null && user is null)
+        {
+            Token = answer.Token!;
+        }
+
+        return (status, answer);
+    }
+
+    /// <summary>One run's experience; the generation counts on unless given.</summary>
+    public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(int score, int? generation = null, bool forged = false)
+    {
+        int gen = generation ?? ++m_generation;
+        ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, gen, LeagueCatalogue.Load().ChecksumSalt);
+        var xp = new LeagueWire.XpEventData
+        {
+            EventType = LeagueRules.RUN_EVENT,
+            ScoreValue = score,
+            Generation = gen,
+            Checksum = forged ? checksum ^ 1 : checksum,
+        };
+        return SendAsync(new LeagueWire.Request { Req = "addXp", User = User, Token = Token, XpEvents = [xp] });
+    }
+
+    public Task<(HttpStatusCode, LeagueWire.Response?)> SendAsync(string kind) =>
+        SendAsync(new LeagueWire.Request { Req = kind, User = User, Token = Token });
+
+    public async Task<(HttpStatusCode, LeagueWire.Response?)> SendAsync(LeagueWire.Request request)
+    {
+        HttpResponseMessage response = await server.Http.PostAsJsonAsync("league", request, s_json);
+        LeagueWire.Response? answer = response.IsSuccessStatusCode
+            ? await response.Content.ReadFromJsonAsync<LeagueWire.Response>(s_json)
+            : null;
+        return (response.StatusCode, answer);
+    }
+
+    private async Task<LeagueWire.ClientAuthInfo> AuthAsync()
+    {
+        // The platform's sign-in lasts less than a league's token; a test that moves the clock far signs in again.
+        m_player = await server.SignInAsync(m_player.Account, null);
+        AuthCodeAnswer code = (await (await m_player.Http.PostAsync("platform/authcode", null)).Content.ReadFromJsonAsync<AuthCodeAnswer>())!;
+        return new LeagueWire.ClientAuthInfo { Provider = "ZODIDIRA", Data = $$"""{"token" : "{{code.Code}}"}""" };
+    }
+}

@@ -1,0 +1,102 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+
+namespace RizorIviz.Server.Tests;
+
+public class LeagueTests
+{
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ARegisteredPlayerJoinsAFullTableAndEachGenerationCountsOnce(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+
+        (HttpStatusCode status, LeagueWire.Response? joined) = await ann.RegisterAsync("Ann");
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(server.Clock.GetUtcNow().ToUnixTimeMilliseconds(), joined!.ServerDate);
+        Assert.Equal((30, 3, -1L), (joined.Table!.Rows.Count, joined.MaxEventRetries, joined.Sync.LeagueRollover));
+        Assert.Contains(joined.Table.Rows, row => row.Id == ann.User);
+        Assert.True(joined.Table.EndTime > joined.ServerDate);
+        string[] parts = ann.Token.Split('.');
+        long expires = JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(parts[1]))).RootElement.GetProperty("exp").GetInt64();
+        Assert.True(DateTime.FromFileTimeUtc(expires) > server.Clock.GetUtcNow().UtcDateTime);
+
+        await ann.AddXpAsync(120, generation: 1);
+        await ann.AddXpAsync(80, generation: 2);
+        await ann.AddXpAsync(80, generation: 2);
+        (_, LeagueWire.Response? gap) = await ann.AddXpAsync(50, generation: 4);
+        (HttpStatusCode forged, _) = await ann.AddXpAsync(999, generation: 5, forged: true);
+
+        Assert.Equal(4, gap!.XpEventsPosted);
+        Assert.Equal(250, gap.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+        Assert.Equal((HttpStatusCode)LeagueErrors.INVALID_SCORE, forged);
+        (_, LeagueWire.Response? table) = await ann.SendAsync("getTable");
+        Assert.Equal(250, table!.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+        (_, LeagueWire.Response? info) = await ann.SendAsync("getLeagueInfo");
+        Assert.Equal(30, info!.Profiles!.Count);
+        Assert.All(info.Profiles, profile => JsonDocument.Parse(profile.CustomData).RootElement.GetProperty("equipped"));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task RefusedLoginsAndNamesGetTheCodesThatTheGameHandles(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        LeagueClient bo = await LeagueClient.SignUpAsync(server, "Bo");
+        await ann.RegisterAsync("Ann");
+
+        Assert.Equal((HttpStatusCode)LeagueErrors.BAD_NAME, (await bo.RegisterAsync("B")).Item1);
+        Assert.Equal((HttpStatusCode)LeagueErrors.BAD_NAME, (await bo.RegisterAsync("<b>Bo</b>")).Item1);
+        Assert.Equal(HttpStatusCode.OK, (await bo.RegisterAsync("")).Item1);
+        Assert.Equal((HttpStatusCode)LeagueErrors.USER_NOT_FOUND, (await ann.LoginAsync(user: "u-nobody")).Item1);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await ann.LoginAsync(withCode: false)).Item1);
+
+        // Bo's code does not sign in as Ann, nor does Bo's token act for her.
+        Assert.Equal(HttpStatusCode.Unauthorized, (await bo.LoginAsync(user: ann.User)).Item1);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await bo.SendAsync(new LeagueWire.Request { Req = "getTable", User = ann.User, Token = bo.Token })).Item1);
+
+        server.Clock.Advance(LeagueService.TokenLifetime + TimeSpan.FromMinutes(1));
+        Assert.Equal((HttpStatusCode)LeagueErrors.TOKEN_EXPIRED, (await ann.SendAsync("getTable")).Item1);
+        Assert.Equal(HttpStatusCode.OK, (await ann.LoginAsync()).Item1);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AWeeksEndSettlesEachPlayerOnceAndTheNextWeekStartsWithTheBonus(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        LeagueClient bo = await LeagueClient.SignUpAsync(server, "Bo");
+        long endTime = (await ann.RegisterAsync("Ann")).Item2!.Table!.EndTime;
+        await bo.RegisterAsync("Bo");
+        await ann.AddXpAsync(50_000);
+
+        // Week one: Ann goes up from the lowest league; Bo, with nothing, stays, since nobody goes below it.
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1000));
+        (_, LeagueWire.Response? annFirst) = await ann.LoginAsync();
+        (_, LeagueWire.Response? annAgain) = await ann.SendAsync("getTable");
+        (_, LeagueWire.Response? boFirst) = await bo.LoginAsync();
+        (_, LeagueWire.Response? boRun) = await bo.AddXpAsync(70);
+
+        LeagueWire.LeagueResultData annResult = Assert.Single(annFirst!.Results);
+        Assert.Equal((0, 0, 1, 0), (annResult.LeaguePlacing, annResult.RankPrev, annResult.RankNow, annResult.RolloverBonus));
+        Assert.Equal(endTime, annFirst.Sync.LeagueRollover);
+        Assert.Equal((0, -1L), (annAgain!.Results.Count, annAgain.Sync.LeagueRollover));
+        LeagueWire.LeagueResultData boResult = Assert.Single(boFirst!.Results);
+        Assert.Equal((-1, 0, 0, 500), (boResult.LeaguePlacing, boResult.RankPrev, boResult.RankNow, boResult.RolloverBonus));
+        Assert.Equal(1, annFirst.Table!.Rank);
+        Assert.Equal(500 + 70, boRun!.Table!.Rows.Single(row => row.Id == bo.User).Xp);
+        Assert.Empty(boRun.Results);
+
+        // Week two: Ann climbs nothing in league 1 and goes back down, with the larger bonus.
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(annFirst.Table.EndTime + 1000));
+        (_, LeagueWire.Response? annSecond) = await ann.LoginAsync();
+        LeagueWire.LeagueResultData demoted = Assert.Single(annSecond!.Results);
+        Assert.Equal((-1, 1, 0, 1000), (demoted.LeaguePlacing, demoted.RankPrev, demoted.RankNow, demoted.RolloverBonus));
+        Assert.Equal(1000, annSecond.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+        Assert.Empty((await ann.SendAsync("getLeagueInfo")).Item2!.Results);
+    }
+}
