@@ -76,7 +76,7 @@ public class GameServicesContractTests
 
         var climber = new Climber(game);
         Assert.True(climber.ClimbTo(friendsBest - 8));
-        Assert.Contains(Scene.FindAll<WorldText>(), text => text.IsLive && text.Text.StartsWith("Bea  Bea", StringComparison.Ordinal));
+        Assert.Contains(Scene.FindAll<WorldText>(), text => text.IsLive && text.Text == friend.SignIn.Player.Name);
         Assert.True(climber.ClimbUntil(() => Game.State.Score.Distance > friendsBest + 2));
         Assert.True(marker.Beaten);
         Assert.Equal((friend.Id, friend.SignIn.Player.Name), (Game.Scoreboard.TopFriendBeatenId, Game.Scoreboard.TopFriendBeatenDisplay));
