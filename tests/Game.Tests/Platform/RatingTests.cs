@@ -70,6 +70,26 @@ public sealed class RatingTests : IDisposable
         Assert.False(IsAsking);
     }
 
+    [Fact]
+    public void TheFrameworksDialogAsksWithValidTextsAndRemindsAtOnceWithout()
+    {
+        UIDialogManager dialogs = Game.UI.DialogManager;
+        AppRatingSettings.RateUsStrings terms = GameKVT.FeatureManager.GetSettings<AppRatingSettings>().rateUsStrings!;
+        List<DialogResult> answers = [];
+        dialogs.ShowRateAppDialog(answers.Add);
+        m_game.TapWhenReady("dialogGeneric/ok");
+        m_game.StepSeconds(1);
+        Assert.Equal([DialogResult.OK], answers);
+        Assert.Equal(AppRatingState.RATED, Rating.State.state);
+
+        m_game.ExpectError("2 errors were found with RateUsStrings settings:\n buttonLater must have a value\n title must have a value");
+        (terms.buttonLater, terms.title) = ("", "");
+        dialogs.ShowRateAppDialog(answers.Add);
+        Assert.Equal([DialogResult.OK, DialogResult.OTHER], answers);
+        Assert.False(dialogs.IsDialogUp());
+        Assert.Equal((AppRatingState.REMIND_ME, Runs + 20), (Rating.State.state, Rating.State.nextRatingPrompt));
+    }
+
     private bool IsAsking => m_game.ShownTexts().Contains(TITLE) && m_game.CanTap(ACCEPT);
 
     private static void SetRuns(float runs) => GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, runs, true);
