@@ -110,7 +110,7 @@ public sealed class DesktopHost : IDisposable
             AssetFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
             DataFolder = dataFolder,
             TempFolder = Directory.CreateDirectory(Path.Combine(dataFolder, "Temp")).FullName,
-            Devices = OpenDevices(),
+            Devices = OpenDevices(dataFolder),
         });
 
         // The first picture of all is the slowest, while the drawing library readies itself: it is made meanwhile.
@@ -123,7 +123,7 @@ public sealed class DesktopHost : IDisposable
         AssetWarmUp.Begin();
     }
 
-    private Devices OpenDevices()
+    private Devices OpenDevices(string dataFolder)
     {
         var services = new DesktopServices();
         return new Devices
@@ -139,9 +139,20 @@ public sealed class DesktopHost : IDisposable
             Notifier = Keep(new DesktopNotifier(TimeProvider.System, NoticeCommand.Find())),
             Network = Keep(new NetworkWatch()),
             HangWatchdog = m_watchdog,
+            AdvertisingSdk = new NoFillAdvertising(),
+            Analytics = new AnalyticsFile(Path.Combine(dataFolder, AnalyticsFile.FILE_NAME), TimeProvider.System),
+            CrashReporter = CrashReports(dataFolder),
+            ReportingCheck = new DataFolderCheck(dataFolder),
             ConsentPlatform = new ConsentFormPlatform(),
             GameServer = m_server,
         };
+    }
+
+    private static CrashReportFiles CrashReports(string dataFolder)
+    {
+        var reports = new CrashReportFiles(Path.Combine(dataFolder, CrashReportFiles.FOLDER_NAME), TimeProvider.System);
+        reports.FollowLog();
+        return reports;
     }
 
     private void Play(FramePacer pacer, double seconds)

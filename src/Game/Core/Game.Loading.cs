@@ -89,13 +89,17 @@ public sealed partial class Game
         yield return Wait.For(CoFinishLoading());
     }
 
+    /// <summary>The game is never ready for these adverts; the kinds left unchecked are left to the settings.</summary>
     private static void SetupAdChecks()
     {
-        // This game shows no adverts.
-        foreach (AdOfferTypes type in Enum.GetValues<AdOfferTypes>())
+        if (GetRequiredFeature<AdProviderFeature>() is not { } adverts)
         {
-            GetRequiredFeature<AdProviderFeature>().SetCustomOfferReadyCallback(type, () => false);
+            return;
         }
+
+        adverts.SetCustomOfferReadyCallback(AdOfferTypes.REWARDED, AdsDefines.ReadyToShowVideoAds);
+        adverts.SetCustomOfferReadyCallback(AdOfferTypes.BANNER, AdsDefines.ReadyToShowBannerAds);
+        adverts.SetCustomOfferReadyCallback(AdOfferTypes.INTERSTITIAL, AdsDefines.ReadyToShowStaticAds);
     }
 
     private static void OnFirstPlay()

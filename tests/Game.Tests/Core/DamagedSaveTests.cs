@@ -23,6 +23,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/customChar.data"] = ["accessory ", "character custom"],
         ["SaveData/gameSave.data"] = [BEST_SCORE],
         ["SaveData/consent.data"] = [],
+        ["SaveData/analytics.data"] = [],
         ["SaveData/timeManager.data"] = [],
         ["SaveData/userInfo.data"] = [],
         ["SaveData/appRating.data"] = [],

@@ -9,6 +9,8 @@ public sealed class AchievementScreenTests : IDisposable
     /// <summary>Signed in, the trophy opens the game-services panel, which leads on to the achievements.</summary>
     private void OpenAchievements()
     {
+        // The sign-in goes over the network while the title settles; until it answers, the trophy leads elsewhere.
+        m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
         m_game.TapWhenReady("title/achievements");
         m_game.TapWhenReady("gameServices/achievements");
     }

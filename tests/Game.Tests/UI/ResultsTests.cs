@@ -217,7 +217,7 @@ public sealed class ResultsTests : IDisposable
     }
 
     private static void BroadcastAdvertEnd() =>
-        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Ads.OnAdComplete, null, new AdOfferArgs());
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Ads.OnAdComplete, null, new KVT.AdInfo.AdOfferArgs());
 
     private void PlayARun(float height)
     {

@@ -16,6 +16,21 @@ public sealed class StandInDevices
     /// <summary>The network, the language, the clipboard and the browser.</summary>
     public StandInSystem System { get; } = new();
 
+    /// <summary>Answers every load with no fill, unless a test scripts otherwise.</summary>
+    public ScriptedAdvertising Advertising { get; } = new();
+
+    public StandInAnalytics Analytics { get; } = new();
+
+    public StandInCrashReporter CrashReporter { get; } = new();
+
+    public StandInReportingCheck ReportingCheck { get; } = new();
+
+    /// <summary>A real analytics device in place of <see cref="Analytics"/>.</summary>
+    public IAnalytics? AnalyticsInstead { get; init; }
+
+    /// <summary>A real crash reporter in place of <see cref="CrashReporter"/>.</summary>
+    public ICrashReporter? CrashReporterInstead { get; init; }
+
     internal Devices ToDevices(IGameServerLink? server)
     {
         ConsentPlatform.Restart();
@@ -32,6 +47,10 @@ public sealed class StandInDevices
             Network = System,
             SystemInfo = System,
             ConsentPlatform = ConsentPlatform,
+            AdvertisingSdk = Advertising,
+            Analytics = AnalyticsInstead ?? Analytics,
+            CrashReporter = CrashReporterInstead ?? CrashReporter,
+            ReportingCheck = ReportingCheck,
         };
     }
 }

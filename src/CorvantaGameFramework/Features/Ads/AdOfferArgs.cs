@@ -1,8 +1,8 @@
-namespace KVT;
+namespace KVT.AdInfo;
 
-/// <summary>Sent with the events of an advert.</summary>
-[Provisional]
-public sealed class AdOfferArgs : GameFeatureArgs
+/// <summary>Sent when an advert flow ends, and when a timing slot's advert is about to show.</summary>
+public sealed class AdOfferArgs : AdEventArgs
 {
     public AdShowResult showResult;
+    public string? slotId;
 }

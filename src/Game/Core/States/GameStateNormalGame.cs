@@ -179,6 +179,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         // Caught again, it would bring back the title in the middle of the run.
         Game.Level.GetStartNode()?.RetractNode(quietly: false);
         Game.Analytics?.StartNormalGame();
+        GameKVT.GetFeature<AdProviderFeature>()?.PrepareAd(AdOfferTypes.REWARDED);
         Game.AchievementManager.InitSession();
         Game.FirstTimeEvents.RegisterOnce(HintDefines.START_FIRST_SESSION);
         Game.UI.HideAchievementToastPanelInstant();

@@ -148,9 +148,10 @@ public sealed partial class OfferManager
 
     public void DespawnRareUnlock() => Game.UI.SingleZiboRender.Hide(true);
 
-    private static TimingSlot? GetReadyAdvert()
+    private static AdOfferTimingConfig.TimingSlot? GetReadyAdvert()
     {
-        return GameKVT.GetFeature<AdProviderFeature>()?.GetNextReadyAdOffer(AdsDefines.REWARDED, AdSelectionType.FIRST_IN_LIST);
+        return GameKVT.GetFeature<AdProviderFeature>()?.GetNextReadyAdOffer(
+            AdsDefines.AD_PLACEMENT_REWARDED_END_GAME, AdSelectionType.FIRST_IN_LIST);
     }
 
     private static bool TryPay(Offer offer, Action<bool> onPaid)

@@ -1,3 +1,5 @@
+using KVT.AdInfo;
+
 namespace RizorIviz;
 
 // What the player can do here: go on, revive, or take the offer.

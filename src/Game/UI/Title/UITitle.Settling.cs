@@ -82,6 +82,7 @@ public sealed partial class UITitle
         Game.UI.CharacterSelect.Hide();
         Game.Level.CharSelect.ReleaseSession();
         CheckRateUs();
+        OfferInterstitialAfterRun();
         if (HasPlayedARun)
         {
             Game.UI.Scoreboard.Show();

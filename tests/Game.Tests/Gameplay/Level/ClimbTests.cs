@@ -72,12 +72,18 @@ public sealed class ClimbTests
         Climber climber = new(game);
         if (isHeadStart)
         {
+            // Only a long pull straight down sets a head start off, and the climber aims at the next node instead.
             Game.Inventory.AwardGameBonus(GameBonus.HEAD_START, 1, "test");
+            game.StepUntil(() => Game.State.CurrentState.Settled && Game.Player is { IsSpawned: true, IsOnStartNode: true });
+            game.StepSeconds(2);
+            CharacterBase player = Game.Player!;
+            Camera camera = Game.Camera.Camera;
+            game.Drag(camera.WorldToScreen(player.Position), camera.WorldToScreen(player.Node!.Position - new Vector2(0, 3.5f)), 20);
+            game.StepUntil(() => Game.State.IsPlaying, seconds: 3);
         }
-
-        climber.ClimbUntil(() => Game.State.IsPlaying);
-        if (!isHeadStart)
+        else
         {
+            climber.ClimbUntil(() => Game.State.IsPlaying);
             Game.Player!.DoBoost();
         }
 

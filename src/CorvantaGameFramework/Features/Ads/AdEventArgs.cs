@@ -1,0 +1,7 @@
+namespace KVT.AdInfo;
+
+/// <summary>Sent with the events of an advert type.</summary>
+public class AdEventArgs : GameFeatureArgs
+{
+    public AdOfferTypes adOfferType;
+}

@@ -1,0 +1,7 @@
+namespace KVT;
+
+/// <summary>Carries the player's analytics data.</summary>
+public sealed class AnalyticsUserDataEventArgs : GameFeatureArgs
+{
+    public AnalyticsFeature.UserData? userData;
+}
