@@ -133,16 +133,6 @@ public static partial class GameFeatureEventTypes
         public const string OnLiveEventCalendarUpdated = "OnLiveEventCalendarUpdated"; // StringEventArgs
     }
 
-    /// <summary>The player's answers to the rating prompt, which have the rating feature as sender and no arguments.</summary>
-    public static class Rating
-    {
-        public const string OnRateAppAccept = "rate_app_accept";
-        public const string OnRateAppDecline = "rate_app_decline";
-        public const string OnRateAppLater = "rate_app_later";
-        public const string OnRateAppOffer = "rate_app_offer";
-        public const string OnRateAppReminder = "rate_app_reminder";
-    }
-
     public static class Google
     {
         public const string OnFirebaseSetupComplete = "OnFirebaseSetupComplete"; // BoolEventArgs: success; sticky

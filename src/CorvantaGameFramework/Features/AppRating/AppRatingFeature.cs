@@ -47,8 +47,8 @@ public abstract class AppRatingFeature(FeatureManager featureManager) : GameFeat
 
     public void ReportRatingOffered() => Broadcast(
         State.state == AppRatingState.REMIND_ME
-            ? GameFeatureEventTypes.Rating.OnRateAppReminder
-            : GameFeatureEventTypes.Rating.OnRateAppOffer);
+            ? AnalyticsEventTypes.RATE_APP_REMINDER
+            : AnalyticsEventTypes.RATE_APP_OFFER);
 
     public void AcceptAppRating()
     {
@@ -56,7 +56,7 @@ public abstract class AppRatingFeature(FeatureManager featureManager) : GameFeat
         m_saveStateContainer!.SaveState();
         Logging.LogIfDebug("AppRatingFeature: Accept App Rating");
         PlatformShowAppRating();
-        Broadcast(GameFeatureEventTypes.Rating.OnRateAppAccept);
+        Broadcast(AnalyticsEventTypes.RATE_APP_ACCEPT);
     }
 
     public void DeclineRating()
@@ -64,7 +64,7 @@ public abstract class AppRatingFeature(FeatureManager featureManager) : GameFeat
         State.state = AppRatingState.DONT_RATE;
         m_saveStateContainer!.SaveState();
         Logging.LogIfDebug("AppRatingFeature: Declined to rate.");
-        Broadcast(GameFeatureEventTypes.Rating.OnRateAppDecline);
+        Broadcast(AnalyticsEventTypes.RATE_APP_DECLINE);
     }
 
     public void SetRateUsReminder(float currentTrackedStat)
@@ -73,11 +73,12 @@ public abstract class AppRatingFeature(FeatureManager featureManager) : GameFeat
         State.nextRatingPrompt = m_promptInterval + currentTrackedStat;
         Logging.LogIfDebug("AppRatingFeature: Set rating Reminder in " + m_promptInterval);
         m_saveStateContainer!.SaveState();
-        Broadcast(GameFeatureEventTypes.Rating.OnRateAppLater);
+        Broadcast(AnalyticsEventTypes.RATE_APP_LATER);
     }
 
     /// <summary>Opens the platform's own review of the game.</summary>
     protected abstract void PlatformShowAppRating();
 
+    /// <summary>The answers go on the bus under the names that analytics logs them by.</summary>
     private void Broadcast(string eventName) => FeatureManager.BroadcastGameFeatureEvent(eventName, this);
 }
