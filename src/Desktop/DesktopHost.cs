@@ -134,6 +134,7 @@ public sealed class DesktopHost : IDisposable
             Rumble = m_rumble,
             Clipboard = services,
             UrlOpener = services,
+            ReviewLauncher = new StoreReviewLauncher(services),
             SystemInfo = services,
             Notifier = Keep(new DesktopNotifier(TimeProvider.System, NoticeCommand.Find())),
             Network = Keep(new NetworkWatch()),

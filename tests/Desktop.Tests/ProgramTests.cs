@@ -38,6 +38,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--size", "0x0", "is no size")]
     [InlineData("--scene", "attic", "attic")]
     [InlineData("--colour", "red", "--colour")]
+    [InlineData("--server", "ftp://127.0.0.1/", "is no server address")]
+    [InlineData("--server", "somewhere", "is no server address")]
     public void RefusesABadOption(string option, string value, string expected) => AssertRefuses(expected, option, value);
 
     [Fact]
@@ -47,6 +49,24 @@ public sealed class ProgramTests : IDisposable
         File.WriteAllText(file, "");
 
         AssertRefuses("Cannot write to the data folder", "--data-dir", Path.Combine(file, "data"));
+    }
+
+    [ScreenFact]
+    public void AnEmptyServerFolderGetsTheAccountAndTheApplicationDataFolderDoesNot()
+    {
+        using var screen = new VirtualScreen(hasOpenGl: false);
+        using var applicationData = new TempFolder();
+        using var serverFolder = new TempFolder();
+        string account = Path.Combine(serverFolder.Path, "account.json");
+        using var game = new RunningGame(
+            screen.Name, new DirectoryInfo(applicationData.Path), "--server-data", serverFolder.Path, "--size", "180x320");
+
+        game.WaitUntil(() => File.Exists(account));
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+        Assert.True(Directory.Exists(Path.Combine(applicationData.Path, "RizorIviz", "SaveData")), "Progress goes there");
+        Assert.False(Directory.Exists(Path.Combine(applicationData.Path, "RizorIviz", "Server")));
     }
 
     [ScreenFact]

@@ -33,22 +33,42 @@ public class HostingTests
         }
     }
 
-    [Fact]
-    public async Task TheCommandLineRefusesABadOption()
+    [Theory]
+    [InlineData("option", 2, "--help lists the options")]
+    [InlineData("port", 1, "Cannot listen on")]
+    [InlineData("address", 1, "Cannot listen on nonsense")]
+    [InlineData("database", 1, "The database cannot be opened")]
+    public async Task TheProgramRefusesWhatItCannotServeInOneLineAndFails(string problem, int exitCode, string said)
     {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("rizor-server-");
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        string junk = Path.Combine(folder.FullName, "junk.db");
+        await File.WriteAllTextAsync(junk, new string('x', 4096));
+        string[] options = problem switch
+        {
+            "option" => ["--rivals", "maybe"],
+            "port" => ["--urls", $"http://127.0.0.1:{((IPEndPoint)taken.LocalEndpoint).Port}"],
+            "address" => ["--urls", "nonsense"],
+            _ => ["--database", junk, "--urls", "http://127.0.0.1:0"],
+        };
+
         TextWriter console = Console.Error;
-        using var said = new StringWriter();
-        Console.SetError(said);
+        using var errors = new StringWriter();
+        Console.SetError(errors);
         try
         {
-            Assert.Equal(2, await ServerCommandLine.RunAsync(["--rivals", "maybe"]));
+            Assert.Equal(exitCode, await ServerCommandLine.RunAsync([.. options, "--data-dir", folder.FullName]));
         }
         finally
         {
             Console.SetError(console);
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
         }
 
-        Assert.Contains("--help lists the options", said.ToString());
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(said, line);
     }
 
     [Fact]

@@ -4,14 +4,23 @@ namespace RizorIviz.Dev;
 
 internal static class Program
 {
-    private static int Main(string[] arguments) => new RootCommand("The developer tools of Rizor Iviz")
+    private static int Main(string[] arguments)
     {
-        GalleryCommand.Create(),
-        ChunksCommand.Create(),
-        RunsCommand.Create(),
-        MachineCommand.Create(),
-        SoakCommand.Create(),
-        DaysCommand.Create(),
-        BenchCommand.Create(),
-    }.Parse(arguments).Invoke();
+        if (arguments is [ServerCommand.NAME, .. string[] forServer])
+        {
+            return ServerCommand.Run(forServer).GetAwaiter().GetResult();
+        }
+
+        return new RootCommand("The developer tools of Rizor Iviz")
+        {
+            GalleryCommand.Create(),
+            ChunksCommand.Create(),
+            RunsCommand.Create(),
+            MachineCommand.Create(),
+            SoakCommand.Create(),
+            DaysCommand.Create(),
+            BenchCommand.Create(),
+            ServerCommand.Create(),
+        }.Parse(arguments).Invoke();
+    }
 }

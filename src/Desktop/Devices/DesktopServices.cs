@@ -40,7 +40,20 @@ internal sealed unsafe class DesktopServices : IClipboard, IUrlOpener, ISystemIn
 
     public bool SetText(string text) => SDL_SetClipboardText(text);
 
-    public bool Open(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+    /// <summary>
+    /// Only web and mail addresses, which the system hands to its browser or mail program: SDL starts the system's
+    /// opener directly with the address as its one argument, never through a shell.
+    /// </summary>
+    public bool Open(Uri address)
+    {
+        if (!WebLink.IsOpenable(address))
+        {
+            Log.Warning($"Refused to open an address of the kind {address.Scheme}");
+            return false;
+        }
+
+        return SDL_OpenURL(address.AbsoluteUri);
+    }
 
     public bool OpenSystemSettings()
     {

@@ -15,6 +15,8 @@ public sealed partial record Devices
 
     public IUrlOpener? UrlOpener { get; init; }
 
+    public IReviewLauncher? ReviewLauncher { get; init; }
+
     public INotifier? Notifier { get; init; }
 
     public INetwork? Network { get; init; }

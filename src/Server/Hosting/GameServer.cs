@@ -38,7 +38,7 @@ public sealed class GameServer : IAsyncDisposable
 
     public IServiceProvider Services => m_app.Services;
 
-    /// <exception cref="ServerStartException">The database cannot be opened or the address is taken.</exception>
+    /// <exception cref="ServerStartException">The database cannot be opened, or an address is taken or is none.</exception>
     public static async Task<GameServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
     {
         Database database = await OpenDatabaseAsync(options, cancel);
@@ -155,6 +155,12 @@ public sealed class GameServer : IAsyncDisposable
         {
             await app.DisposeAsync();
             throw new ServerStartException($"Cannot listen on {urls}: {OneLine(error.Message)}", error);
+        }
+        catch (FormatException error)
+        {
+            await app.DisposeAsync();
+            throw new ServerStartException(
+                $"Cannot listen on {urls}: {OneLine(error.Message)} (give addresses such as http://127.0.0.1:5080)", error);
         }
     }
 

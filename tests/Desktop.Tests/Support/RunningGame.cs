@@ -23,6 +23,17 @@ internal sealed class RunningGame : IDisposable
 
     /// <param name="speakerFile">Takes what the speakers would play, as raw stereo floats.</param>
     public RunningGame(string display, FileInfo? speakerFile, params string[] arguments)
+        : this(display, speakerFile, applicationData: null, arguments)
+    {
+    }
+
+    /// <param name="applicationData">Stands in for the machine's application data folder.</param>
+    public RunningGame(string display, DirectoryInfo applicationData, params string[] arguments)
+        : this(display, speakerFile: null, applicationData, arguments)
+    {
+    }
+
+    private RunningGame(string display, FileInfo? speakerFile, DirectoryInfo? applicationData, string[] arguments)
     {
         string[] server = arguments.Contains("--server-data") ? [] : ["--server-data", m_serverFolder.FullName];
         var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments, .. server])
@@ -37,6 +48,11 @@ internal sealed class RunningGame : IDisposable
                 ["SDL_AUDIO_DISK_OUTPUT_FILE"] = speakerFile?.FullName,
             },
         };
+        if (applicationData != null)
+        {
+            start.Environment["XDG_DATA_HOME"] = applicationData.FullName;
+        }
+
         m_process = Process.Start(start)!;
         m_process.OutputDataReceived += (_, line) => m_output.Enqueue(line.Data);
         m_process.BeginOutputReadLine();

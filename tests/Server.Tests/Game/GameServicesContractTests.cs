@@ -41,6 +41,73 @@ public class GameServicesContractTests
         Eventually(first, player, "platform/leaderboards/distance", (LeaderboardAnswer board) => board.Player?.Score == 314);
     }
 
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AFriendsBestShowsAtItsHeightOnTheClimbAndPassingItIsReported(string kind)
+    {
+        const int friendsBest = 40;
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        TestServer.Player me = await server.SignUpAsync("Ann");
+        TestServer.Player friend = await server.SignUpAsync("Bea");
+        await friend.Http.PostAsJsonAsync("platform/leaderboards/distance/scores", new ScoreRequest(friendsBest, 0));
+
+        // The player's own row on the friends' board, from another device, is no friend.
+        await me.Http.PostAsJsonAsync("platform/leaderboards/distance/scores", new ScoreRequest(friendsBest - 5, 0));
+        (await friend.Http.PostAsJsonAsync("platform/friends", new FriendRequest(me.SignIn.Player.FriendCode))).EnsureSuccessStatusCode();
+        using var serverFolder = new TempFolder();
+        new GameServerLink(serverFolder.Path, () => null).SaveAccount(new PlatformAccount(me.Id, me.Account.Secret));
+        using var game = HeadlessGame.StartToTitle(new HeadlessOptions
+        {
+            Clock = clock,
+            Server = HeadlessServer.Remote,
+            ServerAddress = server.Server.Address,
+            ServerFolder = serverFolder.Path,
+        });
+
+        // The markers show from the second run of a player's life.
+        GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 1, true);
+        game.StartAgain();
+        game.WaitFor(() => FriendMarker(friend.Id) is not null);
+        UIScoreboardRecord marker = FriendMarker(friend.Id)!;
+        Assert.InRange(marker.GetPos(), friendsBest, friendsBest + 1.5f);
+        Assert.False(marker.Beaten);
+        Assert.Null(FriendMarker(me.Id));
+
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(friendsBest - 8));
+        Assert.Contains(Scene.FindAll<WorldText>(), text => text.IsLive && text.Text == friend.SignIn.Player.Name);
+        Assert.True(climber.ClimbUntil(() => Game.State.Score.Distance > friendsBest + 2));
+        Assert.True(marker.Beaten);
+        Assert.Equal((friend.Id, friend.SignIn.Player.Name), (Game.Scoreboard.TopFriendBeatenId, Game.Scoreboard.TopFriendBeatenDisplay));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task TheCharactersBoardAndAchievementProgressFollowEachNewCharacter(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var game = HeadlessGame.StartToTitle(
+            new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = server.Server.Address });
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        TestServer.Player player = await AsThePlayer(game);
+        int characters = Game.Inventory.GetNumUnlockedNonPremium();
+        Eventually(game, player, "platform/leaderboards/characters", (LeaderboardAnswer board) => board.Player?.Score == characters);
+
+        Game.Inventory.UnlockCharacter("penguin", false);
+        Eventually(game, player, "platform/leaderboards/characters", (LeaderboardAnswer board) => board.Player?.Score == characters + 1);
+
+        // Three characters complete the first of them: two are two thirds, reported in whole percent below.
+        int percent = (int)((characters + 1) * 100f / 3);
+        Assert.InRange(percent, 1, 99);
+        Eventually(game, player, "platform/achievements",
+            (AchievementsAnswer answer) => answer.Achievements.Any(progress => progress is { Id: "newFriends" } && progress.Percent == percent));
+    }
+
+    private static UIScoreboardRecord? FriendMarker(string playerId) =>
+        Scene.FindAll<UIScoreboardRecord>(includeInactive: true).FirstOrDefault(marker => marker.InUse && marker.GetPlayerId() == playerId);
+
     /// <summary>Signs in over HTTP with the account that the game keeps in its server folder.</summary>
     private static Task<TestServer.Player> AsThePlayer(HeadlessEngine game)
     {

@@ -43,6 +43,7 @@ public sealed class StandInDevices
             Rumble = Rumble,
             Clipboard = System,
             UrlOpener = System,
+            ReviewLauncher = System,
             Network = System,
             SystemInfo = System,
             ConsentPlatform = ConsentPlatform,

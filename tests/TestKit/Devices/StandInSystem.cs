@@ -1,7 +1,7 @@
 namespace RizorIviz.TestKit;
 
 /// <summary>The small services of the desktop.</summary>
-public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpener
+public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpener, IReviewLauncher
 {
     public bool IsReachable { get; set; } = true;
 
@@ -20,6 +20,8 @@ public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpene
 
     public List<Uri> OpenedAddresses { get; } = [];
 
+    public List<Uri> ReviewedPages { get; } = [];
+
     public bool SetText(string text)
     {
         ClipboardText = text;
@@ -27,6 +29,12 @@ public sealed class StandInSystem : INetwork, ISystemInfo, IClipboard, IUrlOpene
     }
 
     public bool OpenSystemSettings() => SettingsWereOpened = true;
+
+    public bool ShowReview(Uri storePage)
+    {
+        ReviewedPages.Add(storePage);
+        return true;
+    }
 
     public bool Open(Uri address)
     {

@@ -31,6 +31,16 @@ public sealed class DialogGallery : IGalleryPage
         Shoot("picture");
         box.ClearDialogStack();
         box.Dismiss();
+        foreach (string code in Localisation.Languages.Select(language => language.Code))
+        {
+            StringTable.SetLanguage(code);
+            box.ShowRateAppDialog();
+            Shoot("rating, " + code);
+            box.ClearDialogStack();
+            box.Dismiss();
+        }
+
+        StringTable.SetLanguage(Localisation.Languages[0].Code);
 
         Game.UI.ShowWaitingBlocker(timeout: new UIWaitingBlocker.TimeoutConfig("This is taking longer than it should.", 9));
         Shoot("waiting");

@@ -20,7 +20,7 @@ public static class NativeUtils
             return;
         }
 
-        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? address) || address.Scheme is not ("http" or "https" or "mailto"))
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? address) || !WebLink.IsOpenable(address))
         {
             Logging.LogWarning($"NativeUtils: Refused to open {link}");
         }

@@ -109,7 +109,12 @@ public sealed partial class UIDialogLegacy
         }
 
         AppRatingSettings settings = GameKVT.FeatureManager.GetSettings<AppRatingSettings>();
-        AppRatingSettings.RateUsStrings terms = settings.rateUsStrings;
+        if (settings.rateUsStrings is not { } terms)
+        {
+            Logging.LogError("Failed to ShowRateAppDialog because AppRatingSettings have no rateUsStrings");
+            return;
+        }
+
         ShowDialog(
             terms.title, terms.message, button => OnRatingAnswered(button, settings), terms.buttonOk.ToUpperInvariant(),
             terms.buttonNo.ToUpperInvariant(), terms.buttonLater.ToUpperInvariant(),
