@@ -26,6 +26,16 @@ public sealed class RatingTests : IDisposable
     public void Dispose() => m_game.Dispose();
 
     [Fact]
+    public void ABuildWithNoStorePageAsksNobody()
+    {
+        GameKVT.GameSettings.m_gameLink = "";
+        PlayRun();
+        PlayRun();
+        PlayRun();
+        Assert.False(IsAsking);
+    }
+
+    [Fact]
     public void TheFirstPromptComesAfterTwentyRunsWithThreeSinceTheStart()
     {
         PlayRun();

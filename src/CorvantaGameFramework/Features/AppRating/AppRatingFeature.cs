@@ -79,6 +79,9 @@ public abstract class AppRatingFeature(FeatureManager featureManager) : GameFeat
     /// <summary>Opens the platform's own review of the game.</summary>
     protected abstract void PlatformShowAppRating();
 
+    /// <summary>Whether accepting would open anything: a platform with nowhere to rate the game is not asked about.</summary>
+    public virtual bool HasPlaceToRate => true;
+
     /// <summary>The answers go on the bus under the names that analytics logs them by.</summary>
     private void Broadcast(string eventName) => FeatureManager.BroadcastGameFeatureEvent(eventName, this);
 }

@@ -4,21 +4,23 @@ namespace KVT;
 public sealed class AppRatingFeatureNativeUtilsDesktop(FeatureManager featureManager)
     : AppRatingFeatureNativeUtils(featureManager)
 {
+    /// <summary>A build with no store page to open asks nobody for a rating.</summary>
+    public override bool HasPlaceToRate => StorePage() is not null;
+
     protected override void ShowRatingNative()
     {
         Logging.LogIfDebug("AppRatingFeatureNativeUtilsDesktop: ShowRatingNative");
-        string link = GameKVT.GameSettings.GameLink;
-        if (link == "")
+        if (StorePage() is not { } storePage)
         {
-            Logging.LogWarning("AppRatingFeatureNativeUtilsDesktop: The game has no store page to review it on");
-        }
-        else if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? storePage) || !WebLink.IsOpenable(storePage))
-        {
-            Logging.LogWarning($"AppRatingFeatureNativeUtilsDesktop: Refused to open {link}");
+            Logging.LogWarning($"AppRatingFeatureNativeUtilsDesktop: The game has no store page to review it on: '{GameKVT.GameSettings.GameLink}'");
         }
         else if (App.Devices.ReviewLauncher?.ShowReview(storePage) != true)
         {
             Logging.LogWarning("AppRatingFeatureNativeUtilsDesktop: Nothing could open the store page");
         }
     }
+
+    /// <summary>The settings' store page, when it is one that the machine may open.</summary>
+    private static Uri? StorePage() =>
+        Uri.TryCreate(GameKVT.GameSettings.GameLink, UriKind.Absolute, out Uri? page) && WebLink.IsOpenable(page) ? page : null;
 }

@@ -85,7 +85,7 @@ public sealed partial class UITitle
         }
 
         string trackedStat = GameKVT.FeatureManager.GetSettings<AppRatingSettings>().trackedStat;
-        return rating.IsTimeForRatingReminder(GameKVT.Stats.GetStatPersistent(trackedStat))
+        return rating.HasPlaceToRate && rating.IsTimeForRatingReminder(GameKVT.Stats.GetStatPersistent(trackedStat))
             && GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_CONTIGUOUS) >= RUNS_BEFORE_RATING;
     }
 
