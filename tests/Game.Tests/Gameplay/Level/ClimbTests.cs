@@ -13,6 +13,11 @@ public sealed class ClimbTests
     private const float FIRST_HAZARD_BY = 75;
     private const float LIFT_BY = 100;
 
+    private const string LIFT = "tplLift";
+
+    // With so many points to spend, every peg that may turn red does.
+    private const float FULL_BUDGET = 1000;
+
     [Fact]
     public void EveryChunkCanBeClimbedMirroredAndNot()
     {
@@ -91,6 +96,38 @@ public sealed class ClimbTests
 
         Assert.Equal(GrabNode.Templates.HEAD_START, Game.Player!.Node!.Template.Id);
         Assert.True(climber.ClimbTo(Game.Player.Position.Y + 40));
+    }
+
+    /// <summary>
+    /// A peg that lets go soon would drop the character back down the vine, to the foot of the lift, which goes home as
+    /// soon as it is left: over and over, for a player who stops to look around.
+    /// </summary>
+    [Theory]
+    [InlineData("lift")]
+    [InlineData("goldLift")]
+    public void ThePegAboveALiftHoldsOnWhileANewPlayerLooksAround(string chunkName)
+    {
+        using var game = HeadlessGame.StartToTitle();
+        new Climber(game).ClimbTo(4);
+        Game.Level.PauseLevelFill();
+        GrabNode entry = Game.Player!.Node!;
+        foreach (LevelEntity entity in Game.Level.GetLiveEntities<LevelEntity>().Where(entity => entity != entry))
+        {
+            entity.Despawn();
+        }
+
+        LevelChunk chunk = Game.Level.CurrentSpawner.Library.Categories.SelectMany(category => category.Chunks)
+            .Single(chunk => chunk.Name == chunkName);
+        chunk.Spawn(FULL_BUDGET, entry.Position.Y + 3, new MersenneTwister(), mirrored: false);
+        new Climber(game).ClimbUntil(() => Game.Player?.Node?.Template.Id == LIFT, seconds: 20);
+        game.StepSeconds(3);
+        Vector2 top = Game.Player.Node!.Position;
+
+        game.Drag(HitTest.ToScreen(Game.Player.Position), HitTest.ToScreen(top - new Vector2(0, 3)), frames: 20);
+        game.StepSeconds(6);
+
+        GrabNode? node = Game.Player.Node;
+        Assert.True(node?.Position.Y > top.Y, $"The character hangs on {node?.Template.Id ?? "nothing"} at {node?.Position}.");
     }
 
     [Fact]
