@@ -1,4 +1,5 @@
 using System.Net.Http.Json;
+using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 
@@ -107,6 +108,35 @@ public class GameServicesContractTests
 
     private static UIScoreboardRecord? FriendMarker(string playerId) =>
         Scene.FindAll<UIScoreboardRecord>(includeInactive: true).FirstOrDefault(marker => marker.InUse && marker.GetPlayerId() == playerId);
+
+    [Fact]
+    public async Task ASignInThatRanOutIsRenewedAndTheServerAuthCodeNamesThePlayerToTheLeague()
+    {
+        using var game = HeadlessGame.StartToTitle();
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        game.StepSeconds(GameServicesFeature.MIN_TIME_LOGIN_SECONDS + 1);
+
+        // Past the token's life the server answers 401; the client signs in again and sends the score once more.
+        game.MoveClock(PlatformEndpoints.TokenLifetime + TimeSpan.FromMinutes(1));
+        Assert.True(Game.GameServices.SubmitScore(777, "distance"));
+        TestServer.Player player = await AsThePlayer(game);
+        Eventually(game, player, "platform/leaderboards/distance", (LeaderboardAnswer board) => board.Player?.Score == 777);
+        Assert.Contains(game.Logged, line => line.Contains("POST /platform/leaderboards/distance/scores 401"));
+        Assert.True(Game.GameServices.IsLoggedIn());
+
+        Dictionary<string, string>? info = null;
+        Game.GameServices.GetAuthTokenInfo(answer => info = answer);
+        game.WaitFor(() => info is not null);
+        var register = new LeagueWire.Request
+        {
+            Req = "register",
+            ClientAuthInfo = new LeagueWire.ClientAuthInfo { Provider = "ZODIDIRA", Data = $$"""{"token" : "{{info!["token"]}}"}""" },
+            Profile = new LeagueWire.ProfileData { DisplayName = "Ann" },
+        };
+        using var http = new HttpClient { BaseAddress = game.ServerAddress };
+        HttpResponseMessage registered = await http.PostAsJsonAsync("league", register, new JsonSerializerOptions(JsonSerializerDefaults.Web));
+        Assert.Equal(System.Net.HttpStatusCode.OK, registered.StatusCode);
+    }
 
     /// <summary>Signs in over HTTP with the account that the game keeps in its server folder.</summary>
     private static Task<TestServer.Player> AsThePlayer(HeadlessEngine game)

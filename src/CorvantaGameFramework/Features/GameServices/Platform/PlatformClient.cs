@@ -96,8 +96,12 @@ public sealed partial class PlatformClient(IGameServerLink link)
         });
     }
 
-    /// <summary>Sends a request for the signed-in player; a refused token signs the player out.</summary>
-    private void SendSignedIn(HttpMethod method, string path, string? json, Action<WebRequestKVT.Result?> onResult)
+    /// <summary>
+    /// Sends a request for the signed-in player. A token that the server no longer takes (it lasts hours, and a game can
+    /// stay open longer) is renewed once with the account, and the request sent again; a second refusal signs out.
+    /// </summary>
+    private void SendSignedIn(
+        HttpMethod method, string path, string? json, Action<WebRequestKVT.Result?> onResult, bool renewed = false)
     {
         if (m_token is null || Refusal() is not null)
         {
@@ -107,13 +111,32 @@ public sealed partial class PlatformClient(IGameServerLink link)
 
         Send(method, path, json, "Bearer " + m_token, result =>
         {
-            if (result.statusCode == (int)HttpStatusCode.Unauthorized)
+            if (result.statusCode != (int)HttpStatusCode.Unauthorized)
             {
-                Logging.LogWarning("PlatformClient: the server no longer takes the sign-in");
-                SignOut();
+                onResult(result);
+                return;
             }
 
-            onResult(result);
+            Logging.LogWarning("PlatformClient: the server no longer takes the sign-in");
+            PlatformAccount? account = link.LoadAccount();
+            if (renewed || account is null)
+            {
+                SignOut();
+                onResult(result);
+                return;
+            }
+
+            SignIn(account, LocalUser.underage, (signedIn, _) =>
+            {
+                if (signedIn)
+                {
+                    SendSignedIn(method, path, json, onResult, renewed: true);
+                }
+                else
+                {
+                    onResult(result);
+                }
+            });
         });
     }
 
