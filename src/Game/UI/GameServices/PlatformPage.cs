@@ -48,6 +48,37 @@ public abstract class PlatformPage : UIScreenLegacy
         }
     }
 
+    /// <summary>
+    /// Asks the server for what the page shows, saying so meanwhile; the answer fills the page unless the page has gone
+    /// or a newer question has been asked (<paramref name="isCurrent"/>). No answer, or none to be had, says it failed.
+    /// </summary>
+    protected void Ask<T>(Action<PlatformClient, Action<T?>> ask, Action<PlatformClient, T> fill, Func<bool>? isCurrent = null)
+        where T : class
+    {
+        if (Client is not { } client)
+        {
+            ShowStatus(FAILED);
+            return;
+        }
+
+        ShowStatus(LOADING);
+        ask(client, answer =>
+        {
+            if (IsGone || isCurrent?.Invoke() == false)
+            {
+                return;
+            }
+
+            if (answer is null)
+            {
+                ShowStatus(FAILED);
+                return;
+            }
+
+            fill(client, answer);
+        });
+    }
+
     /// <summary>An answer that comes after the screen was closed has nothing to show on.</summary>
     protected bool IsGone => Owner.IsDestroyed || !Owner.ActiveSelf;
 }

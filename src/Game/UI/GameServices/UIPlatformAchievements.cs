@@ -11,30 +11,11 @@ public sealed partial class UIPlatformAchievements : PlatformPage
         Show();
         Clear(m_rows);
         m_summaryPill.Owner.SetActive(false);
-        if (Client is not { } client)
-        {
-            ShowStatus(FAILED);
-            return;
-        }
-
-        ShowStatus(LOADING);
-        client.LoadAchievements(answer =>
-        {
-            if (!IsGone)
-            {
-                Fill(answer);
-            }
-        });
+        Ask<PlatformWire.Achievements>((client, answer) => client.LoadAchievements(answer), (_, answer) => Fill(answer));
     }
 
-    private void Fill(PlatformWire.Achievements? answer)
+    private void Fill(PlatformWire.Achievements answer)
     {
-        if (answer is null)
-        {
-            ShowStatus(FAILED);
-            return;
-        }
-
         ShowStatus(null);
         Dictionary<string, int> progress = answer.achievements.ToDictionary(held => held.id, held => held.percent);
         List<(string Title, int Percent)> shown = [];

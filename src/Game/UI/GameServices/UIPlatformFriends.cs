@@ -20,30 +20,11 @@ public sealed partial class UIPlatformFriends : PlatformPage
     private void Load()
     {
         Clear(m_rows);
-        if (Client is not { } client)
-        {
-            ShowStatus(FAILED);
-            return;
-        }
-
-        ShowStatus(LOADING);
-        client.LoadFriends(answer =>
-        {
-            if (!IsGone)
-            {
-                Fill(answer);
-            }
-        });
+        Ask<PlatformWire.Friends>((client, answer) => client.LoadFriends(answer), (_, answer) => Fill(answer));
     }
 
-    private void Fill(PlatformWire.Friends? answer)
+    private void Fill(PlatformWire.Friends answer)
     {
-        if (answer is null)
-        {
-            ShowStatus(FAILED);
-            return;
-        }
-
         m_ownCode.SetTextNonLocalised(answer.code);
         ShowStatus(answer.friends.Count == 0 ? "SERVICES/NO_FRIENDS" : null);
         foreach (PlatformWire.Friend friend in answer.friends.OrderBy(friend => friend.name, StringComparer.CurrentCulture))

@@ -57,33 +57,17 @@ public sealed partial class UIPlatformLeaderboards : PlatformPage
         Mark();
         Clear(m_rows);
         int request = ++m_request;
-        if (Client is not { } client)
-        {
-            ShowStatus(FAILED);
-            return;
-        }
-
-        ShowStatus(LOADING);
         string board = Game.GameServices.Settings?.FindLeaderboard(m_board.Id) is { } record
             ? Game.GameServices.GetPlatformLeaderboardId(record)
             : m_board.Id;
-        client.LoadScores(board, m_users, m_time, ROWS, page =>
-        {
-            if (request == m_request && !IsGone)
-            {
-                Fill(page, client.LocalUser.playerId);
-            }
-        });
+        Ask<PlatformWire.Leaderboard>(
+            (client, answer) => client.LoadScores(board, m_users, m_time, ROWS, answer),
+            (client, page) => Fill(page, client.LocalUser.playerId),
+            () => request == m_request);
     }
 
-    private void Fill(PlatformWire.Leaderboard? page, string me)
+    private void Fill(PlatformWire.Leaderboard page, string me)
     {
-        if (page is null)
-        {
-            ShowStatus(FAILED);
-            return;
-        }
-
         if (page.rows.Count == 0)
         {
             ShowStatus(m_users == LeaderboardBase.UserScope.FRIENDS_ONLY ? "SERVICES/EMPTY_FRIENDS" : "SERVICES/EMPTY");
