@@ -123,7 +123,11 @@ public sealed partial class Game : GameKVT
 
     protected override SupportDataLite CreateGameSupportData() => new SupportData();
 
-    protected override object? KvtQueryIsInGame(GameFeatureArgs? args) => new BoolEventArgs { value = State?.IsPlaying == true };
+    // Features ask this every frame; the two answers are made once.
+    private static readonly BoolEventArgs s_inGame = new() { value = true };
+    private static readonly BoolEventArgs s_notInGame = new() { value = false };
+
+    protected override object? KvtQueryIsInGame(GameFeatureArgs? args) => State?.IsPlaying == true ? s_inGame : s_notInGame;
 
     protected override void OnGameUpdate()
     {

@@ -4,6 +4,9 @@ public abstract partial class GameServicesFeature
 {
     private readonly Dictionary<GameServiceDefines.LeaderboardRecord, RecentScoreRecord> m_recentScores = [];
 
+    // Whether a score was only remembered while the sign-in settled; checked every frame, so without allocating.
+    private bool m_hasWaitingScores;
+
     public static void SubmitScoreCombined(int score, string leaderboardId)
     {
         if (GameKVT.GetFeature<GameServicesFeature>() is not { } feature)
@@ -35,6 +38,7 @@ public abstract partial class GameServicesFeature
         {
             SubmitRecentScore(record, score);
             m_recentScores[record].m_isWaitingToSend = true;
+            m_hasWaitingScores = true;
             return false;
         }
 
@@ -104,11 +108,12 @@ public abstract partial class GameServicesFeature
     /// </summary>
     private void SubmitWaitingScores()
     {
-        if (!IsLoggedIn() || !CanSubmitScores())
+        if (!m_hasWaitingScores || !IsLoggedIn() || !CanSubmitScores())
         {
             return;
         }
 
+        m_hasWaitingScores = false;
         foreach (RecentScoreRecord waiting in m_recentScores.Values.Where(recent => recent.m_isWaitingToSend).ToList())
         {
             SubmitScore(waiting.m_score, waiting.m_id, null, 0);
