@@ -126,6 +126,8 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<AuthCodeStore>();
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddSingleton<SocialStore>();
+        builder.Services.AddSingleton<SavedGameStore>();
+        builder.Services.AddSingleton<OldBackendStore>();
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(LeagueCatalogue.Load());
         builder.Services.AddSingleton<LeagueService>();
@@ -135,6 +137,7 @@ public sealed class GameServer : IAsyncDisposable
         app.UseRateLimiter();
         PlatformEndpoints.Map(app);
         LeagueEndpoints.Map(app);
+        OldBackendEndpoints.Map(app);
         return app;
     }
 

@@ -31,10 +31,15 @@ public static class ServerCommandLine
             DefaultValueFactory = _ => "on",
         };
         rivals.AcceptOnlyFromAmong("on", "off");
-
-        var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements.")
+        var importOld = new Option<FileInfo?>("--import-old-accounts")
         {
-            urls, database, dataFolder, rivals,
+            Description = "A JSON export of the old backend's accounts, imported before serving so that they can move over",
+            HelpName = "FILE",
+        };
+
+        var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, saved games, the old backend.")
+        {
+            urls, database, dataFolder, rivals, importOld,
         };
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
         {
@@ -42,7 +47,7 @@ public static class ServerCommandLine
             Database = given.GetValue(database),
             DataFolder = given.GetRequiredValue(dataFolder),
             Rivals = given.GetRequiredValue(rivals) == "on",
-        }, cancel));
+        }, given.GetValue(importOld), cancel));
 
         ParseResult result = command.Parse(arguments);
         if (result.Errors.Count > 0)
@@ -55,7 +60,7 @@ public static class ServerCommandLine
         return await result.InvokeAsync();
     }
 
-    private static async Task<int> ServeAsync(ServerOptions options, CancellationToken cancel)
+    private static async Task<int> ServeAsync(ServerOptions options, FileInfo? oldAccounts, CancellationToken cancel)
     {
         GameServer server;
         try
@@ -70,6 +75,11 @@ public static class ServerCommandLine
 
         await using (server)
         {
+            if (oldAccounts is not null && !await ImportOldAccountsAsync(server, oldAccounts, cancel))
+            {
+                return CANNOT_START;
+            }
+
             Console.WriteLine($"Serving on {server.Address} until stopped.");
             try
             {
@@ -84,5 +94,21 @@ public static class ServerCommandLine
         }
 
         return 0;
+    }
+
+    private static async Task<bool> ImportOldAccountsAsync(GameServer server, FileInfo file, CancellationToken cancel)
+    {
+        try
+        {
+            await using FileStream export = file.OpenRead();
+            int count = await server.Services.GetRequiredService<OldBackendStore>().ImportAsync(export, cancel);
+            Console.WriteLine($"Imported {count} accounts of the old backend from {file.Name}.");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            await Console.Error.WriteLineAsync($"Cannot import {file.Name}: {error.Message.ReplaceLineEndings(" ")}");
+            return false;
+        }
     }
 }

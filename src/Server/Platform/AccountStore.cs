@@ -64,11 +64,14 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         database.ReadAsync(connection => ProfileAsync(connection, playerId, null), cancel);
 
     /// <summary>A name as it will be shown: no control characters, no spaces at its ends, at most 32 characters.</summary>
-    public static string CleanName(string? name)
+    public static string CleanName(string? name) => CleanText(name, MAX_NAME);
+
+    /// <summary>Text from a player as it will be shown: no control characters, no spaces at its ends, at most a length.</summary>
+    public static string CleanText(string? text, int longest)
     {
-        string printable = new((name ?? "").Where(character => !char.IsControl(character)).ToArray());
+        string printable = new((text ?? "").Where(character => !char.IsControl(character)).ToArray());
         string trimmed = printable.Trim();
-        return trimmed.Length <= MAX_NAME ? trimmed : trimmed[..MAX_NAME];
+        return trimmed.Length <= longest ? trimmed : trimmed[..longest];
     }
 
     private static async Task<PlayerProfile> ProfileAsync(

@@ -3,8 +3,8 @@ using System.Text;
 namespace RizorIviz.Server;
 
 /// <summary>
-/// The platform part over HTTP, under /platform: accounts, sign-in, one-time codes, leaderboards, achievements and
-/// friends. Everything past sign-in acts for the player whose token the request carries, and for nobody else.
+/// The platform part over HTTP, under /platform: accounts, sign-in, one-time codes, leaderboards, achievements,
+/// friends and saved games. Everything past sign-in acts for the player whose token the request carries, and for nobody else.
 /// </summary>
 internal static class PlatformEndpoints
 {
@@ -31,6 +31,7 @@ internal static class PlatformEndpoints
         player.MapPost("/achievements/{id}", ReportAchievement);
         player.MapGet("/friends", Friends);
         player.MapPost("/friends", AddFriend);
+        SavedGameEndpoints.Map(player);
     }
 
     private static async Task<IResult> CreateAccount(AccountStore accounts, CancellationToken cancel) =>

@@ -1,0 +1,44 @@
+namespace RizorIviz.Server;
+
+/// <summary>
+/// The old backend over HTTP: one call, POST /oldbackend/login, by custom id, answering the account's information in
+/// the same reply. Accounts are never made here; an id that was not imported is refused like any unknown one.
+/// </summary>
+internal static class OldBackendEndpoints
+{
+    public const string ACCOUNT_NOT_FOUND = "AccountNotFound";
+    public const string INVALID_REQUEST = "InvalidParams";
+
+    public static void Map(WebApplication app) => app.MapPost("/oldbackend/login", Login);
+
+    private static async Task<IResult> Login(OldLoginRequest request, OldBackendStore accounts, CancellationToken cancel)
+    {
+        if (string.IsNullOrEmpty(request.TitleId) || string.IsNullOrEmpty(request.CustomId) || request.CreateAccount)
+        {
+            return PlatformEndpoints.Refuse(400, INVALID_REQUEST);
+        }
+
+        if (await accounts.FindAsync(request.TitleId, request.CustomId, cancel) is not { } account)
+        {
+            return PlatformEndpoints.Refuse(404, ACCOUNT_NOT_FOUND);
+        }
+
+        return Results.Json(new OldLoginAnswer(account.PlayerId, Answer(account, request.InfoRequest)), ServerJson.Options);
+    }
+
+    private static OldPlayerInfo Answer(OldAccount account, OldInfoRequest? asked)
+    {
+        HashSet<string> statistics = [.. asked?.Statistics ?? []];
+        return new OldPlayerInfo(
+            asked is { GetAccountInfo: true }
+                ? new OldAccountInfo(account.CustomId, account.Created.ToUnixTimeMilliseconds(), account.LastLogin?.ToUnixTimeMilliseconds() ?? 0)
+                : null,
+            asked is { GetInventory: true } ? account.Inventory ?? [] : null,
+            asked is { GetCurrencies: true } ? account.Currencies : null,
+            statistics.Count > 0
+                ? [.. (account.Statistics ?? new Dictionary<string, int>())
+                    .Where(pair => statistics.Contains(pair.Key))
+                    .Select(pair => new OldStatistic(pair.Key, pair.Value))]
+                : null);
+    }
+}

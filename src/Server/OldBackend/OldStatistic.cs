@@ -1,0 +1,3 @@
+namespace RizorIviz.Server;
+
+public sealed record OldStatistic(string Name, int Value);
