@@ -23,11 +23,22 @@ public partial class HeadlessGame : HeadlessEngine
 
     protected override bool HostsServer => true;
 
-    /// <summary>Steps through the loading, answering the age gate and the consent form as the options say.</summary>
+    /// <summary>
+    /// Steps through the loading, answering the age gate and the consent form as the options say. While the loading
+    /// waits on the server (the sign-in, a first start's restore), frames go slowly, as they would on a real screen.
+    /// </summary>
     public void StepToTitle()
     {
         AnswerConsent();
-        StepUntil(() => GameSetup.IsLoaded);
+        StepUntil(() =>
+        {
+            if (GameKVT.FeatureManager.IsWaitingForStart || WebRequestKVT.RequestsInFlight > 0)
+            {
+                Thread.Sleep(1);
+            }
+
+            return GameSetup.IsLoaded;
+        }, seconds: 120);
     }
 
     /// <summary>Quits and starts again on the same data folder, up to the first screen.</summary>

@@ -25,6 +25,13 @@ public class DailyChallengeManager(FeatureManager featureManager) : GameFeature(
 
     public int GetTotalStars() => 0;
 
+    /// <summary>The record that a cloud save keeps; a player with no challenge has a fresh one.</summary>
+    public DailyChallengeState GetCloudSave() => new();
+
+    public void MergeStateFromCloud(DailyChallengeState state)
+    {
+    }
+
     public override bool LoadSettings() => true;
 
     public override void Init()

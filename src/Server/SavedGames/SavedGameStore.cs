@@ -8,7 +8,7 @@ namespace RizorIviz.Server;
 /// while that revision is still the latest, so a second device that saved meanwhile is never overwritten, and a commit
 /// that is cut off half-way leaves the old bytes whole.
 /// </summary>
-public sealed class SavedGameStore(Database database, TimeProvider clock)
+public sealed class SavedGameStore(Database database)
 {
     /// <summary>The server keeps one copy of each saved game, so the most recent copy is the only one an open can give.</summary>
     public static readonly IReadOnlySet<string> POLICIES = new HashSet<string> { "mostRecent" };
@@ -37,16 +37,16 @@ public sealed class SavedGameStore(Database database, TimeProvider clock)
             return new SavedGameList([.. rows.Select(row => row.Info())]);
         }, cancel);
 
-    /// <summary>Opens a saved game, making an empty one when there is none of that name.</summary>
+    /// <summary>Opens a saved game, making an empty one, never saved (time 0), when there is none of that name.</summary>
     public Task<SavedGameInfo> OpenAsync(string playerId, string name, CancellationToken cancel) =>
         database.WriteAsync(async (connection, transaction) =>
         {
             await connection.ExecuteAsync(
                 """
                 INSERT INTO platform_saved_games (player_id, name, description, modified_at, revision, data)
-                VALUES (@Player, @Name, '', @Now, 1, '') ON CONFLICT (player_id, name) DO NOTHING
+                VALUES (@Player, @Name, '', 0, 1, '') ON CONFLICT (player_id, name) DO NOTHING
                 """,
-                new { Player = playerId, Name = name, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() }, transaction);
+                new { Player = playerId, Name = name }, transaction);
             return (await FindAsync(connection, playerId, name, transaction))!.Info();
         }, cancel);
 

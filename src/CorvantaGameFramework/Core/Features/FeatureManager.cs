@@ -6,10 +6,16 @@ namespace KVT;
 /// </summary>
 public sealed partial class FeatureManager
 {
+    /// <summary>How long, of the wall clock, a feature may take to finish starting before the next starts anyway.</summary>
+    public static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(10);
+
     private readonly OrderedDictionary<Type, GameFeature> m_featureRegistry = [];
     private Func<bool>? m_isOnlineDelegate;
 
     public bool IsGameOnline => m_isOnlineDelegate?.Invoke() ?? false;
+
+    /// <summary>Whether start-up waits for a feature to finish starting, which it does on the wall clock.</summary>
+    public bool IsWaitingForStart { get; private set; }
 
     /// <summary>Activates all the feature classes at once, then initialises one feature a frame.</summary>
     public IEnumerator<Wait> Init(Func<bool> isOnline, IEnumerable<Type> featureTypes)
@@ -23,11 +29,24 @@ public sealed partial class FeatureManager
         m_isOnlineDelegate = isOnline;
         yield return Wait.NextFrame;
 
-        for (int i = 0; i < m_featureRegistry.Count; i++)
+        foreach (GameFeature feature in m_featureRegistry.Values.OrderBy(feature => feature.InitOrder).ToList())
         {
-            InitFeature(m_featureRegistry.GetAt(i).Value);
+            InitFeature(feature);
+            yield return Wait.NextFrame;
+            yield return Wait.For(CoWaitUntilStarted(feature));
+        }
+    }
+
+    private IEnumerator<Wait> CoWaitUntilStarted(GameFeature feature)
+    {
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        IsWaitingForStart = true;
+        while (feature.IsStarting && System.Diagnostics.Stopwatch.GetElapsedTime(began) < StartPatience)
+        {
             yield return Wait.NextFrame;
         }
+
+        IsWaitingForStart = false;
     }
 
     public void ActivateFeature(Type type)

@@ -10,6 +10,15 @@ public abstract class GameFeature(FeatureManager featureManager)
 
     public virtual int Priority => 0;
 
+    /// <summary>Features start in this order, lowest first; those of one order in the order they were found.</summary>
+    public virtual int InitOrder => 0;
+
+    /// <summary>
+    /// True while a feature that others rely on finishes starting after its <see cref="Init"/>, such as a sign-in; the
+    /// next feature waits for it, a little while at most.
+    /// </summary>
+    public virtual bool IsStarting => false;
+
     /// <summary>Loads settings and saved state. A feature that answers false is not registered.</summary>
     public abstract bool LoadSettings();
 

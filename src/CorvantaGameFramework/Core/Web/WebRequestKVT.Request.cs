@@ -60,6 +60,9 @@ public partial class WebRequestKVT
 
         public CancellationTokenSource Post(Action<Result> callback) => Start(HttpMethod.Post, callback);
 
+        /// <summary>Sends with any method, such as PUT or DELETE.</summary>
+        public CancellationTokenSource Send(HttpMethod method, Action<Result> callback) => Start(method, callback);
+
         public CancellationTokenSource Post(object record, Action<Result> callback)
         {
             SetJsonConent(record.ToJsonRecord());
@@ -99,7 +102,17 @@ public partial class WebRequestKVT
 
             m_requestMessage.Method = method;
             m_requestStatus = Status.IN_PROGRESS;
-            Result result = await Exchange();
+            Interlocked.Increment(ref s_requestsInFlight);
+            Result result;
+            try
+            {
+                result = await Exchange();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_requestsInFlight);
+            }
+
             m_requestStatus = result.IsSuccessful ? Status.SUCCESS : Status.FAILED;
             return result;
         }

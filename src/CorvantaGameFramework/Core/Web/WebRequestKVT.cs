@@ -8,7 +8,12 @@ public partial class WebRequestKVT
 {
     private const float NO_TIMEOUT = float.PositiveInfinity;
 
+    private static int s_requestsInFlight;
+
     private readonly HttpClient m_client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Requests sent and not yet answered, in the whole process.</summary>
+    public static int RequestsInFlight => Volatile.Read(ref s_requestsInFlight);
 
     /// <summary>From here on, addresses are relative to this one.</summary>
     public void SetBaseAddress(string address) => m_client.BaseAddress = new Uri(address);

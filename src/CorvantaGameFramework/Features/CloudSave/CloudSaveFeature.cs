@@ -1,24 +1,162 @@
+using System.Collections.Concurrent;
+
 namespace KVT;
 
-/// <summary>Keeps progress in the cloud. There is no provider yet, so there is nothing to restore.</summary>
-[Provisional]
-public class CloudSaveFeature(FeatureManager featureManager) : GameFeature(featureManager)
+/// <summary>
+/// Keeps the player's progress as cloud records: lists them from the storage, loads each (the cached copy first),
+/// uploads the current record at save points, writes and deletes records on request, and restores one. A provider class
+/// supplies the storage and says when the player is signed in.
+/// </summary>
+public abstract partial class CloudSaveFeature(FeatureManager featureManager) : GameFeature(featureManager)
 {
-    public IEnumerator<Wait> CoCheckAndRestoreLastSave()
+    public const int NOT_READY_FOR_RESTORE = -1;
+    public const int TAG_FOR_DELETE = -1;
+    public const float CHECK_FOR_LAST_SAVE_TIMEOUT = 5.0f;
+    public const string LOCAL_RECORDS_FILE_STORE_NAME = "LocalCloudRecordsCache";
+    public const string LOCAL_RECORDS_FILE_STORE_EXTENSION = ".cloud";
+    public const string DELETED_FILE_DESC = "*deleted*";
+
+    private const string NAME = nameof(CloudSaveFeature);
+
+    protected readonly ConcurrentBag<CloudSaveConflict> m_conflicts = [];
+    protected CloudSaveDataSource? m_cloudSaveDataSource;
+    protected CloudSaveSettings? m_settings;
+    protected StateSaveContainer<CloudSaveState>? m_saveStateContainer;
+
+    private readonly ConcurrentDictionary<string, string> m_pendingFileLoads = [];
+    private readonly ConcurrentQueue<string> m_loadQueue = [];
+    private bool m_hasTriedToSave;
+    private bool m_pendingSync;
+    private bool m_dataSourceSynced;
+    private bool m_wasSavePointTiggered;
+    private bool m_syncingFromMenu;
+    private List<CloudSaveData>? m_cloudRecords;
+    private int m_currentRestoreIndex = NOT_READY_FOR_RESTORE;
+    private int m_currentRestorePage = NOT_READY_FOR_RESTORE;
+    private DateTime m_syncStart;
+
+    public enum CloudStatusDisplayMode
     {
-        yield break;
+        SHOW_RESTORE_BUTTON = 0,
+        HIDE_RESTORE_BUTTON = 1,
+        NOTHING_TO_RESTORE = 2,
+        SKIP_TO_RESTORE = 3,
     }
 
-    public override bool LoadSettings() => true;
+    /// <summary>After the game services, whose sign-in the first fetch and a first start's restore need.</summary>
+    public override int InitOrder => 1;
+
+    public CloudSaveState State => m_saveStateContainer!.State;
+
+    public CloudSaveSettings Settings => m_settings ?? new CloudSaveSettings();
+
+    public bool HasCloudRecords => m_cloudRecords is { Count: > 0 };
+
+    public bool HasPendingLoads => !m_pendingFileLoads.IsEmpty;
+
+    public bool HasSynced => m_cloudRecords is not null && !HasPendingLoads;
+
+    public bool IsDataSourceSynced => m_dataSourceSynced;
+
+    public bool CanShowSelector => HasCloudRecords || HasPendingLoads || m_pendingSync;
+
+    /// <summary>Whether the only record known is this device's own.</summary>
+    public bool IsCurrentRecordStandAlone => m_cloudRecords is { Count: 1 } records && records[0].recordId == State.currentRecordId;
+
+    /// <summary>The records known now, in the order they were loaded; empty before the first fetch.</summary>
+    public IReadOnlyList<CloudSaveData> CloudRecords => m_cloudRecords ?? [];
+
+    public int CurrentRestoreIndex
+    {
+        get => m_currentRestoreIndex;
+        set
+        {
+            Logging.LogIfDebug($"{NAME}: Setting {nameof(m_currentRestoreIndex)} to {value} (was {m_currentRestoreIndex})");
+            m_currentRestoreIndex = value;
+        }
+    }
+
+    protected CloudSaveDataSource? DataSource => m_cloudSaveDataSource;
+
+    /// <summary>A new record id: a GUID in its hyphenated form.</summary>
+    public static string NewRecordId()
+    {
+        string id = Guid.NewGuid().ToString("D");
+        Logging.LogIfDebug("CloudSaveState: Generating New Custom Id " + id);
+        return id;
+    }
+
+    public override bool LoadSettings()
+    {
+        m_settings = ResourceLoader.Load<CloudSaveSettings>(CloudSaveSettings.RESOURCE_PATH) ?? new CloudSaveSettings();
+        m_saveStateContainer = StateSaveContainer<CloudSaveState>.CreateFromSettings(m_settings, FeatureManager);
+        m_saveStateContainer?.LoadState();
+        return m_saveStateContainer is not null;
+    }
 
     public override void Init()
     {
+        GameKVT.FileManager.RegisterFileStore(
+            LOCAL_RECORDS_FILE_STORE_NAME, new JsonFileHandler(useEncoding: false), FileManager.FileStoreType.Persistent,
+            LOCAL_RECORDS_FILE_STORE_EXTENSION);
+        PlatformSetupDataSource();
+        m_hasTriedToSave = false;
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameSaved, OnGameSaved);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSavePointTriggered, OnCloudSavePointTriggered);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveStatusRequest, OnCloudSaveStatusRequest);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnGameReadyForCloudUpdate, OnReadyForCloudUpdate);
     }
 
-    /// <summary>Whether there is a cloud to restore from.</summary>
-    public bool IsAvailable => false;
+    /// <summary>Makes the storage back end.</summary>
+    protected abstract void PlatformSetupDataSource();
 
-    public void UIClickedCloudButton()
+    /// <summary>Whether the player is signed in to the storage.</summary>
+    public abstract bool IsReady();
+
+    public abstract bool DoesProviderRestoreFromFreshData();
+
+    public virtual bool AreSavesSynced() => !HasPendingLoads && m_cloudRecords is not null;
+
+    public bool IsCloudStateOk() => IsReady();
+
+    public bool IsCloudUpdatesSupported() => Settings.cloudSaveMode == CloudSaveMode.ALLOW_UPDATE_FROM_CLOUD;
+
+    public long GetLastCloudSaveTimestamp() => State.lastCloudSave;
+
+    public List<string> GetSavedGames() => m_cloudSaveDataSource?.GetSaveGames() ?? [];
+
+    public string GetSaveSelectDialogResourceId() => Settings.dialogResourceId;
+
+    public string GetConflictResolutionDialogResourceId() => Settings.conflictDialogResourceId;
+
+    public bool IsReadyForCloudSave() => FeatureManager.QueryCustomGameData(GameQueries.IS_READY_FOR_CLOUD_SAVE, false);
+
+    public void Save() => m_saveStateContainer?.SaveState();
+
+    public void LoadCurrentSave()
     {
     }
+
+    /// <summary>The records by progress, then by save time, both ascending.</summary>
+    public List<CloudSaveData> GetSortedCloudRecords()
+    {
+        m_cloudRecords ??= [];
+        m_cloudRecords.Sort((a, b) => a.GetSortValue() != b.GetSortValue()
+            ? a.GetSortValue().CompareTo(b.GetSortValue())
+            : a.timestamp.CompareTo(b.timestamp));
+        return m_cloudRecords;
+    }
+
+    public CloudSaveData? GetRecord(string id) => m_cloudRecords?.Find(record => record?.recordId == id);
+
+    public bool HasRecordId(string id) => GetRecord(id) is not null;
+
+    public bool DoesUserHaveRecord(string userId) => m_cloudRecords?.Exists(record => record?.UserId == userId) ?? false;
+
+    private void OnGameSaved(string eventName, object? sender, GameFeatureArgs? args) => Save();
+
+    private static long Now() => GameKVT.TimeManager.NowSystem.ToJsMillis();
+
+    private string ProgressDescription(CloudSaveData record) =>
+        FeatureManager.QueryCustomGameData(GameQueries.PROGRESS_DESCRIPTION, "", new CloudSaveDataArgs { cloudSave = record }) ?? "";
 }

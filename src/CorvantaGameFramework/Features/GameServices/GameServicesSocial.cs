@@ -24,6 +24,9 @@ public abstract class GameServicesSocial(FeatureManager featureManager) : GameSe
 
     public override bool IsBusy() => m_loggingIn;
 
+    /// <summary>The first sign-in is part of starting: cloud save, which starts later, needs to know who is playing.</summary>
+    public override bool IsStarting => m_loggingIn;
+
     public override void Authenticate()
     {
         if (IsLoggedIn() || m_loggingIn)

@@ -34,7 +34,7 @@ public sealed partial class UIOptionsLegacy
         Add("catalogue", ButtonColorType.STRIKING, OnClickCatalogue, "GAME/MORE_GAMES", Icon.Dice,
             MakerLinks.Current.HasOtherGames);
         Add("restore", ButtonColorType.CHARACTERS, OnCloudRestoreClicked, "GAME/CLOUD_RESTORE", Icon.Cloud,
-            GameKVT.GetFeature<CloudSaveFeature>() is { IsAvailable: true });
+            GameKVT.GetFeature<CloudSaveFeature>() is not null);
         Add("consent", ButtonColorType.SUBTLE, OnClickPrivacyButton, "GAME/GDPR_PRIVACY_AND_CONSENT", Icon.Shield,
             true);
         Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");

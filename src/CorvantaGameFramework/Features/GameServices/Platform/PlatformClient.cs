@@ -153,14 +153,7 @@ public sealed partial class PlatformClient(IGameServerLink link)
             request.SetJsonConent(json);
         }
 
-        if (method == HttpMethod.Get)
-        {
-            request.Get(onResult);
-        }
-        else
-        {
-            request.Post(onResult);
-        }
+        request.Send(method, onResult);
     }
 
     /// <summary>Why nothing can be sent now, or null when it can.</summary>

@@ -88,4 +88,99 @@ public static class PlatformWire
         public string code = "";
         public List<Friend> friends = [];
     }
+
+    public sealed class SavedGame
+    {
+        public string name = "";
+        public string description = "";
+
+        /// <summary>Milliseconds since 1970.</summary>
+        public long modifiedAt;
+        public long revision;
+    }
+
+    public sealed class SavedGames
+    {
+        public List<SavedGame> games = [];
+    }
+
+    public sealed class SavedGameOpen
+    {
+        public string policy = "";
+    }
+
+    public sealed class SavedGameData
+    {
+        public long revision;
+
+        /// <summary>Base64.</summary>
+        public string data = "";
+    }
+
+    public sealed class SavedGameCommit
+    {
+        public long revision;
+        public string description = "";
+        public long modifiedAt;
+
+        /// <summary>Base64.</summary>
+        public string data = "";
+    }
+
+    public sealed class OldLoginRequest
+    {
+        public string titleId = "";
+        public string customId = "";
+        public bool createAccount;
+        public OldInfoRequest infoRequest = new();
+    }
+
+    public sealed class OldInfoRequest
+    {
+        public bool getAccountInfo;
+        public bool getInventory;
+        public bool getCurrencies;
+        public List<string> statistics = [];
+    }
+
+    public sealed class OldLoginAnswer
+    {
+        public string playerId = "";
+        public OldPlayerInfo? info;
+    }
+
+    public sealed class OldPlayerInfo
+    {
+        public OldAccountInfo? account;
+        public List<OldItem>? inventory;
+        public Dictionary<string, int>? currencies;
+        public List<OldStatistic>? statistics;
+    }
+
+    public sealed class OldAccountInfo
+    {
+        public string customId = "";
+
+        /// <summary>Milliseconds since 1970; 0 when unknown.</summary>
+        public long created;
+        public long lastLogin;
+    }
+
+    public sealed class OldItem
+    {
+        public string itemId = "";
+        public string itemClass = "";
+        public Dictionary<string, string>? customData;
+    }
+
+    public sealed class OldStatistic
+    {
+        public string name = "";
+        public int value;
+    }
+
+    public sealed class Error
+    {
+        public string error = "";
+    }
 }

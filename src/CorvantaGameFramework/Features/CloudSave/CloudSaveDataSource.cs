@@ -1,0 +1,22 @@
+namespace KVT;
+
+/// <summary>Where cloud records are stored. Every answer comes on the main thread.</summary>
+public abstract class CloudSaveDataSource
+{
+    /// <summary>Fetches the list of saved games, and answers once whether that worked.</summary>
+    public abstract void SyncData(Action<bool> onSyncResult);
+
+    /// <summary>The names of the saved games of the last successful fetch.</summary>
+    public abstract List<string> GetSaveGames();
+
+    /// <summary>Writes a record's text under its id; the outcome is only logged.</summary>
+    public abstract void SaveFile(string key, string data, string? description);
+
+    /// <summary>Reads a record's text; null when it cannot be read.</summary>
+    public abstract void LoadSaveData(string key, Action<string?> onSaveLoaded);
+
+    public abstract void RemoveSaveData(string key);
+
+    /// <summary>The most recently saved of the last successful fetch, or null.</summary>
+    public abstract string? GetLastSavedRecordId();
+}

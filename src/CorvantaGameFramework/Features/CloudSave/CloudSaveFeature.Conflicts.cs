@@ -1,0 +1,105 @@
+namespace KVT;
+
+public abstract partial class CloudSaveFeature
+{
+    /// <summary>Settles two differing copies of a record by the rules and the record's own judgement, or keeps them for the player.</summary>
+    public void AddConflict(string key, CloudSaveData cloud, CloudSaveData local)
+    {
+        bool cloudValid = cloud.IsValidSave();
+        bool localValid = local.IsValidSave();
+        if (!cloudValid && !localValid)
+        {
+            // Neither can be restored or settled; left pending, the id would never finish loading nor upload again.
+            // The files stay as they are for a later version to read.
+            Logging.LogWarning($"{NAME}: both copies of {key} are invalid, leaving it out");
+            m_pendingFileLoads.TryRemove(key, out _);
+            FinishIfLoaded();
+            return;
+        }
+
+        if (cloudValid != localValid)
+        {
+            ResolveConflict(key, cloudValid ? cloud : local);
+            return;
+        }
+
+        (CloudSaveData newer, CloudSaveData other) = cloud.conflictResolved > local.conflictResolved ? (cloud, local) : (local, cloud);
+        if (newer.conflictResolved > other.timestamp)
+        {
+            ResolveConflict(key, newer);
+            return;
+        }
+
+        if (local.TryAutoResolve(cloud) is { } settled)
+        {
+            ResolveConflict(key, settled);
+            return;
+        }
+
+        if (local.ShouldIgnoreConflict(cloud))
+        {
+            ResolveConflict(key, local);
+            return;
+        }
+
+        if (GetConflict(key) is { } known)
+        {
+            known.localSave = local;
+            known.cloudSave = cloud;
+            return;
+        }
+
+        Logging.LogIfDebug("CloudSaveFeature: adding conflict for " + key);
+        m_conflicts.Add(new CloudSaveConflict(key, local, cloud));
+    }
+
+    /// <summary>Takes one copy as the record, written back to both places as settled now. A deletion is only taken.</summary>
+    public void ResolveConflict(string key, CloudSaveData data)
+    {
+        if (data.version != TAG_FOR_DELETE)
+        {
+            long now = Now();
+            data.conflictResolved = now;
+            data.timestamp = now;
+            SaveData(key, data.ToSaveFormat(), "", null);
+        }
+
+        OnSaveLoaded(key, data, false);
+    }
+
+    public CloudSaveConflict? GetConflict(string recordId) =>
+        m_conflicts.FirstOrDefault(conflict => conflict.saveKey == recordId && !conflict.IsResolved);
+
+    /// <summary>Lets the player settle each recorded conflict in turn, then calls back.</summary>
+    public void DoConflictResolution(Action? onFinished)
+    {
+        if (!m_conflicts.TryTake(out CloudSaveConflict? conflict) || conflict.IsResolved)
+        {
+            onFinished?.Invoke();
+            return;
+        }
+
+        Logging.LogIfDebug("DoConflictResolution: Got cloud save conflict: " + conflict);
+        if (string.IsNullOrEmpty(Settings.conflictDialogResourceId))
+        {
+            Logging.LogError("ConflictResolutionDialogResourceId has not been set up. See KVT Cloud Settings");
+            onFinished?.Invoke();
+            return;
+        }
+
+        GameKVT.KVTUI.DialogManager.ShowConflictResoloutionDialog(conflict, result =>
+        {
+            if (result == DialogResult.OTHER && conflict.cloudSave is { } cloud)
+            {
+                ResolveConflict(conflict.saveKey, cloud);
+            }
+            else if (result == DialogResult.OK && conflict.localSave is { } local)
+            {
+                ResolveConflict(conflict.saveKey, local);
+            }
+
+            conflict.MarkResolved();
+            DoConflictResolution(onFinished);
+        });
+    }
+}

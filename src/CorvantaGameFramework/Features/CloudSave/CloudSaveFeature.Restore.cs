@@ -1,0 +1,147 @@
+using System.Diagnostics;
+
+namespace KVT;
+
+public abstract partial class CloudSaveFeature
+{
+    /// <summary>Replaces the progress by a record's, makes it the record this device writes, and says so.</summary>
+    public void RestoreSave(CloudSaveData? data, Action? showDialogOverride)
+    {
+        if (data?.userInfo is null)
+        {
+            return;
+        }
+
+        m_hasTriedToSave = false;
+        Logging.LogIfDebug("Restoring data " + data.UserId);
+        ApplyNewData(data);
+        if (showDialogOverride is not null)
+        {
+            showDialogOverride();
+        }
+        else
+        {
+            GameKVT.KVTUI.DialogManager.ShowDialogOk("GAME/CLOUDSAVE_GENERAL_TITLE", "GAME/RESTORE_OK_MSG");
+        }
+
+        FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudRestoreComplete, this);
+    }
+
+    public void RestoreFromFreshData(CloudSaveData data) => RestoreSave(data, null);
+
+    /// <summary>
+    /// On a first start, restores the most recently saved record once it has loaded, without asking. The game's start
+    /// waits for this, so it gives up after a few seconds.
+    /// </summary>
+    public virtual IEnumerator<Wait> CoCheckAndRestoreLastSave()
+    {
+        if (!IsReady())
+        {
+            yield break;
+        }
+
+        if (!FeatureManager.QueryCustomGameData(GameQueries.SHOULD_RESTORE_LAST_SAVE, false))
+        {
+            Logging.LogIfDebug("CloudSaveFeature: shouldRestore was false, skipping last save restore");
+            yield break;
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        while (!m_dataSourceSynced)
+        {
+            if (SecondsSince(start) > CHECK_FOR_LAST_SAVE_TIMEOUT)
+            {
+                Logging.LogError("CloudSaveFeature: timing out waiting saves to sync in CoCheckAndRestoreLastSave");
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        Logging.LogIfDebug("CloudSaveFeature: data synced, checking last save for restore...");
+        if (m_cloudSaveDataSource?.GetLastSavedRecordId() is not { Length: > 0 } id)
+        {
+            Logging.LogIfDebug("CloudSaveFeature: No valid last save found, skipping last save restore");
+            yield break;
+        }
+
+        Logging.LogIfDebug("CloudSaveFeature: Found lastSaveRecord " + id + ", attempting to restore");
+        CloudSaveData? found = null;
+        int checkIndex = 0;
+        for (; ; )
+        {
+            if (found is not null)
+            {
+                RestoreWithoutDialog(found);
+                yield break;
+            }
+
+            if (HasPendingLoads && GetConflict(id) is { } conflict)
+            {
+                Logging.LogIfDebug("CloudSaveFeature: Restored lastSaveRecord " + id + " with conflict");
+                if (conflict.localSave is null)
+                {
+                    Logging.LogIfDebug("CloudSaveFeature: No loaded record found matching last record " + id);
+                    yield break;
+                }
+
+                RestoreWithoutDialog(conflict.localSave);
+                yield break;
+            }
+
+            IReadOnlyList<CloudSaveData> records = CloudRecords;
+            for (; checkIndex < records.Count && found is null; checkIndex++)
+            {
+                CloudSaveData record = records[checkIndex];
+                Logging.LogIfDebug($"{NAME}: Checking loaded record [{checkIndex}/{records.Count}] {record.recordId} matchest last record {id}");
+                if (record.recordId != id)
+                {
+                    Logging.LogIfDebug($"{NAME}: HasPendingLoads {HasPendingLoads}. {string.Join(",", m_pendingFileLoads.Keys)}");
+                    continue;
+                }
+
+                Logging.LogIfDebug("CloudSaveFeature: Found loaded record matching last record " + id);
+                if (!record.IsValidSave())
+                {
+                    yield break;
+                }
+
+                found = record;
+            }
+
+            if (found is null && !HasPendingLoads && m_cloudRecords is not null)
+            {
+                Logging.LogIfDebug("CloudSaveFeature: No loaded record found matching last record " + id);
+                yield break;
+            }
+
+            if (SecondsSince(start) > CHECK_FOR_LAST_SAVE_TIMEOUT)
+            {
+                Logging.LogError("CloudSaveFeature: timing out waiting for last save record " + id + " to load in CoCheckAndRestoreLastSave");
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>
+    /// Seconds of the wall clock: the waits above are for answers from the network, which come in its time, not in
+    /// the frames' time.
+    /// </summary>
+    protected static double SecondsSince(long timestamp) => Stopwatch.GetElapsedTime(timestamp).TotalSeconds;
+
+    private void RestoreWithoutDialog(CloudSaveData record)
+    {
+        ApplyNewData(record);
+        FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudRestoreComplete, this);
+    }
+
+    private void ApplyNewData(CloudSaveData data)
+    {
+        FeatureManager.BroadcastGameFeatureEvent(
+            GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, this, new CloudSaveDataArgs { cloudSave = data, mergeType = MergeType.REPLACE });
+        State.OnCloudRestored(data.recordId, data.timestamp, data.created);
+        Save();
+    }
+}

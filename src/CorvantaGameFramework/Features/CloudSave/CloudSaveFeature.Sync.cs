@@ -1,0 +1,297 @@
+namespace KVT;
+
+public abstract partial class CloudSaveFeature
+{
+    /// <summary>Fetches the list of saved games and then loads each record, unless signed out or a fetch is out.</summary>
+    public void SyncCloudData()
+    {
+        if (!IsReady() || m_pendingSync || m_cloudSaveDataSource is not { } source)
+        {
+            return;
+        }
+
+        m_cloudRecords = null;
+        m_syncStart = GameKVT.TimeManager.NowSystem;
+        m_pendingSync = true;
+        source.SyncData(success =>
+        {
+            m_pendingSync = false;
+            OnGamesSyncedResult(success);
+        });
+    }
+
+    protected virtual void OnGamesSyncedResult(bool success)
+    {
+        m_dataSourceSynced = true;
+        if (!success)
+        {
+            Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
+            EndMenuSyncAfterFailure();
+            return;
+        }
+
+        Logging.LogIfDebug("CloudSaveFeature: Cloud data synced with source, loading saves...");
+        m_pendingFileLoads.Clear();
+        m_loadQueue.Clear();
+        m_conflicts.Clear();
+        List<string> names = GetAllSaveGames();
+        foreach (string name in names)
+        {
+            m_pendingFileLoads[name] = name;
+            m_loadQueue.Enqueue(name);
+        }
+
+        Logging.LogIfDebug($"{NAME}: queued {string.Join(",", names)}");
+        m_cloudRecords = [];
+        Routines.Run(CoLoadAllKeys());
+    }
+
+    /// <summary>The saved games and the cached records, less those never to load; the last saved first.</summary>
+    public virtual List<string> GetAllSaveGames()
+    {
+        List<string> names = [.. GetSavedGames().Concat(GameKVT.FileManager.GetAllLocalFiles(LOCAL_RECORDS_FILE_STORE_NAME)).Distinct()];
+        HashSet<string>? invalid = FeatureManager.QueryCustomGameData<HashSet<string>>(GameQueries.INVALID_CLOUD_KEYS, null);
+        names.RemoveAll(name => invalid?.Contains(name) == true);
+        int before = names.Count;
+        names.RemoveAll(name => Settings.ignoredKeyPrefixs.Exists(prefix => name.StartsWith(prefix, StringComparison.Ordinal)));
+        Logging.LogIfDebug($"Cloud Save GetAllSaveGames: Found {before} saves, Ignored {before - names.Count} saves.");
+        if (m_cloudSaveDataSource?.GetLastSavedRecordId() is { Length: > 0 } last)
+        {
+            Logging.LogIfDebug("CloudSaveFeature: Found last save " + last + ". moving to top of load order");
+            names.Remove(last);
+            names.Insert(0, last);
+        }
+
+        return names;
+    }
+
+    /// <summary>
+    /// Loads the first record at once and the others only once the game has loaded: the game's start waits for the
+    /// restore of the last save, which needs only that first one.
+    /// </summary>
+    protected virtual IEnumerator<Wait> CoLoadAllKeys()
+    {
+        yield return Wait.For(CoLoadNextQueuedKey());
+        yield return Wait.For(FeatureManager.CoWaitForEvent(GameFeatureEventTypes.OnGameLoaded));
+        while (!m_loadQueue.IsEmpty)
+        {
+            yield return Wait.For(CoLoadNextQueuedKey());
+        }
+
+        if (!HasPendingLoads)
+        {
+            Logging.LogIfDebug("CloudSaveFeature: no pending file loads");
+            OnSyncComplete();
+        }
+    }
+
+    private IEnumerator<Wait> CoLoadNextQueuedKey()
+    {
+        if (m_loadQueue.TryDequeue(out string? key) && m_pendingFileLoads.ContainsKey(key))
+        {
+            yield return Wait.For(CoLoadSaveKey(key));
+        }
+    }
+
+    protected virtual IEnumerator<Wait> CoLoadSaveKey(string key)
+    {
+        Logging.LogIfDebug("CloudSaveFeature: save game " + key + " started loading");
+        bool done = false;
+        FileManager files = GameKVT.FileManager;
+        if (files.HasFile(LOCAL_RECORDS_FILE_STORE_NAME, key))
+        {
+            Logging.LogIfDebug("CloudSaveFeature: Found local file for " + key + "...");
+            files.LoadFileAsync<string>(LOCAL_RECORDS_FILE_STORE_NAME, key,
+                (text, _) => Dispatcher.Post(() => LoadAgainstCache(key, GetCloudSaveData(text), () => done = true)));
+        }
+        else
+        {
+            m_cloudSaveDataSource!.LoadSaveData(key, text =>
+            {
+                done = true;
+                OnSaveLoaded(key, text, true);
+            });
+        }
+
+        while (!done)
+        {
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>
+    /// Compares the storage copy with the cached one. A cached copy that cannot be read is no copy: the storage's is
+    /// taken as it stands rather than settled against an empty record.
+    /// </summary>
+    private void LoadAgainstCache(string key, CloudSaveData? cached, Action onDone)
+    {
+        Logging.LogIfDebug("CloudSaveFeature: Local file loaded for " + key + ", loading form cloud data source...");
+        m_cloudSaveDataSource!.LoadSaveData(key, text =>
+        {
+            if (!m_pendingFileLoads.ContainsKey(key))
+            {
+                onDone();
+                return;
+            }
+
+            Logging.LogIfDebug("CloudSaveFeature: Local file loaded from cloud data source for " + key + "...");
+            CloudSaveData? stored = GetCloudSaveData(text);
+            if (stored is null)
+            {
+                onDone();
+                OnSaveLoaded(key, cached, false);
+                return;
+            }
+
+            if (cached is null || CloudSaveData.CompareCloudData(stored, cached))
+            {
+                OnSaveLoaded(key, stored, false);
+            }
+            else
+            {
+                AddConflict(key, stored, cached);
+            }
+
+            onDone();
+        });
+    }
+
+    public virtual void OnSaveLoaded(string key, string? text, bool isNewFromCloud)
+    {
+        m_pendingFileLoads.TryRemove(key, out _);
+        if (string.IsNullOrEmpty(text) || GetCloudSaveData(text) is not { } record)
+        {
+            FinishIfLoaded();
+            return;
+        }
+
+        OnSaveLoaded(key, record, isNewFromCloud);
+    }
+
+    public virtual void OnSaveLoaded(string key, CloudSaveData? record, bool isNewFromCloud)
+    {
+        if (record is null || record.version == TAG_FOR_DELETE)
+        {
+            m_pendingFileLoads.TryRemove(key, out _);
+            GameKVT.FileManager.DeleteFile(LOCAL_RECORDS_FILE_STORE_NAME, key);
+            FinishIfLoaded();
+            return;
+        }
+
+        if (string.IsNullOrEmpty(record.recordId))
+        {
+            record.recordId = key;
+        }
+
+        if (isNewFromCloud && record.conflictResolved == 0)
+        {
+            record.conflictResolved = record.timestamp;
+        }
+
+        m_pendingFileLoads.TryRemove(key, out _);
+        PutRecord(key, record);
+        FinishIfLoaded();
+    }
+
+    private void FinishIfLoaded()
+    {
+        if (!HasPendingLoads && m_cloudRecords is not null)
+        {
+            OnSyncComplete();
+        }
+    }
+
+    /// <summary>Replaces the first record of the id, or adds it.</summary>
+    private void PutRecord(string key, CloudSaveData record)
+    {
+        if (m_cloudRecords is { } records)
+        {
+            for (int index = 0; index < records.Count; index++)
+            {
+                if (records[index] is null)
+                {
+                    Logging.LogError($"{NAME} {nameof(OnSaveLoaded)}: {nameof(m_cloudRecords)}[{index}] is null, skipping. "
+                        + "This shouldn't happen and is likely a critical error. please investigate");
+                    continue;
+                }
+
+                if (records[index].recordId == key)
+                {
+                    records[index] = record;
+                    return;
+                }
+            }
+        }
+
+        AddToCloudRecords(record);
+    }
+
+    protected void AddToCloudRecords(CloudSaveData record)
+    {
+        (m_cloudRecords ??= []).Add(record);
+        FeatureManager.BroadcastGameFeatureEvent(
+            GameFeatureEventTypes.Cloud.OnCloudSaveRecordAdded, this, new CloudSaveDataArgs { cloudSave = record });
+    }
+
+    protected virtual void OnSyncComplete()
+    {
+        if (m_syncingFromMenu)
+        {
+            GameKVT.KVTUI?.HideWaitingBlocker();
+            FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveStatusRequest, this);
+        }
+
+        double seconds = (GameKVT.TimeManager.NowSystem - m_syncStart).TotalSeconds;
+        Logging.LogIfDebug($"{NAME}: Cloud data sync complete, took {seconds} seconds. {m_cloudRecords?.Count ?? 0} records loaded");
+        FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSynced, this);
+    }
+
+    /// <summary>
+    /// A fetch that the player waited for from the menu has failed: the blocker comes down and they are told, rather
+    /// than being left behind it.
+    /// </summary>
+    private void EndMenuSyncAfterFailure()
+    {
+        if (!m_syncingFromMenu)
+        {
+            return;
+        }
+
+        m_syncingFromMenu = false;
+        GameKVT.KVTUI?.HideWaitingBlocker();
+        DoWarningPrompt();
+    }
+
+    /// <summary>The record in a text, or null when it is empty or not one.</summary>
+    public CloudSaveData? GetCloudSaveData(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            CloudSaveData? record = FeatureManager.QueryCustomGameData<CloudSaveData>(
+                GameQueries.DESERIALISE_CLOUD_SAVE_DATA, null, new StringEventArgs { value = text });
+            if (record is null)
+            {
+                Logging.LogError("CloudSaveFeature: Failed to get custom CloudSaveData, have you forgoten to impliment "
+                    + "'DeserialiseCloudSaveData' custom query or is it returning the correct type CloudSaveData?");
+                return null;
+            }
+
+            if (record.timestamp == 0)
+            {
+                record.timestamp = Now();
+            }
+
+            return record;
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
+        {
+            Logging.LogWarning("CloudSaveFeature: Invalid dataz supplied to GetCloudSaveData: " + error.Message);
+            return null;
+        }
+    }
+}

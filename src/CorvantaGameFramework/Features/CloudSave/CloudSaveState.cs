@@ -1,0 +1,70 @@
+namespace KVT;
+
+/// <summary>Cloud save's own record on the device: which record it writes, when it last saved, which prompts it showed.</summary>
+public sealed class CloudSaveState : StateSaveBase
+{
+    public long lastCloudSave = -1;
+    public int numWarnings;
+    public bool promptedToRestore;
+    public bool hasRestored;
+    public string currentRecordId = "";
+    public long currentCreatedTime = -1;
+
+    public bool HasSaved() => lastCloudSave >= 0;
+
+    public bool HasRestored() => hasRestored;
+
+    public bool HasBeenPromptedToRestore() => promptedToRestore;
+
+    public bool HasDoneWarningPrompt() => numWarnings > 0;
+
+    public bool IsFreshRecord() => string.IsNullOrEmpty(currentRecordId);
+
+    public long GetLastSaveTimestamp() => lastCloudSave;
+
+    public bool CompareTimeStampEqual(long other) => lastCloudSave == other;
+
+    public DateTime GetTimeOfLastSave() => lastCloudSave.GetDateTimeFromJSMillis();
+
+    public TimeSpan GetTimeSinceLastSave() => GameKVT.TimeManager.NowAntiTamper - GetTimeOfLastSave();
+
+    public void UpdateLastSaveTimestamp(long timestamp)
+    {
+        lastCloudSave = timestamp;
+        numWarnings = 0;
+    }
+
+    /// <summary>The record this device writes, made now when there is none.</summary>
+    public string GetCurrentRecordId()
+    {
+        if (string.IsNullOrEmpty(currentRecordId))
+        {
+            currentRecordId = CloudSaveFeature.NewRecordId();
+        }
+
+        return currentRecordId;
+    }
+
+    public long GetCurrentCreatedTime(long now)
+    {
+        if (currentCreatedTime < 0)
+        {
+            currentCreatedTime = now;
+        }
+
+        return currentCreatedTime;
+    }
+
+    public void RegisterRestorePrompt() => promptedToRestore = true;
+
+    public void RegisterWarningPrompt() => numWarnings++;
+
+    public void OnCloudRestored(string recordId, long now, long createdTime)
+    {
+        currentRecordId = recordId;
+        currentCreatedTime = createdTime;
+        numWarnings = 0;
+        lastCloudSave = now;
+        hasRestored = true;
+    }
+}

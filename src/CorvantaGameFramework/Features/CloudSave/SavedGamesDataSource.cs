@@ -1,0 +1,187 @@
+using System.Text;
+
+namespace KVT;
+
+/// <summary>
+/// Cloud records as the platform's saved games: fetched as a list, then opened, read and committed one by one. The
+/// text travels as UTF-16 little-endian bytes. One write of a record is out at a time, so that two of this device's own
+/// never race each other; a later one waits, and only the latest waiting is sent.
+/// </summary>
+public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSaveDataSource
+{
+    private const string NAME = nameof(SavedGamesDataSource);
+    private const string PROVIDER = nameof(CloudSaveProviderDesktop);
+
+    private static readonly Encoding s_encoding = new UnicodeEncoding(bigEndian: false, byteOrderMark: false);
+
+    private readonly Dictionary<string, (string Data, string Description)?> m_writes = [];
+    private List<PlatformWire.SavedGame>? m_availableSaveGames;
+    private PlatformWire.SavedGame? m_lastSavedRecord;
+
+    public override void SyncData(Action<bool> onSyncResult)
+    {
+        if (client() is not { } platform)
+        {
+            Dispatcher.Post(() => onSyncResult(false));
+            return;
+        }
+
+        platform.FetchSavedGames((status, games) =>
+        {
+            OnSaveGamesFetched(status, games);
+            onSyncResult(status == SavedGameStatus.SUCCESS);
+        });
+    }
+
+    public override List<string> GetSaveGames() => m_availableSaveGames?.Select(game => game.name).ToList() ?? [];
+
+    public override string? GetLastSavedRecordId() => m_lastSavedRecord?.name;
+
+    public override void LoadSaveData(string key, Action<string?> onSaveLoaded)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            onSaveLoaded(null);
+            return;
+        }
+
+        OpenWithAction(key, (status, opened) =>
+        {
+            if (status != SavedGameStatus.SUCCESS || opened is null)
+            {
+                Logging.LogWarning($"{NAME}: Failed to {nameof(LoadSaveData)} with status {status}");
+                onSaveLoaded(null);
+                return;
+            }
+
+            client()!.ReadSavedGame(opened, (read, bytes) =>
+            {
+                if (read != SavedGameStatus.SUCCESS || bytes is null)
+                {
+                    Logging.LogWarning($"{NAME}: Error reading game data: {read}");
+                    onSaveLoaded(null);
+                    return;
+                }
+
+                string text = s_encoding.GetString(bytes);
+                if (text.Length == 0)
+                {
+                    Logging.LogIfDebug($"{NAME}: the saved game {key} is empty. Probably no save there.");
+                }
+                else
+                {
+                    Logging.LogIfDebug($"{NAME}: onSaveLoaded triggered");
+                }
+
+                onSaveLoaded(text);
+            });
+        });
+    }
+
+    public override void SaveFile(string key, string data, string? description)
+    {
+        bool busy = m_writes.ContainsKey(key);
+        m_writes[key] = (data, description ?? "");
+        if (!busy)
+        {
+            WriteNext(key);
+        }
+    }
+
+    public override void RemoveSaveData(string key)
+    {
+        if (m_availableSaveGames?.Find(game => game.name == key) is not { } known || client() is not { } platform)
+        {
+            return;
+        }
+
+        platform.DeleteSavedGame(key, status => Logging.LogIfDebug($"{NAME}: deleted {key}: {status}"));
+        m_availableSaveGames.Remove(known);
+    }
+
+    private void OnSaveGamesFetched(SavedGameStatus status, List<PlatformWire.SavedGame> games)
+    {
+        m_availableSaveGames = null;
+        if (status != SavedGameStatus.SUCCESS)
+        {
+            string outcome = status is SavedGameStatus.TIMEOUT or SavedGameStatus.AUTH_ERROR ? "non critial error" : "error status";
+            Logging.LogWarning($"{PROVIDER}: {nameof(OnSaveGamesFetched)} returned with {outcome} {status}");
+            return;
+        }
+
+        m_availableSaveGames = games;
+        m_lastSavedRecord = null;
+        Logging.LogIfDebug($"{PROVIDER}: Found {games.Count} save games");
+        long latest = long.MinValue;
+        for (int index = 0; index < games.Count; index++)
+        {
+            Logging.LogIfDebug($"{PROVIDER}: Found save {games[index].name} [{index}]");
+            if (games[index].modifiedAt > latest)
+            {
+                latest = games[index].modifiedAt;
+                m_lastSavedRecord = games[index];
+            }
+        }
+
+        if (m_lastSavedRecord is not null)
+        {
+            Logging.LogIfDebug($"{PROVIDER}: Found last saved record {m_lastSavedRecord.name}");
+        }
+    }
+
+    private void OpenWithAction(string key, Action<SavedGameStatus, PlatformWire.SavedGame?> action)
+    {
+        if (client() is not { } platform)
+        {
+            Logging.LogWarning("CloudSaveDataSource: failed to open file with key " + key);
+            Dispatcher.Post(() => action(SavedGameStatus.AUTH_ERROR, null));
+            return;
+        }
+
+        platform.OpenSavedGame(key, PlatformClient.MOST_RECENT, (status, opened) =>
+        {
+            if (status != SavedGameStatus.SUCCESS)
+            {
+                Logging.LogWarning("CloudSaveDataSource: failed to open file with key " + key);
+            }
+
+            action(status, opened);
+        });
+    }
+
+    /// <summary>Sends the latest waiting write of a record, and then any that came while it was out.</summary>
+    private void WriteNext(string key)
+    {
+        if (m_writes.GetValueOrDefault(key) is not { } write)
+        {
+            m_writes.Remove(key);
+            return;
+        }
+
+        m_writes[key] = null;
+        OpenWithAction(key, (status, opened) =>
+        {
+            if (status != SavedGameStatus.SUCCESS || opened is null)
+            {
+                WriteNext(key);
+                return;
+            }
+
+            Logging.LogIfDebug("Saving to " + opened.name);
+            long now = GameKVT.TimeManager.NowSystem.ToJsMillis();
+            client()!.CommitSavedGame(opened, s_encoding.GetBytes(write.Data), write.Description, now, (committed, _) =>
+            {
+                if (committed == SavedGameStatus.SUCCESS)
+                {
+                    Logging.LogIfDebug("Game " + write.Description + " written");
+                }
+                else
+                {
+                    Logging.LogWarning("Error saving game: " + committed);
+                }
+
+                WriteNext(key);
+            });
+        });
+    }
+}
