@@ -12,7 +12,7 @@ public partial class HeadlessGame
             return;
         }
 
-        StepUntil(() => GameSetup.IsLoaded || IsAskingAge || IsShowingConsentForm);
+        StepLoadingUntil(() => GameSetup.IsLoaded || IsAskingAge || IsShowingConsentForm);
         if (IsAskingAge)
         {
             GiveAge(age);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RizorIviz.TestKit;
 
 /// <summary>The real game without a window. It starts in the main scene, past the maker's logo.</summary>
@@ -23,22 +25,28 @@ public partial class HeadlessGame : HeadlessEngine
 
     protected override bool HostsServer => true;
 
-    /// <summary>
-    /// Steps through the loading, answering the age gate and the consent form as the options say. While the loading
-    /// waits on the server (the sign-in, a first start's restore), frames go slowly, as they would on a real screen.
-    /// </summary>
+    /// <summary>Steps through the loading, answering the age gate and the consent form as the options say.</summary>
     public void StepToTitle()
     {
         AnswerConsent();
+        StepLoadingUntil(() => GameSetup.IsLoaded);
+    }
+
+    /// <summary>
+    /// Steps until a condition holds. While the loading waits on the server (the sign-in, a first start's restore),
+    /// frames go slowly, as they would on a real screen, so that the server's answers come within the game's waits.
+    /// </summary>
+    private void StepLoadingUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
         StepUntil(() =>
         {
-            if (GameKVT.FeatureManager.IsWaitingForStart || WebRequestKVT.RequestsInFlight > 0)
+            if (KVT.GameKVT.FeatureManager.IsWaitingForStart || KVT.WebRequestKVT.RequestsInFlight > 0)
             {
                 Thread.Sleep(1);
             }
 
-            return GameSetup.IsLoaded;
-        }, seconds: 120);
+            return condition();
+        }, seconds: 120, what);
     }
 
     /// <summary>Quits and starts again on the same data folder, up to the first screen.</summary>

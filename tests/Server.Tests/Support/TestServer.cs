@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 
 namespace RizorIviz.Server.Tests;
@@ -21,7 +22,7 @@ public sealed class TestServer : IAsyncDisposable
         Http = new HttpClient { BaseAddress = server.Address };
     }
 
-    public GameServer Server { get; }
+    public GameServer Server { get; private set; }
 
     public FakeTimeProvider Clock { get; }
 
@@ -56,6 +57,32 @@ public sealed class TestServer : IAsyncDisposable
         made = new TestServer(server, folder, postgres, clock);
         return made;
     }
+
+    /// <summary>Stops answering, as a server that has gone down; the database stays.</summary>
+    public async Task StopAsync()
+    {
+        await Server.StopAsync();
+        await Server.DisposeAsync();
+    }
+
+    /// <summary>Comes back on the same address and database after <see cref="StopAsync"/>.</summary>
+    public async Task StartAgainAsync()
+    {
+        Uri address = Server.Address;
+        Server = await GameServer.StartAsync(new ServerOptions
+        {
+            Urls = address.GetLeftPart(UriPartial.Authority),
+            DataFolder = m_folder,
+            Database = m_postgres,
+            Clock = Clock,
+            Log = Note,
+        });
+    }
+
+    /// <summary>Runs a statement on the server's own database, as a fault from outside would change it.</summary>
+    public Task ExecuteAsync(string sql) =>
+        Server.Services.GetRequiredService<Database>().WriteAsync(
+            (connection, transaction) => Dapper.SqlMapper.ExecuteAsync(connection, sql, transaction: transaction), default);
 
     /// <summary>A new account, signed in under a name: a client whose requests carry its token.</summary>
     public async Task<Player> SignUpAsync(string name, bool underage = false)
