@@ -23,10 +23,11 @@ public abstract partial class CloudSaveFeature
             return;
         }
 
-        (CloudSaveData newer, CloudSaveData other) = cloud.conflictResolved > local.conflictResolved ? (cloud, local) : (local, cloud);
-        if (newer.conflictResolved > other.timestamp)
+        // A copy this device settled after the other was last saved has seen it already. One that another device
+        // settled has not necessarily seen this device's copy, which the record's own rule below must still weigh.
+        if (local.conflictResolved >= cloud.conflictResolved && local.conflictResolved > cloud.timestamp)
         {
-            ResolveConflict(key, newer);
+            ResolveConflict(key, local);
             return;
         }
 

@@ -174,6 +174,7 @@ public abstract partial class CloudSaveFeature
         {
             m_pendingFileLoads.TryRemove(key, out _);
             GameKVT.FileManager.DeleteFile(LOCAL_RECORDS_FILE_STORE_NAME, key);
+            ForgetIfCurrent(key, record);
             FinishIfLoaded();
             return;
         }
@@ -191,6 +192,20 @@ public abstract partial class CloudSaveFeature
         m_pendingFileLoads.TryRemove(key, out _);
         PutRecord(key, record);
         FinishIfLoaded();
+    }
+
+    /// <summary>
+    /// This device's own record was deleted, here or on another: its next save starts a record of its own rather than
+    /// bring the deleted one back.
+    /// </summary>
+    private void ForgetIfCurrent(string key, CloudSaveData? record)
+    {
+        if (record is not null && key == State.currentRecordId)
+        {
+            State.currentRecordId = "";
+            State.currentCreatedTime = -1;
+            Save();
+        }
     }
 
     private void FinishIfLoaded()

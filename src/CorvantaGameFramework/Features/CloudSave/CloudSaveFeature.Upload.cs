@@ -176,6 +176,7 @@ public abstract partial class CloudSaveFeature
         }
 
         GameKVT.FileManager.DeleteFile(LOCAL_RECORDS_FILE_STORE_NAME, record.recordId);
+        ForgetIfCurrent(record.recordId, record);
         m_cloudSaveDataSource?.SaveFile(record.recordId, record.ToSaveFormat(), DELETED_FILE_DESC);
     }
 

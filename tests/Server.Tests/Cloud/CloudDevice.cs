@@ -1,0 +1,85 @@
+using System.Net.Http.Json;
+using System.Text;
+using Microsoft.Extensions.Time.Testing;
+using RizorIviz.TestKit;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>
+/// One device of a player: a data folder of its own, on an account shared with the player's other devices, talking to
+/// one server. Only one device runs at a time, as the game's state is one per process.
+/// </summary>
+public sealed class CloudDevice(TestServer server, string serverFolder) : IDisposable
+{
+    private readonly TempFolder m_data = new();
+
+    public HeadlessGame? Game { get; private set; }
+
+    public static CloudSaveFeature Cloud => GameKVT.GetFeature<CloudSaveFeature>()!;
+
+    /// <summary>Starts the game up to its title, signed in, with its records loaded.</summary>
+    public HeadlessGame Start(FakeTimeProvider clock)
+    {
+        Game = HeadlessGame.StartToTitle(new HeadlessOptions
+        {
+            Clock = clock,
+            Server = HeadlessServer.Remote,
+            ServerAddress = server.Server.Address,
+            ServerFolder = serverFolder,
+            DataFolder = m_data.Path,
+        });
+        Game.WaitFor(() => RizorIviz.Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        return Game;
+    }
+
+    /// <summary>Quits the game; its data folder stays for the next start.</summary>
+    public void Stop()
+    {
+        Game?.Dispose();
+        Game = null;
+    }
+
+    /// <summary>Plays far enough that the progress may go to the cloud: past the first prize wheel, with a few characters.</summary>
+    public static void PlayPastThePrizeWheel()
+    {
+        foreach (string character in new[] { "bee", "fox", "cow" })
+        {
+            RizorIviz.Game.Inventory.UnlockCharacter(character, false);
+        }
+
+        RizorIviz.Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.FIRST_PRIZE_WHEEL);
+    }
+
+    /// <summary>The server's copy of a record, or null when it holds none that can be read.</summary>
+    public static async Task<CloudSaveDataFlarn?> StoredAsync(HeadlessEngine game, string recordId)
+    {
+        PlatformAccount account = GameServerLink.LoadAccount(game.ServerFolder)!;
+        TestServer.Player player = await TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
+        HttpResponseMessage answer = await player.Http.GetAsync("platform/savedgames/" + recordId);
+        if (!answer.IsSuccessStatusCode)
+        {
+            return null;
+        }
+
+        SavedGameData data = (await answer.Content.ReadFromJsonAsync<SavedGameData>())!;
+        return CloudSaveDataFlarn.FromSaveFormat(Encoding.Unicode.GetString(Convert.FromBase64String(data.Data)));
+    }
+
+    /// <summary>Plays on until the server's copy of a record meets a condition.</summary>
+    public static CloudSaveDataFlarn Eventually(HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition)
+    {
+        CloudSaveDataFlarn? stored = null;
+        game.WaitFor(() =>
+        {
+            stored = StoredAsync(game, recordId).GetAwaiter().GetResult();
+            return stored is not null && condition(stored);
+        });
+        return stored!;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        m_data.Dispose();
+    }
+}

@@ -1,0 +1,109 @@
+using Microsoft.Extensions.Time.Testing;
+using RizorIviz.TestKit;
+using static RizorIviz.Server.Tests.CloudDevice;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>Cloud save as a player with two devices on one account meets it, against the real server.</summary>
+public class CloudSaveTests
+{
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task TwoDevicesThatChangedOfflineSettleOnTheLaterWithEveryCharacterAndANewDeviceRestoresIt(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        // Progress on A reaches the cloud.
+        HeadlessGame game = a.Start(clock);
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(400);
+        int coinsOnA = Game.Inventory.TotalCoins;
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.GetCoins() == coinsOnA);
+        a.Stop();
+
+        // B is a new device: its first start takes A's progress, and it plays on in the same record.
+        game = b.Start(clock);
+        Assert.Equal((coinsOnA, record), (Game.Inventory.TotalCoins, Cloud.State.currentRecordId));
+        Game.Inventory.ChangeCoins(200);
+        Eventually(game, record, stored => stored.GetCoins() == coinsOnA + 200);
+        b.Stop();
+
+        // Each changes while the server is down: the change is kept on the device.
+        game = a.Start(clock);
+        await server.StopAsync();
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.UnlockCharacter("frog", false);
+        Game.Inventory.ChangeCoins(10);
+        game.StepSeconds(1);
+        a.Stop();
+        await server.StartAgainAsync();
+
+        game = b.Start(clock);
+        await server.StopAsync();
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.UnlockCharacter("horse", false, unlockBits: 1 | 4);
+        Game.Inventory.ChangeCoins(50);
+        int coinsOnB = Game.Inventory.TotalCoins;
+        game.StepSeconds(1);
+        b.Stop();
+        await server.StartAgainAsync();
+
+        // Back online, each device's copy meets the server's: the later copy wins and keeps the other's characters.
+        game = b.Start(clock);
+        Eventually(game, record, stored => stored.GetCoins() == coinsOnB);
+        b.Stop();
+        game = a.Start(clock);
+        CloudSaveDataFlarn settled = Eventually(game, record, stored => stored.inventory!.GetCharUnlockBits("frog") > 0);
+        Assert.Equal(coinsOnB, settled.GetCoins());
+        Assert.Equal(1 | 4, settled.inventory!.GetCharUnlockBits("horse"));
+        a.Stop();
+
+        // A new device on the same account restores the newest save at its first start.
+        using var c = new CloudDevice(server, account.Path);
+        c.Start(clock);
+        Assert.Equal(coinsOnB, Game.Inventory.TotalCoins);
+        Assert.True(Game.Inventory.IsCharacterUnlocked("frog", false) && Game.Inventory.IsCharacterUnlocked("horse", false));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ASaveDeletedOnOneDeviceStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        HeadlessGame game = b.Start(clock);
+        PlayPastThePrizeWheel();
+        Cloud.StartNewRecord();
+        string doomed = Cloud.State.currentRecordId;
+        Eventually(game, doomed, stored => stored.IsValidSave());
+        b.Stop();
+
+        game = a.Start(clock);
+        CloudSaveData listed = Assert.Single(Cloud.CloudRecords, known => known.recordId == doomed);
+        Cloud.RemoveRecord(listed);
+        Eventually(game, doomed, stored => stored.version == CloudSaveFeature.TAG_FOR_DELETE);
+        a.Stop();
+
+        // B held it in its cache and wrote it; it is gone from its list, and its next save makes a new record.
+        game = b.Start(clock);
+        Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+        Assert.NotEqual(doomed, Cloud.State.GetCurrentRecordId());
+        Game.Inventory.ChangeCoins(5);
+        game.StepSeconds(1);
+        Eventually(game, Cloud.State.currentRecordId, stored => stored.IsValidSave());
+        Assert.Equal(CloudSaveFeature.TAG_FOR_DELETE, (await StoredAsync(game, doomed))!.version);
+        b.Stop();
+
+        a.Start(clock);
+        Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+    }
+}
