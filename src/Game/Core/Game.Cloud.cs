@@ -191,7 +191,9 @@ public sealed partial class Game
             return "";
         }
 
-        return StringTable.LocaliseWithInsertions("GAME/CLOUDSAVE_PROGRESS_DESCRIPTION", record.GetNumberOfZibos(), record.GetCoins());
+        CultureInfo culture = CultureInfo.CurrentCulture;
+        return StringTable.LocaliseWithInsertions("GAME/CLOUDSAVE_PROGRESS_DESCRIPTION",
+            record.GetNumberOfZibos().ToString("N0", culture), record.GetCoins().ToString("N0", culture));
     }
 
     private static object GetCloudSaveBody(GameFeatureArgs? args) => GetCloudSaveProgressDescription(args);

@@ -81,7 +81,8 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
     public override void SaveFile(string key, string data, string? description)
     {
         bool busy = m_writes.ContainsKey(key);
-        m_writes[key] = (data, description ?? "");
+        // A description is one line in the platform's list.
+        m_writes[key] = (data, (description ?? "").ReplaceLineEndings(" "));
         if (!busy)
         {
             WriteNext(key);

@@ -43,6 +43,15 @@ public static partial class Kit
         return button;
     }
 
+    /// <summary>A framework button that shows an icon in place of a caption.</summary>
+    public static UIButton AddFrameworkIconButton(this Component parent, string name, ButtonColorType color, Icon icon, float size)
+    {
+        UIButtonLegacy look = parent.AddIconButton(name, color, null, icon, size);
+        var button = look.Owner.Add<UIButton>();
+        look.Owner.Add(new FrameworkButtonLook(look, button));
+        return button;
+    }
+
     /// <summary>An unseen area that is clicked.</summary>
     public static Button AddHotspot(this Component parent, string name, Action onClick, float width = 0, float height = 0)
     {

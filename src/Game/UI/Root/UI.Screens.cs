@@ -91,6 +91,7 @@ public sealed partial class UI
         Resources.Register(UILeagues.Template);
         Resources.Register(UIPurchases.Template);
         ConsentDialogs.Register();
+        CloudDialogs.Register();
     }
 
     private T GetScreen<T>(string name)

@@ -1,7 +1,7 @@
 namespace RizorIviz;
 
 /// <summary>
-/// The live prize character of one achievement row, hanging from its own stand. Sprites are not clipped by the list's
+/// The live character of one list row (an achievement's prize, a save's character), hanging from its own stand. Sprites are not clipped by the list's
 /// mask, so the stand hangs far to the side of the level and a camera draws it into the row's picture, which is.
 /// </summary>
 public sealed class AchievementPrizeStand : Component
@@ -51,8 +51,11 @@ public sealed class AchievementPrizeStand : Component
         return stand;
     }
 
-    /// <summary>Hangs the character from a fresh peg; a character that cannot be spawned leaves the peg alone.</summary>
-    public void Spawn(string characterId)
+    /// <summary>
+    /// Hangs the character from a fresh peg, with a hat of its own or else the one it wears here; a character that
+    /// cannot be spawned leaves the peg alone.
+    /// </summary>
+    public void Spawn(string characterId, HatId? hat = null)
     {
         Despawn();
         Owner.SetActive(true);
@@ -75,7 +78,15 @@ public sealed class AchievementPrizeStand : Component
 
         m_character = character;
         character.Transform.LocalScale = new Vector2(CHARACTER_SCALE);
-        character.SetUpHatForLocal();
+        if (hat is { } worn)
+        {
+            character.EquipHat(worn);
+        }
+        else
+        {
+            character.SetUpHatForLocal();
+        }
+
         character.SetForceOnScreen();
         character.ForceAttach(m_node);
         character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, SORTING_ORDER);

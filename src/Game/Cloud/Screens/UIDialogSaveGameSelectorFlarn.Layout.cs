@@ -1,0 +1,52 @@
+using static KVT.UIElementStateDefines;
+using static RizorIviz.ThemeTemplate;
+
+namespace RizorIviz;
+
+public sealed partial class UIDialogSaveGameSelectorFlarn
+{
+    public static readonly Template<UIDialogBasic> Template = new("Ui/uiDialogSaveList", Build);
+
+    private const float CARD_WIDTH = 680;
+    private const float CARD_HEIGHT = 1120;
+    private const float LIST_HEIGHT = 800;
+
+    private static UIDialogBasic Build()
+    {
+        CanvasGroup root = FrameworkDialogs.CreateFadingRoot();
+        Image card = root.AddCard(CARD_WIDTH, CARD_HEIGHT);
+        FrameworkDialogs.AddPopTransition(card);
+        Label title = card.AddLabel(null, 56, 520, 90).At(Anchor.Top, 0, -70).Tinted(Palette.Gold);
+        card.AddIcon(Icon.Cloud, 76).At(Anchor.TopLeft, 70, -70);
+        UIButtonLegacy back = card.AddIconButton("back", ButtonColorType.NAVIGATION, null, Icon.Close, 84).At(Anchor.TopRight, -66, -70);
+
+        card.AddScrollList("saves", CARD_WIDTH - 40, LIST_HEIGHT, out ColumnLayout rows).At(Anchor.Top, 0, -140 - (LIST_HEIGHT / 2));
+        Label error = card.AddText(null, 36, 560, 160).At(Anchor.Top, 0, -340).Named("error");
+
+        CanvasGroup spinner = rows.AddGroup("loading", UISaveGameEntryFlarn.WIDTH, 110);
+        Image spinnerIcon = spinner.AddIcon(Icon.Spinner, 80);
+
+        CanvasGroup addRow = rows.AddGroup("addNewRow", UISaveGameEntryFlarn.WIDTH, 130);
+        UIButton addNew = addRow.AddFrameworkButton("newGame", ButtonColorType.CHARACTERS, "GAME/CLOUDSAVE_NEW_GAME", 360);
+
+        RowLayout buttons = card.AddRow(16).At(Anchor.Bottom, 0, 90);
+        UIButton close = buttons.AddFrameworkButton("close", ButtonColorType.NEGATIVE, CommonTermDefines.CANCEL, 300);
+
+        var dialog = root.Owner.Add(new UIDialogSaveGameSelectorFlarn
+        {
+            m_initialState = HIDDEN,
+            m_title = title,
+            m_addNewButton = addNew,
+            m_saveGameEntryTemplate = UISaveGameEntryFlarn.Template,
+            m_scrollListContent = rows,
+            m_cancelButtonText = close.Owner.GetInChildren<Label>(),
+            m_errorMessage = error,
+            m_loadingSpinnerContainer = spinner.Owner,
+            m_loadingSpinnerImage = spinnerIcon,
+            m_buttons = [new(close, DialogResult.CANCEL)],
+            m_root = root,
+        });
+        back.Clicked += dialog.OnBackButtonPressed;
+        return dialog;
+    }
+}
