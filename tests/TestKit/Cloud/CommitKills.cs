@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using KVT;
+using RizorIviz.Server;
+
+namespace RizorIviz.TestKit;
+
+/// <summary>
+/// Kills the game, again and again, while it commits its cloud record, and checks after each kill that the server holds
+/// a whole record that the game wrote (the old one or a new one, never a mix of two), and that the next start of the
+/// game uploads what the server missed.
+/// </summary>
+public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Action<string> log)
+{
+    private static readonly TimeSpan s_childPatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Answers the number of kills after which every check held; throws at the first that did not.</summary>
+    public async Task<int> RunAsync(int kills, int seed)
+    {
+        using var folder = new TempFolder();
+        string serverFolder = Directory.CreateDirectory(Path.Combine(folder.Path, "account")).FullName;
+        string dataFolder = Directory.CreateDirectory(Path.Combine(folder.Path, "data")).FullName;
+        await using GameServer server = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = Path.Combine(folder.Path, "server"),
+            Log = _ => { },
+        });
+        var random = new Random(seed);
+        HashSet<int> written = [];
+        for (int kill = 1; kill <= kills; kill++)
+        {
+            (string record, List<int> announced) = KillWhileCommitting(server.Address, serverFolder, dataFolder, random);
+            written.UnionWith(announced);
+            CloudSaveDataFlarn? stored = await StoredAsync(server.Address, serverFolder, record);
+            if (stored is not null && (!stored.IsValidSave() || !written.Contains(stored.GetCoins())))
+            {
+                throw new InvalidOperationException($"Kill {kill}: the server holds a record the game never wrote ({stored.GetCoins()} coins)");
+            }
+
+            int cached = Cached(dataFolder, record);
+            written.Add(await StartAgainAsync(server.Address, serverFolder, dataFolder, record, cached));
+            log($"kill {kill}: the server held {(stored is null ? "nothing" : stored.GetCoins() + " coins")}, "
+                + $"the device {cached}; after the next start the server held {cached}");
+        }
+
+        return kills;
+    }
+
+    private (string Record, List<int> Announced) KillWhileCommitting(Uri server, string serverFolder, string dataFolder, Random random)
+    {
+        ProcessStartInfo start = childStart(["--server", server.ToString(), "--server-data", serverFolder, "--data-dir", dataFolder]);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using Process child = Process.Start(start)!;
+        List<int> announced = [];
+        string? record = null;
+        var recordKnown = new ManualResetEventSlim();
+        child.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(CommitKillChild.RECORD_MARK, StringComparison.Ordinal) == true)
+            {
+                record = line.Data[CommitKillChild.RECORD_MARK.Length..];
+                recordKnown.Set();
+            }
+            else if (line.Data?.StartsWith(CommitKillChild.COINS_MARK, StringComparison.Ordinal) == true)
+            {
+                lock (announced)
+                {
+                    announced.Add(int.Parse(line.Data[CommitKillChild.COINS_MARK.Length..], System.Globalization.CultureInfo.InvariantCulture));
+                }
+            }
+        };
+        child.ErrorDataReceived += (_, line) =>
+        {
+            if (!string.IsNullOrEmpty(line.Data))
+            {
+                log(line.Data);
+            }
+        };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        long began = Stopwatch.GetTimestamp();
+        while (!recordKnown.Wait(100))
+        {
+            if (child.HasExited || Stopwatch.GetElapsedTime(began) > s_childPatience)
+            {
+                child.Kill();
+                throw new InvalidOperationException("The game did not start saving");
+            }
+        }
+
+        Thread.Sleep(random.Next(20, 400));
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        lock (announced)
+        {
+            return (record!, [.. announced]);
+        }
+    }
+
+    /// <summary>The coins of the record as the device last cached it.</summary>
+    private static int Cached(string dataFolder, string record)
+    {
+        string path = Path.Combine(dataFolder, CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME,
+            record + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION);
+        return CloudSaveDataFlarn.FromSaveFormat(File.ReadAllText(path))?.GetCoins()
+            ?? throw new InvalidOperationException("The device's cached record cannot be read");
+    }
+
+    /// <summary>Starts the game once more and waits for the server to hold the device's copy; answers what it holds then.</summary>
+    private static async Task<int> StartAgainAsync(Uri server, string serverFolder, string dataFolder, string record, int cached)
+    {
+        using var game = HeadlessGame.StartToTitle(new HeadlessOptions
+        {
+            Now = DateTimeOffset.UtcNow,
+            Server = HeadlessServer.Remote,
+            ServerAddress = server,
+            ServerFolder = serverFolder,
+            DataFolder = dataFolder,
+        });
+        CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced);
+        game.WaitFor(() => StoredAsync(server, serverFolder, record).GetAwaiter().GetResult()?.GetCoins() == cached);
+        game.Quit();
+        return (await StoredAsync(server, serverFolder, record))?.GetCoins() ?? cached;
+    }
+
+    private static async Task<CloudSaveDataFlarn?> StoredAsync(Uri server, string serverFolder, string record)
+    {
+        PlatformAccount account = GameServerLink.LoadAccount(serverFolder)!;
+        using var http = new HttpClient { BaseAddress = server };
+        var signIn = new HttpRequestMessage(HttpMethod.Post, "platform/signin") { Content = JsonContent.Create(new { underage = false }) };
+        signIn.Headers.Authorization = new AuthenticationHeaderValue(
+            "Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes(account.PlayerId + ":" + account.Secret)));
+        SignInAnswer answer = (await (await http.SendAsync(signIn)).EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SignInAnswer>())!;
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", answer.Token);
+        HttpResponseMessage read = await http.GetAsync("platform/savedgames/" + record);
+        if (!read.IsSuccessStatusCode)
+        {
+            return null;
+        }
+
+        SavedGameData data = (await read.Content.ReadFromJsonAsync<SavedGameData>())!;
+        return data.Data.Length == 0 ? null : CloudSaveDataFlarn.FromSaveFormat(Encoding.Unicode.GetString(Convert.FromBase64String(data.Data)));
+    }
+}
