@@ -15,6 +15,7 @@ namespace RizorIviz.TestKit;
 public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Action<string> log)
 {
     private static readonly TimeSpan s_childPatience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_askEvery = TimeSpan.FromMilliseconds(300);
 
     /// <summary>Answers the number of kills after which every check held; throws at the first that did not.</summary>
     public async Task<int> RunAsync(int kills, int seed)
@@ -56,6 +57,8 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
         using Process child = Process.Start(start)!;
         List<int> announced = [];
         string? record = null;
+        int aimAt = random.Next(2, 8);
+        var aimed = new ManualResetEventSlim();
         var recordKnown = new ManualResetEventSlim();
         child.OutputDataReceived += (_, line) =>
         {
@@ -69,6 +72,10 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
                 lock (announced)
                 {
                     announced.Add(int.Parse(line.Data[CommitKillChild.COINS_MARK.Length..], System.Globalization.CultureInfo.InvariantCulture));
+                    if (announced.Count >= aimAt)
+                    {
+                        aimed.Set();
+                    }
                 }
             }
         };
@@ -91,7 +98,9 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             }
         }
 
-        Thread.Sleep(random.Next(20, 400));
+        // A few milliseconds after an upload has started: the commit is on its way.
+        aimed.Wait(s_childPatience);
+        Thread.Sleep(random.Next(0, 8));
         child.Kill(entireProcessTree: true);
         child.WaitForExit();
         lock (announced)
@@ -122,7 +131,18 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
         });
         CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
         game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced);
-        game.WaitFor(() => StoredAsync(server, serverFolder, record).GetAwaiter().GetResult()?.GetCoins() == cached);
+        long lastAsked = 0;
+        game.WaitFor(() =>
+        {
+            // The server limits how often one player asks; a few times a second is plenty.
+            if (Stopwatch.GetElapsedTime(lastAsked) < s_askEvery)
+            {
+                return false;
+            }
+
+            lastAsked = Stopwatch.GetTimestamp();
+            return StoredAsync(server, serverFolder, record).GetAwaiter().GetResult()?.GetCoins() == cached;
+        });
         game.Quit();
         return (await StoredAsync(server, serverFolder, record))?.GetCoins() ?? cached;
     }

@@ -1,0 +1,103 @@
+using RizorIviz.TestKit;
+using static RizorIviz.Server.Tests.CloudDevice;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>The save list from the options, as a player uses it: load another device's save, delete one, start over.</summary>
+public class SaveListTests
+{
+    [Fact]
+    public void TheOwnSaveLeadsTheListWithoutLoadOrDeleteAndADeleteTakesYesThenNoThenYes()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out CloudSaveDataFlarn own, out CloudSaveDataFlarn other);
+        OpenList(game);
+        Assert.True(game.CanTap("save1/load") && game.CanTap("save1/delete"));
+        Assert.False(game.CanTap("save0/load") || game.CanTap("save0/delete"));
+
+        // Yes at the second question keeps the save; so does no at the first.
+        Delete(game, "button0", "button0");
+        Delete(game, "button1");
+        Assert.NotNull(Cloud.GetRecord(other.recordId));
+
+        Delete(game, "button0", "button1", "button0");
+        game.WaitFor(() => Cloud.GetRecord(other.recordId) is null && game.CanTap("close") && !game.CanTap("save1/load"));
+        Eventually(game, other.recordId, stored => stored.version == CloudSaveFeature.TAG_FOR_DELETE);
+        Assert.Equal(own.recordId, Cloud.State.currentRecordId);
+    }
+
+    [Fact]
+    public void LoadingAnotherSaveTakesItsProgressAndMakesItTheRecordThisDeviceWrites()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out _, out CloudSaveDataFlarn other);
+        OpenList(game);
+        game.TapWhenReady("save1/load");
+        game.TapWhenReady("button1");
+        Assert.NotEqual(other.recordId, Cloud.State.currentRecordId);
+
+        game.TapWhenReady("save1/load");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId == other.recordId);
+        Assert.Equal(other.GetCoins(), Game.Inventory.TotalCoins);
+        Assert.Equal("frog", Game.GameSaveState.selectedCharacter);
+        game.TapWhenReady("button0");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+    }
+
+    [Fact]
+    public void ANewGameKeepsTheOldProgressInItsRecordAndStartsAFreshOneOnTheTitle()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out CloudSaveDataFlarn own, out _);
+        Game.Inventory.ChangeCoins(77);
+        int coins = Game.Inventory.TotalCoins;
+        OpenList(game);
+        game.TapWhenReady("newGame");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId != own.recordId && Game.UI.Title.IsShowing);
+        Eventually(game, own.recordId, stored => stored.GetCoins() == coins);
+        Assert.NotEqual(coins, Game.Inventory.TotalCoins);
+        Assert.Contains(Cloud.CloudRecords, record => record.recordId == own.recordId);
+    }
+
+    /// <summary>This device's save on the server, and another device's beside it with a frog and more coins.</summary>
+    private static HeadlessGame StartWithTwoSaves(out CloudSaveDataFlarn own, out CloudSaveDataFlarn other)
+    {
+        var game = HeadlessGame.StartToTitle();
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        game.StartAgain();
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(300);
+        string ownId = Cloud.State.GetCurrentRecordId();
+        game.WaitFor(() => Cloud.GetRecord(ownId) is not null);
+        own = (CloudSaveDataFlarn)Cloud.GetRecord(ownId)!;
+        other = (CloudSaveDataFlarn)own.Copy();
+        other.recordId = Guid.NewGuid().ToString();
+        other.userInfo = new UserInfoData(Guid.NewGuid().ToString());
+        other.gameSave!.selectedCharacter = "frog";
+        other.inventory!.SetCharUnlockBits("frog", Inventory.CHARACTER_BIT);
+        other.currency!.currencies.Find(currency => currency.Code == CurrencyCodes.COINS)!.localBal += 1_000;
+        other.timestamp -= 60_000;
+        Cloud.AddCloudRecordForExternalSource(other);
+        string otherId = other.recordId;
+        game.WaitFor(() => Cloud.GetRecord(otherId) is not null);
+        Eventually(game, otherId, stored => stored.IsValidSave());
+        return game;
+    }
+
+    private static void OpenList(HeadlessGame game)
+    {
+        game.TapWhenReady("title/options");
+        game.TapWhenReady("options/restore");
+        game.StepUntil(() => game.CanTap("save1/load"));
+    }
+
+    /// <summary>The delete of the second row, answered in turn.</summary>
+    private static void Delete(HeadlessGame game, params string[] answers)
+    {
+        game.TapWhenReady("save1/delete");
+        foreach (string answer in answers)
+        {
+            game.TapWhenReady(answer);
+        }
+    }
+}
