@@ -31,6 +31,19 @@ public static class ServerCommandLine
             DefaultValueFactory = _ => "on",
         };
         rivals.AcceptOnlyFromAmong("on", "off");
+        var rateLimit = new Option<int>("--rate-limit")
+        {
+            Description = $"Requests that one caller may make in {GameServer.RateWindow.TotalSeconds:0} seconds",
+            DefaultValueFactory = _ => GameServer.REQUESTS_PER_WINDOW,
+        };
+        rateLimit.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1)
+            {
+                given.AddError("--rate-limit must be 1 or more");
+            }
+        });
+
         var importOld = new Option<FileInfo?>("--import-old-accounts")
         {
             Description = "A JSON export of the old backend's accounts, imported before serving so that they can move over",
@@ -39,7 +52,7 @@ public static class ServerCommandLine
 
         var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, saved games, the old backend.")
         {
-            urls, database, dataFolder, rivals, importOld,
+            urls, database, dataFolder, rivals, rateLimit, importOld,
         };
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
         {
@@ -47,6 +60,7 @@ public static class ServerCommandLine
             Database = given.GetValue(database),
             DataFolder = given.GetRequiredValue(dataFolder),
             Rivals = given.GetRequiredValue(rivals) == "on",
+            RequestsPerWindow = given.GetValue(rateLimit),
         }, given.GetValue(importOld), cancel));
 
         ParseResult result = command.Parse(arguments);

@@ -63,15 +63,39 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task<PlayerProfile> ProfileAsync(string playerId, CancellationToken cancel) =>
         database.ReadAsync(connection => ProfileAsync(connection, playerId, null), cancel);
 
-    /// <summary>A name as it will be shown: no control characters, no spaces at its ends, at most 32 characters.</summary>
+    /// <summary>Whether a text could be a friend code at all: the length and the letters that codes are made of.</summary>
+    public static bool CouldBeFriendCode(string code) =>
+        code.Length == CODE_LENGTH && code.All(letter => CODE_LETTERS.Contains(letter, StringComparison.Ordinal));
+
+    /// <summary>A name as it will be shown: see <see cref="CleanText"/>; at most 32 characters.</summary>
     public static string CleanName(string? name) => CleanText(name, MAX_NAME);
 
-    /// <summary>Text from a player as it will be shown: no control characters, no spaces at its ends, at most a length.</summary>
-    public static string CleanText(string? text, int longest)
+    /// <summary>
+    /// Text from a player as it will be shown: no control characters, no half of a surrogate pair (which no database can
+    /// store), no spaces at its ends, at most a length.
+    /// </summary>
+    public static string CleanText(string? given, int longest)
     {
-        string printable = new((text ?? "").Where(character => !char.IsControl(character)).ToArray());
-        string trimmed = printable.Trim();
-        return trimmed.Length <= longest ? trimmed : trimmed[..longest];
+        string text = given ?? "";
+        var printable = new System.Text.StringBuilder(text.Length);
+        for (int index = 0; index < text.Length; index++)
+        {
+            char character = text[index];
+            if (char.IsHighSurrogate(character) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
+            {
+                printable.Append(character).Append(text[++index]);
+            }
+            else if (!char.IsControl(character) && !char.IsSurrogate(character))
+            {
+                printable.Append(character);
+            }
+        }
+
+        string trimmed = printable.ToString().Trim();
+
+        int length = Math.Min(trimmed.Length, longest);
+        // A cut between the halves of a pair would leave half of it.
+        return trimmed[..(length < trimmed.Length && char.IsHighSurrogate(trimmed[length - 1]) ? length - 1 : length)];
     }
 
     private static async Task<PlayerProfile> ProfileAsync(
