@@ -36,6 +36,15 @@ public class PlatformRefusalTests
             table.Add(kind, "GET", "platform/leaderboards/distance?count=100000", null, Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "POST", "platform/achievements/offTheGround", """{"percent":101}""", Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "POST", "platform/achievements/'; DROP TABLE platform_accounts; --", """{"percent":5}""", Credential.Own, HttpStatusCode.NotFound);
+            table.Add(kind, "GET", "platform/savedgames", null, Credential.None, HttpStatusCode.Unauthorized);
+            table.Add(kind, "PUT", "platform/savedgames/keep", Commit(2), Credential.Forged, HttpStatusCode.Unauthorized);
+            table.Add(kind, "PUT", "platform/savedgames/keep", Commit(1), Credential.Own, HttpStatusCode.Conflict);
+            table.Add(kind, "PUT", "platform/savedgames/..%2Fkeep", Commit(2), Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"data":"not base64!"}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"data":""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "POST", "platform/savedgames/keep/open", """{"policy":"x"}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "DELETE", "platform/savedgames/missing", null, Credential.Own, HttpStatusCode.NotFound);
+            table.Add(kind, "POST", "oldbackend/login", """{"titleId":"7A2C","customId":"x' OR 1=1 --"}""", Credential.None, HttpStatusCode.NotFound);
         }
 
         return table;
@@ -49,6 +58,9 @@ public class PlatformRefusalTests
         await using TestServer server = await TestServer.StartAsync(kind);
         TestServer.Player ann = await server.SignUpAsync("Ann");
         await ann.Http.PostAsJsonAsync("platform/leaderboards/distance/scores", new ScoreRequest(40, 0));
+        await ann.Http.PostAsJsonAsync("platform/savedgames/keep/open", new SavedGameOpenRequest("mostRecent"));
+        (await ann.Http.PutAsync("platform/savedgames/keep", new StringContent(Commit(1), Encoding.UTF8, "application/json")))
+            .EnsureSuccessStatusCode();
         string before = await Snapshot(ann);
 
         var request = new HttpRequestMessage(new HttpMethod(method), path);
@@ -105,7 +117,9 @@ public class PlatformRefusalTests
         string achievements = await player.Http.GetStringAsync("platform/achievements");
         string friends = await player.Http.GetStringAsync("platform/friends");
         string me = await player.Http.GetStringAsync("platform/me");
-        return string.Join("\n", scores, achievements, friends, me);
+        string saved = await player.Http.GetStringAsync("platform/savedgames");
+        string kept = await player.Http.GetStringAsync("platform/savedgames/keep");
+        return string.Join("\n", scores, achievements, friends, me, saved, kept);
     }
 
     /// <summary>A token whose claims were changed to another player's, keeping the signature.</summary>
@@ -115,6 +129,9 @@ public class PlatformRefusalTests
         string claims = Encoding.UTF8.GetString(Convert.FromBase64String(parts[1])).Replace("\"sub\":\"p", "\"sub\":\"q");
         return parts[0] + "." + Convert.ToBase64String(Encoding.UTF8.GetBytes(claims)) + "." + parts[2];
     }
+
+    /// <summary>New bytes for the saved game "keep", as opened at a revision.</summary>
+    private static string Commit(long revision) => $$"""{"revision":{{revision}},"description":"d","modifiedAt":5,"data":"aGk="}""";
 
     private static string Deep(int depth) => new string('[', depth) + new string(']', depth);
 
