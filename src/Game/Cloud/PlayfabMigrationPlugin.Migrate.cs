@@ -30,7 +30,7 @@ public sealed partial class PlayfabMigrationPlugin
             }
 
             m_currentMigratingRecord = account;
-            Login(account);
+            MigrateCloudAccountRecord(account);
             return;
         }
     }
@@ -64,7 +64,7 @@ public sealed partial class PlayfabMigrationPlugin
     private static bool HasMoved(CloudSaveFeature cloud, string customId) =>
         cloud.DoesUserHaveRecord(customId) || cloud.HasRecordId(customId) || cloud.GetSavedGames().Contains(customId);
 
-    private void Login(CloudAccountRecords.AccountRecord account)
+    private void MigrateCloudAccountRecord(CloudAccountRecords.AccountRecord account)
     {
         if (Client is not { } client)
         {

@@ -15,11 +15,11 @@ public static class CommitKillChild
 
     private static readonly TimeSpan s_spacing = TimeSpan.FromMilliseconds(250);
 
-    public static int Run(Uri server, string serverFolder, string dataFolder)
+    public static int Run(Uri server, string serverFolder, string dataFolder, DateTimeOffset now)
     {
         using var game = HeadlessGame.StartToTitle(new HeadlessOptions
         {
-            Now = DateTimeOffset.UtcNow,
+            Now = now,
             Server = HeadlessServer.Remote,
             ServerAddress = server,
             ServerFolder = serverFolder,

@@ -16,6 +16,7 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
 {
     private static readonly TimeSpan s_childPatience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan s_askEvery = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan s_betweenStarts = TimeSpan.FromHours(1);
 
     /// <summary>Answers the number of kills after which every check held; throws at the first that did not.</summary>
     public async Task<int> RunAsync(int kills, int seed)
@@ -30,9 +31,14 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
         });
         var random = new Random(seed);
         HashSet<int> written = [];
+
+        // Each start's clock begins after the last one's ended, as a device's clock goes on; the games' clocks run
+        // faster than the wall's while they step.
+        DateTimeOffset now = DateTimeOffset.UtcNow;
         for (int kill = 1; kill <= kills; kill++)
         {
-            (string record, List<int> announced) = KillWhileCommitting(server.Address, serverFolder, dataFolder, random);
+            now += s_betweenStarts;
+            (string record, List<int> announced) = KillWhileCommitting(server.Address, serverFolder, dataFolder, random, now);
             written.UnionWith(announced);
             CloudSaveDataFlarn? stored = await StoredAsync(server.Address, serverFolder, record);
             if (stored is not null && (!stored.IsValidSave() || !written.Contains(stored.GetCoins())))
@@ -41,17 +47,24 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             }
 
             int cached = Cached(dataFolder, record);
-            written.Add(await StartAgainAsync(server.Address, serverFolder, dataFolder, record, cached));
+            now += s_betweenStarts;
+            int after = await StartAgainAsync(server.Address, serverFolder, dataFolder, record, cached, now);
+            written.Add(after);
             log($"kill {kill}: the server held {(stored is null ? "nothing" : stored.GetCoins() + " coins")}, "
-                + $"the device {cached}; after the next start the server held {cached}");
+                + $"the device's cache {cached}; the next start settled on {cached} and uploaded it");
         }
 
         return kills;
     }
 
-    private (string Record, List<int> Announced) KillWhileCommitting(Uri server, string serverFolder, string dataFolder, Random random)
+    private (string Record, List<int> Announced) KillWhileCommitting(
+        Uri server, string serverFolder, string dataFolder, Random random, DateTimeOffset now)
     {
-        ProcessStartInfo start = childStart(["--server", server.ToString(), "--server-data", serverFolder, "--data-dir", dataFolder]);
+        ProcessStartInfo start = childStart(
+        [
+            "--server", server.ToString(), "--server-data", serverFolder, "--data-dir", dataFolder,
+            "--now", now.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ]);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using Process child = Process.Start(start)!;
@@ -98,9 +111,9 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             }
         }
 
-        // A few milliseconds after an upload has started: the commit is on its way.
+        // Within a few frames of an upload's start: before its cache write, while it opens, or while it commits.
         aimed.Wait(s_childPatience);
-        Thread.Sleep(random.Next(0, 8));
+        Thread.Sleep(random.Next(0, 25));
         child.Kill(entireProcessTree: true);
         child.WaitForExit();
         lock (announced)
@@ -118,20 +131,31 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             ?? throw new InvalidOperationException("The device's cached record cannot be read");
     }
 
-    /// <summary>Starts the game once more and waits for the server to hold the device's copy; answers what it holds then.</summary>
-    private static async Task<int> StartAgainAsync(Uri server, string serverFolder, string dataFolder, string record, int cached)
+    /// <summary>
+    /// Starts the game once more: the device's copy must settle as the record, and reach the server, which may by then
+    /// hold a later save of the game's own. Answers the coins the server holds once it has.
+    /// </summary>
+    private static async Task<int> StartAgainAsync(
+        Uri server, string serverFolder, string dataFolder, string record, int cached, DateTimeOffset now)
     {
         using var game = HeadlessGame.StartToTitle(new HeadlessOptions
         {
-            Now = DateTimeOffset.UtcNow,
+            Now = now,
             Server = HeadlessServer.Remote,
             ServerAddress = server,
             ServerFolder = serverFolder,
             DataFolder = dataFolder,
         });
         CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
-        game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced);
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && cloud.GetRecord(record) is not null);
+        var settled = (CloudSaveDataFlarn)cloud.GetRecord(record)!;
+        if (settled.GetCoins() != cached)
+        {
+            throw new InvalidOperationException($"The next start settled on {settled.GetCoins()} coins, not the device's {cached}");
+        }
+
         long lastAsked = 0;
+        CloudSaveDataFlarn? stored = null;
         game.WaitFor(() =>
         {
             // The server limits how often one player asks; a few times a second is plenty.
@@ -141,7 +165,8 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             }
 
             lastAsked = Stopwatch.GetTimestamp();
-            return StoredAsync(server, serverFolder, record).GetAwaiter().GetResult()?.GetCoins() == cached;
+            stored = StoredAsync(server, serverFolder, record).GetAwaiter().GetResult();
+            return stored is not null && (stored.GetCoins() == cached || stored.timestamp > settled.timestamp);
         });
         game.Quit();
         return (await StoredAsync(server, serverFolder, record))?.GetCoins() ?? cached;

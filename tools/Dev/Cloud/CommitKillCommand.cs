@@ -31,10 +31,12 @@ internal static class CommitKillCommand
         var server = new Option<string>("--server") { Required = true };
         var serverData = new Option<string>("--server-data") { Required = true };
         var data = new Option<string>("--data-dir") { Required = true };
-        var command = new Command(CHILD, "The game that \"kills\" kills") { server, serverData, data };
+        var now = new Option<long>("--now") { Description = "The game's clock at the start, in ms since 1970", Required = true };
+        var command = new Command(CHILD, "The game that \"kills\" kills") { server, serverData, data, now };
         command.Hidden = true;
         command.SetAction(given =>
-            CommitKillChild.Run(new Uri(given.GetRequiredValue(server)), given.GetRequiredValue(serverData), given.GetRequiredValue(data)));
+            CommitKillChild.Run(new Uri(given.GetRequiredValue(server)), given.GetRequiredValue(serverData), given.GetRequiredValue(data),
+                DateTimeOffset.FromUnixTimeMilliseconds(given.GetRequiredValue(now))));
         return command;
     }
 

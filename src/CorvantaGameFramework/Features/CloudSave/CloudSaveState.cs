@@ -10,6 +10,16 @@ public sealed class CloudSaveState : StateSaveBase
     public string currentRecordId = "";
     public long currentCreatedTime = -1;
 
+    // Linked accounts, by kind; in memory only, never part of the record's text.
+    [NonSerialized]
+    private readonly Dictionary<string, CloudAccountLink> m_links = [];
+
+    public void LinkTo(string linkType, CloudAccountLink link) => m_links[linkType] = link;
+
+    public void UnLink(string linkType) => m_links.Remove(linkType);
+
+    public bool IsLinkedTo(string linkType) => m_links.ContainsKey(linkType);
+
     public bool HasSaved() => lastCloudSave >= 0;
 
     public bool HasRestored() => hasRestored;
