@@ -10,10 +10,14 @@ public sealed partial class Game
     private const string UNKNOWN = "UNKNOWN";
     private const int PRIZE_WHEEL_CHARACTERS = 3;
 
-    /// <summary>Offers, once on a device and only before the first prize wheel, to restore progress from the cloud.</summary>
+    /// <summary>
+    /// Offers, once on a device and only before the first prize wheel, to restore progress from the cloud. It waits
+    /// until the account has a save to offer: to a new player, whose account has none, it would only lead to "no saves".
+    /// </summary>
     public static void CheckForNewCloudRestore()
     {
-        if (GameSaveState.wasShownCloudRestorePrompt || FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_PRIZE_WHEEL))
+        if (GameSaveState.wasShownCloudRestorePrompt || FirstTimeEvents.IsTutorialEventRegistered(HintDefines.FIRST_PRIZE_WHEEL)
+            || GetFeature<CloudSaveFeature>() is not { HasCloudRecords: true })
         {
             return;
         }

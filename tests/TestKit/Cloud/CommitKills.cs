@@ -15,7 +15,6 @@ namespace RizorIviz.TestKit;
 public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Action<string> log)
 {
     private static readonly TimeSpan s_childPatience = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan s_askEvery = TimeSpan.FromMilliseconds(300);
     private static readonly TimeSpan s_betweenStarts = TimeSpan.FromHours(1);
 
     /// <summary>Answers the number of kills after which every check held; throws at the first that did not.</summary>
@@ -51,7 +50,7 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             int after = await StartAgainAsync(server.Address, serverFolder, dataFolder, record, cached, now);
             written.Add(after);
             log($"kill {kill}: the server held {(stored is null ? "nothing" : stored.GetCoins() + " coins")}, "
-                + $"the device's cache {cached}; the next start settled on {cached} and uploaded it");
+                + $"the device's cache {cached}; the next start wrote {cached} and quit with {after} on the server");
         }
 
         return kills;
@@ -132,13 +131,15 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
     }
 
     /// <summary>
-    /// Starts the game once more: the device's copy must settle as the record, and reach the server, which may by then
-    /// hold a later save of the game's own. Answers the coins the server holds once it has.
+    /// Starts the game once more. Its cached copy, when the server's differs, must settle as the record and be written
+    /// to the server; after that the game's own saves go on from its local progress. Answers the coins the server holds
+    /// once the game has quit, which must be a whole record.
     /// </summary>
     private static async Task<int> StartAgainAsync(
         Uri server, string serverFolder, string dataFolder, string record, int cached, DateTimeOffset now)
     {
-        using var game = HeadlessGame.StartToTitle(new HeadlessOptions
+        int before = (await StoredAsync(server, serverFolder, record))?.GetCoins() ?? -1;
+        var game = new HeadlessGame(new HeadlessOptions
         {
             Now = now,
             Server = HeadlessServer.Remote,
@@ -146,30 +147,26 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             ServerFolder = serverFolder,
             DataFolder = dataFolder,
         });
-        CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
-        game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && cloud.GetRecord(record) is not null);
-        var settled = (CloudSaveDataFlarn)cloud.GetRecord(record)!;
-        if (settled.GetCoins() != cached)
+        using (game)
         {
-            throw new InvalidOperationException($"The next start settled on {settled.GetCoins()} coins, not the device's {cached}");
+            game.StepUntil(() => GameKVT.InstanceKVT is not null);
+            List<int> written = [];
+            GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSaved, (_, _, args) =>
+            {
+                if (args is CloudSaveDataArgs { cloudSave: CloudSaveDataFlarn saved } && saved.recordId == record)
+                {
+                    written.Add(saved.GetCoins());
+                }
+            });
+            game.StepToTitle();
+            CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
+            game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && (before == cached || written.Contains(cached)));
+            game.Quit();
         }
 
-        long lastAsked = 0;
-        CloudSaveDataFlarn? stored = null;
-        game.WaitFor(() =>
-        {
-            // The server limits how often one player asks; a few times a second is plenty.
-            if (Stopwatch.GetElapsedTime(lastAsked) < s_askEvery)
-            {
-                return false;
-            }
-
-            lastAsked = Stopwatch.GetTimestamp();
-            stored = StoredAsync(server, serverFolder, record).GetAwaiter().GetResult();
-            return stored is not null && (stored.GetCoins() == cached || stored.timestamp > settled.timestamp);
-        });
-        game.Quit();
-        return (await StoredAsync(server, serverFolder, record))?.GetCoins() ?? cached;
+        CloudSaveDataFlarn stored = await StoredAsync(server, serverFolder, record)
+            ?? throw new InvalidOperationException("The server lost the record");
+        return stored.IsValidSave() ? stored.GetCoins() : throw new InvalidOperationException("The server holds a broken record");
     }
 
     private static async Task<CloudSaveDataFlarn?> StoredAsync(Uri server, string serverFolder, string record)

@@ -7,7 +7,7 @@ namespace KVT;
 public sealed partial class FeatureManager
 {
     /// <summary>How long, of the wall clock, a feature may take to finish starting before the next starts anyway.</summary>
-    public static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(5);
 
     private readonly OrderedDictionary<Type, GameFeature> m_featureRegistry = [];
     private Func<bool>? m_isOnlineDelegate;

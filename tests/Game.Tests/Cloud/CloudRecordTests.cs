@@ -1,0 +1,73 @@
+namespace RizorIviz.Tests;
+
+/// <summary>The game's cloud record: how two copies settle, what counts as a save, and how older texts read.</summary>
+public class CloudRecordTests
+{
+    [Theory]
+    [InlineData(100, 200, "cloud")]
+    [InlineData(300, 200, "local")]
+    [InlineData(200, 200, "local")]
+    public void TheLaterCopyWinsAndKeepsEveryCharacterAndHatOfTheOther(long localTime, long cloudTime, string winner)
+    {
+        CloudSaveDataFlarn local = Record(localTime, coins: 10, ("monkey", 1), ("frog", 1));
+        CloudSaveDataFlarn cloud = Record(cloudTime, coins: 99, ("monkey", 1 | 4), ("horse", 1));
+
+        var settled = (CloudSaveDataFlarn)local.TryAutoResolve(cloud)!;
+
+        Assert.Same(winner == "local" ? local : cloud, settled);
+        Assert.Equal(winner == "local" ? 10 : 99, settled.GetCoins());
+        Assert.Equal([("frog", 1), ("horse", 1), ("monkey", 1 | 4)],
+            settled.inventory!.characters.Select(entry => (entry.id, entry.unlockBits)).OrderBy(entry => entry.id));
+    }
+
+    [Fact]
+    public void ARecordWithoutCoinsIsNoSaveAndOneWithoutInventoryCountsOneCharacter()
+    {
+        CloudSaveDataFlarn record = Record(1, coins: 5);
+        Assert.True(record.IsValidSave());
+        Assert.Equal(1, new CloudSaveDataFlarn().GetSortValue());
+
+        record.currency!.currencies.RemoveAll(currency => currency.Code == CurrencyCodes.COINS);
+        Assert.False(record.IsValidSave());
+        Assert.False(new CloudSaveDataFlarn().IsValidSave());
+    }
+
+    [Fact]
+    public void CopiesThatDifferOnlyInTheirStoredHashAreEqualUntilTheirTimesDiffer()
+    {
+        CloudSaveDataFlarn a = Record(500, coins: 7, ("monkey", 1));
+        var b = (CloudSaveDataFlarn)a.Copy();
+        b.CalculateHash();
+        Assert.True(a.IsEqual(b));
+
+        b.timestamp++;
+        Assert.False(a.IsEqual(b));
+    }
+
+    [Fact]
+    public void AnOlderTextsUserIdIsTakenOverAndAFullUserInfoIsKept()
+    {
+        var old = CloudSaveData.UpgradeAndDeserialise<CloudSaveDataFlarn>("""{"timestamp":4,"userInfo": { "uid" : "abc" }}""")!;
+        Assert.Equal(("abc", 0, 0), (old.UserId, old.userInfo!.firstPlayedVersion, old.userInfo.lastPlayedVersion));
+
+        var current = CloudSaveData.UpgradeAndDeserialise<CloudSaveDataFlarn>(
+            """{"userInfo":{"uid":"abc","guid":"g-1","firstPlayedVersion":3}}""")!;
+        Assert.Equal(("g-1", 3), (current.UserId, current.userInfo!.firstPlayedVersion));
+    }
+
+    private static CloudSaveDataFlarn Record(long timestamp, int coins, params (string Id, int Bits)[] characters)
+    {
+        var inventory = new Inventory.InventoryState();
+        foreach ((string id, int bits) in characters)
+        {
+            inventory.SetCharUnlockBits(id, bits);
+        }
+
+        return new CloudSaveDataFlarn
+        {
+            timestamp = timestamp,
+            inventory = inventory,
+            currency = new ServerCurrency.CurrencyState { currencies = [new ServerCurrency { m_code = CurrencyCodes.COINS, serverBal = coins }] },
+        };
+    }
+}
