@@ -68,6 +68,7 @@ public partial class HeadlessEngine : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
+            PaceWhileTheStartWaits();
             Clock.Advance(s_frameLength);
             RunFrame();
             Frames++;
@@ -77,6 +78,23 @@ public partial class HeadlessEngine : IDisposable
     }
 
     public void StepSeconds(float seconds) => Step(FramesIn(seconds));
+
+    /// <summary>
+    /// While the game's start waits on its server (the sign-in, a first start's restore), whose answers come in the
+    /// wall clock's time, frames go at about a screen's pace rather than as fast as they can, so that the answers come
+    /// within the waits as they would on a screen.
+    /// </summary>
+    private static void PaceWhileTheStartWaits()
+    {
+        if (KVT.GameKVT.FeatureManager.IsWaitingForStart)
+        {
+            Thread.Sleep(s_frameLength / 4);
+        }
+        else if (!GameSetup.IsLoaded && KVT.WebRequestKVT.RequestsInFlight > 0)
+        {
+            Thread.Sleep(1);
+        }
+    }
 
     /// <summary>Steps until a condition holds, and fails if that takes more than the given seconds of frames.</summary>
     public void StepUntil(

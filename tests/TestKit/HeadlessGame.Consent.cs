@@ -12,7 +12,7 @@ public partial class HeadlessGame
             return;
         }
 
-        StepLoadingUntil(() => GameSetup.IsLoaded || IsAskingAge || IsShowingConsentForm);
+        StepUntil(() => GameSetup.IsLoaded || IsAskingAge || IsShowingConsentForm);
         if (IsAskingAge)
         {
             GiveAge(age);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace RizorIviz.TestKit;
 
 /// <summary>The real game without a window. It starts in the main scene, past the maker's logo.</summary>
@@ -29,24 +27,7 @@ public partial class HeadlessGame : HeadlessEngine
     public void StepToTitle()
     {
         AnswerConsent();
-        StepLoadingUntil(() => GameSetup.IsLoaded);
-    }
-
-    /// <summary>
-    /// Steps until a condition holds. While the loading waits on the server (the sign-in, a first start's restore),
-    /// frames go slowly, as they would on a real screen, so that the server's answers come within the game's waits.
-    /// </summary>
-    private void StepLoadingUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        StepUntil(() =>
-        {
-            if (KVT.GameKVT.FeatureManager.IsWaitingForStart || KVT.WebRequestKVT.RequestsInFlight > 0)
-            {
-                Thread.Sleep(1);
-            }
-
-            return condition();
-        }, seconds: 120, what);
+        StepUntil(() => GameSetup.IsLoaded);
     }
 
     /// <summary>Quits and starts again on the same data folder, up to the first screen.</summary>

@@ -32,9 +32,13 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
         return Game;
     }
 
-    /// <summary>Quits the game; its data folder stays for the next start.</summary>
+    /// <summary>
+    /// Lets the uploads under way finish, then quits the game; its data folder stays for the next start. The devices
+    /// share one process, where an answer to a device that has quit would otherwise reach the next one to start.
+    /// </summary>
     public void Stop()
     {
+        Game?.WaitFor(() => WebRequestKVT.RequestsInFlight == 0);
         Game?.Dispose();
         Game = null;
     }
