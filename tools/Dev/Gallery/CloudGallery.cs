@@ -9,13 +9,11 @@ namespace RizorIviz.Dev;
 /// </summary>
 public sealed class CloudGallery : IGalleryPage
 {
-    private static readonly string[] s_languages = ["en", "ja", "fa"];
-
     private static readonly (string Character, int Coins, int DaysAgo)[] s_otherDevices = [("frog", 2_460, 3), ("snowyOwl", 380, 41)];
 
     public void Draw(Gallery gallery)
     {
-        foreach (string language in s_languages)
+        foreach (string language in GalleryLanguages.Choose())
         {
             gallery.Save(language == "en" ? "cloud" : "cloud-" + language, DrawIn(language));
         }
