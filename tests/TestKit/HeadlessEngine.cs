@@ -68,8 +68,13 @@ public partial class HeadlessEngine : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            PaceWhileTheStartWaits();
-            Clock.Advance(s_frameLength);
+            // While the start waits on the server, the game's clock stands still: however long the answer takes, the
+            // date, and with it every seed taken from it, is what it would have been without the wait.
+            if (!PaceWhileTheStartWaits())
+            {
+                Clock.Advance(s_frameLength);
+            }
+
             RunFrame();
             Frames++;
             m_log.ThrowIfUnexpectedError();
@@ -82,18 +87,22 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>
     /// While the game's start waits on its server (the sign-in, a first start's restore), whose answers come in the
     /// wall clock's time, frames go at about a screen's pace rather than as fast as they can, so that the answers come
-    /// within the waits as they would on a screen.
+    /// within the waits as they would on a screen. True while the features wait for one to finish starting.
     /// </summary>
-    private static void PaceWhileTheStartWaits()
+    private static bool PaceWhileTheStartWaits()
     {
         if (KVT.GameKVT.FeatureManager.IsWaitingForStart)
         {
             Thread.Sleep(s_frameLength / 4);
+            return true;
         }
-        else if (!GameSetup.IsLoaded && KVT.WebRequestKVT.RequestsInFlight > 0)
+
+        if (!GameSetup.IsLoaded && KVT.WebRequestKVT.RequestsInFlight > 0)
         {
             Thread.Sleep(1);
         }
+
+        return false;
     }
 
     /// <summary>Steps until a condition holds, and fails if that takes more than the given seconds of frames.</summary>

@@ -33,6 +33,8 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/stats.data"] = [],
         ["SaveData/magicOrb.data"] = [],
         ["SaveData/offerManager.data"] = [],
+        ["SaveData/cloudSave.data"] = [],
+        ["SaveData/playfab.data"] = [],
     };
 
     private const string COINS = "coins";
@@ -205,7 +207,13 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
             game.StepUntil(() => Game.Instance.IsInExitState);
             Holdings = Holdings.Now();
             game.Quit();
-            Files = [.. Directory.GetFiles(Path, "*", SearchOption.AllDirectories).Select(file => System.IO.Path.GetRelativePath(Path, file))];
+            // The cloud records' cache only mirrors the server's saved games, which win over a copy that cannot be read.
+            Files =
+            [
+                .. Directory.GetFiles(Path, "*", SearchOption.AllDirectories)
+                    .Select(file => System.IO.Path.GetRelativePath(Path, file))
+                    .Where(file => !file.StartsWith(CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME, StringComparison.Ordinal)),
+            ];
         }
 
         public string Path => m_folder.Path;

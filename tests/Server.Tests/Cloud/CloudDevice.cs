@@ -11,6 +11,10 @@ namespace RizorIviz.Server.Tests;
 /// </summary>
 public sealed class CloudDevice(TestServer server, string serverFolder) : IDisposable
 {
+    // Half a second at a screen's pace: enough for the uploads of the last save point to be answered.
+    private const int SETTLE_FRAMES = 30;
+    private const int SETTLE_PAUSE_MS = 16;
+
     private readonly TempFolder m_data = new();
 
     public HeadlessGame? Game { get; private set; }
@@ -38,7 +42,12 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     /// </summary>
     public void Stop()
     {
-        Game?.WaitFor(() => WebRequestKVT.RequestsInFlight == 0);
+        for (int frame = 0; Game is not null && frame < SETTLE_FRAMES; frame++)
+        {
+            Thread.Sleep(SETTLE_PAUSE_MS);
+            Game.Step();
+        }
+
         Game?.Dispose();
         Game = null;
     }

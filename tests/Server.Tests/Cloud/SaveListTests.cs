@@ -58,6 +58,25 @@ public class SaveListTests
         Assert.Contains(Cloud.CloudRecords, record => record.recordId == own.recordId);
     }
 
+    [Fact]
+    public void ACachedCopyThatCannotBeReadGivesWayToTheStoredOneAndARecordThatIsNoSaveIsNotRestored()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out CloudSaveDataFlarn own, out CloudSaveDataFlarn other);
+        string cache = Path.Combine(game.DataFolder, CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME,
+            other.recordId + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION);
+        File.WriteAllText(cache, "{ not a record");
+        game.StartAgain();
+        game.WaitFor(() => Cloud.HasSynced && Cloud.GetRecord(other.recordId) is not null);
+        Assert.Equal(other.GetCoins(), ((CloudSaveDataFlarn)Cloud.GetRecord(other.recordId)!).GetCoins());
+
+        var broken = (CloudSaveDataFlarn)Cloud.GetRecord(other.recordId)!.Copy();
+        broken.currency = null;
+        bool told = false;
+        Cloud.RestoreSave(broken, () => told = true);
+        Assert.False(told);
+        Assert.Equal(own.recordId, Cloud.State.currentRecordId);
+    }
+
     /// <summary>This device's save on the server, and another device's beside it with a frog and more coins.</summary>
     private static HeadlessGame StartWithTwoSaves(out CloudSaveDataFlarn own, out CloudSaveDataFlarn other)
     {

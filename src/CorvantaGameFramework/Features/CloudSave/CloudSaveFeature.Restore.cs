@@ -12,6 +12,13 @@ public abstract partial class CloudSaveFeature
             return;
         }
 
+        // The game refuses a record that is no save; taking it on would report a restore that never happened.
+        if (!data.IsValidSave())
+        {
+            Logging.LogWarning("CloudSaveFeature: not restoring " + data.recordId + ", which is not a valid save");
+            return;
+        }
+
         m_hasTriedToSave = false;
         Logging.LogIfDebug("Restoring data " + data.UserId);
         ApplyNewData(data);

@@ -10,10 +10,14 @@ public abstract partial class CloudSaveFeature
         FeatureManager.ListenForEventOneShot(GameFeatureEventTypes.OnLeavingApp, ProcessCloudSaveTriggered);
     }
 
+    /// <summary>
+    /// Uploads unless the current record is in conflict or still loading, or a fetch is out: before its answer nothing
+    /// is pending yet, and an upload then would write over a newer copy or a deletion that the fetch is about to bring.
+    /// </summary>
     private void ProcessCloudSaveTriggered()
     {
         string id = State.GetCurrentRecordId();
-        if (GetConflict(id) is null && !m_pendingFileLoads.ContainsKey(id) && m_wasSavePointTiggered)
+        if (GetConflict(id) is null && !m_pendingFileLoads.ContainsKey(id) && !m_pendingSync && m_wasSavePointTiggered)
         {
             m_wasSavePointTiggered = false;
             TriggerSaveToCloud();
