@@ -68,15 +68,16 @@ public partial class HeadlessEngine : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            // While the start waits on the server, the game's clock stands still: however long the answer takes, the
-            // date, and with it every seed taken from it, is what it would have been without the wait.
-            if (!PaceWhileTheStartWaits())
+            // While the start waits on the server, the game's clock and the count of frames stand still: however long the
+            // answer takes, the date, every seed taken from it and the frame of each step are as they would be without it.
+            bool waiting = PaceWhileTheStartWaits();
+            if (!waiting)
             {
                 Clock.Advance(s_frameLength);
             }
 
             RunFrame();
-            Frames++;
+            Frames += waiting ? 0 : 1;
             m_log.ThrowIfUnexpectedError();
             Stepped?.Invoke();
         }
