@@ -67,7 +67,7 @@ public static class ServerCommandLine
         if (result.Errors.Count > 0)
         {
             string problem = result.Errors[0].Message.ReplaceLineEndings("").Replace('\t', ' ');
-            await Console.Error.WriteLineAsync($"{problem} (--help lists the options)");
+            await ServerConsole.ErrorAsync($"{problem} (--help lists the options)");
             return BAD_USAGE;
         }
 
@@ -83,7 +83,7 @@ public static class ServerCommandLine
         }
         catch (ServerStartException error)
         {
-            await Console.Error.WriteLineAsync(error.Message);
+            await ServerConsole.ErrorAsync(error.Message);
             return CANNOT_START;
         }
 
@@ -94,14 +94,14 @@ public static class ServerCommandLine
                 return CANNOT_START;
             }
 
-            Console.WriteLine($"Serving on {server.Address} until stopped.");
+            ServerConsole.Line($"Serving on {server.Address} until stopped.");
             try
             {
                 await Task.Delay(Timeout.Infinite, cancel);
             }
             catch (OperationCanceledException)
             {
-                Console.WriteLine("Stopping.");
+                ServerConsole.Line("Stopping.");
             }
 
             await server.StopAsync();
@@ -116,12 +116,12 @@ public static class ServerCommandLine
         {
             await using FileStream export = file.OpenRead();
             int count = await server.Services.GetRequiredService<OldBackendStore>().ImportAsync(export, cancel);
-            Console.WriteLine($"Imported {count} accounts of the old backend from {file.Name}.");
+            ServerConsole.Line($"Imported {count} accounts of the old backend from {file.Name}.");
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {
-            await Console.Error.WriteLineAsync($"Cannot import {file.Name}: {error.Message.ReplaceLineEndings(" ")}");
+            await ServerConsole.ErrorAsync($"Cannot import {file.Name}: {error.Message.ReplaceLineEndings(" ")}");
             return false;
         }
     }
