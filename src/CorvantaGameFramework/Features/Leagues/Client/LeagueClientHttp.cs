@@ -33,7 +33,9 @@ public sealed class LeagueClientHttp : LeagueClientBase
             return;
         }
 
-        m_webRequest.PostJson(address.ToString(), promise.Request.ToJsonRecord(), Timeout, result => OnResult(promise, result));
+        // The answer is applied between frames on the main thread, whichever thread sent the request.
+        m_webRequest.PostJson(
+            address.ToString(), promise.Request.ToJsonRecord(), Timeout, result => Dispatcher.Post(() => OnResult(promise, result)));
     }
 
     /// <summary>Reads one outcome. A failure that looks like no network counts as offline whatever its status.</summary>
