@@ -152,7 +152,7 @@ public class LeagueContractTests
         Assert.Equal(LeagueManagerFeature.LoginState.REGISTER_FAILED, LeaguePlayer.League.LoginStateCurrent);
     }
 
-    private static Task<int> ServerXpAsync(TestServer server, string userId) =>
+    internal static Task<int> ServerXpAsync(TestServer server, string userId) =>
         server.Server.Services.GetRequiredService<Database>().ReadAsync(connection => connection.ExecuteScalarAsync<int>(
             "SELECT m.xp FROM league_members m JOIN league_users u ON u.table_id = m.table_id AND u.user_id = m.user_id WHERE u.user_id = @User",
             new { User = userId }), CancellationToken.None);
