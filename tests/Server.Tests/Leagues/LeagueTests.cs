@@ -99,4 +99,21 @@ public class LeagueTests
         Assert.Equal(1000, annSecond.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         Assert.Empty((await ann.SendAsync("getLeagueInfo")).Item2!.Results);
     }
+
+    [Fact]
+    public async Task EachLeaguePlayerHasAnAllowanceOfTheirOwnThoughAllComeFromOneAddress()
+    {
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        LeagueClient bo = await LeagueClient.SignUpAsync(server, "Bo");
+        await ann.RegisterAsync("Ann");
+        await bo.RegisterAsync("Bo");
+
+        HttpStatusCode[] answers = await Task.WhenAll(Enumerable.Range(0, GameServer.REQUESTS_PER_WINDOW + 1).Select(async _ => (await ann.SendAsync("getTable")).Item1));
+
+        // Registering counted against the address, before there was a token.
+        Assert.Equal(GameServer.REQUESTS_PER_WINDOW, answers.Count(status => status == HttpStatusCode.OK));
+        Assert.Equal(1, answers.Count(status => status == (HttpStatusCode)LeagueErrors.SERVER_OVERLOADED));
+        Assert.Equal(HttpStatusCode.OK, (await bo.SendAsync("getTable")).Item1);
+    }
 }
