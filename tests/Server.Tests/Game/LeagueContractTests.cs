@@ -144,7 +144,7 @@ public class LeagueContractTests
     public async Task AGameThatTheServiceNoLongerServesIsToldSoAndStopsAsking(string kind)
     {
         FakeTimeProvider clock = NewClock();
-        await using TestServer server = await TestServer.StartAsync(kind, clock, options => options with { LeagueMinAppVersion = int.MaxValue });
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LeagueMinAppVersion = int.MaxValue });
         using var ann = new LeaguePlayer(server, clock);
 
         Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.INCOMPATIBLE_VERSION, ann.Register("Ann"));
