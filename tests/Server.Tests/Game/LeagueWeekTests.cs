@@ -63,11 +63,16 @@ public class LeagueWeekTests
             ann.Game.StartAgain();
             ann.Settle(() => LeaguePlayer.League.IsLoggedIn && LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>() is not null);
             Assert.Single(LeaguePlayer.League.Events.GetEventsByType<EventLeagueReset>());
+
+            // A run before the result is seen counts in the new week.
+            int early = ann.PlayARun();
+            ann.Settle(() => !LeaguePlayer.League.HasCachedEvents && LeaguePlayer.State.m_xpEventsConfirmed == LeaguePlayer.State.m_xpEventSent);
+            Assert.Single(LeaguePlayer.League.Events.GetEventsByType<EventLeagueReset>());
             int coins = RizorIviz.Game.Inventory.TotalCoins;
             EventLeagueReset claimed = ann.ClaimResult()!;
             int prize = WeeklyLeagueGameDefines.GetPlacingPrize(0, claimed.leaguePlacing, claimed.table.NumRows);
             Assert.Equal(coins + prize, RizorIviz.Game.Inventory.TotalCoins);
-            Assert.Equal((1, 0), (LeaguePlayer.League.GetCurrentLeagueState()!.GetLeagueRank(), ann.LocalXp));
+            Assert.Equal((1, early), (LeaguePlayer.League.GetCurrentLeagueState()!.GetLeagueRank(), ann.LocalXp));
 
             ann.Game.StartAgain();
             ann.Settle(() => LeaguePlayer.League.IsLoggedIn);
@@ -85,8 +90,8 @@ public class LeagueWeekTests
             Assert.Equal(500, bo.LocalXp);
         }
 
-        // Ann climbs nothing in her new league until the week ends in the middle of a run: she goes back down, and the
-        // run counts in the week that follows, on top of its bonus.
+        // Ann's one short run leaves her last among her new league's rivals when the week ends in the middle of her next:
+        // she goes back down, and that run counts in the week that follows, on top of its bonus.
         using (var ann = new LeaguePlayer(server, clock, annData.Path, annServer.Path))
         {
             ann.Settle(() => LeaguePlayer.League.IsLoggedIn);
@@ -96,9 +101,9 @@ public class LeagueWeekTests
             // The run's token ran out with the week: the run waits in the cache until the token is renewed.
             ann.Game.StepSeconds(61);
             ann.Settle(() => LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>() is not null);
-            Assert.False(RizorIviz.Game.LeagueManager.HasLeagueReward);
             EventLeagueReset demoted = ann.ClaimResult()!;
-            Assert.Equal((-1, 1, 0, 1000), (demoted.leaguePlacing, demoted.rankPrev, demoted.rankNow, demoted.rolloverBonus));
+            Assert.Equal((1, 0, 1000), (demoted.rankPrev, demoted.rankNow, demoted.rolloverBonus));
+            Assert.InRange(demoted.leaguePlacing, demoted.table.GetStayPlacing() + 1, demoted.table.NumRows - 1);
             Assert.Equal((0, 1000 + distance), (LeaguePlayer.League.GetCurrentLeagueState()!.GetLeagueRank(), ann.LocalXp));
         }
     }
