@@ -108,7 +108,9 @@ public class LeagueContractTests
         ann.Game.MoveClock(LeagueService.TokenLifetime + TimeSpan.FromMinutes(1));
         league.RequestAddXp("gc", 20, 0);
         ann.Settle(() => LeaguePlayer.State.m_failedXpSends == 2 && league.HasCachedEvents);
+        string expired = LeaguePlayer.State.m_currentToken;
         ann.Game.StepSeconds(61);
+        ann.Settle(() => LeaguePlayer.State.m_currentToken != expired);
         league.RequestAddXp("gc", 30, 0);
         ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 5);
         Assert.Equal(100, await ServerXpAsync(server, league.RegisteredUserId));

@@ -107,4 +107,26 @@ public class LeagueWeekTests
             Assert.Equal((0, 1000 + distance), (LeaguePlayer.League.GetCurrentLeagueState()!.GetLeagueRank(), ann.LocalXp));
         }
     }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task TwoWeeksThatEndBeforeTheLeagueIsOpenedAreEachShownInTurn(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var ann = new LeaguePlayer(server, clock);
+        Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+        var ends = new List<long>();
+        for (int week = 0; week < 2; week++)
+        {
+            ends.Add(LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis());
+            clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(ends[^1] + 60_000));
+            ann.Game.StepSeconds(61);
+            ann.PlayARun();
+            ann.Settle(() => LeaguePlayer.State.m_pendingResult.result.Length == week + 1);
+        }
+
+        Assert.Equal(ends, [ann.ClaimResult()!.table.EndTime.ToJsMillis(), ann.ClaimResult()!.table.EndTime.ToJsMillis()]);
+        Assert.Null(ann.ClaimResult());
+    }
 }

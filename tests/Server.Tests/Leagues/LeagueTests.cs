@@ -32,8 +32,13 @@ public class LeagueTests
         Assert.Equal(4, gap!.XpEventsPosted);
         Assert.Equal(250, gap.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         Assert.Equal((HttpStatusCode)LeagueErrors.INVALID_SCORE, forged);
+
+        // A run whose request was overtaken by a later one still counts, once.
+        (_, LeagueWire.Response? late) = await ann.AddXpAsync(30, generation: 3);
+        await ann.AddXpAsync(30, generation: 3);
+        Assert.Equal(4, late!.XpEventsPosted);
         (_, LeagueWire.Response? table) = await ann.SendAsync("getTable");
-        Assert.Equal(250, table!.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+        Assert.Equal(280, table!.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         (_, LeagueWire.Response? info) = await ann.SendAsync("getLeagueInfo");
         Assert.Equal(30, info!.Profiles!.Count);
         Assert.All(info.Profiles, profile => JsonDocument.Parse(profile.CustomData).RootElement.GetProperty("equipped"));
