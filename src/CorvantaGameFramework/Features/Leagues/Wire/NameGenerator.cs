@@ -17,9 +17,8 @@ public sealed class NameGenerator
     public bool useSpaces = true;
     public char SPACE = ' ';
 
-    private readonly Random m_random = new();
-
-    public string GenerateName(int maxLength) => GenerateNameInternal(m_random.Next(), maxLength);
+    public string GenerateName(int maxLength) =>
+        GenerateNameInternal(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue), maxLength);
 
     public string GenerateName(string userId, int maxLength) => GenerateNameInternal(StableHash(userId), maxLength);
 
@@ -29,13 +28,14 @@ public sealed class NameGenerator
     /// </summary>
     public string GenerateNameInternal(int seed, int maxLength)
     {
-        var random = new Random(seed);
+        // A stream of our own, so that a seed names the same on every version and machine.
+        var random = new RngStream(seed);
         var name = new System.Text.StringBuilder();
         int retries = RETRIES;
         while (true)
         {
-            double d1 = random.NextDouble();
-            double d2 = random.NextDouble();
+            double d1 = random.NextSingle();
+            double d2 = random.NextSingle();
             int words = 0;
             bool restart = false;
             string[][] lists = [firstNames, secondNames, thirdNames];
