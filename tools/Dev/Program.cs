@@ -22,6 +22,8 @@ internal static class Program
             BenchCommand.Create(),
             ClimbCommand.Create(),
             ServerCommand.Create(),
+            FuzzCommand.Create(),
+            LoadCommand.Create(),
         }.Parse(arguments).Invoke();
     }
 }
