@@ -35,6 +35,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/offerManager.data"] = [],
         ["SaveData/cloudSave.data"] = [],
         ["SaveData/playfab.data"] = [],
+        ["SaveData/weeklyLeague.data"] = [],
     };
 
     private const string COINS = "coins";
