@@ -43,7 +43,12 @@ public sealed partial class UISaveGameEntryFlarn : UISaveGameEntry
     /// <summary>Hangs the save's character, with its hat, from a peg of its own, drawn into the row's box.</summary>
     public void SetupSaveZibo(string characterId, HatId hat)
     {
-        if (string.IsNullOrEmpty(characterId) || Game.Inventory.GetCharacterById(characterId) is null)
+        // A save that never chose a character plays the one every player starts with; only an unknown one is a fault.
+        if (string.IsNullOrEmpty(characterId))
+        {
+            characterId = DEFAULT_CHARACTER;
+        }
+        else if (Game.Inventory.GetCharacterById(characterId) is null)
         {
             Logging.LogError("Zibo not found for save list (" + characterId + "), setting to default Monkey.");
             characterId = DEFAULT_CHARACTER;
