@@ -2,7 +2,7 @@ namespace RizorIviz;
 
 /// <summary>The game's rules for the leagues, which are switched off for now.</summary>
 [Provisional]
-public sealed class LeagueManagerRizorIviz
+public sealed partial class LeagueManagerRizorIviz
 {
     public bool IsModeAccessible => false;
 

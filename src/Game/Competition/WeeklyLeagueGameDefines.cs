@@ -1,7 +1,7 @@
 namespace RizorIviz;
 
 /// <summary>The numbers behind league prizes, and what other players see of this one.</summary>
-public static class WeeklyLeagueGameDefines
+public static partial class WeeklyLeagueGameDefines
 {
     public const int TOP_PRIZE_LOW_RANK = 500;
     public const int TOP_PRIZE_HIGH_RANK = 1000;

@@ -2,7 +2,7 @@ namespace KVT;
 
 /// <summary>The weekly leagues. There is no league server yet, so they are switched off.</summary>
 [Provisional]
-public class LeagueManagerFeature(FeatureManager featureManager) : GameFeature(featureManager)
+public partial class LeagueManagerFeature(FeatureManager featureManager) : GameFeature(featureManager)
 {
     public bool IsEnabled => false;
 

@@ -1,0 +1,5 @@
+namespace KVT;
+
+/// <summary>Profiles or names changed.</summary>
+[Provisional]
+public sealed class EventProfilesUpdated : EventBase;
