@@ -109,12 +109,14 @@ public sealed class GameServer : IAsyncDisposable
         {
             limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = REQUESTS_PER_WINDOW,
-                    Window = RateWindow,
-                    QueueLimit = 0,
-                }));
+                http.Request.Path == LeagueEndpoints.PATH
+                    ? RateLimitPartition.GetNoLimiter("league")
+                    : RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
+                    {
+                        PermitLimit = REQUESTS_PER_WINDOW,
+                        Window = RateWindow,
+                        QueueLimit = 0,
+                    }));
         });
 
         PlatformCatalogue catalogue = PlatformCatalogue.Load();
@@ -129,6 +131,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(LeagueCatalogue.Load());
         builder.Services.AddSingleton<LeagueService>();
+        builder.Services.AddSingleton<LeagueRateLimits>();
 
         WebApplication app = builder.Build();
         app.Use(new RequestLog(options.Log ?? Console.WriteLine).Invoke);
@@ -138,7 +141,10 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
-    /// <summary>Who a request counts against: the credential it carries, else the address it came from.</summary>
+    /// <summary>
+    /// Who a request counts against: the credential it carries, else the address it came from. League requests carry
+    /// theirs in the body and are counted by the league itself.
+    /// </summary>
     private static string Caller(HttpContext http)
     {
         string credential = http.Request.Headers.Authorization.ToString();

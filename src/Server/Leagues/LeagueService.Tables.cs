@@ -34,7 +34,7 @@ public sealed partial class LeagueService
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
         LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
-        int[] coins = catalogue.CoinsFor((int)table.Rank);
+        int[] coins = Enumerable.Range(0, data.Rows.Count).Select(placing => LeagueRules.PlacingPrize((int)table.Rank, placing, data.Rows.Count)).ToArray();
         LeagueWire.Response answer = Base(now);
         answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };

@@ -19,6 +19,12 @@ public sealed partial class LeagueService(
     /// <summary>Answers one request: a status of 200 with its answer, or one of <see cref="LeagueErrors"/>.</summary>
     public async Task<(int Status, LeagueWire.Response? Answer)> HandleAsync(LeagueWire.Request request, CancellationToken cancel)
     {
+        bool isLogin = request.Req is "register" or "login" or "refreshToken";
+        if (isLogin && request.AppVer < options.LeagueMinAppVersion)
+        {
+            return (LeagueErrors.INCOMPATIBLE_VERSION, null);
+        }
+
         switch (request.Req)
         {
             case "register":

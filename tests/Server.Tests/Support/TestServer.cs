@@ -40,19 +40,21 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A server on a clock of its own, or on the clock of a game that it serves.</summary>
-    public static async Task<TestServer> StartAsync(string kind, FakeTimeProvider? sharedClock = null)
+    public static async Task<TestServer> StartAsync(
+        string kind, FakeTimeProvider? sharedClock = null, Func<ServerOptions, ServerOptions>? configure = null)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
         FakeTimeProvider clock = sharedClock ?? new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
         TestServer? made = null;
-        var server = await GameServer.StartAsync(new ServerOptions
+        var options = new ServerOptions
         {
             DataFolder = folder,
             Database = postgres,
             Clock = clock,
             Log = line => made?.Note(line),
-        });
+        };
+        var server = await GameServer.StartAsync(configure?.Invoke(options) ?? options);
         made = new TestServer(server, folder, postgres, clock);
         return made;
     }

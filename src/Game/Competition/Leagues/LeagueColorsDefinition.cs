@@ -1,3 +1,4 @@
+using PromoStatus = KVT.LeagueDefines.PromoStatus;
 namespace RizorIviz;
 
 /// <summary>The backings of a league table's rows: the player's own, and two stripes for each zone.</summary>

@@ -16,10 +16,10 @@ public sealed class LeagueFlags
 
     static LeagueFlags() => Statics.OnReset(() => s_loaded = null);
 
-    private LeagueFlags(List<ContinentGroup> groups)
+    private LeagueFlags(CountryList list)
     {
-        Groups = groups;
-        foreach (string code in groups.SelectMany(static group => group.codes))
+        Groups = list.groups;
+        foreach (string code in list.groups.SelectMany(static group => group.countries))
         {
             if (Resources.FindSprite(FOLDER + code) is { } sprite)
             {
@@ -38,7 +38,7 @@ public sealed class LeagueFlags
     public static Sprite Default => Resources.LoadSprite(FOLDER + DEFAULT_FLAG);
 
     /// <summary>The list that the league's settings name; it is read once.</summary>
-    public static LeagueFlags Load(string resource) => s_loaded ??= new LeagueFlags(Resources.LoadJson<List<ContinentGroup>>(resource));
+    public static LeagueFlags Load(string resource) => s_loaded ??= new LeagueFlags(Resources.LoadJson<CountryList>(resource));
 
     /// <summary>The flag of a country that can be picked; none for any other code.</summary>
     public Sprite? Find(string? code) => code is null ? null : m_flags.GetValueOrDefault(code);
@@ -46,11 +46,19 @@ public sealed class LeagueFlags
     /// <summary>The flag of a country, or the neutral one.</summary>
     public Sprite GetFlagSprite(string? code) => Find(code) ?? Default;
 
+    /// <summary>The countries, and the same again by continent.</summary>
+    public sealed class CountryList
+    {
+        public List<string> countries { get; set; } = [];
+
+        public List<ContinentGroup> groups { get; set; } = [];
+    }
+
     /// <summary>One continent of the list.</summary>
     public sealed class ContinentGroup
     {
-        public string id { get; set; } = "";
+        public string group { get; set; } = "";
 
-        public List<string> codes { get; set; } = [];
+        public List<string> countries { get; set; } = [];
     }
 }

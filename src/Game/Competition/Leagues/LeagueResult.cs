@@ -21,6 +21,12 @@ public static class LeagueResult
         return result.rankPrev < result.rankNow ? UILeagueBase.RankChange.PROMOTION : UILeagueBase.RankChange.DEMOTION;
     }
 
+    /// <summary>The character that a rank's gem holds: the promotion prize below the top, the champion's at the top.</summary>
+    public static string GetRankPrize(int rank) =>
+        rank < WeeklyLeagueGameDefines.LEAGUE_RANK_ZIBOS.Length
+            ? WeeklyLeagueGameDefines.LEAGUE_RANK_ZIBOS[Math.Max(rank, 0)]
+            : WeeklyLeagueGameDefines.CHAMPION_PRIZE;
+
     public static int GetPlacingPrize(EventLeagueReset result) =>
         Game.Instance.GetPlacingPrize(result.rankPrev, result.leaguePlacing, result.table?.NumRows ?? 0);
 

@@ -63,7 +63,7 @@ public sealed class LeaguesGemScroller : Component
             }
 
             m_rankIcons[rank].Transform.Parent!.Owner.SetActive(true);
-            CharacterTemplate? prize = Game.Inventory.GetCharacterById(WeeklyLeagueGameDefines.GetRankPrize(rank));
+            CharacterTemplate? prize = Game.Inventory.GetCharacterById(LeagueResult.GetRankPrize(rank));
             bool withPrize = prize is null ? rank == currentRank : !Game.Inventory.IsItemOwned(prize.Id);
             ShowGem(rank, withPrize, prize);
         }

@@ -1,3 +1,4 @@
+using PromoStatus = KVT.LeagueDefines.PromoStatus;
 using static KVT.LeagueManagerFeature;
 
 namespace RizorIviz;

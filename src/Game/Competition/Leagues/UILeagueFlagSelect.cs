@@ -40,7 +40,7 @@ public sealed class UILeagueFlagSelect : Component
         {
             UiContinent continent = UiContinent.Create(m_flagContent);
             int flags = 0;
-            foreach (string code in group.codes)
+            foreach (string code in group.countries)
             {
                 if (LeagueFlags.Load(LeagueFlags.COUNTRY_LIST).Find(code) is not { } sprite)
                 {
@@ -60,7 +60,7 @@ public sealed class UILeagueFlagSelect : Component
                 flags++;
             }
 
-            continent.Init(CONTINENT_TABLE + group.id, (int)MathF.Ceiling(flags * 0.25f));
+            continent.Init(CONTINENT_TABLE + group.group, (int)MathF.Ceiling(flags * 0.25f));
         }
     }
 

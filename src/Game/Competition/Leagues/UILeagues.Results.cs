@@ -103,7 +103,7 @@ public sealed partial class UILeagues
     public void ValidateLeaguePrizes(int bestRank, int currentRank)
     {
         bool unlocked = false;
-        for (int rank = 0; rank < Math.Min(bestRank, WeeklyLeagueGameDefines.LEAGUE_RANK_ZIBOS.Count); rank++)
+        for (int rank = 0; rank < Math.Min(bestRank, WeeklyLeagueGameDefines.LEAGUE_RANK_ZIBOS.Length); rank++)
         {
             if (Game.Inventory.GetCharacterById(WeeklyLeagueGameDefines.LEAGUE_RANK_ZIBOS[rank]) is { } prize
                 && !Game.Inventory.IsItemOwned(prize.Id))
@@ -179,7 +179,7 @@ public sealed partial class UILeagues
 
     private static string PromotionBody(EventLeagueReset result, string newLeague)
     {
-        CharacterTemplate? prize = Game.Inventory.GetCharacterById(WeeklyLeagueGameDefines.GetRankPrize(result.rankNow - 1));
+        CharacterTemplate? prize = Game.Inventory.GetCharacterById(LeagueResult.GetRankPrize(result.rankNow - 1));
         if (prize is null || Game.Inventory.IsItemOwned(prize.Id))
         {
             return StringTable.LocaliseWithInsertions(LeagueDefines.LEAGUE_RANK_BODY_PRO_EARNED, newLeague);
@@ -211,7 +211,7 @@ public sealed partial class UILeagues
         if (unlockNewRank)
         {
             yield return Wait.For(m_leaguesGemScroller.CoExplodeGem(startRank));
-            if (Game.Inventory.GetCharacterById(WeeklyLeagueGameDefines.GetRankPrize(startRank)) is { } prize)
+            if (Game.Inventory.GetCharacterById(LeagueResult.GetRankPrize(startRank)) is { } prize)
             {
                 Game.Instance.SetSelectedCharacter(prize.Id);
                 Game.State.CurrentState.SpawnPlayer();

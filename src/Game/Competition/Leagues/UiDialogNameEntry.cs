@@ -12,6 +12,8 @@ public sealed partial class UiDialogNameEntry : Component
 {
     public const float DIALOG_TIMEOUT = 30;
 
+    private const int NAME_SIZE_MIN = 2;
+    private const int NAME_SIZE_MAX = 20;
     private const float ERROR_POP_TIME = 0.5f;
     private const float ERROR_POP_FROM = 0.7f;
 
@@ -41,7 +43,7 @@ public sealed partial class UiDialogNameEntry : Component
         m_info.Owner.SetActive(GameKVT.Consent.IsOverGlobalConsentAge);
         m_invalidText.Owner.SetActive(false);
         m_success.SetActive(false);
-        m_name.MaxLength = m_leagueManager.NameSizeMax;
+        m_name.MaxLength = m_leagueManager.TitleConfig?.NameSizeMax ?? NAME_SIZE_MAX;
         m_buttonGroup.SetActive(true);
         if (m_leagueManager.IsLoggedIn)
         {
@@ -99,9 +101,10 @@ public sealed partial class UiDialogNameEntry : Component
         m_invalidText.Owner.SetActive(false);
         m_screen?.SetInteractive(false);
         string name = m_name.Text.Trim();
-        if (name.Length < manager.NameSizeMin)
+        int nameSizeMin = manager.TitleConfig?.NameSizeMin ?? NAME_SIZE_MIN;
+        if (name.Length < nameSizeMin)
         {
-            ShowError(StringTable.LocaliseWithInsertions(LeagueDefines.LEAGUE_NAME_SHORT, manager.NameSizeMin));
+            ShowError(StringTable.LocaliseWithInsertions(LeagueDefines.LEAGUE_NAME_SHORT, nameSizeMin));
             m_info.Owner.SetActive(false);
 
             // Back, and the character, stay usable however the name was refused.
@@ -117,7 +120,7 @@ public sealed partial class UiDialogNameEntry : Component
         try
         {
             // Whoever has a league id already changes their profile: registering again would replace that id.
-            object? custom = Game.Instance.GetCustomLeagueProfileData();
+            var custom = Game.Instance.GetCustomLeagueProfileData() as UserProfileData.CustomDataBase;
             if (m_status is Status.START or Status.INVALID && !manager.HasRegistered)
             {
                 string customJson = custom is null ? "" : JsonSerializer.Serialize(custom, custom.GetType());

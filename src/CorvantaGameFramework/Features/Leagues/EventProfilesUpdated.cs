@@ -1,5 +1,0 @@
-namespace KVT;
-
-/// <summary>Profiles or names changed.</summary>
-[Provisional]
-public sealed class EventProfilesUpdated : EventBase;
