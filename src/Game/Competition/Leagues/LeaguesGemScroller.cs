@@ -33,7 +33,7 @@ public sealed class LeaguesGemScroller : Component
         scroller.m_prizes = new Image[LeagueArt.RANKS];
         for (int rank = 0; rank < LeagueArt.RANKS; rank++)
         {
-            // The row places the holders, so the gem itself is free to shake inside its own.
+            // The row places the holders, which stay, so that the strip keeps its places and a gem may shake in its own.
             CanvasGroup holder = row.AddGroup(FormattableString.Invariant($"gem{rank}"), GEM_SIZE, GEM_SIZE);
             Image gem = holder.AddPicture(LeagueArt.Gem(rank, false), GEM_SIZE, GEM_SIZE).Named("gem");
             scroller.m_rankIcons[rank] = gem;
@@ -47,7 +47,7 @@ public sealed class LeaguesGemScroller : Component
     {
         foreach (Image gem in m_rankIcons)
         {
-            gem.Transform.Parent!.Owner.SetActive(false);
+            gem.Owner.SetActive(false);
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class LeaguesGemScroller : Component
                 continue;
             }
 
-            m_rankIcons[rank].Transform.Parent!.Owner.SetActive(true);
+            m_rankIcons[rank].Owner.SetActive(true);
             CharacterTemplate? prize = Game.Inventory.GetCharacterById(LeagueResult.GetRankPrize(rank));
             bool withPrize = prize is null ? rank == currentRank : !Game.Inventory.IsItemOwned(prize.Id);
             ShowGem(rank, withPrize, prize);

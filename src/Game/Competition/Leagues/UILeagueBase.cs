@@ -1,5 +1,5 @@
-using PromoStatus = KVT.LeagueDefines.PromoStatus;
 using static KVT.LeagueManagerFeature;
+using PromoStatus = KVT.LeagueDefines.PromoStatus;
 
 namespace RizorIviz;
 

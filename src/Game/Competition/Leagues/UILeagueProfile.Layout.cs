@@ -41,6 +41,7 @@ public sealed partial class UILeagueProfile
 
         ColumnLayout stats = card.AddColumn(10).At(Anchor.Top, 0, -620);
         panel.m_currentScore = AddStat(stats, "LEAGUES/PROFILE_THIS_WEEK", Icon.Star);
+        panel.m_currentScore.Owner.Add(new AdvancedTextSprite());
         panel.m_weeklyBest = AddStat(stats, "LEAGUES/PROFILE_WEEKLY_BEST", Icon.Crown);
         panel.m_allTimeBestScore = AddStat(stats, "LEAGUES/PROFILE_ALL_TIME_BEST", Icon.Trophy);
         panel.m_totalZibos = AddStat(stats, "LEAGUES/PROFILE_CHARACTERS", Icon.Characters);

@@ -8,8 +8,11 @@ public sealed partial class UILeagues
 {
     private static readonly Vector2 s_confettiPosition = new(0, 8);
 
-    // The week whose results have begun. The title's claim may arrive after the screen began them itself.
-    private EventLeagueReset? m_resultsShown;
+    // The title's claim may arrive after the screen began the results itself, with an event of its own for the same
+    // week, since every answer queues the waiting result again until it is acknowledged.
+    private bool m_isPlayingResults;
+
+    public bool IsPlayingResults => m_isPlayingResults;
 
     public void OnLeaguesReset(EventLeagueReset result)
     {
@@ -54,12 +57,12 @@ public sealed partial class UILeagues
     /// <summary>Plays a week's results; a second start for the same week is refused, so nothing is paid twice.</summary>
     public IEnumerator<Wait> CoShowLeagueResults(EventLeagueReset? result)
     {
-        if (result is null || result == m_resultsShown)
+        if (result is null || m_isPlayingResults)
         {
             yield break;
         }
 
-        m_resultsShown = result;
+        m_isPlayingResults = true;
         m_claimAction = null;
         GameKVT.Stats.SetStat(StatDefines.LEAGUE_ROLLOVER_SEEN, 0, persistent: true);
         SetInteractive(false);
@@ -98,6 +101,7 @@ public sealed partial class UILeagues
         RegisterTicker();
         SetupEvents();
         m_manager?.AcknowledgeLeagueReset(result);
+        m_isPlayingResults = false;
     }
 
     public void ValidateLeaguePrizes(int bestRank, int currentRank)
