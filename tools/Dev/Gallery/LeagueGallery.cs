@@ -111,7 +111,7 @@ public sealed class LeagueGallery : IGalleryPage
         using var engine = new HeadlessEngine();
         var sheet = new ContactSheet(engine, columns: 12, cellWidth: 110, cellHeight: 100) { Background = Color.Hex(0x8fd3c7) };
         sheet.Add(LeagueFlags.DEFAULT_FLAG, LeagueFlags.Default);
-        foreach (LeagueFlags.ContinentGroup group in LeagueFlags.Load(LeagueFlags.COUNTRY_LIST).Groups)
+        foreach (LeagueFlags.ContinentGroup group in LeagueFlags.Current.Groups)
         {
             foreach (string code in group.countries)
             {

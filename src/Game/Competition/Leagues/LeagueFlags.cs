@@ -38,7 +38,8 @@ public sealed class LeagueFlags
     public static Sprite Default => Resources.LoadSprite(FOLDER + DEFAULT_FLAG);
 
     /// <summary>The list that the league's settings name; it is read once.</summary>
-    public static LeagueFlags Load(string resource) => s_loaded ??= new LeagueFlags(Resources.LoadJson<CountryList>(resource));
+    public static LeagueFlags Current =>
+        s_loaded ??= new LeagueFlags(Resources.LoadJson<CountryList>(Game.WeeklyLeague?.Settings?.FlagsResourcePath ?? COUNTRY_LIST));
 
     /// <summary>The flag of a country that can be picked; none for any other code.</summary>
     public Sprite? Find(string? code) => code is null ? null : m_flags.GetValueOrDefault(code);

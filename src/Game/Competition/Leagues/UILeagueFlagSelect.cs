@@ -36,13 +36,13 @@ public sealed class UILeagueFlagSelect : Component
             return;
         }
 
-        foreach (LeagueFlags.ContinentGroup group in LeagueFlags.Load(LeagueFlags.COUNTRY_LIST).Groups)
+        foreach (LeagueFlags.ContinentGroup group in LeagueFlags.Current.Groups)
         {
             UiContinent continent = UiContinent.Create(m_flagContent);
             int flags = 0;
             foreach (string code in group.countries)
             {
-                if (LeagueFlags.Load(LeagueFlags.COUNTRY_LIST).Find(code) is not { } sprite)
+                if (LeagueFlags.Current.Find(code) is not { } sprite)
                 {
                     continue;
                 }

@@ -55,7 +55,7 @@ public sealed partial class UI : KVTUI
 
     /// <summary>A country's flag; the code is looked up among the countries that can be picked, never joined into a path.</summary>
     public static Sprite? GetFlagSprite(string? flag, bool useDefaultIfNotFound) =>
-        LeagueFlags.Load(LeagueFlags.COUNTRY_LIST).Find(flag) ?? (useDefaultIfNotFound ? LeagueFlags.Default : null);
+        LeagueFlags.Current.Find(flag) ?? (useDefaultIfNotFound ? LeagueFlags.Default : null);
 
     public override void Init()
     {
