@@ -113,7 +113,7 @@ public sealed class GameServer : IAsyncDisposable
                     ? RateLimitPartition.GetNoLimiter("league")
                     : RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
                     {
-                        PermitLimit = REQUESTS_PER_WINDOW,
+                        PermitLimit = options.RequestsPerWindow,
                         Window = RateWindow,
                         QueueLimit = 0,
                     }));

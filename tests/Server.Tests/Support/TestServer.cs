@@ -39,9 +39,11 @@ public sealed class TestServer : IAsyncDisposable
         }
     }
 
-    /// <summary>A server on a clock of its own, or on the clock of a game that it serves.</summary>
+    /// <summary>A server on a clock of its own, or on the clock of a game that it serves; a test that sends many
+    /// requests at once may raise the rate limit.</summary>
     public static async Task<TestServer> StartAsync(
-        string kind, FakeTimeProvider? sharedClock = null, Func<ServerOptions, ServerOptions>? configure = null)
+        string kind, FakeTimeProvider? sharedClock = null, Func<ServerOptions, ServerOptions>? configure = null,
+        int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
@@ -53,6 +55,7 @@ public sealed class TestServer : IAsyncDisposable
             Database = postgres,
             Clock = clock,
             Log = line => made?.Note(line),
+            RequestsPerWindow = requestsPerWindow,
         };
         var server = await GameServer.StartAsync(configure?.Invoke(options) ?? options);
         made = new TestServer(server, folder, postgres, clock);
