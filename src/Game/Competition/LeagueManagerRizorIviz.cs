@@ -12,13 +12,13 @@ public sealed class LeagueManagerRizorIviz
         set => m_activeLeagueWindow = value;
     }
 
-    public static bool IsModeEnabled => Game.WeeklyLeague.IsPlayerOptionEnabled;
+    public bool IsModeEnabled => Game.WeeklyLeague.IsPlayerOptionEnabled;
 
     public bool IsReadyForLeagues => Game.Inventory?.GetNumUnlockedNonPremium() >= LeagueDefines.MIN_CHARACTERS_TO_UNLOCK;
 
     public bool IsModeAccessible => IsModeEnabled && IsReadyForLeagues;
 
-    public static bool IsLoggedIn => Game.WeeklyLeague.IsEnabledAndLoggedIn;
+    public bool IsLoggedIn => Game.WeeklyLeague.IsEnabledAndLoggedIn;
 
     /// <summary>A weekly result waits to be shown.</summary>
     public bool IsRollingOver => Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>() is not null;

@@ -7,12 +7,12 @@ namespace RizorIviz.Server;
 /// runs before the endpoints never reads, so there many players behind one address would share one allowance. A
 /// request without a valid token counts against its address.
 /// </summary>
-public sealed class LeagueRateLimits(Tokens tokens) : IDisposable
+public sealed class LeagueRateLimits(Tokens tokens, ServerOptions options) : IDisposable
 {
     private readonly PartitionedRateLimiter<string> m_limiter = PartitionedRateLimiter.Create<string, string>(key =>
         RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
         {
-            PermitLimit = GameServer.REQUESTS_PER_WINDOW,
+            PermitLimit = options.RequestsPerWindow,
             Window = GameServer.RateWindow,
             QueueLimit = 0,
         }));

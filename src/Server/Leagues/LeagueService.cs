@@ -88,7 +88,7 @@ public sealed partial class LeagueService(
 
             await StoreProfileAsync(connection, transaction, userId, profile, now);
             UserRow user = (await LoadUserAsync(connection, transaction, userId))!;
-            return await LoginAnswerAsync(connection, transaction, user, now);
+            return await LoginAnswerAsync(connection, transaction, user, now, withResult: false);
         }, cancel);
     }
 
@@ -116,14 +116,14 @@ public sealed partial class LeagueService(
                 return (LeagueErrors.UNAUTHORISED, null);
             }
 
-            return await LoginAnswerAsync(connection, transaction, user, Now());
+            return await LoginAnswerAsync(connection, transaction, user, Now(), withResult: request.Req == "login");
         }, cancel);
     }
 
     private async Task<(int, LeagueWire.Response?)> LoginAnswerAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
     {
-        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now);
+        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now, withResult);
         answer!.User = await ProfileAsync(connection, transaction, user.UserId);
         answer.MaxEventRetries = LeagueRules.MAX_EVENT_RETRIES;
         answer.Token = tokens.Issue(user.UserId, AUDIENCE, TokenLifetime);

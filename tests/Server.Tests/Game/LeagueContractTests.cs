@@ -108,7 +108,9 @@ public class LeagueContractTests
         ann.Game.MoveClock(LeagueService.TokenLifetime + TimeSpan.FromMinutes(1));
         league.RequestAddXp("gc", 20, 0);
         ann.Settle(() => LeaguePlayer.State.m_failedXpSends == 2 && league.HasCachedEvents);
+        string expired = LeaguePlayer.State.m_currentToken;
         ann.Game.StepSeconds(61);
+        ann.Settle(() => LeaguePlayer.State.m_currentToken != expired);
         league.RequestAddXp("gc", 30, 0);
         ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 5);
         Assert.Equal(100, await ServerXpAsync(server, league.RegisteredUserId));
@@ -144,7 +146,7 @@ public class LeagueContractTests
     public async Task AGameThatTheServiceNoLongerServesIsToldSoAndStopsAsking(string kind)
     {
         FakeTimeProvider clock = NewClock();
-        await using TestServer server = await TestServer.StartAsync(kind, clock, options => options with { LeagueMinAppVersion = int.MaxValue });
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LeagueMinAppVersion = int.MaxValue });
         using var ann = new LeaguePlayer(server, clock);
 
         Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.INCOMPATIBLE_VERSION, ann.Register("Ann"));
@@ -152,7 +154,7 @@ public class LeagueContractTests
         Assert.Equal(LeagueManagerFeature.LoginState.REGISTER_FAILED, LeaguePlayer.League.LoginStateCurrent);
     }
 
-    private static Task<int> ServerXpAsync(TestServer server, string userId) =>
+    internal static Task<int> ServerXpAsync(TestServer server, string userId) =>
         server.Server.Services.GetRequiredService<Database>().ReadAsync(connection => connection.ExecuteScalarAsync<int>(
             "SELECT m.xp FROM league_members m JOIN league_users u ON u.table_id = m.table_id AND u.user_id = m.user_id WHERE u.user_id = @User",
             new { User = userId }), CancellationToken.None);

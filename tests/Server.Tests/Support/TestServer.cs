@@ -40,10 +40,10 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A server on a clock of its own, or on the clock of a game that it serves; a test that sends many
-    /// requests at once may raise the rate limit.</summary>
+    /// requests at once may raise the rate limit, and a test may set other options.</summary>
     public static async Task<TestServer> StartAsync(
-        string kind, FakeTimeProvider? sharedClock = null, Func<ServerOptions, ServerOptions>? configure = null,
-        int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW)
+        string kind, FakeTimeProvider? sharedClock = null, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW,
+        Func<ServerOptions, ServerOptions>? configure = null)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;

@@ -116,7 +116,6 @@ public sealed partial class LeagueManagerFeature
     {
         m_xpInFlight.Remove(sent);
         WeeklyLeagueManagerState state = State!;
-        state.m_xpEventsConfirmed = answer.xpEventsPosted;
         TakeEventCounters(answer.xpEventsPosted);
         state.m_failedXpSends = 0;
         UpdateTableFromServer(answer.table, answer.sync.tableUpdated);
@@ -158,8 +157,9 @@ public sealed partial class LeagueManagerFeature
     }
 
     /// <summary>
-    /// Takes the server's count of events: it confirms what it covers, and the next event is numbered above it and above
-    /// every event still cached or in flight, which the server would otherwise take for one it has seen.
+    /// Takes the server's highest generation. Neither counter ever goes back, though answers may come out of order: the
+    /// next event is numbered above every one made, cached or in flight, which the server would otherwise take for one
+    /// it has seen.
     /// </summary>
     private void TakeEventCounters(int xpEventsPosted)
     {
@@ -167,7 +167,7 @@ public sealed partial class LeagueManagerFeature
         state.m_xpEventsConfirmed = Math.Max(state.m_xpEventsConfirmed, xpEventsPosted);
         int waiting = (state.XpEventCache?.events ?? []).Concat(m_xpInFlight.SelectMany(list => list))
             .Select(each => each.generation).DefaultIfEmpty(0).Max();
-        state.m_xpEventSent = Math.Max(xpEventsPosted, waiting);
+        state.m_xpEventSent = Math.Max(state.m_xpEventSent, Math.Max(xpEventsPosted, waiting));
     }
 
     /// <summary>Shows the cached experience, which the server has not yet counted, in a table that just came.</summary>

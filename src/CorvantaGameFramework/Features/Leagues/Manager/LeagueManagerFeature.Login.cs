@@ -311,8 +311,21 @@ public sealed partial class LeagueManagerFeature
                 clientAuthInfo = auth ?? new ClientAuthInfo(),
                 appVer = AppVersion,
             };
-            m_client!.DoRequestLogin(request).OnSuccess(StoreSession).OnError(OnRefreshError);
+            m_client!.DoRequestLogin(request).OnSuccess(OnTokenRefreshed).OnError(OnRefreshError);
         });
+    }
+
+    /// <summary>
+    /// Events that a run-out token kept back go out with the new one, so that a run that ended while the game was idle
+    /// does not wait for the next run.
+    /// </summary>
+    private void OnTokenRefreshed(RequestLogin.Response answer)
+    {
+        StoreSession(answer);
+        if (HasCachedEvents && m_serverHealth != ServerHealth.OVERLOADED)
+        {
+            SendRequestAddXp(State!.XpEventCache!.events);
+        }
     }
 
     private void OnRefreshError(RequestErrorCodes code)

@@ -110,8 +110,9 @@ public sealed partial class LeagueManagerFeature
     }
 
     /// <summary>
-    /// Keeps a weekly result that an answer brings until it is acknowledged, and tells the screens of it. While one
-    /// such event waits unconsumed, later answers add no second one, so the result is not shown twice.
+    /// Keeps each weekly result that an answer brings until it is acknowledged, and tells the screens of the oldest.
+    /// The server sends a result once: one that comes while another waits is kept behind it, not in its place, and
+    /// while the event of the oldest waits unconsumed no second one is queued, so that no result is shown twice.
     /// </summary>
     public void CheckLeagueResults(ResponseGameBase response)
     {
@@ -123,7 +124,8 @@ public sealed partial class LeagueManagerFeature
                 return;
             }
 
-            state.m_pendingResult = new PendingResult { userId = state.m_currentUserId, result = [response.results[0]] };
+            LeagueResultData[] waiting = state.m_pendingResult.userId == state.m_currentUserId ? state.m_pendingResult.result : [];
+            state.m_pendingResult = new PendingResult { userId = state.m_currentUserId, result = [.. waiting, response.results[0]] };
             ForceSaveState();
         }
 
@@ -145,15 +147,15 @@ public sealed partial class LeagueManagerFeature
         State is { } state && state.m_appliedServerSync.leagueRollover < m_serverSyncLastServer.leagueRollover;
 
     /// <summary>
-    /// The league screen has shown the result and paid its prizes: the result is forgotten and saved as such at once,
-    /// so that no restart shows or pays it again, and a login brings the new week.
+    /// The league screen has shown the oldest result and paid its prizes: that result is forgotten and saved as such at
+    /// once, so that no restart shows or pays it again, and a login brings the new week and the next result, if any.
     /// </summary>
     public void AcknowledgeLeagueReset(EventLeagueReset? resetEvent)
     {
         Logging.LogIfDebug("Leagues: Acknowledge league reset.");
         WeeklyLeagueManagerState state = State!;
         state.m_appliedServerSync.leagueRollover = m_serverSyncLastServer.leagueRollover;
-        state.m_pendingResult = new PendingResult();
+        state.m_pendingResult.result = state.m_pendingResult.result.Length > 1 ? state.m_pendingResult.result[1..] : [];
         m_events.ClearEvents();
         ForceSaveState();
         RequestLogin();

@@ -1,6 +1,6 @@
 namespace KVT;
 
-/// <summary>The last weekly result, kept until the league screen has shown it.</summary>
+/// <summary>The weekly results not yet shown by the league screen, oldest first; in practice one.</summary>
 public sealed class PendingResult
 {
     public string userId = "";
