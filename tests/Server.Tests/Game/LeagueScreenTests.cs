@@ -112,6 +112,25 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.Equal(coins + prize, RizorIviz.Game.Inventory.TotalCoins);
     }
 
+    [Fact]
+    public void ARunThatOvertakesRivalsIsTalliedAndSlidesThePlayerUp()
+    {
+        m_visit.EnterFromTitle();
+        m_visit.Register("Ziggy", "FR");
+        m_visit.TapThroughTour();
+        Game.TapWhenReady("leaguesMainUI/back");
+        m_visit.Settle(() => RizorIviz.Game.State.NormalMode);
+
+        League.RequestAddXp("gc", 5000, 0);
+        Assert.NotNull(League.Events.GetEventByType<EventPlacingChange>());
+        m_visit.EnterFromTitle();
+        m_visit.Settle(() => League.Events.GetEventByType<EventPlacingChange>() is null && Screen.IsInteractive());
+
+        UiWeeklyLeagueRow own = Screen.Rows.Single(row => row.UserId == League.RegisteredUserId);
+        Assert.Equal((5000, 0), (own.Score, own.GetRowData()!.Index));
+        Assert.Equal(Screen.GetTableLayout(League.GetCurrentLeagueState()!).rows[0], own.Holder.AnchoredPosition);
+    }
+
     private void Rename(string name)
     {
         Game.TapWhenReady("nameEntry/name");

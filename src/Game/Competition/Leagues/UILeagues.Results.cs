@@ -18,6 +18,7 @@ public sealed partial class UILeagues
     {
         m_leagueLeaderboards.SetActive(true);
         SetupRankIcons(result.rankPrev, result.maxRankPrev, snapToGem: true);
+        SetRankTitle(result.rankPrev);
         FillInfo(result.table);
         m_infoButton.Interactable = false;
         if (LeagueResult.GetPlacingPrize(result) > 0)

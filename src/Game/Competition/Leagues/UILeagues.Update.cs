@@ -6,6 +6,7 @@ namespace RizorIviz;
 public sealed partial class UILeagues
 {
     private const float RESULTS_PANEL_DELAY = 0.75f;
+    private const float PLACING_PAUSE = 0.2f;
 
     private int m_targetScoreChange;
     private int m_targetFinalScore;
@@ -51,7 +52,24 @@ public sealed partial class UILeagues
         List<EventXpChange> gains = manager.Events.GetEventsByType<EventXpChange>();
         m_totalXpToTally = 0;
         m_xpTalliedSoFar = 0;
-        if (gains.Count > 0 && gains[^1] is { } last && last.xpNow - last.xpPrev > 0)
+        if (manager.Events.GetEventByType<EventPlacingChange>() is { } placing)
+        {
+            // The rows slide after the tally; the experience events go with every other at the end of the slide.
+            placing.MatchIdsOnPrevSnapshot();
+            FillInfo(placing.tablePrev);
+            m_targetFinalScore = placing.tableNow.GetLocalUserXp();
+            m_targetScoreChange = m_targetFinalScore - placing.tablePrev.GetLocalUserXp();
+            yield return Wait.For(CoScoreUpdate());
+            yield return Wait.Seconds(PLACING_PAUSE);
+            if (placing.placingNow < placing.placingPrev)
+            {
+                Game.AchievementManager.OnLeaguesPositionChange();
+            }
+
+            yield return Wait.For(CoShowOrderChange(placing));
+            placing.Consume();
+        }
+        else if (gains.Count > 0 && gains[^1] is { } last && last.xpNow - last.xpPrev > 0)
         {
             m_totalXpToTally = last.xpNow - last.xpPrev;
             FillInfo(last.currSnapshot);
