@@ -36,6 +36,7 @@ public class LeagueContractTests
 
         // A run, then a revived run that is paid for its gain only.
         league.RequestAddXp("gc", 120, 0);
+        ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 1);
         league.RequestAddXp("gc", 130, -100);
         ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 2);
         Assert.Equal(150, ann.LocalXp);
@@ -112,8 +113,10 @@ public class LeagueContractTests
         ann.Game.StepSeconds(61);
         ann.Settle(() => LeaguePlayer.State.m_currentToken != expired);
         league.RequestAddXp("gc", 30, 0);
-        ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 5);
-        Assert.Equal(100, await ServerXpAsync(server, league.RegisteredUserId));
+
+        // The renewed token took the two held runs, and this one goes beside them: all reach the table.
+        ann.Settle(() => ServerXpAsync(server, league.RegisteredUserId).GetAwaiter().GetResult() == 100);
+        ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 5 && !league.HasCachedEvents);
 
         // 551: a player who asks too often is told the server is overloaded, and backs off.
         for (int request = 0; request <= GameServer.REQUESTS_PER_WINDOW; request++)
