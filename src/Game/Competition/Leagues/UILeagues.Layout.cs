@@ -47,7 +47,7 @@ public sealed partial class UILeagues
 
         CanvasGroup title = this.AddGroup("leaguesTitle", 440, 150).At(Anchor.Top, 30, -92);
         m_leaguesTitle = title.Owner;
-        title.AddBanner(null, Palette.Orange, 400, 92, out m_leagueTitleText).At(30, 0).Turned(1.5f);
+        title.AddBanner(null, Palette.Orange, 340, 92, out m_leagueTitleText).At(20, 0).Turned(1.5f);
         m_leagueTitleText.OnOneLine();
         (m_rankIcons, m_rankIconGlows) = AddRankIcons(title);
         m_claimButton = this.AddButton("claim", ButtonColorType.PRIZES, OnClaim, "LEAGUES/CLAIM", Icon.Gift, 360, 120)
