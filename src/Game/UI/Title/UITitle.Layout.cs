@@ -61,6 +61,7 @@ public sealed partial class UITitle
     private readonly Label m_newPrizes;
     private readonly UIChallengeIndicator m_challengeIndicator;
     private readonly CanvasGroup m_challengeButton;
+    private readonly UILeagueIndicator m_leagueIndicator;
 
     private UITitle()
         : base(UIOrder.Title, CanvasSpace.World)
@@ -120,6 +121,7 @@ public sealed partial class UITitle
 
         m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -110).Hidden();
         m_challengeButton = m_challengeIndicator.ButtonGroup;
+        m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).At(Anchor.Left, 90, -110).Hidden();
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
             .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
