@@ -1,5 +1,3 @@
-// A rival's name must follow from its id alone, whatever the game's seeded streams have drawn before.
-#pragma warning disable RS0030
 
 namespace KVT;
 
