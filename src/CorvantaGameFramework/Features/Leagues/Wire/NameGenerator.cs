@@ -1,4 +1,3 @@
-
 namespace KVT;
 
 /// <summary>
