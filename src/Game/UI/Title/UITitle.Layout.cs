@@ -125,6 +125,7 @@ public sealed partial class UITitle
         AchievementHint = m_buttons.AddSpeechBubbleToLeft("GAME/HINT_ACHIEVEMENT", 228, 96)
             .At(Anchor.TopLeft, 366, -58).Hovering(6, 1.1f).Hidden().Owner;
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
+        BuildEventDisplay();
     }
 
     public UIArrows CharacterSelectArrows { get; }

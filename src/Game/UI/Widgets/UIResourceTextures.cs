@@ -85,13 +85,17 @@ public static class UIResourceTextures
 
     public static Sprite? GetResourceSprite(Texture texture) => Resources.FindSprite("Misc/" + texture);
 
-    public static Sprite? GetZiboSprite(string id) => Resources.FindSprite("Stickers/" + id);
+    /// <summary>Events name their stickers, so a name that is not plain finds nothing.</summary>
+    public static Sprite? GetZiboSprite(string id) => FindIn("Stickers/", id);
 
     public static Sprite? GetZiboSprite(ZiboSprites id) => GetZiboSprite(id.ToString());
 
     public static Sprite? GetPatternSprite(string id) => Resources.FindSprite("Patterns/" + id);
 
-    public static Sprite? GetEventSprite(string id) => Resources.FindSprite("LiveEvents/Icons/" + id);
+    public static Sprite? GetEventSprite(string id) => FindIn("LiveEvents/Icons/", id);
+
+    private static Sprite? FindIn(string folder, string name) =>
+        ResourceNames.InFolder(folder, name) is { } path ? Resources.FindSprite(path) : null;
 
     /// <summary>Shows the character creator's logo for a language.</summary>
     public static void SetupZiboMeImage(Image image, string langCode)
