@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+
+namespace RizorIviz.Tests;
+
+/// <summary>A player ready for live events, and the events the server's catalogue holds, set to start when asked.</summary>
+internal static class EventPlayer
+{
+    private static readonly string[] FRIENDS = ["fox", "pig", "frog", "penguin"];
+
+    /// <summary>A settled title for a player with enough characters and visits for events.</summary>
+    public static HeadlessGame StartToTitle(Action? prepare = null) => Veteran.StartToTitle(() =>
+    {
+        MakeReady();
+        prepare?.Invoke();
+    });
+
+    public static void MakeReady()
+    {
+        foreach (string friend in FRIENDS)
+        {
+            Game.Inventory.UnlockCharacter(friend, false);
+        }
+
+        GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 3, persistent: true);
+    }
+
+    /// <summary>A template of the catalogue under a fresh id, starting some time from now on the game clock.</summary>
+    public static string Event(string template, TimeSpan startsIn, string? id = null, Action<JsonObject>? change = null)
+    {
+        string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", template + ".json");
+        var data = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        data["id"] = id ?? template + "-" + Guid.NewGuid().ToString("N")[..8];
+        data["dateStart"] = (App.Clock.GetUtcNow() + startsIn).ToUnixTimeMilliseconds();
+        change?.Invoke(data);
+        return data.ToJsonString();
+    }
+
+    public static void Deliver(string json) => Game.LiveEvents.ServerUpdate(json, null);
+
+    /// <summary>Waits for the event's dialog and answers it with its first button.</summary>
+    public static void Answer(this HeadlessGame game, string shownText)
+    {
+        game.StepUntil(() => game.ShownTexts().Exists(text => text.Contains(shownText, StringComparison.Ordinal)), seconds: 10);
+        game.TapWhenReady("dialog/button0");
+        game.StepSeconds(1.5f);
+    }
+}
