@@ -21,6 +21,7 @@ internal static class Program
             DaysCommand.Create(),
             BenchCommand.Create(),
             ServerCommand.Create(),
+            FuzzCommand.Create(),
         }.Parse(arguments).Invoke();
     }
 }
