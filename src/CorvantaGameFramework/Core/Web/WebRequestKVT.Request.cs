@@ -118,13 +118,33 @@ public partial class WebRequestKVT
             }
         }
 
+        /// <summary>The body as text in the character set that the answer names, UTF-8 by default.</summary>
+        private static string Text(HttpResponseMessage response, byte[] body)
+        {
+            string? charset = response.Content.Headers.ContentType?.CharSet?.Trim('"');
+            Encoding encoding = Encoding.UTF8;
+            if (charset is { Length: > 0 })
+            {
+                try
+                {
+                    encoding = Encoding.GetEncoding(charset);
+                }
+                catch (ArgumentException)
+                {
+                    // An unknown character set is read as UTF-8, as a browser would.
+                }
+            }
+
+            return encoding.GetString(body);
+        }
+
         private static async Task<Result> Read(HttpResponseMessage response)
         {
             Result result;
             try
             {
-                result =
-                    new Result { statusCode = (int)response.StatusCode, content = await response.Content.ReadAsStringAsync() };
+                byte[] body = await response.Content.ReadAsByteArrayAsync();
+                result = new Result { statusCode = (int)response.StatusCode, content = Text(response, body), data = body };
             }
             catch (Exception error)
             {
