@@ -28,7 +28,8 @@ internal static class EventPlayer
     public static string Event(string template, TimeSpan startsIn, string? id = null, Action<JsonObject>? change = null)
     {
         string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", template + ".json");
-        var data = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var data = JsonNode.Parse(File.ReadAllText(path))!["event"]!.AsObject();
+        data["periodSeconds"] ??= (int)TimeSpan.FromDays(2).TotalSeconds;
         data["id"] = id ?? template + "-" + Guid.NewGuid().ToString("N")[..8];
         data["dateStart"] = (App.Clock.GetUtcNow() + startsIn).ToUnixTimeMilliseconds();
         change?.Invoke(data);
