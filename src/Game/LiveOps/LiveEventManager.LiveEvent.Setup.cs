@@ -107,7 +107,7 @@ public sealed partial class LiveEventManager
         private static void InitAllPlacements() =>
             Scene.FindAll<UICollectablePlacement>(includeInactive: true).ForEach(placement => placement.Init());
 
-        private static void ClearAllPlacements() =>
+        public static void ClearAllPlacements() =>
             Scene.FindAll<UICollectablePlacement>(includeInactive: true).ForEach(placement => placement.Clear());
 
         /// <summary>What only the frenzy used goes with it, from the spawner and from the saved definition.</summary>

@@ -66,13 +66,7 @@ public sealed partial class LiveEventManager
             TriggerEventPrompts(false);
         }
 
-        Game.Level?.GetSpawnerNormal().ClearEventCollectibles();
-        Game.Level?.GetSpawnerChallenge().ClearEventCollectibles();
-        if (current.Definition.prizeOverrideRare.Length > 0)
-        {
-            Game.Inventory?.RestoreOrigPachinkoRareAfterEventEnd();
-        }
-
+        ClearEventItems(current);
         OnEventOver();
         if (current.HasPrizeOverrides)
         {
@@ -137,14 +131,9 @@ public sealed partial class LiveEventManager
             return;
         }
 
-        if (m_currentEvent is { IsFinalised: false } old)
+        if (m_currentEvent is { IsOver: false, IsFinalised: false } old)
         {
-            Game.Level?.GetSpawnerNormal().ClearEventCollectibles();
-            Game.Level?.GetSpawnerChallenge().ClearEventCollectibles();
-            if (old.Definition.prizeOverrideRare.Length > 0)
-            {
-                Game.Inventory?.RestoreOrigPachinkoRareAfterEventEnd();
-            }
+            ClearEventItems(old);
         }
 
         Game.Inventory?.ClearTemporaryItems();
@@ -152,6 +141,18 @@ public sealed partial class LiveEventManager
         OnNewLiveEvent();
         m_stateSaveContainer?.ReplaceState(arriving.State);
         SaveState();
+    }
+
+    /// <summary>Takes what the event put into play out of it again: its collectibles, hidden objects and stand-in prize.</summary>
+    private static void ClearEventItems(LiveEvent ending)
+    {
+        Game.Level?.GetSpawnerNormal().ClearEventCollectibles();
+        Game.Level?.GetSpawnerChallenge().ClearEventCollectibles();
+        LiveEvent.ClearAllPlacements();
+        if (ending.Definition.prizeOverrideRare.Length > 0)
+        {
+            Game.Inventory?.RestoreOrigPachinkoRareAfterEventEnd();
+        }
     }
 
     private void RestoreNextEventIfExists()

@@ -38,10 +38,29 @@ internal static class EventPlayer
 
     public static void Deliver(string json) => Game.LiveEvents.ServerUpdate(json, null);
 
-    /// <summary>Waits for the event's dialog and answers it with its first button.</summary>
+    /// <summary>Waits for the event's dialog and answers it with its first button; other dialogs are answered on the way.</summary>
     public static void Answer(this HeadlessGame game, string shownText)
     {
-        game.StepUntil(() => game.ShownTexts().Exists(text => text.Contains(shownText, StringComparison.Ordinal)), seconds: 10);
+        bool IsShown() => game.ShownTexts().Exists(text => text.Contains(shownText, StringComparison.Ordinal));
+        try
+        {
+            game.StepUntil(
+                () =>
+                {
+                    if (!IsShown() && Game.UI.DialogLegacy.IsShowingDialog && game.CanTap("dialog/button0"))
+                    {
+                        game.Tap("dialog/button0");
+                    }
+
+                    return IsShown();
+                },
+                seconds: 10);
+        }
+        catch (HeadlessFailure)
+        {
+            Assert.Fail($"No \"{shownText}\" among: {string.Join(" / ", game.ShownTexts())}");
+        }
+
         game.TapWhenReady("dialog/button0");
         game.StepSeconds(1.5f);
     }

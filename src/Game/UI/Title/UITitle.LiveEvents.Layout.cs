@@ -38,6 +38,9 @@ public sealed partial class UITitle
         m_collectableCount = counter.AddLabel(null, 36).Filling(64, 14, 0, 0).Aligned(TextAlign.Right).OnOneLine();
         m_coinMultiplierText = m_buttons.AddLabel(null, 30, 200, 40).At(Anchor.TopLeft, 390, -200).Hidden();
 
+        m_home.AddHiddenObjectSpot("hideTitleCoins").At(Anchor.TopRight, -90, -150);
+        m_logoMain.AddHiddenObjectSpot("hideTitleLogo").At(Anchor.BottomRight, -30, 40);
+
         m_frenzyHolder = m_home.AddGroup("frenzy").Hidden();
         m_frenzyTitle = m_frenzyHolder.AddLabel(null, 44, 480, 56).At(Anchor.Top, 0, -210).OnOneLine();
         m_frenzyIconShadow = m_frenzyHolder.AddPicture(null, 120, 120).At(Anchor.Top, 5, -300).Tinted(Palette.Ink.WithAlpha(0.4f));
