@@ -7,12 +7,17 @@ internal static class EventPlayer
 {
     private static readonly string[] FRIENDS = ["fox", "pig", "frog", "penguin"];
 
-    /// <summary>A settled title for a player with enough characters and visits for events.</summary>
-    public static HeadlessGame StartToTitle(Action? prepare = null) => Veteran.StartToTitle(() =>
-    {
-        MakeReady();
-        prepare?.Invoke();
-    });
+    /// <summary>
+    /// A settled title for a player with enough characters and visits for events. The server hands out its own events
+    /// and gifts only when asked to; otherwise the test delivers the events it wants.
+    /// </summary>
+    public static HeadlessGame StartToTitle(Action? prepare = null, bool fromServer = false) => Veteran.StartToTitle(
+        () =>
+        {
+            MakeReady();
+            prepare?.Invoke();
+        },
+        new HeadlessOptions { LiveEvents = fromServer });
 
     public static void MakeReady()
     {
@@ -37,6 +42,16 @@ internal static class EventPlayer
     }
 
     public static void Deliver(string json) => Game.LiveEvents.ServerUpdate(json, null);
+
+    /// <summary>The event's dialog shows at once when nothing else is up; otherwise the player asks for it with the event button.</summary>
+    public static void AskForEventDialog(this HeadlessGame game)
+    {
+        game.StepSeconds(1);
+        if (!Game.UI.DialogLegacy.IsShowingDialog)
+        {
+            game.TapWhenReady("event");
+        }
+    }
 
     /// <summary>Waits for the event's dialog and answers it with its first button; other dialogs are answered on the way.</summary>
     public static void Answer(this HeadlessGame game, string shownText)

@@ -105,7 +105,7 @@ public sealed class FourWeeksOfEventsTests
     [Fact]
     public void EveryEventOfFourWeeksGoesLiveThroughItsIntroChangesPlayPaysAndEndsOnTheGameClock()
     {
-        using HeadlessGame game = EventPlayer.StartToTitle();
+        using HeadlessGame game = EventPlayer.StartToTitle(fromServer: true);
         DateTimeOffset end = game.Clock.GetUtcNow() + FOUR_WEEKS;
         HashSet<string> played = [];
         string? previous = null;
