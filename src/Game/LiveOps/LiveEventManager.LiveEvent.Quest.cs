@@ -107,6 +107,7 @@ public sealed partial class LiveEventManager
 
             Game.UI?.InGame.HideCollectableCounter();
             Game.UI?.InGame.HideDistanceCounter();
+            Game.UI?.Title.UpdateCollectableCount();
             if (Game.State is { NormalMode: true, IsReady: true })
             {
                 m_manager.TriggerEventPrompts(false);

@@ -25,18 +25,20 @@ public sealed partial class UITitle
     {
         m_eventNotification = m_eventButton.AddBadge().Hidden().Owner;
         m_eventButton.Owner.SetActive(true);
-        Image corner = m_buttons.AddShape(Palette.Ink.WithAlpha(0.55f), 236, 62, 31).Named("eventTimer").At(Anchor.TopLeft, 406, -68);
-        m_timerText = corner.AddLabel("GAME/LUCKY_FLARN", 20, 200, 24).At(0, 14).OnOneLine();
-        Label timer = corner.AddLabel(null, 28, 200, 30).At(0, -12).OnOneLine();
+        // The event's clock between its button and the coins, and the quest's count under the button.
+        Image corner = m_buttons.AddShape(Palette.Ink.WithAlpha(0.55f), 150, 62, 24).Named("eventTimer").At(Anchor.TopLeft, 412, -68)
+            .Hidden();
+        m_timerText = corner.AddLabel("GAME/LUCKY_FLARN", 18, 136, 22).At(0, 14).OnOneLine();
+        Label timer = corner.AddLabel(null, 25, 136, 28).At(0, -12).OnOneLine();
         m_prizeWheelTimer = timer.Owner.Add(new UITimeTillPrizeWheel());
         m_prizeWheelTimer.SetCurrentTimerType(UITimerText.TIMER_TYPE.PRIZE_WHEEL, TimerComponent.SECONDS, TimerComponent.HOURS);
 
-        Image counter = m_buttons.AddShape(Palette.Ink.WithAlpha(0.55f), 200, 62, 31).Named("eventCollectables")
-            .At(Anchor.TopLeft, 390, -146).Hidden();
+        Image counter = m_buttons.AddShape(Palette.Ink.WithAlpha(0.55f), 190, 62, 31).Named("eventCollectables")
+            .At(Anchor.TopLeft, 288, -148).Hidden();
         m_collectableShadow = counter.AddPicture(null, 58, 58).At(Anchor.Left, 35, -3).Tinted(Palette.Ink.WithAlpha(0.4f));
         m_collectable = counter.AddPicture(null, 58, 58).At(Anchor.Left, 32, 0);
         m_collectableCount = counter.AddLabel(null, 36).Filling(64, 14, 0, 0).Aligned(TextAlign.Right).OnOneLine();
-        m_coinMultiplierText = m_buttons.AddLabel(null, 30, 200, 40).At(Anchor.TopLeft, 390, -200).Hidden();
+        m_coinMultiplierText = m_buttons.AddLabel(null, 30, 190, 40).At(Anchor.TopLeft, 288, -210).Hidden();
 
         m_home.AddHiddenObjectSpot("hideTitleCoins").At(Anchor.TopRight, -90, -150);
         m_logoMain.AddHiddenObjectSpot("hideTitleLogo").At(Anchor.BottomRight, -30, 40);

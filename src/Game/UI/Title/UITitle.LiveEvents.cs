@@ -21,6 +21,7 @@ public sealed partial class UITitle
         {
             m_eventButtonActivated = false;
             m_eventButton.DisableButton();
+            m_prizeWheelTimer.Transform.Parent!.Owner.SetActive(false);
             return;
         }
 
@@ -36,6 +37,7 @@ public sealed partial class UITitle
 
         m_eventButtonActivated = true;
         m_eventButton.EnableButton();
+        m_prizeWheelTimer.Transform.Parent!.Owner.SetActive(true);
     }
 
     public void OnEventOver()
@@ -109,6 +111,9 @@ public sealed partial class UITitle
         m_buttons.Owner.SetActive(HasHappened(HintDefines.MAIN_TUTORIAL) && !isFrenzy);
         SetupHatButton();
         m_frenzyHolder.Owner.SetActive(isFrenzy);
+
+        // The frenzy's name and icon stand where the logo was.
+        m_logoMain.Owner.SetActive(!isFrenzy);
         m_frenzyCountdown.Owner.SetActive(false);
         m_frenzyTimer.Transform.Parent!.Owner.SetActive(false);
         m_frenzyIcon.Sprite = m_frenzyIconShadow.Sprite = events.GetEventIcon();
