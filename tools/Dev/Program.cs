@@ -22,6 +22,7 @@ internal static class Program
             BenchCommand.Create(),
             ServerCommand.Create(),
             FuzzCommand.Create(),
+            LoadCommand.Create(),
         }.Parse(arguments).Invoke();
     }
 }

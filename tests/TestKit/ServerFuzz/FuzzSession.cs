@@ -32,6 +32,12 @@ public sealed class FuzzSession(HttpClient http)
         return session;
     }
 
+    /// <summary>One of the $NAME values, such as "$BO_LEAGUE_TOKEN".</summary>
+    public string Value(string name) => m_values[name];
+
+    /// <summary>A fresh one-time code of Bo's, for requests that present another player's code.</summary>
+    public Task<string> BoAuthCodeAsync(CancellationToken cancel = default) => AuthCodeAsync(m_values["$BO_TOKEN"], cancel);
+
     /// <summary>The text with every $NAME word filled; each $AUTHCODE is a fresh one-time code, each $GEN a new generation.</summary>
     public async Task<string> FillAsync(string text, CancellationToken cancel)
     {
@@ -90,6 +96,7 @@ public sealed class FuzzSession(HttpClient http)
         m_values["$ANN_TOKEN"] = ann.Token;
         m_values["$ANN_ID"] = m_ann.PlayerId;
         m_values["$BO_ID"] = bo.PlayerId;
+        m_values["$BO_TOKEN"] = boSignIn.Token;
         m_values["$BO_CODE"] = boSignIn.Player.FriendCode;
 
         foreach ((string who, string token) in new[] { ("ANN", ann.Token), ("BO", boSignIn.Token) })
