@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace RizorIviz;
 
-/// <summary>The game's live events. None is ever live yet.</summary>
+/// <summary>The game's live events. None is ever live yet; the calendar that the server sends is kept while the game runs.</summary>
 [Provisional]
 public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventFeature(featureManager)
 {
@@ -96,7 +96,58 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
         return false;
     }
 
-    public bool HasEventCalendar => false;
+    private StateSaveContainer<EventCalendarSaves>? m_calendarSaveContainer;
+    private LiveEventCalendarData? m_lastCalendar;
+    private TermSource? m_calendarTexts;
+
+    public bool HasEventCalendar => m_lastCalendar?.eventCalendar is { Count: > 0 };
+
+    /// <summary>The events that the player put into the device's calendar.</summary>
+    public EventCalendarSaves? CalendarState => m_calendarSaveContainer?.State;
+
+    /// <summary>The last calendar that the server sent, or null.</summary>
+    public LiveEventCalendarData? GetEventSettings() => m_lastCalendar;
+
+    public override void Init()
+    {
+        base.Init();
+        m_calendarSaveContainer = StateSaveContainer<EventCalendarSaves>.CreateRequired(EventCalendarSaves.SAVE_KEY, FeatureManager);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.LiveEvents.OnLiveEventCalendarUpdated, OnCalendarUpdated);
+    }
+
+    /// <summary>Keeps a calendar that can be read, and makes its texts the terms that its entries name.</summary>
+    private void OnCalendarUpdated(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        LiveEventCalendarData? calendar = null;
+        try
+        {
+            calendar = (args as StringEventArgs)?.value.ToObjectFromJsonRecord<LiveEventCalendarData>();
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            Logging.LogError("LiveEventCalendarData: Failed to get LiveEventCalendarData from json");
+        }
+
+        if (calendar is null)
+        {
+            return;
+        }
+
+        m_lastCalendar = calendar;
+        if (m_calendarTexts is not null)
+        {
+            Localisation.RemoveSource(m_calendarTexts);
+            m_calendarTexts = null;
+        }
+
+        if (calendar.strings is { strings.Length: > 0 } table)
+        {
+            m_calendarTexts = table.CreateLanguageSource();
+            Localisation.AddSource(m_calendarTexts);
+        }
+
+        Game.UI?.EventCalendar?.SetDirty();
+    }
 
     public bool ShouldShowCollectibleCount => false;
 

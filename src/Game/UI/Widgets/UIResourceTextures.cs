@@ -85,9 +85,14 @@ public static class UIResourceTextures
 
     public static Sprite? GetResourceSprite(Texture texture) => Resources.FindSprite("Misc/" + texture);
 
-    public static Sprite? GetZiboSprite(string id) => Resources.FindSprite("Stickers/" + id);
+    /// <summary>
+    /// A sticker by name. Names come from the server too, so only the names of the table find one: no other text can
+    /// reach another picture.
+    /// </summary>
+    public static Sprite? GetZiboSprite(string id) =>
+        Enum.TryParse(id, out ZiboSprites known) && known.ToString() == id ? GetZiboSprite(known) : null;
 
-    public static Sprite? GetZiboSprite(ZiboSprites id) => GetZiboSprite(id.ToString());
+    public static Sprite? GetZiboSprite(ZiboSprites id) => Resources.FindSprite("Stickers/" + id);
 
     public static Sprite? GetPatternSprite(string id) => Resources.FindSprite("Patterns/" + id);
 
