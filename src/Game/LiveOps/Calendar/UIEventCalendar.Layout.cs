@@ -49,7 +49,9 @@ public sealed partial class UIEventCalendar
     {
         Image bubble = this.AddSpeechBubble("GAME/CALENDAR_HINT", 560, 170, pointsUp: false, 0, out _)
             .At(Anchor.Bottom, 0, 150).Hovering(8, 1.2f).Named("calendarHint");
-        Image icon = bubble.AddIcon(Icon.Calendar, 84).At(Anchor.Left, 78, 0);
+        // The disc takes the colour of the first month on show; the calendar button's icon stands on it.
+        Image icon = bubble.AddPlate(Color.White, 100, 100, Kit.ROUND).At(Anchor.Left, 78, 0).Named("calendarButton");
+        icon.AddIcon(Icon.Calendar, 70);
         bubble.Owner.GetAllInChildren<Label>(includeInactive: true).ForEach(text => text.Filling(140, 26, 12, 12));
         UIGlow glow = bubble.Owner.Add(new UIGlow { m_image = icon, m_time = 5 });
         bubble.Owner.SetActive(false);

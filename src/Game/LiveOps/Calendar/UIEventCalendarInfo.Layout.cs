@@ -28,7 +28,9 @@ public sealed partial class UIEventCalendarInfo
         Image feature = backing.AddPicture(null, RIGHT - 10, 110).At(Anchor.TopRight, -RIGHT / 2, -66).Named("featureArt");
         UIButtonLegacy button = backing.AddIconButton("addToCalendar", ButtonColorType.EVENT, null, Icon.Calendar, 88)
             .At(Anchor.BottomRight, -RIGHT / 2, 62);
-        Image tick = backing.AddIcon(Icon.Tick, 84).At(Anchor.BottomRight, -RIGHT / 2, 62).Named("tick").Hidden();
+        // The tick grows to half its size when the event goes into the calendar.
+        Image tick = backing.AddPlate(Palette.Green, 180, 180, Kit.ROUND).At(Anchor.BottomRight, -RIGHT / 2, 62).Named("tick").Hidden();
+        tick.AddIcon(Icon.Tick, 130);
         Image nextUp = backing.AddBanner("GAME/CALENDAR_NEXT_UP", Palette.Red, 170, 52, out _).At(Anchor.TopLeft, 70, 6).Turned(-6);
         nextUp.Owner.SetActive(false);
 

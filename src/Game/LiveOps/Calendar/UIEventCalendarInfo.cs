@@ -52,6 +52,7 @@ public sealed partial class UIEventCalendarInfo : Component
     public void SetInfo(string id, DateTime date, string title, string description, bool reminderSet, bool first)
     {
         m_eventID = id;
+        Owner.Name = id;
         m_dateOfEvent = date;
         m_eventTitle = title;
         m_eventDescription = description;
@@ -64,7 +65,7 @@ public sealed partial class UIEventCalendarInfo : Component
         m_iCalButtonImage.Owner.SetActive(!reminderSet);
         m_calendarButton.Interactable = !reminderSet;
         m_tickIcon.Owner.SetActive(reminderSet);
-        m_tickIcon.Transform.LocalScale = Vector2.One;
+        m_tickIcon.Transform.LocalScale = s_tickScale;
         foreach (SceneObject item in m_firstEventItems)
         {
             item.SetActive(first);
