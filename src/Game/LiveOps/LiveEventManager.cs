@@ -145,8 +145,6 @@ public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventF
             m_calendarTexts = table.CreateLanguageSource();
             Localisation.AddSource(m_calendarTexts);
         }
-
-        Game.UI?.EventCalendar?.SetDirty();
     }
 
     public bool ShouldShowCollectibleCount => false;

@@ -2,30 +2,12 @@ using System.Text.Json;
 
 namespace KVT;
 
-/// <summary>The calendar of coming events that the game server sends, with the texts its entries name.</summary>
-public class LiveEventCalendarData
+/// <summary>The calendar of what is coming, as the game server sends it. A higher version number is newer.</summary>
+public sealed class LiveEventCalendarData
 {
     public int m_versionNumber;
     public List<CalendarEvent>? eventCalendar;
     public MiniTable? strings;
-
-    /// <summary>A new list of the entries; null when the calendar has no list.</summary>
-    public List<CalendarEvent>? GetEventCalendar() => eventCalendar is null ? null : [.. eventCalendar];
-
-    public MiniTable? GetStringTable() => strings;
-
-    public int GetVersionNumber() => m_versionNumber;
-
-    /// <summary>Logs each entry that fails its check; true when the calendar has a list at all.</summary>
-    public bool Validate()
-    {
-        foreach (CalendarEvent entry in eventCalendar?.Where(entry => !entry.Validate()) ?? [])
-        {
-            Logging.LogError("Event Settings : An Event has failed validate. " + entry.m_eventID);
-        }
-
-        return eventCalendar is not null;
-    }
 
     public static bool operator >(LiveEventCalendarData? left, LiveEventCalendarData? right) =>
         left is not null && (right is null || right.m_versionNumber < left.m_versionNumber);
@@ -33,28 +15,46 @@ public class LiveEventCalendarData
     public static bool operator <(LiveEventCalendarData? left, LiveEventCalendarData? right) =>
         right is not null && (left is null || left.m_versionNumber < right.m_versionNumber);
 
-    /// <summary>One coming event: its day, the terms of its title and description, and how its row looks.</summary>
-    public class CalendarEvent
+    public List<CalendarEvent>? GetEventCalendar() => eventCalendar is null ? null : [.. eventCalendar];
+
+    public MiniTable? GetStringTable() => strings;
+
+    public int GetVersionNumber() => m_versionNumber;
+
+    /// <summary>Logs every entry that fails its own check; false only when there is no list of entries.</summary>
+    public bool Validate()
+    {
+        foreach (CalendarEvent entry in eventCalendar ?? [])
+        {
+            if (!entry.Validate())
+            {
+                Logging.LogError("Event Settings : An Event has failed validate. " + entry.EventID);
+            }
+        }
+
+        return eventCalendar is not null;
+    }
+
+    /// <summary>One day on the calendar: an event, or an update of the game.</summary>
+    public sealed class CalendarEvent
     {
         public string? m_eventID;
-
-        /// <summary>Milliseconds since 1970, read as the device's wall-clock time.</summary>
         public long m_dateOfEvent;
         public long m_duration;
         public string? m_eventTitle;
         public string? m_eventDescription;
         public bool m_gameUpdate;
 
-        /// <summary>JSON text of the row's colours and pictures.</summary>
+        /// <summary>The JSON of the entry's colours and art.</summary>
         public string m_resourceMetaData = "";
 
+        /// <summary>Never set: when true, the title must be a known term.</summary>
         [NonSerialized]
         public bool m_localise;
 
         public string? EventID => m_eventID;
 
-        /// <summary>The date as it reads on the wall clock: the milliseconds are taken without a time-zone conversion.</summary>
-        public DateTime EventDate => DateTime.UnixEpoch.AddMilliseconds(m_dateOfEvent);
+        public DateTime EventDate => m_dateOfEvent.JsMillisecondsToDateTime();
 
         public long EventDuration => m_duration;
 
@@ -64,7 +64,6 @@ public class LiveEventCalendarData
 
         public bool IsGameUpdate => m_gameUpdate;
 
-        /// <summary>The presentation record; null, with an error logged, when the text gives none.</summary>
         public T? GetResourceData<T>()
             where T : class
         {
@@ -75,7 +74,6 @@ public class LiveEventCalendarData
             }
             catch (JsonException)
             {
-                // Logged below, as for an empty text.
             }
 
             if (data is null)
@@ -89,8 +87,8 @@ public class LiveEventCalendarData
         public bool Validate() =>
             (!m_localise || Localisation.Translate(m_eventTitle ?? "") is not null)
             && m_dateOfEvent >= 0
-            && m_eventID.NotNullOrEmpty()
-            && m_eventTitle.NotNullOrEmpty()
-            && m_eventDescription.NotNullOrEmpty();
+            && !string.IsNullOrEmpty(m_eventID)
+            && !string.IsNullOrEmpty(m_eventTitle)
+            && !string.IsNullOrEmpty(m_eventDescription);
     }
 }

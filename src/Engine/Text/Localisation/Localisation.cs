@@ -76,7 +76,7 @@ public static class Localisation
         LocaliseAll();
     }
 
-    /// <summary>Takes away terms that <see cref="AddSource"/> added.</summary>
+    /// <summary>Takes back terms that <see cref="AddSource"/> added.</summary>
     public static void RemoveSource(TermSource source)
     {
         if (s_addedSources.Remove(source))
