@@ -25,7 +25,7 @@ internal sealed class IcsCalendar(string folder, TimeProvider clock) : IDeviceCa
         string documents = OperatingSystem.IsWindows()
             ? Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.DoNotVerify)
             : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify) is
-                { Length: > 0 } home ? Path.Combine(home, "Documents") : "";
+            { Length: > 0 } home ? Path.Combine(home, "Documents") : "";
         return documents == "" ? Path.Combine(dataFolder, "Calendar") : Path.Combine(documents, GameWindow.TITLE);
     }
 
