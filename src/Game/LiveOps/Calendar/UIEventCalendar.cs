@@ -180,6 +180,8 @@ public sealed partial class UIEventCalendar : UIScreenLegacy
     /// <summary>Points at the calendar button in the first month's colour until the player first touches the screen.</summary>
     private IEnumerator<Wait> CoShowHint()
     {
+        // The rows are made as the screen is shown, just after this starts.
+        yield return Wait.NextFrame;
         int first = Enumerable.Range(0, Math.Min(m_content.Length, m_colours.Length))
             .FirstOrDefault(month => m_content[month].Transform.Children.Length > 0, -1);
         Color colour = first >= 0 ? m_colours[first] : Color.Clear;
