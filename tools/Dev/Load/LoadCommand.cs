@@ -19,11 +19,12 @@ internal static class LoadCommand
         var instances = new Option<int>("--instances") { Description = "Servers to start, on one database", DefaultValueFactory = _ => 1 };
         var database = new Option<string?>("--database") { Description = "SQLite file or PostgreSQL connection string; a fresh SQLite file if not given" };
         var floor = new Option<bool>("--floor") { Description = "First measure bare transactions on the same database, as the ceiling" };
+        var kills = new Option<int>("--kills") { Description = "Kill a server with SIGKILL this many times during the load, starting it again each time" };
         var pace = new Option<double>("--pace") { Description = "How many times faster than a real player each one plays", DefaultValueFactory = _ => 1 };
-        var command = new Command("load", "Plays many simulated players against the server") { server, players, minutes, instances, database, floor, pace };
+        var command = new Command("load", "Plays many simulated players against the server") { server, players, minutes, instances, database, floor, pace, kills };
         command.SetAction((given, cancel) => RunAsync(new LoadOptions(
             given.GetValue(server), Math.Max(1, given.GetValue(players)), given.GetValue(minutes), Math.Max(1, given.GetValue(instances)),
-            given.GetValue(database), given.GetValue(floor), Math.Max(0.01, given.GetValue(pace))), cancel));
+            given.GetValue(database), given.GetValue(floor), Math.Max(0.01, given.GetValue(pace)), Math.Max(0, given.GetValue(kills))), cancel));
         return command;
     }
 
@@ -76,8 +77,14 @@ internal static class LoadCommand
         using (var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel))
         {
             stop.CancelAfter(length);
+            Task<int> killing = KillAsync(servers, options.Kills, ramp, length - ramp, stop.Token);
             await Task.WhenAll(players.Select((player, index) =>
                 player.PlayAsync(ramp * index / options.Players, stop.Token)));
+            int killed = await killing;
+            if (options.Kills > 0)
+            {
+                Console.WriteLine($"killed a server {killed} times with SIGKILL and started it again");
+            }
         }
 
         int arrived = players.Count(player => player.HasArrived);
@@ -100,9 +107,36 @@ internal static class LoadCommand
             client.Dispose();
         }
 
-        return stats.ErrorCount == 0 && wrong == 0 && arrived == options.Players ? 0 : 1;
+        bool outagesExpected = options.Kills > 0;
+        return stats.ErrorCount == 0 && (outagesExpected || stats.UnavailableCount == 0) && wrong == 0 && arrived == options.Players ? 0 : 1;
+    }
+
+    /// <summary>Kills a server at random, evenly through the time after the players arrived; answers how many times.</summary>
+    private static async Task<int> KillAsync(LoadInstances servers, int kills, TimeSpan from, TimeSpan over, CancellationToken stop)
+    {
+        if (kills == 0 || !servers.CanRestart)
+        {
+            return 0;
+        }
+
+        var random = new Random(1);
+        int done = 0;
+        try
+        {
+            await Task.Delay(from, stop);
+            for (; done < kills; done++)
+            {
+                await Task.Delay(over / (kills + 1), stop);
+                await servers.KillAndRestartAsync(random.Next(servers.Addresses.Count), CancellationToken.None);
+            }
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+        }
+
+        return done;
     }
 
     private sealed record LoadOptions(
-        Uri? Server, int Players, double Minutes, int Instances, string? Database, bool Floor, double Pace);
+        Uri? Server, int Players, double Minutes, int Instances, string? Database, bool Floor, double Pace, int Kills);
 }

@@ -11,6 +11,7 @@ namespace RizorIviz.Dev;
 internal sealed class LoadInstances : IAsyncDisposable
 {
     private readonly List<Process> m_processes = [];
+    private readonly List<ProcessStartInfo> m_starts = [];
 
     public List<Uri> Addresses { get; } = [];
 
@@ -44,19 +45,8 @@ internal sealed class LoadInstances : IAsyncDisposable
                 start.ArgumentList.Add(argument);
             }
 
-            Process process = Process.Start(start)!;
-            // The server logs a line a request; reading it keeps its pipe from filling.
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, line) =>
-            {
-                if (line.Data is { Length: > 0 })
-                {
-                    Console.Error.WriteLine($"server {number}: {line.Data}");
-                }
-            };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            instances.m_processes.Add(process);
+            instances.m_starts.Add(start);
+            instances.m_processes.Add(Launch(start, number));
             instances.Addresses.Add(new Uri($"http://127.0.0.1:{port}/"));
         }
 
@@ -66,6 +56,19 @@ internal sealed class LoadInstances : IAsyncDisposable
         }
 
         return instances;
+    }
+
+    public bool CanRestart => m_processes.Count > 0;
+
+    /// <summary>Kills one server outright, as a crash or a pulled plug would, and starts it again on its address.</summary>
+    public async Task KillAndRestartAsync(int index, CancellationToken cancel)
+    {
+        Process process = m_processes[index];
+        process.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync(cancel);
+        process.Dispose();
+        m_processes[index] = Launch(m_starts[index], index + 1);
+        await WaitUntilServingAsync(Addresses[index], cancel);
     }
 
     public async ValueTask DisposeAsync()
@@ -80,6 +83,23 @@ internal sealed class LoadInstances : IAsyncDisposable
 
             process.Dispose();
         }
+    }
+
+    private static Process Launch(ProcessStartInfo start, int number)
+    {
+        Process process = Process.Start(start)!;
+        // The server logs a line a request; reading it keeps its pipe from filling.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 })
+            {
+                Console.Error.WriteLine($"server {number}: {line.Data}");
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
     }
 
     private static async Task WaitUntilServingAsync(Uri address, CancellationToken cancel)

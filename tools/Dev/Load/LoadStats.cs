@@ -8,6 +8,7 @@ internal sealed class LoadStats
 {
     private readonly ConcurrentDictionary<string, ConcurrentBag<double>> m_latencies = new();
     private readonly ConcurrentDictionary<string, int> m_errors = new();
+    private readonly ConcurrentDictionary<string, int> m_unavailable = new();
     private readonly ConcurrentQueue<string> m_examples = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
@@ -25,7 +26,12 @@ internal sealed class LoadStats
         }
     }
 
+    /// <summary>A request that met no server: refused, cut off or timed out, as while a server is down.</summary>
+    public void Unavailable(string kind) => m_unavailable.AddOrUpdate(kind, 1, (_, count) => count + 1);
+
     public int ErrorCount => m_errors.Values.Sum();
+
+    public int UnavailableCount => m_unavailable.Values.Sum();
 
     public void Print(TextWriter output, double? floorPerSecond)
     {
@@ -42,6 +48,12 @@ internal sealed class LoadStats
         output.WriteLine(m_errors.IsEmpty
             ? "errors: none"
             : "errors: " + string.Join(", ", m_errors.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key} {pair.Value}")));
+        if (!m_unavailable.IsEmpty)
+        {
+            output.WriteLine("no server to answer: " + string.Join(", ", m_unavailable.OrderBy(pair => pair.Key, StringComparer.Ordinal)
+                .Select(pair => $"{pair.Key} {pair.Value}")));
+        }
+
         foreach (string example in m_examples)
         {
             output.WriteLine("    " + example);

@@ -16,7 +16,6 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
 {
     private static readonly JsonSerializerOptions s_json = new(JsonSerializerDefaults.Web);
     private static readonly string s_salt = LeagueCatalogue.Load().ChecksumSalt;
-    private const int SEND_TRIES = 3;
 
     private readonly Random m_random = new(index);
     private NewAccount? m_account;
@@ -24,6 +23,7 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
     private string m_leagueToken = "";
     private int m_generation;
     private int m_runs;
+    private readonly List<PendingRun> m_pending = [];
 
     public string LeagueUser { get; private set; } = "";
 
@@ -58,6 +58,14 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
     /// <summary>Whether the league holds exactly the experience that the server accepted from this player.</summary>
     public async Task<bool> CheckAsync(CancellationToken cancel)
     {
+        for (int attempt = 0; attempt < 30 && m_pending.Count > 0; attempt++)
+        {
+            if (!await SendPendingAsync(cancel))
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1), cancel);
+            }
+        }
+
         LeagueWire.Response? table = await LeagueAsync("league getTable", new { v = 1, req = "getTable", user = LeagueUser, token = m_leagueToken }, cancel);
         LeagueWire.LeagueTableRow? own = table?.Table?.Rows.FirstOrDefault(row => row.Id == LeagueUser);
         return own is not null && own.Xp == AcceptedXp;
@@ -101,28 +109,8 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
         int score = 10 + m_random.Next(290);
         int generation = ++m_generation;
         ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, generation, s_salt);
-        var body = new
-        {
-            v = 1,
-            req = "addXp",
-            user = LeagueUser,
-            token = m_leagueToken,
-            xpEvents = new[] { new { eventType = LeagueRules.RUN_EVENT, scoreValue = score, serverOffset = 0, generation, checksum } },
-        };
-
-        // As the game does, a run whose post failed goes again with the same generation, which the server takes once.
-        for (int attempt = 0; attempt < SEND_TRIES; attempt++)
-        {
-            if (await LeagueAsync("league addXp", body, cancel) is { } answer)
-            {
-                if (answer.XpEventsPosted is not { } posted || posted >= generation)
-                {
-                    AcceptedXp += score;
-                }
-
-                break;
-            }
-        }
+        m_pending.Add(new PendingRun(score, new { eventType = LeagueRules.RUN_EVENT, scoreValue = score, serverOffset = 0, generation, checksum }));
+        await SendPendingAsync(cancel);
 
         if (m_runs % 3 == 0)
         {
@@ -150,6 +138,30 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
                 profile = new { displayName = $"Load {index}", flag = "FR", customData = """{"v":1}""", lang = "en" },
             }, cancel);
         }
+    }
+
+    /// <summary>
+    /// Sends every run not yet confirmed, as the game sends its cache: a run whose answer was lost goes again with its
+    /// generation, which the server takes once, so only a 200 says that the server holds it.
+    /// </summary>
+    private async Task<bool> SendPendingAsync(CancellationToken cancel)
+    {
+        var body = new
+        {
+            v = 1,
+            req = "addXp",
+            user = LeagueUser,
+            token = m_leagueToken,
+            xpEvents = m_pending.Select(run => run.Event).ToArray(),
+        };
+        if (await LeagueAsync("league addXp", body, cancel) is null)
+        {
+            return false;
+        }
+
+        AcceptedXp += m_pending.Sum(run => run.Score);
+        m_pending.Clear();
+        return true;
     }
 
     private async Task<bool> SignInAsync(CancellationToken cancel)
@@ -202,15 +214,17 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
             response.Dispose();
             return null;
         }
-        catch (HttpRequestException failure)
+        catch (HttpRequestException)
         {
-            stats.Fail(kind, failure.Message);
+            stats.Unavailable(kind);
             return null;
         }
         catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
         {
-            stats.Fail(kind, "timed out");
+            stats.Unavailable(kind);
             return null;
         }
     }
+
+    private sealed record PendingRun(int Score, object Event);
 }
