@@ -147,7 +147,7 @@ internal static class PlatformEndpoints
         };
     }
 
-    private static (string Id, string Secret)? ReadBasic(string header)
+    internal static (string Id, string Secret)? ReadBasic(string header)
     {
         if (!header.StartsWith(BASIC, StringComparison.Ordinal))
         {

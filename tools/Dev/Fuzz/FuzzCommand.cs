@@ -17,8 +17,11 @@ internal static class FuzzCommand
         var requests = new Option<int>("--requests") { Description = "Requests for each endpoint", DefaultValueFactory = _ => 2_000 };
         var seed = new Option<int>("--seed") { Description = "The seed of the mutations", DefaultValueFactory = _ => 1 };
         var database = new Option<string?>("--database") { Description = "A PostgreSQL connection string to an empty database; a fresh SQLite file if not given" };
-        var command = new Command("fuzz", "Sends every endpoint of the server mutated requests") { requests, seed, database };
-        command.SetAction((given, cancel) => RunAsync(given.GetValue(requests), given.GetValue(seed), given.GetValue(database), cancel));
+        var guided = new Option<int?>("--guided") { Description = "Instead, fuzz the server's request reading coverage-guided for this many seconds", HelpName = "SECONDS" };
+        var command = new Command("fuzz", "Sends every endpoint of the server mutated requests") { requests, seed, database, guided };
+        command.SetAction((given, cancel) => given.GetValue(guided) is { } seconds
+            ? GuidedFuzz.RunAsync(seconds, cancel)
+            : RunAsync(given.GetValue(requests), given.GetValue(seed), given.GetValue(database), cancel));
         return command;
     }
 
