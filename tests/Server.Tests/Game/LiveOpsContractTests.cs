@@ -102,6 +102,39 @@ public class LiveOpsContractTests
         Assert.Null(GameKVT.CorvantaCentral.GetNews());
     }
 
+    [Fact]
+    public void TheGamesFetchCarriesThePlayersSignInSoTheirGiftIsPaidAndStaysPaidOnceOverRestarts()
+    {
+        using var game = HeadlessGame.StartToTitle();
+        string database = Path.Combine(game.ServerFolder, "server.db");
+        int Gifts() => Paid(database, GameServerLink.LoadAccount(game.ServerFolder)!.PlayerId);
+
+        // The first fetch may go out before the sign-in; a fetch with the player's credential pays the gift.
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        FetchAgain(game);
+        Assert.Equal(1, Gifts());
+        Assert.Contains(game.Logged, line => line.Contains("POST /fetch/rizoriviz 200"));
+
+        game.StartAgain();
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        FetchAgain(game);
+        FetchAgain(game);
+        Assert.Equal(1, Gifts());
+    }
+
+    private static void FetchAgain(HeadlessGame game)
+    {
+        int fetches = game.Logged.Count(line => line.Contains("POST /fetch/rizoriviz"));
+        GameKVT.CorvantaCentral.ForceServerUpdate();
+        game.WaitFor(() => game.Logged.Count(line => line.Contains("POST /fetch/rizoriviz")) > fetches);
+    }
+
+    private static int Paid(string database, string player)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + database);
+        return connection.ExecuteScalar<int>("SELECT COUNT(*) FROM liveops_gifts_paid WHERE player_id = @Player", new { Player = player });
+    }
+
     private static Task<(string, string, string)> Submission(TestServer server, string key) =>
         server.Server.Services.GetRequiredService<Database>().ReadAsync(connection =>
             connection.QuerySingleAsync<(string, string, string)>(

@@ -119,22 +119,11 @@ public partial class WebRequestKVT
         }
 
         /// <summary>The body as text in the character set that the answer names, UTF-8 by default.</summary>
+        /// <exception cref="ArgumentException">The answer names a character set that is not known.</exception>
         private static string Text(HttpResponseMessage response, byte[] body)
         {
             string? charset = response.Content.Headers.ContentType?.CharSet?.Trim('"');
-            Encoding encoding = Encoding.UTF8;
-            if (charset is { Length: > 0 })
-            {
-                try
-                {
-                    encoding = Encoding.GetEncoding(charset);
-                }
-                catch (ArgumentException)
-                {
-                    // An unknown character set is read as UTF-8, as a browser would.
-                }
-            }
-
+            Encoding encoding = charset is { Length: > 0 } ? Encoding.GetEncoding(charset) : Encoding.UTF8;
             return encoding.GetString(body);
         }
 

@@ -49,22 +49,22 @@ public sealed partial class CorvantaCentralClient
         m_giftHandler = game.CreateGiftHandler();
         if (m_giftHandler is null)
         {
-            Logging.LogIfDebug("CorvantaCentralClient: No Gifting Handler found: Gifts wont be processed. "
-                + "(Implement a class overriding CorvaCentralGiftHandlerBase)");
+            Logging.LogIfDebug(
+                "CorvantaCentralClient: No Gifting Handler found: Gifts wont be processed. (Implement a class overriding CorvaCentralGiftHandlerBase)");
         }
 
         m_commandHandler = game.CreateCorvaCentralCommandHandler();
         if (m_commandHandler is null)
         {
-            Logging.LogIfDebug("CorvantaCentralClient: No Command Handler found: Command wont be processed. "
-                + "(Implement a class overriding CorvaCentralCommandHandlerBase)");
+            Logging.LogIfDebug(
+                "CorvantaCentralClient: No Command Handler found: Command wont be processed. (Implement a class overriding CorvaCentralCommandHandlerBase)");
         }
 
         m_liveEventHandler = game.CreateCorvaCentralLiveEventHandler();
         if (m_liveEventHandler is null)
         {
-            Logging.LogIfDebug("CorvantaCentralClient: No LiveEvent Handler found: LiveEvents wont be processed. "
-                + "(Implement a class overriding CorvaCentralLiveEventHandlerBase)");
+            Logging.LogIfDebug(
+                "CorvantaCentralClient: No LiveEvent Handler found: LiveEvents wont be processed. (Implement a class overriding CorvaCentralLiveEventHandlerBase)");
         }
 
         GameKVT.FileManager.RegisterFileStore(

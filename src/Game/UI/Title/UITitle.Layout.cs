@@ -118,7 +118,12 @@ public sealed partial class UITitle
             .At(Anchor.TopLeft, 288, -68).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
             .At(Anchor.TopLeft, 396, -68).Hidden();
-        m_news = m_newsButton.Owner.Add<UiNewsButton>();
+        m_news = m_newsButton.Owner.Add(new UiNewsButton
+        {
+            m_icon = m_newsButton.IconImage,
+            m_iconOpen = Icon.News.ToSprite(),
+            m_iconUnopened = Icon.Mail.ToSprite(),
+        });
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
         // Beside the trophy, between it and the coins, so as to leave the logo clear.

@@ -81,14 +81,31 @@ public static class UIResourceTextures
         stickerShareTheMeal,
         stickerOssimer,
         stickerMonkeyLeagues,
+        stickerEventBadge,
+        stickerEventDrum,
+        stickerEventFeather,
+        stickerEventHeartGem,
+        stickerEventLantern,
+        stickerEventLeaf,
+        stickerEventNugget,
+        stickerEventPresent,
+        stickerEventRocketGem,
+        stickerEventShell,
+        stickerEventStarfruit,
+        stickerEventTicket,
+        stickerEventWheelToken,
     }
 
     public static Sprite? GetResourceSprite(Texture texture) => Resources.FindSprite("Misc/" + texture);
 
-    /// <summary>Events name their stickers, so a name that is not plain finds nothing.</summary>
-    public static Sprite? GetZiboSprite(string id) => FindIn("Stickers/", id);
+    /// <summary>
+    /// A sticker by name. Names come from the server too, so only the names of the table find one: no other text can
+    /// reach another picture.
+    /// </summary>
+    public static Sprite? GetZiboSprite(string id) =>
+        Enum.TryParse(id, out ZiboSprites known) && known.ToString() == id ? GetZiboSprite(known) : null;
 
-    public static Sprite? GetZiboSprite(ZiboSprites id) => GetZiboSprite(id.ToString());
+    public static Sprite? GetZiboSprite(ZiboSprites id) => Resources.FindSprite("Stickers/" + id);
 
     public static Sprite? GetPatternSprite(string id) => Resources.FindSprite("Patterns/" + id);
 
