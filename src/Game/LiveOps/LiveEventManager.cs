@@ -89,7 +89,8 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
 
     public override void RequestServerUpdate() => GameKVT.CorvantaCentral?.ForceServerUpdate();
 
-    public override string? SupportGetEventState() => m_currentEvent is null ? null : Record?.ToJsonRecord();
+    /// <summary>Only the record's kind: support needs to know that there was an event, and its id travels beside this.</summary>
+    public override string? SupportGetEventState() => m_currentEvent is null ? null : Record?.ToString();
 
     /// <summary>
     /// Takes an event the server sent: it comes into hand when there is none, when it outranks the one in hand, or when
