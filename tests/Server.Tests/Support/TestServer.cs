@@ -41,8 +41,10 @@ public sealed class TestServer : IAsyncDisposable
 
     /// <summary>A server on a clock of its own, or on the clock of a game that it serves; a test that sends many
     /// requests at once may raise the rate limit.</summary>
+    /// <param name="liveEvents">Off for a game whose test is about something else, so that no event or gift dialog comes up.</param>
     public static async Task<TestServer> StartAsync(
-        string kind, FakeTimeProvider? sharedClock = null, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW)
+        string kind, FakeTimeProvider? sharedClock = null, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW,
+        bool liveEvents = true)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
@@ -55,6 +57,7 @@ public sealed class TestServer : IAsyncDisposable
             Clock = clock,
             Log = line => made?.Note(line),
             RequestsPerWindow = requestsPerWindow,
+            LiveEvents = liveEvents,
         });
         made = new TestServer(server, folder, postgres, clock);
         return made;
