@@ -38,9 +38,7 @@ internal sealed class IcsCalendar(string folder, TimeProvider clock) : IDeviceCa
         try
         {
             Directory.CreateDirectory(folder);
-            string partial = path + ".new";
-            File.WriteAllText(partial, Write(id, title, begin, end, allDay), new UTF8Encoding(false));
-            File.Move(partial, path, overwrite: true);
+            SafeFile.Write(path, Encoding.UTF8.GetBytes(Write(id, title, begin, end, allDay)));
             return new CalendarEntry(id, path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
