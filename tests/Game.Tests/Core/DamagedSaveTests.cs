@@ -36,6 +36,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/corvaCentral.data"] = [],
         ["SaveData/EVENT_STATE.data"] = [],
         ["SaveData/EVENT_CALENDAR_SAVES.data"] = [],
+        ["SaveData/weeklyLeague.data"] = [],
     };
 
     private const string COINS = "coins";

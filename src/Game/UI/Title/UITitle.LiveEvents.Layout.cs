@@ -26,7 +26,7 @@ public sealed partial class UITitle
         m_eventNotification = m_eventButton.AddBadge().Hidden().Owner;
         m_eventButton.Owner.SetActive(true);
         // The event's clock between its button and the coins, and the quest's count under the button.
-        Image corner = m_buttons.AddShape(Palette.Ink.WithAlpha(0.55f), 150, 62, 24).Named("eventTimer").At(Anchor.TopLeft, 412, -68)
+        Image corner = m_buttons.AddShape(Palette.Ink.WithAlpha(0.55f), 150, 62, 24).Named("eventTimer").At(Anchor.TopLeft, 412, TOP_ROW_Y)
             .Hidden();
         m_timerText = corner.AddLabel("GAME/LUCKY_FLARN", 18, 136, 22).At(0, 14).OnOneLine();
         Label timer = corner.AddLabel(null, 25, 136, 28).At(0, -12).OnOneLine();
