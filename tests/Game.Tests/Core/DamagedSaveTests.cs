@@ -33,6 +33,9 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/stats.data"] = [],
         ["SaveData/magicOrb.data"] = [],
         ["SaveData/offerManager.data"] = [],
+        ["SaveData/corvaCentral.data"] = [],
+        ["SaveData/EVENT_STATE.data"] = [],
+        ["SaveData/EVENT_CALENDAR_SAVES.data"] = [],
         ["SaveData/weeklyLeague.data"] = [],
     };
 
