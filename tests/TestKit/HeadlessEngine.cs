@@ -68,15 +68,17 @@ public partial class HeadlessEngine : IDisposable
     {
         for (int frame = 0; frame < frames; frame++)
         {
-            // While the start waits on the server, the game's clock and the count of frames stand still: however long the
-            // answer takes, the date, every seed taken from it and the frame of each step are as they would be without it.
+            // While the start waits on the server, the date, the game's own time and the count of frames stand still: the
+            // answer comes after however many frames the wall clock gives it, and if those frames moved game time on,
+            // every timer, tween and physics step after them would fall on a different frame. So they run with no time
+            // in them, and the date, every seed taken from it and the frame of each step are as they would be without it.
             bool waiting = PaceWhileTheStartWaits();
             if (!waiting)
             {
                 Clock.Advance(s_frameLength);
             }
 
-            RunFrame();
+            RunFrame(waiting ? 0 : Time.FRAME);
             Frames += waiting ? 0 : 1;
             m_log.ThrowIfUnexpectedError();
             Stepped?.Invoke();
@@ -203,8 +205,8 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>Starts the engine. A host with a window of its own starts it there, on the same folders.</summary>
     protected virtual void Start(AppSetup setup) => App.Start(setup);
 
-    /// <summary>Runs one frame of the engine. A host with a window also reads its events and draws.</summary>
-    protected virtual void RunFrame() => App.Step();
+    /// <summary>Runs one frame of the engine, of the given game seconds. A host with a window also reads its events and draws.</summary>
+    protected virtual void RunFrame(float seconds) => App.Step(seconds);
 
     private GameServerLink StartServer()
     {

@@ -8,11 +8,11 @@ internal sealed class TimedGame(HeadlessOptions options, ManualResetEventSlim ma
 {
     public FrameLog Timings { get; } = new();
 
-    protected override void RunFrame()
+    protected override void RunFrame(float seconds)
     {
         mayRun.Wait();
         Timings.Begin();
-        base.RunFrame();
+        base.RunFrame(seconds);
         Timings.End();
     }
 }

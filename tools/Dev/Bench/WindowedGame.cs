@@ -88,7 +88,7 @@ internal sealed class WindowedGame : HeadlessEngine
         Scene = GameSetup.MAIN_SCENE,
     });
 
-    protected override void RunFrame()
+    protected override void RunFrame(float seconds)
     {
         // While it waits, the window reads its events as the program does out of focus, so that nothing takes it for hung.
         while (!IsTiming && MayGo?.Wait(WAIT_MILLISECONDS) == false)
@@ -98,7 +98,7 @@ internal sealed class WindowedGame : HeadlessEngine
 
         Timings.Begin();
         Host.ReadInput();
-        App.Step();
+        App.Step(seconds);
         if (DrawEvery > 0 && ++m_frame % DrawEvery == 0)
         {
             Host.Draw();
