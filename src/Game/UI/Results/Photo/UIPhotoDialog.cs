@@ -80,7 +80,7 @@ public sealed partial class UIPhotoDialog : Component
         m_paper.Filling(0, 0, 0, -captionHeight);
         m_photoOffset.LocalScale = new Vector2(IsAtPrizeMachine ? 0.9f : 1);
         m_photoOffset.AnchoredPosition = IsAtPrizeMachine
-            ? new Vector2(Rng.Range(-78f, -58f), -148)
+            ? new Vector2(Rng.Range(-78f, -58f), -172)
             : new Vector2(Rng.Range(-70f, -50f), Rng.Range(-178f, -158f));
         m_photoOffset.Rotation = Rng.Range(-2f, 12f);
     }
