@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.RateLimiting;
 namespace RizorIviz.Server;
 
 /// <summary>
-/// The game's own services in one process: the platform part today. Started inside the game for one player, or alone,
+/// The game's own services in one process: the platform part, the league and the daily challenge. Started inside the game for one player, or alone,
 /// on SQLite or PostgreSQL, for many.
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
@@ -129,12 +129,15 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(LeagueCatalogue.Load());
         builder.Services.AddSingleton<LeagueService>();
+        builder.Services.AddSingleton(DailyCatalogue.Load());
+        builder.Services.AddSingleton<DailyService>();
 
         WebApplication app = builder.Build();
         app.Use(new RequestLog(options.Log ?? Console.WriteLine).Invoke);
         app.UseRateLimiter();
         PlatformEndpoints.Map(app);
         LeagueEndpoints.Map(app);
+        DailyEndpoints.Map(app);
         return app;
     }
 

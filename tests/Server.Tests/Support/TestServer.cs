@@ -40,7 +40,7 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A server on a clock of its own, or on the clock of a game that it serves.</summary>
-    public static async Task<TestServer> StartAsync(string kind, FakeTimeProvider? sharedClock = null)
+    public static async Task<TestServer> StartAsync(string kind, FakeTimeProvider? sharedClock = null, bool rivals = true)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
@@ -51,6 +51,7 @@ public sealed class TestServer : IAsyncDisposable
             DataFolder = folder,
             Database = postgres,
             Clock = clock,
+            Rivals = rivals,
             Log = line => made?.Note(line),
         });
         made = new TestServer(server, folder, postgres, clock);
