@@ -7,7 +7,26 @@ public sealed class UIChallenge() : UIScreenLegacy(UIOrder.Title, CanvasSpace.Wo
 
     public bool IsInteractable => true;
 
+    /// <summary>The leaderboard area of the screen.</summary>
+    public UILeaderboard Leaderboard { get; } = new();
+
     public void Init()
+    {
+    }
+
+    public void SetUpScreen()
+    {
+    }
+
+    public void SetupLives()
+    {
+    }
+
+    public void ResetLives()
+    {
+    }
+
+    public void OnChallengeRollover()
     {
     }
 

@@ -1,5 +1,3 @@
-using DailyChallengeInfo = RizorIviz.DailyChallengeManager.DailyChallengeServerInfo.DailyChallengeInfo;
-
 namespace RizorIviz;
 
 /// <summary>The daily challenge: a seeded climb through the categories that the day names.</summary>
