@@ -33,6 +33,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/stats.data"] = [],
         ["SaveData/magicOrb.data"] = [],
         ["SaveData/offerManager.data"] = [],
+        ["SaveData/dailyChallenge.data"] = [],
     };
 
     private const string COINS = "coins";

@@ -20,6 +20,13 @@ public sealed partial class DailyChallengeManager
     /// <summary>Asks for today's and tomorrow's challenge; reports whether an answer came and was taken.</summary>
     public void FetchDailyChallengeInfo(Action<bool>? onComplete)
     {
+        if (App.Devices.GameServer?.Address is null)
+        {
+            // A server of the game's own is still starting, or there is none: nothing is asked, and nothing has failed.
+            onComplete?.Invoke(false);
+            return;
+        }
+
         m_waitForFetch = true;
         Post(ServerMethod.info, new RequestDailyChallenge { playerId = GameKVT.UserInfo.GetUserId() }, asPlayer: false, result =>
         {

@@ -107,13 +107,13 @@ public sealed class SpawnerTests : LevelFixture
         LevelSpawnerChallenge spawner = Game.Level.GetSpawnerChallenge();
         spawner.SetUpDailyChallenge(new()
         {
+            seed = seed,
             distance = 300,
             pointsStart = 100,
             pointsChunk = 30,
             cats = [.. spawner.Library.Categories.Select(category => category.Name)],
         });
         Game.Level.ClearLevel();
-        Game.DailyChallengeManager.CurrentChallengeSeed = seed;
         Game.Level.InitSessionDaily();
         spawner.FillOutLevel(upTo);
         return

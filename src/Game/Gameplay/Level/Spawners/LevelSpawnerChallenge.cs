@@ -11,6 +11,7 @@ public sealed class LevelSpawnerChallenge(ChunkLibrary library) : LevelSpawnerSe
 
     public void SetUpDailyChallenge(DailyChallengeInfo challengeInfo)
     {
+        ChallengeState.seed = challengeInfo.seed;
         ChallengeState.distance = challengeInfo.distance;
         ChallengeState.startPoints = challengeInfo.pointsStart;
         ChallengeState.pointsPerChunk = challengeInfo.pointsChunk;

@@ -14,7 +14,7 @@ public abstract class LevelSpawnerSeeded(ChunkLibrary library, string startingCh
         ChunkSelector.Init();
         RedNodeReset();
         CurrentState.prevChunk = null;
-        StartSession(Game.DailyChallengeManager.CurrentChallengeSeed, ChallengeState.startPoints);
+        StartSession(ChallengeState.seed, ChallengeState.startPoints);
     }
 
     protected override float GetAdditionalPointsPerChunk() => ChunkSpawnHeight / 10 + ChallengeState.pointsPerChunk;
