@@ -51,6 +51,7 @@ public sealed partial class GameStateDailyChallenge
         StartSession();
         Game.UI.InGameChallenge.Show();
         Game.UI.ChallengeTitle.DisableUIInput();
+        Game.UI.ChallengeTitle.OnAttemptStarted();
         Game.DailyChallengeManager.ChallengeAttempt();
         Game.UI.Scoreboard.StartDailyMode();
     }

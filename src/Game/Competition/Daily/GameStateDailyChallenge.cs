@@ -117,16 +117,10 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
             return;
         }
 
-        if (Settled && Game.Level.GetChallengeStartNode() is { } start)
+        // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles.
+        if (Settled && Game.Level.GetChallengeStartNode() is { Grabbable: false } start && CanStartAttempt())
         {
-            if (CanStartAttempt())
-            {
-                start.ExtendNode(quietly: true);
-            }
-            else
-            {
-                start.RetractNode(quietly: true);
-            }
+            start.ExtendNode(quietly: true);
         }
     }
 

@@ -9,6 +9,12 @@ public sealed partial class UIChallenge
     private const float HEART_SIZE = 92;
     private const float HEART_PITCH = 104;
 
+    // Between the base, where the player stands, and the challenge start node above it, which stays in view.
+    private const float LEADERBOARD_HEIGHT = 300;
+    private const float LEADERBOARD_Y = -120;
+
+    /// <summary>The lives, the retries and the leaderboard: all that makes way for a run.</summary>
+    private readonly CanvasGroup m_content;
     private readonly Image[] m_lives = new Image[DailyChallengeManager.MAX_LIVES];
     private readonly RectTransform m_lifeHolder;
     private readonly Label m_livesText;
@@ -23,7 +29,6 @@ public sealed partial class UIChallenge
     private readonly SceneObject m_playerBlocker;
     private readonly RectTransform m_lowerDarkness;
     private readonly SceneObject m_noLivesDarkness;
-    private readonly SceneObject m_uiBlocker;
     private readonly SceneObject m_videoIcon;
     private readonly SceneObject m_videoLoadingIcon;
 
@@ -40,23 +45,25 @@ public sealed partial class UIChallenge
         this.AddBackButton(OnBack);
         m_coins = this.AddCoinPill().Named("coins").At(Anchor.TopRight, -128, -82);
 
-        Image heading = this.AddPlate(Palette.Purple, 560, 150, 40).Named("heading").At(Anchor.Top, 0, -230);
+        Image heading = this.AddPlate(Palette.Purple, 540, 150, 40).Named("heading").At(Anchor.Top, 0, -200);
         m_challengeName = heading.AddLabel(null, 46).Filling(30, 30, 14, 56).OnOneLine().Named("name");
         m_timer = heading.AddLabel(null, 30).Filling(30, 30, 92, 10).OnOneLine().Tinted(Palette.Gold).Named("countdown").Hidden();
-        m_starIndicator = this.AddIcon(Icon.Star, 96).Named("star").At(Anchor.Top, 250, -170).Hidden();
+        m_starIndicator = this.AddIcon(Icon.Star, 96).Named("star").At(Anchor.Top, 262, -140).Hidden();
 
-        CanvasGroup lives = this.AddGroup("lives", 420, 170).At(Anchor.Top, 0, -390);
-        m_livesText = lives.AddLabel("GAME/LIVES", 32, 420, 44).At(Anchor.Top, 0, -22).OnOneLine();
-        m_lifeHolder = lives.AddGroup("hearts", 3 * HEART_PITCH, HEART_SIZE).At(0, -30).Owner.RectTransform;
+        m_content = this.AddGroup("content");
+        CanvasGroup lives = m_content.AddGroup("lives", 420, 150).At(Anchor.Top, 0, -360);
+        m_livesText = lives.AddLabel("GAME/LIVES", 32, 420, 44).At(Anchor.Top, 0, -20).OnOneLine();
+        m_lifeHolder = lives.AddGroup("hearts", 3 * HEART_PITCH, HEART_SIZE).At(0, -22).Owner.RectTransform;
         for (int i = 0; i < m_lives.Length; i++)
         {
             m_lives[i] = m_lifeHolder.Owner.Get<CanvasGroup>()!.AddIcon(Icon.Heart, HEART_SIZE).Named("heart" + i)
                 .At((i - 1) * HEART_PITCH, 0);
         }
 
-        m_livesPulse = lives.AddRays(Palette.Pink.WithAlpha(0.35f), 360).At(0, -30).Hidden().Owner;
+        m_livesPulse = lives.AddRays(Palette.Pink.WithAlpha(0.35f), 300).At(0, -22).Hidden().Owner;
+        m_livesPulse.Transform.SiblingIndex = 0;
 
-        RowLayout retries = this.AddRow(24).At(Anchor.Top, 0, -560);
+        RowLayout retries = m_content.AddRow(24).At(Anchor.Top, 0, -500);
         m_retryCoinsButton = retries.AddButton("retryCoins", ButtonColorType.PRIZES, OnRetryCoins, "", Icon.Coin, 230, 110);
         m_retryCoinsButton.Caption.SetTextNonLocalised(RETRY_COST.ToString(System.Globalization.CultureInfo.InvariantCulture));
         m_retryCoinsButton.Owner.SetActive(false);
@@ -65,8 +72,7 @@ public sealed partial class UIChallenge
         m_videoLoadingIcon = m_retryAdButton.AddIcon(Icon.Clock, 60).Hidden().Owner;
         m_retryAdButton.Owner.SetActive(false);
 
-        Leaderboard = new UILeaderboard(this.AddGroup("leaderboard", 640, 560).At(0, -110));
-        m_uiBlocker = this.AddHotspot("uiBlocker", () => { }).Filling().Hidden().Owner;
+        Leaderboard = new UILeaderboard(m_content.AddGroup("leaderboard", 640, LEADERBOARD_HEIGHT).At(0, LEADERBOARD_Y));
     }
 
     /// <summary>The area below the lives that shows friends' times, the day's information and the tutorial.</summary>

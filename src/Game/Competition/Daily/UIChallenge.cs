@@ -24,7 +24,7 @@ public sealed partial class UIChallenge : UIScreenLegacy
     private float m_secondsTimer = COUNTDOWN_PERIOD;
 
     /// <summary>Neither the buttons' blocker nor the darkness is up; the back key works only then.</summary>
-    public bool IsInteractable => !m_uiBlocker.ActiveSelf && !m_darkness.Owner.ActiveSelf;
+    public bool IsInteractable => m_canvasGroup.Interactable && !m_darkness.Owner.ActiveSelf;
 
     public int NumLivesDisplayed => m_displayedNumLives;
 
@@ -100,6 +100,9 @@ public sealed partial class UIChallenge : UIScreenLegacy
     /// <summary>On every entry of the challenge: coins, name, star, the leaderboard area and the hearts' start.</summary>
     public void SetUpScreen()
     {
+        Tweens.Cancel(m_content.Owner);
+        m_content.Alpha = 1;
+        m_content.Owner.SetActive(true);
         if (!m_countUpCoins)
         {
             m_coins.SetTargetValue(Game.Inventory.TotalCoins, Game.Inventory.TotalCoins);
@@ -221,11 +224,16 @@ public sealed partial class UIChallenge : UIScreenLegacy
     /// <summary>Where the darkness ends below, in canvas pixels from the middle: lower, and it covers the player too.</summary>
     private void SetLowerEdge(float y) => m_lowerDarkness.Fill(0, 0, 0, (Display.HEIGHT / 2) + y);
 
-    public void EnableUIInput() => m_uiBlocker.SetActive(false);
+    /// <summary>A run has started from the challenge start node: what stands over the climb fades away until the next entry.</summary>
+    public void OnAttemptStarted() =>
+        m_content.TweenAlphaCanvas(0, FADE_TIME).OnComplete(() => m_content.Owner.SetActive(false));
 
-    public void DisableUIInput() => m_uiBlocker.SetActive(true);
+    /// <summary>The screen's buttons answer again; they never stand in the way of the character.</summary>
+    public void EnableUIInput() => m_canvasGroup.Interactable = true;
 
-    public void SetInteractable(bool value) => m_uiBlocker.SetActive(!value);
+    public void DisableUIInput() => m_canvasGroup.Interactable = false;
+
+    public void SetInteractable(bool value) => m_canvasGroup.Interactable = value;
 
     private void OnBack() => Game.UI.SwitchScreen(this, Game.UI.Title, Game.UI.ToTitle);
 

@@ -5,7 +5,12 @@ namespace RizorIviz;
 public sealed partial class UILeaderboard
 {
     private const float WIDTH = 640;
-    private const float HEIGHT = 560;
+    private const float HEIGHT = 300;
+
+    // Panels stand taller than the list: they show while the climb is shut, and end above the player on the base.
+    private const float PANEL_HEIGHT = 480;
+    private const float PANEL_Y = 90;
+    private const float ROW_SCALE = 0.82f;
 
     private readonly CanvasGroup m_area;
     private readonly ScrollView m_entriesScroller;
@@ -25,7 +30,8 @@ public sealed partial class UILeaderboard
     public UILeaderboard(CanvasGroup area)
     {
         m_area = area;
-        m_entriesScroller = area.AddScrollList("rows", WIDTH, HEIGHT - 20, out m_entriesContainer).At(0, 0);
+        m_entriesScroller = area.AddScrollList("rows", WIDTH / ROW_SCALE, HEIGHT / ROW_SCALE, out m_entriesContainer).At(0, 0);
+        m_entriesScroller.Transform.LocalScale = new Vector2(ROW_SCALE);
         m_entriesContainer.Spacing = 10;
 
         m_loading = Panel("waiting");
@@ -68,8 +74,8 @@ public sealed partial class UILeaderboard
 
     private CanvasGroup Panel(string name)
     {
-        CanvasGroup panel = m_area.AddGroup(name).Hidden();
-        panel.AddCard(WIDTH, HEIGHT).Named("card");
+        CanvasGroup panel = m_area.AddGroup(name, WIDTH, PANEL_HEIGHT).At(0, PANEL_Y).Hidden();
+        panel.AddCard(WIDTH, PANEL_HEIGHT).Named("card");
         return panel;
     }
 }
