@@ -39,7 +39,7 @@ public sealed partial class UIChallenge
         // player on the base may still be grabbed.
         m_darkness = this.AddGroup("darkness").Hidden();
         m_lowerDarkness = m_darkness.AddShape(Palette.Ink.WithAlpha(0.72f)).Filling(0, 0, 0, 0).Named("lowerDarkness").RectTransform;
-        m_playerBlocker = m_darkness.AddHotspot("playerBlocker", () => { }).Filling().Owner;
+        m_playerBlocker = m_darkness.AddHotspot("playerBlocker", () => { }).Filling().Hidden().Owner;
         m_noLivesDarkness = this.AddShape(Palette.Ink.WithAlpha(0.45f)).Filling(0, 0, 0, 740).Named("noLivesDarkness").Hidden().Owner;
 
         this.AddBackButton(OnBack);

@@ -211,6 +211,7 @@ public sealed partial class UIChallenge
     /// <summary>A new day: the hearts, the name and the retries start again, with a flash.</summary>
     public void OnChallengeRollover()
     {
+        Leaderboard.OnChallengeRollover();
         if (!IsShowing)
         {
             return;

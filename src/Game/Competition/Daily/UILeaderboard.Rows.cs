@@ -54,8 +54,8 @@ public sealed partial class UILeaderboard
     {
         Image row = m_entriesContainer.AddPlate(Palette.Purple, PlatformRows.WIDTH, PlatformRows.HEIGHT).Named("worldRow");
         row.AddShape(Palette.Sand, 92, 92, Kit.ROUND).At(Anchor.Left, 76, 0).AddIcon(Icon.Globe, 72);
-        row.AddText("GAME/WORLD_AVERAGE", 34).Filling(138, 250, 8, 8).Aligned(TextAlign.Left).OnOneLine().Tinted(Color.White);
-        row.AddText(null, 38, 170, 60).At(Anchor.Right, -130, 0).Aligned(TextAlign.Right).OnOneLine().Tinted(Color.White).Named("score")
+        row.AddText("GAME/WORLD_AVERAGE", 34).Filling(138, 270, 8, 8).Aligned(TextAlign.Left).OnOneLine().Tinted(Color.White);
+        row.AddText(null, 38, 150, 60).At(Anchor.Right, -175, 0).Aligned(TextAlign.Right).OnOneLine().Tinted(Color.White).Named("score")
             .SetTextNonLocalised(worldEncoded == -1
                 ? StringTable.Localise("GAME/CALCULATING")
                 : TimeText(CharacterDefines.DecodeTime(worldEncoded)));

@@ -109,9 +109,15 @@ public sealed partial class UILeaderboard
         else
         {
             ToLeaderboard();
-            if (Game.State.CurrentState.SettleConditionMet())
+
+            // The climb opens whenever the board shows; the player comes back only once the camera is home.
+            if (Screen.IsDarknessShown)
             {
                 Screen.HideDarkness();
+            }
+
+            if (Game.State.CurrentState.SettleConditionMet())
+            {
                 SpawnPlayerIfNone();
             }
         }
@@ -279,6 +285,13 @@ public sealed partial class UILeaderboard
     }
 
     public void ResetLeaderboardScroller() => m_entriesScroller.VerticalPosition = 1;
+
+    /// <summary>A new day: yesterday's times are no one's today, so the friends' board is asked for afresh.</summary>
+    public void OnChallengeRollover()
+    {
+        m_friendScores = null;
+        WorldScoreRefreshTicker = 0;
+    }
 
     private static void SpawnPlayerIfNone()
     {
