@@ -151,7 +151,9 @@ public sealed partial class UILeaderboard
         }
 
         WorldScoreRefreshTicker += Time.Delta;
-        if (Game.State.IsReady && WorldScoreRefreshTicker > CHALLENGE_STATS_REFRESH_TIME)
+        // Without a board or a challenge there is nothing to refresh yet; the next set-up makes both.
+        if (Game.State.IsReady && WorldScoreRefreshTicker > CHALLENGE_STATS_REFRESH_TIME && m_friendScores is not null
+            && Challenge.IsModeReady)
         {
             WorldScoreRefreshTicker = 0;
             RefreshLeaderBoard();
