@@ -83,4 +83,32 @@ public class HostingTests
         Assert.Contains(log, line => line.StartsWith("GET /platform/leaderboards/distance?forged 404 ", StringComparison.Ordinal));
         Assert.DoesNotContain(log, line => line.Contains(ann.Account.Secret) || line.Contains(ann.SignIn.Token));
     }
+
+    [Fact]
+    public async Task InstancesStartingTogetherOnOnePostgresDatabaseAllServe()
+    {
+        if (TestDatabases.PostgresAdmin is null)
+        {
+            return;
+        }
+
+        string database = await TestDatabases.CreatePostgresAsync();
+        string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
+        try
+        {
+            GameServer[] servers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ =>
+                GameServer.StartAsync(new ServerOptions { DataFolder = folder, Database = database, Log = _ => { } })));
+            foreach (GameServer server in servers)
+            {
+                using var http = new HttpClient { BaseAddress = server.Address };
+                Assert.Equal(HttpStatusCode.Created, (await http.PostAsync("platform/accounts", null)).StatusCode);
+                await server.DisposeAsync();
+            }
+        }
+        finally
+        {
+            await TestDatabases.DropPostgresAsync(database);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -21,6 +21,8 @@ internal static class Program
             DaysCommand.Create(),
             BenchCommand.Create(),
             ServerCommand.Create(),
+            FuzzCommand.Create(),
+            LoadCommand.Create(),
         }.Parse(arguments).Invoke();
     }
 }

@@ -75,6 +75,7 @@ public static class Preferences
 
     private static Dictionary<string, string> Load()
     {
+        SafeFile.Sweep(App.DataFolder);
         if (!File.Exists(FilePath))
         {
             return [];

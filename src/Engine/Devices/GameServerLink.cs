@@ -21,25 +21,15 @@ public sealed class GameServerLink(string folder, Func<Uri?> address, IDisposabl
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, ACCOUNT_FILE);
-        string partial = path + ".new";
-        var owner = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            owner.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        using (var file = new FileStream(partial, owner))
-        {
-            JsonSerializer.Serialize(file, account);
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(partial, path, overwrite: true);
+        // Only the player may read the secret.
+        SafeFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(account), UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     /// <summary>The account kept in a server folder; an unreadable file counts as none.</summary>
     public static PlatformAccount? LoadAccount(string folder)
     {
+        // A write of the account that a crash cut short holds its secret too.
+        SafeFile.Sweep(folder);
         try
         {
             PlatformAccount? account = JsonSerializer.Deserialize<PlatformAccount>(File.ReadAllText(Path.Combine(folder, ACCOUNT_FILE)));

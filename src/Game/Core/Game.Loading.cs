@@ -106,9 +106,12 @@ public sealed partial class Game
     {
         string code = NativeUtils.GetAndroidDeviceLanguage();
         Logging.LogAlways($"Application First Start : Detected language code as : {code}");
-        if (StringTable.GetAllLanguageCodes().Contains(code))
+
+        // The language's code alone would give Hong Kong and Taiwan the mainland's Chinese; the whole locale tells.
+        string locale = App.Devices.SystemInfo?.Locale ?? code;
+        if (code.Length > 0 && Localisation.FindLanguage(locale) is { } language)
         {
-            StringTable.SetLanguage(code);
+            StringTable.SetLanguage(language.Code);
         }
 
         Analytics?.PostStartingLanguage();

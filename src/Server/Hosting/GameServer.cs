@@ -111,7 +111,7 @@ public sealed class GameServer : IAsyncDisposable
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
                 {
-                    PermitLimit = REQUESTS_PER_WINDOW,
+                    PermitLimit = options.RequestsPerWindow,
                     Window = RateWindow,
                     QueueLimit = 0,
                 }));

@@ -31,10 +31,22 @@ public static class ServerCommandLine
             DefaultValueFactory = _ => "on",
         };
         rivals.AcceptOnlyFromAmong("on", "off");
+        var rateLimit = new Option<int>("--rate-limit")
+        {
+            Description = $"Requests that one caller may make in {GameServer.RateWindow.TotalSeconds:0} seconds",
+            DefaultValueFactory = _ => GameServer.REQUESTS_PER_WINDOW,
+        };
+        rateLimit.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1)
+            {
+                given.AddError("--rate-limit must be 1 or more");
+            }
+        });
 
         var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements.")
         {
-            urls, database, dataFolder, rivals,
+            urls, database, dataFolder, rivals, rateLimit,
         };
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
         {
@@ -42,6 +54,7 @@ public static class ServerCommandLine
             Database = given.GetValue(database),
             DataFolder = given.GetRequiredValue(dataFolder),
             Rivals = given.GetRequiredValue(rivals) == "on",
+            RequestsPerWindow = given.GetValue(rateLimit),
         }, cancel));
 
         ParseResult result = command.Parse(arguments);

@@ -22,4 +22,7 @@ public sealed record ServerOptions
 
     /// <summary>Whether league tables and the daily challenge are filled with the server's own rivals.</summary>
     public bool Rivals { get; init; } = true;
+
+    /// <summary>How many requests one caller may make in each window of <see cref="GameServer.RateWindow"/>.</summary>
+    public int RequestsPerWindow { get; init; } = GameServer.REQUESTS_PER_WINDOW;
 }

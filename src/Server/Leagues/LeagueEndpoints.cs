@@ -18,8 +18,13 @@ internal static class LeagueEndpoints
         {
             return Results.StatusCode(LeagueErrors.BAD_REQUEST);
         }
+        catch (BadHttpRequestException refused)
+        {
+            // A body over the cap, or one that stopped short.
+            return Results.StatusCode(refused.StatusCode);
+        }
 
-        if (request is null || request.V != 1)
+        if (request is null || request.V != 1 || !LeagueRequestCheck.Normalise(request))
         {
             return Results.StatusCode(LeagueErrors.BAD_REQUEST);
         }

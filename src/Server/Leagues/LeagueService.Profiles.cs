@@ -12,7 +12,7 @@ public sealed partial class LeagueService
     /// Why a profile is refused, or null. An empty name is accepted, for children; a name too short or too long, or one
     /// with control characters or markup, is a bad name.
     /// </summary>
-    private static int? ProfileProblem(LeagueWire.ProfileData profile)
+    internal static int? ProfileProblem(LeagueWire.ProfileData profile)
     {
         string name = profile.DisplayName.Trim();
         bool badName = name.Length is > 0 and < LeagueRules.NAME_SIZE_MIN || name.Length > LeagueRules.NAME_SIZE_MAX

@@ -49,19 +49,24 @@ public sealed partial class LeagueService(
 
     private async Task<(int, LeagueWire.Response?)> RegisterAsync(LeagueWire.Request request, CancellationToken cancel)
     {
-        if (await RedeemAsync(request, cancel) is not { } player)
-        {
-            return (LeagueErrors.UNAUTHORISED, null);
-        }
-
         LeagueWire.ProfileData profile = request.Profile ?? new LeagueWire.ProfileData();
         if (ProfileProblem(profile) is { } problem)
         {
             return (problem, null);
         }
 
-        return await database.WriteAsync(async (connection, transaction) =>
+        if (CodeOf(request) is not { } code)
         {
+            return (LeagueErrors.UNAUTHORISED, null);
+        }
+
+        return await database.WriteAsync<(int, LeagueWire.Response?)>(async (connection, transaction) =>
+        {
+            if (await codes.RedeemAsync(connection, transaction, code, _ => true) is not { } player)
+            {
+                return (LeagueErrors.UNAUTHORISED, null);
+            }
+
             long now = Now();
 
             // A player who registers again, on a new device or after a refused name, keeps the league id they have.
@@ -85,8 +90,8 @@ public sealed partial class LeagueService(
     {
         // A token refresh may show the current token instead of a new code.
         bool refreshed = request.Req == "refreshToken" && tokens.Verify(request.Token, AUDIENCE) == request.User;
-        string? player = refreshed ? null : await RedeemAsync(request, cancel);
-        if (!refreshed && player is null)
+        string? code = refreshed ? null : CodeOf(request);
+        if (!refreshed && code is null)
         {
             return (LeagueErrors.UNAUTHORISED, null);
         }
@@ -99,7 +104,8 @@ public sealed partial class LeagueService(
                 return (LeagueErrors.USER_NOT_FOUND, null);
             }
 
-            if (!refreshed && user.PlatformPlayerId != player)
+            // The code is used up only when it is this user's own.
+            if (!refreshed && await codes.RedeemAsync(connection, transaction, code!, player => player == user.PlatformPlayerId) is null)
             {
                 return (LeagueErrors.UNAUTHORISED, null);
             }
@@ -158,8 +164,8 @@ public sealed partial class LeagueService(
             return user is null || user.IsRival != 0 ? (LeagueErrors.USER_NOT_FOUND, null) : await work(connection, transaction, user, Now());
         }, cancel);
 
-    /// <summary>The platform player whose one-time code the request carries under "token", once; null without one.</summary>
-    private async Task<string?> RedeemAsync(LeagueWire.Request request, CancellationToken cancel)
+    /// <summary>The platform's one-time code that the request carries under "token"; null without one.</summary>
+    private static string? CodeOf(LeagueWire.Request request)
     {
         string data = request.ClientAuthInfo?.Data ?? "";
         try
@@ -168,7 +174,7 @@ public sealed partial class LeagueService(
             return values.RootElement.ValueKind == JsonValueKind.Object
                    && values.RootElement.TryGetProperty("token", out JsonElement code) && code.ValueKind == JsonValueKind.String
                    && code.GetString() is { Length: > 0 and <= 128 } text
-                ? await codes.RedeemAsync(text, cancel)
+                ? text
                 : null;
         }
         catch (JsonException)

@@ -63,12 +63,36 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task<PlayerProfile> ProfileAsync(string playerId, CancellationToken cancel) =>
         database.ReadAsync(connection => ProfileAsync(connection, playerId, null), cancel);
 
-    /// <summary>A name as it will be shown: no control characters, no spaces at its ends, at most 32 characters.</summary>
+    /// <summary>Whether a text could be a friend code at all: the length and the letters that codes are made of.</summary>
+    public static bool CouldBeFriendCode(string code) =>
+        code.Length == CODE_LENGTH && code.All(letter => CODE_LETTERS.Contains(letter, StringComparison.Ordinal));
+
+    /// <summary>
+    /// A name as it will be shown: no control characters, no half of a surrogate pair (which no database can store), no
+    /// spaces at its ends, at most 32 characters.
+    /// </summary>
     public static string CleanName(string? name)
     {
-        string printable = new((name ?? "").Where(character => !char.IsControl(character)).ToArray());
-        string trimmed = printable.Trim();
-        return trimmed.Length <= MAX_NAME ? trimmed : trimmed[..MAX_NAME];
+        string text = name ?? "";
+        var printable = new System.Text.StringBuilder(text.Length);
+        for (int index = 0; index < text.Length; index++)
+        {
+            char character = text[index];
+            if (char.IsHighSurrogate(character) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
+            {
+                printable.Append(character).Append(text[++index]);
+            }
+            else if (!char.IsControl(character) && !char.IsSurrogate(character))
+            {
+                printable.Append(character);
+            }
+        }
+
+        string trimmed = printable.ToString().Trim();
+
+        int length = Math.Min(trimmed.Length, MAX_NAME);
+        // A cut between the halves of a pair would leave half of it.
+        return trimmed[..(length < trimmed.Length && char.IsHighSurrogate(trimmed[length - 1]) ? length - 1 : length)];
     }
 
     private static async Task<PlayerProfile> ProfileAsync(

@@ -138,7 +138,7 @@ internal static class PlatformEndpoints
         }
 
         string player = PlayerIdentity.Of(http);
-        Friend? friend = await social.AddFriendAsync(player, code, cancel);
+        Friend? friend = AccountStore.CouldBeFriendCode(code) ? await social.AddFriendAsync(player, code, cancel) : null;
         return friend switch
         {
             null => Refuse(404, "unknown code"),
@@ -147,7 +147,7 @@ internal static class PlatformEndpoints
         };
     }
 
-    private static (string Id, string Secret)? ReadBasic(string header)
+    internal static (string Id, string Secret)? ReadBasic(string header)
     {
         if (!header.StartsWith(BASIC, StringComparison.Ordinal))
         {

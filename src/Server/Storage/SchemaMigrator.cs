@@ -17,11 +17,14 @@ internal static class SchemaMigrator
 
     public static async Task<int> ApplyAsync(Database database, CancellationToken cancel)
     {
-        await database.WriteAsync(
-            (connection, transaction) => connection.ExecuteAsync(
+        // Even "IF NOT EXISTS" fails when two instances create the same table at one moment, so this too takes turns.
+        await database.WriteAsync(async (connection, transaction) =>
+        {
+            await TakeTurnAsync(database, connection, transaction);
+            await connection.ExecuteAsync(
                 "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)",
-                transaction: transaction),
-            cancel);
+                transaction: transaction);
+        }, cancel);
 
         int applied = 0;
         foreach ((int version, string script) in Scripts())
@@ -37,11 +40,7 @@ internal static class SchemaMigrator
     private static async Task<bool> ApplyOneAsync(
         Database database, DbConnection connection, DbTransaction transaction, int version, string script)
     {
-        if (database.IsPostgres)
-        {
-            await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@Lock)", new { Lock = POSTGRES_LOCK }, transaction);
-        }
-
+        await TakeTurnAsync(database, connection, transaction);
         int present = await connection.ExecuteScalarAsync<int>(
             "SELECT COUNT(*) FROM schema_version WHERE version = @Version", new { Version = version }, transaction);
         if (present > 0)
@@ -55,6 +54,15 @@ internal static class SchemaMigrator
             new { Version = version, Now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() },
             transaction);
         return true;
+    }
+
+    /// <summary>Waits for any other instance's change of the schema; the lock goes with the transaction.</summary>
+    private static async Task TakeTurnAsync(Database database, DbConnection connection, DbTransaction transaction)
+    {
+        if (database.IsPostgres)
+        {
+            await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(@Lock)", new { Lock = POSTGRES_LOCK }, transaction);
+        }
     }
 
     /// <summary>The scripts in the order of their numbers: "0001_platform.sql" is version 1.</summary>

@@ -56,7 +56,7 @@ public sealed class GameLifecycleTests : IDisposable
 
         m_engine.StartAgain();
 
-        Assert.Empty(Directory.GetFiles(m_engine.DataFolder, "*.tmp", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(m_engine.DataFolder, "*" + SafeFile.UNFINISHED, SearchOption.AllDirectories));
         Assert.Equal("day 20", SmallGame.Start(m_engine).Record.entry);
     }
 

@@ -81,7 +81,7 @@ public sealed class SaveStoreTests : IDisposable
     public void TheWritesThatAKilledProcessLeftUnfinishedAreClearedAtTheNextStart()
     {
         Save("kept", force: true);
-        string[] unfinished = [FilePath + ".3f2a.tmp", FilePath + ".9c1b.force.tmp"];
+        string[] unfinished = [FilePath + ".3f2a" + SafeFile.UNFINISHED, FilePath + ".9c1b" + SafeFile.UNFINISHED];
         Array.ForEach(unfinished, file => File.WriteAllText(file, "half a rec"));
 
         new GameSavePersistentData().Init();

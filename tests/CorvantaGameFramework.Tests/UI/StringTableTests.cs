@@ -53,6 +53,23 @@ public sealed class StringTableTests : IDisposable
         Assert.Equal("ja", StringTable.GetLanguageCode());
     }
 
+    [Theory]
+    [InlineData("zh-CN", "zh")]
+    [InlineData("zh_SG", "zh")]
+    [InlineData("zh-Hans-HK", "zh")]
+    [InlineData("zh-TW", "zh-TW")]
+    [InlineData("zh_HK", "zh-TW")]
+    [InlineData("zh-MO", "zh-TW")]
+    [InlineData("zh-Hant", "zh-TW")]
+    [InlineData("ko_KR", "ko")]
+    [InlineData("pt-BR", "en")]
+    public void TheSystemsLocalePicksTheLanguageThatItsReadersRead(string locale, string code)
+    {
+        m_engine.Devices.System.Locale = locale;
+        StringTable.Init();
+        Assert.Equal(code, StringTable.GetLanguageCode());
+    }
+
     [Fact]
     public void ALabelFollowsTheLanguageUntilItIsGivenAPlainText()
     {

@@ -39,10 +39,33 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("zh", "骨", "Noto Sans CJK SC")]
+    [InlineData("zh-TW", "骨", "Noto Sans CJK TC")]
+    [InlineData("ko", "한글", "Noto Sans CJK KR")]
+    [InlineData("ja", "骨", "Noto Sans CJK JP")]
+    [InlineData("en", "骨", "Noto Sans CJK JP")]
+    public void HanCharactersTakeTheFormsOfTheLanguagesRegion(string code, string text, string family)
+    {
+        TextLayout layout = Lay(text);
+        Fonts.UseLanguage(code);
+        try
+        {
+            layout.Update(text, new TextBox(Vector2.Zero, 10, 10));
+            Assert.Equal(family, Assert.Single(layout.Pieces.ToArray()).Word!.Face.Family);
+        }
+        finally
+        {
+            Fonts.UseLanguage("");
+        }
+    }
+
+    [Theory]
     [InlineData("mmm mmm mmm", 70, "mmm mmm|mmm")]
     [InlineData("one\r\n\ntwo", 500, "one|two")]
     [InlineData("あいうえおかき", 31, "あいう|えおか|き")]
     [InlineData("あいう。え「お」", 31, "あい|う。え|「お」")]
+    [InlineData("茄子“好”。", 25, "茄子|“好”。")]
+    [InlineData("한국어 글자 사이", 31, "한국어|글자|사이")]
     [InlineData("سسس ششش صصص", 80, "ششش سسس|صصص")]
     public void LinesBreakWhereTheScriptAllows(string text, float width, string lines)
     {

@@ -89,6 +89,8 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void TheCreditsSayWhatEachNumberIsAndNameNoPhoneStore()
     {
+        // The sign-in runs on the server's own time; the credits are written once, as they open.
+        m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
         Tap("title/options", "options/credits");
         m_game.StepSeconds(1);
 

@@ -39,8 +39,10 @@ public sealed class TestServer : IAsyncDisposable
         }
     }
 
-    /// <summary>A server on a clock of its own, or on the clock of a game that it serves.</summary>
-    public static async Task<TestServer> StartAsync(string kind, FakeTimeProvider? sharedClock = null, bool rivals = true)
+    /// <summary>A server on a clock of its own, or on the clock of a game that it serves; a test that sends many
+    /// requests at once may raise the rate limit, and one may leave the rivals out.</summary>
+    public static async Task<TestServer> StartAsync(
+        string kind, FakeTimeProvider? sharedClock = null, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW, bool rivals = true)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
@@ -53,6 +55,7 @@ public sealed class TestServer : IAsyncDisposable
             Clock = clock,
             Rivals = rivals,
             Log = line => made?.Note(line),
+            RequestsPerWindow = requestsPerWindow,
         });
         made = new TestServer(server, folder, postgres, clock);
         return made;

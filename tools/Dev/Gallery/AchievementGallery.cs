@@ -5,11 +5,9 @@ namespace RizorIviz.Dev;
 /// for the wrapping of the longer and the right-to-left texts.</summary>
 public sealed class AchievementGallery : IGalleryPage
 {
-    private static readonly string[] s_languages = ["en", "ja", "fa"];
-
     public void Draw(Gallery gallery)
     {
-        foreach (string language in s_languages)
+        foreach (string language in GalleryLanguages.Choose())
         {
             gallery.Save(language == "en" ? "achievements" : "achievements-" + language, DrawIn(language));
         }
@@ -30,6 +28,7 @@ public sealed class AchievementGallery : IGalleryPage
         ShowToast(game, sheet, manager.AcknowledgeSingleAchievement(), [("toast sliding in", 0.3f), ("celebrating", 1)]);
         ShowToast(game, sheet, manager.GetAchievementInstance("offTheGround"), [("filling", 1.2f), ("filled", 0.8f)]);
         game.TapWhenReady("title/achievements");
+        game.TapWhenReady("gameServices/achievements");
 
         // Once the title has faded away and the prize characters have settled on their pegs.
         game.StepUntil(() => game.CanTap("offTheGround/claim"));

@@ -6,11 +6,9 @@ namespace RizorIviz.Dev;
 /// language, for the wrapping of the longer and the right-to-left texts.</summary>
 public sealed class ConsentGallery : IGalleryPage
 {
-    private static readonly string[] s_languages = ["en", "ja", "fa"];
-
     public void Draw(Gallery gallery)
     {
-        foreach (string language in s_languages)
+        foreach (string language in GalleryLanguages.Choose())
         {
             gallery.Save(language == "en" ? "consent" : "consent-" + language, DrawIn(language));
         }
@@ -19,9 +17,11 @@ public sealed class ConsentGallery : IGalleryPage
     private static Pixels DrawIn(string language)
     {
         var options = new HeadlessOptions { Age = null };
-        // A first start takes the system's language, and a country where consent law applies brings the form.
-        options.Devices.System.Locale = language + "-DE";
+        // A country where consent law applies brings the form. A first start takes the system's language, but a code
+        // that names a region of its own, such as Taiwan's, is not one that a German locale can name.
+        options.Devices.System.Locale = language.Split('-')[0] + "-DE";
         using var game = new HeadlessGame(options);
+        StringTable.SetLanguage(language);
         game.StepUntil(() => HeadlessEngine.IsAskingAge);
         var sheet = new ContactSheet(game, columns: 3, cellWidth: 540, cellHeight: 960);
         Shoot("age gate");

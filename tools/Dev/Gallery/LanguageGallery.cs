@@ -9,21 +9,10 @@ public sealed class LanguageGallery : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        foreach (string code in ChooseLanguages())
+        foreach (string code in GalleryLanguages.Choose(withFirst: false))
         {
             DrawIn(gallery, code);
         }
-    }
-
-    private static string[] ChooseLanguages()
-    {
-        if (Environment.GetEnvironmentVariable("LANGUAGES") is { Length: > 0 } codes)
-        {
-            return codes.Split(',');
-        }
-
-        using var engine = new HeadlessEngine();
-        return [.. Localisation.Languages.Skip(1).Select(language => language.Code)];
     }
 
     private static void DrawIn(Gallery gallery, string code)

@@ -13,8 +13,6 @@ namespace RizorIviz.Dev;
 /// </summary>
 public sealed class PlatformGallery : IGalleryPage
 {
-    private static readonly string[] s_languages = ["en", "ja", "fa"];
-
     private static readonly (string Name, long Distance, long Time)[] s_others =
     [
         ("Bramble", 655, 41_250), ("Quill", 402, 38_910), ("Juniper", 188, 52_070), ("Pip", 97, 0),
@@ -22,7 +20,7 @@ public sealed class PlatformGallery : IGalleryPage
 
     public void Draw(Gallery gallery)
     {
-        foreach (string language in s_languages)
+        foreach (string language in GalleryLanguages.Choose())
         {
             gallery.Save(language == "en" ? "platform" : "platform-" + language, DrawIn(language));
         }

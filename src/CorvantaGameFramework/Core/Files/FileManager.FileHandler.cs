@@ -6,7 +6,6 @@ public partial class FileManager
     public abstract class FileHandler
     {
         /// <summary>Marks a file that is still being written.</summary>
-        internal const string UNFINISHED_EXTENSION = ".unfinished";
 
         /// <summary>The last queued write of each path that has any.</summary>
         private readonly Dictionary<string, Task> m_pendingSaves = [];
@@ -54,25 +53,15 @@ public partial class FileManager
             return UseSharedContainer ? new SharedContainerStreamHandler() : new DefaultStreamHandler();
         }
 
-        /// <summary>Writes beside the file and then moves, so that a failure leaves the old file whole.</summary>
+        /// <summary>Writes the whole file safely; the desktop has no container shared between apps to write in.</summary>
         protected void WriteFile(string filepath, byte[] bytes)
         {
-            string unfinished = $"{filepath}.{Guid.NewGuid():N}{UNFINISHED_EXTENSION}";
-            try
+            if (UseSharedContainer)
             {
-                using (Stream stream = CreateStreamHandler().OpenWriteStream(unfinished))
-                {
-                    stream.Write(bytes);
-                    (stream as FileStream)?.Flush(flushToDisk: true);
-                }
+                throw new NotSupportedException("There is no shared container to write " + Path.GetFileName(filepath) + " in.");
+            }
 
-                File.Move(unfinished, filepath, overwrite: true);
-            }
-            catch when (File.Exists(unfinished))
-            {
-                File.Delete(unfinished);
-                throw;
-            }
+            SafeFile.Write(filepath, bytes);
         }
 
         /// <summary>A task that completes when the saves of the path queued so far have been written.</summary>

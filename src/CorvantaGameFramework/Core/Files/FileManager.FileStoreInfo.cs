@@ -50,7 +50,7 @@ public partial class FileManager
             string extension = GetDefaultExtension();
             return new DefaultFileListHandler().GetSharedFiles(DirPath)
                 .Select(path => Path.GetFileName(path))
-                .Where(name => !name.ComparePostfix(FileHandler.UNFINISHED_EXTENSION))
+                .Where(name => !name.ComparePostfix(SafeFile.UNFINISHED))
                 .Select(name => name.ComparePostfix(extension) ? name[..^extension.Length] : name)
                 .ToList();
         }

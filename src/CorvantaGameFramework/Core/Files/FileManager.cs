@@ -34,6 +34,7 @@ public partial class FileManager
             + string.Join(',', validExtensions));
         var store = new FileStoreInfo(Path.Combine(GetDirectoryRoot(type), name), handler, type, validExtensions);
         handler.SetupForSharedHandling(type);
+        SafeFile.Sweep(store.DirPath);
         m_fileStoreRegistry[name] = store;
     }
 

@@ -9,7 +9,6 @@ public sealed partial class GameSavePersistentData
     /// </summary>
     private sealed class SaveInfo(GameSavePersistentData store, string path, Action<string>? onComplete)
     {
-        private readonly string m_id = Guid.NewGuid().ToString();
         private readonly Lock m_lock = new();
 
         // The head of the queue is the write in flight.
@@ -39,7 +38,7 @@ public sealed partial class GameSavePersistentData
 
                 if (force)
                 {
-                    Finish(announce: Write(text, $"{path}.{m_id}.force{UNFINISHED_EXTENSION}"));
+                    Finish(announce: Write(text));
                 }
                 else if (m_pendingData.Count == 0)
                 {
@@ -71,7 +70,7 @@ public sealed partial class GameSavePersistentData
             string? text = first;
             while (text is not null)
             {
-                text = TakeNext(Write(text, $"{path}.{m_id}{UNFINISHED_EXTENSION}"));
+                text = TakeNext(Write(text));
             }
         }
 
@@ -94,17 +93,13 @@ public sealed partial class GameSavePersistentData
             }
         }
 
-        private bool Write(string text, string tempPath)
+        private bool Write(string text)
         {
+            string? written = null;
             try
             {
-                using (var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write))
-                {
-                    file.Write(Encoding.UTF8.GetBytes(text));
-                    file.Flush(flushToDisk: true);
-                }
-
-                return MoveIntoPlace(tempPath);
+                written = SafeFile.WriteBeside(path, Encoding.UTF8.GetBytes(text));
+                return MoveIntoPlace(written);
             }
             catch (Exception e)
             {
@@ -113,7 +108,10 @@ public sealed partial class GameSavePersistentData
             }
             finally
             {
-                Delete(tempPath);
+                if (written is not null)
+                {
+                    SafeFile.Discard(written);
+                }
             }
         }
 

@@ -9,7 +9,6 @@ public sealed partial class GameSavePersistentData : IGameSave
     public const string SAVE_FILE_EXTENSION = "data";
 
     /// <summary>Ends the name of a file that is still being written.</summary>
-    private const string UNFINISHED_EXTENSION = ".tmp";
 
     private readonly string m_folder = Path.Combine(App.DataFolder, SAVE_DATA_FOLDER);
     private readonly ConcurrentDictionary<string, SaveInfo> m_pendingSaves = new();
@@ -36,32 +35,13 @@ public sealed partial class GameSavePersistentData : IGameSave
         try
         {
             Directory.CreateDirectory(m_folder);
-            ClearUnfinishedWrites();
+            // The writes that a process killed mid-save left behind.
+            SafeFile.Sweep(m_folder);
         }
         catch (Exception e)
         {
             Logging.LogError(
                 $"GameSavePersistentData: Failed to create save data folder, saving game data will fail. {e.Message}");
-        }
-    }
-
-    /// <summary>
-    /// Deletes the temporary files of writes that a process killed mid-save left behind. Each write has a name of its own
-    /// and nothing resumes it, so without this they would pile up with every crash.
-    /// </summary>
-    private void ClearUnfinishedWrites()
-    {
-        foreach (string unfinished in Directory.GetFiles(m_folder, $"*.{SAVE_FILE_EXTENSION}.*{UNFINISHED_EXTENSION}"))
-        {
-            try
-            {
-                File.Delete(unfinished);
-                Logging.LogWarning("GameSavePersistentData: deleted an unfinished write, " + Path.GetFileName(unfinished));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Logging.LogWarning($"GameSavePersistentData: could not delete {unfinished}. {e.Message}");
-            }
         }
     }
 

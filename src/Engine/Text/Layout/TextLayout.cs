@@ -17,6 +17,7 @@ internal sealed partial class TextLayout
     private readonly List<TextPiece> m_pieces = [];
     private readonly List<Line> m_lines = [];
     private string? m_text;
+    private string m_hanForms = "";
     private TextBox m_box;
 
     /// <summary>In reading order.</summary>
@@ -41,13 +42,14 @@ internal sealed partial class TextLayout
     /// <summary>Lays the text out, unless text and box are the same as last time.</summary>
     public TextLayout Update(string text, in TextBox box)
     {
-        if (text == m_text && box == m_box)
+        if (text == m_text && box == m_box && m_hanForms == Fonts.HanForms)
         {
             return this;
         }
 
-        if (text != m_text || box.FontSize != m_box.FontSize)
+        if (text != m_text || box.FontSize != m_box.FontSize || m_hanForms != Fonts.HanForms)
         {
+            m_hanForms = Fonts.HanForms;
             CutIntoPieces(text, box.FontSize);
         }
 

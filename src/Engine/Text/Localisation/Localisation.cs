@@ -34,20 +34,28 @@ public static class Localisation
 
     /// <summary>The language last chosen; before any choice, the system's if we have it.</summary>
     public static Language Current =>
-        s_current ??= FindChosen() ?? FindLanguage(App.Devices.SystemInfo?.Locale ?? "") ?? Languages[0];
+        s_current ?? Choose(FindChosen() ?? FindLanguage(App.Devices.SystemInfo?.Locale ?? "") ?? Languages[0]);
 
     /// <summary>The terms of the assets.</summary>
     public static TermSource Shipped => s_shipped ??= LoadShipped();
 
-    /// <summary>The language with that code, or else with its first part: "fa_IR" gives "fa".</summary>
+    /// <summary>
+    /// The language with that code or locale, else the one that serves its language with its script or its region
+    /// ("zh_Hant_HK" and "zh-MO" give Traditional Chinese), else the one with its first part: "fa_IR" gives "fa".
+    /// </summary>
     public static Language? FindLanguage(string code)
     {
-        return WithCode(code) ?? WithCode(code.Split('-', '_')[0]);
-
-        static Language? WithCode(string code)
+        string[] parts = code.Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
         {
-            return Languages.FirstOrDefault(language => language.Code.Equals(code, StringComparison.OrdinalIgnoreCase));
+            return null;
         }
+
+        IEnumerable<string> candidates = parts.Skip(1).Select(part => $"{parts[0]}-{part}").Prepend(string.Join('-', parts));
+        return candidates.Select(Serving).FirstOrDefault(language => language != null)
+            ?? Languages.FirstOrDefault(language => language.Code.Equals(parts[0], StringComparison.OrdinalIgnoreCase));
+
+        static Language? Serving(string locale) => Languages.FirstOrDefault(language => language.Serves(locale));
     }
 
     /// <summary>Switches to a language and remembers it. An unknown code changes nothing.</summary>
@@ -55,7 +63,7 @@ public static class Localisation
     {
         if (FindLanguage(code) is { } language)
         {
-            s_current = language;
+            Choose(language);
             Preferences.SetString(LANGUAGE_PREFERENCE, language.Name);
             LocaliseAll();
         }
@@ -87,6 +95,13 @@ public static class Localisation
         }
 
         return Shipped.Find(code, term);
+    }
+
+    private static Language Choose(Language language)
+    {
+        s_current = language;
+        Fonts.UseLanguage(language.Code);
+        return language;
     }
 
     private static Language? FindChosen()

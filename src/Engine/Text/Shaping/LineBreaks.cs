@@ -4,8 +4,8 @@ namespace Engine;
 internal static class LineBreaks
 {
     private const char ZERO_WIDTH_SPACE = '\u200B';
-    private const string NEVER_OPENS_A_LINE = " ,.!?:;)]%…‥、。，．・：；！？）」』】〉》〕～〜ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
-    private const string NEVER_ENDS_A_LINE = "([（「『【〈《〔";
+    private const string NEVER_OPENS_A_LINE = " ,.!?:;)]%…‥、。，．・：；！？）」』】〉》〕～〜ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ”’";
+    private const string NEVER_ENDS_A_LINE = "([（「『【〈《〔“‘";
 
     public static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000' or ZERO_WIDTH_SPACE;
 

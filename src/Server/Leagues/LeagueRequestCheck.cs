@@ -1,0 +1,80 @@
+namespace RizorIviz.Server;
+
+/// <summary>
+/// Makes a league request safe to handle: a text sent as null becomes empty, as the wire's defaults are, and a request
+/// with a text that no database can store (a NUL, or half of a surrogate pair) is refused before anything reads it.
+/// </summary>
+internal static class LeagueRequestCheck
+{
+    public static bool Normalise(LeagueWire.Request request)
+    {
+        request.Req ??= "";
+        request.User ??= "";
+        request.Token ??= "";
+        request.TargetUserId ??= "";
+        request.DisplayedName ??= "";
+        if (request.ClientAuthInfo is { } auth)
+        {
+            auth.Provider ??= "";
+            auth.Data ??= "";
+        }
+
+        if (request.Profile is { } profile)
+        {
+            profile.DisplayName ??= "";
+            profile.Flag ??= "";
+            profile.CustomData ??= "";
+            profile.Lang ??= "";
+        }
+
+        if (request.XpEvents is { } events)
+        {
+            if (events.Any(each => each is null))
+            {
+                return false;
+            }
+
+            foreach (LeagueWire.XpEventData each in events)
+            {
+                each.EventType ??= "";
+            }
+        }
+
+        return new[]
+        {
+            request.Req, request.User, request.Token, request.TargetUserId, request.DisplayedName,
+            request.ClientAuthInfo?.Data, request.Profile?.DisplayName, request.Profile?.Flag, request.Profile?.CustomData,
+            request.Profile?.Lang,
+        }.All(IsStorable) && (request.XpEvents ?? []).All(each => IsStorable(each.EventType));
+    }
+
+    /// <summary>Whether the text is whole UTF-16 with no NUL.</summary>
+    public static bool IsStorable(string? text)
+    {
+        if (text is null)
+        {
+            return true;
+        }
+
+        for (int index = 0; index < text.Length; index++)
+        {
+            char character = text[index];
+            if (character == '\0' || char.IsLowSurrogate(character))
+            {
+                return false;
+            }
+
+            if (char.IsHighSurrogate(character))
+            {
+                if (index + 1 >= text.Length || !char.IsLowSurrogate(text[index + 1]))
+                {
+                    return false;
+                }
+
+                index++;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,142 @@
+using System.CommandLine;
+
+namespace RizorIviz.Dev;
+
+/// <summary>
+/// "./dev load": plays many simulated players against the server at a real player's pace, prints each kind of
+/// request's rate and latency and the errors, and then checks that the league holds every accepted run's experience
+/// exactly once.
+/// </summary>
+internal static class LoadCommand
+{
+    private static readonly TimeSpan s_floorLength = TimeSpan.FromSeconds(10);
+
+    public static Command Create()
+    {
+        var server = new Option<Uri?>("--server") { Description = "A running server to load; without it, servers are started here" };
+        var players = new Option<int>("--players") { Description = "Simulated players", DefaultValueFactory = _ => 1_000 };
+        var minutes = new Option<double>("--minutes") { Description = "How long they play", DefaultValueFactory = _ => 2 };
+        var instances = new Option<int>("--instances") { Description = "Servers to start, on one database", DefaultValueFactory = _ => 1 };
+        var database = new Option<string?>("--database") { Description = "SQLite file or PostgreSQL connection string; a fresh SQLite file if not given" };
+        var floor = new Option<bool>("--floor") { Description = "First measure bare transactions on the same database, as the ceiling" };
+        var kills = new Option<int>("--kills") { Description = "Kill a server with SIGKILL this many times during the load, starting it again each time" };
+        var pace = new Option<double>("--pace") { Description = "How many times faster than a real player each one plays", DefaultValueFactory = _ => 1 };
+        var command = new Command("load", "Plays many simulated players against the server") { server, players, minutes, instances, database, floor, pace, kills };
+        command.SetAction((given, cancel) => RunAsync(new LoadOptions(
+            given.GetValue(server), Math.Max(1, given.GetValue(players)), given.GetValue(minutes), Math.Max(1, given.GetValue(instances)),
+            given.GetValue(database), given.GetValue(floor), Math.Max(0.01, given.GetValue(pace)), Math.Max(0, given.GetValue(kills))), cancel));
+        return command;
+    }
+
+    private static async Task<int> RunAsync(LoadOptions options, CancellationToken cancel)
+    {
+        string folder = Directory.CreateTempSubdirectory("rizor-load-").FullName;
+        try
+        {
+            string database = options.Database ?? Path.Combine(folder, "load.db");
+            if (options.Instances > 1 && !Server.Database.IsConnectionString(database))
+            {
+                Console.Error.WriteLine("Several instances need one PostgreSQL database (--database Host=...).");
+                return 2;
+            }
+
+            double? floor = null;
+            if (options.Floor)
+            {
+                floor = await LoadFloor.MeasureAsync(database, folder, s_floorLength, cancel);
+                Console.WriteLine($"floor: {floor:0} bare transactions a second (one insert and one update, 32 writers)");
+            }
+
+            await using LoadInstances servers = options.Server is { } address
+                ? LoadInstances.At(address)
+                : await LoadInstances.StartAsync(options.Instances, database, folder, cancel);
+            return await PlayAsync(options, servers, floor, cancel);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<int> PlayAsync(LoadOptions options, LoadInstances servers, double? floor, CancellationToken cancel)
+    {
+        HttpClient[] clients = [.. servers.Addresses.Select(address => new HttpClient(new SocketsHttpHandler
+        {
+            MaxConnectionsPerServer = 1_024,
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        })
+        { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) })];
+        var stats = new LoadStats();
+        SimulatedPlayer[] players = [.. Enumerable.Range(0, options.Players)
+            .Select(index => new SimulatedPlayer(index, clients[index % clients.Length], stats, options.Pace))];
+
+        TimeSpan length = TimeSpan.FromMinutes(options.Minutes);
+        // Players arrive over the first quarter of the load, or its first minute.
+        TimeSpan ramp = TimeSpan.FromTicks(Math.Min(TimeSpan.FromMinutes(1).Ticks, length.Ticks / 4));
+        Console.WriteLine($"{options.Players} players for {options.Minutes} minutes on {servers.Addresses.Count} server(s), arriving over {ramp.TotalSeconds:0} s");
+        using (var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel))
+        {
+            stop.CancelAfter(length);
+            Task<int> killing = KillAsync(servers, options.Kills, ramp, length - ramp, stop.Token);
+            await Task.WhenAll(players.Select((player, index) =>
+                player.PlayAsync(ramp * index / options.Players, stop.Token)));
+            int killed = await killing;
+            if (options.Kills > 0)
+            {
+                Console.WriteLine($"killed a server {killed} times with SIGKILL and started it again");
+            }
+        }
+
+        int arrived = players.Count(player => player.HasArrived);
+        int wrong = 0;
+        await Parallel.ForEachAsync(players.Where(player => player.HasArrived), new ParallelOptions { MaxDegreeOfParallelism = 64 },
+            async (player, token) =>
+            {
+                if (!await player.CheckAsync(token))
+                {
+                    Interlocked.Increment(ref wrong);
+                }
+            });
+
+        stats.Print(Console.Out, floor);
+        long accepted = players.Sum(player => player.AcceptedXp);
+        Console.WriteLine($"experience: {arrived} of {options.Players} players arrived and were checked; {accepted} accepted in all; "
+            + $"{wrong} held other than what the server accepted");
+        foreach (HttpClient client in clients)
+        {
+            client.Dispose();
+        }
+
+        bool outagesExpected = options.Kills > 0;
+        return stats.ErrorCount == 0 && (outagesExpected || stats.UnavailableCount == 0) && wrong == 0 && arrived == options.Players ? 0 : 1;
+    }
+
+    /// <summary>Kills a server at random, evenly through the time after the players arrived; answers how many times.</summary>
+    private static async Task<int> KillAsync(LoadInstances servers, int kills, TimeSpan from, TimeSpan over, CancellationToken stop)
+    {
+        if (kills == 0 || !servers.CanRestart)
+        {
+            return 0;
+        }
+
+        var random = new Random(1);
+        int done = 0;
+        try
+        {
+            await Task.Delay(from, stop);
+            for (; done < kills; done++)
+            {
+                await Task.Delay(over / (kills + 1), stop);
+                await servers.KillAndRestartAsync(random.Next(servers.Addresses.Count), CancellationToken.None);
+            }
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+        }
+
+        return done;
+    }
+
+    private sealed record LoadOptions(
+        Uri? Server, int Players, double Minutes, int Instances, string? Database, bool Floor, double Pace, int Kills);
+}

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace RizorIviz.Dev;
+
+/// <summary>The latency of every request by kind, and the errors, as the simulated players meet them.</summary>
+internal sealed class LoadStats
+{
+    private readonly ConcurrentDictionary<string, ConcurrentBag<double>> m_latencies = new();
+    private readonly ConcurrentDictionary<string, int> m_errors = new();
+    private readonly ConcurrentDictionary<string, int> m_unavailable = new();
+    private readonly ConcurrentQueue<string> m_examples = new();
+    private readonly Stopwatch m_clock = Stopwatch.StartNew();
+
+    public void Record(string kind, double milliseconds)
+    {
+        m_latencies.GetOrAdd(kind, _ => []).Add(milliseconds);
+    }
+
+    public void Fail(string kind, string what)
+    {
+        m_errors.AddOrUpdate(kind, 1, (_, count) => count + 1);
+        if (m_examples.Count < 20)
+        {
+            m_examples.Enqueue($"{kind}: {what}");
+        }
+    }
+
+    /// <summary>A request that met no server: refused, cut off or timed out, as while a server is down.</summary>
+    public void Unavailable(string kind) => m_unavailable.AddOrUpdate(kind, 1, (_, count) => count + 1);
+
+    public int ErrorCount => m_errors.Values.Sum();
+
+    public int UnavailableCount => m_unavailable.Values.Sum();
+
+    public void Print(TextWriter output, double? floorPerSecond)
+    {
+        double seconds = m_clock.Elapsed.TotalSeconds;
+        output.WriteLine($"{"kind",-22} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8}{(floorPerSecond is null ? "" : "  of floor")}");
+        foreach ((string kind, ConcurrentBag<double> bag) in m_latencies.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        {
+            double[] sorted = [.. bag.Order()];
+            double rate = sorted.Length / seconds;
+            string share = floorPerSecond is { } floor ? $"  {rate / floor,8:P1}" : "";
+            output.WriteLine($"{kind,-22} {sorted.Length,9} {rate,8:0.0} {Percentile(sorted, 0.5),8:0.0} {Percentile(sorted, 0.99),8:0.0}{share}");
+        }
+
+        output.WriteLine(m_errors.IsEmpty
+            ? "errors: none"
+            : "errors: " + string.Join(", ", m_errors.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key} {pair.Value}")));
+        if (!m_unavailable.IsEmpty)
+        {
+            output.WriteLine("no server to answer: " + string.Join(", ", m_unavailable.OrderBy(pair => pair.Key, StringComparer.Ordinal)
+                .Select(pair => $"{pair.Key} {pair.Value}")));
+        }
+
+        foreach (string example in m_examples)
+        {
+            output.WriteLine("    " + example);
+        }
+    }
+
+    private static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
+}
