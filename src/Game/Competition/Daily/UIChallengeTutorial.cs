@@ -28,14 +28,14 @@ public sealed class UIChallengeTutorial
     {
         m_panel = panel;
         m_onLastPage = onLastPage;
-        m_normalImage = panel.AddIcon(Icon.Clock, 170).Named("picture").At(0, 120);
-        m_normalText = panel.AddText(null, 34, 540, 150).Named("text").At(0, -60);
-        m_finalImage = panel.AddGroup("final", 560, 360).At(0, 30);
+        m_normalImage = panel.AddIcon(Icon.Clock, 150).Named("picture").At(0, 135);
+        m_normalText = panel.AddText(null, 32, 560, 130).Named("text").At(0, -10);
+        m_finalImage = panel.AddGroup("final", 560, 330).At(0, 50);
         m_finalImage.AddRays(Palette.Gold.WithAlpha(0.5f), 340).At(0, 40);
         m_finalImage.AddIcon(Icon.Question, 150).At(0, 40);
-        m_finalImage.AddText("GAME/DAILY_TUTORIAL_4", 34, 540, 120).At(0, -130);
+        m_finalImage.AddText("GAME/DAILY_TUTORIAL_4", 32, 540, 90).At(0, -110);
 
-        RowLayout dots = panel.AddRow(18).At(Anchor.Bottom, 0, 160);
+        RowLayout dots = panel.AddRow(18).At(Anchor.Bottom, 0, 70);
         for (int i = 0; i < NUM_PAGES; i++)
         {
             m_dots[i] = dots.AddShape(Palette.SoftInk, 22, 22, 11).Named("dot" + i);

@@ -28,19 +28,19 @@ public sealed class UIGeneralInfo
     public UIGeneralInfo(CanvasGroup panel, Action onClose)
     {
         m_panel = panel;
-        m_infoText = panel.AddText(null, 32, 560, 110).At(Anchor.Top, 0, -80);
+        m_infoText = panel.AddText(null, 30, 580, 80).At(Anchor.Top, 0, -56);
 
         Stat(panel, "GAME/TOP_TIME", Icon.Trophy, -150, out m_topScore);
         Stat(panel, "GAME/ENTRIES", Icon.Person, 150, out m_numberOfEntries);
 
-        Image dial = panel.AddShape(Palette.Ink.WithAlpha(0.1f), 300, 150, 75).Named("difficulty").At(0, -70);
-        dial.AddShape(Palette.Green, 80, 24, 12).At(-100, -40);
-        dial.AddShape(Palette.Gold, 80, 24, 12).At(0, -40);
-        dial.AddShape(Palette.Red, 80, 24, 12).At(100, -40);
+        Image dial = panel.AddShape(Palette.Ink.WithAlpha(0.1f), 260, 120, 60).Named("difficulty").At(0, -56);
+        dial.AddShape(Palette.Green, 70, 20, 10).At(-80, -36);
+        dial.AddShape(Palette.Gold, 70, 20, 10).At(0, -36);
+        dial.AddShape(Palette.Red, 70, 20, 10).At(80, -36);
         m_difficultyArrow = dial.AddShape(Palette.Ink, 12, 120, 6).Named("needle").At(0, 10).RectTransform;
         m_difficultyArrow.Pivot = new Vector2(0.5f, 0);
-        m_difficultyUnknown = dial.AddIcon(Icon.Question, 80).At(0, 10).Owner;
-        dial.AddLabel("GAME/DIFFICULTY", 26, 300, 40).At(Anchor.Bottom, 0, -26).OnOneLine();
+        m_difficultyUnknown = dial.AddIcon(Icon.Question, 64).At(0, 10).Owner;
+        dial.AddLabel("GAME/DIFFICULTY", 24, 130, 36).At(Anchor.Left, -70, 0).OnOneLine();
 
         m_backButton = panel.AddButton("closeGeneralInfo", ButtonColorType.NAVIGATION, onClose, "GAME/OK", null, 220, 100).At(Anchor.Bottom, 0, 70);
         m_continueButton = panel.AddButton("continueGeneralInfo", ButtonColorType.POSITIVE, onClose, "GAME/CONTINUE", null, 260, 100)
@@ -52,7 +52,7 @@ public sealed class UIGeneralInfo
 
     private static void Stat(CanvasGroup panel, string term, Icon icon, float x, out Label value)
     {
-        Image plate = panel.AddPlate(Palette.Sand, 260, 130, 30).At(x, 100);
+        Image plate = panel.AddPlate(Palette.Sand, 260, 120, 30).At(x, 86);
         plate.AddIcon(icon, 56).At(Anchor.Left, 44, 14);
         plate.AddLabel(term, 26, 170, 40).At(Anchor.Top, 30, -28).OnOneLine();
         value = plate.AddText(null, 44, 190, 60).At(30, -20).OnOneLine().Named("value");

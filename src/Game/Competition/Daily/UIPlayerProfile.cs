@@ -5,7 +5,7 @@ namespace RizorIviz;
 /// <summary>The player's stars toward the multi-day prize; where today's star is counted and that prize is paid.</summary>
 public sealed class UIPlayerProfile
 {
-    private const int STAR_SLOTS = 7;
+    private const int STAR_SLOTS = 6;
     private const float STAR_PITCH = 78;
     private const float STAR_SIZE = 64;
     private const float DIM = 0.2f;
@@ -31,7 +31,7 @@ public sealed class UIPlayerProfile
         total.AddIcon(Icon.Star, 52).At(Anchor.Left, 36, 0);
         m_profileTotalStars = total.AddText(null, 36).Filling(62, 12, 4, 4).OnOneLine().Named("totalStars");
 
-        m_progressBacking = panel.AddGroup("stars", STAR_SLOTS * STAR_PITCH, 100).At(0, 40).Owner.RectTransform;
+        m_progressBacking = panel.AddGroup("stars", STAR_SLOTS * STAR_PITCH, 100).At(-40, 60).Owner.RectTransform;
         CanvasGroup row = m_progressBacking.Owner.Get<CanvasGroup>()!;
         for (int i = 0; i < STAR_SLOTS; i++)
         {
@@ -40,8 +40,8 @@ public sealed class UIPlayerProfile
             m_starCounters[i] = row.AddIcon(Icon.Star, STAR_SIZE).Named("star" + i).At(x, 0);
         }
 
-        m_prizeIcon = panel.AddIcon(Icon.Coin, 80).Named("prize").At(0, -50);
-        m_infoText = panel.AddText(null, 32, 560, 110).At(0, -140);
+        m_prizeIcon = panel.AddIcon(Icon.Coin, 80).Named("prize").At(262, 60);
+        m_infoText = panel.AddText(null, 30, 580, 100).At(0, -60);
         m_backButton = panel.AddButton("closeProfile", ButtonColorType.NAVIGATION, onClose, "GAME/OK", null, 220, 100).At(Anchor.Bottom, 0, 70);
         m_continueButton = panel.AddButton("continueProfile", ButtonColorType.POSITIVE, onClose, "GAME/CONTINUE", null, 260, 100)
             .At(Anchor.Bottom, 0, 70);

@@ -35,7 +35,7 @@ public sealed class UIWorldInfo
 
         m_prizeIcon = panel.AddIcon(Icon.Crown, 120).Named("prize").At(230, 70);
         m_prizeComplete = panel.AddIcon(Icon.Tick, 120).Named("prizeComplete").At(230, 70).Hidden();
-        m_infoText = panel.AddText(null, 32, 560, 120).At(0, -120);
+        m_infoText = panel.AddText(null, 30, 580, 80).At(0, -80);
         m_backButton = panel.AddButton("closeWorldInfo", ButtonColorType.NAVIGATION, onClose, "GAME/OK", null, 220, 100).At(Anchor.Bottom, 0, 70);
         m_continueButton = panel.AddButton("continueWorldInfo", ButtonColorType.POSITIVE, onClose, "GAME/CONTINUE", null, 260, 100)
             .At(Anchor.Bottom, 0, 70);
