@@ -70,21 +70,12 @@ public class DailyChallengeWeekTests
         Assert.NotEqual(dayThree, daily.CurrentChallengeSeed);
         Assert.Equal((3, false), (daily.GetTotalStars(), daily.IsCompleted));
         DailyInfoAnswer today = await InfoAsync(server);
-        Assert.Equal(today.Current.Seed, daily.CurrentChallengeSeed);
+        AwaitTheDay(game, today.Current.Seed);
         Assert.Equal(0, today.CurrentScoreState.PlayerCount);
 
         // A day missed: two ends pass while the game is away; it takes up the day it is, with full hearts.
-        // An answer sent before the two days passed comes back already out of date: the screen says the day could
-        // not be had, and closing that asks again.
         game.MoveClock(TimeSpan.FromDays(2));
-        game.WaitFor(() => (daily.IsModeReady && daily.CurrentChallengeSeed != today.Current.Seed) || game.CanTap("closeError"));
-        if (game.CanTap("closeError"))
-        {
-            game.Tap("closeError");
-        }
-
-        game.WaitFor(() => daily.IsModeReady && daily.CurrentChallengeSeed != today.Current.Seed);
-        Assert.Equal((await InfoAsync(server)).Current.Seed, daily.CurrentChallengeSeed);
+        AwaitTheDay(game, (await InfoAsync(server)).Current.Seed);
         Assert.Equal((3, false), (daily.NumberOfLives, daily.IsCompleted));
         Assert.InRange(daily.GetTimeTillRollover(), TimeSpan.FromSeconds(1), TimeSpan.FromDays(1));
     }
@@ -111,6 +102,22 @@ public class DailyChallengeWeekTests
 
             NextDay(game);
         }
+    }
+
+    /// <summary>
+    /// Waits for the game to hold a day's challenge. An answer sent before the clock moved comes back out of date: the
+    /// screen says the day could not be had, and closing that asks again, as a player would.
+    /// </summary>
+    private static void AwaitTheDay(HeadlessGame game, int seed)
+    {
+        DailyChallengeManager daily = Game.DailyChallengeManager;
+        game.WaitFor(() => daily.CurrentChallengeSeed == seed || game.CanTap("closeError"));
+        if (game.CanTap("closeError"))
+        {
+            game.Tap("closeError");
+        }
+
+        game.WaitFor(() => daily.CurrentChallengeSeed == seed);
     }
 
     private static void FallOnce(HeadlessGame game)

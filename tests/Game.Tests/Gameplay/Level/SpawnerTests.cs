@@ -16,6 +16,47 @@ public sealed class SpawnerTests : LevelFixture
         }
     }
 
+    /// <summary>
+    /// Sparks, faces and sounds draw from the shared stream, more of them with particles on and more again at a higher
+    /// display rate. None of that may change the climb a seed gives, coins and pickups included, or what its hazards
+    /// then do.
+    /// </summary>
+    [Fact]
+    public void OneSeedPlaysTheSameWhateverElseDrawsFromTheSharedStream()
+    {
+        string[] quiet = PlayChallenge(seed: 11, () => { foreach (ParticleSystem particles in Scene.FindAll<ParticleSystem>()) { particles.Owner.SetActive(false); } });
+        string[] busy = PlayChallenge(seed: 11, () =>
+        {
+            for (int draw = 0; draw < 40; draw++)
+            {
+                _ = Rng.Value;
+            }
+        });
+
+        Assert.Contains(quiet, line => line.StartsWith(nameof(Collectible), StringComparison.Ordinal));
+        Assert.Equal(quiet, busy);
+    }
+
+    /// <summary>What stands where, collectibles too, once the level has been filled a piece at a time and has moved a while.</summary>
+    private string[] PlayChallenge(int seed, Action betweenFrames)
+    {
+        BuildChallenge(seed, upTo: 0);
+        for (float height = 20; height <= 300; height += 20)
+        {
+            betweenFrames();
+            Game.Level.CurrentSpawner.FillOutLevel(height);
+            Host.Step();
+        }
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            betweenFrames();
+            Host.Step();
+        }
+
+        return [.. Game.Level.GetLiveEntities<LevelEntity>().Reverse().Select(entity => $"{entity.GetType().Name} {entity.Position}")];
+    }
+
     [Fact]
     public void AChallengeEndsWithOneFinishBeyondItsDistance()
     {
