@@ -20,6 +20,11 @@ public sealed partial class GameStateDailyChallenge
         switch (newNode.Template.Id)
         {
             case GrabNode.Templates.START:
+                if (Playing)
+                {
+                    EndAttemptCaughtByTheBase();
+                }
+
                 Game.Level.CommenceLevelFill();
                 Game.Camera.SetCollisionChallengeTitle();
                 Game.UI.ChallengeTitle.EnableUIInput();
@@ -54,6 +59,18 @@ public sealed partial class GameStateDailyChallenge
         Game.UI.ChallengeTitle.OnAttemptStarted();
         Game.DailyChallengeManager.ChallengeAttempt();
         Game.UI.Scoreboard.StartDailyMode();
+    }
+
+    /// <summary>
+    /// A run that falls back onto the base is over, and its heart stays lost, as after a fall out of view; the stopwatch
+    /// goes and the screen's hearts and lists come back.
+    /// </summary>
+    private void EndAttemptCaughtByTheBase()
+    {
+        Game.UI.InGameChallenge.Hide();
+        Game.DailyChallengeManager.OnFail();
+        Game.UI.ChallengeTitle.SetUpScreen();
+        Game.UI.ChallengeTitle.SetupLives();
     }
 
     protected override void OnStartSession()
