@@ -7,7 +7,7 @@ public sealed partial class Mixer
     private readonly Dictionary<string, AudioBus> m_buses = [];
 
     // The mixer's own generator, so that what is heard never changes what happens in the game.
-    private readonly Random m_random = new(1);
+    private readonly RngStream m_random = new(1);
 
     /// <summary>Raised with the name of each sound that is started by name.</summary>
     public event Action<string>? Played;

@@ -23,7 +23,7 @@ public sealed class SoundGroup(string name, IReadOnlyList<AudioClip> variations)
     public string? Companion { get; init; }
 
     /// <summary>The variation of that name, or else any but the one picked last.</summary>
-    internal AudioClip Pick(string? variationName, Random random)
+    internal AudioClip Pick(string? variationName, RngStream random)
     {
         for (int i = 0; variationName != null && i < variations.Count; i++)
         {

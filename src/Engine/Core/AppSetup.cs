@@ -16,5 +16,5 @@ public sealed record AppSetup
     public Devices Devices { get; init; } = new();
 
     /// <summary>The first seed of <see cref="Rng"/>.</summary>
-    public int Seed { get; init; } = Random.Shared.Next();
+    public int Seed { get; init; } = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
 }

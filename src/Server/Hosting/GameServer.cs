@@ -74,7 +74,7 @@ public sealed class GameServer : IAsyncDisposable
             Directory.CreateDirectory(options.DataFolder);
             database = Database.Create(options.Database, options.DataFolder);
             await database.OpenAsync(cancel);
-            await SchemaMigrator.ApplyAsync(database, cancel);
+            await SchemaMigrator.ApplyAsync(database, options.Clock, cancel);
             return database;
         }
         catch (Exception error) when (error is DbException or IOException or UnauthorizedAccessException
@@ -133,7 +133,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<DailyService>();
 
         WebApplication app = builder.Build();
-        app.Use(new RequestLog(options.Log ?? Console.WriteLine).Invoke);
+        app.Use(new RequestLog(options.Log ?? ServerConsole.Line).Invoke);
         app.UseRateLimiter();
         PlatformEndpoints.Map(app);
         LeagueEndpoints.Map(app);

@@ -61,7 +61,7 @@ public static class ServerCommandLine
         if (result.Errors.Count > 0)
         {
             string problem = result.Errors[0].Message.ReplaceLineEndings("").Replace('\t', ' ');
-            await Console.Error.WriteLineAsync($"{problem} (--help lists the options)");
+            await ServerConsole.ErrorAsync($"{problem} (--help lists the options)");
             return BAD_USAGE;
         }
 
@@ -77,20 +77,20 @@ public static class ServerCommandLine
         }
         catch (ServerStartException error)
         {
-            await Console.Error.WriteLineAsync(error.Message);
+            await ServerConsole.ErrorAsync(error.Message);
             return CANNOT_START;
         }
 
         await using (server)
         {
-            Console.WriteLine($"Serving on {server.Address} until stopped.");
+            ServerConsole.Line($"Serving on {server.Address} until stopped.");
             try
             {
                 await Task.Delay(Timeout.Infinite, cancel);
             }
             catch (OperationCanceledException)
             {
-                Console.WriteLine("Stopping.");
+                ServerConsole.Line("Stopping.");
             }
 
             await server.StopAsync();

@@ -15,7 +15,7 @@ internal static class SchemaMigrator
     // Any number will do, so long as nothing else on the database takes the same lock.
     private const long POSTGRES_LOCK = 0x52697a6f72;
 
-    public static async Task<int> ApplyAsync(Database database, CancellationToken cancel)
+    public static async Task<int> ApplyAsync(Database database, TimeProvider clock, CancellationToken cancel)
     {
         // Even "IF NOT EXISTS" fails when two instances create the same table at one moment, so this too takes turns.
         await database.WriteAsync(async (connection, transaction) =>
@@ -30,7 +30,7 @@ internal static class SchemaMigrator
         foreach ((int version, string script) in Scripts())
         {
             bool ran = await database.WriteAsync((connection, transaction) =>
-                ApplyOneAsync(database, connection, transaction, version, script), cancel);
+                ApplyOneAsync(database, connection, transaction, version, script, clock), cancel);
             applied += ran ? 1 : 0;
         }
 
@@ -38,7 +38,7 @@ internal static class SchemaMigrator
     }
 
     private static async Task<bool> ApplyOneAsync(
-        Database database, DbConnection connection, DbTransaction transaction, int version, string script)
+        Database database, DbConnection connection, DbTransaction transaction, int version, string script, TimeProvider clock)
     {
         await TakeTurnAsync(database, connection, transaction);
         int present = await connection.ExecuteScalarAsync<int>(
@@ -51,7 +51,7 @@ internal static class SchemaMigrator
         await connection.ExecuteAsync(script, transaction: transaction);
         await connection.ExecuteAsync(
             "INSERT INTO schema_version (version, applied_at) VALUES (@Version, @Now)",
-            new { Version = version, Now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() },
+            new { Version = version, Now = clock.GetUtcNow().ToUnixTimeMilliseconds() },
             transaction);
         return true;
     }

@@ -1,20 +1,20 @@
 namespace KVT.ProcGen;
 
-/// <summary>A generator of its own on the standard library's, whose state cannot be copied.</summary>
+/// <summary>A generator of its own, apart from the shared one, whose state cannot be copied.</summary>
 public sealed class RandomStateSystem
 {
-    private Random m_state;
+    private RngStream m_state;
 
-    public RandomStateSystem() => m_state = new Random();
+    public RandomStateSystem() => m_state = new RngStream(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
 
-    public RandomStateSystem(int seed) => m_state = new Random(seed);
+    public RandomStateSystem(int seed) => m_state = new RngStream(seed);
 
-    public float Value => (float)m_state.NextDouble();
+    public float Value => m_state.NextSingle();
 
-    public void Init(int seed) => m_state = new Random(seed);
+    public void Init(int seed) => m_state = new RngStream(seed);
 
     public int Range(int minInclusive, int maxExclusive) =>
-        minInclusive + (int)(m_state.NextDouble() * (maxExclusive - minInclusive));
+        minInclusive + (int)(m_state.NextSingle() * (maxExclusive - minInclusive));
 
     public float Range(float min, float max) => min.Lerp(max, Value);
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The raw wave of a tone, one sample at a time.</summary>
-internal sealed class Oscillator(Waveform wave, Random random)
+internal sealed class Oscillator(Waveform wave, RngStream random)
 {
     private const int STRING_SIZE = 2048;
     private const float PLUCK_POINT = 0.17f;

@@ -10,7 +10,7 @@ internal sealed class ToneRenderer
 
     private readonly Tone m_tone;
     private readonly Note m_note;
-    private readonly Random m_random;
+    private readonly RngStream m_random;
     private readonly Oscillator m_oscillator;
     private readonly Mouth? m_mouth;
     private readonly float m_duration;
@@ -24,7 +24,7 @@ internal sealed class ToneRenderer
     {
         m_tone = tone;
         m_note = note;
-        m_random = new Random(note.Seed);
+        m_random = new RngStream(note.Seed);
         m_oscillator = new Oscillator(tone.Wave, m_random);
         m_mouth = tone.Vowels == null ? null : new Mouth(tone.Vowels == "*" ? note.Vowels : tone.Vowels, note.Throat);
         m_duration = tone.GetDuration(note.Seconds);

@@ -27,13 +27,14 @@ public sealed partial class PlatformClient(IGameServerLink link)
 
     /// <summary>Signs in with this machine's account, making one with the server on the first start.</summary>
     public void Authenticate(bool underage, Action<bool, string> onResult) =>
-        Authenticate(underage, onResult, DateTime.UtcNow + s_serverStartPatience);
+        Authenticate(underage, onResult, System.Diagnostics.Stopwatch.GetTimestamp());
 
-    private void Authenticate(bool underage, Action<bool, string> onResult, DateTime giveUp)
+    // The server starts in real time, whatever the game's clock does, so the patience is measured in real time too.
+    private void Authenticate(bool underage, Action<bool, string> onResult, long asked)
     {
-        if (link.Address is null && DateTime.UtcNow < giveUp)
+        if (link.Address is null && System.Diagnostics.Stopwatch.GetElapsedTime(asked) < s_serverStartPatience)
         {
-            _ = Task.Delay(s_serverStartPoll).ContinueWith(_ => Dispatcher.Post(() => Authenticate(underage, onResult, giveUp)),
+            _ = Task.Delay(s_serverStartPoll).ContinueWith(_ => Dispatcher.Post(() => Authenticate(underage, onResult, asked)),
                 TaskScheduler.Default);
             return;
         }
