@@ -14,6 +14,9 @@ public abstract class LevelSpawnerSeeded(ChunkLibrary library, string startingCh
         ChunkSelector.Init();
         RedNodeReset();
         CurrentState.prevChunk = null;
+
+        // Collectibles come up by chances that grow from run to run; a climb that is the same for everyone starts them afresh.
+        ResetCollectibles();
         StartSession(ChallengeState.seed, ChallengeState.startPoints);
     }
 
