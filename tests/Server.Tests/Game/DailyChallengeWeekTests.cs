@@ -67,7 +67,7 @@ public class DailyChallengeWeekTests
         Assert.Equal(dayThree, daily.CurrentChallengeSeed);
         Assert.True(game.ClimbToFinish());
         game.WaitForTheBase();
-        Assert.NotEqual(dayThree, daily.CurrentChallengeSeed);
+        game.WaitFor(() => daily.CurrentChallengeSeed != dayThree);
         Assert.Equal((3, false), (daily.GetTotalStars(), daily.IsCompleted));
         DailyInfoAnswer today = await InfoAsync(server);
         AwaitTheDay(game, today.Current.Seed);
