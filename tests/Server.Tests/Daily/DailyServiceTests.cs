@@ -78,7 +78,7 @@ public class DailyServiceTests
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task APlayersBestIsEnteredOnceAndGoesOnTheFriendsBoard(string kind)
     {
-        await using TestServer server = await TestServer.StartAsync(kind, rivals: false);
+        await using TestServer server = await TestServer.StartAsync(kind, configure: options => options with { Rivals = false });
         TestServer.Player ann = await server.SignUpAsync("Ann");
         TestServer.Player bo = await server.SignUpAsync("Bo");
         await ann.Http.PostAsJsonAsync("platform/friends", new FriendRequest(bo.SignIn.Player.FriendCode));
@@ -104,7 +104,7 @@ public class DailyServiceTests
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task RequestsThatCannotBeTakenChangeNothing(string kind)
     {
-        await using TestServer server = await TestServer.StartAsync(kind, rivals: false);
+        await using TestServer server = await TestServer.StartAsync(kind, configure: options => options with { Rivals = false });
         TestServer.Player ann = await server.SignUpAsync("Ann");
         using var forged = new HttpClient { BaseAddress = server.Server.Address };
         forged.DefaultRequestHeaders.Authorization = new("Bearer", ann.SignIn.Token + "x");
