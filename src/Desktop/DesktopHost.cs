@@ -137,6 +137,7 @@ public sealed class DesktopHost : IDisposable
             ReviewLauncher = new StoreReviewLauncher(services),
             SystemInfo = services,
             Notifier = Keep(new DesktopNotifier(TimeProvider.System, NoticeCommand.Find())),
+            Calendar = new IcsCalendar(IcsCalendar.DefaultFolder(dataFolder), TimeProvider.System),
             Network = Keep(new NetworkWatch()),
             HangWatchdog = m_watchdog,
             AdvertisingSdk = new NoFillAdvertising(),

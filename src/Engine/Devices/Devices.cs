@@ -19,6 +19,8 @@ public sealed partial record Devices
 
     public INotifier? Notifier { get; init; }
 
+    public IDeviceCalendar? Calendar { get; init; }
+
     public INetwork? Network { get; init; }
 
     public ISystemInfo? SystemInfo { get; init; }

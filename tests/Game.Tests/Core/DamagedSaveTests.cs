@@ -34,6 +34,9 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/magicOrb.data"] = [],
         ["SaveData/offerManager.data"] = [],
         ["SaveData/dailyChallenge.data"] = [],
+        ["SaveData/corvaCentral.data"] = [],
+        ["SaveData/EVENT_STATE.data"] = [],
+        ["SaveData/EVENT_CALENDAR_SAVES.data"] = [],
         ["SaveData/weeklyLeague.data"] = [],
     };
 

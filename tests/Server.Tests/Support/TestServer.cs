@@ -62,6 +62,10 @@ public sealed class TestServer : IAsyncDisposable
         return made;
     }
 
+    /// <summary>Another server on the same folder and database, as after a restart or beside a second instance.</summary>
+    public Task<GameServer> StartAnotherAsync() =>
+        GameServer.StartAsync(new ServerOptions { DataFolder = m_folder, Database = m_postgres, Clock = Clock, Log = Note });
+
     /// <summary>A new account, signed in under a name: a client whose requests carry its token.</summary>
     public async Task<Player> SignUpAsync(string name, bool underage = false)
     {

@@ -11,6 +11,8 @@ public sealed class StandInDevices
 
     public StandInRumble Rumble { get; } = new();
 
+    public StandInCalendar Calendar { get; } = new();
+
     public StandInConsentPlatform ConsentPlatform { get; } = new();
 
     /// <summary>The network, the language, the clipboard and the browser.</summary>
@@ -40,6 +42,7 @@ public sealed class StandInDevices
             Camera = Camera,
             Microphone = Microphone,
             Notifier = Notifier,
+            Calendar = Calendar,
             Rumble = Rumble,
             Clipboard = System,
             UrlOpener = System,

@@ -118,13 +118,22 @@ public partial class WebRequestKVT
             }
         }
 
+        /// <summary>The body as text in the character set that the answer names, UTF-8 by default.</summary>
+        /// <exception cref="ArgumentException">The answer names a character set that is not known.</exception>
+        private static string Text(HttpResponseMessage response, byte[] body)
+        {
+            string? charset = response.Content.Headers.ContentType?.CharSet?.Trim('"');
+            Encoding encoding = charset is { Length: > 0 } ? Encoding.GetEncoding(charset) : Encoding.UTF8;
+            return encoding.GetString(body);
+        }
+
         private static async Task<Result> Read(HttpResponseMessage response)
         {
             Result result;
             try
             {
-                result =
-                    new Result { statusCode = (int)response.StatusCode, content = await response.Content.ReadAsStringAsync() };
+                byte[] body = await response.Content.ReadAsByteArrayAsync();
+                result = new Result { statusCode = (int)response.StatusCode, content = Text(response, body), data = body };
             }
             catch (Exception error)
             {

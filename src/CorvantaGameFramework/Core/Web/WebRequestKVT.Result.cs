@@ -23,6 +23,9 @@ public partial class WebRequestKVT
         /// <summary>Absent whenever a whole response arrived, even one with an error status.</summary>
         public string? errorMessage;
         public string? content;
+
+        /// <summary>The body's bytes, for answers that are not text, such as pictures.</summary>
+        public byte[]? data;
         public HttpResponseHeaders? responseHeader;
 
         public bool IsSuccessful => statusCode is >= 200 and <= 299;

@@ -84,6 +84,15 @@ public static class Localisation
         LocaliseAll();
     }
 
+    /// <summary>Takes back terms that <see cref="AddSource"/> added.</summary>
+    public static void RemoveSource(TermSource source)
+    {
+        if (s_addedSources.Remove(source))
+        {
+            LocaliseAll();
+        }
+    }
+
     private static string? Find(string code, string term)
     {
         foreach (TermSource source in s_addedSources)

@@ -126,13 +126,19 @@ public sealed partial class UITitle
             .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
             .At(Anchor.TopLeft, 396, TOP_ROW_Y).Hidden();
-        m_news = m_newsButton.Owner.Add<UiNewsButton>();
+        m_news = m_newsButton.Owner.Add(new UiNewsButton
+        {
+            m_icon = m_newsButton.IconImage,
+            m_iconOpen = Icon.News.ToSprite(),
+            m_iconUnopened = Icon.Mail.ToSprite(),
+        });
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
         // Beside the trophy, between it and the coins, so as to leave the logo clear.
         AchievementHint = m_buttons.AddSpeechBubbleToLeft("GAME/HINT_ACHIEVEMENT", 228, 96)
             .At(Anchor.TopLeft, 366, -58).Hovering(6, 1.1f).Hidden().Owner;
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
+        BuildEventDisplay();
     }
 
     /// <summary>The height in the level under which the title's top row leaves the view clear, with the view at rest.</summary>

@@ -81,17 +81,38 @@ public static class UIResourceTextures
         stickerShareTheMeal,
         stickerOssimer,
         stickerMonkeyLeagues,
+        stickerEventBadge,
+        stickerEventDrum,
+        stickerEventFeather,
+        stickerEventHeartGem,
+        stickerEventLantern,
+        stickerEventLeaf,
+        stickerEventNugget,
+        stickerEventPresent,
+        stickerEventRocketGem,
+        stickerEventShell,
+        stickerEventStarfruit,
+        stickerEventTicket,
+        stickerEventWheelToken,
     }
 
     public static Sprite? GetResourceSprite(Texture texture) => Resources.FindSprite("Misc/" + texture);
 
-    public static Sprite? GetZiboSprite(string id) => Resources.FindSprite("Stickers/" + id);
+    /// <summary>
+    /// A sticker by name. Names come from the server too, so only the names of the table find one: no other text can
+    /// reach another picture.
+    /// </summary>
+    public static Sprite? GetZiboSprite(string id) =>
+        Enum.TryParse(id, out ZiboSprites known) && known.ToString() == id ? GetZiboSprite(known) : null;
 
-    public static Sprite? GetZiboSprite(ZiboSprites id) => GetZiboSprite(id.ToString());
+    public static Sprite? GetZiboSprite(ZiboSprites id) => Resources.FindSprite("Stickers/" + id);
 
     public static Sprite? GetPatternSprite(string id) => Resources.FindSprite("Patterns/" + id);
 
-    public static Sprite? GetEventSprite(string id) => Resources.FindSprite("LiveEvents/Icons/" + id);
+    public static Sprite? GetEventSprite(string id) => FindIn("LiveEvents/Icons/", id);
+
+    private static Sprite? FindIn(string folder, string name) =>
+        ResourceNames.InFolder(folder, name) is { } path ? Resources.FindSprite(path) : null;
 
     /// <summary>Shows the character creator's logo for a language.</summary>
     public static void SetupZiboMeImage(Image image, string langCode)

@@ -22,6 +22,12 @@ public sealed partial class PlatformClient(IGameServerLink link)
     /// <summary>Whether a sign-in succeeded and has not been lost since.</summary>
     public bool IsAuthenticated => m_token is not null;
 
+    /// <summary>
+    /// The signed-in player's credential, for the game's other services on the same server; null when signed out or
+    /// when the server is neither on https nor on this machine.
+    /// </summary>
+    public string? Credential => m_token is not null && Refusal() is null ? "Bearer " + m_token : null;
+
     /// <summary>The signed-in player; empty when signed out.</summary>
     public PlatformWire.Profile LocalUser { get; private set; } = new();
 
