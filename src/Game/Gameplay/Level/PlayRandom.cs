@@ -12,6 +12,9 @@ public static class PlayRandom
 
     private static readonly MersenneTwister s_stream = new();
 
+    /// <summary>For choosers that take a generator of their own, such as a hanging character's twitches.</summary>
+    public static MersenneTwister Stream => s_stream;
+
     public static void Seed(int seed) => s_stream.Seed(seed ^ SEED_SALT);
 
     /// <summary>A uniform value from 0 to 1; both ends are possible.</summary>
@@ -19,6 +22,8 @@ public static class PlayRandom
 
     /// <summary>A uniform value between the two ends, both included.</summary>
     public static float Range(float min, float max) => s_stream.NextRange(min, max);
+
+    public static float Range(RandomRange range) => Range(range.min, range.max);
 
     /// <summary>A whole number from <paramref name="min"/> up to, but not including, <paramref name="end"/>.</summary>
     public static int Range(int min, int end) => end <= min ? min : min + (int)(s_stream.NextUInt() % (uint)(end - min));
