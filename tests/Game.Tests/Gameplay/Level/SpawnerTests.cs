@@ -16,6 +16,19 @@ public sealed class SpawnerTests : LevelFixture
         }
     }
 
+    /// <summary>The day's answer can come at any frame; a level that stands goes on as it was begun.</summary>
+    [Fact]
+    public void ANewChallengeWaitsForTheNextAttempt()
+    {
+        string[] whole = BuildChallenge(seed: 7, upTo: 400);
+
+        BuildChallenge(seed: 7, upTo: 100);
+        Game.Level.SetUpDailyChallenge(new() { seed = 9, distance = 900, pointsStart = 0, pointsChunk = 5, cats = [Game.Level.GetSpawnerChallenge().Library.Categories[0].Name] });
+        Game.Level.CurrentSpawner.FillOutLevel(400);
+
+        Assert.Equal(whole, Describe());
+    }
+
     /// <summary>
     /// Sparks, faces and sounds draw from the shared stream, more of them with particles on and more again at a higher
     /// display rate. None of that may change the climb a seed gives, coins and pickups included, or what its hazards
@@ -157,10 +170,12 @@ public sealed class SpawnerTests : LevelFixture
         Game.Level.ClearLevel();
         Game.Level.InitSessionDaily();
         spawner.FillOutLevel(upTo);
-        return
+        return Describe();
+    }
+
+    private static string[] Describe() =>
         [
             .. Game.Level.GetLiveEntities<LevelEntity>().Reverse().Where(entity => entity is not Collectible)
                 .Select(entity => $"{(entity as GrabNode)?.Template.Id ?? entity.GetType().Name} {entity.Position}"),
         ];
-    }
 }
