@@ -54,6 +54,8 @@ public class DailyChallengeContractTests
         daily.OnChallengeError += () => errors++;
         await server.Server.StopAsync();
 
+        // The news pictures may still be on their way from the server that has just gone.
+        game.AllowError("Failed to dowload");
         game.ExpectError("FetchDailyChallengeInfo failed with error");
         bool? fetched = null;
         daily.FetchDailyChallengeInfo(answer => fetched = answer);

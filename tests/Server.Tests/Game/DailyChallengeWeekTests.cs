@@ -16,7 +16,7 @@ public class DailyChallengeWeekTests
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
         clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("device", TimeSpan.FromHours(hoursFromUtc), "device", "device"));
-        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock, configure: options => options with { Rivals = false });
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock, configure: options => options with { Rivals = false, LiveEvents = false });
         using HeadlessGame game = ChallengeVisit.StartReady(
             new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = server.Server.Address });
 
