@@ -183,7 +183,9 @@ public partial class HeadlessEngine : IDisposable
         return (HostsServer ? m_options.Server : HeadlessServer.None) switch
         {
             HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock),
-            HeadlessServer.Remote => HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
+            HeadlessServer.Remote => m_options.ServerAddressNow is { } now
+                ? new GameServerLink(ServerFolder, now)
+                : HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
             _ => HeadlessServerLink.Unreachable(ServerFolder),
         };
     }

@@ -35,6 +35,9 @@ public sealed record HeadlessOptions
     /// <summary>The server of <see cref="HeadlessServer.Remote"/>.</summary>
     public Uri? ServerAddress { get; init; }
 
+    /// <summary>Where a remote server is at each moment, for a test that takes it out of reach and back.</summary>
+    public Func<Uri?>? ServerAddressNow { get; init; }
+
     /// <summary>Errors to expect from the first frame on, as with <see cref="HeadlessEngine.ExpectError"/>.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
 

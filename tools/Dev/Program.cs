@@ -20,6 +20,7 @@ internal static class Program
             SoakCommand.Create(),
             DaysCommand.Create(),
             BenchCommand.Create(),
+            ClimbCommand.Create(),
             ServerCommand.Create(),
             FuzzCommand.Create(),
             LoadCommand.Create(),

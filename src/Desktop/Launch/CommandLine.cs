@@ -81,13 +81,13 @@ internal static class CommandLine
     private static Uri? ParseServer(ArgumentResult argument)
     {
         string text = argument.Tokens[0].Value;
-        if (Uri.TryCreate(text, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https")
+        Uri? address = LaunchOptions.ReadServerAddress(text);
+        if (address is null)
         {
-            return address.AbsolutePath.EndsWith('/') ? address : new Uri(address + "/");
+            argument.AddError($"'{text}' is no server address: give one such as http://127.0.0.1:5080/.");
         }
 
-        argument.AddError($"'{text}' is no server address: give one such as http://127.0.0.1:5080/.");
-        return null;
+        return address;
     }
 
     private static bool IsSide(string text, out int side) =>

@@ -24,4 +24,10 @@ public sealed record LaunchOptions
 
     /// <summary>Whether showing a frame waits for the display. Measurements turn it off.</summary>
     public bool VerticalSync { get; init; } = true;
+
+    /// <summary>Reads a server's address, http or https, and ends it with a slash so that paths join onto it.</summary>
+    public static Uri? ReadServerAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https"
+            ? address.AbsolutePath.EndsWith('/') ? address : new Uri(address + "/")
+            : null;
 }

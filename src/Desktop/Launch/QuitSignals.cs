@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace RizorIviz.Desktop;
 
 /// <summary>Turns Ctrl+C and its kin into a request to quit in good order. A second signal ends the process at once.</summary>
-internal sealed class QuitSignals : IDisposable
+public sealed class QuitSignals : IDisposable
 {
     private readonly CancellationTokenSource m_received = new();
     private readonly PosixSignalRegistration[] m_registrations;

@@ -156,6 +156,7 @@ public sealed partial class Game : GameKVT
         if (IsInited)
         {
             Camera.LateUpdateCamera();
+            UI?.Title.FollowBaseZoom(Camera);
             Level.LateUpdateLevel();
         }
 

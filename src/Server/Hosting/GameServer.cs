@@ -109,12 +109,14 @@ public sealed class GameServer : IAsyncDisposable
         {
             limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
-                RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = options.RequestsPerWindow,
-                    Window = RateWindow,
-                    QueueLimit = 0,
-                }));
+                http.Request.Path == LeagueEndpoints.PATH
+                    ? RateLimitPartition.GetNoLimiter("league")
+                    : RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
+                    {
+                        PermitLimit = options.RequestsPerWindow,
+                        Window = RateWindow,
+                        QueueLimit = 0,
+                    }));
         });
 
         PlatformCatalogue catalogue = PlatformCatalogue.Load();
@@ -131,6 +133,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<LeagueService>();
         builder.Services.AddSingleton(LiveOpsCatalogue.Load());
         builder.Services.AddSingleton<LiveOpsService>();
+        builder.Services.AddSingleton<LeagueRateLimits>();
 
         WebApplication app = builder.Build();
         app.Use(new RequestLog(options.Log ?? ServerConsole.Line).Invoke);
@@ -141,7 +144,10 @@ public sealed class GameServer : IAsyncDisposable
         return app;
     }
 
-    /// <summary>Who a request counts against: the credential it carries, else the address it came from.</summary>
+    /// <summary>
+    /// Who a request counts against: the credential it carries, else the address it came from. League requests carry
+    /// theirs in the body and are counted by the league itself.
+    /// </summary>
     private static string Caller(HttpContext http)
     {
         string credential = http.Request.Headers.Authorization.ToString();

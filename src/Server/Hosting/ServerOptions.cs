@@ -20,6 +20,9 @@ public sealed record ServerOptions
     /// <summary>Where the line for each request goes; without it, the console.</summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>The oldest game version that the league still serves; older games are told to update.</summary>
+    public int LeagueMinAppVersion { get; init; }
+
     /// <summary>Whether league tables and the daily challenge are filled with the server's own rivals.</summary>
     public bool Rivals { get; init; } = true;
 

@@ -2,10 +2,9 @@ using System.Text.Json;
 
 namespace RizorIviz.Server;
 
-/// <summary>How leagues are run: the table size, the zones, the checksum salt, rivals and the placing prizes.</summary>
+/// <summary>How leagues are run: the table size, the zones, the checksum salt and the rivals.</summary>
 public sealed record LeagueCatalogue(
-    int TableSize, string ChecksumSalt, int PromotedPlaces, int DemotedPlaces, LeagueCatalogue.RivalPool Rivals,
-    IReadOnlyList<LeagueCatalogue.RankRewards> Rewards)
+    int TableSize, string ChecksumSalt, int PromotedPlaces, int DemotedPlaces, LeagueCatalogue.RivalPool Rivals)
 {
     public static LeagueCatalogue Load() =>
         JsonSerializer.Deserialize<LeagueCatalogue>(ServerContent.Read("leagues.json")!, ServerJson.Options)!;
@@ -16,11 +15,7 @@ public sealed record LeagueCatalogue(
     /// <summary>The last placing that stays; -1 in the lowest league, where nobody goes down.</summary>
     public int Mid(int rank) => rank == 0 ? -1 : TableSize - DemotedPlaces - 1;
 
-    public int[] CoinsFor(int rank) => Rewards.FirstOrDefault(each => each.Rank == rank)?.Coins.ToArray() ?? [];
-
     /// <summary>What rivals are made of, and the range of experience that each league's rivals reach in a week.</summary>
     public sealed record RivalPool(
         IReadOnlyList<string> Characters, IReadOnlyList<string> Hats, IReadOnlyList<string> Flags, IReadOnlyList<int[]> WeeklyXp);
-
-    public sealed record RankRewards(int Rank, IReadOnlyList<int> Coins);
 }

@@ -5,9 +5,12 @@ namespace RizorIviz.Server;
 /// <summary>The league over HTTP: every request is a POST of one JSON record to /league, its kind in "req".</summary>
 internal static class LeagueEndpoints
 {
-    public static void Map(WebApplication app) => app.MapPost("/league", HandleAsync);
+    public const string PATH = "/league";
 
-    private static async Task<IResult> HandleAsync(HttpContext http, LeagueService leagues, CancellationToken cancel)
+    public static void Map(WebApplication app) => app.MapPost(PATH, HandleAsync);
+
+    private static async Task<IResult> HandleAsync(
+        HttpContext http, LeagueService leagues, LeagueRateLimits limits, CancellationToken cancel)
     {
         LeagueWire.Request? request;
         try
@@ -27,6 +30,11 @@ internal static class LeagueEndpoints
         if (request is null || request.V != 1 || !LeagueRequestCheck.Normalise(request))
         {
             return Results.StatusCode(LeagueErrors.BAD_REQUEST);
+        }
+
+        if (!limits.TryAcquire(request, http))
+        {
+            return Results.StatusCode(LeagueErrors.SERVER_OVERLOADED);
         }
 
         (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, cancel);

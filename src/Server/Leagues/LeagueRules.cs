@@ -14,6 +14,12 @@ public static class LeagueRules
     public const int MAX_EVENT_RETRIES = 3;
     public const string RUN_EVENT = "gc";
 
+    private const int TOP_PRIZE_LOW_RANK = 500;
+    private const int TOP_PRIZE_HIGH_RANK = 1000;
+    private const float PRIZE_MIN_FACTOR = 0.1f;
+    private const float PRIZE_EXPO = 0.75f;
+    private const int PRIZE_INTERVAL = 5;
+
     public enum PromoStatus
     {
         DEMOTE = -1,
@@ -93,6 +99,23 @@ public static class LeagueRules
         }
 
         return placings;
+    }
+
+    /// <summary>
+    /// The coins of a placing, by the game's own rule: the top prize, from 500 in the lowest league to 1000 in the
+    /// highest, falls towards a tenth of itself down the table, in steps of 5. Single precision, as the game reckons it.
+    /// </summary>
+    public static int PlacingPrize(int rank, int placing, int rows)
+    {
+        if (placing < 0 || rows <= 0)
+        {
+            return 0;
+        }
+
+        int top = TOP_PRIZE_LOW_RANK + ((TOP_PRIZE_HIGH_RANK - TOP_PRIZE_LOW_RANK) * Math.Clamp(rank, 0, RANK_MAX) / RANK_MAX);
+        float fall = Math.Clamp(MathF.Pow((float)placing / rows, PRIZE_EXPO), 0, 1);
+        float prize = top + (fall * ((PRIZE_MIN_FACTOR * top) - top));
+        return (int)(prize / PRIZE_INTERVAL) * PRIZE_INTERVAL;
     }
 
     /// <summary>Counts one event into a list of statistics: count, best and sum.</summary>

@@ -7,7 +7,8 @@ public sealed partial class LeagueService
 {
     /// <summary>
     /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
-    /// so a retry never counts twice, and gaps are accepted. Answers the table and the highest generation taken.
+    /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
+    /// after a later one, as two requests in flight may. Answers the table and the highest generation taken.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> AddXpAsync(
         DbConnection connection, DbTransaction transaction, UserRow user, List<LeagueWire.XpEventData> events, long now)
@@ -25,7 +26,7 @@ public sealed partial class LeagueService
             new { Table = table.TableId, User = user.UserId }, transaction) ?? "[]");
         int posted = user.XpEventsPosted;
         int gained = 0;
-        foreach (LeagueWire.XpEventData each in events.Where(each => each.Generation > user.XpEventsPosted).OrderBy(each => each.Generation))
+        foreach (LeagueWire.XpEventData each in events.Where(each => each.Generation > 0).OrderBy(each => each.Generation))
         {
             int xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
             int taken = await connection.ExecuteAsync(

@@ -14,8 +14,9 @@ public sealed partial class LeagueService
     private const int PER_MILLE = 1000;
 
     /// <summary>
-    /// A rival of the server's own: a friendly name, a flag and a character of the game's cast, and experience that
-    /// grows through the week towards a total drawn from the league's range.
+    /// A rival of the server's own: a flag and a character of the game's cast, and experience that grows through the
+    /// week towards a total drawn from the league's range. It has no name: the game names every nameless rival from
+    /// its own name lists, by the rival's id, in the language that its player reads.
     /// </summary>
     private async Task AddRivalAsync(DbConnection connection, DbTransaction transaction, string tableId, int rank, long now)
     {
@@ -27,14 +28,13 @@ public sealed partial class LeagueService
         string id = "r" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
         await connection.ExecuteAsync(
             """
-            INSERT INTO league_users (user_id, is_rival, display_name, flag, custom_data, rank, rank_best, rival_xp_final,
-                rival_pace, profile_stamp, created_at)
-            VALUES (@Id, 1, @Name, @Flag, @Custom, @Rank, @Rank, @Final, @Pace, @Now, @Now)
+            INSERT INTO league_users (user_id, is_rival, flag, custom_data, rank, rank_best, rival_xp_final, rival_pace,
+                profile_stamp, created_at)
+            VALUES (@Id, 1, @Flag, @Custom, @Rank, @Rank, @Final, @Pace, @Now, @Now)
             """,
             new
             {
                 Id = id,
-                Name = FriendlyNames.Next(),
                 Flag = Pick(pool.Flags),
                 Custom = JsonSerializer.Serialize(custom),
                 Rank = rank,

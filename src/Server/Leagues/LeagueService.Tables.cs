@@ -16,15 +16,26 @@ public sealed partial class LeagueService
     private const string REWARD_COINS = "coins";
 
     /// <summary>The player's table, with any weekly result not yet sent.</summary>
+    private Task<(int, LeagueWire.Response?)> TableAnswerAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now) =>
+        TableAnswerAsync(connection, transaction, user, now, withResult: true);
+
+    /// <summary>
+    /// The player's table; with the weekly result not yet sent where the game reads results, which it does not in
+    /// the answers to a registration or a token refresh. There the result waits for the next answer.
+    /// </summary>
     private async Task<(int, LeagueWire.Response?)> TableAnswerAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
         LeagueWire.Response answer = Base(now);
         answer.Table = await TableDataAsync(connection, transaction, table, now);
         answer.Sync.TableUpdated = table.Stamp;
         answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
-        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        if (withResult)
+        {
+            await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        }
+
         return (200, answer);
     }
 
@@ -34,7 +45,7 @@ public sealed partial class LeagueService
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
         LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
-        int[] coins = catalogue.CoinsFor((int)table.Rank);
+        int[] coins = Enumerable.Range(0, data.Rows.Count).Select(placing => LeagueRules.PlacingPrize((int)table.Rank, placing, data.Rows.Count)).ToArray();
         LeagueWire.Response answer = Base(now);
         answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };

@@ -19,6 +19,12 @@ public sealed partial class LeagueService(
     /// <summary>Answers one request: a status of 200 with its answer, or one of <see cref="LeagueErrors"/>.</summary>
     public async Task<(int Status, LeagueWire.Response? Answer)> HandleAsync(LeagueWire.Request request, CancellationToken cancel)
     {
+        bool isLogin = request.Req is "register" or "login" or "refreshToken";
+        if (isLogin && request.AppVer < options.LeagueMinAppVersion)
+        {
+            return (LeagueErrors.INCOMPATIBLE_VERSION, null);
+        }
+
         switch (request.Req)
         {
             case "register":
@@ -82,7 +88,7 @@ public sealed partial class LeagueService(
 
             await StoreProfileAsync(connection, transaction, userId, profile, now);
             UserRow user = (await LoadUserAsync(connection, transaction, userId))!;
-            return await LoginAnswerAsync(connection, transaction, user, now);
+            return await LoginAnswerAsync(connection, transaction, user, now, withResult: false);
         }, cancel);
     }
 
@@ -110,14 +116,14 @@ public sealed partial class LeagueService(
                 return (LeagueErrors.UNAUTHORISED, null);
             }
 
-            return await LoginAnswerAsync(connection, transaction, user, Now());
+            return await LoginAnswerAsync(connection, transaction, user, Now(), withResult: request.Req == "login");
         }, cancel);
     }
 
     private async Task<(int, LeagueWire.Response?)> LoginAnswerAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
     {
-        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now);
+        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now, withResult);
         answer!.User = await ProfileAsync(connection, transaction, user.UserId);
         answer.MaxEventRetries = LeagueRules.MAX_EVENT_RETRIES;
         answer.Token = tokens.Issue(user.UserId, AUDIENCE, TokenLifetime);

@@ -115,5 +115,10 @@ internal sealed class SmallGame : GameKVT
         public string entry = "blank";
     }
 
-    private sealed class TitleConfig : TitleConfigBase;
+    private sealed class TitleConfig : TitleConfigBase
+    {
+        public override int GetXpRolloverBonus(LeagueDefines.PromoStatus promoStatus, int currentRank) => 0;
+
+        public override int GetXpScore(string eventId, int scoreValue, int serverOffset, int streak) => scoreValue + serverOffset;
+    }
 }

@@ -34,6 +34,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/magicOrb.data"] = [],
         ["SaveData/offerManager.data"] = [],
         ["SaveData/corvaCentral.data"] = [],
+        ["SaveData/weeklyLeague.data"] = [],
     };
 
     private const string COINS = "coins";

@@ -32,8 +32,13 @@ public class LeagueTests
         Assert.Equal(4, gap!.XpEventsPosted);
         Assert.Equal(250, gap.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         Assert.Equal((HttpStatusCode)LeagueErrors.INVALID_SCORE, forged);
+
+        // A run whose request was overtaken by a later one still counts, once.
+        (_, LeagueWire.Response? late) = await ann.AddXpAsync(30, generation: 3);
+        await ann.AddXpAsync(30, generation: 3);
+        Assert.Equal(4, late!.XpEventsPosted);
         (_, LeagueWire.Response? table) = await ann.SendAsync("getTable");
-        Assert.Equal(250, table!.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+        Assert.Equal(280, table!.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         (_, LeagueWire.Response? info) = await ann.SendAsync("getLeagueInfo");
         Assert.Equal(30, info!.Profiles!.Count);
         Assert.All(info.Profiles, profile => JsonDocument.Parse(profile.CustomData).RootElement.GetProperty("equipped"));
@@ -98,5 +103,22 @@ public class LeagueTests
         Assert.Equal((-1, 1, 0, 1000), (demoted.LeaguePlacing, demoted.RankPrev, demoted.RankNow, demoted.RolloverBonus));
         Assert.Equal(1000, annSecond.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         Assert.Empty((await ann.SendAsync("getLeagueInfo")).Item2!.Results);
+    }
+
+    [Fact]
+    public async Task EachLeaguePlayerHasAnAllowanceOfTheirOwnThoughAllComeFromOneAddress()
+    {
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        LeagueClient bo = await LeagueClient.SignUpAsync(server, "Bo");
+        await ann.RegisterAsync("Ann");
+        await bo.RegisterAsync("Bo");
+
+        HttpStatusCode[] answers = await Task.WhenAll(Enumerable.Range(0, GameServer.REQUESTS_PER_WINDOW + 1).Select(async _ => (await ann.SendAsync("getTable")).Item1));
+
+        // Registering counted against the address, before there was a token.
+        Assert.Equal(GameServer.REQUESTS_PER_WINDOW, answers.Count(status => status == HttpStatusCode.OK));
+        Assert.Equal(1, answers.Count(status => status == (HttpStatusCode)LeagueErrors.SERVER_OVERLOADED));
+        Assert.Equal(HttpStatusCode.OK, (await bo.SendAsync("getTable")).Item1);
     }
 }

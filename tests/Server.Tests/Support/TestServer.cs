@@ -40,22 +40,24 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     /// <summary>A server on a clock of its own, or on the clock of a game that it serves; a test that sends many
-    /// requests at once may raise the rate limit.</summary>
+    /// requests at once may raise the rate limit, and a test may set other options.</summary>
     public static async Task<TestServer> StartAsync(
-        string kind, FakeTimeProvider? sharedClock = null, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW)
+        string kind, FakeTimeProvider? sharedClock = null, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW,
+        Func<ServerOptions, ServerOptions>? configure = null)
     {
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
         FakeTimeProvider clock = sharedClock ?? new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
         TestServer? made = null;
-        var server = await GameServer.StartAsync(new ServerOptions
+        var options = new ServerOptions
         {
             DataFolder = folder,
             Database = postgres,
             Clock = clock,
             Log = line => made?.Note(line),
             RequestsPerWindow = requestsPerWindow,
-        });
+        };
+        var server = await GameServer.StartAsync(configure?.Invoke(options) ?? options);
         made = new TestServer(server, folder, postgres, clock);
         return made;
     }

@@ -85,21 +85,9 @@ internal static class WindowBench
     /// <summary>From the start of the process until the title settles and takes input, at the program's pace of 60 a second.</summary>
     private static double LoadToTitle(WindowedGame game)
     {
-        var pace = Stopwatch.StartNew();
-        for (int frame = 0; !IsTitleSettled(); frame++)
+        if (!game.StepInRealTime(IsTitleSettled, seconds: 60))
         {
-            if (pace.Elapsed.TotalSeconds > 60)
-            {
-                throw new HeadlessFailure("The title never took input.");
-            }
-
-            TimeSpan due = TimeSpan.FromSeconds(frame * Time.FRAME);
-            if (due > pace.Elapsed)
-            {
-                Thread.Sleep(due - pace.Elapsed);
-            }
-
-            game.Step();
+            throw new HeadlessFailure("The title never took input.");
         }
 
         return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -207,7 +195,7 @@ internal static class WindowBench
         BackToTitle(game);
     }
 
-    private static void BackToTitle(WindowedGame game)
+    public static void BackToTitle(WindowedGame game)
     {
         game.TapWhenReady("results/continue");
         WaitForTitle(game);
@@ -217,7 +205,7 @@ internal static class WindowBench
     /// Waits for the title to take input, answering yes to any notice that comes up there and playing the prize wheel when
     /// one is due.
     /// </summary>
-    private static void WaitForTitle(WindowedGame game)
+    public static void WaitForTitle(WindowedGame game)
     {
         for (int fling = 0; ; fling++)
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace RizorIviz.Dev;
 
 /// <summary>
@@ -14,8 +16,10 @@ internal sealed class WindowedGame : HeadlessEngine
     private int m_frame;
 
     /// <param name="dataFolder">A folder that the caller has prepared and will clear away.</param>
-    public WindowedGame(string dataFolder)
-        : base(new HeadlessOptions { DataFolder = dataFolder })
+    /// <param name="server">A server of many players for the game to use; without one, the game hosts its own.</param>
+    /// <param name="serverFolder">The server's folder, with the player's account; without one, a temporary folder.</param>
+    public WindowedGame(string dataFolder, Uri? server = null, string? serverFolder = null)
+        : base(new HeadlessOptions { DataFolder = dataFolder, ServerFolder = serverFolder, ServerAddress = server })
     {
     }
 
@@ -39,6 +43,34 @@ internal sealed class WindowedGame : HeadlessEngine
         Host.DrawInstead(paint);
     }
 
+    /// <summary>
+    /// Steps at the program's own pace of 60 frames a second until the condition holds. False if time ran out first.
+    /// </summary>
+    public bool StepInRealTime(Func<bool> until, double seconds)
+    {
+        var pace = Stopwatch.StartNew();
+        for (int frame = 0; !until(); frame++)
+        {
+            if (pace.Elapsed.TotalSeconds > seconds)
+            {
+                return false;
+            }
+
+            TimeSpan due = TimeSpan.FromSeconds(frame * Time.FRAME);
+            if (due > pace.Elapsed)
+            {
+                Thread.Sleep(due - pace.Elapsed);
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>Leaves the window to the player, in real time, until it is closed, the game quits or the caller asks.</summary>
+    public void PlayOn(CancellationToken quit) => Host.Run(quit);
+
     public override void Quit()
     {
         m_host?.Dispose();
@@ -49,7 +81,7 @@ internal sealed class WindowedGame : HeadlessEngine
     protected override void Start(AppSetup setup) => m_host = new DesktopHost(new LaunchOptions
     {
         DataFolder = setup.DataFolder,
-        Server = ServerAddress,
+        Server = Options.ServerAddress,
         ServerFolder = ServerFolder,
         Size = Size,
         VerticalSync = false,

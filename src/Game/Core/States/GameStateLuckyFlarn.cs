@@ -10,6 +10,9 @@ public sealed class GameStateLuckyFlarn : GameStateBase
     private const int MAJOR_PRIZE_COINS = 250;
     private const float CAMERA_HOME_DISTANCE = 0.2f;
 
+    /// <summary>About how far below its node the character's body hangs.</summary>
+    private const float CHARACTER_HANG = 1.2f;
+
     // Seconds.
     private const float PASSAGE_DELAY = 1f;
     private const float COLLISION_DELAY = 0.5f;
@@ -44,6 +47,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
         Game.UI.Title.SetupEventButtons();
         OnEnterTitleCommon(isLuckyFlarn: true);
+        FrameWheel();
         Game.UI.Title.Show();
         Parent.FirstEntry = false;
         Game.UI.Scoreboard.InitSessionLuckyFlarn();
@@ -67,6 +71,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         }
 
         m_delayedCall?.Cancel();
+        Game.Camera.ResetBaseZoom();
         Game.Level.ShowPassage(false);
         Game.UI.Title.SetupPassageAuto();
     }
@@ -101,6 +106,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
                 break;
             case GrabNode.Templates.PRIZE_WHEEL_LAUNCH:
                 Follow(newNode);
+                Game.Camera.ResetBaseZoom();
                 break;
             case GrabNode.Templates.GAME_PRIZE when Game.Level.PrizeSpinner is { } spinner:
                 WinPrize(spinner, newNode);
@@ -109,6 +115,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
                 // A character that came back down from the wheel is watched at the base again; the view would otherwise
                 // stay on the wheel, with the character out of sight and reach below it.
                 Follow(newNode);
+                FrameWheel();
                 Game.UI.EnableTitleButtons();
                 break;
         }
@@ -132,7 +139,23 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         Game.UI.Title.PrizeWheelArrows.StartFlashing(ARROW_CYCLE, includeOffStep: true);
         launchNode.AllowGrab();
         Follow(launchNode);
+        Game.Camera.ResetBaseZoom();
         Game.Analytics?.StartLuckyFlarn();
+    }
+
+    /// <summary>
+    /// While the wheel waits above the title, the view opens out about the character until all of the wheel is seen under
+    /// the title's top row; the title keeps its size on the screen.
+    /// </summary>
+    private static void FrameWheel()
+    {
+        if (Game.Level.PrizeSpinner is not { } spinner || Game.Level.GetStartNode() is not { } start)
+        {
+            return;
+        }
+
+        float pivot = start.Position.Y - CHARACTER_HANG;
+        Game.Camera.ZoomBase(((spinner.Top - pivot) / (UITitle.TopRowBottom - pivot)).ClampToFloor(1), pivot);
     }
 
     private static void PrizeWheelDropPlayer()
@@ -154,6 +177,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
     private void WinPrize(LevelPrizeSpinner spinner, GrabNode prizeNode)
     {
         m_hasWonPrize = true;
+        Game.Camera.ResetBaseZoom();
         spinner.OnPlayerAttached(prizeNode);
         int coins = spinner.GetPrizeCoinsAmount();
         Game.Inventory.AddSessionCoins(coins);

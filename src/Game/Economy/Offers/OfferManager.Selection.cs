@@ -53,8 +53,8 @@ public sealed partial class OfferManager
 
         Logging.ConditionalLogIfDebug("Offer : Force showing leaderboard as it's 1st session or every 3rd session", isDue);
         Logging.ConditionalLogIfDebug(
-            "Offer : Force showing leaderboard as we have changed positiohns", !isDue && league.HasQueuedPlacingChange);
-        return isDue || league.HasQueuedPlacingChange;
+            "Offer : Force showing leaderboard as we have changed positiohns", !isDue && league.Events.GetEventByType<EventPlacingChange>() is not null);
+        return isDue || league.Events.GetEventByType<EventPlacingChange>() is not null;
     }
 
     private Offer? FindOffer(string id) => m_settings.m_endSessionOffers.FindLast(offer => offer.Id == id);

@@ -17,6 +17,7 @@ public sealed partial class GameCamera
     // The view opens out from a point when the game starts, unless it is cut to its size first.
     private float m_currentOrthoSize = 1;
     private Vector2 m_offset;
+    private float m_baseZoomTarget = 1;
 
     /// <summary>Which passages the view makes room for.</summary>
     public enum OffsetType
@@ -40,10 +41,31 @@ public sealed partial class GameCamera
 
     public OffsetType CurrentOffsetType { get; private set; }
 
+    /// <summary>How far the view of the base is opened out now, easing to what was asked: 1 is the usual view.</summary>
+    public float BaseZoom { get; private set; } = 1;
+
+    /// <summary>The height that keeps its place on the screen while the view of the base opens out.</summary>
+    public float BaseZoomPivot { get; private set; }
+
     /// <summary>Eases the view to a multiple of its usual size.</summary>
     public void SetZoomMultiplier(float target) => m_targetOrthoSize = m_originalOrthoSize * target;
 
     public void ResetZoomMultiplier() => SetZoomMultiplier(1);
+
+    /// <summary>
+    /// Opens the view out by a factor about a height, which keeps its place on the screen while more is seen above and
+    /// below it. The view eases there as it eases after its target, so that the pivot stays put on the way as well.
+    /// </summary>
+    public void ZoomBase(float zoom, float pivot)
+    {
+        m_baseZoomTarget = zoom;
+        BaseZoomPivot = pivot;
+    }
+
+    public void ResetBaseZoom() => m_baseZoomTarget = 1;
+
+    /// <summary>Where a height seen at rest in the usual view is seen once the view of the base has opened out.</summary>
+    private float OpenOut(float height, float zoom) => BaseZoomPivot + (height - BaseZoomPivot) * zoom;
 
     public void SetupPassageOffset(OffsetType type, bool fastCut)
     {

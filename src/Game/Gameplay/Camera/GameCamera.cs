@@ -29,7 +29,7 @@ public sealed partial class GameCamera : Component
     public Vector2 Position { get; private set; } = new(0, REST_HEIGHT);
 
     /// <summary>The rig's height at rest.</summary>
-    public float StartPos => REST_HEIGHT + m_offset.Y;
+    public float StartPos => OpenOut(REST_HEIGHT + m_offset.Y, m_baseZoomTarget);
 
     public Transform? Target { get; private set; }
 
@@ -94,7 +94,8 @@ public sealed partial class GameCamera : Component
         Nudge.UpdateNudge(Time.Delta);
         NudgeZoom.UpdateNudge();
         m_currentOrthoSize = m_currentOrthoSize.Lerp(m_targetOrthoSize, DEFAULT_LERP);
-        Camera.HalfHeight = NudgeZoom.CamSizeMult * m_currentOrthoSize;
+        BaseZoom = BaseZoom.Lerp(m_baseZoomTarget, DEFAULT_LERP);
+        Camera.HalfHeight = NudgeZoom.CamSizeMult * m_currentOrthoSize * BaseZoom;
 
         // The last term keeps the point that is zoomed in on where it is on the screen.
         Camera.Transform.LocalPosition =
@@ -116,7 +117,7 @@ public sealed partial class GameCamera : Component
     private void MoveRig(Vector2 position)
     {
         Transform.Position = Position = position;
-        m_walls.Follow(position.Y);
+        m_walls.Follow(position.Y, BaseZoom);
     }
 
     private Vector2 GetGoal(Transform target)
@@ -138,7 +139,7 @@ public sealed partial class GameCamera : Component
         goal += m_offset.AddY(LOOK_AHEAD);
         if (player is null || !state.IsPlaying)
         {
-            return goal;
+            return goal.SetY(OpenOut(goal.Y, m_baseZoomTarget));
         }
 
         if (target == player.Transform && (state.NormalMode || state.DailyChallengeMode))

@@ -22,6 +22,7 @@ public sealed class LevelWalls
     private readonly Side m_left;
     private readonly Side m_right;
     private float m_height;
+    private float m_zoom = 1;
 
     public LevelWalls(Transform rig)
     {
@@ -42,14 +43,18 @@ public sealed class LevelWalls
         m_left.Open(leftTag);
         m_right.Open(rightTag);
         SetActive(true);
-        Follow(m_height);
+        Follow(m_height, m_zoom);
     }
 
-    /// <summary>The bounds follow the camera's height only: the level keeps its place when the view pans.</summary>
-    public void Follow(float height)
+    /// <summary>
+    /// The bounds follow the camera's height only: the level keeps its place when the view pans. A view that is opened out
+    /// reaches further down, and so does the trigger.
+    /// </summary>
+    public void Follow(float height, float zoom)
     {
         m_height = height;
-        m_cull.Position = new Vector2(0, height - CULL_DEPTH - s_cullSize.Y / 2);
+        m_zoom = zoom;
+        m_cull.Position = new Vector2(0, height - CULL_DEPTH * zoom - s_cullSize.Y / 2);
         m_left.Follow(height);
         m_right.Follow(height);
     }

@@ -7,11 +7,13 @@ public sealed partial class LevelPrizeSpinner
     private const int ORDER = 3;
 
     private readonly Transform m_wheel;
+    private readonly SpriteRenderer m_disc;
     private readonly SpriteRenderer m_blur;
 
     private LevelPrizeSpinner(Transform root)
     {
-        m_wheel = root.AddSprite("wheel", "Level/prizeWheel#wheel", SortingDefines.PLAYER_BACK, ORDER).WithShadow().Transform;
+        m_disc = root.AddSprite("wheel", "Level/prizeWheel#wheel", SortingDefines.PLAYER_BACK, ORDER).WithShadow();
+        m_wheel = m_disc.Transform;
         m_blur = m_wheel.AddSprite("blur", "Level/prizeWheel#blur", SortingDefines.PLAYER_BACK, ORDER + 1);
         for (int i = 0; i < NUM_NODES; i++)
         {
@@ -24,6 +26,9 @@ public sealed partial class LevelPrizeSpinner
         var root = new SceneObject(EntityDefines.PRIZE_SPINNER);
         return root.Add(new LevelPrizeSpinner(root.Transform));
     });
+
+    /// <summary>The height of the top of the wheel, which is round whatever its turn.</summary>
+    public float Top => m_wheel.Position.Y + (m_disc.Sprite?.Rect.Width ?? 0) / 2;
 
     /// <summary>Paints a slice of the wheel with its prize, upright at the bottom, where the winning slice comes to rest.</summary>
     private void AddPrize(float angle, int coins)

@@ -11,7 +11,6 @@ public abstract partial class UIResults : UIScreenLegacy
     private const float FADER_ALPHA = 0.4f;
     private const float TALLY_DELAY = 0.2f;
     private const float RETRY_AFTER_OFFER_DELAY = 0.6f;
-    private const string XP_EVENT_RUN = "gc";
 
     private static readonly Vector2 s_panelEntry = new(0, 900);
     private static readonly Vector2 s_panelExit = new(0, 1200);
@@ -154,7 +153,8 @@ public abstract partial class UIResults : UIScreenLegacy
     private static void SubmitScoreLeagues()
     {
         Scoring score = Game.State.Score;
-        if (!Game.WeeklyLeague.IsEnabledAndLoggedIn || Game.LeagueManager.IsRollingOver || score.Distance <= 0)
+        // A run while last week's result waits to be shown counts in the new week: the server has moved the player on.
+        if (!Game.WeeklyLeague.IsEnabledAndLoggedIn || score.Distance <= 0)
         {
             return;
         }
@@ -166,7 +166,7 @@ public abstract partial class UIResults : UIScreenLegacy
             score.SetScoreInProgress(score.Distance);
         }
 
-        Game.WeeklyLeague.RequestAddXp(XP_EVENT_RUN, score.Distance, offset);
+        Game.WeeklyLeague.RequestAddXp(TitleConfigRizorIviz.XP_EVENT_RUN, score.Distance, offset);
         Game.WeeklyLeague.UpdateLocalPlayerCustomData(updateLocalSnapshot: false);
     }
 

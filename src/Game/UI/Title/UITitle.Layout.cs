@@ -17,6 +17,12 @@ public sealed partial class UITitle
     private const float NAME_HEIGHT = 44;
     private const float NAME_SIZE = 36;
 
+    // The buttons along the top, and how far down the screen they reach with their shadows.
+    private const float TOP_ROW_Y = -68;
+    private const float TOP_ROW_DEPTH = 120;
+
+    private static readonly Vector2 s_logoPrizeWheelAt = new(0, -45);
+
     /// <summary>All but the arrows, which point the way while the camera is elsewhere.</summary>
     private readonly CanvasGroup m_home;
     private readonly CanvasGroup m_buttons;
@@ -66,7 +72,7 @@ public sealed partial class UITitle
 
         m_logoMain = m_home.AddPicture(null, 590, 350).Named("logo").At(0, 335).Turned(3).Swaying(1.5f, 5).Hovering(10, 3.2f);
         m_logoSubtitle = m_logoMain.AddPicture(null, 310, 62).At(Anchor.Bottom, 16, 6);
-        m_logoPrizeWheel = m_home.AddGroup("logoPrizeWheel", 440, 260).At(0, -45).Hidden();
+        m_logoPrizeWheel = m_home.AddGroup("logoPrizeWheel", 440, 260).At(s_logoPrizeWheelAt.X, s_logoPrizeWheelAt.Y).Hidden();
         m_logoPrizeWheel.AddRays(Color.White.WithAlpha(0.3f), 620);
         m_logoPrizeWheelSprite = m_logoPrizeWheel.AddPicture(null, 440, 260).Turned(3).Swaying(3, 1.6f);
         m_coins = m_home.AddCoinPill();
@@ -79,10 +85,10 @@ public sealed partial class UITitle
 
         m_buttons = m_home.AddGroup("buttons");
         m_options = m_buttons.AddIconButton("options", ButtonColorType.OPTIONS, OnOptions, Icon.Options, 92)
-            .At(Anchor.TopLeft, 72, -68);
+            .At(Anchor.TopLeft, 72, TOP_ROW_Y);
         m_optionsNotification = m_options.AddBadge().Hidden().Owner;
         m_gameServices = m_buttons.AddIconButton("achievements", ButtonColorType.NAVIGATION, OnTrophy, Icon.Trophy, 92)
-            .At(Anchor.TopLeft, 180, -68);
+            .At(Anchor.TopLeft, 180, TOP_ROW_Y);
         m_gameServicesNotification = m_gameServices.AddBadge().Hidden().Owner;
 
         m_charactersDisabled = AddLockedSlot("charactersDisabled", -1, Icon.Characters);
@@ -115,9 +121,9 @@ public sealed partial class UITitle
         m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -110).Hidden();
         m_challengeButton = m_challengeIndicator.ButtonGroup;
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
-            .At(Anchor.TopLeft, 288, -68).Hidden();
+            .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
-            .At(Anchor.TopLeft, 396, -68).Hidden();
+            .At(Anchor.TopLeft, 396, TOP_ROW_Y).Hidden();
         m_news = m_newsButton.Owner.Add(new UiNewsButton
         {
             m_icon = m_newsButton.IconImage,
@@ -131,6 +137,9 @@ public sealed partial class UITitle
             .At(Anchor.TopLeft, 366, -58).Hovering(6, 1.1f).Hidden().Owner;
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
     }
+
+    /// <summary>The height in the level under which the title's top row leaves the view clear, with the view at rest.</summary>
+    public static float TopRowBottom => SCREEN_POS.Y + (Display.HEIGHT / 2f - TOP_ROW_DEPTH) / Sprite.PIXELS_PER_UNIT;
 
     public UIArrows CharacterSelectArrows { get; }
 

@@ -27,6 +27,29 @@ public sealed partial class UITitle
         m_logoSuperFlarn.Owner.SetActive(true);
     }
 
+    /// <summary>
+    /// Late in every frame, after the camera: while the view of the base is opened out, the title grows with it about the
+    /// same pivot, so that it stays on the screen as it was. The wheel's sign and arrows belong to the wheel and keep their
+    /// places in the level, at its scale.
+    /// </summary>
+    public void FollowBaseZoom(GameCamera camera)
+    {
+        float zoom = camera.BaseZoom;
+        float pivot = camera.BaseZoomPivot;
+        float side = MathF.Sign(Transform.LocalScale.X);
+        Transform.LocalPosition = SCREEN_POS.SetY(pivot + (SCREEN_POS.Y - pivot) * zoom);
+        Transform.LocalScale = SCREEN_SCALE.SetX(SCREEN_SCALE.X * side) * zoom;
+        float lift = (SCREEN_POS.Y - pivot) * (1 - zoom) * Sprite.PIXELS_PER_UNIT;
+        KeepInLevel(m_logoPrizeWheel.Owner.RectTransform, s_logoPrizeWheelAt);
+        KeepInLevel(PrizeWheelArrows.Owner.RectTransform, Vector2.Zero);
+
+        void KeepInLevel(RectTransform part, Vector2 at)
+        {
+            part.AnchoredPosition = at.AddY(lift) / zoom;
+            part.LocalScale = new Vector2(1 / zoom);
+        }
+    }
+
     public void SetCharacterName()
     {
         if (!Game.HasLivePlayer)

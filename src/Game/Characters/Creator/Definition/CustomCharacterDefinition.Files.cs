@@ -24,7 +24,7 @@ public sealed partial class CustomCharacterDefinition
 
         for (SoundType type = 0; type < SoundType.TOTAL; type++)
         {
-            if (TryRead(GetSoundPath(type), Wav.Read) is { } clip)
+            if (TryRead(GetSoundPath(type), Wav.Read, "sound") is { } clip)
             {
                 m_sounds[type] = clip;
             }
@@ -99,17 +99,31 @@ public sealed partial class CustomCharacterDefinition
         m_sounds.Clear();
     }
 
-    private static T? TryRead<T>(string path, Func<string, T?> read)
+    /// <summary>What a file of the player's holds; nothing when there is no file, and a line that says why when it is
+    /// there but cannot be read, so that a photo or a sound that goes missing is never a mystery.</summary>
+    private static T? TryRead<T>(string path, Func<string, T?> read, string what)
         where T : class
     {
-        try
-        {
-            return File.Exists(path) ? read(path) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        if (!File.Exists(path))
         {
             return null;
         }
+
+        try
+        {
+            if (read(path) is { } value)
+            {
+                return value;
+            }
+
+            Logging.LogError($"CustomCharacterDefinition: {Path.GetFileName(path)} holds no {what}, so it is left out.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Logging.LogError($"CustomCharacterDefinition: {Path.GetFileName(path)} could not be read, so it is left out. {e.Message}");
+        }
+
+        return null;
     }
 
     private static void Write(string path, byte[] bytes) => ChangeFile(path, () =>
@@ -135,7 +149,7 @@ public sealed partial class CustomCharacterDefinition
     {
         for (int frame = 0; frame < NUM_FRAMES_PER_EXPRESSION; frame++)
         {
-            if (TryRead(GetPhotoPath(face, frame), path => Pixels.Decode(File.ReadAllBytes(path))) is { } pixels)
+            if (TryRead(GetPhotoPath(face, frame), path => Pixels.Decode(File.ReadAllBytes(path)), "picture") is { } pixels)
             {
                 WriteExpressionPhoto(face, frame, pixels);
             }

@@ -1,0 +1,3 @@
+namespace KVT;
+
+public sealed class EventProfilesUpdated : EventBase;

@@ -1,0 +1,6 @@
+namespace KVT;
+
+public sealed class LeagueServerHealthArgs : GameFeatureArgs
+{
+    public LeagueManagerFeature.ServerHealth serverHealth;
+}

@@ -1,0 +1,6 @@
+namespace KVT;
+
+public class ResponseBase
+{
+    public int v = 1;
+}

@@ -1,0 +1,115 @@
+using Microsoft.Extensions.Time.Testing;
+using RizorIviz.TestKit;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>A headless game that plays the league against a test's server, which it can lose and find again.</summary>
+internal sealed class LeaguePlayer : IDisposable
+{
+    // The league logs each failed request as an error; the tests that cause them expect them.
+    public static readonly string[] ExpectedFailures =
+    [
+        "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
+    ];
+
+    private const float EARLY_HEIGHT = 3;
+
+    private static readonly Uri s_deadAddress = new("http://127.0.0.1:9/");
+
+    private readonly Uri m_server;
+    private bool m_reachable = true;
+
+    public LeaguePlayer(TestServer server, FakeTimeProvider clock, string? dataFolder = null, string? serverFolder = null)
+    {
+        m_server = server.Server.Address;
+        Game = HeadlessGame.StartToTitle(new HeadlessOptions
+        {
+            Clock = clock,
+            Server = HeadlessServer.Remote,
+            ServerAddressNow = () => m_reachable ? m_server : s_deadAddress,
+            DataFolder = dataFolder,
+            ServerFolder = serverFolder,
+            AllowedErrors = ExpectedFailures,
+        });
+        Game.WaitFor(() => RizorIviz.Game.GameServices.IsLoggedIn());
+
+        // The prize wheel would take the title over after two runs; these players have just had theirs, for a year.
+        RizorIviz.Game.Offers.RegisterPrizeWheelPlayed(clock.GetUtcNow().UtcDateTime.AddYears(1));
+    }
+
+    public HeadlessGame Game { get; }
+
+    public static LeagueManagerFeature League => RizorIviz.Game.WeeklyLeague;
+
+    public static WeeklyLeagueManagerState State => League.State!;
+
+    /// <summary>Whether the server can be reached: a dead address stands for a device without network.</summary>
+    public bool Reachable
+    {
+        set => m_reachable = value;
+    }
+
+    /// <summary>Registers from the name-entry dialog's call, and waits for the answer.</summary>
+    public LeagueManagerFeature.ProfileUpdateResult Register(string name, string flag = "GB")
+    {
+        LeagueManagerFeature.ProfileUpdateResult? result = null;
+        League.RequestRegisterPlayer(new ProfileData { displayName = name, flag = flag, customData = """{"v":1,"equipped":["fox",""]}""" },
+            answer => result = answer);
+        Game.WaitFor(() => result is not null);
+        return result!.Value;
+    }
+
+    /// <summary>Waits until every request in flight has been answered, as the server saw it.</summary>
+    public void Settle(Func<bool> condition) => Game.WaitFor(condition);
+
+    public int LocalXp => League.GetCurrentLeagueState()?.GetLocalUserXp() ?? -1;
+
+    private static bool IsOnResults => RizorIviz.Game.UI.FindScreen<UIResults>() is not null;
+
+    /// <summary>
+    /// Climbs towards a height and falls, as a player does, unless a hazard ends the run first; the results screen sends
+    /// the run's experience. A test may step in early in the climb, with the character surely still on it.
+    /// </summary>
+    public int PlayARun(float height = 20, Action? early = null)
+    {
+        var climber = new Climber(Game);
+        if (early is not null)
+        {
+            Assert.True(climber.ClimbTo(EARLY_HEIGHT));
+            early();
+        }
+
+        if (climber.ClimbTo(height))
+        {
+            climber.Fall();
+        }
+
+        Game.StepUntil(() => IsOnResults);
+        int distance = RizorIviz.Game.State.Score.Distance;
+        Game.TapWhenReady("continue");
+        Game.PressBack();
+        Game.StepUntil(() => !IsOnResults && RizorIviz.Game.State.IsReady);
+        return distance;
+    }
+
+    /// <summary>
+    /// Does what the league's results screen does with a waiting result: pays its placing's coins and acknowledges it.
+    /// Answers the result, or none when nothing waits.
+    /// </summary>
+    public EventLeagueReset? ClaimResult()
+    {
+        if (League.Events.GetEventByType<EventLeagueReset>() is not { } result)
+        {
+            return null;
+        }
+
+        result.Consume();
+        RizorIviz.Game.Inventory.CoinsWon(RizorIviz.Game.Instance.GetPlacingPrize(result.rankPrev, result.leaguePlacing, result.table.NumRows));
+        RizorIviz.Game.Inventory.SaveState();
+        League.AcknowledgeLeagueReset(result);
+        Game.WaitFor(() => League.IsLoggedIn && League.GetCurrentLeagueState()?.EndTime > result.table.EndTime);
+        return result;
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,132 @@
+using Microsoft.Extensions.Time.Testing;
+using RizorIviz.TestKit;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>Two players play weeks of the league on their own devices, against the real service and its rivals.</summary>
+public class LeagueWeekTests
+{
+    // Far beyond any rival of the lowest league, as a very long climb would earn.
+    private const int LONG_CLIMB = 5000;
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task RunsOfAWeekAreKeptThroughAnOutageAndEachResultIsShownAndPaidOnce(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var annData = new TempFolder();
+        using var annServer = new TempFolder();
+        using var boData = new TempFolder();
+        using var boServer = new TempFolder();
+        long weekEnd;
+
+        // Ann climbs three times, twice with the server out of reach; nothing is lost, and the third run sends all.
+        using (var ann = new LeaguePlayer(server, clock, annData.Path, annServer.Path))
+        {
+            Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+            int earned = ann.PlayARun();
+            ann.Reachable = false;
+            earned += ann.PlayARun();
+            earned += ann.PlayARun();
+            ann.Settle(() => LeaguePlayer.State.m_failedXpSends == 2);
+            Assert.Equal(2, LeaguePlayer.State.XpEventCache!.events.Count);
+            ann.Reachable = true;
+            earned += ann.PlayARun();
+            ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 4);
+            Assert.Equal(earned, ann.LocalXp);
+
+            LeaguePlayer.League.RequestAddXp("gc", LONG_CLIMB, 0);
+            ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 5);
+            Assert.Equal(earned + LONG_CLIMB, await LeagueContractTests.ServerXpAsync(server, LeaguePlayer.League.RegisteredUserId));
+            weekEnd = LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis();
+        }
+
+        using (var bo = new LeaguePlayer(server, clock, boData.Path, boServer.Path))
+        {
+            Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, bo.Register("Bo", "FR"));
+            bo.PlayARun();
+            bo.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 1);
+        }
+
+        clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(weekEnd + 60_000));
+
+        // Ann went up. Her result waits through a restart until it is shown, and is paid once.
+        using (var ann = new LeaguePlayer(server, clock, annData.Path, annServer.Path))
+        {
+            ann.Settle(() => LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>() is not null);
+            EventLeagueReset promoted = LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>()!;
+            Assert.Equal((0, 1, 0), (promoted.rankPrev, promoted.rankNow, promoted.rolloverBonus));
+            Assert.InRange(promoted.leaguePlacing, 0, 4);
+            Assert.True(RizorIviz.Game.LeagueManager.IsRollingOver && RizorIviz.Game.LeagueManager.HasLeagueReward);
+
+            ann.Game.StartAgain();
+            ann.Settle(() => LeaguePlayer.League.IsLoggedIn && LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>() is not null);
+            Assert.Single(LeaguePlayer.League.Events.GetEventsByType<EventLeagueReset>());
+
+            // A run before the result is seen counts in the new week.
+            int early = ann.PlayARun();
+            ann.Settle(() => !LeaguePlayer.League.HasCachedEvents && LeaguePlayer.State.m_xpEventsConfirmed == LeaguePlayer.State.m_xpEventSent);
+            Assert.Single(LeaguePlayer.League.Events.GetEventsByType<EventLeagueReset>());
+            int coins = RizorIviz.Game.Inventory.TotalCoins;
+            EventLeagueReset claimed = ann.ClaimResult()!;
+            int prize = WeeklyLeagueGameDefines.GetPlacingPrize(0, claimed.leaguePlacing, claimed.table.NumRows);
+            Assert.Equal(coins + prize, RizorIviz.Game.Inventory.TotalCoins);
+            Assert.Equal((1, early), (LeaguePlayer.League.GetCurrentLeagueState()!.GetLeagueRank(), ann.LocalXp));
+
+            ann.Game.StartAgain();
+            ann.Settle(() => LeaguePlayer.League.IsLoggedIn);
+            ann.Game.StepSeconds(2);
+            Assert.Null(ann.ClaimResult());
+            Assert.Equal(coins + prize, RizorIviz.Game.Inventory.TotalCoins);
+        }
+
+        // Bo stayed in the lowest league, and starts the new week with its bonus.
+        using (var bo = new LeaguePlayer(server, clock, boData.Path, boServer.Path))
+        {
+            bo.Settle(() => LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>() is not null);
+            EventLeagueReset stayed = bo.ClaimResult()!;
+            Assert.Equal((0, 0, 500), (stayed.rankPrev, stayed.rankNow, stayed.rolloverBonus));
+            Assert.Equal(500, bo.LocalXp);
+        }
+
+        // Ann's one short run leaves her last among her new league's rivals when the week ends in the middle of her next:
+        // she goes back down, and that run counts in the week that follows, on top of its bonus.
+        using (var ann = new LeaguePlayer(server, clock, annData.Path, annServer.Path))
+        {
+            ann.Settle(() => LeaguePlayer.League.IsLoggedIn);
+            long secondEnd = LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis();
+            int distance = ann.PlayARun(early: () => clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(secondEnd + 60_000)));
+
+            // The run's token ran out with the week: the run waits in the cache until the token is renewed.
+            ann.Game.StepSeconds(61);
+            ann.Settle(() => LeaguePlayer.League.Events.GetEventByType<EventLeagueReset>() is not null);
+            EventLeagueReset demoted = ann.ClaimResult()!;
+            Assert.Equal((1, 0, 1000), (demoted.rankPrev, demoted.rankNow, demoted.rolloverBonus));
+            Assert.InRange(demoted.leaguePlacing, demoted.table.GetStayPlacing() + 1, demoted.table.NumRows - 1);
+            Assert.Equal((0, 1000 + distance), (LeaguePlayer.League.GetCurrentLeagueState()!.GetLeagueRank(), ann.LocalXp));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task TwoWeeksThatEndBeforeTheLeagueIsOpenedAreEachShownInTurn(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var ann = new LeaguePlayer(server, clock);
+        Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+        var ends = new List<long>();
+        for (int week = 0; week < 2; week++)
+        {
+            ends.Add(LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis());
+            clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(ends[^1] + 60_000));
+            ann.Game.StepSeconds(61);
+            ann.PlayARun();
+            ann.Settle(() => LeaguePlayer.State.m_pendingResult.result.Length == week + 1);
+        }
+
+        Assert.Equal(ends, [ann.ClaimResult()!.table.EndTime.ToJsMillis(), ann.ClaimResult()!.table.EndTime.ToJsMillis()]);
+        Assert.Null(ann.ClaimResult());
+    }
+}
