@@ -182,7 +182,7 @@ public partial class HeadlessEngine : IDisposable
     {
         return (HostsServer ? m_options.Server : HeadlessServer.None) switch
         {
-            HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock),
+            HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock, m_options.LiveEvents),
             HeadlessServer.Remote => m_options.ServerAddressNow is { } now
                 ? new GameServerLink(ServerFolder, now)
                 : HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),

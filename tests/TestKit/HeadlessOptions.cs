@@ -29,6 +29,12 @@ public sealed record HeadlessOptions
     /// <summary>Which server a game talks to; to an engine alone, the server is out of reach.</summary>
     public HeadlessServer Server { get; init; } = HeadlessServer.Embedded;
 
+    /// <summary>
+    /// Whether the embedded server hands out its live events and gifts. Off unless a test is about them, so that the
+    /// event of the day and its dialogs stay out of the way of everything else.
+    /// </summary>
+    public bool LiveEvents { get; init; }
+
     /// <summary>The server's folder, with its database and the player's account; without one, a temporary folder.</summary>
     public string? ServerFolder { get; init; }
 

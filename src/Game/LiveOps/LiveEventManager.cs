@@ -1,187 +1,222 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace RizorIviz;
 
-/// <summary>The game's live events. None is ever live yet; the calendar that the server sends is kept while the game runs.</summary>
-[Provisional]
-public sealed class LiveEventManager(FeatureManager featureManager) : LiveEventFeature(featureManager)
+/// <summary>
+/// The game's live events: at most one event in hand and one waiting to follow it, both sent by the game server. It
+/// moves the event from announced to live to over by the game clock and the player's answers, shows the event's
+/// dialogs, and answers what the rest of the game asks about the event.
+/// </summary>
+public sealed partial class LiveEventManager(FeatureManager featureManager) : LiveEventFeature(featureManager)
 {
-    /// <summary>Raised when the current event changes; the argument tells whether the game is starting up.</summary>
+    public const string SPAWNER_DISTRIBUTION_NORMAL = "normal";
+    public const string SPAWNER_DISTRIBUTION_DAILY_STAR = "dailyStar";
+    public const string SPAWNER_DISTRIBUTION_UI_COLLECTABLE = "ui";
+
+    private StateSaveContainer<LiveEventStateFlarn>? m_stateSaveContainer;
+    private StateSaveContainer<EventCalendarSaves>? m_calendarSaveContainer;
+    private LiveEvent? m_currentEvent;
+
+    /// <summary>Raised after a new event has come into hand.</summary>
+    public event Action OnNewLiveEvent = () => { };
+
+    /// <summary>Raised when the event goes live (the flag: at start-up) and when it is finalised.</summary>
     public event Action<bool> OnLiveEventUpdated = _ => { };
 
     public event Action OnEventOver = () => { };
 
-    public bool IsFrenzyActive => false;
+    public override LiveEventState? State => m_stateSaveContainer?.State;
 
-    public bool IsFrenzyEvent => false;
+    public LiveEventStateFlarn? Record => m_stateSaveContainer?.State;
 
-    public bool IsFrenzyOver => false;
+    /// <summary>The event in hand, live or not.</summary>
+    public LiveEvent? Current => m_currentEvent;
 
-    public bool IsPlayerReadyForEvents => false;
-
-    public bool AllowNormalCollectibles => true;
-
-    public static void MigrateLegacySaveData(Game.MigrationContainer container)
-    {
-    }
-
-    public bool IsModifierActive(EventModifierType type) => IsModifierActive(type, out _);
-
-    public bool IsModifierActive(EventModifierType type, out float parameter)
-    {
-        parameter = GetModifierParam(type);
-        return false;
-    }
-
-    public float GetModifierParam(EventModifierType type) => 1f;
-
-    public TimeSpan GetTimeTillFrenzyEnds() => TimeSpan.Zero;
-
-    public string? GetDeathParticleEffectOverride() => null;
-
-    public string? GetDeathSoundOverride() => null;
-
-    public void UnlockTrialItems()
-    {
-    }
-
-    public void UpdateEvents(bool onStartUp)
-    {
-    }
-
-    /// <summary>Whether a frenzy is running that fills the level with rows of coins.</summary>
-    public bool IsCoinFrenzyActive => false;
-
-    public bool IsCurrentQuestHiddenObject => false;
-
-    public Color GetEventColor() => Color.White;
-
-    public void AddSeasonalCollectible(string id, int amount)
-    {
-    }
-
-    public void AddFrenzyCollectible(int amount)
-    {
-    }
-
-    public bool HasPrizeOverrides => false;
-
-    public bool HasPachinkoRareOverride => false;
-
-    public bool HasPachinkoRareOverrideNotUnlocked => false;
-
-    public bool IsPrize(string characterId) => false;
-
-    public string? GetPrizeOverride(int slot) => null;
-
-    public string? GetPachinkoRareOverride() => null;
-
-    public JsonObject? GetPachinkoRareOverrideBumperState() => null;
-
-    public void SavePachinkoRareOverrideBumperState(JsonObject state)
-    {
-    }
-
-    public string GetTitle() => "";
-
-    public bool IsTrialItem(string id) => false;
-
-    public int GetTrialItemBonusCoins(string id) => 0;
-
-    public bool IsThemeAnOverride(string themeName) => false;
-
-    public bool IsThemeOverridden(string themeName, out string overrideName)
-    {
-        overrideName = "";
-        return false;
-    }
-
-    private StateSaveContainer<EventCalendarSaves>? m_calendarSaveContainer;
-    private LiveEventCalendarData? m_lastCalendar;
-    private TermSource? m_calendarTexts;
-
-    public bool HasEventCalendar => m_lastCalendar?.eventCalendar is { Count: > 0 };
-
-    /// <summary>The events that the player put into the device's calendar.</summary>
     public EventCalendarSaves? CalendarState => m_calendarSaveContainer?.State;
 
-    /// <summary>The last calendar that the server sent, or null.</summary>
-    public LiveEventCalendarData? GetEventSettings() => m_lastCalendar;
+    public override bool CanUpdateEvents =>
+        Game.State is { NormalMode: true, IsReady: true } && Game.Player is not null && HasValidTiming;
+
+    /// <summary>Copies events that older versions kept as preferences into the record, once.</summary>
+    public static void MigrateLegacySaveData(Game.MigrationContainer migration)
+    {
+        if (!GameKVT.Save.HasSaveData(LiveEventStateFlarn.SAVE_KEY))
+        {
+            migration.Fill<LiveEventStateFlarn>(LiveEventStateFlarn.SAVE_KEY, record =>
+            {
+                record.nextEvent = MigrateLegacyEvent(migration, GameSaveLegacy.KeyString.EVENT_NEXT);
+                record.currentEvent = MigrateLegacyEvent(migration, GameSaveLegacy.KeyString.EVENT_CURRENT);
+            });
+        }
+    }
 
     public override void Init()
     {
         base.Init();
-        m_calendarSaveContainer = StateSaveContainer<EventCalendarSaves>.CreateRequired(EventCalendarSaves.SAVE_KEY, FeatureManager);
-        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.LiveEvents.OnLiveEventCalendarUpdated, OnCalendarUpdated);
+        m_calendarSaveContainer = StateSaveContainer<EventCalendarSaves>.CreateWithKey(EventCalendarSaves.SAVE_KEY, FeatureManager);
+        m_calendarSaveContainer?.LoadState();
+        LoadCurrentEvent();
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameReloadComplete, OnGameReloadComplete);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
     }
 
-    /// <summary>Keeps a calendar that can be read, and makes its texts the terms that its entries name.</summary>
-    private void OnCalendarUpdated(string eventName, object? sender, GameFeatureArgs? args)
+    public void OnDestroy()
     {
-        LiveEventCalendarData? calendar = null;
-        try
+        FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnGameReloadComplete, OnGameReloadComplete);
+        FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
+    }
+
+    /// <summary>A frenzy cut short by leaving the game ends quietly now; then the event is brought up to date.</summary>
+    public override void PostInit()
+    {
+        if (m_currentEvent is { IsFrenzyEvent: true } current
+            && (current.State.hasFrenzyEventStarted || current.State.hasSeenFrenzyResultsScreen))
         {
-            calendar = (args as StringEventArgs)?.value.ToObjectFromJsonRecord<LiveEventCalendarData>();
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            Logging.LogError("LiveEventCalendarData: Failed to get LiveEventCalendarData from json");
+            if (current.State.hasSeenFrenzyResultsScreen)
+            {
+                current.RemoveFrenzyItems();
+            }
+            else
+            {
+                EndFrenzyEvent(quietly: true);
+            }
         }
 
-        if (calendar is null)
+        UpdateEvents(onStartUp: true);
+    }
+
+    public override void SaveState() => m_stateSaveContainer?.SaveState();
+
+    public override void RequestServerUpdate() => GameKVT.CorvantaCentral?.ForceServerUpdate();
+
+    /// <summary>Only the record's kind: support needs to know that there was an event, and its id travels beside this.</summary>
+    public override string? SupportGetEventState() => m_currentEvent is null ? null : Record?.ToString();
+
+    /// <summary>
+    /// Takes an event the server sent: it comes into hand when there is none, when it outranks the one in hand, or when
+    /// the one in hand is done with or may be pushed aside; otherwise it waits as the next event.
+    /// </summary>
+    public override bool ServerUpdate(string? eventJson, string? nextEventJson)
+    {
+        LiveEventDefinitionFlarn? definition = ParseDefinition(eventJson);
+        LiveEventDefinitionFlarn? next = ParseDefinition(nextEventJson);
+        if (definition is null)
+        {
+            return true;
+        }
+
+        var arriving = new LiveEvent(this, NewRecord(definition));
+        if (!arriving.IsMissed)
+        {
+            LiveEventDefinitionFlarn? current = m_currentEvent?.Definition;
+            if (current is null
+                || current.overrideLevel < definition.overrideLevel
+                || (current.id != definition.id && (m_currentEvent!.IsFinalised || definition.overrideExisting)))
+            {
+                SetNewEvent(arriving);
+            }
+            else if (current.id != definition.id)
+            {
+                StoreNextEvent(definition);
+                return true;
+            }
+        }
+
+        if (next is null)
+        {
+            return true;
+        }
+
+        StoreNextEvent(next);
+        if (arriving.IsMissed && m_currentEvent is { IsFinalised: true })
+        {
+            RestoreNextEventIfExists();
+        }
+
+        return true;
+    }
+
+    protected override bool CreateSaveState()
+    {
+        m_stateSaveContainer = StateSaveContainer<LiveEventStateFlarn>.CreateWithKey(LiveEventStateFlarn.SAVE_KEY, FeatureManager);
+        m_stateSaveContainer?.LoadState();
+        return m_stateSaveContainer is not null;
+    }
+
+    protected override void OnCalandarUpdatedInternal(LiveEventCalendarData calendar)
+    {
+        base.OnCalandarUpdatedInternal(calendar);
+        Logging.LogIfDebug("Got Calendar Update.");
+    }
+
+    private static LiveEventDefinitionFlarn? ParseDefinition(string? json)
+    {
+        try
+        {
+            return json.ToObjectFromJsonRecord<LiveEventDefinitionFlarn>();
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static LiveEventDefinitionFlarn? MigrateLegacyEvent(Game.MigrationContainer migration, GameSaveLegacy.KeyString key)
+    {
+        LiveEventDefinitionFlarn? definition = null;
+        try
+        {
+            migration.TakeString(key, text => definition = ParseDefinition(text));
+        }
+        catch (Exception error) when (error is IOException or InvalidOperationException or FormatException)
+        {
+            Logging.LogError("LiveEventManager: Failed to migrate " + key + ". " + error.Message);
+        }
+
+        return definition;
+    }
+
+    /// <summary>
+    /// A fresh record for an arriving event. It keeps the calendar that came before it, which describes the weeks
+    /// ahead and not the event: losing it would empty the calendar screen until the next fetch.
+    /// </summary>
+    private LiveEventStateFlarn NewRecord(LiveEventDefinitionFlarn definition) => new()
+    {
+        currentEvent = definition,
+        lastCalendar = Record?.lastCalendar,
+        needsCalendarAcknowledgement = Record?.needsCalendarAcknowledgement ?? false,
+    };
+
+    private void StoreNextEvent(LiveEventDefinitionFlarn definition)
+    {
+        if (Record is { } record)
+        {
+            record.nextEvent = definition;
+            SaveState();
+        }
+    }
+
+    private void LoadCurrentEvent()
+    {
+        m_currentEvent = null;
+        if (Record is not { currentEvent: { id.Length: > 0 } definition } record)
         {
             return;
         }
 
-        m_lastCalendar = calendar;
-        if (m_calendarTexts is not null)
+        m_currentEvent = new LiveEvent(this, record);
+        if (m_currentEvent.IsMissed)
         {
-            Localisation.RemoveSource(m_calendarTexts);
-            m_calendarTexts = null;
+            m_currentEvent.Finalise();
+            RestoreNextEventIfExists();
         }
-
-        if (calendar.strings is { strings.Length: > 0 } table)
+        else if (m_currentEvent.IsFinalised)
         {
-            m_calendarTexts = table.CreateLanguageSource();
-            Localisation.AddSource(m_calendarTexts);
+            RestoreNextEventIfExists();
         }
     }
 
-    public bool ShouldShowCollectibleCount => false;
+    private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args) => m_currentEvent = null;
 
-    public bool ShouldShowDistanceCount => false;
-
-    public bool IsCurrentQuestDistanceBased => false;
-
-    public bool IsCurrentQuestDistanceSingleGame => false;
-
-    public bool TriggerEventPrompts(bool allowReshow) => false;
-
-    public Sprite GetEventIcon() => Game.UI.DefaultEventIcon;
-
-    public Sprite GetCollectibleLogo() => GetEventIcon();
-
-    public int GetNumCollectiblesGot() => 0;
-
-    public int GetNumDistanceRemaining() => 0;
-
-    public void CalculateDistanceRemaining(int distance)
-    {
-    }
-
-    public bool IsFrenzyEventStarted => false;
-
-    public bool HasSeenFrenzyResultsScreen => false;
-
-    public void SetHasSeenFrenzyResultsScreen(bool seen)
-    {
-    }
-
-    public FrenzyType GetFrenzyType() => FrenzyType.NONE;
-
-    public int GetNumFrenzyCollectible() => 0;
-
-    public QuestType GetCurrentEventQuestType() => QuestType.NONE;
-
-    public TimeSpan GetTimeTillEventEnds() => TimeSpan.Zero;
+    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args) => LoadCurrentEvent();
 }

@@ -20,10 +20,10 @@ public sealed class EmbeddedServer : IAsyncDisposable, IDisposable
     public string? Failure { get; private set; }
 
     /// <summary>Starts a server on a folder of its own; what it logs goes to the given writer.</summary>
-    public static EmbeddedServer Start(string folder, TimeProvider clock, Action<string> log)
+    public static EmbeddedServer Start(string folder, TimeProvider clock, Action<string> log, bool liveEvents = true)
     {
         var embedded = new EmbeddedServer();
-        var options = new ServerOptions { DataFolder = folder, Clock = clock, Log = log };
+        var options = new ServerOptions { DataFolder = folder, Clock = clock, Log = log, LiveEvents = liveEvents };
         embedded.m_starting = Task.Run(() => embedded.RunAsync(options, log));
         return embedded;
     }

@@ -26,6 +26,9 @@ public sealed record ServerOptions
     /// <summary>Whether league tables and the daily challenge are filled with the server's own rivals.</summary>
     public bool Rivals { get; init; } = true;
 
+    /// <summary>Whether fetch hands out the live event of the day and gifts; news and the calendar come either way.</summary>
+    public bool LiveEvents { get; init; } = true;
+
     /// <summary>How many requests one caller may make in each window of <see cref="GameServer.RateWindow"/>.</summary>
     public int RequestsPerWindow { get; init; } = GameServer.REQUESTS_PER_WINDOW;
 }

@@ -8,7 +8,8 @@ namespace RizorIviz.Server;
 /// this month and the next two, and pays each signed-in player each gift once; "submit" keeps data under a new key;
 /// "gift" handles keys of gifts between players.
 /// </summary>
-public sealed partial class LiveOpsService(Database database, TimeProvider clock, LiveOpsCatalogue catalogue)
+public sealed partial class LiveOpsService(
+    Database database, TimeProvider clock, LiveOpsCatalogue catalogue, ServerOptions options)
 {
     public const string NEWS = "news";
     public const string EVENTS = "events";
@@ -27,9 +28,9 @@ public sealed partial class LiveOpsService(Database database, TimeProvider clock
             string? data = type switch
             {
                 NEWS => NewsFor(request.Selectors, nowMs, assets),
-                EVENTS => EventAt(now, request.Selectors),
+                EVENTS when options.LiveEvents => EventAt(now, request.Selectors),
                 CALENDAR => Calendar(now, request.Selectors),
-                GIFTS when player is not null => await PayGiftAsync(player, request.Selectors, nowMs, cancel),
+                GIFTS when player is not null && options.LiveEvents => await PayGiftAsync(player, request.Selectors, nowMs, cancel),
                 _ => null,
             };
             if (data is not null)

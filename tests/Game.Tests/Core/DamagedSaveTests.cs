@@ -34,6 +34,8 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/magicOrb.data"] = [],
         ["SaveData/offerManager.data"] = [],
         ["SaveData/corvaCentral.data"] = [],
+        ["SaveData/EVENT_STATE.data"] = [],
+        ["SaveData/EVENT_CALENDAR_SAVES.data"] = [],
         ["SaveData/weeklyLeague.data"] = [],
     };
 

@@ -13,7 +13,7 @@ public class GameServicesContractTests
     public async Task TheGameSignsInAndItsBestAndAchievementReachTheServersBoards(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         var options = new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = server.Server.Address };
         using var game = HeadlessGame.StartToTitle(options);
         game.WaitFor(() => Game.GameServices.IsLoggedIn());
@@ -48,7 +48,7 @@ public class GameServicesContractTests
     {
         const int friendsBest = 40;
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         TestServer.Player me = await server.SignUpAsync("Ann");
         TestServer.Player friend = await server.SignUpAsync("Bea");
         await friend.Http.PostAsJsonAsync("platform/leaderboards/distance/scores", new ScoreRequest(friendsBest, 0));
@@ -88,7 +88,7 @@ public class GameServicesContractTests
     public async Task TheCharactersBoardAndAchievementProgressFollowEachNewCharacter(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         using var game = HeadlessGame.StartToTitle(
             new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = server.Server.Address });
         game.WaitFor(() => Game.GameServices.IsLoggedIn());

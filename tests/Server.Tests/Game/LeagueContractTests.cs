@@ -15,7 +15,7 @@ public class LeagueContractTests
     public async Task EveryKindOfRequestReachesTheServiceAndItsAnswerIsApplied(string kind)
     {
         FakeTimeProvider clock = NewClock();
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         using var ann = new LeaguePlayer(server, clock);
         LeagueManagerFeature league = LeaguePlayer.League;
 
@@ -74,7 +74,7 @@ public class LeagueContractTests
     public async Task EachRefusalOfTheServiceEndsAsTheClientHandlesIt(string kind)
     {
         FakeTimeProvider clock = NewClock();
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         LeagueClient bo = await LeagueClient.SignUpAsync(server, "Bo");
         await bo.RegisterAsync("Bo");
         using var ann = new LeaguePlayer(server, clock);
@@ -149,7 +149,7 @@ public class LeagueContractTests
     public async Task AGameThatTheServiceNoLongerServesIsToldSoAndStopsAsking(string kind)
     {
         FakeTimeProvider clock = NewClock();
-        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LeagueMinAppVersion = int.MaxValue });
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LeagueMinAppVersion = int.MaxValue, LiveEvents = false });
         using var ann = new LeaguePlayer(server, clock);
 
         Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.INCOMPATIBLE_VERSION, ann.Register("Ann"));

@@ -14,7 +14,7 @@ public class LeagueWeekTests
     public async Task RunsOfAWeekAreKeptThroughAnOutageAndEachResultIsShownAndPaidOnce(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         using var annData = new TempFolder();
         using var annServer = new TempFolder();
         using var boData = new TempFolder();
@@ -113,7 +113,7 @@ public class LeagueWeekTests
     public async Task TwoWeeksThatEndBeforeTheLeagueIsOpenedAreEachShownInTurn(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
         using var ann = new LeaguePlayer(server, clock);
         Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
         var ends = new List<long>();

@@ -105,7 +105,7 @@ public class LiveOpsContractTests
     [Fact]
     public void TheGamesFetchCarriesThePlayersSignInSoTheirGiftIsPaidAndStaysPaidOnceOverRestarts()
     {
-        using var game = HeadlessGame.StartToTitle();
+        using var game = HeadlessGame.StartToTitle(new HeadlessOptions { LiveEvents = true });
         string database = Path.Combine(game.ServerFolder, "server.db");
         int Gifts() => Paid(database, GameServerLink.LoadAccount(game.ServerFolder)!.PlayerId);
 

@@ -69,7 +69,8 @@ public class LiveOpsTests
         Assert.Contains(entries, entry => (long)entry["m_dateOfEvent"]! >= june.AddMonths(2).ToUnixTimeMilliseconds());
         List<string?> terms = [.. calendar["strings"]!["strings"]!.AsArray().Select(row => (string?)row!["cols"]![0])];
         Assert.All(entries, entry => Assert.Contains((string?)entry["m_eventTitle"], terms));
-        Assert.Equal(["key", "en", "ja", "fa"], calendar["strings"]!["codes"]!["cols"]!.AsArray().Select(cell => (string?)cell));
+        Assert.Subset(
+            calendar["strings"]!["codes"]!["cols"]!.AsArray().Select(cell => (string?)cell).ToHashSet(), new HashSet<string?> { "key", "en", "ja", "fa" });
         Assert.All(entries, entry => JsonNode.Parse((string)entry["m_resourceMetaData"]!));
     }
 

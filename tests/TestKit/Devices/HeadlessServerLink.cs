@@ -6,9 +6,9 @@ namespace RizorIviz.TestKit;
 internal static class HeadlessServerLink
 {
     /// <summary>Hosts the server on the game's clock, and waits until it listens, so that a test's first frames find it.</summary>
-    public static GameServerLink Embedded(string folder, TimeProvider clock)
+    public static GameServerLink Embedded(string folder, TimeProvider clock, bool liveEvents)
     {
-        EmbeddedServer server = EmbeddedServer.Start(folder, clock, line => Log.Info("Server: " + line));
+        EmbeddedServer server = EmbeddedServer.Start(folder, clock, line => Log.Info("Server: " + line), liveEvents);
         if (!server.WaitUntilStartedAsync().GetAwaiter().GetResult())
         {
             throw new HeadlessFailure("The game's server did not start: " + server.Failure);

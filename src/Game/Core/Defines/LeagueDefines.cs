@@ -13,6 +13,7 @@ public static class LeagueDefines
     public const string LEAGUE_RESULTS_TITLE = "LEAGUES/LEAGUE_RESULTS_TITLE";
     public const string CHAMPION_PRIZE = "LEAGUES/CHAMPION_PRIZE";
     public const string PROMOTION_ZONE = "LEAGUES/PROMOTION_ZONE";
+    public const string DEMOTION_ZONE = "LEAGUES/DEMOTION_ZONE";
     public const string BEST_WEEKLY_BODY = "LEAGUES/BEST_WEEKLY_BODY";
     public const string CHAMPION_TITLE = "LEAGUES/CHAMPION_TITLE";
     public const string LEAGUE_RANK_BODY_PRO = "LEAGUES/LEAGUE_RANK_BODY_PRO";

@@ -56,6 +56,7 @@ public sealed partial class UIDialogLegacy
         reminder.AddText("GAME/NOTIFICATION_REQ_MSG", 36).Filling(184, 36, 60, 76);
 
         EventTimer = card.AddText(null, 64).Filling(40, 40, 64, 84);
+        EventTimer.Owner.Add(new UITimeTillNewEvent { m_componentMin = TimerComponent.SECONDS });
 
         RowLayout row = card.AddRow(16).At(Anchor.Bottom, 0, 4);
         m_buttons =

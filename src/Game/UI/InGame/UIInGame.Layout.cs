@@ -33,6 +33,7 @@ public sealed partial class UIInGame
         m_collectableCount = AddCounter("collectables", Icon.Star, 1).Hidden();
         m_distanceCount = AddCounter("distance", Icon.Flag, 2).Hidden();
         m_frenzyTimer = this.AddLabel(null, 80, 240, 120).Named("frenzyTimer").At(Anchor.Top, 0, -76).OnOneLine().Hidden().Owner;
+        m_frenzyTimer.Add(new UITimeTillEventEnd { m_componentMin = TimerComponent.SECONDS, m_componentMax = TimerComponent.MINS });
 
         UIButtonLegacy pause = this.AddIconButton("pause", ThemeTemplate.ButtonColorType.NAVIGATION, OnPause, Icon.Pause, 84);
         pause.IsBackButton = true;

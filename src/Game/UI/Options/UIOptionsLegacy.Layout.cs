@@ -16,6 +16,7 @@ public sealed partial class UIOptionsLegacy
     private UIOptionsLegacy()
         : base("GAME/OPTIONS", Palette.Purple)
     {
+        this.AddHiddenObjectSpot("hideOptionsCorner").At(Anchor.BottomRight, -90, 110);
         ColumnLayout content = AddContent();
         ColumnLayout rows = AddRowCard(content);
         m_musicToggle = rows.AddSwitchRow("music", "GAME/MUSIC", Icon.Music, OnChangeMusic);

@@ -91,7 +91,7 @@ public abstract partial class UIResults
     {
         if (IsLeagueOnOffer && !m_isLeaving)
         {
-            EnableChoices(UILeaguesPanel?.ActiveWindow?.IsInteractive() != false);
+            EnableChoices(Game.LeagueManager.ActiveLeagueWindow?.IsInteractive() != false);
         }
     }
 

@@ -56,7 +56,7 @@ public sealed partial class UI
 
     public bool IsShowingAchievements => IsScreenInActiveList<UIAchievementPanel>();
 
-    public bool IsShowingLeagueProfile => IsScreenInActiveList<UILeagueProfile>();
+    public bool IsShowingLeagueProfile => Game.LeagueManager.ActiveLeagueWindow?.ActiveLeagueProfile is { IsShowing: true };
 
     /// <summary>The age gate is a framework dialog, never a screen.</summary>
     public bool IsShowingAgeGateScreen => false;

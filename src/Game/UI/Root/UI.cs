@@ -53,9 +53,9 @@ public sealed partial class UI : KVTUI
     /// <summary>What pictures for sharing are drawn into.</summary>
     public RenderTexture ScreenieRenderTex { get; } = new(SCREENSHOT_RESOLUTION, SCREENSHOT_RESOLUTION);
 
-    public static Sprite? GetFlagSprite(string? flag, bool useDefaultIfNotFound) => flag == null
-        ? null
-        : Resources.FindSprite(FLAG_DIR + flag) ?? (useDefaultIfNotFound ? Resources.FindSprite(FLAG_DIR + DEFAULT) : null);
+    /// <summary>A country's flag; the code is looked up among the countries that can be picked, never joined into a path.</summary>
+    public static Sprite? GetFlagSprite(string? flag, bool useDefaultIfNotFound) =>
+        LeagueFlags.Current.Find(flag) ?? (useDefaultIfNotFound ? LeagueFlags.Default : null);
 
     public override void Init()
     {

@@ -42,6 +42,13 @@ public sealed partial class UITitle
 
     public void OnChallengeMode() => Game.UI.SwitchScreen(this, Game.UI.ChallengeTitle, SwitchToChallenge);
 
+    /// <summary>Goes the way a fling through the left passage would.</summary>
+    public void OnLeagueMode()
+    {
+        Game.State.Transisioning = GameStateMachine.Transition.LEFT;
+        Game.UI.SwitchScreen(this, Game.UI.LeaguesMainUI, SwitchToLeagues);
+    }
+
     public void OnShowGameServices() => GameServicesScreen.Show();
 
     public void SwitchToChallenge()
@@ -88,6 +95,7 @@ public sealed partial class UITitle
         }
 
         m_challengeButton.Interactable = activated;
+        m_leagueIndicator.ButtonGroup.Interactable = activated;
         m_eventButton.Interactable = activated && m_eventButtonActivated;
         m_purchases.Interactable = false;
         SetupStoreButton();

@@ -61,6 +61,7 @@ public sealed partial class UITitle
     private readonly Label m_newPrizes;
     private readonly UIChallengeIndicator m_challengeIndicator;
     private readonly CanvasGroup m_challengeButton;
+    private readonly UILeagueIndicator m_leagueIndicator;
 
     private UITitle()
         : base(UIOrder.Title, CanvasSpace.World)
@@ -120,6 +121,7 @@ public sealed partial class UITitle
 
         m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -110).Hidden();
         m_challengeButton = m_challengeIndicator.ButtonGroup;
+        m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).At(Anchor.Left, 90, -110).Hidden();
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
             .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
@@ -136,6 +138,7 @@ public sealed partial class UITitle
         AchievementHint = m_buttons.AddSpeechBubbleToLeft("GAME/HINT_ACHIEVEMENT", 228, 96)
             .At(Anchor.TopLeft, 366, -58).Hovering(6, 1.1f).Hidden().Owner;
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
+        BuildEventDisplay();
     }
 
     /// <summary>The height in the level under which the title's top row leaves the view clear, with the view at rest.</summary>

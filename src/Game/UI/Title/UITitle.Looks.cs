@@ -88,9 +88,13 @@ public sealed partial class UITitle
 
     public void DelayShowPassage() => Game.Level.ShowPassage(true);
 
-    /// <summary>The daily challenge's sign shines while today's challenge is still to be done.</summary>
+    /// <summary>The daily challenge's sign shines while today's challenge is still to be done; the league's while it calls.</summary>
     public void SetupChallengeLight()
     {
+        LeagueManagerRizorIviz league = Game.LeagueManager;
+        m_leagueIndicator.Setup(
+            league.IsModeAccessible && !Game.LiveEvents.IsFrenzyActive && !Game.Offers.IsPrizeWheelTime, league.ShowAttract);
+
         DailyChallengeManager challenge = Game.DailyChallengeManager;
         if (!challenge.IsModeAccessible || Game.LiveEvents.IsFrenzyActive || Game.Offers.IsPrizeWheelTime)
         {

@@ -116,7 +116,8 @@ public sealed partial class UITitle
         if (Game.State.NormalMode && Game.State.IsReady && Game.HasLivePlayer && Game.Player.IsOnStartNode)
         {
             ScheduleAchievementToast();
-            if (!IsToastPending)
+            // A gift waits until the first lesson is over, rather than covering the hand that shows it.
+            if (!IsToastPending && HasHappened(HintDefines.MAIN_TUTORIAL))
             {
                 TriggerGiftPrompt();
             }

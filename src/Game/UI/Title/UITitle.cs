@@ -36,6 +36,8 @@ public sealed partial class UITitle : UIScreenLegacy
         m_inventory.OnCurrenciesUpdated += OnCurrenciesUpdated;
         m_inventory.CoinsChanged += OnCoinsChanged;
         m_liveEvents.OnLiveEventUpdated += OnEventUpdated;
+        m_liveEvents.OnNewLiveEvent += OnNewEvent;
+        m_liveEvents.OnEventOver += OnEventOver;
         m_timeManager.RegisterOnSecondSynced(OnSecondUpdate);
 
         m_canAffordPachinkoPrev = m_offers.CanAffordPachinko;
@@ -130,6 +132,8 @@ public sealed partial class UITitle : UIScreenLegacy
         m_inventory?.OnCurrenciesUpdated -= OnCurrenciesUpdated;
         m_inventory?.CoinsChanged -= OnCoinsChanged;
         m_liveEvents?.OnLiveEventUpdated -= OnEventUpdated;
+        m_liveEvents?.OnNewLiveEvent -= OnNewEvent;
+        m_liveEvents?.OnEventOver -= OnEventOver;
         m_timeManager?.UnregisterOnSecondSynced(OnSecondUpdate);
     }
 

@@ -81,6 +81,19 @@ public static class UIResourceTextures
         stickerShareTheMeal,
         stickerOssimer,
         stickerMonkeyLeagues,
+        stickerEventBadge,
+        stickerEventDrum,
+        stickerEventFeather,
+        stickerEventHeartGem,
+        stickerEventLantern,
+        stickerEventLeaf,
+        stickerEventNugget,
+        stickerEventPresent,
+        stickerEventRocketGem,
+        stickerEventShell,
+        stickerEventStarfruit,
+        stickerEventTicket,
+        stickerEventWheelToken,
     }
 
     public static Sprite? GetResourceSprite(Texture texture) => Resources.FindSprite("Misc/" + texture);
@@ -96,7 +109,10 @@ public static class UIResourceTextures
 
     public static Sprite? GetPatternSprite(string id) => Resources.FindSprite("Patterns/" + id);
 
-    public static Sprite? GetEventSprite(string id) => Resources.FindSprite("LiveEvents/Icons/" + id);
+    public static Sprite? GetEventSprite(string id) => FindIn("LiveEvents/Icons/", id);
+
+    private static Sprite? FindIn(string folder, string name) =>
+        ResourceNames.InFolder(folder, name) is { } path ? Resources.FindSprite(path) : null;
 
     /// <summary>Shows the character creator's logo for a language.</summary>
     public static void SetupZiboMeImage(Image image, string langCode)

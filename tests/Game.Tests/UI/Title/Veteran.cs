@@ -4,9 +4,9 @@ namespace RizorIviz.Tests;
 internal static class Veteran
 {
     /// <summary>A settled title, after a new start on a save that <paramref name="prepare"/> has shaped.</summary>
-    public static HeadlessGame StartToTitle(Action? prepare = null)
+    public static HeadlessGame StartToTitle(Action? prepare = null, HeadlessOptions? options = null)
     {
-        HeadlessGame game = HeadlessGame.StartToTitle();
+        HeadlessGame game = HeadlessGame.StartToTitle(options);
         Game.FirstTimeEvents.SkipInitialTutorials();
         Game.Offers.RegisterPrizeWheelPlayed();
         prepare?.Invoke();

@@ -76,6 +76,7 @@ public sealed partial class UIScroller
         m_setRenameField = front.AddTextField("setName", null, 440, 16).At(0, NAME_Y);
         m_setRenameField.AddIcon(Icon.Pencil, 60).At(Anchor.Right, 0, 10);
         m_setRenameField.EditEnded += OnRenameCustomSet;
+        front.AddHiddenObjectSpot("hideCharactersCorner").At(-250, NAME_Y + 120);
 
         Dots = AddDots(this).At(0, DOTS_Y);
         m_buttonLeft = this.AddButton("previousSet", ButtonColorType.CHARACTERS, null, null, Icon.ArrowLeft, 210, 112)

@@ -16,6 +16,7 @@ public sealed class UIPurchases : OptionsPage
     {
         m_backButton = Owner.GetAllInChildren<UIButtonLegacy>(includeInactive: true).First(button => button.IsBackButton);
         m_storeSpecials = new UIStoreSpecials(this, this);
+        this.AddHiddenObjectSpot("hideShopShelf").At(Anchor.BottomLeft, 90, 110);
     }
 
     public override void Show()

@@ -1,0 +1,112 @@
+namespace RizorIviz;
+
+/// <summary>
+/// The league area beside the title: the character hangs on the league's start node beside the table and may be flung
+/// about. Experience comes from the runs of the endless climb, not from here, and a fall only tosses the character back.
+/// </summary>
+public sealed class GameStateLeagues : GameStateBase
+{
+    public const string ID = "LEAGUES";
+    public const string THEME = "themeLeagues";
+
+    private const string CAMERA_TARGET = "LeaguesCamTarget";
+    private static readonly Vector2 s_cameraTargetOffset = new(0.4f, 6);
+
+    private SceneObject? m_cameraTarget;
+
+    public override string GetId() => ID;
+
+    public override bool SettleConditionMet() => true;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Game.UI.HideAchievementToastPanelInstant();
+        Game.Inventory.SetTheme(THEME);
+        Game.Camera.SetupPassageOffset(GameCamera.OffsetType.RIGHT, fastCut: true);
+        Game.Level.ClearLevel();
+        Game.Level.InitSessionLeagues();
+        Game.Camera.ResetMinHeight();
+        Game.Camera.SetMaxHeight(0);
+        Parent.FirstEntry = false;
+        InitForGame(resetCamera: true, PlaceCameraTarget(), camFastCut: true, lerpOverride: 0);
+        Game.UI.LeaguesMainUI.Init();
+    }
+
+    public override void OnExit()
+    {
+        Game.UI.LeaguesMainUI.KillIntro();
+        if (Game.HasLivePlayer)
+        {
+            Game.Player.DespawnPersistentParticles();
+            Game.Player.DespawnPlayer();
+        }
+
+        Game.Level.ClearLevel();
+        Game.Camera.SetCollisionType(GameCamera.CollisionType.MAIN_TITLE);
+        SetPlayerInputBlockingState(false);
+        m_cameraTarget?.Destroy();
+        m_cameraTarget = null;
+    }
+
+    public override void UpdateState()
+    {
+        base.UpdateState();
+        if (Playing)
+        {
+            Game.Level.UpdateLevel();
+        }
+    }
+
+    public override bool OnNodeAttach(CharacterBase grabber, GrabNode newNode)
+    {
+        Game.Level.SetupPassageCollision();
+        if (newNode.IsGrabbed)
+        {
+            return false;
+        }
+
+        if (grabber == Game.Player)
+        {
+            if (newNode.Template.Id == GrabNode.Templates.START)
+            {
+                Game.Level.CommenceLevelFill();
+                Game.Camera.SetCollisionType(GameCamera.CollisionType.LEAGUES);
+                ModeSubState = SessionState.READY;
+            }
+            else if (Ready)
+            {
+                StartSession();
+            }
+
+            Game.Level.ClearLevelAboveStart();
+            Parent.AllowBlur = false;
+        }
+
+        Game.UI.LeaguesMainUI.OnNodeAttach();
+        return true;
+    }
+
+    public override void OnNodeDetach(CharacterBase character) => Game.UI.LeaguesMainUI.OnNodeDetach();
+
+    protected override void OnStateSettled()
+    {
+        base.OnStateSettled();
+        SpawnPlayer();
+    }
+
+    protected override void OnStartSession()
+    {
+        Game.Analytics?.StartNormalGame();
+        Game.AchievementManager.InitSession();
+    }
+
+    // Under the start node's parent, so that the view frames the node and the table beside it.
+    private Transform PlaceCameraTarget()
+    {
+        m_cameraTarget?.Destroy();
+        m_cameraTarget = new SceneObject(CAMERA_TARGET, Game.Level.GetStartNode()?.Transform.Parent);
+        m_cameraTarget.Transform.LocalPosition = s_cameraTargetOffset;
+        return m_cameraTarget.Transform;
+    }
+}

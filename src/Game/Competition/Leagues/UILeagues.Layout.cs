@@ -1,0 +1,119 @@
+using static RizorIviz.ThemeTemplate;
+
+namespace RizorIviz;
+
+public sealed partial class UILeagues
+{
+    public static readonly Template<UILeagues> Template = new(UI.LEAGUES, () => new UILeagues());
+
+    private const float PANEL_WIDTH = 660;
+    private const float TABLE_TOP = 350;
+    private const float TABLE_HEIGHT = 600;
+
+    // The card slides in from beyond the right edge.
+    private readonly Vector2 m_profileStartTarget = new(Display.WIDTH, -40);
+    private readonly Vector2 m_profileEndTarget = new(0, -40);
+
+    private readonly UIButtonLegacy m_backButton;
+    private readonly UIButtonLegacy m_infoButton;
+    private readonly SceneObject m_loadingPanel;
+    private readonly SceneObject m_leagueLeaderboards;
+    private readonly UiDialogNameEntry m_leagueWelcomeScreen;
+    private readonly SceneObject m_leageOfflineScreen;
+    private readonly Label m_leagueOfflineText;
+    private readonly SceneObject m_leagueSelectFlagScreen;
+    private readonly UILeagueFlagSelect m_flagSelectScreen;
+    private readonly UIButtonLegacy m_flagSelectBackButton;
+    private readonly SceneObject[] m_rankIcons;
+    private readonly SceneObject[] m_rankIconGlows;
+    private readonly UIButtonLegacy m_claimButton;
+    private readonly LeaguesGemScroller m_leaguesGemScroller;
+    private readonly SceneObject m_leaguesTitle;
+    private readonly Label m_leagueTitleText;
+    private readonly KVT.UITimerText m_timeLeft;
+    private readonly Label m_timeLeftLabel;
+    private readonly RectTransform m_promotionPanel;
+    private readonly CanvasGroup m_profileLayer;
+    private Action? m_claimAction;
+
+    private UILeagues()
+        : base(UIOrder.Menu, CanvasSpace.Screen)
+    {
+        AllowZiboControl = true;
+        m_backButton = this.AddBackButton(OnBack);
+        m_infoButton = this.AddIconButton("info", ButtonColorType.NAVIGATION, OnInfoButton, Icon.Info, 96).At(Anchor.TopRight, -72, -82);
+        m_flagSelectBackButton = this.AddIconButton("flagBack", ButtonColorType.NAVIGATION, OnFlagSelectBack, Icon.Back, 96)
+            .At(Anchor.TopLeft, 72, -82).Hidden();
+
+        CanvasGroup title = this.AddGroup("leaguesTitle", 440, 150).At(Anchor.Top, 30, -92);
+        m_leaguesTitle = title.Owner;
+        title.AddBanner(null, Palette.Orange, 340, 92, out m_leagueTitleText).At(20, 0).Turned(1.5f);
+        m_leagueTitleText.OnOneLine();
+        (m_rankIcons, m_rankIconGlows) = AddRankIcons(title);
+        m_claimButton = this.AddButton("claim", ButtonColorType.PRIZES, OnClaim, "LEAGUES/CLAIM", Icon.Gift, 360, 120)
+            .At(Anchor.Top, 0, -96).Hidden();
+
+        m_leaguesGemScroller = LeaguesGemScroller.Create(this, 560);
+        m_leaguesGemScroller.At(Anchor.Top, 0, -228);
+        m_timeLeftLabel = this.AddLabel(null, 36, 560, 50).At(Anchor.Top, 0, -306).OnOneLine().Named("timeLeft");
+        m_timeLeft = m_timeLeftLabel.Owner.Add<KVT.UITimerText>();
+        m_timeLeftLabel.Owner.SetActive(false);
+
+        Image table = this.AddCard(PANEL_WIDTH, TABLE_HEIGHT, Palette.Sand).At(Anchor.Top, 0, -TABLE_TOP - (TABLE_HEIGHT / 2));
+        m_leagueLeaderboards = table.Owner;
+        BuildTable(table, PANEL_WIDTH - 30, TABLE_HEIGHT - 40);
+        m_leaderboardScroller.At(0, 6);
+        m_promotionPanel = m_promotionMarker.RectTransform;
+        m_leagueLeaderboards.SetActive(false);
+
+        m_loadingPanel = this.AddIcon(Icon.Spinner, 140).Named("loading").At(0, 80).Owner;
+        m_loadingPanel.Add(new AnimateRotation { m_speed = -300 });
+        m_loadingPanel.SetActive(false);
+
+        (m_leageOfflineScreen, m_leagueOfflineText) = AddOfflinePanel(this, OnOfflineOkButton);
+        m_leagueWelcomeScreen = UiDialogNameEntry.Create(this, this);
+        m_leagueWelcomeScreen.At(Anchor.Top, 0, -300 - (UiDialogNameEntry.HEIGHT / 2));
+
+        CanvasGroup flags = this.AddGroup("flagSelect", PANEL_WIDTH, 840).At(Anchor.Top, 0, -200 - 420);
+        flags.AddCard(PANEL_WIDTH, 840, Palette.Paper);
+        m_flagSelectScreen = UILeagueFlagSelect.Create(flags, this, PANEL_WIDTH - 20, 800);
+        m_leagueSelectFlagScreen = flags.Owner;
+        m_leagueSelectFlagScreen.SetActive(false);
+
+        m_profileLayer = this.AddGroup("profiles");
+    }
+
+    public UIButtonLegacy BackButton => m_backButton;
+
+    public LeaguesGemScroller GemScroller => m_leaguesGemScroller;
+
+    private static (SceneObject[] Icons, SceneObject[] Glows) AddRankIcons(Component title)
+    {
+        var icons = new SceneObject[LeagueArt.RANKS];
+        var glows = new SceneObject[LeagueArt.RANKS];
+        for (int rank = 0; rank < LeagueArt.RANKS; rank++)
+        {
+            glows[rank] = title.AddRays(LeagueArt.Glow(rank).WithAlpha(0.7f), 230).At(Anchor.Left, 20, 0).Hidden().Owner;
+        }
+
+        for (int rank = 0; rank < LeagueArt.RANKS; rank++)
+        {
+            icons[rank] = title.AddPicture(LeagueArt.Badge(rank), 130, 130).Named(FormattableString.Invariant($"rank{rank}"))
+                .At(Anchor.Left, 20, 0).Turned(-6).Hidden().Owner;
+        }
+
+        return (icons, glows);
+    }
+
+    private static (SceneObject Panel, Label Text) AddOfflinePanel(Component parent, Action onOk)
+    {
+        Image card = parent.AddCard(PANEL_WIDTH - 60, 520, Palette.Paper).Named("goOnline").At(0, 40);
+        UIZibo.AddTo(card, UIResourceTextures.ZiboSprites.stickerMonkeyOops, 200).At(Anchor.Top, 0, -120);
+        Label text = card.AddText(null, 34, PANEL_WIDTH - 140, 140).At(0, -40);
+        card.AddButton("offlineOk", ButtonColorType.POSITIVE, onOk, "GAME/OK", Icon.Retry, 260).At(Anchor.Bottom, 0, 90);
+        card.Owner.SetActive(false);
+        return (card.Owner, text);
+    }
+
+    private void OnClaim() => m_claimAction?.Invoke();
+}

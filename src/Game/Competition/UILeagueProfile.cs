@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class UILeagueProfile() : UIScreenLegacy(UIOrder.Overlay)
-{
-    public bool IsInteractive() => true;
-}

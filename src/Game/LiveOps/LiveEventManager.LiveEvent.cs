@@ -1,0 +1,132 @@
+namespace RizorIviz;
+
+public sealed partial class LiveEventManager
+{
+    /// <summary>The event in hand: its definition, its progress, and its place in time.</summary>
+    public sealed partial class LiveEvent
+    {
+        private const int COUNTER_CAPACITY = 8;
+
+        private readonly LiveEventManager m_manager;
+        private readonly System.Text.StringBuilder m_counterText = new(COUNTER_CAPACITY);
+        private bool m_trialItemsUnlocked;
+        private bool m_overrideItemsUnlocked;
+        private CollectibleTemplate? m_questCollectibleTemplate;
+        private DateTime m_dateEnd;
+        private DateTime m_frenzyDateEnd;
+        private readonly DateTime m_dateStart;
+
+        public LiveEvent(LiveEventManager manager, LiveEventStateFlarn state)
+        {
+            m_manager = manager;
+            State = state;
+            Definition = state.currentEvent!;
+            m_dateStart = Definition.dateStart.JsMillisecondsToDateTimeUTC();
+            if (state.endDateEpoch != 0)
+            {
+                m_dateEnd = state.endDateEpoch.JsMillisecondsToDateTimeUTC();
+            }
+        }
+
+        public LiveEventStateFlarn State { get; }
+
+        public LiveEventDefinitionFlarn Definition { get; }
+
+        public bool IsLive => State.IsLive;
+
+        public bool IsOver => State.IsOver;
+
+        public bool IsFinalised => State.IsFinalised;
+
+        public bool IsMissed => !IsLive && AdjustedNow > PeriodEnd;
+
+        public bool IsFrenzyEvent => Definition.IsFrenzy;
+
+        /// <summary>Live, and its frenzy has not finished.</summary>
+        public bool IsFrenzyActive => IsFrenzyEvent && IsLive && !State.hasFrenzyEventFinished;
+
+        public bool IsBeforeStart => (m_dateStart - AdjustedNow).Ticks > 0;
+
+        public bool IsInEventPeriod => !IsBeforeStart && AdjustedNow < PeriodEnd;
+
+        public bool IsAfterAnnounceTime => AdjustedNow > m_dateStart.AddSeconds(-Definition.announcePeriodSeconds);
+
+        public TimeSpan TimeTillEnd => m_dateEnd - AdjustedNow;
+
+        public TimeSpan TimeTillStart => m_dateStart - AdjustedNow;
+
+        public TimeSpan TimeTillFrenzyEnds => m_frenzyDateEnd - AdjustedNow;
+
+        public CharacterSet? PrizeOverrideSet =>
+            Definition.prizeOverrideSet.Length > 0 ? Game.Inventory?.GetCharacterSet(Definition.prizeOverrideSet) : null;
+
+        /// <summary>The event's set still has characters to win.</summary>
+        public bool HasPrizeOverrides =>
+            PrizeOverrideSet is { } set && set.GetAllCharactersInSet().Exists(character => Game.Inventory.IsCharacterInLockedList(character.Id));
+
+        private DateTime PeriodEnd => m_dateStart.AddSeconds(Definition.periodSeconds);
+
+        /// <summary>
+        /// The game clock in UTC, moved to the player's wall clock when the event's times are local ones. The player's
+        /// offset is fixed the first time it is needed, so that travelling does not move the event.
+        /// </summary>
+        private DateTime AdjustedNow
+        {
+            get
+            {
+                DateTime local = GameKVT.TimeManager.NowAntiTamper;
+                DateTime utc = DateTime.SpecifyKind(local - App.Clock.LocalTimeZone.GetUtcOffset(local), DateTimeKind.Utc);
+                return Definition.useStandardTime ? utc : utc.AddHours(UtcOffsetHours(local));
+            }
+        }
+
+        /// <summary>Fixes the end, and for the first time also tells those who count events started.</summary>
+        public void GoLive()
+        {
+            if (!State.hasSeenIntro)
+            {
+                Game.Analytics?.LiveEventStart(Definition.id ?? "");
+                m_dateEnd = Definition.fixedDurationSeconds > 0
+                    ? AdjustedNow.AddSeconds(Definition.fixedDurationSeconds)
+                    : PeriodEnd;
+                State.endDateEpoch = m_dateEnd.ToJsMillis();
+                Game.AchievementManager?.OnLiveEventStarted();
+            }
+
+            State.hasSeenIntro = true;
+            SetUpAssets();
+            InitDistanceCounter();
+            m_manager.SaveState();
+        }
+
+        /// <summary>Done with: lent items go back, and nothing of the event is shown again.</summary>
+        public void Finalise()
+        {
+            State.hasSeenOutro = true;
+            State.isOver = true;
+            m_manager.SaveState();
+            Game.Inventory?.ClearTemporaryItems();
+            m_trialItemsUnlocked = false;
+        }
+
+        public void SetFrenzyStart()
+        {
+            ResetFrenzyTimer();
+            State.hasFrenzyEventStarted = true;
+            m_manager.SaveState();
+        }
+
+        public void ResetFrenzyTimer() => m_frenzyDateEnd = AdjustedNow.AddSeconds(Definition.frenzyDurationSeconds);
+
+        private float UtcOffsetHours(DateTime local)
+        {
+            if (!float.IsFinite(State.utcOffsetHours))
+            {
+                DateTime now = Game.Offers?.GetNow() ?? local;
+                State.utcOffsetHours = (float)App.Clock.LocalTimeZone.GetUtcOffset(now).TotalHours;
+            }
+
+            return State.utcOffsetHours;
+        }
+    }
+}

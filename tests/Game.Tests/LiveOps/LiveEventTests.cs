@@ -1,0 +1,27 @@
+namespace RizorIviz.Tests;
+
+public sealed class LiveEventTests
+{
+    [Fact]
+    public void ACollectibleQuestGoesLiveWhenItsIntroIsAnsweredCountsItsPickupsAndPaysItsPrize()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("starfruitHarvest", TimeSpan.FromHours(-1)));
+        Assert.False(Game.LiveEvents.IsEventLive);
+
+        game.Answer("Starfruit is ripening");
+        Assert.True(Game.LiveEvents.IsEventLive, $"{Game.LiveEvents.Record!.hasSeenIntro} {Game.LiveEvents.Record.isOver} {Game.LiveEvents.Record.endDateEpoch} {Game.LiveEvents.Current?.IsInEventPeriod} {Game.LiveEvents.Current?.TimeTillEnd} {Game.UI.DialogLegacy.IsShowingDialog} {string.Join(" / ", game.Errors)} {string.Join(" / ", game.ReachableControls().Select(c => c.Name))}");
+        Assert.True(Game.LiveEvents.IsModifierActive(EventModifierType.MULTIPLY_GAME_COINS, out float factor));
+        Assert.Equal(2, factor);
+
+        int characters = Game.Inventory.NumUnlockedCharacters;
+        Game.LiveEvents.AddSeasonalCollectible("starfruit", 14);
+        Assert.Equal("14 / 15", Game.LiveEvents.GetCollectibleCounterText());
+        Game.LiveEvents.AddSeasonalCollectible("starfruit", 3);
+        Assert.Equal(15, Game.LiveEvents.GetNumCollectiblesGot());
+
+        game.Answer("Basket full!");
+        Assert.Equal(characters + 1, Game.Inventory.NumUnlockedCharacters);
+        Assert.True(Game.LiveEvents.Record!.hasGotPrize);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text.Json.Nodes;
+
+namespace RizorIviz.Tests;
+
+/// <summary>Which modifier holds for whom, and how a frenzy counts its last seconds and ends.</summary>
+public sealed class ModifierAndFrenzyTests
+{
+    private static LiveEventManager Events => Game.LiveEvents;
+
+    /// <summary>The first of two coin modifiers asks for a character that is not the one selected (the monkey).</summary>
+    [Theory]
+    [InlineData("requiredZiboName", "fox", false)]
+    [InlineData("requiredZiboName", "monkey", true)]
+    [InlineData("requiredSetName", "jungle", true)]
+    [InlineData("requiredSetName", "ocean", false)]
+    [InlineData("requiredThemeName", "themeDefault", true)]
+    [InlineData("requiresZiboME", "", false)]
+    public void AModifierBoundToACharacterSetThemeOrOwnCharacterHoldsOnlyForIt(string requirement, string value, bool holds)
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("starfruitHarvest", TimeSpan.FromHours(-1), change: data =>
+            data["modifiers"] = new JsonArray(
+                Modifier(requirement, value, 2.5f),
+                new JsonObject { ["modifierType"] = "PRIZE_MACHINE_COST", ["param"] = 0.75f })));
+        Assert.Equal(1, Events.GetModifierParam(EventModifierType.MULTIPLY_GAME_COINS));
+        int cost = Game.Offers.PachinkoCost;
+        game.AskForEventDialog();
+        game.Answer("Starfruit is ripening");
+
+        Assert.Equal(holds, Events.IsModifierActive(EventModifierType.MULTIPLY_GAME_COINS, out float factor));
+        Assert.Equal(2.5f, factor);
+        Assert.Equal(2.5f, Events.GetModifierParam(EventModifierType.MULTIPLY_GAME_COINS));
+        Assert.Equal((int)(cost * 0.75f), Game.Offers.PachinkoCost);
+    }
+
+    [Fact]
+    public void AFrenzyCountsDownItsLastFiveSecondsOnceEvenWhenItIsLongerThanAMinute()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(4);
+        Label timer = Scene.FindAll<UITimeTillEventEnd>().Single().Owner.Get<Label>()!;
+
+        // A minute and five seconds left is no time for a reminder.
+        game.StepUntil(() => Events.GetTimeTillFrenzyEnds().TotalSeconds < 65.5, seconds: 30);
+        Assert.Equal(Color.White, timer.Color);
+
+        game.StepUntil(() => Events.GetTimeTillFrenzyEnds().TotalSeconds < 5.2, seconds: 70);
+        game.StepUntil(() => timer.Color == new Color(1, 0, 0, 1), seconds: 1);
+        game.StepSeconds(1);
+        Assert.Equal(Color.White, timer.Color);
+        game.StepSeconds(1);
+        Assert.Equal(new Color(1, 0, 0, 1), timer.Color);
+    }
+
+    [Fact]
+    public void AFrenzyCutShortByLeavingEndsQuietlyAtTheNextStartAndItsOutroFollows()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("rocketRush", TimeSpan.FromHours(-1), change: data =>
+            data["endOnFrenzyComplete"] = false));
+        game.AskForEventDialog();
+        game.Answer("One minute of frenzy");
+        game.StepSeconds(5);
+        Assert.True(Events.IsFrenzyActive);
+
+        game.StartAgain();
+
+        Assert.True(Events.IsFrenzyOver);
+        Assert.True(Events.HasSeenFrenzyResultsScreen);
+        Assert.False(Game.UI.Results.IsShowing);
+        Assert.Null(Events.Current!.Definition.collectibles);
+        Assert.True(Events.TriggerEventPrompts(false));
+        game.Answer("Engines cool");
+        Assert.True(Events.Record!.hasSeenFrenzyOutro);
+    }
+
+    [Fact]
+    public void NamesFromTheServerThatReachIntoOtherFoldersFindNothing()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("starfruitHarvest", TimeSpan.FromHours(-1), change: data =>
+        {
+            data["sticker"] = "../Characters/monkey";
+            data["icon"] = "..\\..\\UI\\Icons\\calendar";
+            data["collectibles"]![0]!["template"] = "../../Pickups/collectibles";
+            data["collectibles"]![0]!["movement"] = "../../../Level/endlessRun";
+        }));
+        game.AskForEventDialog();
+        game.Answer("Starfruit is ripening");
+
+        Assert.Null(UIResourceTextures.GetZiboSprite("../Characters/monkey"));
+        Assert.Same(Game.UI.DefaultEventIcon, Events.GetEventIcon());
+        Assert.Null(Events.GetQuestCollectibleTemplate());
+        Assert.Empty(game.Errors);
+    }
+
+    private static JsonObject Modifier(string requirement, string value, float param)
+    {
+        var modifier = new JsonObject { ["modifierType"] = "MULTIPLY_GAME_COINS", ["param"] = param };
+        modifier[requirement] = requirement == "requiresZiboME" ? JsonValue.Create(true) : JsonValue.Create(value);
+        return modifier;
+    }
+}

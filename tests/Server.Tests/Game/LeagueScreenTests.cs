@@ -1,0 +1,146 @@
+using RizorIviz.TestKit;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>The league's screens as a player meets them, with the game's own server behind them.</summary>
+public sealed class LeagueScreenTests : IDisposable
+{
+    private readonly LeagueVisit m_visit = new();
+
+    private HeadlessGame Game => m_visit.Game;
+
+    private static UILeagues Screen => LeagueVisit.Screen;
+
+    private static LeagueManagerFeature League => LeagueVisit.League;
+
+    public void Dispose() => m_visit.Dispose();
+
+    [Fact]
+    public void AFirstVisitTakesANameWithAFlagThenToursTheTable()
+    {
+        m_visit.EnterFromTitle();
+        Assert.True(Game.CanTap("nameEntry/name"));
+        Assert.True(Game.CanTap("leaguesMainUI/back"));
+        Assert.False(Game.CanTap("leaguesMainUI/info"));
+
+        m_visit.Register("Ziggy", "FR");
+        Assert.Equal(("Ziggy", "FR"), (League.LocalDisplayName, League.LocalFlagCode));
+
+        Assert.Equal(
+            [HintDefines.LEAGUES_0, HintDefines.LEAGUES_2, HintDefines.LEAGUES_2B, HintDefines.LEAGUES_3], m_visit.TapThroughTour());
+        Assert.True(RizorIviz.Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.LEAGUES_0));
+        LeagueManagerFeature.LeagueSnapshot table = League.GetCurrentLeagueState()!;
+        Assert.True(Screen.IsTableVisible);
+        Assert.Equal(table.NumRows, Screen.Rows.Count(row => row.Owner.ActiveSelf));
+        UiWeeklyLeagueRow own = Screen.Rows.Single(row => row.UserId == League.RegisteredUserId);
+        Assert.Equal(("Ziggy", 0), (own.GetProfile()?.displayName, own.Score));
+        Assert.True(Game.CanTap("leaguesMainUI/info"));
+
+        // The next visit tours the player's own row and a rival's, whose card opens from the hint.
+        Game.TapWhenReady("leaguesMainUI/back");
+        m_visit.Settle(() => RizorIviz.Game.State.NormalMode);
+        m_visit.EnterFromTitle();
+        m_visit.Settle(() => RizorIviz.Game.UI.ShowingHint);
+        Assert.Equal([HintDefines.LEAGUE_ROW_PLAYER, HintDefines.LEAGUE_ROW_PLAYER_B, HintDefines.LEAGUE_ROW_RIVAL], m_visit.TapThroughTour());
+        Assert.True(RizorIviz.Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.LEAGUE_ROW_PLAYER));
+    }
+
+    [Fact]
+    public void ARefusedOrShortNameWhileEditingLeavesTheProfileToChangeAgain()
+    {
+        m_visit.EnterFromTitle();
+        m_visit.Register("Ziggy", "FR");
+        m_visit.TapThroughTour();
+        string id = League.RegisteredUserId;
+        Screen.ShowEditProfileScreen();
+
+        UiDialogNameEntry entry = Screen.LeagueWelcomeScreen;
+
+        foreach (string refused in (string[])["Zig}gy", "Z"])
+        {
+            Rename(refused);
+            Assert.Equal(UiDialogNameEntry.Status.UPDATE, entry.CurrentStatus);
+            Assert.True(Game.CanTap("ok"), refused);
+            Assert.True(Game.CanTap("leaguesMainUI/back"), refused);
+        }
+
+        Rename("Zoe");
+        Assert.Equal(("Zoe", id), (League.LocalDisplayName, League.RegisteredUserId));
+    }
+
+    [Fact]
+    public void TheWeeksResultsArePaidOnceThoughTheClaimComesTwice()
+    {
+        m_visit.EnterFromTitle();
+        m_visit.Register("Ziggy", "FR");
+        m_visit.TapThroughTour();
+        League.RequestAddXp("gc", 400, 0);
+        m_visit.Settle(() => League.State!.m_xpEventsConfirmed == 1);
+
+        Game.MoveClock(League.GetLeagueTimeRemaining() + TimeSpan.FromHours(1));
+        RizorIviz.Game.Offers.RegisterPrizeWheelPlayed();
+        Game.StartAgain();
+        m_visit.Settle(() => RizorIviz.Game.LeagueManager.IsRollingOver);
+        EventLeagueReset result = League.Events.GetEventByType<EventLeagueReset>()!;
+        int prize = LeagueResult.GetPlacingPrize(result) + (LeagueResult.HasWeeklyBest(result) ? WeeklyLeagueGameDefines.BEST_WEEKLY_PRIZE : 0);
+        Assert.True(prize > 0);
+        int coins = RizorIviz.Game.Inventory.TotalCoins;
+
+        // The claim button starts the results, and the title's own claim comes as well.
+        m_visit.EnterFromTitle();
+        Game.TapWhenReady("claim");
+        m_visit.Settle(() => Screen.IsPlayingResults);
+        Screen.OnAutoClaimTriggered();
+        for (int step = 0; step < 40 && (Screen.IsPlayingResults || RizorIviz.Game.LeagueManager.IsRollingOver); step++)
+        {
+            m_visit.Settle(() => true);
+            if (Game.CanTap("button0"))
+            {
+                Game.Tap("button0");
+            }
+        }
+
+        m_visit.Settle(() => Screen.IsTableVisible && !RizorIviz.Game.LeagueManager.IsRollingOver);
+        Assert.Equal(coins + prize, RizorIviz.Game.Inventory.TotalCoins);
+
+        // The new week carries the bonus of the result, and nothing is paid again on the next visit.
+        Assert.Equal(result.rolloverBonus, League.GetCurrentLeagueState()!.GetLocalUserXp());
+        Game.TapWhenReady("leaguesMainUI/back");
+        m_visit.Settle(() => RizorIviz.Game.State.NormalMode);
+        m_visit.EnterFromTitle();
+        m_visit.Settle(() => Screen.IsTableVisible);
+        Assert.Equal(coins + prize, RizorIviz.Game.Inventory.TotalCoins);
+    }
+
+    [Fact]
+    public void ARunThatOvertakesRivalsIsTalliedAndSlidesThePlayerUp()
+    {
+        m_visit.EnterFromTitle();
+        m_visit.Register("Ziggy", "FR");
+        m_visit.TapThroughTour();
+        Game.TapWhenReady("leaguesMainUI/back");
+        m_visit.Settle(() => RizorIviz.Game.State.NormalMode);
+
+        League.RequestAddXp("gc", 5000, 0);
+        Assert.NotNull(League.Events.GetEventByType<EventPlacingChange>());
+        m_visit.EnterFromTitle();
+        m_visit.Settle(() => League.Events.GetEventByType<EventPlacingChange>() is null && Screen.IsInteractive());
+
+        UiWeeklyLeagueRow own = Screen.Rows.Single(row => row.UserId == League.RegisteredUserId);
+        Assert.Equal((5000, 0), (own.Score, own.GetRowData()!.Index));
+        Assert.Equal(Screen.GetTableLayout(League.GetCurrentLeagueState()!).rows[0], own.Holder.AnchoredPosition);
+    }
+
+    private void Rename(string name)
+    {
+        Game.TapWhenReady("nameEntry/name");
+        for (int letter = 0; letter < 20; letter++)
+        {
+            Game.PressKey(Key.Backspace);
+        }
+
+        Game.Type(name);
+        Game.Tap("ok");
+        m_visit.Settle(() => Game.CanTap("ok") || League.LocalDisplayName == name);
+    }
+}

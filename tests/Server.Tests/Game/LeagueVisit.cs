@@ -1,0 +1,91 @@
+using RizorIviz.TestKit;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>A new player of the headless game on its own server, who goes to the league from the title as a player would.</summary>
+internal sealed class LeagueVisit : IDisposable
+{
+    private static readonly string[] s_cast = ["fox", "penguin", "frog"];
+
+    public LeagueVisit()
+    {
+        Game = HeadlessGame.StartToTitle(new HeadlessOptions { AllowedErrors = LeaguePlayer.ExpectedFailures });
+        RizorIviz.Game.FirstTimeEvents.SkipInitialTutorials();
+
+        // The league opens to a player with a few characters; the wheel would take the title's place.
+        Array.ForEach(s_cast, id => RizorIviz.Game.Inventory.UnlockCharacter(id, fromCloud: false));
+        RizorIviz.Game.Offers.RegisterPrizeWheelPlayed();
+        Game.StartAgain();
+        Game.WaitFor(() => RizorIviz.Game.GameServices.IsLoggedIn());
+    }
+
+    public HeadlessGame Game { get; }
+
+    public static UILeagues Screen => RizorIviz.Game.UI.LeaguesMainUI;
+
+    public static LeagueManagerFeature League => RizorIviz.Game.WeeklyLeague;
+
+    /// <summary>
+    /// Answers whatever the title has to say first, then takes its sign to the league; the title's own word of a week's
+    /// end leads there too.
+    /// </summary>
+    public void EnterFromTitle()
+    {
+        for (int tries = 0; tries < 20 && !RizorIviz.Game.State.LeaguesMode; tries++)
+        {
+            Settle(() => Game.CanTap("title/league") || Game.CanTap("button0") || RizorIviz.Game.State.LeaguesMode);
+            if (Game.CanTap("button0"))
+            {
+                Game.Tap("button0");
+            }
+            else if (Game.CanTap("title/league"))
+            {
+                Game.Tap("title/league");
+            }
+        }
+
+        Settle(() => RizorIviz.Game.State.LeaguesMode && RizorIviz.Game.HasLivePlayer && RizorIviz.Game.Player.IsAttached);
+    }
+
+    /// <summary>Types a name, picks a flag in the picker and confirms.</summary>
+    public void Register(string name, string flag)
+    {
+        Game.TapWhenReady("nameEntry/name");
+        Game.Type(name);
+        Game.Tap("selectFlag");
+        Game.TapWhenReady(flag);
+        Game.Tap("flagBack");
+        Game.TapWhenReady("ok");
+        Settle(() => League.IsLoggedIn);
+    }
+
+    /// <summary>Taps the tour's hints away until the table is left to the player.</summary>
+    public List<string> TapThroughTour()
+    {
+        var shown = new List<string>();
+        for (int hint = 0; hint < 12; hint++)
+        {
+            Settle(() => RizorIviz.Game.UI.ShowingHint || (!Screen.IsIntroRunning && Screen.IsInteractive()));
+            UIHint? showing = RizorIviz.Game.UI.HintsPanel.Hints.FirstOrDefault(each => each.IsShowing);
+            if (showing is null)
+            {
+                break;
+            }
+
+            shown.Add(showing.Name);
+            Game.StepSeconds(0.5f);
+            Game.Tap(new Vector2(Display.WIDTH / 2f, 40));
+        }
+
+        return shown;
+    }
+
+    /// <summary>Plays in real time, so that the server's answers come in, until a condition holds.</summary>
+    public void Settle(Func<bool> condition)
+    {
+        Game.WaitFor(condition);
+        Game.StepSeconds(0.5f);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
