@@ -39,6 +39,7 @@ public static partial class App
         QuitRequested = false;
         Failure = null;
         Rng.Seed(setup.Seed);
+        ParticleSystem.StreamState = (uint)setup.Seed ^ 0x9E3779B9u;
         Resources.Mount(setup.AssetFolder);
         Audio.Start(setup.Devices.AudioOutput);
     }

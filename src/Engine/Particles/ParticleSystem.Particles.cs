@@ -54,8 +54,27 @@ public sealed partial class ParticleSystem
         return pose;
     }
 
+    /// <summary>
+    /// The state of the particles' own random stream. Particles draw from it alone, so that how many sparks fly, and at
+    /// what display rate, never moves the stream that play draws from.
+    /// </summary>
+    public static ulong StreamState { get; set; } = 1;
+
     /// <summary>Starts particles spaced along the way that the emitter has just moved.</summary>
     private void Throw(int count, Vector2 moved)
+    {
+        (Rng.State, StreamState) = (StreamState, Rng.State);
+        try
+        {
+            ThrowFromStream(count, moved);
+        }
+        finally
+        {
+            (Rng.State, StreamState) = (StreamState, Rng.State);
+        }
+    }
+
+    private void ThrowFromStream(int count, Vector2 moved)
     {
         for (int i = 0; EmissionEnabled && i < count && Count < m_particles.Length; i++)
         {

@@ -120,7 +120,7 @@ public sealed partial class Game
 
         MergeType merge = cloudArgs.mergeType;
         Inventory.MergeStateFromCloud(record.inventory ?? new Inventory.InventoryState(), record.currency!, merge);
-        DailyChallengeManager?.MergeStateFromCloud(record.dailyChallenge ?? new DailyChallengeState());
+        DailyChallengeManager?.MergeStateFromCloud(record.dailyChallenge ?? new DailyChallengeState(), merge);
         AchievementManager.MergeStateFromCloud(record.achievementManagerState ?? new AchievementManagerState(), merge);
         MagicOrbManager.MergeStateFromCloud(record.magicOrb ?? new MagicOrbManager.MagicOrbState(), merge);
         Stats.MergeStatsFromCloud(record.stats ?? new StatsSet(), merge);

@@ -154,7 +154,7 @@ public sealed partial class Game
         AchievementManager.ValidateAchievementCounts();
         Stats.AdjustStat(StatDefines.APP_SESSIONS_TOTAL, 1f, persistent: true);
         Stats.SetStat(StatDefines.PREVIOUS_DISTANCE, 0f, persistent: true);
-        DailyChallengeManager.FetchDailyChallengeInfo(() => { });
+        DailyChallengeManager.FetchDailyChallengeInfo(null);
         m_leagueManager.Init();
         m_splash?.Owner.Destroy();
         m_splash = null;

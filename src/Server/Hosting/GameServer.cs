@@ -8,8 +8,8 @@ using Microsoft.AspNetCore.RateLimiting;
 namespace RizorIviz.Server;
 
 /// <summary>
-/// The game's own services in one process: the platform part, the leagues and live operations. Started inside the
-/// game for one player, or alone, on SQLite or PostgreSQL, for many.
+/// The game's own services in one process: the platform part, the leagues, live operations and the daily challenge.
+/// Started inside the game for one player, or alone, on SQLite or PostgreSQL, for many.
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
@@ -133,6 +133,8 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(LeagueCatalogue.Load());
         builder.Services.AddSingleton<LeagueService>();
+        builder.Services.AddSingleton(DailyCatalogue.Load());
+        builder.Services.AddSingleton<DailyService>();
         builder.Services.AddSingleton(LiveOpsCatalogue.Load());
         builder.Services.AddSingleton<LiveOpsService>();
         builder.Services.AddSingleton<LeagueRateLimits>();
@@ -143,6 +145,7 @@ public sealed class GameServer : IAsyncDisposable
         PlatformEndpoints.Map(app);
         LeagueEndpoints.Map(app);
         OldBackendEndpoints.Map(app);
+        DailyEndpoints.Map(app);
         LiveOpsEndpoints.Map(app);
         return app;
     }

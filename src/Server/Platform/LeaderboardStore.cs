@@ -13,35 +13,39 @@ public sealed class LeaderboardStore(Database database, TimeProvider clock)
 
     /// <summary>Keeps a score if it beats the player's best of the day; answers the best of all time.</summary>
     public Task<ScoreAnswer> SubmitAsync(
-        PlatformCatalogue.Board board, string playerId, long score, ulong playerData, CancellationToken cancel)
+        PlatformCatalogue.Board board, string playerId, long score, ulong playerData, CancellationToken cancel) =>
+        database.WriteAsync((connection, transaction) => SubmitInAsync(connection, transaction, board, playerId, score, playerData),
+            cancel);
+
+    /// <summary>The same, inside a change that another service is making, so that both land or neither.</summary>
+    public async Task<ScoreAnswer> SubmitInAsync(
+        DbConnection connection, DbTransaction transaction, PlatformCatalogue.Board board, string playerId, long score,
+        ulong playerData)
     {
         // The comparison comes from the catalogue, never from the request.
         string better = board.LowestFirst ? "<" : ">";
-        return database.WriteAsync(async (connection, transaction) =>
-        {
-            int changed = await connection.ExecuteAsync(
-                $"""
-                INSERT INTO platform_scores (board, player_id, day, score, player_data, scored_at)
-                VALUES (@Board, @Player, @Day, @Score, @Data, @Now)
-                ON CONFLICT (board, player_id, day) DO UPDATE
-                SET score = excluded.score, player_data = excluded.player_data, scored_at = excluded.scored_at
-                WHERE excluded.score {better} platform_scores.score
-                """,
-                new
-                {
-                    Board = board.Id,
-                    Player = playerId,
-                    Day = Day(clock.GetUtcNow()),
-                    Score = score,
-                    Data = unchecked((long)playerData),
-                    Now = clock.GetUtcNow().ToUnixTimeMilliseconds(),
-                },
-                transaction);
-            long best = await connection.ExecuteScalarAsync<long>(
-                $"SELECT {(board.LowestFirst ? "MIN" : "MAX")}(score) FROM platform_scores WHERE board = @Board AND player_id = @Player",
-                new { Board = board.Id, Player = playerId }, transaction);
-            return new ScoreAnswer(best, changed > 0 && best == score);
-        }, cancel);
+        int changed = await connection.ExecuteAsync(
+            $"""
+            INSERT INTO platform_scores (board, player_id, day, score, player_data, scored_at)
+            VALUES (@Board, @Player, @Day, @Score, @Data, @Now)
+            ON CONFLICT (board, player_id, day) DO UPDATE
+            SET score = excluded.score, player_data = excluded.player_data, scored_at = excluded.scored_at
+            WHERE excluded.score {better} platform_scores.score
+            """,
+            new
+            {
+                Board = board.Id,
+                Player = playerId,
+                Day = Day(clock.GetUtcNow()),
+                Score = score,
+                Data = unchecked((long)playerData),
+                Now = clock.GetUtcNow().ToUnixTimeMilliseconds(),
+            },
+            transaction);
+        long best = await connection.ExecuteScalarAsync<long>(
+            $"SELECT {(board.LowestFirst ? "MIN" : "MAX")}(score) FROM platform_scores WHERE board = @Board AND player_id = @Player",
+            new { Board = board.Id, Player = playerId }, transaction);
+        return new ScoreAnswer(best, changed > 0 && best == score);
     }
 
     /// <summary>The top of a board for everyone or for the player and their friends, and the player's own row.</summary>

@@ -35,6 +35,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/offerManager.data"] = [],
         ["SaveData/cloudSave.data"] = [],
         ["SaveData/playfab.data"] = [],
+        ["SaveData/dailyChallenge.data"] = [],
         ["SaveData/corvaCentral.data"] = [],
         ["SaveData/EVENT_STATE.data"] = [],
         ["SaveData/EVENT_CALENDAR_SAVES.data"] = [],

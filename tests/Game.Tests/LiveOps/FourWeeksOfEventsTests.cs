@@ -57,7 +57,11 @@ public sealed class FourWeeksOfEventsTests
             Assert.True(Events.IsModifierActive(EventModifierType.PRIZE_MACHINE_COST));
             Assert.True(Events.IsModifierActive(EventModifierType.ADVERTS_COIN_REWARD));
             Assert.Equal("unicorn", Events.GetPachinkoRareOverride());
-            Assert.Equal("unicorn", Game.Inventory.GetPachinkoRarePrize()?.Id);
+            // The event's stand-in prize is in force unless the weeks before already gave the player its character.
+            if (!Game.Inventory.IsCharacterUnlocked("unicorn", false))
+            {
+                Assert.Equal("unicorn", Game.Inventory.GetPachinkoRarePrize()?.Id);
+            }
         },
         ["wheelWhirl"] = game =>
         {

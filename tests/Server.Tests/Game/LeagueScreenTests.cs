@@ -86,10 +86,15 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.True(prize > 0);
         int coins = RizorIviz.Game.Inventory.TotalCoins;
 
-        // The claim button starts the results, and the title's own claim comes as well.
+        // Both claims come, the claim button's and the title's own, whichever is first: the results play once.
         m_visit.EnterFromTitle();
-        Game.TapWhenReady("claim");
-        m_visit.Settle(() => Screen.IsPlayingResults);
+        m_visit.Settle(() => Screen.IsPlayingResults || Game.CanTap("claim"));
+        if (!Screen.IsPlayingResults)
+        {
+            Game.Tap("claim");
+            m_visit.Settle(() => Screen.IsPlayingResults);
+        }
+
         Screen.OnAutoClaimTriggered();
         for (int step = 0; step < 40 && (Screen.IsPlayingResults || RizorIviz.Game.LeagueManager.IsRollingOver); step++)
         {

@@ -87,7 +87,13 @@ public class LiveOpsContractTests
         // Every request of this game reaches the real server at an address where it answers 404.
         var elsewhere = new Uri(server.Server.Address, "elsewhere/");
         using var game = HeadlessGame.StartToTitle(
-            new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = elsewhere });
+            new HeadlessOptions
+            {
+                Clock = clock,
+                Server = HeadlessServer.Remote,
+                ServerAddress = elsewhere,
+                AllowedErrors = ["FetchDailyChallengeInfo failed with error"],
+            });
         int Fetches() => server.Log.Count(line => line.Contains("POST /elsewhere/fetch/rizoriviz 404"));
         game.WaitFor(() => Fetches() == 1);
 

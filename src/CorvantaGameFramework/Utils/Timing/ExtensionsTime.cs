@@ -77,6 +77,14 @@ public static class ExtensionsTime
         return $"{date:D} {date:t} (Local Time: {local:D} {local:t} )";
     }
 
+    /// <summary>The same instant in UTC; a date that is not marked as UTC is taken as the device's wall clock.</summary>
+    public static DateTime ToDeviceUtc(this DateTime date)
+    {
+        return date.Kind == DateTimeKind.Utc
+            ? date
+            : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date, DateTimeKind.Unspecified), App.Clock.LocalTimeZone);
+    }
+
     /// <summary>The same instant on the device's wall clock; a date that is not marked as local is taken as UTC.</summary>
     public static DateTime ToDeviceLocal(this DateTime date)
     {

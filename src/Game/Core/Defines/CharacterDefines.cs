@@ -45,6 +45,9 @@ public static class CharacterDefines
     }
 
     /// <summary>Packs a score with the character and hat it was played with. Stored scores were computed in 32 bits.</summary>
+    /// <summary>The time, in milliseconds, of a score in the daily encoding.</summary>
+    public static int DecodeTime(long encoded) => (int)(encoded >> SCORE_SHIFT);
+
     public static long EncodeScore(int score, int characterIndex, HatId hat)
     {
         return (score << SCORE_SHIFT) | ((characterIndex & CHARACTER_MASK) << HAT_BITS) | ((int)hat & HAT_MASK);

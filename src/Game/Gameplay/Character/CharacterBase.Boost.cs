@@ -65,7 +65,7 @@ public abstract partial class CharacterBase
     public void DoBonusHeadStart()
     {
         m_bonusHeadStartActive = true;
-        m_headStartHeight = HEAD_START_STANDARD_HEIGHT + Rng.Range(0, HEAD_START_VARIATION);
+        m_headStartHeight = HEAD_START_STANDARD_HEIGHT + PlayRandom.Range(0, HEAD_START_VARIATION);
         if (Game.LiveEvents.IsModifierActive(EventModifierType.BOOST_DISTANCE, out float multiplier))
         {
             m_headStartHeight *= multiplier;
@@ -75,7 +75,7 @@ public abstract partial class CharacterBase
         EnableCollision(false, false);
         Game.Camera.SetCollisionType(GameCamera.CollisionType.GAME);
 
-        m_bonusHeadStart = Rng.Value > 0.7f;
+        m_bonusHeadStart = PlayRandom.Value > 0.7f;
         if (m_bonusHeadStart)
         {
             m_headStartHeight += HEAD_START_BONUS_HEIGHT;

@@ -21,6 +21,9 @@ public abstract partial class CharacterBase
     /// <summary>The drag as the physics step last saw it.</summary>
     private bool m_touching;
 
+    /// <summary>The player's finger is on the character.</summary>
+    public bool IsBeingTouched => m_touching;
+
     private Vector2 m_velocityPrev;
 
     protected override void OnPhysicsStep()

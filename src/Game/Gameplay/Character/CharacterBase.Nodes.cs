@@ -91,8 +91,8 @@ public abstract partial class CharacterBase
                 offset = NODE;
                 break;
             case SpawnLocations.BELOW:
-                offset = BELOW.AddX(node.Template.Id == GrabNode.Templates.START ? Rng.Range(-1.25f, 1.25f) : 0);
-                Toss(Vector2.UnitY, Rng.Range(0.4f, 0.6f));
+                offset = BELOW.AddX(node.Template.Id == GrabNode.Templates.START ? PlayRandom.Range(-1.25f, 1.25f) : 0);
+                Toss(Vector2.UnitY, PlayRandom.Range(0.4f, 0.6f));
                 break;
             case SpawnLocations.LEFT:
                 offset = LEFT;
@@ -114,7 +114,7 @@ public abstract partial class CharacterBase
     private void Toss(Vector2 direction, float strength)
     {
         SetVelocity(direction * s_jumpMapping.GetOutputFromNormalised(strength));
-        m_rigidbody.Rotation = Rng.Range(-180f, 180f);
+        m_rigidbody.Rotation = PlayRandom.Range(-180f, 180f);
     }
 
     private void TryCatch(GrabNode? node)

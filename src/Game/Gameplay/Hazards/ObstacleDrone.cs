@@ -89,7 +89,7 @@ public sealed class ObstacleDrone : LevelEntity
         if (m_targetTimer <= 0)
         {
             m_targetTimer = TARGET_CHANGE_TIME;
-            m_targetOffset = heightAbovePlayer < 4 ? new Vector2(side, 8) : new Vector2(Rng.Range(-4, 4), Rng.Range(8, 12));
+            m_targetOffset = heightAbovePlayer < 4 ? new Vector2(side, 8) : new Vector2(PlayRandom.Range(-4, 4), PlayRandom.Range(8, 12));
         }
     }
 }

@@ -64,6 +64,14 @@ public sealed partial class Level
         m_baseBeams.Owner.SetActive(Game.State.DailyChallengeMode && !forceNoEffects);
     }
 
+    /// <summary>Prepares the day's climb: its chunks and seed, its finish for the scoreboard, and its colours.</summary>
+    public void SetUpDailyChallenge(DailyChallengeInfo challenge)
+    {
+        m_spawnerChallenge.SetUpDailyChallenge(challenge);
+        Game.UI.Scoreboard.SetApproximateChallengeDistance(challenge.distance);
+        InitChallengeColors(challenge.distance, challenge.themeIndex);
+    }
+
     /// <summary>Challenges take turns through every scheme but the first.</summary>
     public void InitChallengeColors(float levelHeight, int themeIndex) =>
         UseScheme(1 + themeIndex.Wrap(0, ChallengeColors.ColorSchemes.Count - 1), levelHeight);

@@ -26,6 +26,8 @@ public sealed partial class Level : Component
 
     public void Init()
     {
+        // Each game starts its play stream afresh, so that two games in one process, as in tests, play alike.
+        PlayRandom.Seed(0);
         m_spawnerNormal.Init();
         m_spawnerChallenge.Init();
         m_spawnerLeagues.Init();

@@ -61,7 +61,7 @@ public class LevelEntity : EntityBase
         Mirroring = 1;
         m_extraCullHeight = 0;
         m_extraFlyOffset = 0;
-        m_flyingMaxSpeed = Rng.Range(0.9f, 1.1f);
+        m_flyingMaxSpeed = PlayRandom.Range(0.9f, 1.1f);
         return base.Init(template, position, rotation);
     }
 

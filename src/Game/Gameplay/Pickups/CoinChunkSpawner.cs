@@ -66,11 +66,11 @@ public sealed class CoinChunkSpawner
 
     private void EndCurrentBlock()
     {
-        m_blockGap = m_averageBlockGap * Rng.Range(0.5f, 2f);
+        m_blockGap = m_averageBlockGap * PlayRandom.Range(0.5f, 2f);
         m_lastBlockEnd = m_lastSpawnHeight;
         m_lastSpawnHeight += m_blockGap;
-        m_currentStyle = (RowStyle)Rng.Range(0, (int)RowStyle.TOTAL);
-        m_blockHeight = AVERAGE_BLOCK_HEIGHT * Rng.Range(1f, 2f) * (m_currentStyle is RowStyle.LEFT or RowStyle.RIGHT ? 1.5f : 1);
+        m_currentStyle = (RowStyle)PlayRandom.Range(0, (int)RowStyle.TOTAL);
+        m_blockHeight = AVERAGE_BLOCK_HEIGHT * PlayRandom.Range(1f, 2f) * (m_currentStyle is RowStyle.LEFT or RowStyle.RIGHT ? 1.5f : 1);
         m_rowInBlock = 0;
     }
 

@@ -102,6 +102,7 @@ public sealed partial class UITitle
         }
         else
         {
+            m_challengeIndicator.Owner.SetActive(true);
             m_challengeIndicator.SetLit(challenge is { IsModeEnabled: true, IsModeReady: true, IsCompleted: false });
         }
     }

@@ -41,7 +41,8 @@ public sealed class RegrowthSelectorOneShot<T>
         }
 
         m_currentChance = MathF.Min(m_currentChance + m_params.m_regrowth, m_params.m_maxChance);
-        if (!m_currentChance.FractionChance())
+        // The level's collectibles decide what the climb holds, so they draw from the run's own stream.
+        if (PlayRandom.Value >= m_currentChance)
         {
             return default;
         }

@@ -16,6 +16,60 @@ public sealed class SpawnerTests : LevelFixture
         }
     }
 
+    /// <summary>The day's answer can come at any frame; a level that stands goes on as it was begun.</summary>
+    [Fact]
+    public void ANewChallengeWaitsForTheNextAttempt()
+    {
+        string[] whole = BuildChallenge(seed: 7, upTo: 400);
+
+        BuildChallenge(seed: 7, upTo: 100);
+        Game.Level.SetUpDailyChallenge(new() { seed = 9, distance = 900, pointsStart = 0, pointsChunk = 5, cats = [Game.Level.GetSpawnerChallenge().Library.Categories[0].Name] });
+        Game.Level.CurrentSpawner.FillOutLevel(400);
+
+        Assert.Equal(whole, Describe());
+    }
+
+    /// <summary>
+    /// Sparks, faces and sounds draw from the shared stream, more of them with particles on and more again at a higher
+    /// display rate. None of that may change the climb a seed gives, coins and pickups included, or what its hazards
+    /// then do.
+    /// </summary>
+    [Fact]
+    public void OneSeedPlaysTheSameWhateverElseDrawsFromTheSharedStream()
+    {
+        string[] quiet = PlayChallenge(seed: 11, () => { foreach (ParticleSystem particles in Scene.FindAll<ParticleSystem>()) { particles.Owner.SetActive(false); } });
+        string[] busy = PlayChallenge(seed: 11, () =>
+        {
+            for (int draw = 0; draw < 40; draw++)
+            {
+                _ = Rng.Value;
+            }
+        });
+
+        Assert.Contains(quiet, line => line.StartsWith(nameof(Collectible), StringComparison.Ordinal));
+        Assert.Equal(quiet, busy);
+    }
+
+    /// <summary>What stands where, collectibles too, once the level has been filled a piece at a time and has moved a while.</summary>
+    private string[] PlayChallenge(int seed, Action betweenFrames)
+    {
+        BuildChallenge(seed, upTo: 0);
+        for (float height = 20; height <= 300; height += 20)
+        {
+            betweenFrames();
+            Game.Level.CurrentSpawner.FillOutLevel(height);
+            Host.Step();
+        }
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            betweenFrames();
+            Host.Step();
+        }
+
+        return [.. Game.Level.GetLiveEntities<LevelEntity>().Reverse().Select(entity => $"{entity.GetType().Name} {entity.Position}")];
+    }
+
     [Fact]
     public void AChallengeEndsWithOneFinishBeyondItsDistance()
     {
@@ -107,19 +161,21 @@ public sealed class SpawnerTests : LevelFixture
         LevelSpawnerChallenge spawner = Game.Level.GetSpawnerChallenge();
         spawner.SetUpDailyChallenge(new()
         {
+            seed = seed,
             distance = 300,
             pointsStart = 100,
             pointsChunk = 30,
             cats = [.. spawner.Library.Categories.Select(category => category.Name)],
         });
         Game.Level.ClearLevel();
-        Game.DailyChallengeManager.CurrentChallengeSeed = seed;
         Game.Level.InitSessionDaily();
         spawner.FillOutLevel(upTo);
-        return
+        return Describe();
+    }
+
+    private static string[] Describe() =>
         [
             .. Game.Level.GetLiveEntities<LevelEntity>().Reverse().Where(entity => entity is not Collectible)
                 .Select(entity => $"{(entity as GrabNode)?.Template.Id ?? entity.GetType().Name} {entity.Position}"),
         ];
-    }
 }

@@ -108,7 +108,8 @@ public sealed partial class PlatformClient(IGameServerLink link)
     /// stay open longer) is renewed once with the account, and the request sent again; a second refusal signs out.
     /// </summary>
     private void SendSignedIn(
-        HttpMethod method, string path, string? json, Action<WebRequestKVT.Result?> onResult, bool renewed = false)
+        HttpMethod method, string path, string? json, Action<WebRequestKVT.Result?> onResult, bool renewed = false,
+        float timeoutSeconds = TIMEOUT_SECONDS)
     {
         if (m_token is null || Refusal() is not null)
         {
@@ -116,7 +117,9 @@ public sealed partial class PlatformClient(IGameServerLink link)
             return;
         }
 
-        Send(method, path, json, "Bearer " + m_token, result =>
+        Send(method, path, json, "Bearer " + m_token, OnAnswer, timeoutSeconds);
+
+        void OnAnswer(WebRequestKVT.Result result)
         {
             if (result.statusCode != (int)HttpStatusCode.Unauthorized)
             {
@@ -137,19 +140,42 @@ public sealed partial class PlatformClient(IGameServerLink link)
             {
                 if (signedIn)
                 {
-                    SendSignedIn(method, path, json, onResult, renewed: true);
+                    SendSignedIn(method, path, json, onResult, renewed: true, timeoutSeconds);
                 }
                 else
                 {
                     onResult(result);
                 }
             });
-        });
+        }
     }
 
-    private void Send(HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult)
+    /// <summary>
+    /// Posts a record to another of the game's services on this server: as the signed-in player, or as nobody. A
+    /// request for the player while nobody is signed in answers null without being sent.
+    /// </summary>
+    public void PostToService(string path, string json, float timeoutSeconds, bool asPlayer, Action<WebRequestKVT.Result?> onResult)
     {
-        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), TIMEOUT_SECONDS);
+        if (asPlayer)
+        {
+            SendSignedIn(HttpMethod.Post, path, json, onResult, timeoutSeconds: timeoutSeconds);
+            return;
+        }
+
+        if (link.Address is null)
+        {
+            Later(() => onResult(null));
+            return;
+        }
+
+        Send(HttpMethod.Post, path, json, authorisation: null, result => onResult(result), timeoutSeconds);
+    }
+
+    private void Send(
+        HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
+        float timeoutSeconds = TIMEOUT_SECONDS)
+    {
+        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
             request.SetHeader("Authorization", authorisation);

@@ -112,6 +112,8 @@ public sealed class CharacterDisposition : IPreset
             }
         }
 
+        // Twitches push the hanging body, so they are chosen from the run's stream; looks and faces keep the shared one.
+        m_twitchSelector.SetGenny(PlayRandom.Stream);
         foreach (CharacterTwitch twitch in m_twitches.Select(Presets<CharacterTwitch>.Get))
         {
             m_twitchSelector.AddSelection(twitch, twitch.m_chance);

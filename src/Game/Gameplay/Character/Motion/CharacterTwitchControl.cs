@@ -1,6 +1,9 @@
 namespace RizorIviz;
 
-/// <summary>Plays one character's twitches on its body.</summary>
+/// <summary>
+/// Plays one character's twitches on its body. They push the body that hangs from the node, so they draw from the run's
+/// stream: a twitch changes where the character is when it lets go.
+/// </summary>
 public sealed class CharacterTwitchControl
 {
     private Vector2 m_force;
@@ -23,17 +26,17 @@ public sealed class CharacterTwitchControl
             return false;
         }
 
-        m_force = Maths.Direction(twitch.m_forceDirection.GetValue()) * twitch.m_forceStrength.GetValue();
+        m_force = Maths.Direction(PlayRandom.Range(twitch.m_forceDirection)) * PlayRandom.Range(twitch.m_forceStrength);
         if (twitch.m_flipAlternateTwitches && Alternate(ref m_lastWasFlipped))
         {
             m_force.X = -m_force.X;
         }
 
-        bool flipTorque = twitch.m_flipAlternateTorque ? Alternate(ref m_lastTorqueFlipped) : Rng.Value < 0.5f;
-        m_torque = twitch.m_torque.GetValue() * (flipTorque ? -1 : 1);
-        m_forcePeriod = twitch.m_forcePeriod.GetValue();
-        m_torquePeriod = twitch.m_syncTorque ? m_forcePeriod : twitch.m_torquePeriod.GetValue();
-        m_playTime = twitch.m_playTime.GetValue();
+        bool flipTorque = twitch.m_flipAlternateTorque ? Alternate(ref m_lastTorqueFlipped) : PlayRandom.Value < 0.5f;
+        m_torque = PlayRandom.Range(twitch.m_torque) * (flipTorque ? -1 : 1);
+        m_forcePeriod = PlayRandom.Range(twitch.m_forcePeriod);
+        m_torquePeriod = twitch.m_syncTorque ? m_forcePeriod : PlayRandom.Range(twitch.m_torquePeriod);
+        m_playTime = PlayRandom.Range(twitch.m_playTime);
         m_timer = 0;
         return true;
     }

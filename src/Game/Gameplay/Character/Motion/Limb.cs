@@ -57,7 +57,8 @@ public sealed class Limb : EntityBase
         m_transformSprite.LocalRotation = 0;
         m_twist.Settings = marker.Twist;
 
-        Joint.Distance = marker.Length * Rng.Range(0.8f, 1.2f);
+        // The limbs pull on the body, so their lengths are part of what is played.
+        Joint.Distance = marker.Length * PlayRandom.Range(0.8f, 1.2f);
         Joint.ConnectedAnchor = marker.PositionJoint;
         m_rigidbody.Owner.SetActive(marker.Motion == CharacterTemplateLimb.MotionType.PHYSICS);
         ComeToRest();

@@ -46,7 +46,7 @@ public sealed partial class ChainChomp : EntityTemplated<ChainChompTemplate>
         m_head.LocalScale = Vector2.One;
         Face(SpawnPos.X switch { < -2 => -45, > 2 => -135, _ => -90 });
         ToIdle();
-        m_aggroEnterRadius = Rng.Range(6f, 10f);
+        m_aggroEnterRadius = PlayRandom.Range(6f, 10f);
         return true;
     }
 

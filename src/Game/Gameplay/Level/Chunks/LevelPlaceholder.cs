@@ -41,7 +41,7 @@ public abstract class LevelPlaceholder
 
     public Vector2 GetPosInRange(MersenneTwister generator) => Jitter(generator.NextInclusive(), generator.NextInclusive());
 
-    public Vector2 GetPosInRangeNonDeterministic() => Jitter(Rng.Value, Rng.Value);
+    public Vector2 GetPosInRangeNonDeterministic() => Jitter(PlayRandom.Value, PlayRandom.Value);
 
     /// <summary>Spawns an entity into the level, on this placeholder's path and with a track under it.</summary>
     protected LevelEntity? SpawnLevelEnt(string entityClass, string? template, Vector2 position, bool mirrored)

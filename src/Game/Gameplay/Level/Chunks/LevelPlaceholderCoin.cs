@@ -14,7 +14,7 @@ public sealed class LevelPlaceholderCoin : LevelPlaceholder
     public override float Spawn(Vector2 chunkPos, bool mirrored, float maxPoints, MersenneTwister generator)
     {
         Vector2 position = chunkPos + GetPosInRange(generator);
-        bool isBonus = !m_dontReplaceWith10Coin && Rng.Range(0f, 100f) <= m_coinBonusSpawnPercentage;
+        bool isBonus = !m_dontReplaceWith10Coin && PlayRandom.Range(0f, 100f) <= m_coinBonusSpawnPercentage;
         var coin =
             SpawnLevelEnt(EntityDefines.COLLECTIBLE, isBonus ? m_coinBonusType : m_coinType, position, mirrored) as Collectible;
         coin?.SetSpawnStyle(m_pachinkoSpawn, 0);

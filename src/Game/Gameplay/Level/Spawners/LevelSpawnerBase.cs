@@ -106,6 +106,7 @@ public abstract partial class LevelSpawnerBase
         CurrentState.hasFinishedSpawning = false;
         CurrentState.spawnPoints = budget;
         RandomGenny.Seed(seed);
+        PlayRandom.Seed(seed);
         SpawnAtBase(m_chunkStarting);
     }
 

@@ -1,5 +1,3 @@
-using DailyChallengeInfo = RizorIviz.DailyChallengeManager.DailyChallengeServerInfo.DailyChallengeInfo;
-
 namespace RizorIviz;
 
 /// <summary>The daily challenge: a seeded climb through the categories that the day names.</summary>
@@ -11,12 +9,30 @@ public sealed class LevelSpawnerChallenge(ChunkLibrary library) : LevelSpawnerSe
 
     public ChunkCategory? FindCategory(string? name) => Library.Categories.FirstOrDefault(category => category.Name == name);
 
-    public void SetUpDailyChallenge(DailyChallengeInfo challengeInfo)
+    private DailyChallengeInfo? m_challenge;
+
+    /// <summary>
+    /// Keeps the day's climb for the next attempt. The day's answer may come while a level stands, and that level goes on
+    /// as it was begun: its chunks, budget and generator change only when an attempt starts.
+    /// </summary>
+    public void SetUpDailyChallenge(DailyChallengeInfo challengeInfo) => m_challenge = challengeInfo;
+
+    public override void InitSession()
     {
+        if (m_challenge is { } challenge)
+        {
+            TakeUp(challenge);
+        }
+
+        base.InitSession();
+    }
+
+    private void TakeUp(DailyChallengeInfo challengeInfo)
+    {
+        ChallengeState.seed = challengeInfo.seed;
         ChallengeState.distance = challengeInfo.distance;
         ChallengeState.startPoints = challengeInfo.pointsStart;
         ChallengeState.pointsPerChunk = challengeInfo.pointsChunk;
-        RandomGenny.Seed(challengeInfo.seed);
         ChunkSelector.Clear();
         if (challengeInfo.cats is null)
         {

@@ -14,7 +14,10 @@ public abstract class LevelSpawnerSeeded(ChunkLibrary library, string startingCh
         ChunkSelector.Init();
         RedNodeReset();
         CurrentState.prevChunk = null;
-        StartSession(Game.DailyChallengeManager.CurrentChallengeSeed, ChallengeState.startPoints);
+
+        // Collectibles come up by chances that grow from run to run; a climb that is the same for everyone starts them afresh.
+        ResetCollectibles();
+        StartSession(ChallengeState.seed, ChallengeState.startPoints);
     }
 
     protected override float GetAdditionalPointsPerChunk() => ChunkSpawnHeight / 10 + ChallengeState.pointsPerChunk;

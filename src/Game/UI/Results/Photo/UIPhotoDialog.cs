@@ -5,6 +5,8 @@ namespace RizorIviz;
 /// <summary>Drops a picture in as a tilted photograph that develops, and lets the player share it.</summary>
 public sealed partial class UIPhotoDialog : Component
 {
+    private const float MAX_TILT = 12f;
+    private const float MAX_TILT_AT_MACHINE = 6f;
     private const float DEVELOP_TIME = 1;
     private const float DROP_TIME = 0.5f;
     private const float LEAVE_TIME = 0.6f;
@@ -82,7 +84,9 @@ public sealed partial class UIPhotoDialog : Component
         m_photoOffset.AnchoredPosition = IsAtPrizeMachine
             ? new Vector2(Rng.Range(-78f, -58f), -172)
             : new Vector2(Rng.Range(-70f, -50f), Rng.Range(-178f, -158f));
-        m_photoOffset.Rotation = Rng.Range(-2f, 12f);
+
+        // At the prize machine a steeper tilt would lay the photo's corner over the machine's sign.
+        m_photoOffset.Rotation = Rng.Range(-2f, IsAtPrizeMachine ? MAX_TILT_AT_MACHINE : MAX_TILT);
     }
 
     private void Develop()

@@ -1,0 +1,162 @@
+namespace RizorIviz;
+
+/// <summary>
+/// The daily challenge: the base below, a challenge start node that opens while a run is allowed, a timed climb to the
+/// finish, and back to the base after every run, won or lost.
+/// </summary>
+public sealed partial class GameStateDailyChallenge : GameStateBase
+{
+    public const string ID = "CHALLENGE";
+
+    private const float SETTLE_TOLERANCE = 1f;
+    private const float RETURN_AFTER_FAIL = 1.5f;
+    private const float RETURN_AFTER_FINISH = 2f;
+    private const float RETURN_AFTER_NEW_BEST = 2.6f;
+    private const float NEW_BEST_DELAY = 0.4f;
+    private const float STAR_DELAY = 0.1f;
+    private const float DROP_BEFORE_RETURN = 0.75f;
+    private const float LEVEL_VOLUME_WHEN_DEAD = 0.05f;
+
+    private int m_targetLeaderboardSeedOnStart = -1;
+    private bool m_needToReturnToBase = true;
+    private bool m_allowImmidiatePlayerSpawn = true;
+
+    public GrabNode? m_finishNode;
+
+    public float? FinishHeight { get; set; }
+
+    public GrabNode? FinishNode
+    {
+        get => m_finishNode;
+        set => m_finishNode = value;
+    }
+
+    public ScoringTimed Score { get; } = new();
+
+    public override string GetId() => ID;
+
+    public override void Init(GameStateMachine parent)
+    {
+        base.Init(parent);
+        Game.DailyChallengeManager.OnChallengeUpdated += OnChallengeRollover;
+    }
+
+    public override bool SettleConditionMet() =>
+        MathF.Abs(Game.Camera.Position.Y - Game.Camera.StartPos) < SETTLE_TOLERANCE;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        if (GameKVT.GetFeature<DailyChallengeManager>() is not { } challenge)
+        {
+            // Entering again would only fail again: the title is the way back.
+            Logging.LogError("GameStateDailyChallenge: isn't active, can't enter state");
+            Parent.ToTitle();
+            return;
+        }
+
+        Game.UI.HideAchievementToastPanel();
+        if (Parent.PrevStateID != ID)
+        {
+            Game.Inventory.SetTheme(DailyChallengeDefines.CHALLENGE_THEME, SongDefines.AMBIENT);
+            Game.Camera.SetupPassageOffset(GameCamera.OffsetType.LEFT, fastCut: true);
+            m_needToReturnToBase = true;
+            m_allowImmidiatePlayerSpawn = true;
+        }
+
+        Game.Level.ClearLevel();
+        Game.Level.InitSessionDaily();
+        InitForGame(m_needToReturnToBase);
+        Game.Camera.ResetMinHeight();
+        Score.InitSession();
+        m_finishNode = null;
+        FinishHeight = null;
+        Game.Camera.SetCollisionChallengeTitle();
+        Game.Camera.SetMaxHeight(0);
+        if (!challenge.IsModeReady)
+        {
+            Game.Level.SetDefaultChallengeColors();
+        }
+
+        if (!challenge.NeedToAwardStar)
+        {
+            Game.UI.ChallengeResults.Hide();
+        }
+
+        Game.UI.Scoreboard.InitSessionDaily();
+        Game.UI.ChallengeTitle.SetUpScreen();
+        Parent.FirstEntry = false;
+    }
+
+    public override void OnExit()
+    {
+        Game.Player?.DespawnPersistentParticles();
+        Game.Player?.DespawnPlayer();
+        Game.Level.ClearLevel();
+        Game.Camera.SetCollisionType(GameCamera.CollisionType.MAIN_TITLE);
+    }
+
+    public override void UpdateState()
+    {
+        base.UpdateState();
+        if (Playing)
+        {
+            Score.AddTime(Time.Delta);
+            Game.Level.UpdateLevel();
+            if (Game.Player is { BoostActive: true } player && FinishHeight is { } finish && player.Position.Y > finish)
+            {
+                player.StopBoosting();
+                if (m_finishNode is { } node)
+                {
+                    player.ForceAttach(node);
+                }
+
+                ModeComplete();
+            }
+
+            return;
+        }
+
+        // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles.
+        if (Settled && Game.Level.GetChallengeStartNode() is { Grabbable: false } start && CanStartAttempt())
+        {
+            start.ExtendNode(quietly: true);
+        }
+    }
+
+    /// <summary>A run may start: the player hangs on the base, the service answers, and a life is left for today's challenge.</summary>
+    private static bool CanStartAttempt()
+    {
+        DailyChallengeManager challenge = Game.DailyChallengeManager;
+        return Game.Player is { IsAttached: true } && challenge.IsOnline && challenge.IsModeEnabled
+            && challenge.IsModeReady && challenge.NumberOfLives > 0;
+    }
+
+    protected override void OnStateSettled()
+    {
+        base.OnStateSettled();
+        Game.Level.GetChallengeStartNode()?.RetractNode(quietly: true);
+        if (m_allowImmidiatePlayerSpawn)
+        {
+            SpawnPlayer();
+        }
+        else
+        {
+            m_allowImmidiatePlayerSpawn = true;
+        }
+
+        Game.UI.ChallengeTitle.SetupLives();
+        Game.DailyChallengeManager.OnChallengeModeSettle();
+    }
+
+    /// <summary>Spawns the player once the challenge screens have shown what they had to, and allows it again.</summary>
+    public void RespawnPlayer()
+    {
+        SpawnPlayer();
+        m_allowImmidiatePlayerSpawn = true;
+    }
+
+    public override void UpdateStateFixed()
+    {
+    }
+}

@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class UIChallengeResults() : UIScreenLegacy(UIOrder.Menu, CanvasSpace.World)
-{
-    public static readonly Template<UIChallengeResults> Template = new("challengeResults", () => new UIChallengeResults());
-}

@@ -1,7 +1,0 @@
-namespace RizorIviz;
-
-[Provisional]
-public sealed class UIInGameChallenge() : UIScreenLegacy(UIOrder.InGame)
-{
-    public static readonly Template<UIInGameChallenge> Template = new("inGameChallenge", () => new UIInGameChallenge());
-}

@@ -1,0 +1,70 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>The way into the daily challenge, by taps, for a player who may play it.</summary>
+public static class ChallengeVisit
+{
+    private static readonly string[] s_continues = ["continueProfile", "continueWorldInfo", "continueGeneralInfo"];
+
+    private static readonly string[] s_cast = ["penguin", "frog", "pig", "cow", "fox", "lion"];
+
+    /// <summary>
+    /// A game at the title that owns enough characters for the challenge, with the prize wheel played. A player who
+    /// knows the challenge has seen its tutorial; one who does not meets it on the way in.
+    /// </summary>
+    public static HeadlessGame StartReady(HeadlessOptions? options = null, bool knowsTheChallenge = true)
+    {
+        HeadlessGame game = HeadlessGame.StartToTitle(options);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        if (knowsTheChallenge)
+        {
+            Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.SEEN_DAILY_TUTORIAL);
+        }
+
+        Game.Offers.RegisterPrizeWheelPlayed();
+        foreach (string id in s_cast)
+        {
+            Game.Inventory.UnlockCharacter(id, false);
+        }
+
+        game.StartAgain();
+        game.WaitFor(() => Game.DailyChallengeManager.IsModeReady);
+        if (knowsTheChallenge)
+        {
+            Game.DailyChallengeManager.NotifyHasSeenChallenge();
+        }
+
+        return game;
+    }
+
+    /// <summary>From the title, by the challenge's sign, until the player hangs on the base.</summary>
+    public static void EnterChallenge(this HeadlessGame game)
+    {
+        game.TapWhenReady("title/challenge");
+        game.StepUntil(() => Game.State.DailyChallengeMode && Game.State.CurrentState.Settled && Game.Player is { IsAttached: true });
+    }
+
+    public static GameStateDailyChallenge ChallengeState => Game.State.GetState<GameStateDailyChallenge>()!;
+
+    /// <summary>Climbs from the base to the finish; false if the character fell first.</summary>
+    public static bool ClimbToFinish(this HeadlessGame game, ClimberSkill? skill = null, int seed = 0) =>
+        new Climber(game, skill, seed).ClimbUntil(() => ChallengeState.ModeSubState == GameStateBase.SessionState.SUCCESS, 120);
+
+    /// <summary>
+    /// Waits until the player is back on the base after a run, ready for the next, going on past the star and the
+    /// world-average prize as a player does.
+    /// </summary>
+    public static void WaitForTheBase(this HeadlessGame game) =>
+        game.StepUntil(() =>
+        {
+            foreach (string button in s_continues)
+            {
+                if (game.CanTap(button))
+                {
+                    game.Tap(button);
+                }
+            }
+
+            return Game.State.DailyChallengeMode && ChallengeState.Ready && ChallengeState.Settled
+                && Game.Player is { IsAttached: true, Node.Template.Id: GrabNode.Templates.START };
+        }, 60);
+}
