@@ -7,9 +7,14 @@ public static class Dispatcher
 {
     private static Context s_context = new();
 
+    // The frames' queue that work started in game code belongs to. It flows into the tasks and timers that the work
+    // starts, so that an answer arriving after the game has shut down goes to the queue of the game that asked, which
+    // nobody runs any more, and not into the next game started in the same process.
+    private static readonly AsyncLocal<Context?> s_origin = new();
+
     static Dispatcher() => Statics.OnReset(() => s_context = new Context());
 
-    public static void Post(Action action) => s_context.Queue.Enqueue(action);
+    public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 
     internal static void RunQueued()
     {
@@ -24,17 +29,22 @@ public static class Dispatcher
     /// <summary>Makes this the thread's synchronisation context while the engine runs game code.</summary>
     internal static Scope Enter()
     {
-        var scope = new Scope(SynchronizationContext.Current);
+        var scope = new Scope(SynchronizationContext.Current, s_origin.Value);
         SynchronizationContext.SetSynchronizationContext(s_context);
+        s_origin.Value = s_context;
         return scope;
     }
 
-    internal readonly struct Scope(SynchronizationContext? outer) : IDisposable
+    internal readonly struct Scope(SynchronizationContext? outer, Context? outerOrigin) : IDisposable
     {
-        public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
+        public void Dispose()
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+            s_origin.Value = outerOrigin;
+        }
     }
 
-    private sealed class Context : SynchronizationContext
+    internal sealed class Context : SynchronizationContext
     {
         public ConcurrentQueue<Action> Queue { get; } = new();
 

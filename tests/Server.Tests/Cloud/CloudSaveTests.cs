@@ -36,6 +36,7 @@ public class CloudSaveTests
         // Each changes while the server is down: the change is kept on the device.
         game = a.Start(clock);
         await server.StopAsync();
+        game.AllowError("Failed to dowload");
         game.MoveClock(TimeSpan.FromMinutes(5));
         Game.Inventory.UnlockCharacter("frog", false);
         Game.Inventory.ChangeCoins(10);
@@ -45,6 +46,7 @@ public class CloudSaveTests
 
         game = b.Start(clock);
         await server.StopAsync();
+        game.AllowError("Failed to dowload");
         game.MoveClock(TimeSpan.FromMinutes(5));
         Game.Inventory.UnlockCharacter("horse", false, unlockBits: 1 | 4);
         Game.Inventory.ChangeCoins(50);
