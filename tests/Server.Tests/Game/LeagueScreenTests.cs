@@ -136,6 +136,54 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.Equal(Screen.GetTableLayout(League.GetCurrentLeagueState()!).rows[0], own.Holder.AnchoredPosition);
     }
 
+    [Fact]
+    public void ARunsResultsTallyItsExperienceInTheTableAndOpenARivalsCard()
+    {
+        m_visit.EnterFromTitle();
+        m_visit.Register("Ziggy", "FR");
+        m_visit.TapThroughTour();
+        Game.TapWhenReady("leaguesMainUI/back");
+        m_visit.Settle(() => RizorIviz.Game.State.NormalMode);
+
+        // A player who has played before and had the wheel: the first run of a sitting shows the league's table.
+        KVT.GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 5, persistent: true);
+        KVT.GameKVT.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
+        var climber = new Climber(Game);
+        climber.ClimbTo(12);
+        climber.Fall();
+        m_visit.Settle(() => ResultsPanel is { IsTableVisible: true } shown && shown.IsInteractive() && Game.CanTap("continue"));
+        UILeagues panel = ResultsPanel!;
+        Assert.Same(panel, RizorIviz.Game.LeagueManager.ActiveLeagueWindow);
+        UiWeeklyLeagueRow own = panel.Rows.Single(row => row.UserId == League.RegisteredUserId);
+        Assert.True(own.Score > 0);
+        Assert.Equal(League.UserExperience, own.Score);
+        Assert.Empty(League.Events.GetEventsByType<EventXpChange>());
+        Assert.False(RizorIviz.Game.State.CurrentState.GetPlayerInputBlockingState());
+
+        // A rival's card covers the photo, and its share button with it, until it is closed.
+        bool shares = Game.CanTap("share");
+        UiWeeklyLeagueRow rival = panel.Rows.First(row => row.UserId != League.RegisteredUserId && Game.CanTap(row.Owner.Name + "/tap"));
+        Game.Tap(rival.Owner.Name + "/tap");
+        m_visit.Settle(() => panel.ActiveLeagueProfile is { IsShowing: true });
+        Assert.Equal(rival.UserId, panel.ActiveLeagueProfile!.User!.UserId);
+        Assert.False(Game.CanTap("share"));
+        Game.TapWhenReady("profileBack");
+        m_visit.Settle(() => panel.ActiveLeagueProfile is null);
+        Assert.Equal(shares, Game.CanTap("share"));
+
+        // Going on leaves no league window behind, and the next visit has nothing left to tally.
+        Game.TapWhenReady("continue");
+        m_visit.Settle(() => RizorIviz.Game.State.NormalMode && Game.CanTap("title/league"));
+        Assert.Null(RizorIviz.Game.LeagueManager.ActiveLeagueWindow);
+        m_visit.EnterFromTitle();
+        m_visit.TapThroughTour();
+        Assert.True(Screen.IsTableVisible);
+        Assert.Equal(own.Score, Screen.Rows.Single(row => row.UserId == League.RegisteredUserId).Score);
+    }
+
+    private static UILeagues? ResultsPanel =>
+        Scene.FindAll<UIResults>().FirstOrDefault()?.UILeaguesPanel is { Owner.IsActive: true } panel ? panel : null;
+
     private void Rename(string name)
     {
         Game.TapWhenReady("nameEntry/name");

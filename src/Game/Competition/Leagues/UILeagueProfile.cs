@@ -62,17 +62,26 @@ public sealed partial class UILeagueProfile : Component
         }
     }
 
+    /// <summary>On the results screen the card covers the photo, whose share button would stand on top of it.</summary>
     public void Show()
     {
         m_isHiding = false;
         Owner.SetActive(true);
         Sound.Play("uiPanelOut");
+        if (m_isResultsScreen)
+        {
+            Owner.GetInParents<UIResults>()?.DisableShareButton();
+        }
     }
 
     public void Hide()
     {
         m_isHiding = true;
         Sound.Play("uiPanelOut");
+        if (m_isResultsScreen)
+        {
+            Owner.GetInParents<UIResults>()?.SetupShareButton();
+        }
     }
 
     public void DisableEditProfileButton() => m_leftSideButtons.SetActive(false);

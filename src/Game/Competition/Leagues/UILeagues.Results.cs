@@ -20,7 +20,7 @@ public sealed partial class UILeagues
         SetupRankIcons(result.rankPrev, result.maxRankPrev, snapToGem: true);
         SetRankTitle(result.rankPrev);
         FillInfo(result.table);
-        m_infoButton.Interactable = false;
+        m_infoButton?.Interactable = false;
         if (LeagueResult.GetPlacingPrize(result) > 0)
         {
             ShowClaimButton(() => Routines.Run(CoShowLeagueResults(result), owner: Owner));
@@ -34,15 +34,15 @@ public sealed partial class UILeagues
 
     public void ShowClaimButton(Action action)
     {
-        m_infoButton.Interactable = false;
-        m_claimButton.Owner.SetActive(true);
+        m_infoButton?.Interactable = false;
+        m_claimButton?.Owner.SetActive(true);
         m_claimAction = action;
         m_leaguesTitle.SetActive(false);
     }
 
     public void HideClaimbutton()
     {
-        m_claimButton.Owner.SetActive(false);
+        m_claimButton?.Owner.SetActive(false);
         m_leaguesTitle.SetActive(true);
     }
 

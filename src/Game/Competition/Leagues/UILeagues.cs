@@ -27,7 +27,7 @@ public sealed partial class UILeagues : UILeagueBase
     private const float LOGIN_STEP = 0.1f;
     private const float FADE_TIME = 0.5f;
 
-    private readonly LeaguePanelType m_leaguePanelType = LeaguePanelType.MAIN;
+    private readonly LeaguePanelType m_leaguePanelType;
     private LeagueStatus m_leagueWindowStatus = LeagueStatus.SHOW_LEADERBOARDS;
     private bool m_isEventsRegistered;
     private bool m_isInitialised;
@@ -55,7 +55,7 @@ public sealed partial class UILeagues : UILeagueBase
         base.Init();
         m_loadingPanel.SetActive(true);
         m_leagueTitleText.SetLocalisionTerm(LeagueDefines.LEAGUES_TITLE);
-        m_claimButton.Owner.SetActive(false);
+        m_claimButton?.Owner.SetActive(false);
         m_leaguesTitle.SetActive(true);
         if (m_manager is { } manager)
         {
@@ -75,6 +75,16 @@ public sealed partial class UILeagues : UILeagueBase
         m_isInitialised = true;
     }
 
+    /// <summary>The results panel starts as soon as it stands in the results screen, and is the league window from then.</summary>
+    protected override void OnCreated()
+    {
+        if (IsShowingResults())
+        {
+            Init();
+            Game.LeagueManager.ActiveLeagueWindow = this;
+        }
+    }
+
     public override void Show()
     {
         base.Show();
@@ -84,11 +94,16 @@ public sealed partial class UILeagues : UILeagueBase
 
     public override void SetInteractive(bool state)
     {
-        Game.State.CurrentState.SetPlayerInputBlockingState(!state);
-        m_backButton.Interactable = state;
+        // Only the league area has a character to launch; the results panel leaves the dead run's input alone.
+        if (m_leaguePanelType == LeaguePanelType.MAIN)
+        {
+            Game.State.CurrentState.SetPlayerInputBlockingState(!state);
+        }
+
+        m_backButton?.Interactable = state;
         if (m_manager is { HasRegistered: true, IsLoggedIn: true } manager && manager.Events.GetEventByType<EventLeagueReset>() is null)
         {
-            m_infoButton.Interactable = state;
+            m_infoButton?.Interactable = state;
         }
 
         if (!state)
@@ -132,7 +147,7 @@ public sealed partial class UILeagues : UILeagueBase
         if (!manager.HasRegistered)
         {
             ShowEditProfileScreen(LeagueStatus.FIRST_REGISTER);
-            m_infoButton.Interactable = false;
+            m_infoButton?.Interactable = false;
             SetInteractive(true);
         }
         else if (!manager.IsLoggedIn && manager.LoginStateCurrent == LoginState.LOGGING_IN)
@@ -179,7 +194,7 @@ public sealed partial class UILeagues : UILeagueBase
         m_leagueWelcomeScreen.Owner.SetActive(true);
         m_leagueWelcomeScreen.SetUpDialog(UiDialogNameEntry.Status.UPDATE);
         m_leagueWindowStatus = LeagueStatus.EDIT_PROFILE;
-        m_infoButton.Interactable = false;
+        m_infoButton?.Interactable = false;
     }
 
     public void OnRegisteredForLeagues()
@@ -194,16 +209,16 @@ public sealed partial class UILeagues : UILeagueBase
         m_leagueWelcomeScreen.Owner.SetActive(false);
         m_leagueSelectFlagScreen.SetActive(true);
         m_flagSelectScreen.SetupFlagButtons();
-        m_backButton.Owner.SetActive(false);
-        m_flagSelectBackButton.Owner.SetActive(true);
+        m_backButton?.Owner.SetActive(false);
+        m_flagSelectBackButton?.Owner.SetActive(true);
     }
 
     public void OnFlagSelectBack()
     {
         SetupLeagueScreen();
-        m_flagSelectBackButton.Owner.SetActive(false);
-        m_backButton.Owner.SetActive(true);
-        m_backButton.Interactable = true;
+        m_flagSelectBackButton?.Owner.SetActive(false);
+        m_backButton?.Owner.SetActive(true);
+        m_backButton?.Interactable = true;
     }
 
     private void ShowEditProfileScreen(LeagueStatus status)
@@ -263,6 +278,11 @@ public sealed partial class UILeagues : UILeagueBase
 
     protected override void OnDestroyed()
     {
+        if (Game.LeagueManager.ActiveLeagueWindow == this)
+        {
+            Game.LeagueManager.ActiveLeagueWindow = null;
+        }
+
         if (m_isTickerRegistered)
         {
             GameKVT.TimeManager.UnregisterOnSecondSynced(OnSecond);

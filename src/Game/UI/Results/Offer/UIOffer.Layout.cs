@@ -25,6 +25,7 @@ public sealed partial class UIOffer
     private readonly Image m_rareZiboOffer;
     private readonly Image m_rareZiboOfferRays;
     private readonly SceneObject m_leaguePanel;
+    private UILeagues? m_leagueTable;
 
     private UIOffer(Component holder, Action onClick)
     {

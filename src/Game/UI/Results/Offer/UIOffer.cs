@@ -45,6 +45,7 @@ public sealed partial class UIOffer : Component
             case OfferDefines.LEAGUE_LEADERBOARD:
                 m_backing.Owner.SetActive(false);
                 m_leaguePanel.SetActive(true);
+                m_leagueTable ??= UILeagues.ResultsPanelTemplate.Instantiate(m_leaguePanel.Transform);
                 break;
             case OfferDefines.MORE_COINS_FOR_AD:
                 ShowAdvert(offer, ButtonColorType.NAVIGATION);
