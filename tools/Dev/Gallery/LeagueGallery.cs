@@ -88,7 +88,37 @@ public sealed class LeagueGallery : IGalleryPage
         Await(game, IsNewWeekShown, 2);
         sheet.AddScreen("a new week");
         gallery.Save("league", sheet);
+
+        var results = new ContactSheet(game, columns: 3, cellWidth: 360, cellHeight: 640);
+        DrawResultsPanel(game, results);
+        gallery.Save("league-results", results);
     }
+
+    /// <summary>A run's results with the league's table where the offer stands: the tally, the table at rest, a card.</summary>
+    private static void DrawResultsPanel(HeadlessGame game, ContactSheet sheet)
+    {
+        game.TapWhenReady("leaguesMainUI/back");
+        Await(game, () => Game.State.NormalMode && game.CanTap("title/league"), 1);
+        KVT.GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 5, persistent: true);
+        KVT.GameKVT.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
+        var climber = new Climber(game);
+        climber.ClimbTo(20);
+        climber.Fall();
+        Await(game, () => ResultsPanel() is { IsTableVisible: true }, 0.4f);
+        sheet.AddScreen("results, tallying");
+        Await(game, () => ResultsPanel() is { } panel && panel.IsInteractive() && game.CanTap("continue"), 1);
+        sheet.AddScreen("results, league");
+        UILeagues shown = ResultsPanel()!;
+        UiWeeklyLeagueRow rival = shown.Rows.First(row => row.UserId != Game.WeeklyLeague.RegisteredUserId && game.CanTap(row.Owner.Name + "/tap"));
+        game.Tap(rival.Owner.Name + "/tap");
+        Await(game, () => shown.ActiveLeagueProfile is { IsShowing: true }, 1);
+        sheet.AddScreen("results, card");
+        game.TapWhenReady("profileBack");
+        Await(game, () => shown.ActiveLeagueProfile is null);
+    }
+
+    private static UILeagues? ResultsPanel() =>
+        Scene.FindAll<UIResults>().FirstOrDefault()?.UILeaguesPanel is { Owner.IsActive: true } panel ? panel : null;
 
     private static void DrawRanks(Gallery gallery)
     {

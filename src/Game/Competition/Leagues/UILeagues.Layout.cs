@@ -11,16 +11,19 @@ public sealed partial class UILeagues
         new("leaguesResultsPanel", () => new UILeagues(LeaguePanelType.RESULTS_SCREEN));
 
     public const float RESULTS_PANEL_WIDTH = 650;
-    public const float RESULTS_PANEL_HEIGHT = 250;
+    public const float RESULTS_PANEL_HEIGHT = 230;
 
     private const float PANEL_WIDTH = 660;
     private const float TABLE_TOP = 350;
     private const float TABLE_HEIGHT = 600;
-    private const float RESULTS_TABLE_HEIGHT = 196;
-    private const float RESULTS_TITLE_SCALE = 0.56f;
+    private const float RESULTS_TABLE_HEIGHT = 180;
+    private const float RESULTS_TITLE_SCALE = 0.5f;
+
+    // Down from the offer's place, so that the title that stands over the panel's edge keeps clear of the coin count.
+    private const float RESULTS_PANEL_SHIFT = 10;
 
     // The results panel stands this far below the middle of the screen, which its profile card comes to.
-    private const float RESULTS_PANEL_DROP = 320;
+    private const float RESULTS_PANEL_DROP = 320 + RESULTS_PANEL_SHIFT;
 
     private readonly Vector2 m_profileStartTarget;
     private readonly Vector2 m_profileEndTarget;
@@ -69,6 +72,7 @@ public sealed partial class UILeagues
             // A panel in the results screen's own tree, so that it comes in and goes with the offer it stands in.
             Transform.LocalScale = Vector2.One;
             Rect.SizeDelta = new Vector2(RESULTS_PANEL_WIDTH, RESULTS_PANEL_HEIGHT);
+            this.At(0, -RESULTS_PANEL_SHIFT);
             m_profileStartTarget = new Vector2(Display.WIDTH, RESULTS_PANEL_DROP - 40);
             m_profileEndTarget = new Vector2(0, RESULTS_PANEL_DROP - 40);
         }
@@ -94,7 +98,7 @@ public sealed partial class UILeagues
 
         CanvasGroup title = isMain
             ? this.AddGroup("leaguesTitle", 440, 150).At(Anchor.Top, 30, -92)
-            : this.AddGroup("leaguesTitle", 440, 150).At(Anchor.TopLeft, 140, -4);
+            : this.AddGroup("leaguesTitle", 440, 150).At(Anchor.TopLeft, 100, -24);
         m_leaguesTitle = title.Owner;
         if (!isMain)
         {
@@ -115,7 +119,7 @@ public sealed partial class UILeagues
         m_leaguesGemScroller.Owner.SetActive(isMain);
         m_timeLeftLabel = isMain
             ? this.AddLabel(null, 36, 560, 50).At(Anchor.Top, 0, -306).OnOneLine().Named("timeLeft")
-            : this.AddText(null, 28, 270, 40).At(Anchor.TopRight, -150, -26).OnOneLine().Named("timeLeft");
+            : this.AddText(null, 26, 270, 34).At(Anchor.TopRight, -150, -20).OnOneLine().Named("timeLeft");
         m_timeLeft = m_timeLeftLabel.Owner.Add<KVT.UITimerText>();
         m_timeLeftLabel.Owner.SetActive(false);
 
@@ -125,9 +129,10 @@ public sealed partial class UILeagues
 
         (m_leageOfflineScreen, m_leagueOfflineText) = isMain ? AddOfflinePanel(this, OnOfflineOkButton) : AddOfflineStrip(this, OnOfflineOkButton);
         m_leagueWelcomeScreen = UiDialogNameEntry.Create(this, this);
-        m_leagueWelcomeScreen.At(Anchor.Top, 0, isMain ? -300 - (UiDialogNameEntry.HEIGHT / 2) : RESULTS_PANEL_DROP);
+        m_leagueWelcomeScreen.At(isMain ? Anchor.Top : Anchor.Centre, 0, isMain ? -300 - (UiDialogNameEntry.HEIGHT / 2) : RESULTS_PANEL_DROP);
 
-        CanvasGroup flags = this.AddGroup("flagSelect", PANEL_WIDTH, 840).At(Anchor.Top, 0, isMain ? -200 - 420 : RESULTS_PANEL_DROP);
+        CanvasGroup flags = this.AddGroup("flagSelect", PANEL_WIDTH, 840)
+            .At(isMain ? Anchor.Top : Anchor.Centre, 0, isMain ? -200 - 420 : RESULTS_PANEL_DROP);
         flags.AddCard(PANEL_WIDTH, 840, Palette.Paper);
         m_flagSelectScreen = UILeagueFlagSelect.Create(flags, this, PANEL_WIDTH - 20, 800);
         m_leagueSelectFlagScreen = flags.Owner;

@@ -10,6 +10,47 @@ public sealed partial class LeagueManagerFeature
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameReloadComplete, OnGameReloadComplete);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnOnlineStatusChanged, OnOnlineStatusChanged);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.UI.OnLanguageOptionChanged, OnLanguageOptionChanged);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataBuilt, OnCloudSaveDataBuilt);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
+    }
+
+    /// <summary>A saved game carries who its player is to the league, so that another device plays on as the same player.</summary>
+    private void OnCloudSaveDataBuilt(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        if (args is CloudSaveDataArgs { cloudSave: { } record } && State is { } state)
+        {
+            record.leagueId = state.m_currentUserId;
+            record.leagueDisplayName = LocalDisplayName;
+        }
+    }
+
+    /// <summary>
+    /// A restored save makes its league player this device's. The same player keeps what is unsent; another player's
+    /// record starts afresh, so that neither the token, the counters nor the runs earned under the old id go out as
+    /// the new one's.
+    /// </summary>
+    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        if (args is not CloudSaveDataArgs { cloudSave: { } record } || State is not { } state)
+        {
+            return;
+        }
+
+        if (record.leagueId != state.m_currentUserId)
+        {
+            m_state!.ReplaceState(new WeeklyLeagueManagerState { m_currentUserId = record.leagueId });
+            ForgetSendsInFlight();
+        }
+
+        State!.m_localDisplayName = record.leagueDisplayName;
+        m_isEnabled = ReadOption();
+        m_loginState = LoginState.NONE;
+        m_events.ClearEvents();
+        ForceSaveState();
+        if (IsEnabled && HasRegistered)
+        {
+            RequestLogin();
+        }
     }
 
     /// <summary>A sign-in to game services, also the one at start, logs a registered player in.</summary>
@@ -38,6 +79,7 @@ public sealed partial class LeagueManagerFeature
     private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args)
     {
         m_state!.ReplaceState(new WeeklyLeagueManagerState());
+        ForgetSendsInFlight();
         m_isEnabled = ReadOption();
         m_loginState = LoginState.NONE;
         m_events.ClearEvents();

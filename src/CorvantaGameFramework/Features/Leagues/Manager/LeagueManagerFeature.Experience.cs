@@ -112,9 +112,16 @@ public sealed partial class LeagueManagerFeature
         }
     }
 
+    /// <summary>The answers to sends made for a record that has since been replaced belong to nobody here now.</summary>
+    private void ForgetSendsInFlight() => m_xpInFlight.Clear();
+
     private void OnXpSent(List<XpEventData> sent, RequestAddXp.Response answer)
     {
-        m_xpInFlight.Remove(sent);
+        if (!m_xpInFlight.Remove(sent))
+        {
+            return;
+        }
+
         WeeklyLeagueManagerState state = State!;
         TakeEventCounters(answer.xpEventsPosted);
         state.m_failedXpSends = 0;
@@ -130,7 +137,11 @@ public sealed partial class LeagueManagerFeature
     /// </summary>
     private void OnXpSendFailed(List<XpEventData> sent, RequestErrorCodes code)
     {
-        m_xpInFlight.Remove(sent);
+        if (!m_xpInFlight.Remove(sent))
+        {
+            return;
+        }
+
         WeeklyLeagueManagerState state = State!;
         if (code is not (RequestErrorCodes.TIMEOUT or RequestErrorCodes.NETWORK_ERROR or RequestErrorCodes.INTERNAL_SERVER_ERROR
             or RequestErrorCodes.SERVER_OVERLOADED or RequestErrorCodes.TOKEN_EXPIRED))

@@ -204,6 +204,7 @@ public sealed partial class LeagueManagerFeature
         state.m_currentUserId = "";
         state.m_currentToken = "";
         ForgetExperience(state);
+        ForgetSendsInFlight();
     }
 
     private static void ForgetExperience(WeeklyLeagueManagerState state)
