@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Dapper;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
@@ -155,6 +157,33 @@ public class LeagueContractTests
         Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.INCOMPATIBLE_VERSION, ann.Register("Ann"));
         Assert.False(LeaguePlayer.League.HasCompatibleAppVersion);
         Assert.Equal(LeagueManagerFeature.LoginState.REGISTER_FAILED, LeaguePlayer.League.LoginStateCurrent);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ARunWhoseSendIsOvertakenByALaterOneIsKeptWhenItsSendFails(string kind)
+    {
+        FakeTimeProvider clock = NewClock();
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        using var ann = new LeaguePlayer(server, clock);
+        LeagueManagerFeature league = LeaguePlayer.League;
+        Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+
+        // The first run's request hangs on a connection that never answers; the second's is answered first.
+        using var stall = new TcpListener(IPAddress.Loopback, 0);
+        stall.Start();
+        ann.Detour = new Uri(FormattableString.Invariant($"http://127.0.0.1:{((IPEndPoint)stall.LocalEndpoint).Port}/"));
+        league.RequestAddXp("gc", 10, 0);
+        using Socket held = await stall.AcceptSocketAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        ann.Detour = null;
+        league.RequestAddXp("gc", 20, 0);
+        ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 2);
+
+        // The first request then fails: its run is not lost to the later confirmation, and goes out with the next.
+        held.Close();
+        ann.Settle(() => league.HasCachedEvents);
+        league.RequestAddXp("gc", 30, 0);
+        ann.Settle(() => ServerXpAsync(server, league.RegisteredUserId).GetAwaiter().GetResult() == 60);
     }
 
     internal static Task<int> ServerXpAsync(TestServer server, string userId) =>

@@ -26,7 +26,7 @@ internal sealed class LeaguePlayer : IDisposable
         {
             Clock = clock,
             Server = HeadlessServer.Remote,
-            ServerAddressNow = () => m_reachable ? m_server : s_deadAddress,
+            ServerAddressNow = () => Detour ?? (m_reachable ? m_server : s_deadAddress),
             DataFolder = dataFolder,
             ServerFolder = serverFolder,
             AllowedErrors = ExpectedFailures,
@@ -42,6 +42,9 @@ internal sealed class LeaguePlayer : IDisposable
     public static LeagueManagerFeature League => RizorIviz.Game.WeeklyLeague;
 
     public static WeeklyLeagueManagerState State => League.State!;
+
+    /// <summary>Where requests go instead of the server while it is set, for one that answers as a test decides.</summary>
+    public Uri? Detour { get; set; }
 
     /// <summary>Whether the server can be reached: a dead address stands for a device without network.</summary>
     public bool Reachable

@@ -84,6 +84,18 @@ public sealed partial class LeagueManagerFeature
         cache.events.AddRange(ordered);
     }
 
+    /// <summary>
+    /// Puts back every event of a failed send. The confirmed generation is only the highest the server took, and a
+    /// later send may have passed this one on the way, so an event below it may never have arrived; the server skips
+    /// those it has.
+    /// </summary>
+    private void ReturnEventsToCache(List<XpEventData> events)
+    {
+        AddXpEventCache cache = State!.CreateXpEventCache();
+        cache.events.AddRange(events.Where(each => !cache.events.Exists(cached => cached.generation == each.generation)));
+        cache.events.Sort((a, b) => a.generation.CompareTo(b.generation));
+    }
+
     /// <summary>Sends events in one request; until the answer comes they live only in the request.</summary>
     public void SendRequestAddXp(List<XpEventData> events)
     {
@@ -152,7 +164,7 @@ public sealed partial class LeagueManagerFeature
         state.m_failedXpSends++;
         if (state.m_failedXpSends < m_maxEventRetries)
         {
-            AddEventsToCache(sent);
+            ReturnEventsToCache(sent);
         }
         else
         {
