@@ -89,7 +89,7 @@ public sealed class LeagueGallery : IGalleryPage
         sheet.AddScreen("a new week");
         gallery.Save("league", sheet);
 
-        var results = new ContactSheet(game, columns: 3, cellWidth: 360, cellHeight: 640);
+        var results = new ContactSheet(game, columns: 4, cellWidth: 360, cellHeight: 640);
         DrawResultsPanel(game, results);
         gallery.Save("league-results", results);
     }
@@ -115,6 +115,11 @@ public sealed class LeagueGallery : IGalleryPage
         sheet.AddScreen("results, card");
         game.TapWhenReady("profileBack");
         Await(game, () => shown.ActiveLeagueProfile is null);
+
+        // What a registered player sees there when the league cannot be reached.
+        shown.ShowGoOnlineScreen();
+        game.StepSeconds(0.5f);
+        sheet.AddScreen("results, offline");
     }
 
     private static UILeagues? ResultsPanel() =>
