@@ -78,6 +78,10 @@ public sealed partial class UILeaderboard
         {
             ToLocked(allowPlayerGrabbing: true);
         }
+        else if (!GameKVT.Consent.IsGameServicesLoginAllowed())
+        {
+            ToServerConsentRequired();
+        }
         else if (Challenge.NeedToAwardStar)
         {
             ToPlayerProfile();
@@ -108,18 +112,22 @@ public sealed partial class UILeaderboard
         }
         else
         {
-            ToLeaderboard();
+            ToLeaderboardOpeningTheClimb();
+        }
+    }
 
-            // The climb opens whenever the board shows; the player comes back only once the camera is home.
-            if (Screen.IsDarknessShown)
-            {
-                Screen.HideDarkness();
-            }
+    /// <summary>The climb opens whenever the board shows; the player comes back only once the camera is home.</summary>
+    private void ToLeaderboardOpeningTheClimb()
+    {
+        ToLeaderboard();
+        if (Screen.IsDarknessShown && Challenge.IsOnline)
+        {
+            Screen.HideDarkness();
+        }
 
-            if (Game.State.CurrentState.SettleConditionMet())
-            {
-                SpawnPlayerIfNone();
-            }
+        if (Game.State.CurrentState.SettleConditionMet())
+        {
+            SpawnPlayerIfNone();
         }
     }
 
@@ -156,7 +164,9 @@ public sealed partial class UILeaderboard
         WorldInfo.Hide();
         GeneralInfo.Hide();
         Tutorial.Hide();
-        foreach (CanvasGroup panel in new[] { m_error, m_lockedInfo, m_loading, m_serverConnectRequiredInfo })
+        FriendProfile.Hide();
+        LoginIncentive.Hide();
+        foreach (CanvasGroup panel in new[] { m_error, m_lockedInfo, m_loading, m_serverConnectRequiredInfo, m_ageConsentRequiredInfo })
         {
             panel.Owner.SetActive(false);
         }
