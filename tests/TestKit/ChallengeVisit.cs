@@ -49,6 +49,19 @@ public static class ChallengeVisit
     public static bool ClimbToFinish(this HeadlessGame game, ClimberSkill? skill = null, int seed = 0) =>
         new Climber(game, skill, seed).ClimbUntil(() => ChallengeState.ModeSubState == GameStateBase.SessionState.SUCCESS, 120);
 
+    /// <summary>Climbs high enough that the base does not catch the fall, falls, and waits for the base again.</summary>
+    public static void FallOnce(this HeadlessGame game)
+    {
+        var climber = new Climber(game);
+        if (!climber.ClimbTo(30))
+        {
+            throw new HeadlessFailure("The climber fell before it was high enough to fall");
+        }
+
+        climber.Fall();
+        game.WaitForTheBase();
+    }
+
     /// <summary>
     /// Waits until the player is back on the base after a run, ready for the next, going on past the star and the
     /// world-average prize as a player does.
