@@ -18,7 +18,7 @@ public sealed class UIFriendProfile
         NEW_CHALLENGE_BEATEN = 3,
     }
 
-    private const float RENDER_SIZE = 230;
+    private const float RENDER_SIZE = 190;
 
     private readonly CanvasGroup m_panel;
     private readonly Label m_name;
@@ -32,12 +32,12 @@ public sealed class UIFriendProfile
     public UIFriendProfile(CanvasGroup panel, Action onClose)
     {
         m_panel = panel;
-        Image frame = panel.AddShape(Palette.Blue.WithAlpha(0.35f), RENDER_SIZE + 16, RENDER_SIZE + 16, 30).At(-165, 60);
+        Image frame = panel.AddShape(Palette.Blue.WithAlpha(0.35f), RENDER_SIZE + 16, RENDER_SIZE + 16, 30).At(-170, 80);
         frame.AddPicture(Game.Level.FriendZiboRender.Picture, RENDER_SIZE, RENDER_SIZE).Named("character");
-        m_name = panel.AddText(null, 36, 300, 60).At(140, 150).OnOneLine().Named("name");
-        m_time = Stat(panel, Icon.Clock, 70, "time");
-        m_stars = Stat(panel, Icon.Star, -20, "stars");
-        m_infoText = panel.AddText(null, 30, 580, 70).At(0, -110).Named("info");
+        m_name = panel.AddText(null, 36, 300, 60).At(120, 160).OnOneLine().Named("name");
+        m_time = Stat(panel, Icon.Clock, 85, "time");
+        m_stars = Stat(panel, Icon.Star, 0, "stars");
+        m_infoText = panel.AddText(null, 28, 580, 84).At(0, -78).Named("info");
         RowLayout buttons = panel.AddRow(24).At(Anchor.Bottom, 0, 70);
         m_challengeButton = buttons.AddButton("challengeFriend", ButtonColorType.PRIZES, OnPressChallenge, "GAME/OFFER_CHALLENGE_FRIEND", null, 320, 100);
         buttons.AddButton("closeFriendProfile", ButtonColorType.NAVIGATION, onClose, "GAME/OK", null, 220, 100);
@@ -45,7 +45,7 @@ public sealed class UIFriendProfile
 
     private static Label Stat(CanvasGroup panel, Icon icon, float y, string name)
     {
-        Image plate = panel.AddPlate(Palette.Sand, 260, 76, 38).At(140, y);
+        Image plate = panel.AddPlate(Palette.Sand, 260, 70, 35).At(120, y);
         plate.AddIcon(icon, 52).At(Anchor.Left, 40, 0);
         return plate.AddText(null, 38).Filling(76, 16, 4, 4).OnOneLine().Named(name);
     }

@@ -50,8 +50,8 @@ public sealed partial class UILeaderboard
         m_lockedRemainingText = m_lockedInfo.AddText(null, 32, WIDTH - 80, 90).At(0, -170).Tinted(Palette.SoftInk);
 
         m_serverConnectRequiredInfo = Notice("serverConnect", Icon.Lock, "GAME/DAILY_CONSENT_REQUIRED");
-        m_serverConnectRequiredInfo.AddButton("serverConnect", ButtonColorType.POSITIVE, OnPressServerConnect, "GAME/OK", null, 240, 110)
-            .At(0, -150);
+        m_serverConnectRequiredInfo.AddButton("serverConnect", ButtonColorType.POSITIVE, OnPressServerConnect, "GAME/OK", null, 240, 100)
+            .At(Anchor.Bottom, 0, 70);
         m_ageConsentRequiredInfo = Notice("ageConsent", Icon.Lock, "GAME/DAILY_TOO_YOUNG");
 
         PlayerProfile = new UIPlayerProfile(Panel("profile"), OnPressCloseProfile);
@@ -82,8 +82,8 @@ public sealed partial class UILeaderboard
     private CanvasGroup Notice(string name, Icon icon, string term)
     {
         CanvasGroup notice = Panel(name);
-        notice.AddIcon(icon, 110).At(0, 120);
-        notice.AddText(term, 36, WIDTH - 80, 200).At(0, -10);
+        notice.AddIcon(icon, 110).At(0, 135);
+        notice.AddText(term, 32, WIDTH - 80, 170).At(0, -10);
         return notice;
     }
 

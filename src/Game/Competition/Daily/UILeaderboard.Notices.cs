@@ -22,6 +22,7 @@ public sealed partial class UILeaderboard
         m_state = StateType.INFO_PANEL;
         HideAll();
         LoginIncentive.Show();
+        Screen.ShowChallengeName();
     }
 
     public void ToFriendProfile(GameServicesLeaderboardRow row, UIFriendProfile.Mode mode)
@@ -29,6 +30,7 @@ public sealed partial class UILeaderboard
         m_state = StateType.INFO_PANEL;
         HideAll();
         FriendProfile.Show(row, mode);
+        Screen.ShowChallengeName();
     }
 
     /// <summary>The answer comes through the sign-in's own event; until then the area waits.</summary>

@@ -171,8 +171,10 @@ public sealed partial class UILeaderboard
             panel.Owner.SetActive(false);
         }
 
+        // Switched off, it would only stand over the edge of the panel that takes its place.
         m_generalInfoButton.Init();
         m_generalInfoButton.DisableButton();
+        m_generalInfoButton.Owner.SetActive(false);
     }
 
     public void ToLocked(bool allowPlayerGrabbing)
@@ -261,6 +263,7 @@ public sealed partial class UILeaderboard
     public void PulseGeneralInfo()
     {
         m_generalInfoButton.RectTransform.TweenScale(new Vector2(1.2f), 0.3f).SetEase(Ease.InOutSine).PingPong(1);
+        m_generalInfoButton.Owner.SetActive(true);
         m_generalInfoButton.EnableButton();
         m_generalInfoPulse.SetActive(true);
     }
@@ -286,6 +289,7 @@ public sealed partial class UILeaderboard
         m_state = StateType.LEADERBOARD;
         Challenge.UpdateWorldScore();
         HideAll();
+        m_generalInfoButton.Owner.SetActive(true);
         m_generalInfoButton.EnableButton();
         AddScores();
         m_entriesScroller.VerticalPosition = 1;
