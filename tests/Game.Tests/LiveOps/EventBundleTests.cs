@@ -36,27 +36,32 @@ public sealed class EventBundleTests
     }
 
     [Fact]
-    public void ABundleThatArrivesDamagedOrWhoseHashIsAPathIsNeitherKeptNorLoaded()
+    public void ABundleIsKeptOnlyWhenItArrivesWholeUnderAPlainHash()
     {
         using HeadlessGame game = HeadlessGame.StartToTitle();
-        string picture = CorvantaCentralClient.GetAssetUrl("news", "cloud_climbers");
-        var damaged = new LiveEventDefinitionFlarn
+
+        // The server's news picture stands in for a bundle: it is fetched and checked as one, though it opens as none.
+        string address = CorvantaCentralClient.GetAssetUrl("news", "cloud_climbers");
+        uint check = Crc32.Compute(File.ReadAllBytes(
+            Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "news", "cloud_climbers.png")));
+        LiveEventDefinitionFlarn Fetched(string hash, uint crc) => new()
         {
-            id = "damaged",
-            bundleAndroid = new LiveEventDefinition.AssetBundle { url = picture, hash = "d4e5f6", crc = 1 },
+            id = hash,
+            bundleAndroid = new LiveEventDefinition.AssetBundle { url = address, hash = hash, crc = crc },
         };
-        Assert.False(Prepare(game, damaged).IsLoaded);
-        Assert.Empty(GameKVT.FileManager.GetAllLocalFiles(LiveEventFeature.EVENT_BUNDLE_FILE_STORE));
+
+        LiveEventAssets damaged = Prepare(game, Fetched("d4e5f6", check + 1));
+        Assert.Equal((false, false), (damaged.IsLoaded, damaged.Definition.AreAssetsDownloaded()));
+
+        game.ExpectError("Failed loading AssetBundle");
+        LiveEventAssets whole = Prepare(game, Fetched("a7b8c9", check));
+        Assert.True(whole.Definition.AreAssetsDownloaded());
+        Assert.Equal(["a7b8c9"], GameKVT.FileManager.GetAllLocalFiles(LiveEventFeature.EVENT_BUNDLE_FILE_STORE));
 
         game.ExpectError("is not a valid file id");
-        var escaping = new LiveEventDefinitionFlarn
-        {
-            id = "escaping",
-            bundleAndroid = new LiveEventDefinition.AssetBundle { url = picture, hash = "../saves/gameSave", crc = 1 },
-        };
-        LiveEventAssets refused = Prepare(game, escaping);
-        Assert.False(refused.IsLoaded);
-        Assert.StartsWith("refused", refused.LastError, StringComparison.Ordinal);
+        LiveEventAssets escaping = Prepare(game, Fetched("../saves/gameSave", check));
+        Assert.False(escaping.IsLoaded);
+        Assert.StartsWith("refused", escaping.LastError, StringComparison.Ordinal);
     }
 
     private static LiveEventDefinitionFlarn WithBundle(string hash, Dictionary<string, byte[]> files)

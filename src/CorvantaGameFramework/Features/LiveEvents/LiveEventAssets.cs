@@ -123,10 +123,15 @@ public class LiveEventAssets(LiveEventDefinition definition)
             return $"the bundle from {address} is damaged";
         }
 
-        string partial = path + ".part";
-        await File.WriteAllBytesAsync(partial, bytes);
-        File.Move(partial, path, overwrite: true);
-        return null;
+        try
+        {
+            await Task.Run(() => SafeFile.Write(path, bytes));
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"could not keep the bundle {bundle.hash}: {error.Message}";
+        }
     }
 
     private bool Load(LiveEventDefinition.AssetBundle bundle)
