@@ -146,6 +146,7 @@ public sealed partial class LiveEventManager
 
         Game.Inventory?.ClearTemporaryItems();
         m_currentEvent = arriving;
+        OnNewEventSet();
         OnNewLiveEvent();
         m_stateSaveContainer?.ReplaceState(arriving.State);
         SaveState();
