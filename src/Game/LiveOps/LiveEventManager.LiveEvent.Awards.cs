@@ -21,10 +21,10 @@ public sealed partial class LiveEventManager
             bool lastWasMain = false;
             for (int i = 0; i < prizes.Length; i++)
             {
-                lastWasMain = AwardItem(PRIZE_LABEL, prizes[i].prizeType, prizes[i].id, prizes[i].amount);
+                lastWasMain = AwardLiveEventItem(PRIZE_LABEL, prizes[i].prizeType, prizes[i].id, prizes[i].amount);
                 if (!lastWasMain && i < alternates.Length)
                 {
-                    AwardItem(PRIZE_LABEL, alternates[i].prizeType, alternates[i].id, alternates[i].amount);
+                    AwardLiveEventItem(PRIZE_LABEL, alternates[i].prizeType, alternates[i].id, alternates[i].amount);
                 }
             }
 
@@ -59,7 +59,7 @@ public sealed partial class LiveEventManager
 
             foreach (LiveEventDefinitionFlarn.GiftedItem gift in Definition.giftedItems ?? [])
             {
-                AwardItem(GIFT_LABEL, gift.giftType, gift.id, gift.amount);
+                AwardLiveEventItem(GIFT_LABEL, gift.giftType, gift.id, gift.amount);
             }
 
             if (Definition.giftedItems is not null)
@@ -80,7 +80,7 @@ public sealed partial class LiveEventManager
         }
 
         /// <summary>Whether something was given: a prize the player has already, or of an unknown kind, is not.</summary>
-        private static bool AwardItem(string label, string kind, string id, int amount)
+        private static bool AwardLiveEventItem(string label, string kind, string id, int amount)
         {
             Inventory inventory = Game.Inventory;
             switch (kind)
@@ -88,11 +88,11 @@ public sealed partial class LiveEventManager
                 case LiveEventPrizes.RANDOM_NORMAL:
                 case LiveEventPrizes.RANDOM_RARE:
                 case LiveEventPrizes.RANDOM_FROM_SET:
-                    return LiveEventPrizes.PickRandom(kind, id) is { } picked && UnlockCharacter(picked.Id);
+                    return LiveEventPrizes.PickRandom(kind, id) is { } picked && EventCharacterUnlock(picked.Id);
                 case LiveEventPrizes.CHARACTER:
                 case LiveEventPrizes.CUSTOM:
                     return !inventory.IsCharacterUnlocked(id, false) && inventory.GetCharacterById(id) is not null
-                        && UnlockCharacter(id);
+                        && EventCharacterUnlock(id);
                 case LiveEventPrizes.HAT:
                     return AwardHat(id);
                 case LiveEventPrizes.THEME:
@@ -162,7 +162,7 @@ public sealed partial class LiveEventManager
         }
 
         /// <summary>The new character arrives in a puff, or waits as the selected one when nobody is on the peg.</summary>
-        private static bool UnlockCharacter(string id)
+        private static bool EventCharacterUnlock(string id)
         {
             if (string.IsNullOrEmpty(id))
             {

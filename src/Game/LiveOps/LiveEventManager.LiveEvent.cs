@@ -15,22 +15,25 @@ public sealed partial class LiveEventManager
         private DateTime m_dateEnd;
         private DateTime m_frenzyDateEnd;
         private readonly DateTime m_dateStart;
+        private readonly LiveEventStateFlarn m_state;
+        private readonly LiveEventDefinitionFlarn m_eventDef;
+        private CharacterSet? m_prizeOverrideSet;
 
         public LiveEvent(LiveEventManager manager, LiveEventStateFlarn state)
         {
             m_manager = manager;
-            State = state;
-            Definition = state.currentEvent!;
-            m_dateStart = Definition.dateStart.JsMillisecondsToDateTimeUTC();
+            m_state = state;
+            m_eventDef = state.currentEvent!;
+            m_dateStart = m_eventDef.dateStart.JsMillisecondsToDateTimeUTC();
             if (state.endDateEpoch != 0)
             {
                 m_dateEnd = state.endDateEpoch.JsMillisecondsToDateTimeUTC();
             }
         }
 
-        public LiveEventStateFlarn State { get; }
+        public LiveEventStateFlarn State => m_state;
 
-        public LiveEventDefinitionFlarn Definition { get; }
+        public LiveEventDefinitionFlarn Definition => m_eventDef;
 
         public bool IsLive => State.IsLive;
 
@@ -57,8 +60,9 @@ public sealed partial class LiveEventManager
 
         public TimeSpan TimeTillFrenzyEnds => m_frenzyDateEnd - AdjustedNow;
 
-        public CharacterSet? PrizeOverrideSet =>
-            Definition.prizeOverrideSet.Length > 0 ? Game.Inventory?.GetCharacterSet(Definition.prizeOverrideSet) : null;
+        /// <summary>Looked up when first asked for, as an event loaded with the game comes into hand before the inventory.</summary>
+        public CharacterSet? PrizeOverrideSet => m_prizeOverrideSet ??=
+            m_eventDef.prizeOverrideSet.Length > 0 ? Game.Inventory?.GetCharacterSet(m_eventDef.prizeOverrideSet) : null;
 
         /// <summary>The event's set still has characters to win.</summary>
         public bool HasPrizeOverrides =>

@@ -74,12 +74,20 @@ public sealed partial class LiveEventManager
         }
     }
 
-    /// <summary>After the outro, or the prize of an event that ends with its quest.</summary>
+    /// <summary>
+    /// After the outro, or the prize of an event that ends with its quest. One that ends so, before its time, never
+    /// passed through its end, so what it put into play is taken out here.
+    /// </summary>
     public void FinalizeEvent()
     {
         if (m_currentEvent is not { } current)
         {
             return;
+        }
+
+        if (!current.IsOver)
+        {
+            ClearEventItems(current);
         }
 
         Game.MusicManager?.PlayMusic(SongDefines.AMBIENT);
@@ -138,6 +146,7 @@ public sealed partial class LiveEventManager
 
         Game.Inventory?.ClearTemporaryItems();
         m_currentEvent = arriving;
+        OnNewEventSet();
         OnNewLiveEvent();
         m_stateSaveContainer?.ReplaceState(arriving.State);
         SaveState();

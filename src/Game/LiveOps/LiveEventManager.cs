@@ -34,6 +34,9 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
 
     public EventCalendarSaves? CalendarState => m_calendarSaveContainer?.State;
 
+    /// <summary>No event here is bounded in days: each runs for the period the server gives it.</summary>
+    public override int MaxEventDays() => throw new NotSupportedException("LiveEventManager: events have no longest run in days");
+
     public override bool CanUpdateEvents =>
         Game.State is { NormalMode: true, IsReady: true } && Game.Player is not null && HasValidTiming;
 
@@ -56,6 +59,7 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
         m_calendarSaveContainer = StateSaveContainer<EventCalendarSaves>.CreateWithKey(EventCalendarSaves.SAVE_KEY, FeatureManager);
         m_calendarSaveContainer?.LoadState();
         LoadCurrentEvent();
+        EventCalendarReminder.Register(FeatureManager);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameReloadComplete, OnGameReloadComplete);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
     }
@@ -88,6 +92,13 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
     public override void SaveState() => m_stateSaveContainer?.SaveState();
 
     public override void RequestServerUpdate() => GameKVT.CorvantaCentral?.ForceServerUpdate();
+
+    /// <summary>The game moves its events by its own flags (see the phases), never by the framework's states.</summary>
+    public override LiveEventState.EventStateType GetTargetEventState() =>
+        throw new NotSupportedException("LiveEventManager: events move by their own phases");
+
+    public override bool TriggerEventStateChange(LiveEventState.EventStateType target) =>
+        throw new NotSupportedException("LiveEventManager: events move by their own phases");
 
     /// <summary>Only the record's kind: support needs to know that there was an event, and its id travels beside this.</summary>
     public override string? SupportGetEventState() => m_currentEvent is null ? null : Record?.ToString();
@@ -142,6 +153,9 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
         m_stateSaveContainer?.LoadState();
         return m_stateSaveContainer is not null;
     }
+
+    /// <summary>The game's events bring no art of their own: their pictures are the game's.</summary>
+    protected override LiveEventAssets? CreateAssetHandler() => null;
 
     protected override void OnCalandarUpdatedInternal(LiveEventCalendarData calendar)
     {

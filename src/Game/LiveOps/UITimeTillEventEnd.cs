@@ -10,7 +10,11 @@ public sealed class UITimeTillEventEnd : UITimerText
     private const float BUILD_UP_DELAY = 0.8f;
     private static readonly Color WARNING = new(1, 0, 0, 1);
 
-    private readonly bool[] m_playedReminder = new bool[FIRST_REMINDER + 1];
+    private bool m_played5Reminder;
+    private bool m_played4Reminder;
+    private bool m_played3Reminder;
+    private bool m_played2Reminder;
+    private bool m_played1Reminder;
     private Label? m_label;
 
     protected override void OnEnabled()
@@ -37,17 +41,40 @@ public sealed class UITimeTillEventEnd : UITimerText
 
     private void Remind(int secondsLeft)
     {
-        if (secondsLeft is < 1 or > FIRST_REMINDER || m_playedReminder[secondsLeft])
+        if (secondsLeft is < 1 or > FIRST_REMINDER)
         {
             return;
         }
 
-        m_playedReminder[secondsLeft] = true;
+        ref bool played = ref PlayedReminder(secondsLeft);
+        if (played)
+        {
+            return;
+        }
+
+        played = true;
         Sound.Play(SoundDefines.PACHINKO_NOPRIZE);
         m_label?.Color = secondsLeft % 2 == 1 ? WARNING : Color.White;
         if (secondsLeft == 1)
         {
             Tweens.Delay(BUILD_UP_DELAY, () => Sound.Play(SoundDefines.TWINKLE_BUILDUP), Owner);
+        }
+    }
+
+    private ref bool PlayedReminder(int secondsLeft)
+    {
+        switch (secondsLeft)
+        {
+            case 5:
+                return ref m_played5Reminder;
+            case 4:
+                return ref m_played4Reminder;
+            case 3:
+                return ref m_played3Reminder;
+            case 2:
+                return ref m_played2Reminder;
+            default:
+                return ref m_played1Reminder;
         }
     }
 }

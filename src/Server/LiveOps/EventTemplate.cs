@@ -49,7 +49,8 @@ public sealed class EventTemplate
         return definition;
     }
 
-    public static EventTemplate Read(string name, JsonObject file)
+    /// <summary>A template from its file; its calendar entry names one of <paramref name="palettes"/>.</summary>
+    public static EventTemplate Read(string name, JsonObject file, IReadOnlyDictionary<string, CalendarArtPalette> palettes)
     {
         try
         {
@@ -58,7 +59,7 @@ public sealed class EventTemplate
                 file["kind"]?.GetValue<string>() ?? throw Missing(name, "kind"),
                 file["selection"]?.Deserialize<SelectionParams>(ServerJson.Options) ?? SelectionParams.Everyone,
                 file["event"] as JsonObject ?? throw Missing(name, "event"),
-                file["calendar"]?.Deserialize<CalendarLook>(ServerJson.Options),
+                file["calendar"]?.Deserialize<CalendarEntry>(ServerJson.Options)?.Look(name, palettes),
                 file["overrides"]?.Deserialize<List<Override>>(ServerJson.Options) ?? []);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
@@ -78,5 +79,16 @@ public sealed class EventTemplate
     /// pictures as the game's calendar reads them.
     /// </summary>
     public sealed record CalendarLook(
-        IReadOnlyDictionary<string, string> Title, IReadOnlyDictionary<string, string> Description, JsonObject? Resources);
+        IReadOnlyDictionary<string, string> Title, IReadOnlyDictionary<string, string> Description, JsonObject Resources);
+
+    /// <summary>The calendar entry as a template's file gives it: its texts, a palette by name, its picture and pattern.</summary>
+    private sealed record CalendarEntry(
+        IReadOnlyDictionary<string, string> Title, IReadOnlyDictionary<string, string> Description, string Palette,
+        string FeatureArt, string Pattern, bool FlipFeatureArt = false)
+    {
+        public CalendarLook Look(string template, IReadOnlyDictionary<string, CalendarArtPalette> palettes) =>
+            palettes.TryGetValue(Palette, out CalendarArtPalette? palette)
+                ? new CalendarLook(Title, Description, palette.Resources(FeatureArt, Pattern, FlipFeatureArt))
+                : throw new InvalidDataException($"LiveOps/events/{template}.json names the palette '{Palette}', which is not there");
+    }
 }

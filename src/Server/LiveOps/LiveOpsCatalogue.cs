@@ -6,7 +6,7 @@ namespace RizorIviz.Server;
 
 /// <summary>
 /// What the live-ops service hands out, read from the content built into the server: the event templates that the
-/// rotation turns into dated events, the news with their pictures, and the gifts.
+/// rotation turns into dated events, the palettes of their calendar rows, the news with their pictures, and the gifts.
 /// </summary>
 public sealed partial class LiveOpsCatalogue
 {
@@ -44,7 +44,9 @@ public sealed partial class LiveOpsCatalogue
     public static LiveOpsCatalogue Load()
     {
         Settings settings = Read<Settings>(FOLDER + "liveops.json");
-        List<EventTemplate> events = [.. NamesIn(EVENTS, JSON).Select(name => EventTemplate.Read(name, Node(EVENTS + name + JSON)))];
+        var palettes = Read<Dictionary<string, CalendarArtPalette>>(FOLDER + "palettes.json");
+        List<EventTemplate> events =
+            [.. NamesIn(EVENTS, JSON).Select(name => EventTemplate.Read(name, Node(EVENTS + name + JSON), palettes))];
         List<NewsEntry> news = [.. NamesIn(NEWS, JSON).Select(name => Read<NewsEntry>(NEWS + name + JSON))];
         var pictures = NamesIn(NEWS, PNG).ToDictionary(name => name, name => ServerContent.Read(NEWS + name + PNG)!);
         foreach (NewsEntry item in news.Where(item => item.Picture is { Length: > 0 } && !pictures.ContainsKey(item.Picture)))

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace RizorIviz.Server;
 
 public sealed partial class LiveOpsService
@@ -16,53 +14,15 @@ public sealed partial class LiveOpsService
     private string Calendar(DateTimeOffset now, ClientSelection? selectors)
     {
         var monthStart = new DateTimeOffset(now.Year, now.Month, 1, 0, 0, 0, TimeSpan.Zero);
-        var entries = new JsonArray();
-        var terms = new Dictionary<string, IReadOnlyDictionary<string, string>>(StringComparer.Ordinal);
+        var calendar = new LiveCalendarStore();
         foreach (EventRotation.Occurrence occurrence in catalogue.Rotation.Between(monthStart, monthStart.AddMonths(CALENDAR_MONTHS)))
         {
-            if (occurrence.Template.Calendar is not { } look || !occurrence.Template.Selection.MatchAllCriteria(selectors))
+            if (occurrence.Template.Calendar is { } look && occurrence.Template.Selection.MatchAllCriteria(selectors))
             {
-                continue;
+                calendar.Add(occurrence.Id, occurrence.Start, occurrence.Length, TERM_PREFIX + occurrence.Template.Name.ToUpperInvariant(), look);
             }
-
-            string term = TERM_PREFIX + occurrence.Template.Name.ToUpperInvariant();
-            terms[term + "_TITLE"] = look.Title;
-            terms[term + "_DESC"] = look.Description;
-            entries.Add(new JsonObject
-            {
-                ["m_eventID"] = occurrence.Id,
-                ["m_dateOfEvent"] = occurrence.Start.ToUnixTimeMilliseconds(),
-                ["m_duration"] = (long)occurrence.Length.TotalMilliseconds,
-                ["m_eventTitle"] = term + "_TITLE",
-                ["m_eventDescription"] = term + "_DESC",
-                ["m_gameUpdate"] = false,
-                ["m_resourceMetaData"] = look.Resources?.ToJsonString() ?? "",
-            });
         }
 
-        var calendar = new JsonObject
-        {
-            ["m_versionNumber"] = (now.Year * 100) + now.Month,
-            ["eventCalendar"] = entries,
-            ["strings"] = StringTable(terms),
-        };
-        return calendar.ToJsonString();
+        return calendar.ToJson((now.Year * 100) + now.Month).ToJsonString();
     }
-
-    /// <summary>The game's table of texts: a row of language codes after the key column, then one row a term.</summary>
-    private static JsonObject StringTable(Dictionary<string, IReadOnlyDictionary<string, string>> terms)
-    {
-        List<string> languages = [.. terms.Values.SelectMany(texts => texts.Keys).Distinct(StringComparer.Ordinal)];
-        var rows = new JsonArray();
-        foreach ((string term, IReadOnlyDictionary<string, string> texts) in terms)
-        {
-            IEnumerable<string> cells = languages.Select(language => texts.GetValueOrDefault(language, ""));
-            rows.Add(Row([term, .. cells]));
-        }
-
-        return new JsonObject { ["codes"] = Row(["key", .. languages]), ["strings"] = rows };
-    }
-
-    private static JsonObject Row(IEnumerable<string> cells) =>
-        new() { ["cols"] = new JsonArray([.. cells.Select(cell => JsonValue.Create(cell))]) };
 }

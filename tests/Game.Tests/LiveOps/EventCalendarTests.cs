@@ -147,6 +147,25 @@ public class EventCalendarTests
             name => Assert.Null(UIResourceTextures.GetZiboSprite(name)));
     }
 
+    [Fact]
+    public void LeavingTheGameSetsANoticeForWhenTheNextEventOnTheCalendarBeginsOnceEventsAreShown()
+    {
+        using HeadlessGame game = StartIn(s_pacific);
+        GameKVT.PlayerOptions.Notifications = NotificationState.ACCEPTED;
+        DateTime now = App.Clock.GetLocalNow().DateTime;
+        SendCalendar(("past", now.AddHours(-2)), ("later", now.AddDays(3)), ("party", now.AddHours(5)));
+
+        game.SetFocus(false);
+        Assert.False(game.Devices.Notifier.Scheduled.ContainsKey(GameNotificationIds.NOTIFY_ID_LIVE_EVENTS));
+
+        game.SetFocus(true);
+        EventPlayer.MakeReady();
+        game.SetFocus(false);
+        (string title, string body, TimeSpan delay) = game.Devices.Notifier.Scheduled[GameNotificationIds.NOTIFY_ID_LIVE_EVENTS];
+        Assert.Equal(("NEW EVENT", "Title of party has begun! Come and climb."), (title, body));
+        Assert.Equal(5, delay.TotalHours, 0.01);
+    }
+
     private static HeadlessGame StartIn(TimeZoneInfo zone, DateTimeOffset? at = null)
     {
         var clock = new FakeTimeProvider(at ?? new HeadlessOptions().Now);

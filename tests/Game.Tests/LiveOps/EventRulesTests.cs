@@ -114,6 +114,32 @@ public sealed class EventRulesTests
     }
 
     [Fact]
+    public void AnEventThatEndsWithItsQuestTakesItsCollectiblesAndItsSpecialPrizeOutOfPlay()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        string? playersOwn = Game.Inventory.GetPachinkoRarePrize()?.Id;
+        EventPlayer.Deliver(EventPlayer.Event("bargainBazaar", TimeSpan.FromHours(-1), change: data =>
+        {
+            data["collectibles"]!.AsArray().Add(new JsonObject { ["template"] = "starfruit", ["distribution"] = "normal" });
+            data["quest"] = JsonNode.Parse("""
+                { "questType": "COLLECTABLES", "collectible": "starfruit", "amount": 1,
+                  "prizes": [{ "prizeType": "currency", "id": "cn", "amount": 100 }], "txtWin": ["en", "Sold out!"] }
+                """);
+            data["endOnQuestComplete"] = true;
+        }));
+        game.Answer("a quarter off");
+        Assert.Equal("unicorn", Game.Inventory.GetPachinkoRarePrize()?.Id);
+        Assert.Equal(["ticket", "starfruit"], Game.Level.GetSpawnerNormal().EventCollectibles.Select(each => each.m_collectible));
+
+        Events.AddSeasonalCollectible("starfruit", 1);
+        game.Answer("Sold out!");
+
+        Assert.True(Events.Record!.IsFinalised);
+        Assert.Empty(Game.Level.GetSpawnerNormal().EventCollectibles);
+        Assert.Equal(playersOwn, Game.Inventory.GetPachinkoRarePrize()?.Id);
+    }
+
+    [Fact]
     public void AnEventThatPassedWhileTheGameWasClosedEndsSilentlyAndItsFollowerTakesOver()
     {
         using HeadlessGame game = EventPlayer.StartToTitle(() =>

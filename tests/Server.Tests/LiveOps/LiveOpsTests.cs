@@ -71,7 +71,16 @@ public class LiveOpsTests
         Assert.All(entries, entry => Assert.Contains((string?)entry["m_eventTitle"], terms));
         Assert.Subset(
             calendar["strings"]!["codes"]!["cols"]!.AsArray().Select(cell => (string?)cell).ToHashSet(), new HashSet<string?> { "key", "en", "ja", "fa" });
-        Assert.All(entries, entry => JsonNode.Parse((string)entry["m_resourceMetaData"]!));
+        Assert.All(entries, entry =>
+        {
+            // Each row shows its own event's picture in its palette's colours, none left at the magenta of a gap.
+            JsonNode look = JsonNode.Parse((string)entry["m_resourceMetaData"]!)!;
+            string template = ((string)entry["m_eventID"]!).Split('-')[0];
+            Assert.Equal("LiveEvents/FeatureArt/" + template, (string?)look["featureArtPath"]);
+            Assert.All(
+                ["tilingColor", "backingColor", "headerColor", "headerTileColor", "headerFontOutlineColor", "buttonColor"],
+                colour => Assert.NotEqual((1f, 0f, 1f), ((float)look[colour]!["r"]!, (float)look[colour]!["g"]!, (float)look[colour]!["b"]!)));
+        });
     }
 
     [Fact]

@@ -58,8 +58,11 @@ public abstract class LiveEventDefinition
     public string GetTitleBeforeActive() =>
         stringTable?.GetTranslation(StringTable.GetLanguageCode(), TITLE_TERM) ?? $"[MISSING: {TITLE_TERM}]";
 
-    /// <summary>This game's events carry no bundles, so none is ever fetched.</summary>
     public bool NeedsAssetBundle() => bundleAndroid is { IsEmpty: false };
+
+    /// <summary>True when the event needs no bundle, or the device already keeps it under its hash.</summary>
+    public bool AreAssetsDownloaded() =>
+        !NeedsAssetBundle() || GameKVT.FileManager.HasFile(LiveEventFeature.EVENT_BUNDLE_FILE_STORE, bundleAndroid!.hash);
 
     public AssetBundle? GetAssetBundleInfo() => bundleAndroid;
 
@@ -80,7 +83,7 @@ public abstract class LiveEventDefinition
         return start + periodSeconds * 1000L;
     }
 
-    /// <summary>Where an event's pictures would come from, were they not the game's own.</summary>
+    /// <summary>Where an event's own pictures and texts come from, when it brings them.</summary>
     public sealed class AssetBundle
     {
         public const string ASSET_BUNDLE_LOCAL_TAG = "local";

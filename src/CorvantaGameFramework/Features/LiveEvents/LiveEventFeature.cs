@@ -4,15 +4,17 @@ namespace KVT;
 
 /// <summary>
 /// Live events as the framework sees them: the game's one subclass keeps the event and decides its phases, and this
-/// base keeps the calendar the game server sends and makes its texts known.
+/// base keeps the calendar the game server sends and makes its texts known. For a game that lets it, the base also
+/// moves an event through its states (<see cref="UpdateEvent"/>) and brings its bundle of art.
 /// </summary>
-public abstract class LiveEventFeature(FeatureManager featureManager) : GameFeature(featureManager)
+public abstract partial class LiveEventFeature(FeatureManager featureManager) : GameFeature(featureManager)
 {
     public const string EVENT_BUNDLE_FILE_STORE = "eventBundles";
     private const int NOTIFY_PRIORITY = 4;
     private const string DEFAULT_ICON_NAME = "Default";
 
     private TermSource? m_calendarLanguageSource;
+    private LiveEventAssets? m_assets;
 
     public enum NotificationIds
     {
@@ -32,6 +34,14 @@ public abstract class LiveEventFeature(FeatureManager featureManager) : GameFeat
     public bool HasEventCalendar => State?.lastCalendar?.eventCalendar is { Count: > 0 };
 
     public bool HasValidTiming => State?.timing is { HasSyncedTime: true };
+
+    /// <summary>The event's bundle of art, for a game whose events bring one.</summary>
+    public LiveEventAssets? Assets => m_assets;
+
+    public LiveEventSettings Settings { get; private set; } = new();
+
+    /// <summary>The longest an event of the game may run, in days.</summary>
+    public abstract int MaxEventDays();
 
     public abstract bool IsPlayerReadyForEvents { get; }
 
@@ -55,11 +65,13 @@ public abstract class LiveEventFeature(FeatureManager featureManager) : GameFeat
         }
 
         state.retryData ??= new LiveEventRetryData();
+        Settings = ResourceLoader.Load<LiveEventSettings>(LiveEventSettings.RESOURCE_PATH) ?? new LiveEventSettings();
         return true;
     }
 
     public override void Init()
     {
+        GameKVT.FileManager.RegisterFileStore(EVENT_BUNDLE_FILE_STORE, new AssetBundleFileHandler(), FileManager.FileStoreType.Persistent);
         NotificationFeature? notifications = FeatureManager.GetFeature<NotificationFeature>();
         notifications?.RegisterNotification((int)NotificationIds.NOTIFY_ID_EVENT_START, NOTIFY_PRIORITY, OnSetNotificationEventStart);
         notifications?.RegisterNotification((int)NotificationIds.NOTIFY_ID_EVENT_ENDING, NOTIFY_PRIORITY, OnSetNotificationEventEnding);
@@ -94,6 +106,16 @@ public abstract class LiveEventFeature(FeatureManager featureManager) : GameFeat
     }
 
     protected abstract bool CreateSaveState();
+
+    /// <summary>The loader of the current event's bundle; none for a game whose events bring no art of their own.</summary>
+    protected abstract LiveEventAssets? CreateAssetHandler();
+
+    /// <summary>Lets go of the event's bundle and the texts it brought.</summary>
+    public virtual void ReleaseAssets()
+    {
+        m_assets?.Release();
+        m_assets = null;
+    }
 
     protected virtual NotificationFeature.NotificationInfo? SetEventStartNotification() => null;
 
@@ -131,7 +153,21 @@ public abstract class LiveEventFeature(FeatureManager featureManager) : GameFeat
         }
     }
 
-    private void OnGameLoaded() => PostInit();
+    /// <summary>A kept event brings back its art; one that was missed while the game was closed is closed unseen.</summary>
+    private void OnGameLoaded()
+    {
+        if (State is { HasCurrentEvent: true, eventState: <= LiveEventState.EventStateType.COMPLETED } state)
+        {
+            m_assets = CreateAssetHandler();
+            if (state.HasMissedEvent())
+            {
+                state.eventState = LiveEventState.EventStateType.CLOSED;
+                state.SetCompleteResult(LiveEventState.COMPLETE_SKIPPED_INIT);
+            }
+        }
+
+        PostInit();
+    }
 
     private void OnCalendarUpdated(string eventName, object? sender, GameFeatureArgs? args)
     {

@@ -1,6 +1,6 @@
 namespace KVT;
 
-/// <summary>Retries of an event whose pictures would not load. Kept for the record's shape; nothing retries here.</summary>
+/// <summary>How often the bundle of which event has failed to come, so that one that never comes closes its event.</summary>
 public sealed class LiveEventRetryData
 {
     public string EventID = "";

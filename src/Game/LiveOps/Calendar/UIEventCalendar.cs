@@ -53,6 +53,18 @@ public sealed partial class UIEventCalendar : UIScreenLegacy
         base.Show();
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        StringTable.OnSetLanguage += OnSetLanguage;
+    }
+
+    protected override void OnDestroyed()
+    {
+        StringTable.OnSetLanguage -= OnSetLanguage;
+        base.OnDestroyed();
+    }
+
     protected override void OnEnabled()
     {
         if (!m_isSetUp)
@@ -81,6 +93,9 @@ public sealed partial class UIEventCalendar : UIScreenLegacy
             SetupScreen();
         }
     }
+
+    /// <summary>The rows hold their texts as they were when made, so a new language makes them again.</summary>
+    public void OnSetLanguage(string languageCode) => ResetScreen();
 
     public void Init()
     {

@@ -30,6 +30,9 @@ public abstract partial class LevelSpawnerBase
 
     public void ResetCollectibles() => InitCollectibles();
 
+    /// <summary>What the live event has added to the collectibles.</summary>
+    public IReadOnlyList<LevelPlaceholderCollectible> EventCollectibles => m_eventCollectibles;
+
     /// <summary>It comes up after the next <see cref="InitCollectibles"/>.</summary>
     public void AddEventCollectible(LevelPlaceholderCollectible placeholder) => m_eventCollectibles.Add(placeholder);
 
