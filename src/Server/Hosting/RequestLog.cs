@@ -13,6 +13,11 @@ internal sealed class RequestLog(Action<string> write)
         {
             await next(context);
         }
+        catch (BadHttpRequestException refused) when (!context.Response.HasStarted)
+        {
+            // A body over the size limit, or one cut off, met while an endpoint reads it: the caller's fault, not ours.
+            context.Response.StatusCode = refused.StatusCode;
+        }
         catch (Exception error) when (!context.Response.HasStarted && error is not OperationCanceledException)
         {
             // The fault is logged with its type and place; the caller learns only that the server failed.
