@@ -43,6 +43,45 @@ public sealed partial class Soak
         m_holdings = now;
     }
 
+    /// <summary>
+    /// With the server up, the league's records add up, and the cloud record, if the device has sent one, comes to hold
+    /// the device's coins.
+    /// </summary>
+    private void CheckOnline()
+    {
+        if (m_game.HostedServer is not { } server)
+        {
+            return;
+        }
+
+        if (!server.IsUp)
+        {
+            server.Start();
+        }
+
+        if (OnlineHoldings.LeagueFault(m_game.ServerFolder) is { } fault)
+        {
+            throw Failure(fault);
+        }
+
+        string record = KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()!.State.GetCurrentRecordId();
+        if (record.Length == 0 || OnlineHoldings.CloudCoins(m_game.ServerFolder, record) is null)
+        {
+            return;
+        }
+
+        Game.Inventory.SaveState();
+        int coins = Game.Inventory.TotalCoins;
+        try
+        {
+            m_game.WaitFor(() => OnlineHoldings.CloudCoins(m_game.ServerFolder, record) == coins);
+        }
+        catch (HeadlessFailure)
+        {
+            throw Failure($"the cloud record holds {OnlineHoldings.CloudCoins(m_game.ServerFolder, record)} coins, the device {coins}");
+        }
+    }
+
     /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
     private static bool IsFrozenWithoutPause() =>
         GameSetup.IsLoaded && Game.Instance.SlowMoEffect.GetCumulativeMod() == 0 && !Game.UI.Pause.IsShowing;

@@ -4,6 +4,8 @@ namespace RizorIviz.TestKit;
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
 /// focus lost, resizes, the clock moved both ways, revives, quits and new starts. After each action it checks that no
 /// position went infinite, that nothing owned was lost and that every revive brought the character back; now and then, and at the end, it finds its way back to the title.
+/// The game's own server goes down and comes back at random, and the clock is moved to just before days' and weeks'
+/// ends; at the end, with the server up, what the player owns there is held against the device too.
 /// The same seed plays the same game.
 /// </summary>
 public sealed partial class Soak : IDisposable
@@ -101,6 +103,7 @@ public sealed partial class Soak : IDisposable
         GoToTitle();
         trace?.WriteLine($"{m_game.Frames,8} reached the title");
         CountRuns();
+        CheckOnline();
     }
 
     private void Remember(string action)

@@ -116,7 +116,8 @@ internal static class LoadCommand
         int doubled = players.Sum(player => player.Doubled);
         Console.WriteLine($"experience: {arrived} of {options.Players} players arrived and were checked; {accepted} accepted in all; "
             + $"{xpWrong} tables held other than what the server accepted");
-        Console.WriteLine($"weeks: {players.Sum(player => player.ResultsSeen)} results seen by {players.Count(player => player.ResultsSeen > 0)} players; "
+        Console.WriteLine($"weeks: {players.Sum(player => player.ResultsSeen)} results seen by {players.Count(player => player.ResultsSeen > 0)} players "
+            + $"of {players.Count(player => player.WeekRolledOver)} whose week ended; "
             + $"gifts: {players.Sum(player => player.GiftsSeen)} paid; {doubled} results or gifts that came twice");
         Console.WriteLine($"saved games: {made.Count(check => check.Saved)} committed, {savesWrong} not read back as committed");
         bool sound = xpWrong == 0 && savesWrong == 0 && doubled == 0;
@@ -136,7 +137,10 @@ internal static class LoadCommand
         return stats.ErrorCount == 0 && (outagesExpected || stats.UnavailableCount == 0) && sound && arrived == options.Players ? 0 : 1;
     }
 
-    /// <summary>Kills a server at random, evenly through the time after the players arrived; answers how many times.</summary>
+    /// <summary>
+    /// Kills a server at random, at moments spread evenly over the time after the players arrived; a restart that runs
+    /// past the next moment brings the next kill forward, so that all of them fall within the load. Answers how many.
+    /// </summary>
     private static async Task<int> KillAsync(LoadInstances servers, int kills, TimeSpan from, TimeSpan over, CancellationToken stop)
     {
         if (kills == 0 || !servers.CanRestart)
@@ -145,13 +149,18 @@ internal static class LoadCommand
         }
 
         var random = new Random(1);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         int done = 0;
         try
         {
-            await Task.Delay(from, stop);
             for (; done < kills; done++)
             {
-                await Task.Delay(over / (kills + 1), stop);
+                TimeSpan due = from + (over * (done + 1) / (kills + 1));
+                if (due > clock.Elapsed)
+                {
+                    await Task.Delay(due - clock.Elapsed, stop);
+                }
+
                 await servers.KillAndRestartAsync(random.Next(servers.Addresses.Count), CancellationToken.None);
             }
         }

@@ -7,7 +7,7 @@ internal sealed partial class SimulatedPlayer
 {
     /// <summary>
     /// Sends what waits, looks at the table once more (so that a week that ended since is delivered now), and reads
-    /// the saved game back. The table's experience is held against the runs only in a week that nothing rolled over.
+    /// the saved game back. The table's experience is held against the runs only in a week that did not roll over.
     /// </summary>
     public async Task<PlayerCheck> CheckAsync(CancellationToken cancel)
     {
@@ -21,7 +21,8 @@ internal sealed partial class SimulatedPlayer
 
         LeagueWire.Response? table = await GetTableAsync(cancel);
         LeagueWire.LeagueTableRow? own = table?.Table?.Rows.FirstOrDefault(row => row.Id == LeagueUser);
-        bool xpHeld = m_pending.Count == 0 && own is not null && (ResultsSeen > 0 || own.Xp == AcceptedXp);
+        WeekRolledOver = table?.Table?.EndTime != m_firstWeekEnd;
+        bool xpHeld = m_pending.Count == 0 && own is not null && (WeekRolledOver || own.Xp == AcceptedXp);
 
         bool saveHeld = true;
         if (CommittedSave is not null || m_unansweredSave is not null)

@@ -44,6 +44,11 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
 
     public bool HasArrived => LeagueUser.Length > 0;
 
+    /// <summary>Whether the player's week ended while it played, as the last look at its table told.</summary>
+    public bool WeekRolledOver { get; private set; }
+
+    private long m_firstWeekEnd;
+
     public async Task PlayAsync(TimeSpan arrival, CancellationToken stop)
     {
         try
@@ -89,6 +94,7 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
 
         LeagueUser = registered.User.Id;
         m_leagueToken = registered.Token ?? "";
+        m_firstWeekEnd = registered.Table?.EndTime ?? 0;
         await FetchAsync(cancel);
         return true;
     }
