@@ -28,8 +28,8 @@ public sealed partial class Soak
         (2, Scroll),
         (1, TypeText),
         (1, QuitAndStart),
-        (2, TakeServerDownOrBack),
-        (1, ToADaysOrWeeksEnd),
+        (3, TakeServerDownOrBack),
+        (2, ToADaysOrWeeksEnd),
     ];
 
     private string PlayOne()
@@ -206,6 +206,7 @@ public sealed partial class Soak
         if (server.IsUp)
         {
             server.Stop();
+            m_totals = m_totals with { Outages = m_totals.Outages + 1 };
             m_game.Step();
             return "took the server down";
         }
@@ -224,6 +225,7 @@ public sealed partial class Soak
         DateTimeOffset end = week ? midnight.AddDays((8 - (int)midnight.DayOfWeek) % 7) : midnight;
         TimeSpan before = TimeSpan.FromSeconds(1 + m_random.Next(120));
         m_game.MoveClock(end - before - now);
+        m_totals = m_totals with { Ends = m_totals.Ends + 1 };
         m_game.Step();
         return $"moved the clock to {before.TotalSeconds:0} s before the {(week ? "week's" : "day's")} end";
     }
