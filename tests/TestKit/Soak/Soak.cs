@@ -13,6 +13,12 @@ public sealed partial class Soak : IDisposable
     private const float CHECKPOINT_MINUTES = 4;
     private const int RECENT_ACTIONS = 12;
 
+    // What the game logs as errors while its server is down, as it should.
+    private static readonly string[] s_offline =
+    [
+        "Failed to dowload", "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
+    ];
+
     private readonly SoakOptions m_options;
     private readonly Random m_random;
     private readonly HeadlessGame m_game;
@@ -28,7 +34,7 @@ public sealed partial class Soak : IDisposable
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
-        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed));
+        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline });
         if (options.FromRichSave)
         {
             RichSave.Fill(m_random);

@@ -175,6 +175,19 @@ public sealed partial class PlatformClient(IGameServerLink link)
         HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
+        // The server may have gone since the caller looked, as when the game's own server stops while an answer is on
+        // its way; the request then fails as one that found no server.
+        if (Refusal() is { } refusal)
+        {
+            Later(() => onResult(new WebRequestKVT.Result
+            {
+                statusCode = 400,
+                specialErrorCode = WebRequestKVT.Result.SpecialErrorCode.PROBABLY_OFFLINE,
+                errorMessage = refusal,
+            }));
+            return;
+        }
+
         WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
