@@ -89,8 +89,14 @@ internal sealed class LoadInstances : IAsyncDisposable
     private static Process Launch(ProcessStartInfo start, int number)
     {
         Process process = Process.Start(start)!;
-        // The server logs a line a request; reading it keeps its pipe from filling.
-        process.OutputDataReceived += (_, _) => { };
+        // The server logs a line a request; reading it keeps its pipe from filling. Its failures are shown.
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && (text.StartsWith("Failed ", StringComparison.Ordinal) || text.StartsWith("Overloaded ", StringComparison.Ordinal)))
+            {
+                Console.Error.WriteLine($"server {number}: {line.Data}");
+            }
+        };
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 })

@@ -25,11 +25,12 @@ internal sealed partial class SimulatedPlayer
         bool xpHeld = m_pending.Count == 0 && own is not null && (WeekRolledOver || own.Xp == AcceptedXp);
 
         bool saveHeld = true;
-        if (CommittedSave is not null || m_unansweredSave is not null)
+        if (CommittedSave is not null || m_unansweredSaves.Count > 0)
         {
             using HttpResponseMessage? read = await client.SendAsync("cloud read", HttpMethod.Get, $"platform/savedgames/{SAVED_GAME}", null, true, cancel);
             string? data = read is null ? null : (await read.Content.ReadFromJsonAsync<SavedGameData>(LoadClient.Json, cancel))?.Data;
-            saveHeld = data is not null && (data == CommittedSave || data == m_unansweredSave);
+            // A commit whose answer was lost may or may not have been made; any of them, or the last one answered, may be there.
+            saveHeld = data is not null && (data == CommittedSave || m_unansweredSaves.Contains(data) || (CommittedSave is null && data.Length == 0));
         }
 
         return new PlayerCheck(xpHeld, saveHeld, CommittedSave is not null);

@@ -37,10 +37,10 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
 
     public int GiftsSeen => m_giftsSeen.Count;
 
-    /// <summary>The saved game as last committed with an answer of 200, and one sent since whose answer was lost.</summary>
+    /// <summary>The saved game as last committed with an answer of 200, and those sent since whose answers were lost.</summary>
     public string? CommittedSave { get; private set; }
 
-    private string? m_unansweredSave;
+    private readonly List<string> m_unansweredSaves = [];
 
     public bool HasArrived => LeagueUser.Length > 0;
 
@@ -192,13 +192,13 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
 
         string data = SaveBytes(++m_saves);
         var commit = new SavedGameCommit(info.Revision, $"Load {index}, run {m_runs}", info.ModifiedAt + 1, data);
-        m_unansweredSave = data;
+        m_unansweredSaves.Add(data);
         using HttpResponseMessage? committed = await client.SendAsync(
             "cloud commit", HttpMethod.Put, $"platform/savedgames/{SAVED_GAME}", commit, true, cancel);
         if (committed is not null)
         {
             CommittedSave = data;
-            m_unansweredSave = null;
+            m_unansweredSaves.Clear();
         }
     }
 
