@@ -165,7 +165,10 @@ public sealed class Database : IAsyncDisposable
     {
         SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
         PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure
-            or PostgresErrorCodes.DeadlockDetected,
+                or PostgresErrorCodes.DeadlockDetected
+            // Many writers holding a row that their foreign keys name, while one updates it, can meet this passing
+            // failure of PostgreSQL's own; the transaction was rolled back whole and may simply run again.
+            || (postgres.SqlState == PostgresErrorCodes.InternalError && postgres.MessageText.Contains("multixact", StringComparison.Ordinal)),
         _ => false,
     };
 }
