@@ -17,6 +17,7 @@ public sealed partial class Soak : IDisposable
     private static readonly string[] s_offline =
     [
         "Failed to dowload", "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
+        "FetchDailyChallengeInfo failed",
     ];
 
     private readonly SoakOptions m_options;
