@@ -14,6 +14,9 @@ public sealed partial class Soak
 
     private Surface? m_surface;
 
+    // Whether the clock was ever set back, which makes the device's later saves older than the cloud's.
+    private bool m_clockWentBack;
+
     private (int Weight, Func<string> Act)[] Actions => field ??= [
         (25, TapControl),
         (10, TapAnywhere),
@@ -176,6 +179,7 @@ public sealed partial class Soak
     private string JumpTheClock()
     {
         TimeSpan jump = AnySpan(backwards: m_random.Next(2) == 0);
+        m_clockWentBack |= jump < TimeSpan.Zero;
         m_game.MoveClock(jump);
         m_game.Step();
         return $"moved the clock by {jump}";

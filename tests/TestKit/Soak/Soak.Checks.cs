@@ -44,8 +44,8 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// With the server up, the league's records add up, and the cloud record, if the device has sent one, comes to hold
-    /// the device's coins.
+    /// With the server up, the league's records add up, and the cloud record, if the device has sent one and its clock
+    /// never went back, comes to hold the device's coins.
     /// </summary>
     private void CheckOnline()
     {
@@ -56,7 +56,9 @@ public sealed partial class Soak
 
         if (!server.IsUp)
         {
+            // The game tries its server again at its own pace, at most five minutes apart.
             server.Start();
+            m_game.StepSeconds(300);
         }
 
         if (OnlineHoldings.LeagueFault(m_game.ServerFolder) is { } fault)
@@ -64,8 +66,9 @@ public sealed partial class Soak
             throw Failure(fault);
         }
 
+        // The later save wins, by the device's clock: one set back leaves the cloud's copy the later for a while.
         string record = KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()!.State.GetCurrentRecordId();
-        if (record.Length == 0 || OnlineHoldings.CloudCoins(m_game.ServerFolder, record) is null)
+        if (m_clockWentBack || record.Length == 0 || OnlineHoldings.CloudCoins(m_game.ServerFolder, record) is null)
         {
             return;
         }
