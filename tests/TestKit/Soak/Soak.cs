@@ -27,6 +27,7 @@ public sealed partial class Soak : IDisposable
     private readonly ReviveWatch m_revives = new();
     private readonly long m_framesToPlay;
     private Holdings m_holdings;
+    private string? m_save;
     private SoakTotals m_totals = new() { Seeds = 1, Starts = 1 };
     private int m_runsBefore;
 
@@ -43,6 +44,7 @@ public sealed partial class Soak : IDisposable
         }
 
         m_holdings = Holdings.Now();
+        m_save = CurrentSave();
         m_runsBefore = RunsSoFar();
         m_game.Stepped += m_revives.OnFrame;
     }
