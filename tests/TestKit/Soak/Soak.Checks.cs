@@ -45,15 +45,17 @@ public sealed partial class Soak
         {
             m_save = CurrentSave();
             m_holdings = Holdings.Now();
+            m_spends.Clear();
         }
 
         Holdings now = Holdings.Now();
-        if (now.LossSince(m_holdings) is { } loss)
+        if (now.LossSince(m_holdings, m_spends) is { } loss)
         {
             throw Failure(loss);
         }
 
         m_holdings = now;
+        m_spends.Clear();
     }
 
     /// <summary>
@@ -116,6 +118,7 @@ public sealed partial class Soak
         }
 
         m_holdings = now;
+        m_spends.Clear();
     }
 
     /// <summary>
