@@ -175,6 +175,13 @@ public sealed partial class PlatformClient(IGameServerLink link)
         HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
+        // An answer that comes after its game has shut down may ask for a follow-up, which goes nowhere.
+        if (GameKVT.WebRequest is not { } web)
+        {
+            Logging.LogWarning($"PlatformClient: {path} not sent, the game has gone");
+            return;
+        }
+
         // The server may have gone since the caller looked, as when the game's own server stops while an answer is on
         // its way; the request then fails as one that found no server.
         if (Refusal() is { } refusal)
@@ -188,7 +195,7 @@ public sealed partial class PlatformClient(IGameServerLink link)
             return;
         }
 
-        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
+        WebRequestKVT.Request request = web.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
             request.SetHeader("Authorization", authorisation);
