@@ -7,7 +7,8 @@ namespace RizorIviz.Server.Tests;
 
 /// <summary>
 /// Every endpoint that acts for a player, sent as Ann would send it but with no credential, a forged one, another
-/// player's, or her own after it ran out: each is refused, answers nothing of hers, and changes no row.
+/// player's, or her own after it ran out: each is refused, answers nothing of hers, and changes no row. One that answers
+/// anyone answers such a request as it would a stranger's.
 /// </summary>
 public class AccessTableTests
 {
@@ -24,7 +25,7 @@ public class AccessTableTests
     public async Task EveryEndpointRefusesWhoeverIsNotThePlayer(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 100_000);
-        FuzzSession session = await FuzzSession.StartAsync(server.Http);
+        FuzzSession session = await FuzzSession.StartAsync(server.Http, server.Server.Services.GetRequiredService<OldBackendStore>());
         Database database = server.Server.Services.GetRequiredService<Database>();
         List<FuzzTarget> guarded = [.. FuzzTargets.All.Where(IsGuarded)];
         var table = new List<string>();
@@ -98,11 +99,11 @@ public class AccessTableTests
             (FuzzCredential.None, _) or (_, Variant.None) => null,
             (_, Variant.Forged) => session.Header(target.Credential, forge: true),
             // A platform token names its player and nothing else, so only the account's own credentials can be another's.
-            (FuzzCredential.Platform, Variant.OtherPlayers) => null,
+            (FuzzCredential.Platform or FuzzCredential.Optional, Variant.OtherPlayers) => null,
             (FuzzCredential.Account, Variant.OtherPlayers) => FuzzSession.Basic(session.Value("$BO_ID"), session.Ann.Secret),
             _ => session.Header(target.Credential, forge: false),
         };
-        if (target.Credential == FuzzCredential.Platform && variant == Variant.OtherPlayers)
+        if (target.Credential is FuzzCredential.Platform or FuzzCredential.Optional && variant == Variant.OtherPlayers)
         {
             return null;
         }
@@ -130,7 +131,9 @@ public class AccessTableTests
         using HttpResponseMessage response = await server.Http.SendAsync(request);
         string answer = await response.Content.ReadAsStringAsync();
         int status = (int)response.StatusCode;
-        bool refused = status is LeagueErrors.UNAUTHORISED or LeagueErrors.TOKEN_EXPIRED;
+        // An endpoint that answers anyone may answer, but only as it would a stranger.
+        bool refused = status is LeagueErrors.UNAUTHORISED or LeagueErrors.TOKEN_EXPIRED
+            || (target.Credential == FuzzCredential.Optional && status == 200);
         bool unchanged = await DatabaseDigest.OfAsync(database) == before;
         bool tellsNothing = !answer.Contains(session.Value("$ANN_LEAGUE_USER"), StringComparison.Ordinal)
             && !answer.Contains(session.Value("$ANN_ID"), StringComparison.Ordinal);

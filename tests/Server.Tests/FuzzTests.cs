@@ -13,7 +13,7 @@ public class FuzzTests
     public async Task MutatedRequestsNeverFailTheServerAndRefusedOnesChangeNothing(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 100_000);
-        FuzzSession session = await FuzzSession.StartAsync(server.Http);
+        FuzzSession session = await FuzzSession.StartAsync(server.Http, server.Server.Services.GetRequiredService<OldBackendStore>());
         var fuzzer = new ServerFuzzer(server.Http, server.Server.Services.GetRequiredService<Database>(), session, seed: 17);
 
         var tallies = new List<FuzzTally>();

@@ -17,6 +17,7 @@ public partial class HeadlessEngine : IDisposable
     private readonly TempFolder m_scratch = new();
     private readonly LogWatch m_log = new();
     private GameServerLink? m_server;
+    private HostedServer? m_hosted;
 
     public HeadlessEngine(HeadlessOptions? options = null)
     {
@@ -172,6 +173,9 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>Where the game's server listens, once it does.</summary>
     public Uri? ServerAddress => m_server?.Address;
 
+    /// <summary>The server that the game hosts, which a test may take down and bring back; none for a remote one.</summary>
+    public HostedServer? HostedServer => m_hosted;
+
     /// <summary>Whether this host gives the game a server: a game does; to an engine alone, it is out of reach.</summary>
     protected virtual bool HostsServer => false;
 
@@ -181,6 +185,7 @@ public partial class HeadlessEngine : IDisposable
         App.Shutdown();
         m_server?.Dispose();
         m_server = null;
+        m_hosted = null;
         m_log.ThrowIfUnexpectedError();
     }
 
@@ -212,12 +217,18 @@ public partial class HeadlessEngine : IDisposable
     {
         return (HostsServer ? m_options.Server : HeadlessServer.None) switch
         {
-            HeadlessServer.Embedded => HeadlessServerLink.Embedded(ServerFolder, Clock, m_options.LiveEvents),
+            HeadlessServer.Embedded => Host(HeadlessServerLink.Embedded(ServerFolder, Clock, m_options.LiveEvents)),
             HeadlessServer.Remote => m_options.ServerAddressNow is { } now
                 ? new GameServerLink(ServerFolder, now)
                 : HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
             _ => HeadlessServerLink.Unreachable(ServerFolder),
         };
+    }
+
+    private GameServerLink Host((GameServerLink Link, HostedServer Server) embedded)
+    {
+        m_hosted = embedded.Server;
+        return embedded.Link;
     }
 
     private static int FramesIn(float seconds) => (int)MathF.Round(seconds / Time.FRAME);

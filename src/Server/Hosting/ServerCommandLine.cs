@@ -50,10 +50,16 @@ public static class ServerCommandLine
             HelpName = "FILE",
         };
 
+        var clockAhead = new Option<long>("--clock-ahead")
+        {
+            Description = "Run the server's clock this many seconds ahead of the machine's, to rehearse a week's or a day's end",
+            HelpName = "SECONDS",
+        };
+
         var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, weekly leagues, "
             + "the daily challenge, live events and news, saved games, the old backend.")
         {
-            urls, database, dataFolder, rivals, rateLimit, importOld,
+            urls, database, dataFolder, rivals, rateLimit, importOld, clockAhead,
         };
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
         {
@@ -62,6 +68,7 @@ public static class ServerCommandLine
             DataFolder = given.GetRequiredValue(dataFolder),
             Rivals = given.GetRequiredValue(rivals) == "on",
             RequestsPerWindow = given.GetValue(rateLimit),
+            Clock = given.GetValue(clockAhead) is not 0 and var ahead ? new ClockAhead(TimeSpan.FromSeconds(ahead)) : TimeProvider.System,
         }, given.GetValue(importOld), cancel));
 
         ParseResult result = command.Parse(arguments);

@@ -50,7 +50,7 @@ internal static class LiveOpsEndpoints
             return Results.Json(new ErrorAnswer("unauthorised"), statusCode: 401);
         }
 
-        if (await ReadAsync<SubmitRequest>(http, cancel) is not { DataType.Length: > 0 } request)
+        if (await ReadAsync<SubmitRequest>(http, cancel) is not { DataType.Length: > 0 } request || !request.IsWithinLimits)
         {
             return Results.BadRequest();
         }

@@ -73,7 +73,22 @@ public sealed partial class LiveOpsService(
             return Task.FromResult<string?>(null);
         }
 
-        return database.WriteAsync<string?>(async (connection, transaction) =>
+        return PayUnpaidAsync(player, selectors, due, now, cancel);
+    }
+
+    /// <summary>A player who has had every gift due is answered from a read, leaving the writers' queue to the rest.</summary>
+    private async Task<string?> PayUnpaidAsync(
+        string player, ClientSelection? selectors, List<GiftEntry> due, long now, CancellationToken cancel)
+    {
+        HashSet<string> paid = [.. await database.ReadAsync(connection => connection.QueryAsync<string>(
+            "SELECT gift_id FROM liveops_gifts_paid WHERE player_id = @Player", new { Player = player }), cancel)];
+        due.RemoveAll(gift => paid.Contains(gift.Id));
+        if (due.Count == 0)
+        {
+            return null;
+        }
+
+        return await database.WriteAsync<string?>(async (connection, transaction) =>
         {
             foreach (GiftEntry gift in due)
             {

@@ -11,11 +11,34 @@ public sealed class LeaderboardStore(Database database, TimeProvider clock)
 {
     public const int MAX_ROWS = 100;
 
-    /// <summary>Keeps a score if it beats the player's best of the day; answers the best of all time.</summary>
-    public Task<ScoreAnswer> SubmitAsync(
+    /// <summary>
+    /// Keeps a score if it beats the player's best of the day; answers the best of all time. Most runs beat no best:
+    /// those are answered from a read, leaving the writers' queue to the rest.
+    /// </summary>
+    public async Task<ScoreAnswer> SubmitAsync(
         PlatformCatalogue.Board board, string playerId, long score, ulong playerData, CancellationToken cancel) =>
-        database.WriteAsync((connection, transaction) => SubmitInAsync(connection, transaction, board, playerId, score, playerData),
-            cancel);
+        await database.ReadAsync(connection => UnbeatenAsync(connection, board, playerId, score), cancel)
+        ?? await database.WriteAsync(
+            (connection, transaction) => SubmitInAsync(connection, transaction, board, playerId, score, playerData), cancel);
+
+    /// <summary>The answer to a score that does not beat the day's best, as the write would give it; null for one that does.</summary>
+    private async Task<ScoreAnswer?> UnbeatenAsync(DbConnection connection, PlatformCatalogue.Board board, string playerId, long score)
+    {
+        long? today = await connection.ExecuteScalarAsync<long?>(
+            "SELECT score FROM platform_scores WHERE board = @Board AND player_id = @Player AND day = @Day",
+            new { Board = board.Id, Player = playerId, Day = Day(clock.GetUtcNow()) });
+        if (today is not { } kept || (board.LowestFirst ? score < kept : score > kept))
+        {
+            return null;
+        }
+
+        return new ScoreAnswer(await BestAsync(connection, null, board, playerId), false);
+    }
+
+    private static Task<long> BestAsync(DbConnection connection, DbTransaction? transaction, PlatformCatalogue.Board board, string playerId) =>
+        connection.ExecuteScalarAsync<long>(
+            $"SELECT {(board.LowestFirst ? "MIN" : "MAX")}(score) FROM platform_scores WHERE board = @Board AND player_id = @Player",
+            new { Board = board.Id, Player = playerId }, transaction);
 
     /// <summary>The same, inside a change that another service is making, so that both land or neither.</summary>
     public async Task<ScoreAnswer> SubmitInAsync(
@@ -42,9 +65,7 @@ public sealed class LeaderboardStore(Database database, TimeProvider clock)
                 Now = clock.GetUtcNow().ToUnixTimeMilliseconds(),
             },
             transaction);
-        long best = await connection.ExecuteScalarAsync<long>(
-            $"SELECT {(board.LowestFirst ? "MIN" : "MAX")}(score) FROM platform_scores WHERE board = @Board AND player_id = @Player",
-            new { Board = board.Id, Player = playerId }, transaction);
+        long best = await BestAsync(connection, transaction, board, playerId);
         return new ScoreAnswer(best, changed > 0 && best == score);
     }
 

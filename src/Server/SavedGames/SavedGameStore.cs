@@ -37,8 +37,15 @@ public sealed class SavedGameStore(Database database)
             return new SavedGameList([.. rows.Select(row => row.Info())]);
         }, cancel);
 
-    /// <summary>Opens a saved game, making an empty one, never saved (time 0), when there is none of that name.</summary>
-    public Task<SavedGameInfo> OpenAsync(string playerId, string name, CancellationToken cancel) =>
+    /// <summary>
+    /// Opens a saved game, making an empty one, never saved (time 0), when there is none of that name. The game opens
+    /// before every commit, so one that is there is only read, leaving the writers' queue to the commits.
+    /// </summary>
+    public async Task<SavedGameInfo> OpenAsync(string playerId, string name, CancellationToken cancel) =>
+        (await database.ReadAsync(connection => FindAsync(connection, playerId, name, null), cancel))?.Info()
+        ?? await MakeAsync(playerId, name, cancel);
+
+    private Task<SavedGameInfo> MakeAsync(string playerId, string name, CancellationToken cancel) =>
         database.WriteAsync(async (connection, transaction) =>
         {
             await connection.ExecuteAsync(
@@ -96,7 +103,7 @@ public sealed class SavedGameStore(Database database)
             "DELETE FROM platform_saved_games WHERE player_id = @Player AND name = @Name",
             new { Player = playerId, Name = name }, transaction) == 1, cancel);
 
-    private static Task<Row?> FindAsync(DbConnection connection, string playerId, string name, DbTransaction transaction) =>
+    private static Task<Row?> FindAsync(DbConnection connection, string playerId, string name, DbTransaction? transaction) =>
         connection.QuerySingleOrDefaultAsync<Row?>(
             $"SELECT {COLUMNS} FROM platform_saved_games WHERE player_id = @Player AND name = @Name",
             new { Player = playerId, Name = name }, transaction);

@@ -148,11 +148,27 @@ public sealed class Database : IAsyncDisposable
         return connection;
     }
 
+    /// <summary>
+    /// Whether a failure says that the database has more work than it takes just now: every connection of the pool in
+    /// use for as long as a request may wait, or a file locked past every try. The caller may come back later.
+    /// </summary>
+    public static bool IsOverload(Exception error) => error switch
+    {
+        NpgsqlException { InnerException: TimeoutException } => true,
+        SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
+        PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure
+            or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.TooManyConnections,
+        _ => false,
+    };
+
     private static bool IsConflict(DbException error) => error switch
     {
         SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
         PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure
-            or PostgresErrorCodes.DeadlockDetected,
+                or PostgresErrorCodes.DeadlockDetected
+            // Many writers holding a row that their foreign keys name, while one updates it, can meet this passing
+            // failure of PostgreSQL's own; the transaction was rolled back whole and may simply run again.
+            || (postgres.SqlState == PostgresErrorCodes.InternalError && postgres.MessageText.Contains("multixact", StringComparison.Ordinal)),
         _ => false,
     };
 }

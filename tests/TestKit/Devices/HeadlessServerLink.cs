@@ -6,7 +6,32 @@ namespace RizorIviz.TestKit;
 internal static class HeadlessServerLink
 {
     /// <summary>Hosts the server on the game's clock, and waits until it listens, so that a test's first frames find it.</summary>
-    public static GameServerLink Embedded(string folder, TimeProvider clock, bool liveEvents)
+    public static (GameServerLink Link, HostedServer Server) Embedded(string folder, TimeProvider clock, bool liveEvents)
+    {
+        var hosted = new HostedServer(folder, clock, liveEvents);
+        hosted.Start();
+        return (new GameServerLink(folder, () => hosted.Address, hosted), hosted);
+    }
+
+    public static GameServerLink Remote(string folder, Uri address) => new(folder, () => address);
+
+    /// <summary>A server that is never reached, as on a machine where it cannot start.</summary>
+    public static GameServerLink Unreachable(string folder) => new(folder, () => null);
+}
+
+/// <summary>
+/// The server that a headless game hosts, which a test may take down and bring back on the same folder, as when the
+/// game's own server process dies; while it is down the game finds no server.
+/// </summary>
+public sealed class HostedServer(string folder, TimeProvider clock, bool liveEvents) : IDisposable
+{
+    private EmbeddedServer? m_server;
+
+    public Uri? Address => m_server?.Address;
+
+    public bool IsUp => m_server is not null;
+
+    public void Start()
     {
         EmbeddedServer server = EmbeddedServer.Start(folder, clock, line => Log.Info("Server: " + line), liveEvents);
         if (!server.WaitUntilStartedAsync().GetAwaiter().GetResult())
@@ -14,11 +39,15 @@ internal static class HeadlessServerLink
             throw new HeadlessFailure("The game's server did not start: " + server.Failure);
         }
 
-        return new GameServerLink(folder, () => server.Address, server);
+        m_server = server;
     }
 
-    public static GameServerLink Remote(string folder, Uri address) => new(folder, () => address);
+    public void Stop()
+    {
+        EmbeddedServer? server = m_server;
+        m_server = null;
+        server?.Dispose();
+    }
 
-    /// <summary>A server that is never reached, as on a machine where it cannot start.</summary>
-    public static GameServerLink Unreachable(string folder) => new(folder, () => null);
+    public void Dispose() => Stop();
 }

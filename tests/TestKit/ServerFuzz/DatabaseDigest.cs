@@ -9,7 +9,15 @@ namespace RizorIviz.TestKit.ServerFuzz;
 /// <summary>One hash of every row of every table, to tell whether a request changed anything at all.</summary>
 public static class DatabaseDigest
 {
-    public static Task<string> OfAsync(Database database, CancellationToken cancel = default) =>
+    public static async Task<string> OfAsync(Database database, CancellationToken cancel = default)
+    {
+        List<string> rows = await RowsAsync(database, cancel);
+        rows.Sort(StringComparer.Ordinal);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("\n", rows))));
+    }
+
+    /// <summary>Every row of every table as one line: its table's name and its cells, separated by '|'.</summary>
+    public static Task<List<string>> RowsAsync(Database database, CancellationToken cancel = default) =>
         database.ReadAsync(async connection =>
         {
             var rows = new List<string>();
@@ -31,8 +39,7 @@ public static class DatabaseDigest
                 }
             }
 
-            rows.Sort(StringComparer.Ordinal);
-            return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join("\n", rows))));
+            return rows;
         }, cancel);
 
     private static async Task<List<string>> TablesAsync(DbConnection connection, bool postgres, CancellationToken cancel)

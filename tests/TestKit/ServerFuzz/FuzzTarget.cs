@@ -11,6 +11,12 @@ public enum FuzzCredential
 
     /// <summary>The first player's account id and secret as basic credentials.</summary>
     Account,
+
+    /// <summary>
+    /// The first player's platform token, on an endpoint that answers anyone: without it, or with a bad one, the answer
+    /// is the one for a stranger, with nothing of the player's in it or changed.
+    /// </summary>
+    Optional,
 }
 
 /// <summary>

@@ -14,6 +14,9 @@ public sealed partial class Soak
 
     private Surface? m_surface;
 
+    // Whether the clock was ever set back, which makes the device's later saves older than the cloud's.
+    private bool m_clockWentBack;
+
     private (int Weight, Func<string> Act)[] Actions => field ??= [
         (25, TapControl),
         (10, TapAnywhere),
@@ -28,6 +31,8 @@ public sealed partial class Soak
         (2, Scroll),
         (1, TypeText),
         (1, QuitAndStart),
+        (3, TakeServerDownOrBack),
+        (2, ToADaysOrWeeksEnd),
     ];
 
     private string PlayOne()
@@ -174,6 +179,7 @@ public sealed partial class Soak
     private string JumpTheClock()
     {
         TimeSpan jump = AnySpan(backwards: m_random.Next(2) == 0);
+        m_clockWentBack |= jump < TimeSpan.Zero;
         m_game.MoveClock(jump);
         m_game.Step();
         return $"moved the clock by {jump}";
@@ -191,6 +197,41 @@ public sealed partial class Soak
     {
         m_game.Type(TYPED[..(1 + m_random.Next(TYPED.Length))]);
         return "typed";
+    }
+
+    /// <summary>The game's own server dies, or comes back after dying; the game plays on either way.</summary>
+    private string TakeServerDownOrBack()
+    {
+        if (m_game.HostedServer is not { } server)
+        {
+            return Wait();
+        }
+
+        if (server.IsUp)
+        {
+            server.Stop();
+            m_totals = m_totals with { Outages = m_totals.Outages + 1 };
+            m_game.Step();
+            return "took the server down";
+        }
+
+        server.Start();
+        m_game.Step();
+        return "brought the server back";
+    }
+
+    /// <summary>Moves the clock of the game and of its server to moments before the day's end, or the league week's.</summary>
+    private string ToADaysOrWeeksEnd()
+    {
+        DateTimeOffset now = m_game.Clock.GetUtcNow();
+        DateTimeOffset midnight = new(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero);
+        bool week = m_random.Next(2) == 0;
+        DateTimeOffset end = week ? midnight.AddDays((8 - (int)midnight.DayOfWeek) % 7) : midnight;
+        TimeSpan before = TimeSpan.FromSeconds(1 + m_random.Next(120));
+        m_game.MoveClock(end - before - now);
+        m_totals = m_totals with { Ends = m_totals.Ends + 1 };
+        m_game.Step();
+        return $"moved the clock to {before.TotalSeconds:0} s before the {(week ? "week's" : "day's")} end";
     }
 
     private string QuitAndStart()

@@ -58,6 +58,48 @@ public sealed partial class Soak
         m_spends.Clear();
     }
 
+    /// <summary>
+    /// With the server up, the league's records add up, and the cloud record, if the device has sent one and its clock
+    /// never went back, comes to hold the device's coins.
+    /// </summary>
+    private void CheckOnline()
+    {
+        if (m_game.HostedServer is not { } server)
+        {
+            return;
+        }
+
+        if (!server.IsUp)
+        {
+            // The game tries its server again at its own pace, at most five minutes apart.
+            server.Start();
+            m_game.StepSeconds(300);
+        }
+
+        if (OnlineHoldings.LeagueFault(m_game.ServerFolder) is { } fault)
+        {
+            throw Failure(fault);
+        }
+
+        // The later save wins, by the device's clock: one set back leaves the cloud's copy the later for a while.
+        string record = KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()!.State.GetCurrentRecordId();
+        if (m_clockWentBack || record.Length == 0 || OnlineHoldings.CloudCoins(m_game.ServerFolder, record) is null)
+        {
+            return;
+        }
+
+        Game.Inventory.SaveState();
+        int coins = Game.Inventory.TotalCoins;
+        try
+        {
+            m_game.WaitFor(() => OnlineHoldings.CloudCoins(m_game.ServerFolder, record) == coins);
+        }
+        catch (HeadlessFailure)
+        {
+            throw Failure($"the cloud record holds {OnlineHoldings.CloudCoins(m_game.ServerFolder, record)} coins, the device {coins}");
+        }
+    }
+
     /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
     private static bool IsFrozenWithoutPause() =>
         GameSetup.IsLoaded && Game.Instance.SlowMoEffect.GetCumulativeMod() == 0 && !Game.UI.Pause.IsShowing;

@@ -4,12 +4,21 @@ namespace RizorIviz.TestKit;
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
 /// focus lost, resizes, the clock moved both ways, revives, quits and new starts. After each action it checks that no
 /// position went infinite, that nothing owned was lost and that every revive brought the character back; now and then, and at the end, it finds its way back to the title.
+/// The game's own server goes down and comes back at random, and the clock is moved to just before days' and weeks'
+/// ends; at the end, with the server up, what the player owns there is held against the device too.
 /// The same seed plays the same game.
 /// </summary>
 public sealed partial class Soak : IDisposable
 {
     private const float CHECKPOINT_MINUTES = 4;
     private const int RECENT_ACTIONS = 12;
+
+    // What the game logs as errors while its server is down, as it should.
+    private static readonly string[] s_offline =
+    [
+        "Failed to dowload", "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
+        "FetchDailyChallengeInfo failed",
+    ];
 
     private readonly SoakOptions m_options;
     private readonly Random m_random;
@@ -29,7 +38,7 @@ public sealed partial class Soak : IDisposable
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
-        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed));
+        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline });
         if (options.FromRichSave)
         {
             RichSave.Fill(m_random);
@@ -106,6 +115,7 @@ public sealed partial class Soak : IDisposable
         GoToTitle();
         trace?.WriteLine($"{m_game.Frames,8} reached the title");
         CountRuns();
+        CheckOnline();
     }
 
     private void Remember(string action)

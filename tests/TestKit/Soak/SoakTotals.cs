@@ -22,6 +22,11 @@ public sealed record SoakTotals
     /// <summary>The first start and every new start after a quit.</summary>
     public int Starts { get; init; }
 
+    /// <summary>Times the game's server went down, and times the clock was moved to just before a day's or week's end.</summary>
+    public int Outages { get; init; }
+
+    public int Ends { get; init; }
+
     public double GameHours => Frames * (double)Time.FRAME / 3600;
 
     public static SoakTotals operator +(SoakTotals a, SoakTotals b) => new()
@@ -34,9 +39,11 @@ public sealed record SoakTotals
         Drags = a.Drags + b.Drags,
         Backs = a.Backs + b.Backs,
         Starts = a.Starts + b.Starts,
+        Outages = a.Outages + b.Outages,
+        Ends = a.Ends + b.Ends,
     };
 
     public override string ToString() =>
         $"seeds {Seeds}, game hours {GameHours:0.00}, frames {Frames}, runs {Runs}, revives {Revives}, taps {Taps}, drags {Drags}, "
-        + $"backs {Backs}, starts {Starts}";
+        + $"backs {Backs}, starts {Starts}, server outages {Outages}, days' and weeks' ends {Ends}";
 }

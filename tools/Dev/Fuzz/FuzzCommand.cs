@@ -38,7 +38,7 @@ internal static class FuzzCommand
                 RequestsPerWindow = int.MaxValue,
             }, cancel);
             using var http = new HttpClient { BaseAddress = server.Address };
-            FuzzSession session = await FuzzSession.StartAsync(http, cancel);
+            FuzzSession session = await FuzzSession.StartAsync(http, server.Services.GetRequiredService<OldBackendStore>(), cancel);
             var fuzzer = new ServerFuzzer(http, server.Services.GetRequiredService<Database>(), session, seed);
 
             Console.WriteLine($"{requests} requests for each of {FuzzTargets.All.Count} endpoints, seed {seed}, on {(database is null ? "SQLite" : "PostgreSQL")}");

@@ -1,11 +1,13 @@
 using System.CommandLine;
+using RizorIviz.Server;
 
 namespace RizorIviz.Dev;
 
 /// <summary>
 /// "./dev load": plays many simulated players against the server at a real player's pace, prints each kind of
-/// request's rate and latency and the errors, and then checks that the league holds every accepted run's experience
-/// exactly once.
+/// request's rate and latency and the errors, and then checks that every accepted run's experience is held exactly
+/// once, that each week's result came once, and that every committed saved game reads back as committed. Servers
+/// started here run on a clock that ends a week (and a day) halfway through the load.
 /// </summary>
 internal static class LoadCommand
 {
@@ -47,10 +49,12 @@ internal static class LoadCommand
                 Console.WriteLine($"floor: {floor:0} bare transactions a second (one insert and one update, 32 writers)");
             }
 
+            TimeSpan length = TimeSpan.FromMinutes(options.Minutes);
+            TimeSpan ahead = ClockAheadToWeekEnd(DateTimeOffset.UtcNow + Ramp(length) + (length - Ramp(length)) / 2);
             await using LoadInstances servers = options.Server is { } address
                 ? LoadInstances.At(address)
-                : await LoadInstances.StartAsync(options.Instances, database, folder, cancel);
-            return await PlayAsync(options, servers, floor, cancel);
+                : await LoadInstances.StartAsync(options.Instances, database, folder, ahead, cancel);
+            return await PlayAsync(options, servers, floor, options.Server is null ? (database, folder) : null, cancel);
         }
         finally
         {
@@ -58,7 +62,19 @@ internal static class LoadCommand
         }
     }
 
-    private static async Task<int> PlayAsync(LoadOptions options, LoadInstances servers, double? floor, CancellationToken cancel)
+    /// <summary>Players arrive over the first quarter of the load, or its first minute.</summary>
+    private static TimeSpan Ramp(TimeSpan length) => TimeSpan.FromTicks(Math.Min(TimeSpan.FromMinutes(1).Ticks, length.Ticks / 4));
+
+    /// <summary>How far ahead the servers' clock runs for their week to end at the moment given.</summary>
+    private static TimeSpan ClockAheadToWeekEnd(DateTimeOffset moment)
+    {
+        long now = moment.ToUnixTimeMilliseconds();
+        long end = LeagueService.WeekStart(LeagueService.WeekOf(now) + 1);
+        return TimeSpan.FromSeconds(Math.Floor((end - now) / 1000.0));
+    }
+
+    private static async Task<int> PlayAsync(
+        LoadOptions options, LoadInstances servers, double? floor, (string Connection, string Folder)? database, CancellationToken cancel)
     {
         HttpClient[] clients = [.. servers.Addresses.Select(address => new HttpClient(new SocketsHttpHandler
         {
@@ -68,11 +84,10 @@ internal static class LoadCommand
         { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) })];
         var stats = new LoadStats();
         SimulatedPlayer[] players = [.. Enumerable.Range(0, options.Players)
-            .Select(index => new SimulatedPlayer(index, clients[index % clients.Length], stats, options.Pace))];
+            .Select(index => new SimulatedPlayer(index, new LoadClient(clients[index % clients.Length], stats), options.Pace))];
 
         TimeSpan length = TimeSpan.FromMinutes(options.Minutes);
-        // Players arrive over the first quarter of the load, or its first minute.
-        TimeSpan ramp = TimeSpan.FromTicks(Math.Min(TimeSpan.FromMinutes(1).Ticks, length.Ticks / 4));
+        TimeSpan ramp = Ramp(length);
         Console.WriteLine($"{options.Players} players for {options.Minutes} minutes on {servers.Addresses.Count} server(s), arriving over {ramp.TotalSeconds:0} s");
         using (var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel))
         {
@@ -88,30 +103,44 @@ internal static class LoadCommand
         }
 
         int arrived = players.Count(player => player.HasArrived);
-        int wrong = 0;
-        await Parallel.ForEachAsync(players.Where(player => player.HasArrived), new ParallelOptions { MaxDegreeOfParallelism = 64 },
-            async (player, token) =>
-            {
-                if (!await player.CheckAsync(token))
-                {
-                    Interlocked.Increment(ref wrong);
-                }
-            });
+        var checks = new PlayerCheck[players.Length];
+        await Parallel.ForEachAsync(Enumerable.Range(0, players.Length).Where(index => players[index].HasArrived),
+            new ParallelOptions { MaxDegreeOfParallelism = 64 },
+            async (index, token) => checks[index] = await players[index].CheckAsync(token));
+        PlayerCheck[] made = [.. checks.Where(check => check is not null)];
 
         stats.Print(Console.Out, floor);
         long accepted = players.Sum(player => player.AcceptedXp);
+        int xpWrong = made.Count(check => !check.ExperienceHeld);
+        int savesWrong = made.Count(check => !check.SaveHeld);
+        int doubled = players.Sum(player => player.Doubled);
         Console.WriteLine($"experience: {arrived} of {options.Players} players arrived and were checked; {accepted} accepted in all; "
-            + $"{wrong} held other than what the server accepted");
+            + $"{xpWrong} tables held other than what the server accepted");
+        Console.WriteLine($"weeks: {players.Sum(player => player.ResultsSeen)} results seen by {players.Count(player => player.ResultsSeen > 0)} players "
+            + $"of {players.Count(player => player.WeekRolledOver)} whose week ended; "
+            + $"gifts: {players.Sum(player => player.GiftsSeen)} paid; {doubled} results or gifts that came twice");
+        Console.WriteLine($"saved games: {made.Count(check => check.Saved)} committed, {savesWrong} not read back as committed");
+        bool sound = xpWrong == 0 && savesWrong == 0 && doubled == 0;
+        if (database is var (connection, folder))
+        {
+            LedgerTotals ledger = await LoadLedger.CheckAsync(connection, folder, players, cancel);
+            Console.WriteLine(ledger);
+            sound &= ledger.IsSound;
+        }
+
         foreach (HttpClient client in clients)
         {
             client.Dispose();
         }
 
         bool outagesExpected = options.Kills > 0;
-        return stats.ErrorCount == 0 && (outagesExpected || stats.UnavailableCount == 0) && wrong == 0 && arrived == options.Players ? 0 : 1;
+        return stats.ErrorCount == 0 && (outagesExpected || stats.UnavailableCount == 0) && sound && arrived == options.Players ? 0 : 1;
     }
 
-    /// <summary>Kills a server at random, evenly through the time after the players arrived; answers how many times.</summary>
+    /// <summary>
+    /// Kills a server at random, at moments spread evenly over the time after the players arrived; a restart that runs
+    /// past the next moment brings the next kill forward, so that all of them fall within the load. Answers how many.
+    /// </summary>
     private static async Task<int> KillAsync(LoadInstances servers, int kills, TimeSpan from, TimeSpan over, CancellationToken stop)
     {
         if (kills == 0 || !servers.CanRestart)
@@ -120,13 +149,18 @@ internal static class LoadCommand
         }
 
         var random = new Random(1);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         int done = 0;
         try
         {
-            await Task.Delay(from, stop);
             for (; done < kills; done++)
             {
-                await Task.Delay(over / (kills + 1), stop);
+                TimeSpan due = from + (over * (done + 1) / (kills + 1));
+                if (due > clock.Elapsed)
+                {
+                    await Task.Delay(due - clock.Elapsed, stop);
+                }
+
                 await servers.KillAndRestartAsync(random.Next(servers.Addresses.Count), CancellationToken.None);
             }
         }

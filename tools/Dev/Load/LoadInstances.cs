@@ -22,7 +22,7 @@ internal sealed class LoadInstances : IAsyncDisposable
         return instances;
     }
 
-    public static async Task<LoadInstances> StartAsync(int count, string database, string folder, CancellationToken cancel)
+    public static async Task<LoadInstances> StartAsync(int count, string database, string folder, TimeSpan clockAhead, CancellationToken cancel)
     {
         var instances = new LoadInstances();
         for (int index = 0; index < count; index++)
@@ -40,6 +40,7 @@ internal sealed class LoadInstances : IAsyncDisposable
                 "server", "--urls", $"http://127.0.0.1:{port}", "--database", database, "--data-dir", folder,
                 // Every simulated player comes from this one address.
                 "--rate-limit", "1000000000",
+                "--clock-ahead", ((long)clockAhead.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture),
             })
             {
                 start.ArgumentList.Add(argument);
@@ -88,8 +89,14 @@ internal sealed class LoadInstances : IAsyncDisposable
     private static Process Launch(ProcessStartInfo start, int number)
     {
         Process process = Process.Start(start)!;
-        // The server logs a line a request; reading it keeps its pipe from filling.
-        process.OutputDataReceived += (_, _) => { };
+        // The server logs a line a request; reading it keeps its pipe from filling. Its failures are shown.
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && (text.StartsWith("Failed ", StringComparison.Ordinal) || text.StartsWith("Overloaded ", StringComparison.Ordinal)))
+            {
+                Console.Error.WriteLine($"server {number}: {line.Data}");
+            }
+        };
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { Length: > 0 })

@@ -1,36 +1,53 @@
-using System.Diagnostics;
-using System.Net;
-using System.Net.Http.Headers;
 using System.Net.Http.Json;
-using System.Text;
 using System.Text.Json;
 using RizorIviz.Server;
 
 namespace RizorIviz.Dev;
 
 /// <summary>
-/// One player at a real player's pace: arrives (an account, a sign-in, the league), then plays runs, posting each run's
-/// experience, a best now and then, and looking at the league table. It keeps what the server accepted, to check.
+/// One player at a real player's pace: arrives (an account, a sign-in, the league, the day's news), then plays runs,
+/// posting each run's experience, a best now and then, a daily attempt now and then, and saving the game to the
+/// server. It keeps what the server accepted and what it handed over, to check afterwards.
 /// </summary>
-internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stats, double pace)
+internal sealed partial class SimulatedPlayer(int index, LoadClient client, double pace)
 {
-    private static readonly JsonSerializerOptions s_json = new(JsonSerializerDefaults.Web);
+    private const string SAVED_GAME = "progress";
     private static readonly string s_salt = LeagueCatalogue.Load().ChecksumSalt;
 
     private readonly Random m_random = new(index);
-    private NewAccount? m_account;
-    private string m_platformToken = "";
+    private readonly List<PendingRun> m_pending = [];
+    private readonly HashSet<long> m_weeksSeen = [];
+    private readonly HashSet<string> m_giftsSeen = [];
     private string m_leagueToken = "";
     private int m_generation;
     private int m_runs;
-    private readonly List<PendingRun> m_pending = [];
+    private int m_saves;
 
     public string LeagueUser { get; private set; } = "";
 
-    /// <summary>The experience of every run that the server said it took.</summary>
+    /// <summary>The experience of every run that the server said it took, and how many runs.</summary>
     public long AcceptedXp { get; private set; }
 
+    public int AcceptedRuns { get; private set; }
+
+    /// <summary>Weekly results, and gifts, that came more than once.</summary>
+    public int Doubled { get; private set; }
+
+    public int ResultsSeen => m_weeksSeen.Count;
+
+    public int GiftsSeen => m_giftsSeen.Count;
+
+    /// <summary>The saved game as last committed with an answer of 200, and those sent since whose answers were lost.</summary>
+    public string? CommittedSave { get; private set; }
+
+    private readonly List<string> m_unansweredSaves = [];
+
     public bool HasArrived => LeagueUser.Length > 0;
+
+    /// <summary>Whether the player's week ended while it played, as the last look at its table told.</summary>
+    public bool WeekRolledOver { get; private set; }
+
+    private long m_firstWeekEnd;
 
     public async Task PlayAsync(TimeSpan arrival, CancellationToken stop)
     {
@@ -55,32 +72,9 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
         }
     }
 
-    /// <summary>Whether the league holds exactly the experience that the server accepted from this player.</summary>
-    public async Task<bool> CheckAsync(CancellationToken cancel)
-    {
-        for (int attempt = 0; attempt < 30 && m_pending.Count > 0; attempt++)
-        {
-            if (!await SendPendingAsync(cancel))
-            {
-                await Task.Delay(TimeSpan.FromSeconds(1), cancel);
-            }
-        }
-
-        LeagueWire.Response? table = await LeagueAsync("league getTable", new { v = 1, req = "getTable", user = LeagueUser, token = m_leagueToken }, cancel);
-        LeagueWire.LeagueTableRow? own = table?.Table?.Rows.FirstOrDefault(row => row.Id == LeagueUser);
-        return own is not null && own.Xp == AcceptedXp;
-    }
-
     private async Task<bool> ArriveAsync(CancellationToken cancel)
     {
-        using HttpResponseMessage? made = await SendAsync("platform account", new HttpRequestMessage(HttpMethod.Post, "platform/accounts"), cancel);
-        if (made is null)
-        {
-            return false;
-        }
-
-        m_account = await made.Content.ReadFromJsonAsync<NewAccount>(s_json, cancel);
-        if (!await SignInAsync(cancel) || await AuthCodeAsync(cancel) is not { } code)
+        if (!await client.SignUpAsync($"Load {index}", cancel) || await client.AuthCodeAsync(cancel) is not { } code)
         {
             return false;
         }
@@ -100,31 +94,42 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
 
         LeagueUser = registered.User.Id;
         m_leagueToken = registered.Token ?? "";
+        m_firstWeekEnd = registered.Table?.EndTime ?? 0;
+        await FetchAsync(cancel);
         return true;
     }
 
     private async Task EndRunAsync(CancellationToken cancel)
     {
         m_runs++;
+        bool daily = m_runs % 4 == 0;
+        if (daily)
+        {
+            await client.PostAsync("daily info", "daily/info/rizoriviz", DailyBody(0), signedIn: false, cancel);
+        }
+
         int score = 10 + m_random.Next(290);
         int generation = ++m_generation;
         ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, generation, s_salt);
         m_pending.Add(new PendingRun(score, new { eventType = LeagueRules.RUN_EVENT, scoreValue = score, serverOffset = 0, generation, checksum }));
         await SendPendingAsync(cancel);
 
+        if (daily)
+        {
+            // A time of 20 to 59 seconds, shifted past the character and hat that the game packs below it.
+            long encoded = (20_000L + m_random.Next(39_000)) << 12 | 3;
+            await client.PostAsync("daily score", "daily/score/rizoriviz", DailyBody(encoded), signedIn: true, cancel);
+        }
+
         if (m_runs % 3 == 0)
         {
-            var submit = new HttpRequestMessage(HttpMethod.Post, "platform/leaderboards/distance/scores")
-            {
-                Content = JsonContent.Create(new ScoreRequest(score, 0), options: s_json),
-            };
-            submit.Headers.Authorization = new AuthenticationHeaderValue("Bearer", m_platformToken);
-            using HttpResponseMessage? _ = await SendAsync("platform score", submit, cancel);
+            await client.PostAsync("platform score", "platform/leaderboards/distance/scores", new ScoreRequest(score, 0), signedIn: true, cancel);
         }
 
         if (m_runs % 2 == 0)
         {
-            await LeagueAsync("league getTable", new { v = 1, req = "getTable", user = LeagueUser, token = m_leagueToken }, cancel);
+            await GetTableAsync(cancel);
+            await SaveAsync(cancel);
         }
 
         if (m_runs % 10 == 0)
@@ -138,7 +143,14 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
                 profile = new { displayName = $"Load {index}", flag = "FR", customData = """{"v":1}""", lang = "en" },
             }, cancel);
         }
+
+        if (m_runs % 20 == 0)
+        {
+            await FetchAsync(cancel);
+        }
     }
+
+    private DailyRequest DailyBody(long encoded) => new(client.PlayerId, encoded, 0, m_random.Next(3));
 
     /// <summary>
     /// Sends every run not yet confirmed, as the game sends its cache: a run whose answer was lost goes again with its
@@ -160,70 +172,79 @@ internal sealed class SimulatedPlayer(int index, HttpClient http, LoadStats stat
         }
 
         AcceptedXp += m_pending.Sum(run => run.Score);
+        AcceptedRuns += m_pending.Count;
         m_pending.Clear();
         return true;
     }
 
-    private async Task<bool> SignInAsync(CancellationToken cancel)
+    private Task<LeagueWire.Response?> GetTableAsync(CancellationToken cancel) =>
+        LeagueAsync("league getTable", new { v = 1, req = "getTable", user = LeagueUser, token = m_leagueToken }, cancel);
+
+    /// <summary>Opens the saved game for its latest revision, and commits new bytes against it.</summary>
+    private async Task SaveAsync(CancellationToken cancel)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, "platform/signin")
+        using HttpResponseMessage? opened = await client.SendAsync(
+            "cloud open", HttpMethod.Post, $"platform/savedgames/{SAVED_GAME}/open", new SavedGameOpenRequest("mostRecent"), true, cancel);
+        if (opened is null || await opened.Content.ReadFromJsonAsync<SavedGameInfo>(LoadClient.Json, cancel) is not { } info)
         {
-            Content = JsonContent.Create(new SignInRequest($"Load {index}", false), options: s_json),
-        };
-        request.Headers.Authorization = new AuthenticationHeaderValue(
-            "Basic", Convert.ToBase64String(Encoding.UTF8.GetBytes(m_account!.PlayerId + ":" + m_account.Secret)));
-        using HttpResponseMessage? response = await SendAsync("platform signin", request, cancel);
-        if (response is null)
-        {
-            return false;
+            return;
         }
 
-        m_platformToken = (await response.Content.ReadFromJsonAsync<SignInAnswer>(s_json, cancel))!.Token;
-        return true;
+        string data = SaveBytes(++m_saves);
+        var commit = new SavedGameCommit(info.Revision, $"Load {index}, run {m_runs}", info.ModifiedAt + 1, data);
+        m_unansweredSaves.Add(data);
+        using HttpResponseMessage? committed = await client.SendAsync(
+            "cloud commit", HttpMethod.Put, $"platform/savedgames/{SAVED_GAME}", commit, true, cancel);
+        if (committed is not null)
+        {
+            CommittedSave = data;
+            m_unansweredSaves.Clear();
+        }
     }
 
-    private async Task<string?> AuthCodeAsync(CancellationToken cancel)
+    /// <summary>A saved game of about two kilobytes, different for every player and every save.</summary>
+    private string SaveBytes(int save)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, "platform/authcode");
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", m_platformToken);
-        using HttpResponseMessage? response = await SendAsync("platform authcode", request, cancel);
-        return response is null ? null : (await response.Content.ReadFromJsonAsync<AuthCodeAnswer>(s_json, cancel))!.Code;
+        byte[] bytes = new byte[2_048];
+        new Random(index * 7_919 + save).NextBytes(bytes);
+        return Convert.ToBase64String(bytes);
+    }
+
+    /// <summary>The day's news and events, and a gift for whoever has not had it.</summary>
+    private async Task FetchAsync(CancellationToken cancel)
+    {
+        var request = new FetchRequest(new ClientSelection(["lang", "appVer"], ["en", "600"]), ["news", "events", "gifts", "calendar"]);
+        using HttpResponseMessage? response = await client.SendAsync("live fetch", HttpMethod.Post, "fetch/rizoriviz", request, true, cancel);
+        if (response is not null && await response.Content.ReadFromJsonAsync<FetchResponse>(LoadClient.Json, cancel) is { } answer)
+        {
+            foreach (DataItem gift in answer.Items.Where(item => item.DataType == "gifts"))
+            {
+                string id = JsonDocument.Parse(gift.Data).RootElement.TryGetProperty("ItemId", out JsonElement found) ? found.ToString() : gift.Data;
+                if (!m_giftsSeen.Add(id))
+                {
+                    Doubled++;
+                }
+            }
+        }
     }
 
     private async Task<LeagueWire.Response?> LeagueAsync(string kind, object body, CancellationToken cancel)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, "league") { Content = JsonContent.Create(body, options: s_json) };
-        using HttpResponseMessage? response = await SendAsync(kind, request, cancel);
-        return response is null ? null : await response.Content.ReadFromJsonAsync<LeagueWire.Response>(s_json, cancel);
-    }
-
-    /// <summary>Sends and times one request; null, and an error counted, unless it succeeded.</summary>
-    private async Task<HttpResponseMessage?> SendAsync(string kind, HttpRequestMessage request, CancellationToken cancel)
-    {
-        long start = Stopwatch.GetTimestamp();
-        try
+        using HttpResponseMessage? response = await client.SendAsync(kind, HttpMethod.Post, "league", body, false, cancel);
+        if (response is null || await response.Content.ReadFromJsonAsync<LeagueWire.Response>(LoadClient.Json, cancel) is not { } answer)
         {
-            HttpResponseMessage response = await http.SendAsync(request, cancel);
-            stats.Record(kind, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (response.StatusCode == HttpStatusCode.OK || response.StatusCode == HttpStatusCode.Created)
+            return null;
+        }
+
+        foreach (LeagueWire.LeagueResultData result in answer.Results)
+        {
+            if (!m_weeksSeen.Add(result.FinalTable.EndTime))
             {
-                return response;
+                Doubled++;
             }
+        }
 
-            stats.Fail(kind, $"{(int)response.StatusCode}");
-            response.Dispose();
-            return null;
-        }
-        catch (HttpRequestException)
-        {
-            stats.Unavailable(kind);
-            return null;
-        }
-        catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
-        {
-            stats.Unavailable(kind);
-            return null;
-        }
+        return answer;
     }
 
     private sealed record PendingRun(int Score, object Event);

@@ -154,7 +154,7 @@ public abstract partial class UIResults : UIScreenLegacy
     {
         Scoring score = Game.State.Score;
         // A run while last week's result waits to be shown counts in the new week: the server has moved the player on.
-        if (!Game.WeeklyLeague.IsEnabledAndLoggedIn || score.Distance <= 0)
+        if (!Game.WeeklyLeague.TakesExperience || score.Distance <= 0)
         {
             return;
         }

@@ -176,13 +176,26 @@ public sealed partial class PlatformClient(IGameServerLink link)
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
         // An answer that comes after its game has shut down may ask for a follow-up, which goes nowhere.
-        if (GameKVT.WebRequest is not { } web || link.Address is not { } address)
+        if (GameKVT.WebRequest is not { } web)
         {
-            Logging.LogWarning($"PlatformClient: {path} not sent, the game or its server has gone");
+            Logging.LogWarning($"PlatformClient: {path} not sent, the game has gone");
             return;
         }
 
-        WebRequestKVT.Request request = web.CreateRequest(new Uri(address, path).ToString(), timeoutSeconds);
+        // The server may have gone since the caller looked, as when the game's own server stops while an answer is on
+        // its way; the request then fails as one that found no server.
+        if (Refusal() is { } refusal)
+        {
+            Later(() => onResult(new WebRequestKVT.Result
+            {
+                statusCode = 400,
+                specialErrorCode = WebRequestKVT.Result.SpecialErrorCode.PROBABLY_OFFLINE,
+                errorMessage = refusal,
+            }));
+            return;
+        }
+
+        WebRequestKVT.Request request = web.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
             request.SetHeader("Authorization", authorisation);

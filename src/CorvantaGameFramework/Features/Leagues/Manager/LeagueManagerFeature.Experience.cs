@@ -18,7 +18,7 @@ public sealed partial class LeagueManagerFeature
     /// </summary>
     public void RequestAddXp(string type, int score, int offset)
     {
-        if (m_loginState != LoginState.LOGGED_IN)
+        if (m_loginState != LoginState.LOGGED_IN && !IsWaitingForLogin)
         {
             Logging.LogError(NOT_LOGGED_IN);
             return;
@@ -35,7 +35,7 @@ public sealed partial class LeagueManagerFeature
 
         int generation = state.m_xpEventSent + 1;
         List<XpEventData> send = XpEventData.CreateAsBundle(type, score, generation, offset, m_settings!.ChecksumSalt);
-        if (HasCachedEvents || ShouldCacheEvents)
+        if (HasCachedEvents || ShouldCacheEvents || m_loginState != LoginState.LOGGED_IN)
         {
             AddEventsToCache(send);
             send = [.. state.XpEventCache!.events];
@@ -49,6 +49,13 @@ public sealed partial class LeagueManagerFeature
 
         ForceSaveState();
     }
+
+    /// <summary>
+    /// A registered player whose login failed, or is being tried again, as through an outage of the server: a run then
+    /// waits in the cache, and the next login sends it.
+    /// </summary>
+    private bool IsWaitingForLogin =>
+        m_loginState is LoginState.LOGIN_FAILED or LoginState.LOGGING_IN && State is { m_currentUserId.Length: > 0 };
 
     /// <summary>Shows experience in the local row at once, and tells the screens when that moved the player.</summary>
     public void AddLocalUserCachedXp(string type, int raw, int experience)
@@ -144,8 +151,8 @@ public sealed partial class LeagueManagerFeature
     }
 
     /// <summary>
-    /// Retryable failures put the events back, until too many in a row log the player out and drop them; any other
-    /// failure drops them.
+    /// Retryable failures put the events back, and too many in a row log the player out, keeping them for the next
+    /// login: an outage of the server loses no run. Any other failure drops them.
     /// </summary>
     private void OnXpSendFailed(List<XpEventData> sent, RequestErrorCodes code)
     {
@@ -162,11 +169,8 @@ public sealed partial class LeagueManagerFeature
         }
 
         state.m_failedXpSends++;
-        if (state.m_failedXpSends < m_maxEventRetries)
-        {
-            ReturnEventsToCache(sent);
-        }
-        else
+        ReturnEventsToCache(sent);
+        if (state.m_failedXpSends >= m_maxEventRetries)
         {
             LogOutPlayer(EventLogout.Reason.TOO_MANY_FAILED_XP_EVENTS);
         }

@@ -25,6 +25,13 @@ public sealed partial class LeagueManagerFeature
         m_loginRetry.DoAttempt();
         GetServerAuth(auth =>
         {
+            if (auth is null && IsSignedInToServices)
+            {
+                // Signed in, but the code did not come: the server is out of reach for now, and the login is tried again.
+                FailLogin(RequestErrorCodes.NETWORK_ERROR);
+                return;
+            }
+
             if (auth is null)
             {
                 FailLogin(RequestErrorCodes.UNAUTHORISED);
@@ -214,6 +221,8 @@ public sealed partial class LeagueManagerFeature
         state.m_xpEventsConfirmed = 0;
         state.m_failedXpSends = 0;
     }
+
+    private static bool IsSignedInToServices => GameKVT.GetFeature<GameServicesFeature>()?.IsLoggedIn() == true;
 
     /// <summary>The platform's one-time code as the league reads it, or none when game services give none.</summary>
     public void GetServerAuth(ClientAuthInfoCallback onAuth)

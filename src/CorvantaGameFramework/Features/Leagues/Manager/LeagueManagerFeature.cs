@@ -92,6 +92,9 @@ public sealed partial class LeagueManagerFeature : GameFeature
 
     public bool IsEnabledAndLoggedIn => IsEnabled && IsLoggedIn;
 
+    /// <summary>Whether a run's experience is taken now: logged in, or waiting to log in again after an outage.</summary>
+    public bool TakesExperience => IsEnabled && (IsLoggedIn || IsWaitingForLogin);
+
     public bool HasRegistered => !string.IsNullOrEmpty(State?.m_currentUserId);
 
     public string RegisteredUserId => State?.m_currentUserId ?? "";
