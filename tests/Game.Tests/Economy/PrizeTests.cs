@@ -98,7 +98,13 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
             }
 
             Assert.False(Offers.IsPrizesAvailable);
-            Offers.WinSpecialPachinkoPrize();
+
+            // Only a special prize in force is won here: a win with none would put the next one off.
+            if (Game.Inventory.GetPachinkoRarePrize() != null)
+            {
+                Offers.WinSpecialPachinkoPrize();
+            }
+
             Pass(24);
         }
 
@@ -122,6 +128,20 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
 
         Assert.True(Game.Inventory.HasUnlockedRares);
         Assert.Equal((0, 6), (Game.Inventory.GetNumPachinkoCollectibleUnique(), Offers.State.specialPachinkoInitialInterval));
+    }
+
+    [Fact]
+    public void ASpecialWinWithNoSpecialPrizePutsTheNextOneOffAllTheSame()
+    {
+        Pass(7);
+        Assert.Null(Game.Inventory.GetPachinkoRarePrize());
+        Assert.True(Sets > 0);
+        int interval = Offers.State.specialPachinkoInitialInterval;
+
+        Offers.WinSpecialPachinkoPrize();
+
+        Assert.Equal(interval + Sets, Offers.State.specialPachinkoInitialInterval);
+        Assert.Null(Offers.RecentPrizeUnlock);
     }
 
     [Fact]

@@ -49,14 +49,11 @@ public sealed partial class OfferManager
         return true;
     }
 
-    /// <summary>Hands out the special prize. Each one puts the next further off.</summary>
+    /// <summary>Hands out the special prize. Each one puts the next further off, even when there was none to win.</summary>
     public void WinSpecialPachinkoPrize()
     {
-        if (!WinPrize(Game.Inventory.GetPachinkoRarePrize()?.Id, -1))
-        {
-            return;
-        }
-
+        // An empty win (no special prize set up yet, or none left to give) still puts the next one off.
+        WinPrize(Game.Inventory.GetPachinkoRarePrize()?.Id, -1);
         if (Game.LiveEvents.HasPachinkoRareOverride)
         {
             Game.Inventory.RestoreOrigPachinkoRareAfterEventEnd();
@@ -66,7 +63,7 @@ public sealed partial class OfferManager
             Game.Inventory.ClearPachinkoSpecialPrize();
         }
 
-        State.specialPachinkoInitialInterval += PrizeRefreshCount;
+        State.specialPachinkoInitialInterval = (int)(GetStat(StatDefines.PRIZE_REFRESH_COUNT) + State.specialPachinkoInitialInterval);
         SaveState();
     }
 
