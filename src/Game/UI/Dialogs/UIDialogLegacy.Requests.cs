@@ -13,7 +13,9 @@ public sealed partial class UIDialogLegacy
 
     /// <summary>Shows a dialog now if that is allowed, and otherwise queues it, unless the same request waits already.</summary>
     /// <param name="cameraOffset">Brings the camera back from a side passage while the dialog is up.</param>
-    /// <param name="forceShowAnywhere">Shows it at once, even in place of another, which is then never answered.</param>
+    /// <param name="forceShowAnywhere">
+    /// Shows it at once, even in place of another, which is then never answered; only a framework prompt holds it back.
+    /// </param>
     public void ShowDialog(
         string? title,
         string? body,
@@ -44,13 +46,15 @@ public sealed partial class UIDialogLegacy
             showTextSpriteAnim = showTextSpriteAnim,
         };
         SetupCameraOffset(cameraOffset);
-        if (forceShowAnywhere || IsFree)
+
+        // Even a request that may replace the game's own box waits for a framework prompt on screen to be answered.
+        if (forceShowAnywhere ? !Turns.IsOtherDialogUp(this) : IsFree && MayOpenNow)
         {
             Open(request);
         }
-        else if (!m_dialogStack.Contains(request))
+        else if (!m_dialogStack.Any(waiting => waiting.Request == request))
         {
-            m_dialogStack.Enqueue(request);
+            Enqueue(request);
         }
     }
 
