@@ -2,7 +2,9 @@ namespace KVT;
 
 /// <summary>
 /// The one order of dialogs on screen. The framework's prompts and the game's own dialog box queue apart, but one dialog
-/// stands at a time, and when one closes the request that came first among those that may show goes next.
+/// stands at a time, and when one closes the request that came first among those that may show goes next. Only a
+/// question that a dialog on screen asks of its own (such as the save list's "are you sure?") comes in beside it, and
+/// that dialog steps aside until it is answered.
 /// </summary>
 public sealed class DialogTurns
 {
@@ -24,8 +26,7 @@ public sealed class DialogTurns
     public bool IsTurnOf(IDialogQueue asking, long ticket) =>
         !IsOtherDialogUp(asking) && m_queues.TrueForAll(queue => queue == asking || IsAfter(queue, ticket));
 
-    /// <summary>Whether a queue other than the asking one has a dialog on screen.</summary>
-    public bool IsOtherDialogUp(IDialogQueue asking) => m_queues.Exists(queue => queue != asking && queue.IsDialogUp);
+    private bool IsOtherDialogUp(IDialogQueue asking) => m_queues.Exists(queue => queue != asking && queue.IsDialogUp);
 
     private static bool IsAfter(IDialogQueue queue, long ticket) => queue.ReadyTicket is not { } other || other > ticket;
 

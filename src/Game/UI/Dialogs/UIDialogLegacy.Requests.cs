@@ -13,9 +13,7 @@ public sealed partial class UIDialogLegacy
 
     /// <summary>Shows a dialog now if that is allowed, and otherwise queues it, unless the same request waits already.</summary>
     /// <param name="cameraOffset">Brings the camera back from a side passage while the dialog is up.</param>
-    /// <param name="forceShowAnywhere">
-    /// Shows it at once, even in place of another, which is then never answered; only a framework prompt holds it back.
-    /// </param>
+    /// <param name="forceShowAnywhere">Shows it at once, even in place of another, which is then never answered.</param>
     public void ShowDialog(
         string? title,
         string? body,
@@ -47,8 +45,9 @@ public sealed partial class UIDialogLegacy
         };
         SetupCameraOffset(cameraOffset);
 
-        // Even a request that may replace the game's own box waits for a framework prompt on screen to be answered.
-        if (forceShowAnywhere ? !Turns.IsOtherDialogUp(this) : IsFree && MayOpenNow)
+        // A forced request is a question that the dialog on screen asks of its own, a framework dialog's included, which
+        // steps aside for it; so it opens at once.
+        if (forceShowAnywhere || (IsFree && MayOpenNow))
         {
             Open(request);
         }
