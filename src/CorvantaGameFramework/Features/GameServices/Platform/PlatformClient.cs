@@ -189,7 +189,14 @@ public sealed partial class PlatformClient(IGameServerLink link)
         HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
-        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
+        // An answer that comes after its game has shut down may still ask for more; with no game, nothing is sent, and
+        // nobody is left to be answered.
+        if (GameKVT.WebRequest is not { } web || link.Address is not { } address)
+        {
+            return;
+        }
+
+        WebRequestKVT.Request request = web.CreateRequest(new Uri(address, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
             request.SetHeader("Authorization", authorisation);
