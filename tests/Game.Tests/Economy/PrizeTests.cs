@@ -99,8 +99,8 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
 
             Assert.False(Offers.IsPrizesAvailable);
 
-            // Only a special prize in force is won here: a win with none would put the next one off.
-            if (Game.Inventory.GetPachinkoRarePrize() != null)
+            // The rare trail stands on the board only while a special prize is in force.
+            if (Game.Inventory.GetPachinkoRarePrize() is not null)
             {
                 Offers.WinSpecialPachinkoPrize();
             }
@@ -111,6 +111,19 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
         Assert.Equal(["knight"], Game.Inventory.LockedCharacters.Where(locked => !locked.IsCustom).Select(locked => locked.Id));
         Assert.True(Game.Inventory.IsItemOwned(SmallCast.THEME));
         Assert.InRange(Game.Inventory.GetNumUnlockedHats(), 15, 40);
+    }
+
+    [Fact]
+    public void AForcedWinWithNoSpecialPrizeInForceStillPutsTheNextOneFurtherOff()
+    {
+        Pass(7);
+        Assert.Null(Game.Inventory.GetPachinkoRarePrize());
+        int before = Offers.State.specialPachinkoInitialInterval;
+        Offers.WinSpecialPachinkoPrize();
+        int refreshes = (int)GameKVT.Stats.GetStatPersistent(StatDefines.PRIZE_REFRESH_COUNT);
+        Assert.True(refreshes > 0);
+        Assert.Equal(before + refreshes, Offers.State.specialPachinkoInitialInterval);
+        Assert.False(Game.Inventory.HasUnlockedRares);
     }
 
     [Fact]
@@ -128,20 +141,6 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
 
         Assert.True(Game.Inventory.HasUnlockedRares);
         Assert.Equal((0, 6), (Game.Inventory.GetNumPachinkoCollectibleUnique(), Offers.State.specialPachinkoInitialInterval));
-    }
-
-    [Fact]
-    public void ASpecialWinWithNoSpecialPrizePutsTheNextOneOffAllTheSame()
-    {
-        Pass(7);
-        Assert.Null(Game.Inventory.GetPachinkoRarePrize());
-        Assert.True(Sets > 0);
-        int interval = Offers.State.specialPachinkoInitialInterval;
-
-        Offers.WinSpecialPachinkoPrize();
-
-        Assert.Equal(interval + Sets, Offers.State.specialPachinkoInitialInterval);
-        Assert.Null(Offers.RecentPrizeUnlock);
     }
 
     [Fact]

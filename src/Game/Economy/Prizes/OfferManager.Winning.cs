@@ -49,10 +49,12 @@ public sealed partial class OfferManager
         return true;
     }
 
-    /// <summary>Hands out the special prize. Each one puts the next further off, even when there was none to win.</summary>
+    /// <summary>
+    /// Hands out the special prize. Each forced win puts the next one further off, also one that found no special prize
+    /// in force (the rare bumper completed between two of them).
+    /// </summary>
     public void WinSpecialPachinkoPrize()
     {
-        // An empty win (no special prize set up yet, or none left to give) still puts the next one off.
         WinPrize(Game.Inventory.GetPachinkoRarePrize()?.Id, -1);
         if (Game.LiveEvents.HasPachinkoRareOverride)
         {

@@ -189,10 +189,10 @@ public sealed partial class PlatformClient(IGameServerLink link)
         HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
-        // An answer that comes after its game has shut down may still ask for more; with no game, nothing is sent, and
-        // nobody is left to be answered.
+        // An answer that comes after its game has shut down may ask for a follow-up, which goes nowhere.
         if (GameKVT.WebRequest is not { } web || link.Address is not { } address)
         {
+            Logging.LogWarning($"PlatformClient: {path} not sent, the game or its server has gone");
             return;
         }
 
