@@ -38,6 +38,7 @@ public class HostingTests
     [InlineData("port", 1, "Cannot listen on")]
     [InlineData("address", 1, "Cannot listen on nonsense")]
     [InlineData("database", 1, "The database cannot be opened")]
+    [InlineData("database in the environment", 1, "The database cannot be opened")]
     public async Task TheProgramRefusesWhatItCannotServeInOneLineAndFails(string problem, int exitCode, string said)
     {
         DirectoryInfo folder = Directory.CreateTempSubdirectory("rizor-server-");
@@ -50,8 +51,12 @@ public class HostingTests
             "option" => ["--rivals", "maybe"],
             "port" => ["--urls", $"http://127.0.0.1:{((IPEndPoint)taken.LocalEndpoint).Port}"],
             "address" => ["--urls", "nonsense"],
-            _ => ["--database", junk, "--urls", "http://127.0.0.1:0"],
+            "database" => ["--database", junk, "--urls", "http://127.0.0.1:0"],
+
+            // Were the variable not read, the start would fail on the taken port instead.
+            _ => ["--urls", $"http://127.0.0.1:{((IPEndPoint)taken.LocalEndpoint).Port}"],
         };
+        Environment.SetEnvironmentVariable(ServerCommandLine.DATABASE_VARIABLE, problem == "database in the environment" ? junk : null);
 
         TextWriter console = Console.Error;
         using var errors = new StringWriter();
@@ -63,6 +68,7 @@ public class HostingTests
         finally
         {
             Console.SetError(console);
+            Environment.SetEnvironmentVariable(ServerCommandLine.DATABASE_VARIABLE, null);
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             folder.Delete(recursive: true);
         }

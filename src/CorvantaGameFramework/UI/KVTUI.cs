@@ -23,6 +23,9 @@ public partial class KVTUI : Component
 
     public UIDialogManager DialogManager { get; }
 
+    /// <summary>The order in which the framework's prompts and the game's own dialogs take the screen.</summary>
+    public DialogTurns DialogTurns { get; } = new();
+
     /// <summary>The parent of every panel, dialog and waiting blocker.</summary>
     public Canvas ScreenCanvas => m_screenCanvas;
 

@@ -5,6 +5,12 @@ namespace RizorIviz.Server;
 /// <summary>Runs the server alone, for many players, until it is stopped.</summary>
 public static class ServerCommandLine
 {
+    /// <summary>
+    /// Where the database may be named instead of on the command line, which every user of the machine can read: a
+    /// PostgreSQL connection string holds its password.
+    /// </summary>
+    public const string DATABASE_VARIABLE = "RIZOR_SERVER_DATABASE";
+
     private const int BAD_USAGE = 2;
     private const int CANNOT_START = 1;
 
@@ -17,7 +23,8 @@ public static class ServerCommandLine
         };
         var database = new Option<string?>("--database")
         {
-            Description = "A SQLite file, or a PostgreSQL connection string (Host=...;Database=...)",
+            Description = $"A SQLite file, or a PostgreSQL connection string (Host=...;Database=...); {DATABASE_VARIABLE} when not given",
+            DefaultValueFactory = _ => Environment.GetEnvironmentVariable(DATABASE_VARIABLE) is { Length: > 0 } named ? named : null,
         };
         var dataFolder = new Option<string>("--data-dir")
         {

@@ -42,6 +42,8 @@ public sealed class FeatureManagerTests : IDisposable
         m_engine.Step();
 
         Assert.Equal([nameof(Plain)], m_calls);
+        Assert.False(m_features.HasFeature<Thrower>());
+        Assert.True(m_features.HasFeature<Service>());
     }
 
     [Fact]

@@ -130,14 +130,15 @@ public sealed class GameLifecycleTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("not a record")]
-    [InlineData("\u0128\u0171\u0136")]
-    public void ADamagedSaveIsReportedAndKeptWhileANewRecordTakesItsPlace(string content)
+    [InlineData("", "it is empty)")]
+    [InlineData("not a record", "'0xC4' is an invalid start of a value")]
+    [InlineData("\u0128\u0171\u0136", "Expected end of string")]
+    public void ADamagedSaveIsReportedWithItsReasonAndKeptWhileANewRecordTakesItsPlace(string content, string reason)
     {
+        // The file is scrambled, so the reason is the one its unscrambled text gives.
         string folder = Directory.CreateDirectory(Path.Combine(m_engine.DataFolder, "SaveData")).FullName;
         File.WriteAllText(Path.Combine(folder, "diary.data"), content);
-        m_engine.ExpectError("diary.data could not be loaded");
+        m_engine.ExpectError($"diary.data could not be loaded ({reason}");
 
         SmallGame game = SmallGame.Start(m_engine);
         game.SaveGame(forceWrite: true);

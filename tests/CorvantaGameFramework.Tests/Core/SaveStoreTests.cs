@@ -102,6 +102,20 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void ARecordInThePreferencesThatCannotBeReadIsReportedAndStaysThere()
+    {
+        const string DAMAGED = """{"entry":""";
+        Preferences.SetString(KEY, DAMAGED);
+
+        Assert.Equal("blank", Load());
+        Assert.Contains(m_engine.Logged, line => line.Contains("the older version's diary is no record (Expected"));
+        Save("this version's", force: true);
+
+        Assert.Equal(DAMAGED, Preferences.GetString(KEY));
+        Assert.Equal("this version's", Load());
+    }
+
+    [Fact]
     public void AFileKeptAsideIsCopiedOnceAsItWasLoadedAndOnlyWhenItIsWrittenOver()
     {
         Save("newer", force: true);

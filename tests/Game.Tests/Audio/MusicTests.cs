@@ -72,9 +72,18 @@ public sealed class MusicTests : IDisposable
     [Fact]
     public void QuietAndTheOptionFadeTheMusicAndItComesBackAtOnce()
     {
+        // The fall is a tenth a frame, and the step that passes the quiet level is lifted back to it on the next.
         Music.Quiet = true;
-        m_game.StepSeconds(1f);
-        Assert.Equal(0.1f, Music.Volume);
+        List<float> volumes = [];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            m_game.Step();
+            volumes.Add(Music.Volume);
+        }
+
+        int below = volumes.FindIndex(volume => volume < 0.1f);
+        Assert.All(volumes[1..(below + 1)].Zip(volumes), pair => Assert.Equal(pair.Second * 0.9f, pair.First, 0.0001f));
+        Assert.All(volumes[(below + 1)..], volume => Assert.Equal(0.1f, volume));
 
         Music.MusicEnabled = false;
         Sound.SetSFXEnabled(false);

@@ -138,6 +138,28 @@ public sealed partial class GameFlowTests : IDisposable
         StartRun();
     }
 
+    [Fact]
+    public void ACaughtWheelTurnsOnUnderTheCharactersWeightUntilThePrizeIsPaid()
+    {
+        WinOnThePrizeWheel();
+        Transform wheel = Game.Level.PrizeSpinner!.CameraTarget;
+        float turned = 0;
+        float angle = wheel.Rotation;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            m_game.Step();
+            turned += MathF.Abs(Maths.DeltaAngle(angle, wheel.Rotation));
+            angle = wheel.Rotation;
+        }
+
+        // Spinning free it turns 180 to 220 degrees a second; the weight and the brakes take only a little of that.
+        Assert.InRange(turned, 150, 260);
+        m_game.StepSeconds(3);
+        angle = wheel.Rotation;
+        m_game.StepSeconds(0.5f);
+        Assert.Equal(angle, wheel.Rotation);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(3.5f)]

@@ -148,6 +148,27 @@ public sealed class InventoryTests(SmallCast cast) : IClassFixture<SmallCast>, I
         Assert.False(Preferences.Has("tiger") || Preferences.Has("cn"));
     }
 
+    [Theory]
+    [InlineData("EQUIPPED_HATS")]
+    [InlineData("DAILY_WINNABLE")]
+    [InlineData("SPECIALS")]
+    [InlineData("ACHIEVEMENT_STATE")]
+    public void AnOlderVersionsRecordThatCannotBeReadIsReportedAndKeptWhileTheRestIsTakenOver(string key)
+    {
+        const string DAMAGED = """{"tiger": """;
+        Preferences.SetString(key, DAMAGED);
+        Preferences.SetInt("tiger", 65);
+        m_game.Quit();
+        Directory.Delete(Path.Combine(m_game.DataFolder, "SaveData"), recursive: true);
+        m_game.ExpectError($"the older version's {key} could not be read");
+
+        m_game.StartAgain();
+
+        Assert.True(Inventory.IsCharacterUnlocked("tiger", true));
+        Assert.False(Preferences.Has("tiger"));
+        Assert.Equal(DAMAGED, Preferences.GetString(key));
+    }
+
     [Fact]
     public void SupportRecordHoldsTheInventoryAndLeavesThePasswordAlone()
     {

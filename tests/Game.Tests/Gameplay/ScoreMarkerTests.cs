@@ -29,4 +29,25 @@ public sealed class ScoreMarkerTests : IDisposable
         Assert.Equal(pays ? "friend" : null, Game.Scoreboard.TopFriendBeatenId);
         Assert.True(marker.Beaten);
     }
+
+    [Theory]
+    [InlineData(UIScoreboardRecord.Look.FRIEND, 41)]
+    [InlineData(UIScoreboardRecord.Look.OWN_BEST, 41)]
+    [InlineData(UIScoreboardRecord.Look.DISTANCE, 50)]
+    public void ScoreMarkersStandJustAboveTheirHeightAndTheDistanceMarkerOnIt(UIScoreboardRecord.Look look, float height)
+    {
+        UIScoreboardRecord marker = UIScoreboardRecord.Create(Game.UI.Scoreboard.Transform, look);
+        if (look == UIScoreboardRecord.Look.DISTANCE)
+        {
+            marker.SetAsDistanceMarker();
+        }
+
+        marker.InitSession(0);
+        if (look != UIScoreboardRecord.Look.DISTANCE)
+        {
+            marker.PushRecord(new GameServicesLeaderboardRow(1, "friend", "Friend", 40, null), 40);
+        }
+
+        Assert.Equal(height, marker.GetPos(), 0.001f);
+    }
 }

@@ -36,6 +36,26 @@ public sealed class FrameworkUITests : IDisposable
     }
 
     [Fact]
+    public void AChangeReplacedBeforeItHasMovedTakesItsNewLookAtOnce()
+    {
+        CanvasGroup group = AddFadingGroup(new UIFadeTransition.Entry { state = DISABLED, transitionTime = 1, opacity = 0.5f });
+        UIElement element = group.Owner.Add(new UIElement { m_initialState = SHOWN });
+        m_game.Step();
+
+        element.SetState(HIDDEN, _ => m_heard.Add("hidden"));
+        element.SetState(SHOWN, _ => m_heard.Add("shown"));
+        Assert.Equal(["shown"], m_heard);
+        Assert.Equal(1, group.Alpha);
+
+        // Nor is a third state's look lost when the change it replaces had not moved.
+        element.SetState(HIDDEN, null);
+        element.SetState(DISABLED, _ => m_heard.Add("disabled"));
+        Assert.Equal(["shown", "disabled"], m_heard);
+        m_game.StepSeconds(0.5f);
+        Assert.Equal(0.5f, group.Alpha, 0.001f);
+    }
+
+    [Fact]
     public void DialogsWaitForTheBlockerThenShowInTurnAndABrokenOneIsSkipped()
     {
         m_game.ExpectError("noSuchDialog could not be found");
@@ -132,12 +152,12 @@ public sealed class FrameworkUITests : IDisposable
         static VideoClip Clip(int width, int height) => new("clip", [new Texture(new Pixels(width, height))], 1);
     }
 
-    private CanvasGroup AddFadingGroup()
+    private CanvasGroup AddFadingGroup(params UIFadeTransition.Entry[] more)
     {
         CanvasGroup group = m_canvas.AddGroup("fading");
         group.Owner.Add(new UIFadeTransition
         {
-            m_states = [new() { state = SHOWN, transitionTime = 1, opacity = 1 }, new() { state = HIDDEN, transitionTime = 1 }],
+            m_states = [new() { state = SHOWN, transitionTime = 1, opacity = 1 }, new() { state = HIDDEN, transitionTime = 1 }, .. more],
         });
         return group;
     }

@@ -49,6 +49,15 @@ public sealed class DialogGallery : IGalleryPage
         Game.UI.HideWaitingBlocker();
         Game.UI.DialogManager.ShowDialogYesNo(CommonTermDefines.QUIT_TITLE, CommonTermDefines.QUIT_MSG, null);
         Shoot("framework");
+        game.Tap("dialogGeneric/no");
+
+        // One dialog at a time: a prompt that comes while the game's box is up waits for its answer, then shows.
+        box.ShowDialogYesNo("GAME/QUIT", "GAME/QUIT_CONFIRM", null, sprite: sticker);
+        game.StepSeconds(1);
+        Game.UI.DialogManager.ShowDialogOk("KVT/SHARE_FAILED_TITLE", "KVT/SHARE_PICTURE_UNREADABLE");
+        Shoot("a prompt waits");
+        game.Tap("dialog/button1");
+        Shoot("then shows");
         gallery.Save("dialogs", sheet);
 
         void Shoot(string label)

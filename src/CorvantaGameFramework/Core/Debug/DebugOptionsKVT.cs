@@ -31,19 +31,10 @@ public partial class DebugOptionsKVT
         public float m_flySpeed;
         public bool m_fastForwarding;
         public bool m_disableLogging;
-        public NewsState forceNewsState = NewsState.TOTAL;
+        public CorvantaCentralClient.NewsState forceNewsState = CorvantaCentralClient.NewsState.TOTAL;
 
         private bool m_dontSave;
         private bool m_clearingSave;
-
-        public enum NewsState
-        {
-            NONE = 0,
-            OLD_NEWS = 1,
-            UNREAD_NEWS = 2,
-            IMMEDIATE_UNREAD_NEWS = 3,
-            TOTAL = 4,
-        }
 
         public bool EditorRunInBackground { get; set; } = true;
 

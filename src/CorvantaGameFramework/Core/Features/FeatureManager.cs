@@ -31,9 +31,12 @@ public sealed partial class FeatureManager
 
         foreach (GameFeature feature in m_featureRegistry.Values.OrderBy(feature => feature.InitOrder).ToList())
         {
-            InitFeature(feature);
+            bool isMade = InitFeature(feature);
             yield return Wait.NextFrame;
-            yield return Wait.For(CoWaitUntilStarted(feature));
+            if (isMade)
+            {
+                yield return Wait.For(CoWaitUntilStarted(feature));
+            }
         }
     }
 
@@ -163,15 +166,22 @@ public sealed partial class FeatureManager
         }
     }
 
-    private static void InitFeature(GameFeature feature)
+    /// <summary>
+    /// Runs a feature's <see cref="GameFeature.Init"/>. One that throws is taken out of the registry, so that nobody finds
+    /// or updates it half made: it answers as a feature that is not there.
+    /// </summary>
+    private bool InitFeature(GameFeature feature)
     {
         try
         {
             feature.Init();
+            return true;
         }
         catch (Exception e)
         {
             Logging.LogError($"Exception when attempting to initialise {feature.GetType().Name}: {e.Message}\n\t{e.StackTrace}");
+            m_featureRegistry.Remove(GetBaseFeatureType(feature.GetType()));
+            return false;
         }
     }
 }

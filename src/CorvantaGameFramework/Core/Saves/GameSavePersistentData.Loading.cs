@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace KVT;
 
 public sealed partial class GameSavePersistentData
@@ -15,10 +17,18 @@ public sealed partial class GameSavePersistentData
             return new T();
         }
 
-        // Older versions kept their records in the preferences.
+        // Older versions kept their records in the preferences. One that is not a record of this version (damaged, or
+        // in a form that the game's own migration reads) is not copied into the save folder, where the next save would
+        // overwrite it, but stays in the preferences, and the reason is logged.
         string json = Preferences.GetString(key);
+        if (Parse<T>(json, out string reason) is not { } record)
+        {
+            Logging.LogWarning($"GameSavePersistentData: the older version's {key} is no record ({reason}) and stays in the preferences");
+            return new T();
+        }
+
         SetJsonStringValue(key, json);
-        return ParseOrNull<T>(json) ?? new T();
+        return record;
     }
 
     public void KeepAside(string key) => m_loadedFiles.TryUpdate(GetPersistantFileName(key), true, false);
@@ -42,29 +52,38 @@ public sealed partial class GameSavePersistentData
         }
     }
 
-    private static T? ParseOrNull<T>(string json)
+    /// <summary>The record in a text, or none with the reason.</summary>
+    private static T? Parse<T>(string json, out string reason)
         where T : class, new()
     {
+        reason = "it is empty";
+        if (json.Length == 0)
+        {
+            return null;
+        }
+
         try
         {
-            return json.Length > 0 ? json.ToObjectFromJsonRecord<T>() : null;
+            reason = "it holds no record";
+            return json.ToObjectFromJsonRecord<T>();
         }
-        catch (Exception)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
+            reason = e.Message;
             return null;
         }
     }
 
     /// <summary>Keeps the bytes of a file that is about to be replaced by a new record.</summary>
-    private static void SetAside(string path)
+    private static void SetAside(string path, string reason)
     {
         try
         {
-            Logging.LogError($"GameSavePersistentData: {path} could not be loaded and is kept as {CopyOrMoveAside(path)}");
+            Logging.LogError($"GameSavePersistentData: {path} could not be loaded ({reason}) and is kept as {CopyOrMoveAside(path)}");
         }
         catch (Exception e)
         {
-            Logging.LogError($"GameSavePersistentData: {path} could not be loaded, nor set aside. {e.Message}");
+            Logging.LogError($"GameSavePersistentData: {path} could not be loaded ({reason}), nor set aside. {e.Message}");
         }
     }
 
@@ -100,11 +119,12 @@ public sealed partial class GameSavePersistentData
     private T LoadJsonAndDecrypt<T>(string path)
         where T : class, new()
     {
+        string reason;
         try
         {
             // Text still waiting to be written is this version's own, and has nothing to keep.
             bool fromFile = !m_pendingSaves.ContainsKey(path);
-            if (ParseOrNull<T>(EncryptDecryptData(LoadData(path))) is { } record)
+            if (Parse<T>(EncryptDecryptData(LoadData(path)), out reason) is { } record)
             {
                 if (fromFile)
                 {
@@ -116,10 +136,10 @@ public sealed partial class GameSavePersistentData
         }
         catch (Exception e)
         {
-            Logging.LogError($"GameSavePersistentData: Failed to LoadFromJsonOrNewString. {e.Message}");
+            reason = e.Message;
         }
 
-        SetAside(path);
+        SetAside(path, reason);
         return new T();
     }
 }

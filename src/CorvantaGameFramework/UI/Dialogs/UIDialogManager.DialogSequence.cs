@@ -13,6 +13,9 @@ public sealed partial class UIDialogManager
 
         public bool IsShowing => m_currentStep?.IsDialogShowing == true;
 
+        /// <summary>Its place in the order of every dialog asked for.</summary>
+        internal long Ticket { get; set; }
+
         public DialogSequenceStep CreateStep(UIDialogSetup? setup) => new(this, setup);
 
         /// <summary>Says what follows an answer to the current step.</summary>
@@ -30,7 +33,7 @@ public sealed partial class UIDialogManager
             }
             else
             {
-                GameKVT.KVTUI?.DialogManager.PopDialog();
+                GameKVT.KVTUI?.DialogManager.OnSequenceEnded();
             }
         }
 

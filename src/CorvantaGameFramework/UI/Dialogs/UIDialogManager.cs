@@ -2,11 +2,15 @@ using static KVT.GameFeatureEventTypes.Ui.OnDialogEventArgs;
 
 namespace KVT;
 
-/// <summary>The framework's dialog queue: first in, first out, one at a time, once the UI is ready and not waiting.</summary>
-public sealed partial class UIDialogManager(KVTUI ui)
+/// <summary>
+/// The framework's dialog queue: first in, first out, one at a time, once the UI is ready and not waiting, and in turn
+/// with the game's own dialogs (<see cref="DialogTurns"/>).
+/// </summary>
+public sealed partial class UIDialogManager : IDialogQueue
 {
     public const string DIALOG_GENERIC_NAME = "dialogGeneric";
 
+    private readonly KVTUI m_ui;
     private readonly Queue<DialogSequence> m_dialogStack = [];
     private DialogSequence? m_currentSequence;
     private ITemplate<UIDialogBasic>? m_dialogGenericTemplate;
@@ -29,6 +33,18 @@ public sealed partial class UIDialogManager(KVTUI ui)
         BUTTONS = 4,
         ALL = 7,
     }
+
+    public UIDialogManager(KVTUI ui)
+    {
+        m_ui = ui;
+        ui.DialogTurns.Register(this);
+    }
+
+    bool IDialogQueue.IsDialogUp => IsDialogUp();
+
+    long? IDialogQueue.ReadyTicket => IsFree && m_dialogStack.TryPeek(out DialogSequence? next) ? next.Ticket : null;
+
+    private bool IsFree => m_ui.IsUiReady && !m_ui.IsShowingWatingBlocker;
 
     public void Init(ITemplate<UIDialogBasic> template) => m_dialogGenericTemplate = template;
 
@@ -53,8 +69,9 @@ public sealed partial class UIDialogManager(KVTUI ui)
 
     public void QueueDialogSequence(DialogSequence sequence)
     {
+        sequence.Ticket = m_ui.DialogTurns.TakeTicket();
         m_dialogStack.Enqueue(sequence);
-        if (ui.IsUiReady && !ui.IsShowingWatingBlocker && m_currentSequence?.IsShowing != true)
+        if (IsFree && m_currentSequence?.IsShowing != true)
         {
             OnDialogStateChange?.Invoke(DialogStateChange.DIALOGS_UP);
             PopDialog();
@@ -67,14 +84,23 @@ public sealed partial class UIDialogManager(KVTUI ui)
         OnDialogStateChange?.Invoke(DialogStateChange.DIALOGS_CLEARED);
     }
 
-    /// <summary>Starts the next sequence, unless one is still under way.</summary>
+    /// <summary>Starts the next sequence, unless one is still under way or a game dialog has the screen.</summary>
     public void ShowTopDialog()
     {
-        if (!IsDialogUp() && m_dialogStack.TryDequeue(out DialogSequence? next))
+        if (!IsDialogUp() && m_dialogStack.TryPeek(out DialogSequence? next) && m_ui.DialogTurns.IsTurnOf(this, next.Ticket))
         {
-            m_currentSequence = next;
+            m_currentSequence = m_dialogStack.Dequeue();
             next.StartSequence();
         }
+    }
+
+    void IDialogQueue.TakeTurn() => ShowTopDialog();
+
+    /// <summary>A sequence has answered its last step: the screen goes to whichever request came first.</summary>
+    private void OnSequenceEnded()
+    {
+        m_ui.DialogTurns.OnDialogClosed();
+        OnDialogStateChange?.Invoke(DialogStateChange.DIALOGS_CLEARED);
     }
 
     public IEnumerator<Wait> CoWaitForDialogClose()

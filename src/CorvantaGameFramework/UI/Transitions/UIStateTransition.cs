@@ -84,12 +84,18 @@ public abstract class UIStateTransition : Component
 
         LeaveTransition();
 
-        // An interrupted change is undone in the time that it had run. One that had not moved yet must still be played:
-        // counted as complete, it would never show its look.
-        float done = Maths.Clamp01(m_progress);
-        m_progress = done > 0 ? 1 - done : 0;
+        // An interrupted change is undone in the time that it had run, so one that had not moved yet starts complete.
+        m_progress = 1 - Maths.Clamp01(m_progress);
         CurrentTransition = entry;
         StartTransition();
+        if (IsComplete)
+        {
+            // Nothing moved, so nothing is played; the look is set at once, which also holds when the new state is
+            // neither the one left nor the one that was being reached.
+            ApplyTransition(entry.GetTweenedProgress(1, AllowUnclampedProgress));
+            return;
+        }
+
         UpdateTransition(0);
     }
 }

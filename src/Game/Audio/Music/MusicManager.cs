@@ -110,8 +110,16 @@ public sealed partial class MusicManager : Component
 
         m_currentSong.UpdateSong();
         float target = !MusicEnabled || Mute ? 0f : Quiet ? VOLUME_QUIET : VOLUME_NORMAL;
-        float faded = Volume * FADE_PER_FRAME;
-        Volume = Math.Max(target, faded < INAUDIBLE ? 0f : faded);
+        if (target < Volume)
+        {
+            // A fall of a tenth a frame, which may step just past a quiet target; the next frame lifts it back.
+            float faded = Volume * FADE_PER_FRAME;
+            Volume = faded < INAUDIBLE ? 0f : faded;
+        }
+        else if (target > Volume)
+        {
+            Volume = target;
+        }
     }
 
     private static MusicManager Build()

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace RizorIviz;
 
 public sealed partial class Game
@@ -62,13 +64,25 @@ public sealed partial class Game
             }
         }
 
-        /// <summary>Passes on the value of a text preference, if there is one, and marks it as taken over.</summary>
+        /// <summary>
+        /// Passes on the value of a text preference, if there is one, and marks it as taken over. A record in it that
+        /// cannot be read is logged with the reason and left in the preferences, so that its bytes are never lost.
+        /// </summary>
         public void TakeString(GameSaveLegacy.KeyString key, Action<string> take)
         {
-            if (Preferences.Has(key.ToString()))
+            if (!Preferences.Has(key.ToString()))
+            {
+                return;
+            }
+
+            try
             {
                 take(Preferences.GetString(key.ToString()));
                 AddMigratedKey(key.ToString());
+            }
+            catch (Exception error) when (error is JsonException or NotSupportedException)
+            {
+                Logging.LogError($"Game: the older version's {key} could not be read and stays as it was. {error.Message}");
             }
         }
 

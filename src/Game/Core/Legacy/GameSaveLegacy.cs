@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace RizorIviz;
 
 /// <summary>Where older versions kept their state: each preference entry is named exactly as a member of these enums.</summary>
@@ -102,10 +104,21 @@ public static class GameSaveLegacy
         DECLINED_REQUESTED = 3,
     }
 
-    /// <summary>The record in an entry, or a new one when the entry is missing, empty or not JSON.</summary>
+    /// <summary>
+    /// The record in an entry, or a new one when the entry is missing, empty or not JSON; the entry itself is left as
+    /// it is, and why it could not be read is logged.
+    /// </summary>
     public static T LoadFromJsonOrNew<T>(KeyString key)
         where T : class, new()
     {
-        return Preferences.GetString(key.ToString()).ToObjectFromJsonRecord<T>() ?? new T();
+        try
+        {
+            return KVT.ExtensionsObject.ToObjectFromJsonRecord<T>(Preferences.GetString(key.ToString())) ?? new T();
+        }
+        catch (Exception error) when (error is JsonException or NotSupportedException)
+        {
+            Logging.LogError($"GameSaveLegacy: {key} could not be read, so a new record stands in for it. {error.Message}");
+            return new T();
+        }
     }
 }

@@ -169,19 +169,11 @@ public static partial class LegacyMigration
 
     private static void MigrateAccountId(Game.MigrationContainer container, UserInfoData record)
     {
-        try
+        container.TakeString(KeyString.CURRENT_ACCOUNT, json =>
         {
-            container.TakeString(KeyString.CURRENT_ACCOUNT, json =>
-            {
-                // The framework's reader, since it tells a damaged record from a missing one.
-                record.guid =
-                    KVT.ExtensionsObject.ToObjectFromJsonRecord<CloudAccountRecords.AccountRecord>(json)?.customId ?? "";
-            });
-        }
-        catch (JsonException e)
-        {
-            Logging.LogError($"Game: Failed to migrate {KeyString.CURRENT_ACCOUNT}. {e.Message}");
-        }
+            // The framework's reader, since it tells a damaged record from a missing one.
+            record.guid = KVT.ExtensionsObject.ToObjectFromJsonRecord<CloudAccountRecords.AccountRecord>(json)?.customId ?? "";
+        });
     }
 
     private static void MigrateConsent(Game.MigrationContainer container)

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace RizorIviz;
 
 /// <summary>Keeps the progress of every achievement, notices completions, and pays their prizes.</summary>
@@ -41,15 +39,8 @@ public sealed partial class AchievementManager
 
         const GameSaveLegacy.KeyString KEY = GameSaveLegacy.KeyString.ACHIEVEMENT_STATE;
         container.LoadState();
-        try
-        {
-            migration.TakeString(KEY, json =>
-                container.ReplaceState(KVT.ExtensionsObject.ToObjectFromJsonRecord<AchievementManagerState>(json) ?? new()));
-        }
-        catch (JsonException error)
-        {
-            Logging.LogError($"AchievementManager: Failed to migrate {KEY}. {error.Message}");
-        }
+        migration.TakeString(KEY, json =>
+            container.ReplaceState(KVT.ExtensionsObject.ToObjectFromJsonRecord<AchievementManagerState>(json) ?? new()));
 
         migration.SaveAndTrackIfChanged(container);
     }

@@ -94,7 +94,8 @@ public sealed partial class Inventory
         /// <summary>Reads the hats as older versions kept them: {"monkey": "crown"}.</summary>
         public void MigrateEquippedHats(string hatsJson)
         {
-            foreach ((string id, string hat) in hatsJson.ToObjectFromJsonRecord<Dictionary<string, string>>() ?? [])
+            // The framework's reader, which throws for a damaged record, so that the migration keeps its bytes.
+            foreach ((string id, string hat) in KVT.ExtensionsObject.ToObjectFromJsonRecord<Dictionary<string, string>>(hatsJson) ?? [])
             {
                 SetCharHatEquipped(id, HatDefines.ToHatId(hat));
             }

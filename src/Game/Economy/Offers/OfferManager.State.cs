@@ -27,7 +27,7 @@ public sealed partial class OfferManager
         migration.TakeString(KeyString.LAST_PRIZE_UPDATE_TIME, text => state.lastPrizeUpdateTime = ParseLegacyTime(text));
         migration.TakeString(KeyString.DAILY_WINNABLE, json => state.dailyWinnables = ParseLegacyPrizes(json));
         migration.TakeString(KeyString.DAILY_WINNABLE_NEXT, json => state.dailyWinnablesNext = ParseLegacyPrizes(json));
-        migration.TakeString(KeyString.SPECIALS, _ => state.storeSpecials = LoadFromJsonOrNew<StoreSpecials>(KeyString.SPECIALS));
+        migration.TakeString(KeyString.SPECIALS, json => state.storeSpecials = ReadLegacy<StoreSpecials>(json) ?? new());
     }
 
     // Older versions wrote dates in the device's own culture.
@@ -36,7 +36,10 @@ public sealed partial class OfferManager
         return DateTime.TryParse(text, CultureInfo.CurrentCulture, out DateTime time) ? time.ToJsMillis() : 0;
     }
 
-    private static List<string?> ParseLegacyPrizes(string json) => json.ToObjectFromJsonRecord<List<string?>>() ?? [];
+    private static List<string?> ParseLegacyPrizes(string json) => ReadLegacy<List<string?>>(json) ?? [];
+
+    // The framework's reader, which throws for a damaged record, so that the migration keeps its bytes.
+    private static T? ReadLegacy<T>(string json) => KVT.ExtensionsObject.ToObjectFromJsonRecord<T>(json);
 
     /// <summary>The save record of offers, prizes and specials. Times are stamps of the game clock.</summary>
     public class OfferSaveSate : StateSaveBase

@@ -65,7 +65,7 @@ public sealed partial class OfferManager
             Game.Inventory.ClearPachinkoSpecialPrize();
         }
 
-        State.specialPachinkoInitialInterval += PrizeRefreshCount;
+        State.specialPachinkoInitialInterval = (int)(GetStat(StatDefines.PRIZE_REFRESH_COUNT) + State.specialPachinkoInitialInterval);
         SaveState();
     }
 

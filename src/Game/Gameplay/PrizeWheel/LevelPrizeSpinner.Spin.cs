@@ -11,10 +11,10 @@ public sealed partial class LevelPrizeSpinner
     private const float SPEED = 180;
     private const float SPEED_RANGE = 40;
 
-    // Tuned so that a hanging character has swung the wheel to rest by the time the prize is paid.
-    private const float PLAYER_FORCE = 700;
-    private const float DRAG_LINEAR = 90;
-    private const float DRAG_COEFFICIENT = 2;
+    // A hanging character's weight is light against the wheel: it turns on nearly as fast until the prize freezes it.
+    private const float PLAYER_FORCE = 10;
+    private const float DRAG_LINEAR = 1;
+    private const float DRAG_COEFFICIENT = 0.001f;
 
     private readonly SpinnerState m_state = new();
     private float m_speedSelected;

@@ -44,13 +44,16 @@ public sealed partial class UIDialogLegacy
             showTextSpriteAnim = showTextSpriteAnim,
         };
         SetupCameraOffset(cameraOffset);
-        if (forceShowAnywhere || IsFree)
+
+        // A forced request is a question that the dialog on screen asks of its own, a framework dialog's included, which
+        // steps aside for it; so it opens at once.
+        if (forceShowAnywhere || (IsFree && MayOpenNow))
         {
             Open(request);
         }
-        else if (!m_dialogStack.Contains(request))
+        else if (!m_dialogStack.Any(waiting => waiting.Request == request))
         {
-            m_dialogStack.Enqueue(request);
+            Enqueue(request);
         }
     }
 

@@ -48,13 +48,13 @@ public sealed partial class UIDialogLegacy
 
     private void OpenOrQueue(UIDialogSetup request, bool mayShow)
     {
-        if (mayShow && !IsShowingDialog)
+        if (mayShow && !IsShowingDialog && MayOpenNow)
         {
             Open(request);
         }
         else
         {
-            m_dialogStack.Enqueue(request);
+            Enqueue(request);
         }
     }
 }

@@ -1,7 +1,10 @@
 namespace RizorIviz;
 
-/// <summary>The game's dialog box. It shows one request at a time; the rest wait their turn, or a quieter moment.</summary>
-public sealed partial class UIDialogLegacy : Component
+/// <summary>
+/// The game's dialog box. It shows one request at a time; the rest wait their turn, or a quieter moment, and the
+/// framework's prompts take their turns with it (<see cref="DialogTurns"/>).
+/// </summary>
+public sealed partial class UIDialogLegacy : Component, IDialogQueue
 {
     private const float ENTER_DROP = 1200;
     private const float LEAVE_DROP = 850;
@@ -11,7 +14,7 @@ public sealed partial class UIDialogLegacy : Component
     private const float BACKDROP_ALPHA = 0.5f;
     private const float BACKDROP_TIME = 0.5f;
 
-    private readonly Queue<UIDialogSetup> m_dialogStack = [];
+    private readonly Queue<(UIDialogSetup Request, long Ticket)> m_dialogStack = [];
     private GameCamera.OffsetType m_previousOffset;
     private Action<ButtonPressed>? m_action;
 
@@ -48,29 +51,44 @@ public sealed partial class UIDialogLegacy : Component
         }
     }
 
-    private bool IsFree => !IsShowingDialog && CanShowDialog && !Game.UI.IsShowingWhatsNew && !Game.UI.IsShowingAgeGateScreen;
+    bool IDialogQueue.IsDialogUp => IsShowingDialog;
+
+    long? IDialogQueue.ReadyTicket => IsReady && m_dialogStack.TryPeek(out var first) ? first.Ticket : null;
+
+    private static DialogTurns Turns => Game.UI.DialogTurns;
+
+    private bool IsReady => CanShowDialog && !Game.UI.IsShowingWhatsNew && !Game.UI.IsShowingAgeGateScreen;
+
+    private bool IsFree => !IsShowingDialog && IsReady;
 
     public void UpdateDialogs()
     {
-        if (IsDialogsOnStack && IsFree)
+        if (IsFree)
         {
             PopDialog();
         }
     }
 
-    /// <summary>Shows the first waiting request now; false when there is none.</summary>
+    void IDialogQueue.TakeTurn() => UpdateDialogs();
+
+    /// <summary>Shows the first waiting request now, if the framework has no older prompt waiting; false otherwise.</summary>
     public bool PopDialog()
     {
-        if (!m_dialogStack.TryDequeue(out UIDialogSetup? request))
+        if (!m_dialogStack.TryPeek(out var first) || !Turns.IsTurnOf(this, first.Ticket))
         {
             return false;
         }
 
-        Open(request);
+        Open(m_dialogStack.Dequeue().Request);
         return true;
     }
 
     public void ClearDialogStack() => m_dialogStack.Clear();
+
+    /// <summary>Whether a request that comes now may open at once: it is the newest, so any ready prompt goes first.</summary>
+    private bool MayOpenNow => Turns.IsTurnOf(this, long.MaxValue);
+
+    private void Enqueue(UIDialogSetup request) => m_dialogStack.Enqueue((request, Turns.TakeTicket()));
 
     public void OnClick(ButtonPressed button)
     {
@@ -124,6 +142,7 @@ public sealed partial class UIDialogLegacy : Component
         {
             Owner.SetActive(false);
             m_dialogImageBody.Texture = m_dialogImageTop.Texture = null;
+            Turns.OnDialogClosed();
         }
     }
 

@@ -52,7 +52,6 @@ public sealed partial class UIScoreboardRecord
         m_text.OutlineColor = Color.Hex(0x2b1d3a);
         if (look == Look.FRIEND)
         {
-            m_offsetFudge = 1;
             m_coinsIcon = root.AddSprite(
                 "coins", "Pickups/pickups#coin", SortingDefines.PLAYER_BACK, ORDER + 2, new Vector2(EDGE_X, LABEL_LIFT)).Owner;
         }

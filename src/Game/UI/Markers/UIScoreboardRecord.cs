@@ -12,7 +12,8 @@ public sealed partial class UIScoreboardRecord : Component
     private static readonly Color s_colorBackingUnBeaten = Color.FromBytes(255, 0, 0, 161);
 
     private readonly List<ScoreRec> m_scores = new(20);
-    private readonly float m_offsetFudge;
+    // Lifts a score's marker a little above the height it stands for; the distance marker stands exactly on its height.
+    private readonly float m_offsetFudge = 1;
     private bool m_isDistanceMarker;
     private int m_scoreIndex = -1;
     private int m_myBest;
@@ -85,7 +86,7 @@ public sealed partial class UIScoreboardRecord : Component
         }
 
         Passed = false;
-        Transform.Position = new Vector2(0, Shown.Distance + m_offsetFudge);
+        Transform.Position = new Vector2(0, m_isDistanceMarker ? Shown.Distance : Shown.Distance + m_offsetFudge);
         m_text.Text = Shown.Text;
         SetInUse(true);
     }

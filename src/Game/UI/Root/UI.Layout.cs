@@ -30,6 +30,7 @@ public sealed partial class UI
         InGameChallenge = AddHidden(UIInGameChallenge.Template);
         ChallengeResults = AddHidden(UIChallengeResults.Template);
         DialogLegacy = AddHidden(UIDialogLegacy.Template);
+        DialogTurns.Register(DialogLegacy);
         PhotoDialog = AddHidden(UIPhotoDialog.Template);
         m_achievementToast = AddHidden(UIAchievementToast.Template);
         HintsPanel = UIHintsPanel.Template.Instantiate(Transform);

@@ -68,6 +68,18 @@ public sealed partial class PlatformClient(IGameServerLink link)
         LocalUser = new PlatformWire.Profile();
     }
 
+    /// <summary>
+    /// Signs out after a refusal, unless another sign-in has succeeded while the refused request was out: a late answer
+    /// to an old token or an old account must not undo a newer sign-in.
+    /// </summary>
+    private void SignOutUnlessSignedInSince(string? tokenWhenSent)
+    {
+        if (m_token == tokenWhenSent || m_token is null)
+        {
+            SignOut();
+        }
+    }
+
     private void CreateAccount(Action<PlatformAccount> onMade, Action<string> onFailed)
     {
         Send(HttpMethod.Post, "platform/accounts", null, authorisation: null, result =>
@@ -88,6 +100,7 @@ public sealed partial class PlatformClient(IGameServerLink link)
     {
         string basic = Convert.ToBase64String(Encoding.UTF8.GetBytes(account.PlayerId + ":" + account.Secret));
         var request = new PlatformWire.SignInRequest { underage = underage };
+        string? before = m_token;
         Send(HttpMethod.Post, "platform/signin", request.ToJsonRecord(), "Basic " + basic, result =>
         {
             if (result.IsSuccessful && result.GetFromJsonContent<PlatformWire.SignInAnswer>() is { token.Length: > 0 } answer)
@@ -98,7 +111,7 @@ public sealed partial class PlatformClient(IGameServerLink link)
                 return;
             }
 
-            SignOut();
+            SignOutUnlessSignedInSince(before);
             onResult(false, Describe(result));
         });
     }
@@ -117,7 +130,8 @@ public sealed partial class PlatformClient(IGameServerLink link)
             return;
         }
 
-        Send(method, path, json, "Bearer " + m_token, OnAnswer, timeoutSeconds);
+        string sent = m_token;
+        Send(method, path, json, "Bearer " + sent, OnAnswer, timeoutSeconds);
 
         void OnAnswer(WebRequestKVT.Result result)
         {
@@ -131,7 +145,7 @@ public sealed partial class PlatformClient(IGameServerLink link)
             PlatformAccount? account = link.LoadAccount();
             if (renewed || account is null)
             {
-                SignOut();
+                SignOutUnlessSignedInSince(sent);
                 onResult(result);
                 return;
             }
