@@ -43,7 +43,7 @@ public sealed class CreatorGallery : IGalleryPage
         gallery.Save(GalleryLanguages.Name("creator-1", language), sheet);
 
         sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
-        game.Tap("giftCard/ok");
+        game.TapWhenReady("giftCard/ok");
         Shoot("the style panel", "moreCard/ok", 2.5f);
         game.Tap("next0");
         game.Tap("next1");
