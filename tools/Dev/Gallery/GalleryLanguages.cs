@@ -26,7 +26,8 @@ internal static class GalleryLanguages
         return [.. Localisation.Languages.Skip(withFirst ? 0 : 1).Select(language => language.Code)];
     }
 
-    private static string FirstCode()
+    /// <summary>The language that the game is written in.</summary>
+    public static string FirstCode()
     {
         using var engine = new HeadlessEngine();
         return Localisation.Languages[0].Code;

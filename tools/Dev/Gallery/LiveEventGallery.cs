@@ -19,7 +19,7 @@ public sealed class LiveEventGallery : IGalleryPage
         foreach (string file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileNameWithoutExtension(file);
-            foreach (string language in name == WORDIEST ? GalleryLanguages.Choose() : [Localisation.Languages[0].Code])
+            foreach (string language in name == WORDIEST ? GalleryLanguages.Choose() : [GalleryLanguages.FirstCode()])
             {
                 JsonObject definition = JsonNode.Parse(File.ReadAllText(file))!["event"]!.AsObject();
                 DrawEvent(gallery, name, definition, language);
