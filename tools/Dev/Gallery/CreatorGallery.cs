@@ -40,10 +40,11 @@ public sealed class CreatorGallery : IGalleryPage
         Shoot("the live picture", seconds: 1.2f);
         Shoot("photographed", seconds: 9);
         Shoot("the gift", "style");
-        gallery.Save(GalleryLanguages.Name("creator-1", language), sheet);
 
+        // Rendering a sheet leaves the screen out of the pointer's reach, so both are rendered once the visit is over.
+        ContactSheet first = sheet;
         sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
-        game.TapWhenReady("giftCard/ok");
+        game.Tap("giftCard/ok");
         Shoot("the style panel", "moreCard/ok", 2.5f);
         game.Tap("next0");
         game.Tap("next1");
@@ -65,6 +66,7 @@ public sealed class CreatorGallery : IGalleryPage
         game.StepSeconds(3);
         game.FlingTo(character, Game.Level.GetStartNode());
         Shoot("at the title", seconds: 3);
+        gallery.Save(GalleryLanguages.Name("creator-1", language), first);
         gallery.Save(GalleryLanguages.Name("creator-2", language), sheet);
     }
 
