@@ -66,7 +66,7 @@ public sealed class TextLayoutTests
     [InlineData("あいう。え「お」", 31, "あい|う。|え「お」")]
     [InlineData("茄子“好”。", 25, "茄子|“好”。")]
     [InlineData("每天一次。大家一样", 61, "每天一次。|大家一样")]
-    [InlineData("一次，大家都一样", 61, "一次，大家都|一样")]
+    [InlineData("一，大家都一样", 61, "一，大家都一|样")]
     [InlineData("한국어 글자 사이", 31, "한국어|글자|사이")]
     [InlineData("سسس ششش صصص", 80, "ششش سسس|صصص")]
     public void LinesBreakWhereTheScriptAllows(string text, float width, string lines)

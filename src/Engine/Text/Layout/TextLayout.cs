@@ -18,7 +18,7 @@ internal sealed partial class TextLayout
     /// Scripts without spaces may break between any two characters, and so within a word. A line that reaches at least
     /// this share of its width by a comma or full stop ends there instead.
     /// </summary>
-    private const float PAUSE_REACH = 0.5f;
+    private const float PAUSE_REACH = 0.4f;
 
     private readonly List<TextPiece> m_pieces = [];
     private readonly List<Line> m_lines = [];
