@@ -36,29 +36,34 @@ public sealed class FaceCoverageTests : IDisposable
         return new TextLayout().Update(text, new TextBox(Vector2.Zero, 10, 10)).LacksGlyphs;
     }
 
-    /// <summary>What the game's server sends in each language: the events, the news and the gifts.</summary>
+    /// <summary>
+    /// What the game's server sends in each language: the events, the news and the gifts, whose texts are either an object
+    /// keyed by language or a list of language and text in turn.
+    /// </summary>
     private static IEnumerable<(string Code, string Where, string Text)> ServerTexts()
     {
-        string[] codes = [.. Localisation.Languages.Select(language => language.Code)];
+        HashSet<string> codes = [.. Localisation.Languages.Select(language => language.Code)];
         string folder = Path.Combine(Repository.Root, "src", "Server", "Content");
         foreach (string file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
         {
-            foreach (JsonObject translated in Objects(JsonNode.Parse(File.ReadAllText(file))).Where(IsTranslated))
+            foreach ((string code, string text) in Translations(JsonNode.Parse(File.ReadAllText(file)), codes))
             {
-                foreach (string code in codes.Where(translated.ContainsKey))
-                {
-                    yield return (code, Path.GetFileName(file), translated[code]!.GetValue<string>());
-                }
+                yield return (code, Path.GetFileName(file), text);
             }
         }
-
-        bool IsTranslated(JsonObject node) => node.ContainsKey(codes[0]) && node[codes[0]] is JsonValue;
     }
 
-    private static IEnumerable<JsonObject> Objects(JsonNode? node) => node switch
+    private static IEnumerable<(string Code, string Text)> Translations(JsonNode? node, HashSet<string> codes) => node switch
     {
-        JsonObject value => [value, .. value.SelectMany(member => Objects(member.Value))],
-        JsonArray list => list.SelectMany(Objects),
+        JsonObject value => value
+            .Where(member => codes.Contains(member.Key) && member.Value is JsonValue)
+            .Select(member => (member.Key, member.Value!.GetValue<string>()))
+            .Concat(value.SelectMany(member => Translations(member.Value, codes))),
+        JsonArray list when list.Count % 2 == 0 && list.All(item => item is JsonValue { } text && text.TryGetValue(out string? _)) =>
+            Enumerable.Range(0, list.Count / 2)
+                .Select(i => (list[2 * i]!.GetValue<string>(), list[(2 * i) + 1]!.GetValue<string>()))
+                .Where(pair => codes.Contains(pair.Item1)),
+        JsonArray list => list.SelectMany(item => Translations(item, codes)),
         _ => [],
     };
 }
