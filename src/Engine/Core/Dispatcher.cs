@@ -12,7 +12,7 @@ public static class Dispatcher
     // nobody runs any more, and not into the next game started in the same process.
     private static readonly AsyncLocal<Context?> s_origin = new();
 
-    static Dispatcher() => Statics.OnReset(() => s_context = new Context());
+    static Dispatcher() => Statics.OnReset(() => s_origin.Value = s_context = new Context());
 
     public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 
@@ -29,19 +29,22 @@ public static class Dispatcher
     /// <summary>Makes this the thread's synchronisation context while the engine runs game code.</summary>
     internal static Scope Enter()
     {
-        var scope = new Scope(SynchronizationContext.Current, s_origin.Value);
+        var scope = new Scope(SynchronizationContext.Current);
         SynchronizationContext.SetSynchronizationContext(s_context);
-        s_origin.Value = s_context;
+
+        // Setting the origin copies the thread's execution context, which a frame must not allocate. So the thread that
+        // runs the frames keeps its game's origin between them, and takes a new one only when another game has started.
+        if (s_origin.Value != s_context)
+        {
+            s_origin.Value = s_context;
+        }
+
         return scope;
     }
 
-    internal readonly struct Scope(SynchronizationContext? outer, Context? outerOrigin) : IDisposable
+    internal readonly struct Scope(SynchronizationContext? outer) : IDisposable
     {
-        public void Dispose()
-        {
-            SynchronizationContext.SetSynchronizationContext(outer);
-            s_origin.Value = outerOrigin;
-        }
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
     }
 
     internal sealed class Context : SynchronizationContext
