@@ -37,7 +37,7 @@ public static class ChallengeVisit
     }
 
     /// <summary>From the title, by the challenge's sign, until the player hangs on the base.</summary>
-    public static void EnterChallenge(this HeadlessGame game)
+    public static void EnterChallenge(this HeadlessEngine game)
     {
         game.TapWhenReady("title/challenge");
         game.StepUntil(() => Game.State.DailyChallengeMode && Game.State.CurrentState.Settled && Game.Player is { IsAttached: true });
@@ -46,8 +46,21 @@ public static class ChallengeVisit
     public static GameStateDailyChallenge ChallengeState => Game.State.GetState<GameStateDailyChallenge>()!;
 
     /// <summary>Climbs from the base to the finish; false if the character fell first.</summary>
-    public static bool ClimbToFinish(this HeadlessGame game, ClimberSkill? skill = null, int seed = 0) =>
+    public static bool ClimbToFinish(this HeadlessEngine game, ClimberSkill? skill = null, int seed = 0) =>
         new Climber(game, skill, seed).ClimbUntil(() => ChallengeState.ModeSubState == GameStateBase.SessionState.SUCCESS, 120);
+
+    /// <summary>Climbs high enough that the base does not catch the fall, falls, and waits for the base again.</summary>
+    public static void FallOnce(this HeadlessGame game)
+    {
+        var climber = new Climber(game);
+        if (!climber.ClimbTo(30))
+        {
+            throw new HeadlessFailure("The climber fell before it was high enough to fall");
+        }
+
+        climber.Fall();
+        game.WaitForTheBase();
+    }
 
     /// <summary>
     /// Waits until the player is back on the base after a run, ready for the next, going on past the star and the

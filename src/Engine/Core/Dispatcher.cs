@@ -9,10 +9,15 @@ public static class Dispatcher
 
     // The frames' queue that work started in game code belongs to. It flows into the tasks and timers that the work
     // starts, so that an answer arriving after the game has shut down goes to the queue of the game that asked, which
-    // nobody runs any more, and not into the next game started in the same process.
+    // nobody runs any more, and not into the next game started in the same process. It is set once a game, not each
+    // frame: each change of it costs an allocation.
     private static readonly AsyncLocal<Context?> s_origin = new();
 
-    static Dispatcher() => Statics.OnReset(() => s_origin.Value = s_context = new Context());
+    static Dispatcher() => Statics.OnReset(() =>
+    {
+        s_context = new Context();
+        s_origin.Value = null;
+    });
 
     public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 
@@ -31,9 +36,6 @@ public static class Dispatcher
     {
         var scope = new Scope(SynchronizationContext.Current);
         SynchronizationContext.SetSynchronizationContext(s_context);
-
-        // Setting the origin copies the thread's execution context, which a frame must not allocate. So the thread that
-        // runs the frames keeps its game's origin between them, and takes a new one only when another game has started.
         if (s_origin.Value != s_context)
         {
             s_origin.Value = s_context;
@@ -47,7 +49,7 @@ public static class Dispatcher
         public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
     }
 
-    internal sealed class Context : SynchronizationContext
+    private sealed class Context : SynchronizationContext
     {
         public ConcurrentQueue<Action> Queue { get; } = new();
 

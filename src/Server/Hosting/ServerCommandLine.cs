@@ -50,7 +50,8 @@ public static class ServerCommandLine
             HelpName = "FILE",
         };
 
-        var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, saved games, the old backend.")
+        var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, weekly leagues, "
+            + "the daily challenge, live events and news, saved games, the old backend.")
         {
             urls, database, dataFolder, rivals, rateLimit, importOld,
         };

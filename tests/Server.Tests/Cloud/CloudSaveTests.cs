@@ -108,4 +108,39 @@ public class CloudSaveTests
         a.Start(clock);
         Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
     }
+
+    /// <summary>Today's hearts, best and star, and the stars of earlier days, go with the player to a new device.</summary>
+    [Fact]
+    public async Task TodaysChallengeGoesWithTheCloudRecordToANewDevice()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        HeadlessGame game = a.Start(clock);
+        PlayPastThePrizeWheel();
+        DailyChallengeManager daily = Game.DailyChallengeManager;
+        game.WaitFor(() => daily.IsModeReady);
+
+        // A fall, then a finish whose star is counted.
+        daily.ChallengeAttempt();
+        daily.OnFail();
+        daily.ChallengeAttempt();
+        daily.ChallengeCompleted();
+        long best = CharacterDefines.EncodeScore(20_250, 1, HatDefines.HatId.NONE);
+        daily.SubmitScore(best, Game.Inventory.GetCharacterTemplate("monkey"));
+        daily.FinalizeDailyPrize();
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.dailyChallenge is { dailyTotalStars: 1, dailyNumOfLives: 2 });
+        a.Stop();
+
+        b.Start(clock);
+        daily = Game.DailyChallengeManager;
+        b.Game!.WaitFor(() => daily.IsModeReady);
+        Assert.Equal((2, best, 1, 1, 1), (daily.NumberOfLives, daily.GetEncodedBestScore(), daily.GetTotalStars(), daily.GetDaysCompleted(),
+            daily.State.failsOnThisChallenge));
+        Assert.True(daily.HasBeatenWorldScore);
+    }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 using static RizorIviz.Server.Tests.CloudDevice;
 
@@ -75,6 +76,27 @@ public class SaveListTests
         Cloud.RestoreSave(broken, () => told = true);
         Assert.False(told);
         Assert.Equal(own.recordId, Cloud.State.currentRecordId);
+    }
+
+    [Fact]
+    public async Task TheCloudStatusAskedForWhileTheServerIsDownEndsInAWarningAndNotBehindTheBlocker()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        Assert.False(Cloud.HasCloudRecords);
+
+        // With no records known, the framework's cloud button fetches them again behind the blocker.
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveStatusRequest, null);
+        Assert.True(GameKVT.KVTUI.IsShowingWatingBlocker);
+        string warning = KVT.StringTable.Localise("GAME/CLOUDSAVE_OFFLINE_TITLE");
+        game.WaitFor(() => !GameKVT.KVTUI.IsShowingWatingBlocker && game.ShownTexts().Contains(warning));
+        game.TapWhenReady("dialogGeneric/no");
+        game.StepUntil(() => !GameKVT.KVTUI.DialogManager.IsDialogUp());
     }
 
     /// <summary>This device's save on the server, and another device's beside it with a frog and more coins.</summary>

@@ -26,7 +26,7 @@ public class DailyChallengeWeekTests
         DailyChallengeManager daily = Game.DailyChallengeManager;
 
         // Day one, the first entrant: a fall costs a heart, and the finish, with no world average yet, wins the crown.
-        FallOnce(game);
+        game.FallOnce();
         Assert.Equal((2, 1), (daily.NumberOfLives, daily.State.failsOnThisChallenge));
         Assert.True(game.ClimbToFinish());
         game.WaitForTheBase();
@@ -35,8 +35,8 @@ public class DailyChallengeWeekTests
         Assert.True(Game.Inventory.HasLastUsedCharacterGotHat(HatDefines.HatId.CROWN));
 
         // The hearts run out, and twenty-five coins buy them back.
-        FallOnce(game);
-        FallOnce(game);
+        game.FallOnce();
+        game.FallOnce();
         Assert.Equal(0, daily.NumberOfLives);
         Assert.False(Game.Level.GetChallengeStartNode()!.Grabbable);
         int coins = Game.Inventory.TotalCoins;
@@ -118,15 +118,6 @@ public class DailyChallengeWeekTests
         }
 
         game.WaitFor(() => daily.CurrentChallengeSeed == seed);
-    }
-
-    private static void FallOnce(HeadlessGame game)
-    {
-        // High enough that the base does not catch the fall.
-        var climber = new Climber(game);
-        Assert.True(climber.ClimbTo(30));
-        climber.Fall();
-        game.WaitForTheBase();
     }
 
     /// <summary>Moves the clock past the end of today's challenge and waits for the next; answers the old day's seed.</summary>

@@ -31,6 +31,40 @@ public class GameServicesContractTests
     }
 
     [Fact]
+    public async Task ABurstOfUnlocksLeavesEveryAchievementOnTheServerAtItsLastProgress()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock,
+            configure: options => options with { LiveEvents = false });
+        using var game = HeadlessGame.StartToTitle(
+            new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = server.Server.Address });
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        TestServer.Player player = await AsThePlayer(game);
+
+        // Every character and every hat at once, as a long-time player's save restored on a new device brings them:
+        // hundreds of rises in progress, far more than the player's share of the server's requests.
+        Inventory inventory = Game.Inventory;
+        foreach (CharacterTemplate character in inventory.LockedCharacters.ToList())
+        {
+            inventory.UnlockCharacter(character, fromCloud: false);
+        }
+
+        foreach (CharacterTemplate character in inventory.UnlockedCharacters.ToList())
+        {
+            foreach (HatDefines.HatId hat in Enum.GetValues<HatDefines.HatId>().Where(hat => hat != HatDefines.HatId.NONE && character.HasHatSupport(hat)))
+            {
+                inventory.UnlockHat(character, hat);
+            }
+        }
+
+        string[] raised = ["hatStand", "hatsForDays", "hatsOn", "newFriends", "fullHouse"];
+        Dictionary<string, int> expected = raised.ToDictionary(id => id,
+            id => AchievementManager.GetRoundedAchievmentProgress(Game.AchievementManager.GetAchievementInstance(id)!));
+        Eventually(game, player, "platform/achievements", (AchievementsAnswer answer) => raised.All(id =>
+            answer.Achievements.Any(progress => progress.Id == id && progress.Percent == expected[id])));
+    }
+
+    [Fact]
     public async Task ABestSubmittedAsTheGameSignsInArrivesOnceTheSignInHasSettled()
     {
         using var first = HeadlessGame.StartToTitle();

@@ -12,6 +12,7 @@ public sealed class ChallengeGallery : IGalleryPage
     {
         GalleryLanguages.DrawEach(gallery, "challenge", DrawVisit);
         gallery.Save("challenge-locked", DrawLocked());
+        gallery.Save("challenge-notices", DrawNotices());
     }
 
     private static Pixels DrawVisit(string language)
@@ -71,6 +72,52 @@ public sealed class ChallengeGallery : IGalleryPage
         Shoot(game, sheet, "too few characters", 2);
         KVT.StringTable.SetLanguage("ja");
         Shoot(game, sheet, "too few characters (ja)", 0.5f);
+        return sheet.Render();
+    }
+
+    /// <summary>What the board's area says when it cannot show the times, the new best, and the panels about other players.</summary>
+    private static Pixels DrawNotices()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        var sheet = new ContactSheet(game, columns: 5, cellWidth: 360, cellHeight: 640);
+        game.EnterChallenge();
+        UILeaderboard board = Game.UI.ChallengeTitle.Leaderboard;
+        game.StepUntil(() => board.State == UILeaderboard.StateType.LEADERBOARD);
+        Shoot(game, sheet, "today's board", 1);
+        foreach (string error in new[] { "GAME/DAILY_OFFLINE", "GAME/DAILY_FETCH_ERROR", "GAME/DAILY_LB_ERROR", "GAME/DAILY_LB_ERROR_VERSION" })
+        {
+            board.ToError(error);
+            Shoot(game, sheet, error[5..].ToLowerInvariant().Replace('_', ' '), 0.7f);
+        }
+
+        board.ToBusy("GAME/FETCHING_CHALLENGE");
+        Shoot(game, sheet, "waiting", 0.5f);
+        board.ToServerConsentRequired();
+        Shoot(game, sheet, "consent needed", 0.5f);
+        board.ToServerUnavilableTooYoung();
+        Shoot(game, sheet, "too young", 0.5f);
+        board.ToLoginIncentive();
+        Shoot(game, sheet, "sign-in invitation", 0.5f);
+
+        var friend = new KVT.GameServicesLeaderboardRow(1, "friend-1", "Tilly Quickfoot", CharacterDefines.EncodeScore(21_340, 2, HatDefines.HatId.CROWN), null);
+        board.ToFriendProfile(friend, UIFriendProfile.Mode.NORMAL);
+        Shoot(game, sheet, "a friend", 1.5f);
+        board.ToFriendProfile(friend, UIFriendProfile.Mode.NEW_CHALLENGE);
+        Shoot(game, sheet, "a friend's new time", 1.5f);
+        board.ToFriendProfile(friend, UIFriendProfile.Mode.NEW_CHALLENGE_BEATEN);
+        Shoot(game, sheet, "a friend's time beaten", 2.5f);
+        game.TapWhenReady("closeFriendProfile");
+
+        board.ToGeneralInfo(newChallenge: false);
+        Shoot(game, sheet, "today's challenge", 1);
+        game.TapWhenReady("closeGeneralInfo");
+
+        // A second finish of the day, shown as the faster one.
+        Assert(game.ClimbToFinish());
+        game.WaitForTheBase();
+        Assert(game.ClimbToFinish());
+        Game.UI.ChallengeResults.DoNewBest();
+        Shoot(game, sheet, "a new best", 1.2f);
         return sheet.Render();
     }
 

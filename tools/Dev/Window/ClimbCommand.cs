@@ -31,9 +31,13 @@ internal static class ClimbCommand
             Description = "Seconds to hang there before falling, at the program's pace",
             DefaultValueFactory = _ => 5,
         };
+        var challenge = new Option<bool>("--challenge")
+        {
+            Description = "Play today's daily challenge to its finish instead, and watch what it earns",
+        };
         var command = new Command("climb", "Opens the game, plays one run to a height in its window, and leaves it open")
         {
-            dataFolder, server, serverFolder, height, hold,
+            dataFolder, server, serverFolder, height, hold, challenge,
         };
         command.SetAction(given =>
         {
@@ -41,8 +45,16 @@ internal static class ClimbCommand
             using var game = new WindowedGame(given.GetRequiredValue(dataFolder), given.GetValue(server), given.GetValue(serverFolder));
             AnswerFirstStart(game);
             WindowBench.WaitForTitle(game);
-            Climb(game, given.GetValue(height), given.GetValue(hold));
-            WindowBench.BackToTitle(game);
+            if (given.GetValue(challenge))
+            {
+                ClimbChallenge(game, given.GetValue(hold));
+            }
+            else
+            {
+                Climb(game, given.GetValue(height), given.GetValue(hold));
+                WindowBench.BackToTitle(game);
+            }
+
             Console.WriteLine("The run is over; the window is the player's.");
             game.PlayOn(signals.Received);
         });
@@ -88,6 +100,19 @@ internal static class ClimbCommand
         }
 
         Console.WriteLine($"The run ended at {Game.State.Score.Distance}; the best is {Game.GameSaveState.bestScore}.");
+    }
+
+    /// <summary>From the title's sign into the challenge, up to its finish, and a while in real time for the star and prizes.</summary>
+    private static void ClimbChallenge(WindowedGame game, float hold)
+    {
+        game.EnterChallenge();
+        bool finished = game.ClimbToFinish();
+        DailyChallengeManager daily = Game.DailyChallengeManager;
+        Console.WriteLine(finished
+            ? $"Finished in {ChallengeVisit.ChallengeState.Score.Time} ms; the world average is {daily.GetCurrentWorldScore()} ms."
+            : "The climber fell before the finish.");
+        game.StepInRealTime(() => false, hold);
+        Console.WriteLine($"Stars {daily.GetTotalStars()}, world average beaten {daily.HasBeatenWorldScore}, hearts {daily.NumberOfLives}.");
     }
 
     /// <summary>The markers of the climb that are in use: whose best, and at what height.</summary>

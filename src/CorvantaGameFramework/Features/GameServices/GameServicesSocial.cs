@@ -9,6 +9,13 @@ public abstract class GameServicesSocial(FeatureManager featureManager) : GameSe
     protected bool m_loggingIn;
     protected readonly Dictionary<string, PlatformWire.Friend> m_userInfo = [];
 
+    // An achievement's progress only rises, and a burst of unlocks (a restored save, a rack of prizes) raises one many
+    // times within a frame. So one report an achievement is out at a time, what rises meanwhile waits for its answer,
+    // and nothing at or below what the server already holds is sent again. Otherwise the burst would spend the
+    // player's share of the server's requests, and a cloud save in the same seconds would be refused.
+    private readonly Dictionary<string, int> m_achievementReported = [];
+    private readonly Dictionary<string, int> m_achievementWaiting = [];
+
     /// <summary>The platform's social interface, or null where there is none.</summary>
     protected abstract PlatformClient? Social { get; }
 
@@ -55,6 +62,8 @@ public abstract class GameServicesSocial(FeatureManager featureManager) : GameSe
             PlatformWire.Profile user = Social!.LocalUser;
             string underage = user.underage ? "(underage)" : "";
             Logging.LogIfDebug($"GameServicesSocial: Authentication for {user.name}[{user.playerId}]{underage} successful.");
+            m_achievementReported.Clear();
+            m_achievementWaiting.Clear();
             UpdateLoginState();
             SetLastSuccessfulLogInTime();
         }
@@ -157,10 +166,41 @@ public abstract class GameServicesSocial(FeatureManager featureManager) : GameSe
             return;
         }
 
-        int percent = (int)Math.Round(percentageComplete);
-        Social!.ReportProgress(achievementId, percent, reported => Logging.LogIfDebug(reported
-            ? "GameServices: Successfully reported achievement progress : " + percent
-            : "GameServices: Failed to report achievement"));
+        int percent = Math.Clamp((int)Math.Round(percentageComplete), 0, 100);
+        if (percent <= m_achievementReported.GetValueOrDefault(achievementId, -1))
+        {
+            return;
+        }
+
+        if (m_achievementWaiting.TryGetValue(achievementId, out int waiting))
+        {
+            m_achievementWaiting[achievementId] = Math.Max(waiting, percent);
+            return;
+        }
+
+        SendAchievementProgress(achievementId, percent);
+    }
+
+    private void SendAchievementProgress(string achievementId, int percent)
+    {
+        // The entry marks the report as out; its value is the highest progress reached while it is.
+        m_achievementWaiting[achievementId] = percent;
+        Social!.ReportProgress(achievementId, percent, reported =>
+        {
+            Logging.LogIfDebug(reported
+                ? "GameServices: Successfully reported achievement progress : " + percent
+                : "GameServices: Failed to report achievement");
+            if (reported)
+            {
+                m_achievementReported[achievementId] = Math.Max(percent, m_achievementReported.GetValueOrDefault(achievementId, -1));
+            }
+
+            if (m_achievementWaiting.Remove(achievementId, out int highest) && reported
+                && highest > m_achievementReported[achievementId] && IsLoggedIn())
+            {
+                SendAchievementProgress(achievementId, highest);
+            }
+        });
     }
 
     public PlatformWire.Friend? GetUserProfile(string id) => m_userInfo.GetValueOrDefault(id);

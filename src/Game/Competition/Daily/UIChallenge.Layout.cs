@@ -48,7 +48,7 @@ public sealed partial class UIChallenge
         Image heading = this.AddPlate(Palette.Purple, 540, 150, 40).Named("heading").At(Anchor.Top, 0, -200);
         m_challengeName = heading.AddLabel(null, 46).Filling(30, 30, 14, 56).OnOneLine().Named("name");
         m_timer = heading.AddLabel(null, 30).Filling(30, 30, 92, 10).OnOneLine().Tinted(Palette.Gold).Named("countdown").Hidden();
-        m_starIndicator = this.AddIcon(Icon.Star, 96).Named("star").At(Anchor.Top, 262, -140).Hidden();
+        m_starIndicator = this.AddIcon(Icon.Star, 96).Named("star").At(Anchor.Top, 262, -168).Hidden();
 
         m_content = this.AddGroup("content");
         CanvasGroup lives = m_content.AddGroup("lives", 420, 150).At(Anchor.Top, 0, -360);

@@ -130,14 +130,16 @@ public sealed partial class UIChallenge
         }
 
         Game.Inventory.SpendCoins(RETRY_COST);
+        m_retryCoinsButton.DisableButton();
+        m_retryAdButton.DisableButton();
+
+        // The lives come with the payment: the count only shows it, and leaving the screen may cut it short.
+        Challenge.ResetLives();
         m_coins.SetTargetValue(Game.Inventory.TotalCoins, before);
         if (m_coins.NeedsToTally)
         {
-            m_coins.StartTally(Game.UI.CoinSpendProps, Challenge.ResetLives);
+            m_coins.StartTally(Game.UI.CoinSpendProps);
         }
-
-        m_retryCoinsButton.DisableButton();
-        m_retryAdButton.DisableButton();
     }
 
     private void OnRetryAd()

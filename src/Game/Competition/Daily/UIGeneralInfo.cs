@@ -8,6 +8,9 @@ public sealed class UIGeneralInfo
     private const string STRING_QUESTION_MARK = "?";
     private const float MAX_DIFFICULTY_ANGLE = 16;
     private const float SECONDS_A_DAY = 86_400;
+    private const float NEEDLE_FOOT = -42;
+    private const float NEEDLE_LENGTH = 76;
+    private const float GAUGE_RADIUS = 84;
 
     private readonly CanvasGroup m_panel;
     private readonly RectTransform m_difficultyArrow;
@@ -33,14 +36,17 @@ public sealed class UIGeneralInfo
         Stat(panel, "GAME/TOP_TIME", Icon.Trophy, -150, out m_topScore);
         Stat(panel, "GAME/ENTRIES", Icon.Person, 150, out m_numberOfEntries);
 
-        Image dial = panel.AddShape(Palette.Ink.WithAlpha(0.1f), 260, 120, 60).Named("difficulty").At(0, -56);
-        dial.AddShape(Palette.Green, 70, 20, 10).At(-80, -36);
-        dial.AddShape(Palette.Gold, 70, 20, 10).At(0, -36);
-        dial.AddShape(Palette.Red, 70, 20, 10).At(80, -36);
-        m_difficultyArrow = dial.AddShape(Palette.Ink, 12, 120, 6).Named("needle").At(0, 10).RectTransform;
+        // A small gauge: the needle turns about its foot, from easy on the left to hard on the right.
+        Image dial = panel.AddPlate(Palette.Sand, 200, 110, 30).Named("difficulty").At(110, -58);
+        panel.AddLabel("GAME/DIFFICULTY", 30, 200, 50).At(-130, -58).OnOneLine();
+        Gauge(dial, Palette.Green, MAX_DIFFICULTY_ANGLE);
+        Gauge(dial, Palette.Gold, 0);
+        Gauge(dial, Palette.Red, -MAX_DIFFICULTY_ANGLE);
+        m_difficultyArrow = dial.AddShape(Palette.Ink, 10, NEEDLE_LENGTH, 5).Named("needle").At(0, NEEDLE_FOOT + (NEEDLE_LENGTH / 2)).RectTransform;
         m_difficultyArrow.Pivot = new Vector2(0.5f, 0);
-        m_difficultyUnknown = dial.AddIcon(Icon.Question, 64).At(0, 10).Owner;
-        dial.AddLabel("GAME/DIFFICULTY", 24, 130, 36).At(Anchor.Left, -70, 0).OnOneLine();
+        m_difficultyArrow.AnchoredPosition = new Vector2(0, NEEDLE_FOOT);
+        dial.AddShape(Palette.Ink, 22, 22, 11).At(0, NEEDLE_FOOT);
+        m_difficultyUnknown = dial.AddIcon(Icon.Question, 64).At(0, 0).Owner;
 
         m_backButton = panel.AddButton("closeGeneralInfo", ButtonColorType.NAVIGATION, onClose, "GAME/OK", null, 220, 100).At(Anchor.Bottom, 0, 70);
         m_continueButton = panel.AddButton("continueGeneralInfo", ButtonColorType.POSITIVE, onClose, "GAME/CONTINUE", null, 260, 100)
@@ -56,6 +62,15 @@ public sealed class UIGeneralInfo
         plate.AddIcon(icon, 56).At(Anchor.Left, 44, 14);
         plate.AddLabel(term, 26, 170, 40).At(Anchor.Top, 30, -28).OnOneLine();
         value = plate.AddText(null, 44, 190, 60).At(30, -20).OnOneLine().Named("value");
+    }
+
+    /// <summary>One band of the gauge, on the arc that the needle's tip follows, at the angle it stands for.</summary>
+    private static void Gauge(Image dial, Color color, float angle)
+    {
+        float radians = angle * MathF.PI / 180;
+        Image band = dial.AddShape(color, 24, 12, 6)
+            .At(-GAUGE_RADIUS * MathF.Sin(radians), NEEDLE_FOOT + (GAUGE_RADIUS * MathF.Cos(radians)));
+        band.RectTransform.Rotation = angle;
     }
 
     public void Hide() => m_panel.Owner.SetActive(false);

@@ -24,6 +24,7 @@ public sealed partial class UILeaderboard
     private readonly Label m_lockedRemainingText;
     private readonly Image m_lock;
     private readonly CanvasGroup m_serverConnectRequiredInfo;
+    private readonly CanvasGroup m_ageConsentRequiredInfo;
     private readonly UIButtonLegacy m_generalInfoButton;
     private readonly SceneObject m_generalInfoPulse;
 
@@ -48,15 +49,17 @@ public sealed partial class UILeaderboard
         m_lockedRequirementText = m_lockedInfo.AddText(null, 38, WIDTH - 80, 130).At(0, -50);
         m_lockedRemainingText = m_lockedInfo.AddText(null, 32, WIDTH - 80, 90).At(0, -170).Tinted(Palette.SoftInk);
 
-        m_serverConnectRequiredInfo = Panel("serverConnect");
-        m_serverConnectRequiredInfo.AddText("GAME/DAILY_OFFLINE", 36, WIDTH - 80, 200).At(0, 60);
-        m_serverConnectRequiredInfo.AddButton("serverConnect", ButtonColorType.POSITIVE, OnPressServerConnect, "GAME/OK", null, 240, 110)
-            .At(0, -150);
+        m_serverConnectRequiredInfo = Notice("serverConnect", Icon.Lock, "GAME/DAILY_CONSENT_REQUIRED");
+        m_serverConnectRequiredInfo.AddButton("serverConnect", ButtonColorType.POSITIVE, OnPressServerConnect, "GAME/OK", null, 240, 100)
+            .At(Anchor.Bottom, 0, 70);
+        m_ageConsentRequiredInfo = Notice("ageConsent", Icon.Lock, "GAME/DAILY_TOO_YOUNG");
 
         PlayerProfile = new UIPlayerProfile(Panel("profile"), OnPressCloseProfile);
         WorldInfo = new UIWorldInfo(Panel("worldInfo"), OnPressCloseWorldInfo);
         GeneralInfo = new UIGeneralInfo(Panel("generalInfo"), OnPressCloseGeneralInfo);
         Tutorial = new UIChallengeTutorial(Panel("tutorial"), PulseGeneralInfo);
+        FriendProfile = new UIFriendProfile(Panel("friendProfile"), OnPressCloseFriendProfile);
+        LoginIncentive = new UILoginIncentive(Panel("loginIncentive"), OnPressFacebookConnect, SetUpAgain);
 
         m_generalInfoButton = area.AddIconButton("generalInfo", ButtonColorType.SUBTLE, OnPressShowGeneralInfo, Icon.Question, 84)
             .At(Anchor.TopRight, -10, 30);
@@ -71,6 +74,18 @@ public sealed partial class UILeaderboard
     public UIGeneralInfo GeneralInfo { get; }
 
     public UIChallengeTutorial Tutorial { get; }
+
+    public UIFriendProfile FriendProfile { get; }
+
+    public UILoginIncentive LoginIncentive { get; }
+
+    private CanvasGroup Notice(string name, Icon icon, string term)
+    {
+        CanvasGroup notice = Panel(name);
+        notice.AddIcon(icon, 110).At(0, 135);
+        notice.AddText(term, 32, WIDTH - 80, 170).At(0, -10);
+        return notice;
+    }
 
     private CanvasGroup Panel(string name)
     {

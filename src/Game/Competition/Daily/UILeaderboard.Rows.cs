@@ -95,6 +95,12 @@ public sealed partial class UILeaderboard
         }
     }
 
+    /// <summary>A prize is being paid, or the lock, the tutorial, the day's first information or a notice is up.</summary>
+    private bool IsWaitingForPlayer =>
+        Challenge.NeedToAwardStar || Challenge.NeedToAwardBeatWorldBest || !Challenge.HasSeenChallenge
+        || m_lockedInfo.Owner.ActiveSelf || m_serverConnectRequiredInfo.Owner.ActiveSelf || m_ageConsentRequiredInfo.Owner.ActiveSelf
+        || LoginIncentive.IsShown;
+
     public bool AllowStateChange() =>
         m_state is StateType.NONE or StateType.LEADERBOARD or StateType.BUSY && Game.State.IsReady;
 
@@ -109,7 +115,13 @@ public sealed partial class UILeaderboard
 
         if (!AllowStateChange())
         {
-            ToLeaderboard();
+            // A panel that is paying a prize or waiting for an answer stays until the player closes it: in its place
+            // the board would leave the darkness up and the player, held back for the panel, never brought back.
+            if (!IsWaitingForPlayer)
+            {
+                ToLeaderboardOpeningTheClimb();
+            }
+
             return;
         }
 

@@ -78,6 +78,10 @@ public sealed partial class UILeaderboard
         {
             ToLocked(allowPlayerGrabbing: true);
         }
+        else if (!GameKVT.Consent.IsGameServicesLoginAllowed())
+        {
+            ToServerConsentRequired();
+        }
         else if (Challenge.NeedToAwardStar)
         {
             ToPlayerProfile();
@@ -108,18 +112,22 @@ public sealed partial class UILeaderboard
         }
         else
         {
-            ToLeaderboard();
+            ToLeaderboardOpeningTheClimb();
+        }
+    }
 
-            // The climb opens whenever the board shows; the player comes back only once the camera is home.
-            if (Screen.IsDarknessShown)
-            {
-                Screen.HideDarkness();
-            }
+    /// <summary>The climb opens whenever the board shows; the player comes back only once the camera is home.</summary>
+    private void ToLeaderboardOpeningTheClimb()
+    {
+        ToLeaderboard();
+        if (Screen.IsDarknessShown && Challenge.IsOnline)
+        {
+            Screen.HideDarkness();
+        }
 
-            if (Game.State.CurrentState.SettleConditionMet())
-            {
-                SpawnPlayerIfNone();
-            }
+        if (Game.State.CurrentState.SettleConditionMet())
+        {
+            SpawnPlayerIfNone();
         }
     }
 
@@ -156,13 +164,17 @@ public sealed partial class UILeaderboard
         WorldInfo.Hide();
         GeneralInfo.Hide();
         Tutorial.Hide();
-        foreach (CanvasGroup panel in new[] { m_error, m_lockedInfo, m_loading, m_serverConnectRequiredInfo })
+        FriendProfile.Hide();
+        LoginIncentive.Hide();
+        foreach (CanvasGroup panel in new[] { m_error, m_lockedInfo, m_loading, m_serverConnectRequiredInfo, m_ageConsentRequiredInfo })
         {
             panel.Owner.SetActive(false);
         }
 
+        // Switched off, it would only stand over the edge of the panel that takes its place.
         m_generalInfoButton.Init();
         m_generalInfoButton.DisableButton();
+        m_generalInfoButton.Owner.SetActive(false);
     }
 
     public void ToLocked(bool allowPlayerGrabbing)
@@ -251,6 +263,7 @@ public sealed partial class UILeaderboard
     public void PulseGeneralInfo()
     {
         m_generalInfoButton.RectTransform.TweenScale(new Vector2(1.2f), 0.3f).SetEase(Ease.InOutSine).PingPong(1);
+        m_generalInfoButton.Owner.SetActive(true);
         m_generalInfoButton.EnableButton();
         m_generalInfoPulse.SetActive(true);
     }
@@ -276,6 +289,7 @@ public sealed partial class UILeaderboard
         m_state = StateType.LEADERBOARD;
         Challenge.UpdateWorldScore();
         HideAll();
+        m_generalInfoButton.Owner.SetActive(true);
         m_generalInfoButton.EnableButton();
         AddScores();
         m_entriesScroller.VerticalPosition = 1;

@@ -9,6 +9,7 @@ public sealed class UIPlayerProfile
     private const float STAR_PITCH = 78;
     private const float STAR_SIZE = 64;
     private const float DIM = 0.2f;
+    private const float PRIZE_GAP = 56;
 
     private readonly CanvasGroup m_panel;
     private readonly Label m_profileName;
@@ -86,6 +87,8 @@ public sealed class UIPlayerProfile
 
         // The row is centred on the days it shows.
         m_progressBacking.AnchoredPosition = new Vector2((m_starCounters.Length - days) * STAR_PITCH / 2, m_progressBacking.AnchoredPosition.Y);
+        // The prize stands at the end of the row, clear of the area's information button at the panel's edge.
+        m_prizeIcon.RectTransform.AnchoredPosition = new Vector2((days * STAR_PITCH / 2) + PRIZE_GAP, m_prizeIcon.RectTransform.AnchoredPosition.Y);
         if (Game.Offers.CurrentMultidayPrize is { } prize && Resources.FindSprite(prize.m_icon) is { } icon)
         {
             m_prizeIcon.Sprite = icon;

@@ -23,6 +23,7 @@ public sealed class UIWorldInfo
     private readonly CanvasGroup m_worldInfo;
     private readonly UIButtonLegacy m_backButton;
     private readonly UIButtonLegacy m_continueButton;
+    private readonly UIButtonLegacy m_challengeButton;
 
     public UIWorldInfo(CanvasGroup panel, Action onClose)
     {
@@ -39,6 +40,10 @@ public sealed class UIWorldInfo
         m_backButton = panel.AddButton("closeWorldInfo", ButtonColorType.NAVIGATION, onClose, "GAME/OK", null, 220, 100).At(Anchor.Bottom, 0, 70);
         m_continueButton = panel.AddButton("continueWorldInfo", ButtonColorType.POSITIVE, onClose, "GAME/CONTINUE", null, 260, 100)
             .At(Anchor.Bottom, 0, 70);
+
+        // Challenging friends through the platform's own screen is not offered: the button stays hidden.
+        m_challengeButton = panel.AddIconButton("challengeWorld", ButtonColorType.PRIZES, OnPressChallengeButton, Icon.Person, 90)
+            .At(Anchor.BottomRight, -70, 70).Hidden();
     }
 
     private static DailyChallengeManager Challenge => Game.DailyChallengeManager;
@@ -108,6 +113,7 @@ public sealed class UIWorldInfo
         int world = Challenge.GetCurrentWorldScore();
         m_worldScore.SetTextNonLocalised(world <= 0 ? StringTable.Localise("GAME/CALCULATING") : UILeaderboard.TimeText(world));
         m_prizeIcon.Transform.LocalScale = Vector2.One;
+        m_challengeButton.Owner.SetActive(false);
         if (Challenge.NeedToAwardBeatWorldBest)
         {
             StartFanfare();
@@ -207,6 +213,13 @@ public sealed class UIWorldInfo
                 m_prizeComplete.RectTransform.TweenScale(Vector2.One, 0.7f).SetEase(Ease.OutElastic);
             }, m_panel.Owner);
         }, m_panel.Owner);
+    }
+
+    /// <summary>Counted, so that the best of the day goes to the platform's board when the player comes back from its screen.</summary>
+    private static void OnPressChallengeButton()
+    {
+        GameKVT.Stats.AdjustStat(StatDefines.CHALLENGE_ISSUED_DAILY, 1, true);
+        Game.GameServices.ShowNativeLeaderboardUI(UILeaderboard.BOARD);
     }
 
     /// <summary>A continue button that has waited for a fanfare comes alive with a pop.</summary>

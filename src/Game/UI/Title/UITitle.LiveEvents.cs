@@ -112,8 +112,9 @@ public sealed partial class UITitle
         SetupHatButton();
         m_frenzyHolder.Owner.SetActive(isFrenzy);
 
-        // The frenzy's name and icon stand where the logo was.
-        m_logoMain.Owner.SetActive(!isFrenzy);
+        // The frenzy's name and icon stand where the logo was. On the prize wheel's title the wheel's own sign stands
+        // there, and the logo stays hidden.
+        m_logoMain.Owner.SetActive(!isFrenzy && !m_logoPrizeWheel.Owner.ActiveSelf);
         m_frenzyCountdown.Owner.SetActive(false);
         m_frenzyTimer.Transform.Parent!.Owner.SetActive(false);
         m_frenzyIcon.Sprite = m_frenzyIconShadow.Sprite = events.GetEventIcon();

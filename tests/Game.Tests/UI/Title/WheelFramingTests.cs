@@ -23,6 +23,7 @@ public sealed class WheelFramingTests
         Rect view = Rect.FromCorners(new Vector2(camera.BoundWest, camera.BoundSouth), new Vector2(camera.BoundEast, camera.BoundNorth));
         Assert.True(view.Contains(centre - new Vector2(radius)) && view.Contains(centre + new Vector2(radius)), "the wheel is cut off");
         Assert.All(TitleControls().Values, control => Assert.False(Touches(control, centre, radius), $"the wheel runs under {control}"));
+        Assert.DoesNotContain(Scene.FindAll<Image>(), part => part.IsLive && part.Name == "logo");
 
         // The view is wider than the level, and the scenery must reach its sides.
         SpriteRenderer[] walls = [.. Scene.FindAll<SpriteRenderer>().Where(part => part.IsLive && part.Name is "left" or "right" or "beyond")];

@@ -1,0 +1,136 @@
+namespace RizorIviz.Tests;
+
+/// <summary>The challenge's screens as a player meets them, on the game's own server.</summary>
+public class DailyChallengeScreenTests
+{
+    /// <summary>
+    /// One seed is one climb for every player. Sparks, and the draws of a display faster than the game's updates, take
+    /// from the shared stream; none of it, nor particles switched off, may change the level, its hazards or the time.
+    /// </summary>
+    [Fact]
+    public void OneSeedPlaysTheSameWithParticlesOffAndOnAFasterDisplay()
+    {
+        string plain = ClimbOnce(_ => { });
+        string quiet = ClimbOnce(_ =>
+        {
+            foreach (ParticleSystem particles in Scene.FindAll<ParticleSystem>())
+            {
+                particles.Owner.SetActive(false);
+            }
+        });
+
+        // Two drawings a frame, as a 120 Hz display gives, each with sparks that draw from the shared stream.
+        string fast = ClimbOnce(game =>
+        {
+            for (int drawing = 0; drawing < 2; drawing++)
+            {
+                game.TakePicture(width: 90);
+                _ = Rng.Value;
+            }
+        });
+
+        Assert.Equal(plain, quiet);
+        Assert.Equal(plain, fast);
+    }
+
+    /// <summary>The hearts come with the coins: a player who leaves before the coins have counted down keeps both.</summary>
+    [Fact]
+    public void ARetryForCoinsRefillsTheHeartsEvenWhenThePlayerLeavesAtOnce()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        for (int life = 0; life < DailyChallengeManager.MAX_LIVES; life++)
+        {
+            game.FallOnce();
+        }
+
+        int coins = Game.Inventory.TotalCoins;
+        game.TapWhenReady("retryCoins");
+        game.Tap("challengeTitle/back");
+        game.StepUntil(() => Game.UI.Title.IsShowing);
+        Assert.Equal((DailyChallengeManager.MAX_LIVES, coins - UIChallenge.RETRY_COST),
+            (Game.DailyChallengeManager.NumberOfLives, Game.Inventory.TotalCoins));
+    }
+
+    /// <summary>
+    /// A player who takes a minute over the tutorial on the first visit still has it to read: the minute's refresh of
+    /// the times does not put the board over it, with the climb dark and the player held back behind it.
+    /// </summary>
+    [Fact]
+    public void TheMinutesRefreshLeavesTheTutorialUntilThePlayerHasReadIt()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady(knowsTheChallenge: false);
+        game.TapWhenReady("title/challenge");
+        game.TapWhenReady("nextPage");
+        UILeaderboard board = Game.UI.ChallengeTitle.Leaderboard;
+        float ticker = board.WorldScoreRefreshTicker;
+        game.StepSeconds(UILeaderboard.CHALLENGE_STATS_REFRESH_TIME + 1);
+        Assert.True(board.WorldScoreRefreshTicker < ticker + UILeaderboard.CHALLENGE_STATS_REFRESH_TIME, "the minute has come round");
+
+        for (int page = 2; page < UIChallengeTutorial.NUM_PAGES; page++)
+        {
+            game.Tap("nextPage");
+        }
+
+        game.Tap("generalInfo");
+        game.TapWhenReady("continueGeneralInfo");
+        game.WaitForTheBase();
+        game.StepSeconds(1);
+        Assert.Equal(UILeaderboard.StateType.LEADERBOARD, board.State);
+        Assert.False(Game.UI.ChallengeTitle.IsDarknessShown);
+    }
+
+    /// <summary>A friend's time names the character and hat it was climbed with; the friend's character goes with the panel.</summary>
+    [Fact]
+    public void AFriendsProfileShowsTheCharacterOfTheirTimeAndLetsItGoWhenClosed()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        game.StepUntil(() => Game.UI.ChallengeTitle.Leaderboard.State == UILeaderboard.StateType.LEADERBOARD);
+        string character = Game.Inventory.GetCharacterByIndex(2)!;
+        var row = new GameServicesLeaderboardRow(1, "friend-1", "Tilly", CharacterDefines.EncodeScore(21_340, 2, HatDefines.HatId.CROWN), null);
+
+        Game.UI.ChallengeTitle.Leaderboard.ToFriendProfile(row, UIFriendProfile.Mode.NORMAL);
+        game.StepSeconds(0.5f);
+        FriendZiboRender render = Game.Level.FriendZiboRender;
+        Assert.Equal((character, HatDefines.HatId.CROWN), (render.Character?.Template.Id, render.Character?.GetHat()));
+        Assert.Contains("21.34", game.ShownTexts());
+        Assert.False(game.CanTap("challengeFriend"), "the platform carries no challenges");
+
+        game.TapWhenReady("closeFriendProfile");
+        Assert.Null(render.Character);
+        Assert.Equal(UILeaderboard.StateType.LEADERBOARD, Game.UI.ChallengeTitle.Leaderboard.State);
+    }
+
+    /// <summary>
+    /// The nodes grabbed on the way to the finish with what stood where at each grab, where the player hung or flew
+    /// every tenth frame, the time, and what stands where at the end.
+    /// </summary>
+    private static string ClimbOnce(Action<HeadlessGame> everyFrame)
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        var trace = new List<string>();
+        GrabNode? last = null;
+        game.Stepped += () =>
+        {
+            everyFrame(game);
+            if (Game.Player?.Node is { } node && node != last)
+            {
+                last = node;
+                trace.Add($"{node.Template.Id} {node.Position}");
+                trace.AddRange(Game.Level.GetLiveEntities<LevelEntity>().Select(entity => $"  {entity.GetType().Name} {entity.Position:R}"));
+            }
+            else if (game.Frames % 10 == 0 && Game.Player is { } player)
+            {
+                trace.Add($"  player {player.Position:R}");
+            }
+        };
+
+        Assert.True(game.ClimbToFinish());
+        trace.Add(ChallengeVisit.ChallengeState.Score.Time.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        trace.AddRange(Game.Level.GetLiveEntities<LevelEntity>().Select(entity => $"{entity.GetType().Name} {entity.Position}").Order());
+        Assert.Contains(trace, line => line.StartsWith(GrabNode.Templates.FINISH, StringComparison.Ordinal));
+        return string.Join("\n", trace);
+    }
+}
