@@ -175,7 +175,18 @@ public sealed partial class PlatformClient(IGameServerLink link)
         HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
-        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(link.Address!, path).ToString(), timeoutSeconds);
+        // A hosted server stops as its game shuts down, which may fall between the check of the address and this send.
+        if (link.Address is not { } address)
+        {
+            Later(() => onResult(new WebRequestKVT.Result
+            {
+                specialErrorCode = WebRequestKVT.Result.SpecialErrorCode.PROBABLY_OFFLINE,
+                errorMessage = "the game's server is not there",
+            }));
+            return;
+        }
+
+        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(address, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
             request.SetHeader("Authorization", authorisation);
