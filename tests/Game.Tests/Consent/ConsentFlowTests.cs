@@ -84,6 +84,21 @@ public sealed class ConsentFlowTests : IDisposable
     }
 
     [Fact]
+    public void OutsideTheRegionTakingConsentBackFromTheOptionsSaysSoWithNoFormToLoad()
+    {
+        Start("en-US");
+        m_game.GiveAge(40);
+        m_game.StepUntil(() => GameSetup.IsLoaded);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        m_game.TapWhenReady("title/options");
+        m_game.TapWhenReady("options/consent");
+        m_game.TapWhenReady("revokeConsent");
+
+        m_game.StepUntil(() => m_game.ShownTexts().Contains(StringTable.Localise("CONSENT/CONSENT_REVOKED_TITLE")));
+        Assert.Equal(0, m_game.Devices.ConsentPlatform.FormLoads);
+    }
+
+    [Fact]
     public void WithoutARegionMarkerTheWaitEndsAfterTheTimeoutWithConsentNotGranted()
     {
         Start("");

@@ -44,7 +44,8 @@ public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Own
     /// What was lost since an earlier look, or null. Coins may go down by the price of the prize machine, of hurrying it or
     /// of an offer, or by any sum that bought something.
     /// </summary>
-    public string? LossSince(Holdings before)
+    /// <param name="spends">Each payment made since, as the inventory reported it.</param>
+    public string? LossSince(Holdings before, IReadOnlyList<int>? spends = null)
     {
         List<string> lost = [.. before.Owned.Where(key => !Owned.Contains(key)).Order()];
         if (lost.Count > 0)
@@ -57,11 +58,16 @@ public sealed record Holdings(int Coins, int BestScore, IReadOnlySet<string> Own
             return $"the best score fell from {before.BestScore} to {BestScore}";
         }
 
+        // Coins won in the meantime may hide part of a payment, as in the run that a daily challenge's retry buys.
         int spent = before.Coins - Coins;
+        int priced = (spends ?? [spent]).Where(IsPrice).Sum();
         bool hasBought = Owned.Count > before.Owned.Count;
-        bool isPrice = spent == Game.Offers.PachinkoCost || spent == Game.Offers.PachinkoHurryCost || s_offerPrices.Contains(spent);
-        return spent > 0 && !hasBought && !isPrice ? $"the coins fell from {before.Coins} to {Coins}" : null;
+        return spent > 0 && !hasBought && spent > priced ? $"the coins fell from {before.Coins} to {Coins}" : null;
     }
+
+    private static bool IsPrice(int coins) =>
+        coins == Game.Offers.PachinkoCost || coins == Game.Offers.PachinkoHurryCost || coins == UIChallenge.RETRY_COST
+        || s_offerPrices.Contains(coins);
 
     /// <summary>Whether a new start found all of this again, to the coin and to the bonus.</summary>
     public string? DifferenceAfterRestart(Holdings before)

@@ -10,6 +10,12 @@ public sealed partial class Soak
 
     private static readonly string[] s_waysOut = ["/back", "/close", "/ok", "/resume", "/continue"];
 
+    private static string? CurrentSave() => KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()?.State.currentRecordId;
+
+    // Under a screen opened from the title, such as the game services' one, the character is out of reach.
+    private static bool IsScreenOverTitle =>
+        Game.UI.Title.IsShowing && Scene.FindAll<UIScreenLegacy>().Any(screen => screen != Game.UI.Title);
+
     private static bool IsAtTitle => GameSetup.IsLoaded && Game.Instance.IsInExitState;
 
     private void Check()
@@ -34,13 +40,22 @@ public sealed partial class Soak
             throw Failure("time stands still with no pause screen to resume from");
         }
 
+        // A new game or another save taken from the save list changes what is owned, by the player's own choice.
+        if (CurrentSave() != m_save)
+        {
+            m_save = CurrentSave();
+            m_holdings = Holdings.Now();
+            m_spends.Clear();
+        }
+
         Holdings now = Holdings.Now();
-        if (now.LossSince(m_holdings) is { } loss)
+        if (now.LossSince(m_holdings, m_spends) is { } loss)
         {
             throw Failure(loss);
         }
 
         m_holdings = now;
+        m_spends.Clear();
     }
 
     /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
@@ -61,6 +76,7 @@ public sealed partial class Soak
         }
 
         m_holdings = now;
+        m_spends.Clear();
     }
 
     /// <summary>
@@ -71,14 +87,19 @@ public sealed partial class Soak
     {
         Climber climber = new(m_game, ClimberSkill.Human, m_random.Next());
         Pointer.Release();
+        bool flungLastTime = false;
         for (int attempt = 0; attempt < BACKS_TO_TITLE && !IsAtTitle; attempt++)
         {
             bool canFling = Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput;
+
+            // Where a fling does not lead away, as in the league's area, the back key is tried next.
+            bool fling = canFling && Game.State.IsReady && !IsScreenOverTitle && !flungLastTime;
+            flungLastTime = fling;
             if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
             {
                 climber.Fall();
             }
-            else if (canFling && Game.State.IsReady)
+            else if (fling)
             {
                 LaunchUpwards();
             }

@@ -18,6 +18,9 @@ public sealed partial class Soak : IDisposable
     private readonly ReviveWatch m_revives = new();
     private readonly long m_framesToPlay;
     private Holdings m_holdings;
+    private string? m_save;
+    private readonly List<int> m_spends = [];
+    private Inventory? m_watchedInventory;
     private SoakTotals m_totals = new() { Seeds = 1, Starts = 1 };
     private int m_runsBefore;
 
@@ -34,8 +37,10 @@ public sealed partial class Soak : IDisposable
         }
 
         m_holdings = Holdings.Now();
+        m_save = CurrentSave();
         m_runsBefore = RunsSoFar();
         m_game.Stepped += m_revives.OnFrame;
+        m_game.Stepped += WatchPayments;
     }
 
     /// <summary>Plays a soak to its end, and throws a <see cref="SoakFailure"/> that tells how to repeat any fault.</summary>
@@ -120,6 +125,22 @@ public sealed partial class Soak : IDisposable
             $"The soak failed at frame {m_game.Frames}: {fault}\nIn {where}\nThe last actions, by frame:\n  {recent}\n"
             + $"Repeat it: {m_options.Command}",
             cause);
+    }
+
+    /// <summary>Hears every payment; each new start of the game has an inventory of its own.</summary>
+    private void WatchPayments()
+    {
+        if (GameSetup.IsLoaded && !ReferenceEquals(Game.Inventory, m_watchedInventory))
+        {
+            m_watchedInventory = Game.Inventory;
+            m_watchedInventory.CoinsChanged += change =>
+            {
+                if (change < 0)
+                {
+                    m_spends.Add(-change);
+                }
+            };
+        }
     }
 
     private static long FramesIn(float minutes) => (long)(minutes * 60 / Time.FRAME);

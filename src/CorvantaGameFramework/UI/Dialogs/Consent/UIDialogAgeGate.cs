@@ -106,10 +106,14 @@ public partial class UIDialogAgeGate : UIDialogBasic
 
     public static string CategoriseAge(int value) => ConsentFeature.CategoriseAge(value);
 
-    /// <summary>With a form to show, the player answers it at once; otherwise the platform asks at the next start.</summary>
+    /// <summary>
+    /// With a form to show, the player answers it at once; otherwise the platform asks at the next start. Outside the
+    /// region where consent is asked there is no form to load, so the player is told at once rather than left with a
+    /// tap that did nothing.
+    /// </summary>
     public void OnConsentRevoked()
     {
-        if (Consent.CanShowConsentForm())
+        if (Consent.IsUserInGDPR && Consent.CanShowConsentForm())
         {
             Consent.RevokeConsent();
             Consent.ShowConsentForm(_ => { });
