@@ -128,6 +128,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<AuthCodeStore>();
         builder.Services.AddSingleton<LeaderboardStore>();
         builder.Services.AddSingleton<SocialStore>();
+        builder.Services.AddSingleton<PlayEventStore>();
         builder.Services.AddSingleton<SavedGameStore>();
         builder.Services.AddSingleton<OldBackendStore>();
         builder.Services.AddSingleton(options);

@@ -4,7 +4,7 @@ namespace RizorIviz.Server;
 
 /// <summary>
 /// The platform part over HTTP, under /platform: accounts, sign-in, one-time codes, leaderboards, achievements,
-/// friends and saved games. Everything past sign-in acts for the player whose token the request carries, and for nobody else.
+/// play events, friends and saved games. Everything past sign-in acts for the player whose token the request carries, and for nobody else.
 /// </summary>
 internal static class PlatformEndpoints
 {
@@ -14,6 +14,10 @@ internal static class PlatformEndpoints
 
     private const string BASIC = "Basic ";
     private const int DEFAULT_ROWS = 25;
+
+    // A run climbs a few thousand metres at most; an addition far beyond that is not the game's.
+    private const long MAX_EVENT_AMOUNT = 1_000_000;
+    private const int MAX_ADDITION_LENGTH = 64;
 
     public static void Map(WebApplication app)
     {
@@ -29,6 +33,8 @@ internal static class PlatformEndpoints
         player.MapGet("/leaderboards/{board}", LoadLeaderboard);
         player.MapGet("/achievements", Achievements);
         player.MapPost("/achievements/{id}", ReportAchievement);
+        player.MapGet("/events", PlayEvents);
+        player.MapPost("/events/{id}", AddToPlayEvent);
         player.MapGet("/friends", Friends);
         player.MapPost("/friends", AddFriend);
         SavedGameEndpoints.Map(player);
@@ -119,6 +125,32 @@ internal static class PlatformEndpoints
 
         int kept = await social.ReportAchievementAsync(PlayerIdentity.Of(http), id, request.Percent, cancel);
         return Results.Json(new AchievementProgress(id, kept), ServerJson.Options);
+    }
+
+    private static async Task<IResult> PlayEvents(HttpContext http, PlayEventStore events, CancellationToken cancel) =>
+        Results.Json(await events.TotalsAsync(PlayerIdentity.Of(http), cancel), ServerJson.Options);
+
+    private static async Task<IResult> AddToPlayEvent(
+        HttpContext http, string id, PlayEventRequest request, PlatformCatalogue catalogue, PlayEventStore events,
+        CancellationToken cancel)
+    {
+        if (!catalogue.HasEvent(id))
+        {
+            return Refuse(404, "unknown event");
+        }
+
+        if (request.Amount is < 1 or > MAX_EVENT_AMOUNT)
+        {
+            return Refuse(400, "amount out of range");
+        }
+
+        if (request.Addition is not { Length: > 0 and <= MAX_ADDITION_LENGTH } addition || !addition.All(char.IsAsciiLetterOrDigit))
+        {
+            return Refuse(400, "bad addition id");
+        }
+
+        long total = await events.AddAsync(PlayerIdentity.Of(http), id, request.Amount, addition, cancel);
+        return Results.Json(new PlayEventTotal(id, total), ServerJson.Options);
     }
 
     private static async Task<IResult> Friends(

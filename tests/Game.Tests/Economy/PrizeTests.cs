@@ -98,13 +98,32 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
             }
 
             Assert.False(Offers.IsPrizesAvailable);
-            Offers.WinSpecialPachinkoPrize();
+
+            // The rare trail stands on the board only while a special prize is in force.
+            if (Game.Inventory.GetPachinkoRarePrize() is not null)
+            {
+                Offers.WinSpecialPachinkoPrize();
+            }
+
             Pass(24);
         }
 
         Assert.Equal(["knight"], Game.Inventory.LockedCharacters.Where(locked => !locked.IsCustom).Select(locked => locked.Id));
         Assert.True(Game.Inventory.IsItemOwned(SmallCast.THEME));
         Assert.InRange(Game.Inventory.GetNumUnlockedHats(), 15, 40);
+    }
+
+    [Fact]
+    public void AForcedWinWithNoSpecialPrizeInForceStillPutsTheNextOneFurtherOff()
+    {
+        Pass(7);
+        Assert.Null(Game.Inventory.GetPachinkoRarePrize());
+        int before = Offers.State.specialPachinkoInitialInterval;
+        Offers.WinSpecialPachinkoPrize();
+        int refreshes = (int)GameKVT.Stats.GetStatPersistent(StatDefines.PRIZE_REFRESH_COUNT);
+        Assert.True(refreshes > 0);
+        Assert.Equal(before + refreshes, Offers.State.specialPachinkoInitialInterval);
+        Assert.False(Game.Inventory.HasUnlockedRares);
     }
 
     [Fact]

@@ -89,6 +89,42 @@ public sealed class PlatformScreenTests : IDisposable
     }
 
     [Fact]
+    public async Task AClimbAndTwoSpinsReachThePlatformsRecordOnceEachAndTheRecordShowsThem()
+    {
+        Game.Offers.RegisterPrizeWheelPlayed();
+        m_game.StartAgain();
+        m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        var climber = new Climber(m_game);
+        Assert.True(climber.ClimbTo(30));
+        climber.Fall();
+        int climbed = (int)GameKVT.Stats.GetStatPersistent(StatDefines.PREVIOUS_DISTANCE);
+        Assert.True(climbed >= 30);
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
+
+        TestServer.Player me = await AsThePlayerAsync();
+        List<PlayEventTotal> expected = [new(PlayEvents.DISTANCE, climbed), new(PlayEvents.PRIZE_WHEEL, 2)];
+        for (int attempt = 0; attempt < 120 && !expected.SequenceEqual(await TotalsAsync(me)); attempt++)
+        {
+            m_game.StepSeconds(0.25f);
+            await Task.Delay(20);
+        }
+
+        Assert.Equal(expected, await TotalsAsync(me));
+        m_game.StepSeconds(2);
+        Assert.Equal(0, ((GameServicesDesktop)Game.GameServices).PlayEvents.Waiting);
+
+        m_game.StartAgain();
+        m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        OpenFromOptions("platformAchievements");
+        m_game.TapWhenReady("playEvents");
+        m_game.WaitFor(() => Rows(PlayEvents.DISTANCE).Any());
+        Assert.Equal(climbed.ToString("N0"), TextOf(Rows(PlayEvents.DISTANCE).Single(), "total"));
+        Assert.Equal("0", TextOf(Rows(PlayEvents.PRIZE_MACHINE).Single(), "total"));
+        Assert.Equal("2", TextOf(Rows(PlayEvents.PRIZE_WHEEL).Single(), "total"));
+    }
+
+    [Fact]
     public void TheOptionsPanelsSwitchOnlySaysThePlayerIsSignedIn()
     {
         m_game.TapWhenReady("title/options");
@@ -182,6 +218,9 @@ public sealed class PlatformScreenTests : IDisposable
 
         throw new HeadlessFailure("The best never reached the server");
     }
+
+    private static async Task<List<PlayEventTotal>> TotalsAsync(TestServer.Player player) =>
+        [.. (await player.Http.GetFromJsonAsync<PlayEventsAnswer>("platform/events"))!.Events];
 
     private Task<TestServer.Player> AsThePlayerAsync()
     {

@@ -79,6 +79,43 @@ public class PlatformTests
         Assert.Null(await codes.RedeemAsync(late, default));
     }
 
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task PlayEventsAddUpForTheirPlayerAndARepeatedAdditionCountsOnce(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        TestServer.Player ann = await server.SignUpAsync("Ann");
+        TestServer.Player bo = await server.SignUpAsync("Bo");
+
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(ann, "distance", 120, "run1"));
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(ann, "distance", 120, "run1"));
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(ann, "distance", 35, "run2"));
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(ann, "prizeMachine", 1, "play1"));
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(bo, "distance", 7, "run1"));
+
+        Assert.Equal(HttpStatusCode.NotFound, await AddToEvent(ann, "coins", 5, "x1"));
+        Assert.Equal(HttpStatusCode.BadRequest, await AddToEvent(ann, "distance", 0, "x2"));
+        Assert.Equal(HttpStatusCode.BadRequest, await AddToEvent(ann, "distance", -40, "x3"));
+        Assert.Equal(HttpStatusCode.BadRequest, await AddToEvent(ann, "distance", 5, "../x"));
+        Assert.Equal(HttpStatusCode.BadRequest, await AddToEvent(ann, "distance", 5, null));
+
+        Assert.Equal([new PlayEventTotal("distance", 155), new PlayEventTotal("prizeMachine", 1)], await Totals(ann));
+        Assert.Equal([new PlayEventTotal("distance", 7)], await Totals(bo));
+
+        // An addition id is remembered a week; a game never holds one back that long.
+        server.Clock.Advance(PlayEventStore.AdditionMemory + TimeSpan.FromDays(1));
+        ann = await server.SignInAsync(ann.Account, "Ann");
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(ann, "distance", 10, "run3"));
+        Assert.Equal(HttpStatusCode.OK, await AddToEvent(ann, "distance", 10, "run1"));
+        Assert.Equal([new PlayEventTotal("distance", 175), new PlayEventTotal("prizeMachine", 1)], await Totals(ann));
+    }
+
+    private static async Task<HttpStatusCode> AddToEvent(TestServer.Player player, string id, long amount, string? addition) =>
+        (await player.Http.PostAsJsonAsync($"platform/events/{id}", new PlayEventRequest(amount, addition))).StatusCode;
+
+    private static async Task<List<PlayEventTotal>> Totals(TestServer.Player player) =>
+        [.. (await player.Http.GetFromJsonAsync<PlayEventsAnswer>("platform/events"))!.Events];
+
     private static async Task Submit(TestServer.Player player, string board, long score)
     {
         HttpResponseMessage response = await player.Http.PostAsJsonAsync($"platform/leaderboards/{board}/scores", new ScoreRequest(score, 0));

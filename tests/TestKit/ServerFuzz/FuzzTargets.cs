@@ -25,6 +25,8 @@ public static class FuzzTargets
         new("platform board", "GET", "platform/leaderboards/{distance}?users={friends}&time={week}&count={10}", null, FuzzCredential.Platform),
         new("platform achievements", "GET", "platform/achievements", null, FuzzCredential.Platform),
         new("platform achievement", "POST", "platform/achievements/{offTheGround}", """{"percent":50}""", FuzzCredential.Platform),
+        new("platform events", "GET", "platform/events", null, FuzzCredential.Platform),
+        new("platform add to event", "POST", "platform/events/{prizeMachine}", """{"amount":1,"addition":"a1"}""", FuzzCredential.Platform),
         new("platform friends", "GET", "platform/friends", null, FuzzCredential.Platform),
         new("platform add friend", "POST", "platform/friends", """{"code":"$BO_CODE"}""", FuzzCredential.Platform),
         new("league register", "POST", "league", $$"""{"v":1,"req":"register",{{LEAGUE_AUTH}},{{PROFILE}},"appVer":600}""", FuzzCredential.None),

@@ -8,8 +8,8 @@ namespace RizorIviz.Dev;
 
 /// <summary>
 /// The platform's own screens against the game's own server, with a few other players on its boards: the options'
-/// panel, the title's trophy, the leaderboards of everyone and of friends, a board of times, the trophies, and the
-/// friends' screen answering a code that is no one's and adding a friend. One sheet a language.
+/// panel, the title's trophy, the leaderboards of everyone and of friends, a board of times, the trophies, the
+/// record of play events, and the friends' screen answering a code that is no one's and adding a friend. One sheet a language.
 /// </summary>
 public sealed class PlatformGallery : IGalleryPage
 {
@@ -63,6 +63,12 @@ public sealed class PlatformGallery : IGalleryPage
         Shoot("options' panel", 0.5f);
         game.TapWhenReady("gameServicesOptions/platformAchievements");
         Shoot("trophies", 1.5f);
+        PlayEvents.SubmitEvent(PlayEvents.DISTANCE, 12_480);
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_MACHINE, 37);
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 9);
+        Await(game, () => ((KVT.GameServicesDesktop)Game.GameServices).PlayEvents.Waiting == 0);
+        game.TapWhenReady("playEvents");
+        Shoot("record", 1.5f);
         return sheet.Render();
 
         void Shoot(string label, float after)

@@ -23,9 +23,18 @@ public sealed class GameServicesDesktop : GameServicesSocial
     /// <summary>The client of the platform part, for the screens: friend codes and achievement lists.</summary>
     public PlatformClient? Client => m_client;
 
+    /// <summary>The additions to the player's play events that the server has yet to count.</summary>
+    public PlayEventQueue PlayEvents { get; } = new();
+
     public override bool AllowsInGameLogin => false;
 
     protected override PlatformClient? Social => m_client;
+
+    public override void Update()
+    {
+        base.Update();
+        PlayEvents.Update(m_client, Time.RealDelta);
+    }
 
     protected override void InitPlatform()
     {

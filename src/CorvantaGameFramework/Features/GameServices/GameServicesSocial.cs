@@ -130,6 +130,15 @@ public abstract class GameServicesSocial(FeatureManager featureManager) : GameSe
         }
     }
 
+    /// <summary>Opens the platform's own screen of the player's play events and their totals.</summary>
+    public void ShowNativePlayEventsUI()
+    {
+        if (IsLoggedIn())
+        {
+            ShowPlatformScreen(PlatformScreen.PLAY_EVENTS, null);
+        }
+    }
+
     public override LeaderboardBase CreateLeaderboard() => AllocateLeaderboard(new LeaderboardSocial());
 
     protected override void PlatformLoadScores(LeaderboardBase leaderboard)
@@ -223,5 +232,6 @@ public abstract class GameServicesSocial(FeatureManager featureManager) : GameSe
         LEADERBOARDS,
         ACHIEVEMENTS,
         FRIENDS,
+        PLAY_EVENTS,
     }
 }

@@ -49,14 +49,13 @@ public sealed partial class OfferManager
         return true;
     }
 
-    /// <summary>Hands out the special prize. Each one puts the next further off.</summary>
+    /// <summary>
+    /// Hands out the special prize. Each forced win puts the next one further off, also one that found no special prize
+    /// in force (the rare bumper completed between two of them).
+    /// </summary>
     public void WinSpecialPachinkoPrize()
     {
-        if (!WinPrize(Game.Inventory.GetPachinkoRarePrize()?.Id, -1))
-        {
-            return;
-        }
-
+        WinPrize(Game.Inventory.GetPachinkoRarePrize()?.Id, -1);
         if (Game.LiveEvents.HasPachinkoRareOverride)
         {
             Game.Inventory.RestoreOrigPachinkoRareAfterEventEnd();

@@ -1,3 +1,5 @@
+using static RizorIviz.ThemeTemplate;
+
 namespace RizorIviz;
 
 public sealed partial class UIPlatformAchievements
@@ -17,6 +19,7 @@ public sealed partial class UIPlatformAchievements
     private UIPlatformAchievements()
         : base("SERVICES/ACHIEVEMENTS", Palette.Teal)
     {
+        this.AddIconButton("playEvents", ButtonColorType.PRIZES, PlayEvents.ShowQuests, Icon.Star, 96).At(Anchor.TopRight, -72, -82);
         m_summaryPill = this.AddShape(Palette.Ink.WithAlpha(0.55f), 420, 62, Kit.ROUND).At(Anchor.Top, 0, -196);
         m_summary = m_summaryPill.AddLabel(null, 32).Filling(24, 24, 4, 4).OnOneLine().Named("summary");
 

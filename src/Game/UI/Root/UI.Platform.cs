@@ -6,6 +6,7 @@ public sealed partial class UI
     public const string PLATFORM_LEADERBOARDS = "platformLeaderboards";
     public const string PLATFORM_ACHIEVEMENTS = "platformAchievementList";
     public const string PLATFORM_FRIENDS = "platformFriends";
+    public const string PLATFORM_PLAY_EVENTS = "platformPlayEvents";
     public const string GAME_SERVICES_OPTIONS = "gameServicesOptions";
 
     public UIPlatformLeaderboards PlatformLeaderboards => GetScreen<UIPlatformLeaderboards>(PLATFORM_LEADERBOARDS);
@@ -13,6 +14,8 @@ public sealed partial class UI
     public UIPlatformAchievements PlatformAchievements => GetScreen<UIPlatformAchievements>(PLATFORM_ACHIEVEMENTS);
 
     public UIPlatformFriends PlatformFriends => GetScreen<UIPlatformFriends>(PLATFORM_FRIENDS);
+
+    public UIPlatformPlayEvents PlatformPlayEvents => GetScreen<UIPlatformPlayEvents>(PLATFORM_PLAY_EVENTS);
 
     /// <summary>The options' panel of the game services.</summary>
     public UIGameServices GameServicesOptions => GetScreen<UIGameServices>(GAME_SERVICES_OPTIONS);
@@ -32,6 +35,9 @@ public sealed partial class UI
             case GameServicesSocial.PlatformScreen.FRIENDS:
                 PlatformFriends.Open();
                 break;
+            case GameServicesSocial.PlatformScreen.PLAY_EVENTS:
+                PlatformPlayEvents.Open();
+                break;
         }
     }
 
@@ -40,6 +46,7 @@ public sealed partial class UI
         Resources.Register(UIPlatformLeaderboards.Template);
         Resources.Register(UIPlatformAchievements.Template);
         Resources.Register(UIPlatformFriends.Template);
+        Resources.Register(UIPlatformPlayEvents.Template);
         Resources.Register(UIGameServices.Template);
     }
 

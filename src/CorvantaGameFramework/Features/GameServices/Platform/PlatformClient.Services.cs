@@ -45,6 +45,26 @@ public sealed partial class PlatformClient
             result => onResult(result is { IsSuccessful: true }));
     }
 
+    /// <summary>
+    /// Adds to one of the player's play events. The answer says whether the server counted it (true), refused it for
+    /// good (false), or could not be asked (null), in which case the same addition may be sent again.
+    /// </summary>
+    public void AddToPlayEvent(string id, long amount, string addition, Action<bool?> onResult)
+    {
+        var body = new PlatformWire.PlayEventAddition { amount = amount, addition = addition };
+        SendSignedIn(HttpMethod.Post, $"platform/events/{Uri.EscapeDataString(id)}", body.ToJsonRecord(), result => onResult(
+            result switch
+            {
+                { IsSuccessful: true } => true,
+                { statusCode: >= 400 and < 500 and not 401 and not 429 } => false,
+                _ => null,
+            }));
+    }
+
+    /// <summary>The running totals of the player's play events.</summary>
+    public void LoadPlayEvents(Action<PlatformWire.PlayEvents?> onResult) =>
+        SendSignedIn(HttpMethod.Get, "platform/events", null, result => onResult(Read<PlatformWire.PlayEvents>(result)));
+
     public void LoadAchievements(Action<PlatformWire.Achievements?> onResult) =>
         SendSignedIn(HttpMethod.Get, "platform/achievements", null, result => onResult(Read<PlatformWire.Achievements>(result)));
 

@@ -175,18 +175,14 @@ public sealed partial class PlatformClient(IGameServerLink link)
         HttpMethod method, string path, string? json, string? authorisation, Action<WebRequestKVT.Result> onResult,
         float timeoutSeconds = TIMEOUT_SECONDS)
     {
-        // A hosted server stops as its game shuts down, which may fall between the check of the address and this send.
-        if (link.Address is not { } address)
+        // An answer that comes after its game has shut down may ask for a follow-up, which goes nowhere.
+        if (GameKVT.WebRequest is not { } web || link.Address is not { } address)
         {
-            Later(() => onResult(new WebRequestKVT.Result
-            {
-                specialErrorCode = WebRequestKVT.Result.SpecialErrorCode.PROBABLY_OFFLINE,
-                errorMessage = "the game's server is not there",
-            }));
+            Logging.LogWarning($"PlatformClient: {path} not sent, the game or its server has gone");
             return;
         }
 
-        WebRequestKVT.Request request = GameKVT.WebRequest.CreateRequest(new Uri(address, path).ToString(), timeoutSeconds);
+        WebRequestKVT.Request request = web.CreateRequest(new Uri(address, path).ToString(), timeoutSeconds);
         if (authorisation is not null)
         {
             request.SetHeader("Authorization", authorisation);

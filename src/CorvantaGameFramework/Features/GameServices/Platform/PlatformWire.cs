@@ -72,6 +72,25 @@ public static class PlatformWire
         public List<Achievement> achievements = [];
     }
 
+    public sealed class PlayEventAddition
+    {
+        public long amount;
+
+        /// <summary>Made once for each addition, so that the server counts one sent again only once.</summary>
+        public string addition = "";
+    }
+
+    public sealed class PlayEventTotal
+    {
+        public string id = "";
+        public long total;
+    }
+
+    public sealed class PlayEvents
+    {
+        public List<PlayEventTotal> events = [];
+    }
+
     public sealed class FriendRequest
     {
         public string code = "";

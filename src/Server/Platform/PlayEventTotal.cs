@@ -1,0 +1,4 @@
+namespace RizorIviz.Server;
+
+/// <summary>A play event's running total.</summary>
+public sealed record PlayEventTotal(string Id, long Total);
