@@ -81,4 +81,20 @@ public sealed class HeadlessEngineTests
         Assert.Throws<HeadlessFailure>(() => engine.Tap("play"));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void ShowingTextsThatOverflowOrLackAFaceAreNamed()
+    {
+        using var engine = new HeadlessEngine();
+        Transform canvas = Canvas.Create("canvas", CanvasSpace.Screen).Transform;
+        SceneObject[] labels = [.. new[] { "fits", "long", "boxes", "hidden" }.Select(name => SceneObject.CreateRect(name, canvas))];
+        Array.ForEach(labels, label => label.RectTransform.Size = new Vector2(120, 40));
+        labels[0].Add(new Label { Text = "OK" });
+        labels[1].Add(new Label { Text = "Far too long a text for so small a box", MinFontSize = 30 });
+        labels[2].Add(new Label { Text = "A\U0010FFFD" });
+        labels[3].Add(new Label { Text = "Far too long a text for so small a box", MinFontSize = 30 });
+        labels[3].Add(new CanvasGroup { Alpha = 0 });
+
+        Assert.Equal(["canvas/long overflows", "canvas/boxes lacks glyphs"], engine.UnfitTexts().Select(text => text.Split(':')[0]));
+    }
 }

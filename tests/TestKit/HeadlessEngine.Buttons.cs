@@ -55,6 +55,14 @@ public partial class HeadlessEngine
     /// <summary>The texts of all the labels that are showing.</summary>
     public List<string> ShownTexts() => [.. Scene.FindAll<Label>().Where(label => label.IsLive).Select(label => label.Text)];
 
+    /// <summary>Every showing label that is too long for its box or has a character that no face draws, and why.</summary>
+    public List<string> UnfitTexts() =>
+    [
+        .. Scene.FindAll<Label>()
+            .Where(label => label.IsLive && !IsFadedOut(label.Transform) && (label.Overflows || label.LacksGlyphs))
+            .Select(label => $"{label.Owner} {(label.Overflows ? "overflows" : "lacks glyphs")}: \"{label.Text}\""),
+    ];
+
     private static IEnumerable<SceneObject> ShownControls() => Scene.FindAll<Component>()
         .Where(component => component is IPointerListener && component.IsLive && !IsFadedOut(component.Transform))
         .Select(component => component.Owner)

@@ -13,11 +13,9 @@ public static class Dispatcher
     // frame: each change of it costs an allocation.
     private static readonly AsyncLocal<Context?> s_origin = new();
 
-    static Dispatcher() => Statics.OnReset(() =>
-    {
-        s_context = new Context();
-        s_origin.Value = null;
-    });
+    // The thread that resets takes the next game's origin at once, so that what the game starts before its first frame,
+    // such as its setup's requests, belongs to it too and not to whichever game is running when the answer comes.
+    static Dispatcher() => Statics.OnReset(() => s_origin.Value = s_context = new Context());
 
     public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 

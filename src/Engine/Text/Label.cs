@@ -67,6 +67,12 @@ public sealed class Label : Graphic, IText
         }
     }
 
+    /// <summary>Whether the text is too long for its rectangle even at the smallest size.</summary>
+    public bool Overflows => Layout.Overflows;
+
+    /// <summary>Whether some character has no face to draw it, and shows as a box.</summary>
+    public bool LacksGlyphs => Layout.LacksGlyphs;
+
     internal TextLayout Layout => m_layout.Update(Text, Box);
 
     private TextInk Ink => TextInk.Create(Color, Gradient, OutlineColor, OutlineWidth);

@@ -63,8 +63,10 @@ public sealed class TextLayoutTests
     [InlineData("mmm mmm mmm", 70, "mmm mmm|mmm")]
     [InlineData("one\r\n\ntwo", 500, "one|two")]
     [InlineData("あいうえおかき", 31, "あいう|えおか|き")]
-    [InlineData("あいう。え「お」", 31, "あい|う。え|「お」")]
+    [InlineData("あいう。え「お」", 31, "あい|う。|え「お」")]
     [InlineData("茄子“好”。", 25, "茄子|“好”。")]
+    [InlineData("每天一次。大家一样", 61, "每天一次。|大家一样")]
+    [InlineData("一，大家都一样", 61, "一，大家都一|样")]
     [InlineData("한국어 글자 사이", 31, "한국어|글자|사이")]
     [InlineData("سسس ششش صصص", 80, "ششش سسس|صصص")]
     public void LinesBreakWhereTheScriptAllows(string text, float width, string lines)

@@ -24,4 +24,16 @@ public sealed class LiveEventTests
         Assert.Equal(characters + 1, Game.Inventory.NumUnlockedCharacters);
         Assert.True(Game.LiveEvents.Record!.hasGotPrize);
     }
+
+    [Fact]
+    public void TheTitlesEventClockNamesItsUnitsInTheLanguageShown()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("starfruitHarvest", TimeSpan.FromHours(-1)));
+        game.Answer("Starfruit is ripening");
+        StringTable.SetLanguage("zh");
+        game.StepSeconds(2);
+
+        Assert.Contains(game.ShownTexts(), text => text.StartsWith("1天 22时 ", StringComparison.Ordinal));
+    }
 }

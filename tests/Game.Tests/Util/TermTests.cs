@@ -23,6 +23,10 @@ public sealed partial class TermTests : IDisposable
     [GeneratedRegex(@"\{\d+\}")]
     private static partial Regex Insertion { get; }
 
+    // Kana and Han characters take the full-width forms of these marks.
+    [GeneratedRegex(@"[\u3040-\u30ff\u3400-\u9fff][,!?:;]|[,!?:;][\u3040-\u30ff\u3400-\u9fff]")]
+    private static partial Regex NarrowMarkBesideHan { get; }
+
     public void Dispose() => m_engine.Dispose();
 
     [Fact]
@@ -43,6 +47,20 @@ public sealed partial class TermTests : IDisposable
                 Insertions(english, term) == Insertions(language.Code, term),
                 $"{language.Code} {term}: {Localisation.Shipped.Find(language.Code, term)}"));
         }
+    }
+
+    [Fact]
+    public void TextsInKanaOrHanPunctuateWithFullWidthMarks()
+    {
+        string[] narrow =
+        [
+            .. Localisation.Languages.SelectMany(language => Localisation.Shipped.GetTerms(language.Code)
+                .Select(term => (language.Code, term, Text: Localisation.Shipped.Find(language.Code, term) ?? ""))
+                .Where(found => NarrowMarkBesideHan.IsMatch(found.Text))
+                .Select(found => $"{found.Code} {found.term}: {found.Text}")),
+        ];
+
+        Assert.True(narrow.Length == 0, string.Join('\n', narrow));
     }
 
     [Fact]

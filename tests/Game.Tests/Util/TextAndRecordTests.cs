@@ -10,7 +10,7 @@ public class TextAndRecordTests
     public void EventTimerShowsDaysOrSeconds(string span, string expected)
     {
         var text = new StringBuilder();
-        text.FormatTimerEvents(TimeSpan.Parse(span), TimerComponent.SECONDS, TimerComponent.DAYS);
+        text.FormatTimerEvents(TimeSpan.Parse(span), TimerComponent.SECONDS, TimerComponent.DAYS, ["", "s", "m", "h", "d"]);
         Assert.Equal(expected, text.ToString());
     }
 

@@ -7,10 +7,7 @@ public sealed class AchievementGallery : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        foreach (string language in GalleryLanguages.Choose())
-        {
-            gallery.Save(language == "en" ? "achievements" : "achievements-" + language, DrawIn(language));
-        }
+        GalleryLanguages.DrawEach(gallery, "achievements", DrawIn);
     }
 
     private static Pixels DrawIn(string language)

@@ -4,20 +4,21 @@ namespace RizorIviz.Dev;
 /// The daily challenge's screens and panels, played into as a player meets them: the lock and the tutorial's pages on
 /// the first visit, the day's information, today's board, the stopwatch, the finish with its star and prize, the
 /// player's stars, the world's average, the retries when the hearts are gone, and the lock of a player who has too
-/// few characters.
+/// few characters. The visit is drawn in each language.
 /// </summary>
 public sealed class ChallengeGallery : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        gallery.Save("challenge", DrawVisit());
+        GalleryLanguages.DrawEach(gallery, "challenge", DrawVisit);
         gallery.Save("challenge-locked", DrawLocked());
         gallery.Save("challenge-notices", DrawNotices());
     }
 
-    private static Pixels DrawVisit()
+    private static Pixels DrawVisit(string language)
     {
         using HeadlessGame game = ChallengeVisit.StartReady(knowsTheChallenge: false);
+        KVT.StringTable.SetLanguage(language);
         var sheet = new ContactSheet(game, columns: 5, cellWidth: 360, cellHeight: 640);
         game.TapWhenReady("title/challenge");
         Shoot(game, sheet, "first visit: the lock", 2);

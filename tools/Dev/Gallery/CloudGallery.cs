@@ -13,10 +13,7 @@ public sealed class CloudGallery : IGalleryPage
 
     public void Draw(Gallery gallery)
     {
-        foreach (string language in GalleryLanguages.Choose())
-        {
-            gallery.Save(language == "en" ? "cloud" : "cloud-" + language, DrawIn(language));
-        }
+        GalleryLanguages.DrawEach(gallery, "cloud", DrawIn);
     }
 
     private static Pixels DrawIn(string language)

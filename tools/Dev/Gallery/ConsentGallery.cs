@@ -8,10 +8,7 @@ public sealed class ConsentGallery : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        foreach (string language in GalleryLanguages.Choose())
-        {
-            gallery.Save(language == "en" ? "consent" : "consent-" + language, DrawIn(language));
-        }
+        GalleryLanguages.DrawEach(gallery, "consent", DrawIn);
     }
 
     private static Pixels DrawIn(string language)

@@ -1,17 +1,23 @@
 namespace RizorIviz.Dev;
 
-/// <summary>A first visit to the creator, from its introduction through every panel to playing as the result.</summary>
+/// <summary>
+/// A first visit to the creator, from its introduction through every panel to playing as the result, in each language.
+/// </summary>
 public sealed class CreatorGallery : IGalleryPage
 {
     public void Draw(Gallery gallery)
     {
-        DrawVisit(gallery);
-        DrawWelcome(gallery);
+        foreach (string language in GalleryLanguages.Choose())
+        {
+            DrawVisit(gallery, language);
+            DrawWelcome(gallery, language);
+        }
     }
 
-    private static void DrawVisit(Gallery gallery)
+    private static void DrawVisit(Gallery gallery, string language)
     {
         using HeadlessGame game = CreatorVisit.StartWithAccessories(1);
+        KVT.StringTable.SetLanguage(language);
         var sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
         void Shoot(string label, string? tap = null, float seconds = 1.2f)
         {
@@ -34,8 +40,9 @@ public sealed class CreatorGallery : IGalleryPage
         Shoot("the live picture", seconds: 1.2f);
         Shoot("photographed", seconds: 9);
         Shoot("the gift", "style");
-        gallery.Save("creator-1", sheet);
 
+        // Rendering a sheet leaves the screen out of the pointer's reach, so both are rendered once the visit is over.
+        ContactSheet first = sheet;
         sheet = new ContactSheet(game, columns: 4, cellWidth: 450, cellHeight: 800);
         game.Tap("giftCard/ok");
         Shoot("the style panel", "moreCard/ok", 2.5f);
@@ -59,13 +66,15 @@ public sealed class CreatorGallery : IGalleryPage
         game.StepSeconds(3);
         game.FlingTo(character, Game.Level.GetStartNode());
         Shoot("at the title", seconds: 3);
-        gallery.Save("creator-2", sheet);
+        gallery.Save(GalleryLanguages.Name("creator-1", language), first);
+        gallery.Save(GalleryLanguages.Name("creator-2", language), sheet);
     }
 
     /// <summary>What a player sees who comes upon the page without the title's prompt.</summary>
-    private static void DrawWelcome(Gallery gallery)
+    private static void DrawWelcome(Gallery gallery, string language)
     {
         using HeadlessGame game = CreatorVisit.StartWithAccessories(0);
+        KVT.StringTable.SetLanguage(language);
         Game.Inventory.UnlockCharacter("penguin", fromCloud: false);
         game.StartAgain();
         game.StepSeconds(3);
@@ -76,6 +85,6 @@ public sealed class CreatorGallery : IGalleryPage
         game.Tap("welcome/ok");
         game.StepSeconds(1);
         sheet.AddScreen("the button");
-        gallery.Save("creator-welcome", sheet);
+        gallery.Save(GalleryLanguages.Name("creator-welcome", language), sheet);
     }
 }

@@ -2,7 +2,7 @@ namespace RizorIviz.Dev;
 
 /// <summary>
 /// The league as a new player meets it against the game's own server: the sign on the title, the name and flag, the
-/// guided tour, the table and a rival's card, and the results once the week has moved on. Then each rank's badge and
+/// guided tour, the table and a rival's card, and the results once the week has moved on, in each language. Then each rank's badge and
 /// gems, and every flag.
 /// </summary>
 public sealed class LeagueGallery : IGalleryPage
@@ -11,17 +11,18 @@ public sealed class LeagueGallery : IGalleryPage
 
     public void Draw(Gallery gallery)
     {
-        DrawScreens(gallery);
+        GalleryLanguages.DrawEach(gallery, "league", language => DrawScreens(gallery, language));
         DrawRanks(gallery);
         DrawFlags(gallery);
     }
 
-    private static void DrawScreens(Gallery gallery)
+    private static Pixels DrawScreens(Gallery gallery, string language)
     {
         using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { AllowedErrors = ["Promise got error"] });
         Game.FirstTimeEvents.SkipInitialTutorials();
         Array.ForEach(s_cast, id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
         Game.Offers.RegisterPrizeWheelPlayed();
+        KVT.StringTable.SetLanguage(language);
         game.StartAgain();
         game.WaitFor(() => Game.GameServices.IsLoggedIn());
         var sheet = new ContactSheet(game, columns: 5, cellWidth: 360, cellHeight: 640);
@@ -59,8 +60,6 @@ public sealed class LeagueGallery : IGalleryPage
         game.TapWhenReady("profileBack");
         game.StepSeconds(1);
 
-        gallery.Save("league", sheet);
-
         // A week later the game starts again, and its sign-in brings the results.
         game.MoveClock(Game.WeeklyLeague.GetLeagueTimeRemaining() + TimeSpan.FromHours(1));
         Game.Offers.RegisterPrizeWheelPlayed();
@@ -87,11 +86,10 @@ public sealed class LeagueGallery : IGalleryPage
 
         Await(game, IsNewWeekShown, 2);
         sheet.AddScreen("a new week");
-        gallery.Save("league", sheet);
-
         var results = new ContactSheet(game, columns: 4, cellWidth: 360, cellHeight: 640);
         DrawResultsPanel(game, results);
-        gallery.Save("league-results", results);
+        gallery.Save(language == "en" ? "league-results" : "league-results-" + language, results);
+        return sheet.Render();
     }
 
     /// <summary>A run's results with the league's table where the offer stands: the tally, the table at rest, a card.</summary>

@@ -2,27 +2,39 @@ using System.Text.Json.Nodes;
 
 namespace RizorIviz.Dev;
 
-/// <summary>Each live event of the server's catalogue: its intro, a run while it is live, and how it ends.</summary>
+/// <summary>
+/// Each live event of the server's catalogue: its intro, a run while it is live, and how it ends; the wordiest in every
+/// language.
+/// </summary>
 public sealed class LiveEventGallery : IGalleryPage
 {
     private static readonly string[] FRIENDS = ["fox", "pig", "frog", "penguin"];
+
+    /// <summary>The event whose intro has the most to say, drawn in every language.</summary>
+    private const string WORDIEST = "drumFestival";
 
     public void Draw(Gallery gallery)
     {
         string folder = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events");
         foreach (string file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            DrawEvent(gallery, Path.GetFileNameWithoutExtension(file), JsonNode.Parse(File.ReadAllText(file))!["event"]!.AsObject());
+            string name = Path.GetFileNameWithoutExtension(file);
+            foreach (string language in name == WORDIEST ? GalleryLanguages.Choose() : [GalleryLanguages.FirstCode()])
+            {
+                JsonObject definition = JsonNode.Parse(File.ReadAllText(file))!["event"]!.AsObject();
+                DrawEvent(gallery, name, definition, language);
+            }
         }
     }
 
-    private static void DrawEvent(Gallery gallery, string name, JsonObject definition)
+    private static void DrawEvent(Gallery gallery, string name, JsonObject definition, string language)
     {
         using HeadlessGame game = HeadlessGame.StartToTitle();
         Game.FirstTimeEvents.SkipInitialTutorials();
         Game.Offers.RegisterPrizeWheelPlayed();
         Array.ForEach(FRIENDS, friend => Game.Inventory.UnlockCharacter(friend, false));
         KVT.GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 3, persistent: true);
+        KVT.StringTable.SetLanguage(language);
         game.StartAgain();
         game.StepUntil(() => Game.Player is { IsOnStartNode: true } && Game.State.CurrentState.Settled);
         game.StepSeconds(1.5f);
@@ -55,7 +67,7 @@ public sealed class LiveEventGallery : IGalleryPage
         Shoot("in the run", 0.3f);
         Finish(game, events);
         Shoot("the end", 2);
-        gallery.Save("event-" + name, sheet);
+        gallery.Save(GalleryLanguages.Name("event-" + name, language), sheet);
 
         void Shoot(string label, float after)
         {

@@ -8,14 +8,9 @@ namespace RizorIviz.Dev;
 /// </summary>
 public sealed class LiveOpsGallery : IGalleryPage
 {
-    private static readonly string[] s_languages = ["en", "ja", "fa"];
-
     public void Draw(Gallery gallery)
     {
-        foreach (string language in s_languages)
-        {
-            gallery.Save(language == "en" ? "liveops" : "liveops-" + language, DrawIn(language));
-        }
+        GalleryLanguages.DrawEach(gallery, "liveops", DrawIn);
     }
 
     private static Pixels DrawIn(string language)

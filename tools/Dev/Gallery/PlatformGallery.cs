@@ -20,10 +20,7 @@ public sealed class PlatformGallery : IGalleryPage
 
     public void Draw(Gallery gallery)
     {
-        foreach (string language in GalleryLanguages.Choose())
-        {
-            gallery.Save(language == "en" ? "platform" : "platform-" + language, DrawIn(language));
-        }
+        GalleryLanguages.DrawEach(gallery, "platform", DrawIn);
     }
 
     private static Pixels DrawIn(string language)

@@ -4,13 +4,19 @@ using static RizorIviz.OfferManagerStoreSpecials;
 
 namespace RizorIviz.Dev;
 
-/// <summary>The shop: its specials popping in, each kind of item on offer, what is bought, and a day with fewer cards.</summary>
+/// <summary>
+/// The shop: its specials popping in, each kind of item on offer, what is bought, and a day with fewer cards. One sheet a
+/// language.
+/// </summary>
 public sealed class ShopGallery : IGalleryPage
 {
-    public void Draw(Gallery gallery)
+    public void Draw(Gallery gallery) => GalleryLanguages.DrawEach(gallery, "shop", DrawIn);
+
+    private static Pixels DrawIn(string language)
     {
         using HeadlessGame game = MachinePlayer.StartGame();
         GameKVT.Stats.AdjustStat(StatDefines.SESSIONS_PLAYED, 1, true);
+        StringTable.SetLanguage(language);
         game.StartAgain();
         Game.Inventory.ChangeCoins(7000);
         var sheet = new ContactSheet(game, columns: 5, cellWidth: 360, cellHeight: 640);
@@ -40,7 +46,7 @@ public sealed class ShopGallery : IGalleryPage
         Open(game);
         game.StepSeconds(1);
         sheet.AddScreen("two cards, a rare");
-        gallery.Save("shop", sheet.Render());
+        return sheet.Render();
     }
 
     private static void Stock(SpecialSlotType type, string? item) => Game.Offers.StoreSpecials.GetSlot(type)?.SetItem(item);

@@ -23,8 +23,15 @@ public sealed class ContactSheet(HeadlessEngine engine, int columns, int cellWid
 
     public void Add(string label, Pixels picture) => Add(label, new Sprite(new Texture(picture)));
 
-    /// <summary>Adds the screen as it is now.</summary>
-    public void AddScreen(string label) => Add(label, engine.TakePicture(cellWidth));
+    /// <summary>Adds the screen as it is now, and names each text on it that does not fit its box.</summary>
+    public void AddScreen(string label)
+    {
+        Add(label, engine.TakePicture(cellWidth));
+        foreach (string unfit in engine.UnfitTexts())
+        {
+            Console.Error.WriteLine($"{Localisation.Current.Code}, {label}: {unfit}");
+        }
+    }
 
     /// <summary>Adds a part of the world as it is now, enlarged or shrunk to fill the cell.</summary>
     public void AddView(string label, Rect world) =>

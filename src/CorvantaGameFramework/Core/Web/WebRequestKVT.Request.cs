@@ -77,16 +77,30 @@ public partial class WebRequestKVT
 
         private static async Task Report(Task<Result> exchange, Action<Result> callback)
         {
+            // An exchange begun outside a frame, as a test or a host may begin one, has no frame to come back to, and its
+            // answer would run on any thread at any time, even after its game has shut down. So it is queued for the
+            // frames of the game that asked, like any other.
+            if (SynchronizationContext.Current is null)
+            {
+                Result answer = await exchange;
+                Dispatcher.Post(() => Answer(callback, answer));
+                return;
+            }
+
             // Even an answer that is known at once comes on a later frame, so callers may attach to it after the call.
             await Task.Yield();
-            Result result = await exchange;
+            Answer(callback, await exchange);
+        }
+
+        private static void Answer(Action<Result> callback, Result result)
+        {
             try
             {
                 callback(result);
             }
             catch (Exception error)
             {
-                // Nobody awaits this task, so the error would otherwise vanish.
+                // Nobody awaits the reporting task, so the error would otherwise vanish.
                 Log.Exception(error);
             }
         }

@@ -60,6 +60,7 @@ internal sealed partial class TextLayout
             Level = m_levels[start],
             IsSpace = LineBreaks.IsSpace(characters[start]),
             CanOpenLine = start > 0 && LineBreaks.AllowedBetween(characters[start - 1], characters[start]),
+            FollowsPause = start > 0 && LineBreaks.IsPause(characters[start - 1]),
         });
         return end;
     }

@@ -14,6 +14,12 @@ internal sealed partial class TextLayout
     private const float FIT_TOLERANCE = 1.001f;
     private const int SHRINK_STEPS = 8;
 
+    /// <summary>
+    /// Scripts without spaces may break between any two characters, and so within a word. A line that reaches at least
+    /// this share of its width by a comma or full stop ends there instead.
+    /// </summary>
+    private const float PAUSE_REACH = 0.4f;
+
     private readonly List<TextPiece> m_pieces = [];
     private readonly List<Line> m_lines = [];
     private string? m_text;
@@ -101,16 +107,19 @@ internal sealed partial class TextLayout
     {
         int first = paragraph.First;
         int lastBreak = first;
+        int lastPause = first;
         float width = 0f;
         for (int i = first; i < paragraph.End; i++)
         {
             TextPiece piece = m_pieces[i];
             lastBreak = piece.CanOpenLine ? i : lastBreak;
+            lastPause = piece is { CanOpenLine: true, FollowsPause: true } ? i : lastPause;
             width += piece.Width;
             if (width > maxWidth && !piece.IsSpace && lastBreak > first)
             {
-                AddLine(paragraph, first, lastBreak);
-                first = lastBreak;
+                int end = lastPause > first && WidthOf(Pieces[first..lastPause]) >= maxWidth * PAUSE_REACH ? lastPause : lastBreak;
+                AddLine(paragraph, first, end);
+                first = end;
                 width = WidthOf(Pieces[first..(i + 1)]);
             }
         }

@@ -18,6 +18,9 @@ internal record struct TextPiece
     public bool IsSpace;
     public bool CanOpenLine;
 
+    /// <summary>Whether the piece comes just after a comma or full stop of a script written without spaces.</summary>
+    public bool FollowsPause;
+
     /// <summary>The left end of the baseline, from the box's top left corner with y down.</summary>
     public Vector2 Position;
 }

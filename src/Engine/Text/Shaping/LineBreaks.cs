@@ -5,7 +5,11 @@ internal static class LineBreaks
 {
     private const char ZERO_WIDTH_SPACE = '\u200B';
     private const string NEVER_OPENS_A_LINE = " ,.!?:;)]%…‥、。，．・：；！？）」』】〉》〕～〜ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ”’";
+    private const string PAUSES = "、。，．！？：；";
     private const string NEVER_ENDS_A_LINE = "([（「『【〈《〔“‘";
+
+    /// <summary>A comma or full stop of a script written without spaces: the best place to end a line there.</summary>
+    public static bool IsPause(char c) => PAUSES.Contains(c);
 
     public static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000' or ZERO_WIDTH_SPACE;
 

@@ -29,7 +29,8 @@ public sealed partial class UISaveGameEntryFlarn
             .Aligned(TextAlign.Left);
         Label saved = plate.AddText(null, 24, TEXT_WIDTH, 40).At(Anchor.TopLeft, TEXT_LEFT + (TEXT_WIDTH / 2), -160)
             .Aligned(TextAlign.Left).OnOneLine().Tinted(Palette.SoftInk);
-        UIButton load = plate.AddFrameworkButton("load", ButtonColorType.POSITIVE, "GAME/CLOUDSAVE_LOAD", 150).At(Anchor.BottomRight, -90, 56);
+        UIButton load = plate.AddFrameworkButton("load", ButtonColorType.POSITIVE, "GAME/CLOUDSAVE_LOAD", 150, oneLine: true)
+            .At(Anchor.BottomRight, -90, 56);
         Image currentTag = plate.AddShape(Palette.Green, 170, 56, Kit.ROUND).Named("current").At(Anchor.BottomRight, -100, 44);
         currentTag.AddLabel("GAME/CLOUDSAVE_CURRENT", 26).Filling(10, 10, 4, 4).OnOneLine();
         UIButton remove = plate.AddFrameworkIconButton("delete", ButtonColorType.NEGATIVE, Icon.Trash, 68).At(Anchor.TopRight, -44, -44);

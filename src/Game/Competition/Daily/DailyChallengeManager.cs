@@ -13,6 +13,9 @@ public sealed partial class DailyChallengeManager(FeatureManager featureManager)
 
     private const int MIN_UNLOCKED_TO_SEE = 3;
 
+    /// <summary>Puts the day's word for how and its word for what together, in the order and spacing of the language.</summary>
+    private const string NAME_TERM = "GAME/CHALLENGE_NAME";
+
     private readonly DailyChallengeServerInfo m_serverInfo = new();
     private StateSaveContainer<DailyChallengeState>? m_saveStateContainer;
     private ResponseDailyChallengeInfo? m_incomingServerUpdate;
@@ -53,7 +56,7 @@ public sealed partial class DailyChallengeManager(FeatureManager featureManager)
     public bool IsOnline => App.Devices.GameServer?.Address is { } address && (address.IsLoopback || GameKVT.IsOnline);
 
     public string CurrentChallengeName => m_serverInfo.Current is { } current
-        ? StringTable.Localise(current.verb) + " " + StringTable.Localise(current.noun)
+        ? StringTable.LocaliseWithInsertions(NAME_TERM, StringTable.Localise(current.verb), StringTable.Localise(current.noun))
         : "";
 
     public DailyChallengeInfo? CurrentChallenge => m_serverInfo.Current;

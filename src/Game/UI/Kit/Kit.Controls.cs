@@ -33,11 +33,19 @@ public static partial class Kit
         return button.At(Anchor.TopLeft, 72, -82);
     }
 
-    /// <summary>The same look for a button of the framework's dialogs and screens, grey while it is switched off.</summary>
+    /// <summary>
+    /// The same look for a button of the framework's dialogs and screens, grey while it is switched off. A caption kept
+    /// to one line is shrunk to fit rather than wrapped, as a narrow button's one word must be.
+    /// </summary>
     public static UIButton AddFrameworkButton(
-        this Component parent, string name, ButtonColorType color, string term, float width = 260)
+        this Component parent, string name, ButtonColorType color, string term, float width = 260, bool oneLine = false)
     {
         UIButtonLegacy look = parent.AddButton(name, color, null, term, null, width, 112);
+        if (oneLine)
+        {
+            look.Caption.OnOneLine();
+        }
+
         var button = look.Owner.Add<UIButton>();
         look.Owner.Add(new FrameworkButtonLook(look, button));
         return button;

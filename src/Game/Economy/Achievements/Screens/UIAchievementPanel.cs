@@ -10,7 +10,7 @@ public sealed class UIAchievementPanel : OptionsPage
     public const string ACHIEVEMENT_SCORE = "ACHIEVEMENTS/SCORE_TALLY";
 
     private const string SECTION_TERM = "ACHIEVEMENTS/SECTION_";
-    private const float LIST_TOP = 230;
+    private const float LIST_TOP = 300;
 
     private readonly UIButtonLegacy m_backButton;
     private readonly UITallyText m_coins;
@@ -37,8 +37,9 @@ public sealed class UIAchievementPanel : OptionsPage
         score.AddIcon(Icon.Trophy, 50).At(Anchor.Left, 34, 0);
         m_achievementPointsTotal = score.AddLabel(null, 30, 230, 50).At(Anchor.Right, -130, 0).OnOneLine();
 
-        // The platform's own views, which only a signed-in player has.
-        RowLayout native = this.AddRow(16).At(Anchor.TopRight, -150, -82);
+        // The platform's own views, which only a signed-in player has, on a line of their own: beside the heading they
+        // would cover its text.
+        RowLayout native = this.AddRow(16).At(Anchor.TopRight, -190, -252);
         m_nativeButtons = native.Owner;
         m_gameServiceToggle = native.AddSwitch("gameServices", null);
         m_gameServiceToggle.Interactable = false;

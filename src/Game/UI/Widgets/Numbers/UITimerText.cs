@@ -8,7 +8,11 @@ public class UITimerText : Component
     public TimerComponent m_componentMin = TimerComponent.MINS;
     public TimerComponent m_componentMax = TimerComponent.DAYS;
 
+    private static readonly string[] s_unitTerms = ["", "GAME/SECOND_TAG", "GAME/MINUTE_TAG", "GAME/HOUR_TAG", "GAME/DAY_TAG"];
+
     private readonly StringBuilder m_builder = new(8);
+    private readonly string[] m_unitTags = new string[s_unitTerms.Length];
+    private string? m_language;
     private Label? m_text;
 
     public enum TIMER_TYPE
@@ -25,7 +29,7 @@ public class UITimerText : Component
     {
         if (CurrentTimerType == TIMER_TYPE.EVENTS)
         {
-            m_builder.FormatTimerEvents(span, m_componentMin, m_componentMax);
+            m_builder.FormatTimerEvents(span, m_componentMin, m_componentMax, UnitTags());
         }
         else
         {
@@ -33,6 +37,21 @@ public class UITimerText : Component
         }
 
         (m_text ??= Owner.Get<Label>())?.SetText(m_builder);
+    }
+
+    /// <summary>The units' short names in the language shown, by component, looked up again when it changes.</summary>
+    private string[] UnitTags()
+    {
+        if (m_language != StringTable.GetLanguageCode())
+        {
+            m_language = StringTable.GetLanguageCode();
+            for (int i = 0; i < s_unitTerms.Length; i++)
+            {
+                m_unitTags[i] = StringTable.Localise(s_unitTerms[i], ignoreRtlFix: true);
+            }
+        }
+
+        return m_unitTags;
     }
 
     public void SetCurrentTimerType(TIMER_TYPE type, TimerComponent min, TimerComponent max)
