@@ -47,14 +47,14 @@ internal sealed class LeagueVisit : IDisposable
         Settle(() => RizorIviz.Game.State.LeaguesMode && RizorIviz.Game.HasLivePlayer && RizorIviz.Game.Player.IsAttached);
     }
 
-    /// <summary>Types a name, picks a flag in the picker and confirms.</summary>
+    /// <summary>Types a name, picks a flag in the picker, leaves it by the back key, and confirms.</summary>
     public void Register(string name, string flag)
     {
         Game.TapWhenReady("nameEntry/name");
         Game.Type(name);
         Game.Tap("selectFlag");
         Game.TapWhenReady(flag);
-        Game.Tap("flagBack");
+        Game.PressBack();
         Game.TapWhenReady("ok");
         Settle(() => League.IsLoggedIn);
     }

@@ -66,6 +66,9 @@ public sealed partial class UILeagues
             m_infoButton = this.AddIconButton("info", ButtonColorType.NAVIGATION, OnInfoButton, Icon.Info, 96).At(Anchor.TopRight, -72, -82);
             m_flagSelectBackButton = this.AddIconButton("flagBack", ButtonColorType.NAVIGATION, OnFlagSelectBack, Icon.Back, 96)
                 .At(Anchor.TopLeft, 72, -82).Hidden();
+
+            // While the flags show, the back key leaves them, as the screen's own back button does when they are gone.
+            m_flagSelectBackButton.IsBackButton = true;
         }
         else
         {
