@@ -35,7 +35,12 @@ public sealed partial class UIDialogSaveGameSelectorFlarn : UIDialogSaveGameSele
         ui.FadeToWhite(FADE_SECONDS);
         yield return Wait.Seconds(FADE_SECONDS);
 
-        HideDialog();
+        // The back key may have closed the list while the question was up.
+        if (IsShowing)
+        {
+            HideDialog();
+        }
+
         foreach (UISaveGameEntry entry in Entries)
         {
             (entry as UISaveGameEntryFlarn)?.Cleanup();
