@@ -9,10 +9,15 @@ public static class Dispatcher
 
     // The frames' queue that work started in game code belongs to. It flows into the tasks and timers that the work
     // starts, so that an answer arriving after the game has shut down goes to the queue of the game that asked, which
-    // nobody runs any more, and not into the next game started in the same process.
+    // nobody runs any more, and not into the next game started in the same process. It is set once a game, not once a
+    // frame: each change of it makes a new execution context, and a frame allocates nothing.
     private static readonly AsyncLocal<Context?> s_origin = new();
 
-    static Dispatcher() => Statics.OnReset(() => s_context = new Context());
+    static Dispatcher() => Statics.OnReset(() =>
+    {
+        s_context = new Context();
+        s_origin.Value = null;
+    });
 
     public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 
@@ -29,19 +34,19 @@ public static class Dispatcher
     /// <summary>Makes this the thread's synchronisation context while the engine runs game code.</summary>
     internal static Scope Enter()
     {
-        var scope = new Scope(SynchronizationContext.Current, s_origin.Value);
+        var scope = new Scope(SynchronizationContext.Current);
         SynchronizationContext.SetSynchronizationContext(s_context);
-        s_origin.Value = s_context;
+        if (s_origin.Value != s_context)
+        {
+            s_origin.Value = s_context;
+        }
+
         return scope;
     }
 
-    internal readonly struct Scope(SynchronizationContext? outer, Context? outerOrigin) : IDisposable
+    internal readonly struct Scope(SynchronizationContext? outer) : IDisposable
     {
-        public void Dispose()
-        {
-            SynchronizationContext.SetSynchronizationContext(outer);
-            s_origin.Value = outerOrigin;
-        }
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
     }
 
     internal sealed class Context : SynchronizationContext
