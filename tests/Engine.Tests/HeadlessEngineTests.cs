@@ -23,6 +23,42 @@ public sealed class HeadlessEngineTests
         Assert.Throws<HeadlessFailure>(quiet.Dispose);
     }
 
+    [Fact]
+    public void AnAnswerThatOutlivesItsGameReachesNoLaterGame()
+    {
+        using var answered = new ManualResetEventSlim();
+        int ranInFirst = 0, ranInSecond = 0;
+
+        // Work started in a frame posts its answer from another thread, as a web request's does.
+        void Ask(TimeSpan after)
+        {
+            Tweens.Delay(0, () => _ = Task.Delay(after).ContinueWith(_ =>
+            {
+                Dispatcher.Post(() => ranInFirst++);
+                answered.Set();
+            }, TaskScheduler.Default));
+        }
+
+        using (var first = new HeadlessEngine())
+        {
+            Ask(TimeSpan.Zero);
+            first.Step();
+            Assert.True(answered.Wait(TimeSpan.FromSeconds(5)));
+            first.Step(2);
+            Assert.Equal(1, ranInFirst);
+
+            answered.Reset();
+            Ask(TimeSpan.FromMilliseconds(200));
+            first.Step();
+        }
+
+        using var second = new HeadlessEngine();
+        Dispatcher.Post(() => ranInSecond++);
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(5)));
+        second.Step(2);
+        Assert.Equal((1, 1), (ranInFirst, ranInSecond));
+    }
+
     [Theory]
     [InlineData("switched off")]
     [InlineData("faded out")]

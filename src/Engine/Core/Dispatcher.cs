@@ -9,8 +9,8 @@ public static class Dispatcher
 
     // The frames' queue that work started in game code belongs to. It flows into the tasks and timers that the work
     // starts, so that an answer arriving after the game has shut down goes to the queue of the game that asked, which
-    // nobody runs any more, and not into the next game started in the same process. It is set once a game, not once a
-    // frame: each change of it makes a new execution context, and a frame allocates nothing.
+    // nobody runs any more, and not into the next game started in the same process. It is set once a game, not each
+    // frame: each change of it costs an allocation.
     private static readonly AsyncLocal<Context?> s_origin = new();
 
     static Dispatcher() => Statics.OnReset(() =>
@@ -49,7 +49,7 @@ public static class Dispatcher
         public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
     }
 
-    internal sealed class Context : SynchronizationContext
+    private sealed class Context : SynchronizationContext
     {
         public ConcurrentQueue<Action> Queue { get; } = new();
 
