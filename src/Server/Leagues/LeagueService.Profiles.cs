@@ -91,7 +91,7 @@ public sealed partial class LeagueService
         Rank = (int)row.Rank,
         RankBest = (int)row.RankBest,
         Streak = (int)row.Streak,
-        EvStats = ReadStats(row.EvStats),
+        EvStats = row.IsRival != 0 ? RivalStats(row.UserId, (int)row.RivalXpFinal, allTime: true) : ReadStats(row.EvStats),
         Flag = row.Flag,
         CustomData = row.CustomData.Length > 0 ? row.CustomData : """{"v":1,"equipped":["monkey",""],"totalZibos":1}""",
     };

@@ -13,6 +13,10 @@ public sealed partial class LeagueService
     private const int CHANCE_OF_HAT = 2;
     private const int PER_MILLE = 1000;
 
+    // The length of a rival's usual run, in experience.
+    private const int RIVAL_RUN_MIN = 40;
+    private const int RIVAL_RUN_SPREAD = 120;
+
     /// <summary>
     /// A rival of the server's own: a flag and a character of the game's cast, and experience that grows through the
     /// week towards a total drawn from the league's range. It has no name: the game names every nameless rival from
@@ -53,6 +57,50 @@ public sealed partial class LeagueService
     {
         double done = Math.Clamp((at - table.StartsAt) / (double)(table.EndsAt - table.StartsAt), 0, 1);
         return (int)Math.Round(rival.RivalXpFinal * Math.Pow(done, rival.RivalPace / (double)PER_MILLE));
+    }
+
+    /// <summary>
+    /// A rival's runs as its profile tells them, so that its card reads like a player's: experience of
+    /// <paramref name="xp"/> over runs of a length of its own, with a best run between one and a half and two and a half
+    /// of them. With <paramref name="allTime"/> the runs are those of several weeks, and the best a little higher.
+    /// The same rival always plays the same way, on every instance.
+    /// </summary>
+    private static List<LeagueWire.EventStat> RivalStats(string rivalId, int xp, bool allTime)
+    {
+        if (xp <= 0)
+        {
+            return [];
+        }
+
+        uint seed = StableHash(rivalId);
+        int typical = RIVAL_RUN_MIN + (int)(seed % RIVAL_RUN_SPREAD);
+        int runs = Math.Max(1, (xp + typical - 1) / typical);
+        int best = Math.Min(xp, typical * (150 + (int)((seed >> 8) % 101)) / 100);
+        int sum = xp;
+        if (allTime)
+        {
+            int weeks = 2 + (int)((seed >> 16) % 9);
+            (runs, sum) = (runs * weeks, xp * weeks);
+            best = best * (110 + (int)((seed >> 20) % 41)) / 100;
+        }
+
+        var stat = new LeagueWire.EventStat { Id = LeagueRules.RUN_EVENT, S = [0, 0, 0] };
+        stat.S[LeagueWire.EventStat.XP_COUNT] = runs;
+        stat.S[LeagueWire.EventStat.XP_BEST] = best;
+        stat.S[LeagueWire.EventStat.XP_SUM] = sum;
+        return [stat];
+    }
+
+    /// <summary>A hash of a text that every process agrees on, which the runtime's own string hash is not.</summary>
+    private static uint StableHash(string text)
+    {
+        uint hash = 2166136261;
+        foreach (char each in text)
+        {
+            hash = (hash ^ each) * 16777619;
+        }
+
+        return hash;
     }
 
     private static string Pick(IReadOnlyList<string> choices) => choices[RandomNumberGenerator.GetInt32(choices.Count)];

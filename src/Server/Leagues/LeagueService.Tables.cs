@@ -229,11 +229,15 @@ public sealed partial class LeagueService
             FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
             """,
             new { Table = table.TableId }, transaction);
-        List<LeagueWire.LeagueTableRow> rows = members.Select(member => new LeagueWire.LeagueTableRow
+        List<LeagueWire.LeagueTableRow> rows = members.Select(member =>
         {
-            Id = member.UserId,
-            Xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp,
-            XpEvs = ReadStats(member.XpEvs),
+            int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp;
+            return new LeagueWire.LeagueTableRow
+            {
+                Id = member.UserId,
+                Xp = xp,
+                XpEvs = member.IsRival != 0 ? RivalStats(member.UserId, xp, allTime: false) : ReadStats(member.XpEvs),
+            };
         }).OrderByDescending(row => row.Xp).ThenBy(row => row.Id, StringComparer.Ordinal).ToList();
         int rank = (int)table.Rank;
         return new LeagueWire.LeagueTableData

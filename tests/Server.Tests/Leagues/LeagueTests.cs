@@ -46,6 +46,37 @@ public class LeagueTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ARivalsCardTellsOfRunsThatAddUpToItsExperience(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        await ann.RegisterAsync("Ann");
+        server.Clock.Advance(TimeSpan.FromDays(3));
+        await ann.LoginAsync();
+
+        (_, LeagueWire.Response? table) = await ann.SendAsync("getTable");
+        (_, LeagueWire.Response? info) = await ann.SendAsync("getLeagueInfo");
+        List<LeagueWire.LeagueTableRow> rivals = table!.Table!.Rows.Where(row => row.Id != ann.User && row.Xp > 0).ToList();
+        Assert.NotEmpty(rivals);
+        Assert.All(rivals, row =>
+        {
+            List<int> week = row.XpEvs.Single(stat => stat.Id == LeagueRules.RUN_EVENT).S;
+            Assert.InRange(week[LeagueWire.EventStat.XP_BEST], 1, row.Xp);
+            Assert.Equal(row.Xp, week[LeagueWire.EventStat.XP_SUM]);
+            Assert.InRange(week[LeagueWire.EventStat.XP_COUNT], 1, row.Xp);
+            List<int> ever = info!.Profiles!.Single(profile => profile.Id == row.Id).EvStats.Single(stat => stat.Id == LeagueRules.RUN_EVENT).S;
+            Assert.True(ever[LeagueWire.EventStat.XP_BEST] >= week[LeagueWire.EventStat.XP_BEST], $"{row.Id}'s best ever is below its week's");
+            Assert.True(ever[LeagueWire.EventStat.XP_COUNT] > week[LeagueWire.EventStat.XP_COUNT]);
+        });
+
+        // The same rival plays the same way on the next look.
+        (_, LeagueWire.Response? again) = await ann.SendAsync("getTable");
+        LeagueWire.LeagueTableRow first = rivals[0];
+        Assert.Equal(first.XpEvs[0].S, again!.Table!.Rows.Single(row => row.Id == first.Id).XpEvs[0].S);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task RefusedLoginsAndNamesGetTheCodesThatTheGameHandles(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind);

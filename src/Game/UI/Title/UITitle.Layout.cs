@@ -105,7 +105,9 @@ public sealed partial class UITitle
         m_prizes.IconImage.Sized(64, 64).At(Anchor.TopLeft, 10, -8).Turned(14);
         m_prizeDisplay = m_prizes.Face.AddPart("prizeDisplay", new Mask()).Filling().AddPicture(null, 336, 112).At(8, 3);
         m_newPrizes = m_prizes.Face.AddLabel(TermDefines.NEW_PRIZES_IN, 28, 280, 34).At(0, 17).OnOneLine().Hidden();
-        m_newPrizes.AddLabel(null, 36, 280, 42).At(0, -37).OnOneLine().Owner.Add<UITimeTillNewPrizes>();
+        // Hours, minutes and seconds, as the prize machine shows it: days, hours and minutes would read as minutes here.
+        m_newPrizes.AddLabel(null, 36, 280, 42).At(0, -37).OnOneLine().Owner
+            .Add(new UITimeTillNewPrizes { m_componentMin = TimerComponent.SECONDS, m_componentMax = TimerComponent.HOURS });
 
         m_purchases = AddSlotButton(AddSlot("shopHolder", 1), "shop", ButtonColorType.OPTIONS, OnShop, Icon.Shop);
         m_storeSpecialsRolloverNotification = m_purchases.AddBadge().Hidden().Owner;
