@@ -14,7 +14,7 @@ public static class ServerCommandLine
     private const int BAD_USAGE = 2;
     private const int CANNOT_START = 1;
 
-    public static async Task<int> RunAsync(string[] arguments)
+    public static async Task<int> RunAsync(string[] arguments, string helpName = "RizorIviz.Server")
     {
         var urls = new Option<string>("--urls")
         {
@@ -68,6 +68,7 @@ public static class ServerCommandLine
         {
             urls, database, dataFolder, rivals, rateLimit, importOld, clockAhead,
         };
+        command.HelpName = helpName;
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
         {
             Urls = given.GetRequiredValue(urls),

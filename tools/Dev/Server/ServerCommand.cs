@@ -21,5 +21,5 @@ internal static class ServerCommand
         return command;
     }
 
-    public static Task<int> Run(string[] arguments) => ServerCommandLine.RunAsync(arguments);
+    public static Task<int> Run(string[] arguments) => ServerCommandLine.RunAsync(arguments, "./dev server");
 }

@@ -53,7 +53,8 @@ public sealed class UIWorldInfo
         CanvasGroup entry = panel.AddGroup(name, 420, 96);
         entry.AddPlate(color, 420, 96, 30).Filling();
         picture = entry.AddShape(Palette.Sand, 84, 84, Kit.ROUND).At(Anchor.Left, 54, 0);
-        label = entry.AddText(null, 30).Filling(106, 150, 6, 6).Aligned(TextAlign.Left).OnOneLine();
+        // The name may run on to where the score's right-aligned digits begin, so that "World average" keeps its size.
+        label = entry.AddText(null, 30).Filling(106, 120, 6, 6).Aligned(TextAlign.Left).OnOneLine();
         score = entry.AddText(null, 36, 140, 60).At(Anchor.Right, -80, 0).Aligned(TextAlign.Right).OnOneLine().Named("score");
         return entry;
     }
