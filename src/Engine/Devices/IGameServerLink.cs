@@ -14,4 +14,7 @@ public interface IGameServerLink
 
     /// <summary>Keeps a new account where only this machine's user can read it.</summary>
     void SaveAccount(PlatformAccount account);
+
+    /// <summary>The folder that holds the account, where what belongs to it may be kept too; null where there is none.</summary>
+    string? Folder => null;
 }

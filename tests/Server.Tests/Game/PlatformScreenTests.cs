@@ -125,6 +125,34 @@ public sealed class PlatformScreenTests : IDisposable
     }
 
     [Fact]
+    public async Task PlayEventsThatWaitedForTheServerOutliveAQuitAndCountOnce()
+    {
+        m_game.HostedServer!.Stop();
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
+        m_game.StepSeconds(40);
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 2);
+        Assert.Equal(2, ((GameServicesDesktop)Game.GameServices).PlayEvents.Waiting);
+
+        // The game quits while the server is down; the next start finds the server back.
+        m_game.StartAgain();
+        m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        TestServer.Player me = await AsThePlayerAsync();
+        List<PlayEventTotal> expected = [new(PlayEvents.PRIZE_WHEEL, 3)];
+        for (int attempt = 0; attempt < 120 && !expected.SequenceEqual(await TotalsAsync(me)); attempt++)
+        {
+            m_game.StepSeconds(0.25f);
+            await Task.Delay(20);
+        }
+
+        Assert.Equal(expected, await TotalsAsync(me));
+        m_game.StartAgain();
+        m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        m_game.StepSeconds(40);
+        Assert.Equal(expected, await TotalsAsync(await AsThePlayerAsync()));
+        Assert.Equal(0, ((GameServicesDesktop)Game.GameServices).PlayEvents.Waiting);
+    }
+
+    [Fact]
     public void TheOptionsPanelsSwitchOnlySaysThePlayerIsSignedIn()
     {
         m_game.TapWhenReady("title/options");

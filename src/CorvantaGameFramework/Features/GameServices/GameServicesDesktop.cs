@@ -7,6 +7,7 @@ namespace KVT;
 public sealed class GameServicesDesktop : GameServicesSocial
 {
     private const string TOKEN = "token";
+    private const string PLAY_EVENTS_FILE = "play-events.json";
 
     private PlatformClient? m_client;
 
@@ -40,6 +41,12 @@ public sealed class GameServicesDesktop : GameServicesSocial
     {
         Logging.LogIfDebug("GameServicesDesktop: Init");
         m_client = App.Devices.GameServer is { } link ? new PlatformClient(link) : null;
+
+        // Additions that wait belong to the account, and are kept beside it.
+        if (App.Devices.GameServer?.Folder is { } folder)
+        {
+            PlayEvents.KeepIn(Path.Combine(folder, PLAY_EVENTS_FILE));
+        }
     }
 
     /// <summary>Asks the server for a one-time code; the answer comes on a later frame, within the request's time-out.</summary>

@@ -1,9 +1,12 @@
+using System.Text.Json;
+
 namespace KVT;
 
 /// <summary>
 /// The additions to the player's play events on their way to the platform. An addition waits while the player is
 /// signed out or the server cannot be reached, and goes again under its own id until the server has counted or refused
 /// it, so it is counted once. Additions that have not yet gone out merge, so the queue stays one or two an event.
+/// With a file, what waits outlives the game: each change is written before anything is sent.
 /// </summary>
 public sealed class PlayEventQueue
 {
@@ -12,9 +15,47 @@ public sealed class PlayEventQueue
 
     private readonly List<Addition> m_waiting = [];
     private float m_sinceFailure = RETRY_SECONDS;
+    private string? m_file;
 
     /// <summary>Additions not yet counted by the server.</summary>
     public int Waiting => m_waiting.Count;
+
+    /// <summary>
+    /// Keeps what waits in a file from now on, after taking up what an earlier start left there. An unreadable file is
+    /// set aside beside it, with the reason logged.
+    /// </summary>
+    public void KeepIn(string file)
+    {
+        if (m_file is not null)
+        {
+            return;
+        }
+
+        m_file = file;
+        SafeFile.Sweep(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        if (!File.Exists(file))
+        {
+            return;
+        }
+
+        try
+        {
+            List<Addition> kept = JsonSerializer.Deserialize<List<Addition>>(File.ReadAllBytes(file)) ?? [];
+            m_waiting.AddRange(kept.Where(addition => addition is { Id.Length: > 0, Key.Length: > 0, Amount: > 0 }));
+        }
+        catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Logging.LogWarning($"PlayEventQueue: the additions kept in {Path.GetFileName(file)} cannot be read ({error.Message}); they are set aside");
+            try
+            {
+                File.Move(file, file + ".unreadable", overwrite: true);
+            }
+            catch (Exception moving) when (moving is IOException or UnauthorizedAccessException)
+            {
+                Logging.LogWarning($"PlayEventQueue: cannot set them aside ({moving.Message})");
+            }
+        }
+    }
 
     public void Add(string id, long amount)
     {
@@ -26,10 +67,13 @@ public sealed class PlayEventQueue
         if (m_waiting.FirstOrDefault(addition => addition.Id == id && !addition.HasGone) is { } unsent)
         {
             unsent.Amount += amount;
-            return;
+        }
+        else
+        {
+            m_waiting.Add(new Addition(id, amount, Guid.NewGuid().ToString("N")));
         }
 
-        m_waiting.Add(new Addition(id, amount, Guid.NewGuid().ToString("N")));
+        Keep();
     }
 
     /// <summary>Sends what waits, once the player is signed in and a while after the last failure.</summary>
@@ -49,7 +93,13 @@ public sealed class PlayEventQueue
 
     private void Send(PlatformClient client, Addition addition)
     {
-        addition.HasGone = true;
+        // Once it has gone its amount is fixed; a later start must send that amount under the same key, or none.
+        if (!addition.HasGone)
+        {
+            addition.HasGone = true;
+            Keep();
+        }
+
         addition.IsSending = true;
         client.AddToPlayEvent(addition.Id, addition.Amount, addition.Key, counted =>
         {
@@ -66,7 +116,25 @@ public sealed class PlayEventQueue
             }
 
             m_waiting.Remove(addition);
+            Keep();
         });
+    }
+
+    private void Keep()
+    {
+        if (m_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            SafeFile.Write(m_file, JsonSerializer.SerializeToUtf8Bytes(m_waiting));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logging.LogWarning($"PlayEventQueue: cannot keep the additions that wait ({error.Message})");
+        }
     }
 
     private sealed class Addition(string id, long amount, string key)
@@ -80,6 +148,7 @@ public sealed class PlayEventQueue
         /// <summary>Once sent, the server may have counted it, so its amount no longer changes.</summary>
         public bool HasGone { get; set; }
 
+        [System.Text.Json.Serialization.JsonIgnore]
         public bool IsSending { get; set; }
     }
 }
