@@ -31,7 +31,8 @@ public sealed class UIGeneralInfo
     public UIGeneralInfo(CanvasGroup panel, Action onClose)
     {
         m_panel = panel;
-        m_infoText = panel.AddText(null, 30, 580, 80).At(Anchor.Top, 0, -56);
+        // Clear of the panel's corner marks, so that two lines wrap between them.
+        m_infoText = panel.AddText(null, 30, 520, 84).At(Anchor.Top, 0, -58);
 
         Stat(panel, "GAME/TOP_TIME", Icon.Trophy, -150, out m_topScore);
         Stat(panel, "GAME/ENTRIES", Icon.Person, 150, out m_numberOfEntries);
