@@ -26,6 +26,26 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void StarfruitCaughtOnTheClimbCountsTowardsTheQuestAndTheTitleShowsTheNewCount()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("starfruitHarvest", TimeSpan.FromHours(-1)));
+        game.Answer("Starfruit is ripening");
+        game.WaitOnStartNode();
+        Assert.Contains("0 / 15", game.ShownTexts());
+
+        // Now and then the spawner drops a fruit between chunks, and it flies up ahead of the character until caught.
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbUntil(() => Game.LiveEvents.GetNumCollectiblesGot() > 0, seconds: 300));
+        int caught = Game.LiveEvents.GetNumCollectiblesGot();
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        game.WaitOnStartNode();
+
+        Assert.Contains($"{caught} / 15", game.ShownTexts());
+    }
+
+    [Fact]
     public void TheTitlesEventClockNamesItsUnitsInTheLanguageShown()
     {
         using HeadlessGame game = EventPlayer.StartToTitle();
