@@ -1,3 +1,5 @@
+using RizorIviz.Server;
+
 namespace RizorIviz.TestKit;
 
 // What must hold after every action, and the way home to the title.
@@ -30,9 +32,9 @@ public sealed partial class Soak
             throw Failure($"{where} is not finite");
         }
 
-        if (m_revives.Fault is { } revive)
+        if ((m_revives.Fault ?? m_challenge.Fault) is { } watched)
         {
-            throw Failure(revive);
+            throw Failure(watched);
         }
 
         if (IsFrozenWithoutPause())
@@ -41,8 +43,11 @@ public sealed partial class Soak
         }
 
         // A new game or another save taken from the save list changes what is owned, by the player's own choice.
+        NoteTheDay();
         if (CurrentSave() != m_save)
         {
+            // The server's times of the days played so far may be the other save's.
+            m_daysLeftOut.UnionWith(m_daysSeen);
             m_save = CurrentSave();
             m_holdings = Holdings.Now();
             m_spends.Clear();
@@ -59,8 +64,25 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// With the server up, the league's records add up, and the cloud record, if the device has sent one and its clock
-    /// never went back, comes to hold the device's coins.
+    /// Keeps the days of the server's clock that were played, and those that the clock came back to after leaving, whose
+    /// challenge the device may have begun again.
+    /// </summary>
+    private void NoteTheDay()
+    {
+        long today = LeaderboardStore.Day(m_game.Clock.GetUtcNow());
+        if (m_daysSeen.Count > 0 && today != m_day && m_daysSeen.Contains(today))
+        {
+            m_daysLeftOut.Add(today);
+        }
+
+        m_daysSeen.Add(today);
+        m_day = today;
+    }
+
+    /// <summary>
+    /// With the server up, the league's records add up, the server's best time of the device's daily challenge is never
+    /// faster than the device's, every gift that the server paid was handed out once, and the cloud record, if the device
+    /// has sent one and its clock never went back, comes to hold the device's coins and stars.
     /// </summary>
     private void CheckOnline()
     {
@@ -76,27 +98,52 @@ public sealed partial class Soak
             m_game.StepSeconds(300);
         }
 
-        if (OnlineHoldings.LeagueFault(m_game.ServerFolder) is { } fault)
+        string? fault = OnlineHoldings.LeagueFault(m_game.ServerFolder)
+            ?? OnlineHoldings.DailyFault(m_game.ServerFolder, DailyHoldings.Now(), m_daysLeftOut);
+        if (fault is not null)
         {
             throw Failure(fault);
         }
 
+        CheckGifts();
+
         // The later save wins, by the device's clock: one set back leaves the cloud's copy the later for a while.
         string record = KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()!.State.GetCurrentRecordId();
-        if (m_clockWentBack || record.Length == 0 || OnlineHoldings.CloudCoins(m_game.ServerFolder, record) is null)
+        if (m_clockWentBack || record.Length == 0 || OnlineHoldings.CloudRecord(m_game.ServerFolder, record) is null)
         {
             return;
         }
 
         Game.Inventory.SaveState();
-        int coins = Game.Inventory.TotalCoins;
+        (int Coins, int Stars) device = (Game.Inventory.TotalCoins, Game.DailyChallengeManager.GetTotalStars());
         try
         {
-            m_game.WaitFor(() => OnlineHoldings.CloudCoins(m_game.ServerFolder, record) == coins);
+            m_game.WaitFor(() => OnlineHoldings.CloudRecord(m_game.ServerFolder, record) == device);
         }
         catch (HeadlessFailure)
         {
-            throw Failure($"the cloud record holds {OnlineHoldings.CloudCoins(m_game.ServerFolder, record)} coins, the device {coins}");
+            (int Coins, int Stars)? cloud = OnlineHoldings.CloudRecord(m_game.ServerFolder, record);
+            throw Failure($"the cloud record holds {cloud?.Coins} coins and {cloud?.Stars} stars, the device {device.Coins} and {device.Stars}");
+        }
+    }
+
+    /// <summary>Each gift that the server paid was handed out on the device once: none twice, and none lost on the way.</summary>
+    private void CheckGifts()
+    {
+        try
+        {
+            // A gift on its way, or waiting for the title, is handed out in a while.
+            m_game.WaitFor(() => !GiftWatch.IsWaiting && OnlineHoldings.GiftsPaid(m_game.ServerFolder) <= m_gifts.Given);
+        }
+        catch (HeadlessFailure)
+        {
+        }
+
+        int paid = OnlineHoldings.GiftsPaid(m_game.ServerFolder);
+        if (paid != m_gifts.Given)
+        {
+            string dropped = m_gifts.Dropped > 0 ? $"; {m_gifts.Dropped} waited in the game when it quit" : "";
+            throw Failure($"the server paid {paid} gifts and the device was given {m_gifts.Given}{dropped}");
         }
     }
 
@@ -107,8 +154,10 @@ public sealed partial class Soak
     /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
     private void StartAgain()
     {
-        // A revive under way is lost with the quit.
+        // A revive or a daily challenge run under way is lost with the quit.
         m_revives.Forget();
+        m_challenge.Forget();
+        m_gifts.OnQuit();
         m_game.StartAgain();
         m_totals = m_totals with { Starts = m_totals.Starts + 1 };
         Holdings now = Holdings.Now();
