@@ -53,6 +53,33 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
+    /// After a fall the screens may bring the player back more than once, as the leaderboard's error may before the lost
+    /// heart has popped; the second hangs the player straight on the base, ready for the next run, and the way back works.
+    /// </summary>
+    [Fact]
+    public void APlayerBroughtBackTwiceAfterAFallIsReadyOnTheBase()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(30), "the climber fell too soon");
+        climber.Fall();
+
+        // Back on the base, before the lost heart has popped.
+        game.StepSeconds(2);
+        game.StepUntil(() => ChallengeVisit.ChallengeState is { Settled: true, ModeSubState: GameStateBase.SessionState.DEAD }
+            && !Game.HasLivePlayer);
+
+        ChallengeVisit.ChallengeState.RespawnPlayer();
+        game.Step(5);
+        ChallengeVisit.ChallengeState.RespawnPlayer();
+        game.WaitForTheBase();
+        Assert.Equal(DailyChallengeManager.MAX_LIVES - 1, Game.DailyChallengeManager.NumberOfLives);
+        game.TapWhenReady("challengeTitle/back");
+        game.StepUntil(() => Game.UI.Title.IsShowing && Game.State.NormalMode);
+    }
+
+    /// <summary>
     /// A player who takes a minute over the tutorial on the first visit still has it to read: the minute's refresh of
     /// the times does not put the board over it, with the climb dark and the player held back behind it.
     /// </summary>
