@@ -65,12 +65,13 @@ internal static class OnlineHoldings
             : null;
     }
 
-    /// <summary>The gifts that the server has paid to the player.</summary>
-    public static int GiftsPaid(string serverFolder) =>
+    /// <summary>When the server paid each gift that it has paid to the player, by its clock.</summary>
+    public static IReadOnlyList<DateTimeOffset> GiftsPaid(string serverFolder) =>
         GameServerLink.LoadAccount(serverFolder) is { } account
-            ? Read(serverFolder, connection => connection.ExecuteScalarAsync<int>(
-                "SELECT COUNT(*) FROM liveops_gifts_paid WHERE player_id = @Player", new { Player = account.PlayerId }))
-            : 0;
+            ? [.. Read(serverFolder, connection => connection.QueryAsync<long>(
+                    "SELECT paid_at FROM liveops_gifts_paid WHERE player_id = @Player", new { Player = account.PlayerId }))
+                .Select(DateTimeOffset.FromUnixTimeMilliseconds)]
+            : [];
 
     /// <summary>
     /// Why the server's best time for the daily challenge that the device holds does not match the device's, or null.

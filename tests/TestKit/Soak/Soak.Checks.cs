@@ -133,19 +133,25 @@ public sealed partial class Soak
         try
         {
             // A gift on its way, or waiting for the title, is handed out in a while.
-            m_game.WaitFor(() => !GiftWatch.IsWaiting && OnlineHoldings.GiftsPaid(m_game.ServerFolder) <= m_gifts.Given);
+            m_game.WaitFor(() => !GiftWatch.IsWaiting && OnlineHoldings.GiftsPaid(m_game.ServerFolder).Count <= m_gifts.Given);
         }
         catch (HeadlessFailure)
         {
         }
 
-        int paid = OnlineHoldings.GiftsPaid(m_game.ServerFolder);
-        if (paid != m_gifts.Given)
+        IReadOnlyList<DateTimeOffset> paid = OnlineHoldings.GiftsPaid(m_game.ServerFolder);
+        if (paid.Count != m_gifts.Given)
         {
             string dropped = m_gifts.Dropped > 0 ? $"; {m_gifts.Dropped} waited in the game when it quit" : "";
-            throw Failure($"the server paid {paid} gifts and the device was given {m_gifts.Given}{dropped}");
+            string when = string.Join(", ", paid.Select(moment => $"{moment:O} ({NextBreak(moment)})"));
+            throw Failure($"the server paid {paid.Count} gifts, at {when}, and the device was given {m_gifts.Given}{dropped}");
         }
     }
+
+    /// <summary>What broke off first after a moment: the server going down or the game quitting, and how much later.</summary>
+    private string NextBreak(DateTimeOffset moment) =>
+        m_breaks.Where(each => each.At >= moment).OrderBy(each => each.At).Select(each => $"{each.What} {(each.At - moment).TotalSeconds:0.00} s later")
+            .FirstOrDefault("nothing broke off after it");
 
     /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
     private static bool IsFrozenWithoutPause() =>
@@ -158,6 +164,7 @@ public sealed partial class Soak
         m_revives.Forget();
         m_challenge.Forget();
         m_gifts.OnQuit();
+        m_breaks.Add(("the game quit", m_game.Clock.GetUtcNow()));
         m_game.StartAgain();
         m_totals = m_totals with { Starts = m_totals.Starts + 1 };
         Holdings now = Holdings.Now();

@@ -39,6 +39,9 @@ public sealed partial class Soak : IDisposable
     private readonly HashSet<long> m_daysLeftOut = [];
     private long m_day;
 
+    // When the server went down and when the game quit, by the server's clock: either may cut off an answer on its way.
+    private readonly List<(string What, DateTimeOffset At)> m_breaks = [];
+
     private Soak(SoakOptions options)
     {
         m_options = options;
