@@ -4,7 +4,7 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Watches every frame for the gifts that the game's server sends: one waits in the game until the title hands it out,
-/// and a new start while one waits forgets it.
+/// and one waiting when the game quits waits again after the new start.
 /// </summary>
 public sealed class GiftWatch
 {
@@ -14,7 +14,7 @@ public sealed class GiftWatch
     public int Given { get; private set; }
 
     /// <summary>Gifts that were waiting when the game quit.</summary>
-    public int Dropped { get; private set; }
+    public int WaitingAtQuits { get; private set; }
 
     public static bool IsWaiting => GameSetup.IsLoaded && GameKVT.CorvantaCentral?.GiftHandler?.HasPendingGift() == true;
 
@@ -34,7 +34,7 @@ public sealed class GiftWatch
     {
         if (IsWaiting)
         {
-            Dropped++;
+            WaitingAtQuits++;
         }
 
         m_wasWaiting = false;

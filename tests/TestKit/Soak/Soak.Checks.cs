@@ -127,24 +127,29 @@ public sealed partial class Soak
         }
     }
 
-    /// <summary>Each gift that the server paid was handed out on the device once: none twice, and none lost on the way.</summary>
+    /// <summary>
+    /// Each gift that the server paid is held on the device once: handed out, or waiting for the title (which keeps it
+    /// while the prize wheel stands in for it, or until the first lesson is over); none twice, and none lost on the way.
+    /// </summary>
     private void CheckGifts()
     {
+        int Held() => m_gifts.Given + (GiftWatch.IsWaiting ? 1 : 0);
         try
         {
-            // A gift on its way, or waiting for the title, is handed out in a while.
-            m_game.WaitFor(() => !GiftWatch.IsWaiting && OnlineHoldings.GiftsPaid(m_game.ServerFolder).Count <= m_gifts.Given);
+            // A gift on its way arrives in a while.
+            m_game.WaitFor(() => OnlineHoldings.GiftsPaid(m_game.ServerFolder).Count <= Held());
         }
         catch (HeadlessFailure)
         {
         }
 
         IReadOnlyList<DateTimeOffset> paid = OnlineHoldings.GiftsPaid(m_game.ServerFolder);
-        if (paid.Count != m_gifts.Given)
+        if (paid.Count != Held())
         {
-            string dropped = m_gifts.Dropped > 0 ? $"; {m_gifts.Dropped} waited in the game when it quit" : "";
+            string waited = m_gifts.WaitingAtQuits > 0 ? $"; {m_gifts.WaitingAtQuits} waited in the game when it quit" : "";
             string when = string.Join(", ", paid.Select(moment => $"{moment:O} ({NextBreak(moment)})"));
-            throw Failure($"the server paid {paid.Count} gifts, at {when}, and the device was given {m_gifts.Given}{dropped}");
+            throw Failure($"the server paid {paid.Count} gifts, at {when}, and the device was given {m_gifts.Given}, "
+                + $"with {(GiftWatch.IsWaiting ? 1 : 0)} waiting{waited}");
         }
     }
 
@@ -178,8 +183,9 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// Ends any run by falling, flings any character that hangs ready away from the title (after a retry, in the prize
-    /// machine, at the prize wheel), and leaves any screen by the back key, as a player would, until the title shows.
+    /// Ends any run, of the endless climb or of the daily challenge, by falling, flings any character that hangs ready
+    /// away from the title (after a retry, in the prize machine, at the prize wheel), and leaves any screen by the back
+    /// key, as a player would, until the title shows.
     /// </summary>
     private void GoToTitle()
     {
@@ -193,7 +199,7 @@ public sealed partial class Soak
             // Where a fling does not lead away, as in the league's area, the back key is tried next.
             bool fling = canFling && Game.State.IsReady && !IsScreenOverTitle && !flungLastTime;
             flungLastTime = fling;
-            if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
+            if (canFling && (Game.State.NormalMode || Game.State.DailyChallengeMode) && Game.State.IsPlaying)
             {
                 climber.Fall();
             }

@@ -2,11 +2,13 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
-/// focus lost, resizes, the clock moved both ways, revives, quits and new starts. After each action it checks that no
-/// position went infinite, that nothing owned was lost and that every revive brought the character back; now and then, and at the end, it finds its way back to the title.
-/// The game's own server, with its live events and gifts, goes down and comes back at random, and the clock is moved to
-/// just before days' and weeks' ends; at the end, with the server up, what the player owns there (the league's experience, the daily challenge's best
-/// time, the gifts paid and the cloud record) is held against the device too.
+/// focus lost, resizes, the clock moved both ways, revives, visits to the daily challenge, quits and new starts. After
+/// each action it checks that no position went infinite, that nothing owned was lost, that every revive brought the
+/// character back and that every daily challenge run took one life and gave it back at the finish; now and then, and at
+/// the end, it finds its way back to the title. The game's own server, with its live events and gifts, goes down and
+/// comes back at random, and the clock is moved to just before days' and weeks' ends; at the end, with the server up,
+/// what the player owns there (the league's experience, the daily challenge's best time, the gifts paid and the cloud
+/// record) is held against the device too.
 /// The same seed plays the same game.
 /// </summary>
 public sealed partial class Soak : IDisposable
@@ -47,7 +49,14 @@ public sealed partial class Soak : IDisposable
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
-        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
+        m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
+
+        // From the first frame, which may already bring a gift.
+        m_game.Stepped += m_revives.OnFrame;
+        m_game.Stepped += m_challenge.OnFrame;
+        m_game.Stepped += m_gifts.OnFrame;
+        m_game.Stepped += WatchPayments;
+        m_game.StepToTitle();
         if (options.FromRichSave)
         {
             RichSave.Fill(m_random);
@@ -55,12 +64,9 @@ public sealed partial class Soak : IDisposable
         }
 
         m_holdings = Holdings.Now();
+        m_spends.Clear();
         m_save = CurrentSave();
         m_runsBefore = RunsSoFar();
-        m_game.Stepped += m_revives.OnFrame;
-        m_game.Stepped += m_challenge.OnFrame;
-        m_game.Stepped += m_gifts.OnFrame;
-        m_game.Stepped += WatchPayments;
     }
 
     /// <summary>Plays a soak to its end, and throws a <see cref="SoakFailure"/> that tells how to repeat any fault.</summary>
