@@ -9,6 +9,7 @@ namespace RizorIviz.TestKit;
 public sealed class GiftWatch
 {
     private bool m_wasWaiting;
+    private CorvaCentralGiftHandlerBase? m_handler;
 
     /// <summary>Gifts handed out to the player, over every start.</summary>
     public int Given { get; private set; }
@@ -16,17 +17,22 @@ public sealed class GiftWatch
     /// <summary>Gifts that were waiting when the game quit.</summary>
     public int WaitingAtQuits { get; private set; }
 
-    public static bool IsWaiting => GameSetup.IsLoaded && GameKVT.CorvantaCentral?.GiftHandler?.HasPendingGift() == true;
+    public static bool IsWaiting => Handler?.HasPendingGift() == true;
 
+    // From the moment the game-server client is made, while the game still loads.
+    private static CorvaCentralGiftHandlerBase? Handler => GameKVT.InstanceKVT is null ? null : GameKVT.CorvantaCentral?.GiftHandler;
+
+    /// <summary>A gift is handed out when it stops waiting in the same game; a new game's handler starts afresh.</summary>
     public void OnFrame()
     {
-        bool isWaiting = IsWaiting;
-        if (m_wasWaiting && !isWaiting && GameSetup.IsLoaded)
+        CorvaCentralGiftHandlerBase? handler = Handler;
+        bool isWaiting = handler?.HasPendingGift() == true;
+        if (ReferenceEquals(handler, m_handler) && m_wasWaiting && !isWaiting)
         {
             Given++;
         }
 
-        m_wasWaiting = isWaiting;
+        (m_handler, m_wasWaiting) = (handler, isWaiting);
     }
 
     /// <summary>Called before a new start.</summary>
@@ -37,6 +43,6 @@ public sealed class GiftWatch
             WaitingAtQuits++;
         }
 
-        m_wasWaiting = false;
+        (m_handler, m_wasWaiting) = (null, false);
     }
 }
