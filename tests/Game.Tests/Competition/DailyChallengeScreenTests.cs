@@ -107,6 +107,23 @@ public class DailyChallengeScreenTests
         Assert.False(Game.UI.ChallengeTitle.IsDarknessShown);
     }
 
+    /// <summary>A player who leaves the challenge while its tutorial still darkens the climb has the back key everywhere else.</summary>
+    [Fact]
+    public void LeavingTheChallengeInTheDarkLeavesTheBackKeyWorkingElsewhere()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady(knowsTheChallenge: false);
+        game.TapWhenReady("title/challenge");
+        game.TapWhenReady("nextPage");
+        Assert.True(Game.UI.ChallengeTitle.IsDarknessShown);
+        game.TapWhenReady("challengeTitle/back");
+        game.StepUntil(() => Game.UI.Title.IsShowing && Game.State.NormalMode && Game.State.CurrentState.Settled);
+
+        game.TapWhenReady("title/options");
+        game.StepSeconds(1);
+        game.PressBack();
+        game.StepUntil(() => Game.UI.FindScreen<UIOptionsLegacy>() is not { IsShowing: true }, seconds: 3);
+    }
+
     /// <summary>A friend's time names the character and hat it was climbed with; the friend's character goes with the panel.</summary>
     [Fact]
     public void AFriendsProfileShowsTheCharacterOfTheirTimeAndLetsItGoWhenClosed()
