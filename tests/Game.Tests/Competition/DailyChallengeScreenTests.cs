@@ -53,6 +53,33 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
+    /// After a fall the screens may bring the player back more than once, as the leaderboard's error may before the lost
+    /// heart has popped; the second hangs the player straight on the base, ready for the next run, and the way back works.
+    /// </summary>
+    [Fact]
+    public void APlayerBroughtBackTwiceAfterAFallIsReadyOnTheBase()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(30), "the climber fell too soon");
+        climber.Fall();
+
+        // Back on the base, before the lost heart has popped.
+        game.StepSeconds(2);
+        game.StepUntil(() => ChallengeVisit.ChallengeState is { Settled: true, ModeSubState: GameStateBase.SessionState.DEAD }
+            && !Game.HasLivePlayer);
+
+        ChallengeVisit.ChallengeState.RespawnPlayer();
+        game.Step(5);
+        ChallengeVisit.ChallengeState.RespawnPlayer();
+        game.WaitForTheBase();
+        Assert.Equal(DailyChallengeManager.MAX_LIVES - 1, Game.DailyChallengeManager.NumberOfLives);
+        game.TapWhenReady("challengeTitle/back");
+        game.StepUntil(() => Game.UI.Title.IsShowing && Game.State.NormalMode);
+    }
+
+    /// <summary>
     /// A player who takes a minute over the tutorial on the first visit still has it to read: the minute's refresh of
     /// the times does not put the board over it, with the climb dark and the player held back behind it.
     /// </summary>
@@ -78,6 +105,23 @@ public class DailyChallengeScreenTests
         game.StepSeconds(1);
         Assert.Equal(UILeaderboard.StateType.LEADERBOARD, board.State);
         Assert.False(Game.UI.ChallengeTitle.IsDarknessShown);
+    }
+
+    /// <summary>A player who leaves the challenge while its tutorial still darkens the climb has the back key everywhere else.</summary>
+    [Fact]
+    public void LeavingTheChallengeInTheDarkLeavesTheBackKeyWorkingElsewhere()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady(knowsTheChallenge: false);
+        game.TapWhenReady("title/challenge");
+        game.TapWhenReady("nextPage");
+        Assert.True(Game.UI.ChallengeTitle.IsDarknessShown);
+        game.TapWhenReady("challengeTitle/back");
+        game.StepUntil(() => Game.UI.Title.IsShowing && Game.State.NormalMode && Game.State.CurrentState.Settled);
+
+        game.TapWhenReady("title/options");
+        game.StepSeconds(1);
+        game.PressBack();
+        game.StepUntil(() => Game.UI.FindScreen<UIOptionsLegacy>() is not { IsShowing: true }, seconds: 3);
     }
 
     /// <summary>A friend's time names the character and hat it was climbed with; the friend's character goes with the panel.</summary>

@@ -84,7 +84,7 @@ public sealed class ConsentFlowTests : IDisposable
     }
 
     [Fact]
-    public void OutsideTheRegionTakingConsentBackFromTheOptionsSaysSoWithNoFormToLoad()
+    public void OutsideTheRegionTakingConsentBackFromTheOptionsSaysSoWithNoFormToLoadAndTheScreenStays()
     {
         Start("en-US");
         m_game.GiveAge(40);
@@ -92,10 +92,18 @@ public sealed class ConsentFlowTests : IDisposable
         Game.FirstTimeEvents.SkipInitialTutorials();
         m_game.TapWhenReady("title/options");
         m_game.TapWhenReady("options/consent");
-        m_game.TapWhenReady("revokeConsent");
 
-        m_game.StepUntil(() => m_game.ShownTexts().Contains(StringTable.Localise("CONSENT/CONSENT_REVOKED_TITLE")));
+        // Taken back twice: the age screen stays, and still answers.
+        for (int time = 0; time < 2; time++)
+        {
+            m_game.TapWhenReady("revokeConsent");
+            m_game.StepUntil(() => m_game.ShownTexts().Contains(StringTable.Localise("CONSENT/CONSENT_REVOKED_TITLE")));
+            m_game.TapWhenReady("dialogGeneric/card/row/ok");
+        }
+
         Assert.Equal(0, m_game.Devices.ConsentPlatform.FormLoads);
+        m_game.TapWhenReady("ageGate/card/ok");
+        m_game.StepUntil(() => Game.UI.FindScreen<UIOptionsLegacy>() is { IsShowing: true });
     }
 
     [Fact]

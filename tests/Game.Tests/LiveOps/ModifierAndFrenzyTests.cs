@@ -55,6 +55,25 @@ public sealed class ModifierAndFrenzyTests
         Assert.Equal(new Color(1, 0, 0, 1), timer.Color);
     }
 
+    /// <summary>The summary stands in for the run's coins, which are still counted and banked behind it.</summary>
+    [Fact]
+    public void AFrenzyRunWithCoinsEndsOnResultsThatLeadOnAndBankTheCoins()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(3);
+        Assert.True(new Climber(game).ClimbTo(6));
+        int coins = Game.Inventory.TotalCoins;
+        Game.Inventory.AddSessionCoins(12);
+
+        game.StepUntil(() => Events.IsFrenzyOver, seconds: 100);
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Events.HasSeenFrenzyResultsScreen, seconds: 5);
+        Assert.Equal(coins + 12, Game.Inventory.TotalCoins);
+    }
+
     [Fact]
     public void AFrenzyCutShortByLeavingEndsQuietlyAtTheNextStartAndItsOutroFollows()
     {

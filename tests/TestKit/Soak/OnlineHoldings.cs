@@ -7,13 +7,16 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// What the player owns on the game's own server, held against the device: the league's experience, each run taken
-/// once and counted in the player's tables with the bonus of each week's result, and the cloud record, which comes to
-/// hold the coins and characters that the device holds.
+/// once and counted in the player's tables with the bonus of each week's result, the daily challenge's best times, the
+/// gifts paid, and the cloud record, which comes to hold the coins and stars that the device holds.
 /// </summary>
 internal static class OnlineHoldings
 {
-    private static readonly JsonSerializerOptions s_json = new(JsonSerializerDefaults.Web);
+    private const long MILLISECONDS_A_DAY = 86_400_000;
+    private const long DAY_START_MARGIN_MS = 10_000;
 
+    private static readonly JsonSerializerOptions s_json = new(JsonSerializerDefaults.Web);
+    private static readonly DailyCatalogue s_catalogue = DailyCatalogue.Load();
 
     /// <summary>Why the league's records do not add up, or null when they do.</summary>
     public static string? LeagueFault(string serverFolder)
@@ -45,8 +48,8 @@ internal static class OnlineHoldings
         });
     }
 
-    /// <summary>The coins of the server's copy of a record, or null when it holds none.</summary>
-    public static int? CloudCoins(string serverFolder, string recordId)
+    /// <summary>The coins and daily challenge stars of the server's copy of a record, or null when it holds none.</summary>
+    public static (int Coins, int Stars)? CloudRecord(string serverFolder, string recordId)
     {
         if (GameServerLink.LoadAccount(serverFolder) is not { } account)
         {
@@ -57,8 +60,51 @@ internal static class OnlineHoldings
             "SELECT data FROM platform_saved_games WHERE player_id = @Player AND name = @Name",
             new { Player = account.PlayerId, Name = recordId }));
         return data is { Length: > 0 }
-            ? CloudSaveDataFlarn.FromSaveFormat(Encoding.Unicode.GetString(Convert.FromBase64String(data)))?.GetCoins()
+               && CloudSaveDataFlarn.FromSaveFormat(Encoding.Unicode.GetString(Convert.FromBase64String(data))) is { } record
+            ? (record.GetCoins(), record.dailyChallenge?.dailyTotalStars ?? 0)
             : null;
+    }
+
+    /// <summary>When the server paid each gift that it has paid to the player, by its clock.</summary>
+    public static IReadOnlyList<DateTimeOffset> GiftsPaid(string serverFolder) =>
+        GameServerLink.LoadAccount(serverFolder) is { } account
+            ? [.. Read(serverFolder, connection => connection.QueryAsync<long>(
+                    "SELECT paid_at FROM liveops_gifts_paid WHERE player_id = @Player", new { Player = account.PlayerId }))
+                .Select(DateTimeOffset.FromUnixTimeMilliseconds)]
+            : [];
+
+    /// <summary>
+    /// Why the server's best time for the daily challenge that the device holds does not match the device's, or null.
+    /// A post may fail, so the server may be slower; a faster time there is one the device had and lost. Days the clock
+    /// came back to, or on which another save was taken up, are left out, as is a time posted in a new day's first
+    /// seconds, which may have been a run of the day before.
+    /// </summary>
+    public static string? DailyFault(string serverFolder, DailyHoldings device, IReadOnlySet<long> daysLeftOut)
+    {
+        if (GameServerLink.LoadAccount(serverFolder) is not { } account)
+        {
+            return null;
+        }
+
+        IEnumerable<DailyRow> rows = Read(serverFolder, connection => connection.QueryAsync<DailyRow>(
+            "SELECT day AS Day, encoded AS Encoded, scored_at AS ScoredAt FROM daily_entries WHERE player_id = @Player AND is_rival = 0",
+            new { Player = account.PlayerId }));
+        foreach (DailyRow row in rows)
+        {
+            bool isLate = row.ScoredAt - (row.Day * MILLISECONDS_A_DAY) < DAY_START_MARGIN_MS;
+            if (s_catalogue.ChallengeFor(row.Day).Seed != device.Seed || daysLeftOut.Contains(row.Day) || isLate)
+            {
+                continue;
+            }
+
+            if (device.Best == -1 || row.Encoded < device.Best)
+            {
+                return $"the server holds a best time of {DailyHoldings.Describe(row.Encoded)} for daily challenge {device.Seed}, "
+                    + $"the device {DailyHoldings.Describe(device.Best)}";
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A read of the server's database, which the server may be using at the same moment.</summary>
@@ -74,6 +120,15 @@ internal static class OnlineHoldings
             // The pools of every SQLite file are cleared, the server's too; it opens its connections again as it needs them.
             database.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    private sealed class DailyRow
+    {
+        public long Day { get; init; }
+
+        public long Encoded { get; init; }
+
+        public long ScoredAt { get; init; }
     }
 
     private sealed class LeagueRow

@@ -9,6 +9,7 @@ public sealed partial class Soak
     private const int LONGEST_CLIMB_SECONDS = 90;
     private const string TYPED = "Zé 7?\n<b>";
     private const int REVIVE_ITEM_ODDS = 2;
+    private const float SECONDS_INTO_THE_CHALLENGE = 3;
 
     private static readonly TimeSpan s_longestJump = TimeSpan.FromDays(3);
 
@@ -33,6 +34,7 @@ public sealed partial class Soak
         (1, QuitAndStart),
         (3, TakeServerDownOrBack),
         (2, ToADaysOrWeeksEnd),
+        (3, ToTheChallenge),
     ];
 
     private string PlayOne()
@@ -209,6 +211,7 @@ public sealed partial class Soak
 
         if (server.IsUp)
         {
+            m_breaks.Add(("the server went down", m_game.Clock.GetUtcNow()));
             server.Stop();
             m_totals = m_totals with { Outages = m_totals.Outages + 1 };
             m_game.Step();
@@ -232,6 +235,19 @@ public sealed partial class Soak
         m_totals = m_totals with { Ends = m_totals.Ends + 1 };
         m_game.Step();
         return $"moved the clock to {before.TotalSeconds:0} s before the {(week ? "week's" : "day's")} end";
+    }
+
+    /// <summary>From the title, into the daily challenge by its sign, where the next climbs may be runs of it.</summary>
+    private string ToTheChallenge()
+    {
+        if (!m_game.CanTap("title/challenge"))
+        {
+            return TapControl();
+        }
+
+        m_game.Tap("title/challenge");
+        m_game.StepSeconds(SECONDS_INTO_THE_CHALLENGE);
+        return "went into the daily challenge";
     }
 
     private string QuitAndStart()

@@ -1,3 +1,5 @@
+using RizorIviz.Server;
+
 namespace RizorIviz.TestKit;
 
 // What must hold after every action, and the way home to the title.
@@ -30,9 +32,9 @@ public sealed partial class Soak
             throw Failure($"{where} is not finite");
         }
 
-        if (m_revives.Fault is { } revive)
+        if ((m_revives.Fault ?? m_challenge.Fault) is { } watched)
         {
-            throw Failure(revive);
+            throw Failure(watched);
         }
 
         if (IsFrozenWithoutPause())
@@ -41,8 +43,11 @@ public sealed partial class Soak
         }
 
         // A new game or another save taken from the save list changes what is owned, by the player's own choice.
+        NoteTheDay();
         if (CurrentSave() != m_save)
         {
+            // The server's times of the days played so far may be the other save's.
+            m_daysLeftOut.UnionWith(m_daysSeen);
             m_save = CurrentSave();
             m_holdings = Holdings.Now();
             m_spends.Clear();
@@ -59,8 +64,25 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// With the server up, the league's records add up, and the cloud record, if the device has sent one and its clock
-    /// never went back, comes to hold the device's coins.
+    /// Keeps the days of the server's clock that were played, and those that the clock came back to after leaving, whose
+    /// challenge the device may have begun again.
+    /// </summary>
+    private void NoteTheDay()
+    {
+        long today = LeaderboardStore.Day(m_game.Clock.GetUtcNow());
+        if (m_daysSeen.Count > 0 && today != m_day && m_daysSeen.Contains(today))
+        {
+            m_daysLeftOut.Add(today);
+        }
+
+        m_daysSeen.Add(today);
+        m_day = today;
+    }
+
+    /// <summary>
+    /// With the server up, the league's records add up, the server's best time of the device's daily challenge is never
+    /// faster than the device's, every gift that the server paid was handed out once, and the cloud record, if the device
+    /// has sent one and its clock never went back, comes to hold the device's coins and stars.
     /// </summary>
     private void CheckOnline()
     {
@@ -76,29 +98,65 @@ public sealed partial class Soak
             m_game.StepSeconds(300);
         }
 
-        if (OnlineHoldings.LeagueFault(m_game.ServerFolder) is { } fault)
+        string? fault = OnlineHoldings.LeagueFault(m_game.ServerFolder)
+            ?? OnlineHoldings.DailyFault(m_game.ServerFolder, DailyHoldings.Now(), m_daysLeftOut);
+        if (fault is not null)
         {
             throw Failure(fault);
         }
 
+        CheckGifts();
+
         // The later save wins, by the device's clock: one set back leaves the cloud's copy the later for a while.
         string record = KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()!.State.GetCurrentRecordId();
-        if (m_clockWentBack || record.Length == 0 || OnlineHoldings.CloudCoins(m_game.ServerFolder, record) is null)
+        if (m_clockWentBack || record.Length == 0 || OnlineHoldings.CloudRecord(m_game.ServerFolder, record) is null)
         {
             return;
         }
 
         Game.Inventory.SaveState();
-        int coins = Game.Inventory.TotalCoins;
+        (int Coins, int Stars) device = (Game.Inventory.TotalCoins, Game.DailyChallengeManager.GetTotalStars());
         try
         {
-            m_game.WaitFor(() => OnlineHoldings.CloudCoins(m_game.ServerFolder, record) == coins);
+            m_game.WaitFor(() => OnlineHoldings.CloudRecord(m_game.ServerFolder, record) == device);
         }
         catch (HeadlessFailure)
         {
-            throw Failure($"the cloud record holds {OnlineHoldings.CloudCoins(m_game.ServerFolder, record)} coins, the device {coins}");
+            (int Coins, int Stars)? cloud = OnlineHoldings.CloudRecord(m_game.ServerFolder, record);
+            throw Failure($"the cloud record holds {cloud?.Coins} coins and {cloud?.Stars} stars, the device {device.Coins} and {device.Stars}");
         }
     }
+
+    /// <summary>
+    /// Each gift that the server paid is held on the device once: handed out, or waiting for the title (which keeps it
+    /// while the prize wheel stands in for it, or until the first lesson is over); none twice, and none lost on the way.
+    /// </summary>
+    private void CheckGifts()
+    {
+        int Held() => m_gifts.Given + (GiftWatch.IsWaiting ? 1 : 0);
+        try
+        {
+            // A gift on its way arrives in a while.
+            m_game.WaitFor(() => OnlineHoldings.GiftsPaid(m_game.ServerFolder).Count <= Held());
+        }
+        catch (HeadlessFailure)
+        {
+        }
+
+        IReadOnlyList<DateTimeOffset> paid = OnlineHoldings.GiftsPaid(m_game.ServerFolder);
+        if (paid.Count != Held())
+        {
+            string waited = m_gifts.WaitingAtQuits > 0 ? $"; {m_gifts.WaitingAtQuits} waited in the game when it quit" : "";
+            string when = string.Join(", ", paid.Select(moment => $"{moment:O} ({NextBreak(moment)})"));
+            throw Failure($"the server paid {paid.Count} gifts, at {when}, and the device was given {m_gifts.Given}, "
+                + $"with {(GiftWatch.IsWaiting ? 1 : 0)} waiting{waited}");
+        }
+    }
+
+    /// <summary>What broke off first after a moment: the server going down or the game quitting, and how much later.</summary>
+    private string NextBreak(DateTimeOffset moment) =>
+        m_breaks.Where(each => each.At >= moment).OrderBy(each => each.At).Select(each => $"{each.What} {(each.At - moment).TotalSeconds:0.00} s later")
+            .FirstOrDefault("nothing broke off after it");
 
     /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
     private static bool IsFrozenWithoutPause() =>
@@ -107,8 +165,11 @@ public sealed partial class Soak
     /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
     private void StartAgain()
     {
-        // A revive under way is lost with the quit.
+        // A revive or a daily challenge run under way is lost with the quit.
         m_revives.Forget();
+        m_challenge.Forget();
+        m_gifts.OnQuit();
+        m_breaks.Add(("the game quit", m_game.Clock.GetUtcNow()));
         m_game.StartAgain();
         m_totals = m_totals with { Starts = m_totals.Starts + 1 };
         Holdings now = Holdings.Now();
@@ -122,8 +183,9 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// Ends any run by falling, flings any character that hangs ready away from the title (after a retry, in the prize
-    /// machine, at the prize wheel), and leaves any screen by the back key, as a player would, until the title shows.
+    /// Ends any run, of the endless climb or of the daily challenge, by falling, flings any character that hangs ready
+    /// away from the title (after a retry, in the prize machine, at the prize wheel), and leaves any screen by the back
+    /// key, as a player would, until the title shows.
     /// </summary>
     private void GoToTitle()
     {
@@ -137,7 +199,7 @@ public sealed partial class Soak
             // Where a fling does not lead away, as in the league's area, the back key is tried next.
             bool fling = canFling && Game.State.IsReady && !IsScreenOverTitle && !flungLastTime;
             flungLastTime = fling;
-            if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
+            if (canFling && (Game.State.NormalMode || Game.State.DailyChallengeMode) && Game.State.IsPlaying)
             {
                 climber.Fall();
             }

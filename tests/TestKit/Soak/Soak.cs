@@ -2,10 +2,13 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
-/// focus lost, resizes, the clock moved both ways, revives, quits and new starts. After each action it checks that no
-/// position went infinite, that nothing owned was lost and that every revive brought the character back; now and then, and at the end, it finds its way back to the title.
-/// The game's own server goes down and comes back at random, and the clock is moved to just before days' and weeks'
-/// ends; at the end, with the server up, what the player owns there is held against the device too.
+/// focus lost, resizes, the clock moved both ways, revives, visits to the daily challenge, quits and new starts. After
+/// each action it checks that no position went infinite, that nothing owned was lost, that every revive brought the
+/// character back and that every daily challenge run took one life and gave it back at the finish; now and then, and at
+/// the end, it finds its way back to the title. The game's own server, with its live events and gifts, goes down and
+/// comes back at random, and the clock is moved to just before days' and weeks' ends; at the end, with the server up,
+/// what the player owns there (the league's experience, the daily challenge's best time, the gifts paid and the cloud
+/// record) is held against the device too.
 /// The same seed plays the same game.
 /// </summary>
 public sealed partial class Soak : IDisposable
@@ -17,7 +20,7 @@ public sealed partial class Soak : IDisposable
     private static readonly string[] s_offline =
     [
         "Failed to dowload", "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
-        "FetchDailyChallengeInfo failed",
+        "FetchDailyChallengeInfo failed", "PostDailyChallengeScore recived and invalid response",
     ];
 
     private readonly SoakOptions m_options;
@@ -25,6 +28,8 @@ public sealed partial class Soak : IDisposable
     private readonly HeadlessGame m_game;
     private readonly Queue<string> m_recent = new();
     private readonly ReviveWatch m_revives = new();
+    private readonly ChallengeWatch m_challenge = new();
+    private readonly GiftWatch m_gifts = new();
     private readonly long m_framesToPlay;
     private Holdings m_holdings;
     private string? m_save;
@@ -32,13 +37,26 @@ public sealed partial class Soak : IDisposable
     private Inventory? m_watchedInventory;
     private SoakTotals m_totals = new() { Seeds = 1, Starts = 1 };
     private int m_runsBefore;
+    private readonly HashSet<long> m_daysSeen = [];
+    private readonly HashSet<long> m_daysLeftOut = [];
+    private long m_day;
+
+    // When the server went down and when the game quit, by the server's clock: either may cut off an answer on its way.
+    private readonly List<(string What, DateTimeOffset At)> m_breaks = [];
 
     private Soak(SoakOptions options)
     {
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
-        m_game = HeadlessGame.StartToTitle(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline });
+        m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
+
+        // From the first frame, which may already bring a gift.
+        m_game.Stepped += m_revives.OnFrame;
+        m_game.Stepped += m_challenge.OnFrame;
+        m_game.Stepped += m_gifts.OnFrame;
+        m_game.Stepped += WatchPayments;
+        m_game.StepToTitle();
         if (options.FromRichSave)
         {
             RichSave.Fill(m_random);
@@ -46,10 +64,9 @@ public sealed partial class Soak : IDisposable
         }
 
         m_holdings = Holdings.Now();
+        m_spends.Clear();
         m_save = CurrentSave();
         m_runsBefore = RunsSoFar();
-        m_game.Stepped += m_revives.OnFrame;
-        m_game.Stepped += WatchPayments;
     }
 
     /// <summary>Plays a soak to its end, and throws a <see cref="SoakFailure"/> that tells how to repeat any fault.</summary>
@@ -63,7 +80,14 @@ public sealed partial class Soak : IDisposable
 
             // What goes wrong on the way out is a fault like any other.
             soak.m_game.Quit();
-            return soak.m_totals with { Frames = soak.m_game.Frames, Revives = soak.m_revives.Revives };
+            return soak.m_totals with
+            {
+                Frames = soak.m_game.Frames,
+                Revives = soak.m_revives.Revives,
+                ChallengeRuns = soak.m_challenge.Runs,
+                ChallengeFinishes = soak.m_challenge.Finishes,
+                Gifts = soak.m_gifts.Given,
+            };
         }
         catch (Exception fault) when (fault is not SoakFailure)
         {

@@ -27,6 +27,13 @@ public sealed record SoakTotals
 
     public int Ends { get; init; }
 
+    /// <summary>Runs of the daily challenge that were started, those that reached the finish, and gifts handed out.</summary>
+    public int ChallengeRuns { get; init; }
+
+    public int ChallengeFinishes { get; init; }
+
+    public int Gifts { get; init; }
+
     public double GameHours => Frames * (double)Time.FRAME / 3600;
 
     public static SoakTotals operator +(SoakTotals a, SoakTotals b) => new()
@@ -41,9 +48,13 @@ public sealed record SoakTotals
         Starts = a.Starts + b.Starts,
         Outages = a.Outages + b.Outages,
         Ends = a.Ends + b.Ends,
+        ChallengeRuns = a.ChallengeRuns + b.ChallengeRuns,
+        ChallengeFinishes = a.ChallengeFinishes + b.ChallengeFinishes,
+        Gifts = a.Gifts + b.Gifts,
     };
 
     public override string ToString() =>
         $"seeds {Seeds}, game hours {GameHours:0.00}, frames {Frames}, runs {Runs}, revives {Revives}, taps {Taps}, drags {Drags}, "
-        + $"backs {Backs}, starts {Starts}, server outages {Outages}, days' and weeks' ends {Ends}";
+        + $"backs {Backs}, starts {Starts}, server outages {Outages}, days' and weeks' ends {Ends}, "
+        + $"daily challenge runs {ChallengeRuns} ({ChallengeFinishes} finished), gifts {Gifts}";
 }

@@ -133,10 +133,14 @@ public class UIDialogSaveGameSelector : UIDialogBasic
         return entry;
     }
 
+    /// <summary>The list goes, unless the back key took it away while the question before the load was up.</summary>
     protected virtual void OnSaveSelected(CloudSaveData record)
     {
         ToggleAllButtonsInteractive(false);
-        HideDialog();
+        if (IsShowing)
+        {
+            HideDialog();
+        }
     }
 
     protected virtual void OnRemoved(UISaveGameEntry entry)

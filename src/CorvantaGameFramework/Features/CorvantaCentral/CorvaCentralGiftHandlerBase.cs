@@ -1,8 +1,9 @@
 namespace KVT;
 
 /// <summary>
-/// Keeps the gift of the last reply that carried one, in memory only, and gives it to the player once the game says it
-/// is ready for it (the title's gift prompt).
+/// Keeps the gift of the last reply that carried one, and gives it to the player once the game says it is ready for it
+/// (the title's gift prompt). The server pays a gift once, so one still waiting when the game quits is kept in the
+/// client's record for the next start.
 /// </summary>
 public abstract class CorvaCentralGiftHandlerBase
 {
@@ -10,7 +11,24 @@ public abstract class CorvaCentralGiftHandlerBase
 
     protected string? m_pendingGiftData;
 
-    public virtual void ClearPendingGift() => m_pendingGiftData = null;
+    private StateSaveContainer<CorvaCentralState>? m_kept;
+
+    /// <summary>The gift given is forgotten with the next save of the game, which also holds what the gift gave.</summary>
+    public virtual void ClearPendingGift()
+    {
+        m_pendingGiftData = null;
+        m_kept?.State.pendingGift = null;
+    }
+
+    /// <summary>Takes up the gift that the record kept from an earlier start, and keeps each new one there.</summary>
+    public void KeepIn(StateSaveContainer<CorvaCentralState> record)
+    {
+        m_kept = record;
+        if (record.State.pendingGift is { Length: > 0 } kept)
+        {
+            m_pendingGiftData = kept;
+        }
+    }
 
     /// <summary>Gives the gift that the text describes to the player.</summary>
     public abstract void AwardGift(string giftData);
@@ -43,6 +61,12 @@ public abstract class CorvaCentralGiftHandlerBase
         }
 
         m_pendingGiftData = giftData;
+        if (m_kept is { } record)
+        {
+            record.State.pendingGift = giftData;
+            record.SaveState();
+        }
+
         Logging.LogIfDebug("Got Gift data " + giftData);
     }
 

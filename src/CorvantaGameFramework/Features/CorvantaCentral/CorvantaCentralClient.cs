@@ -71,6 +71,7 @@ public sealed partial class CorvantaCentralClient
             REMOTE_IMAGE_CACHE, new Texture2DFileHandler(), FileManager.FileStoreType.Temporary, FileManager.Extensions.PNG);
         m_state = StateSaveContainer<CorvaCentralState>.CreateRequired(CorvaCentralState.SAVE_KEY, GameKVT.FeatureManager);
         _ = m_state.State;
+        m_giftHandler?.KeepIn(m_state);
 
         m_serverReqInProgress = false;
         m_forceServerUpdate = false;

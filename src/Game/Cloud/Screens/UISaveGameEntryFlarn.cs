@@ -136,7 +136,12 @@ public sealed partial class UISaveGameEntryFlarn : UISaveGameEntry
             return;
         }
 
-        Selector?.Dismiss();
+        // The back key may have taken the list away while the questions were up.
+        if (Selector is { IsShowing: true } selector)
+        {
+            selector.Dismiss();
+        }
+
         CloudSave?.ShowScrollingSaveSelector();
     }
 }

@@ -25,12 +25,7 @@ public sealed partial class GameStateDailyChallenge
                     EndAttemptCaughtByTheBase();
                 }
 
-                Game.Level.CommenceLevelFill();
-                Game.Camera.SetCollisionChallengeTitle();
-                Game.UI.ChallengeTitle.EnableUIInput();
-                Game.UI.ChallengeResults.Hide();
-                m_needToReturnToBase = true;
-                ModeSubState = SessionState.READY;
+                OnBackOnTheBase();
                 break;
             case GrabNode.Templates.FINISH:
                 ModeComplete();
@@ -48,6 +43,30 @@ public sealed partial class GameStateDailyChallenge
         Game.Level.ClearLevelAboveStart();
         Parent.AllowBlur = false;
         return true;
+    }
+
+    /// <summary>The player hangs on the base again: the level fills, the screen answers, and the next run may start.</summary>
+    private void OnBackOnTheBase()
+    {
+        Game.Level.CommenceLevelFill();
+        Game.Camera.SetCollisionChallengeTitle();
+        Game.UI.ChallengeTitle.EnableUIInput();
+        Game.UI.ChallengeResults.Hide();
+        m_needToReturnToBase = true;
+        ModeSubState = SessionState.READY;
+    }
+
+    /// <summary>
+    /// A spawn that finds the way in already taken, as when the screens bring the player back a second time after a run,
+    /// hangs the player straight on the base, where no catch tells the state: the base takes the player as it takes a
+    /// catch, so that the state of the run's end does not stay on with the screen's input off.
+    /// </summary>
+    private void TakeUpAPlayerHungOnTheBase()
+    {
+        if (!Ready && !Playing && Game.Player is { IsAttached: true, Node.Template.Id: GrabNode.Templates.START })
+        {
+            OnBackOnTheBase();
+        }
     }
 
     private void StartAttempt()

@@ -139,6 +139,7 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
         if (m_allowImmidiatePlayerSpawn)
         {
             SpawnPlayer();
+            TakeUpAPlayerHungOnTheBase();
         }
         else
         {
@@ -154,6 +155,7 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
     {
         SpawnPlayer();
         m_allowImmidiatePlayerSpawn = true;
+        TakeUpAPlayerHungOnTheBase();
     }
 
     public override void UpdateStateFixed()

@@ -136,11 +136,14 @@ public abstract partial class UIResults : UIScreenLegacy
     private static Tween Move(RectTransform panel, Vector2 to, Ease ease, float seconds = TRANSITION_TIME) =>
         Tweens.MoveAnchored(panel, to, seconds).SetEase(ease);
 
-    /// <summary>Counts to a value; with nothing to count, the callback runs at once.</summary>
+    /// <summary>
+    /// Counts to a value; with nothing to count, or the count hidden, as the run's coins are behind a frenzy's summary,
+    /// the callback runs at once: a hidden count never moves on.
+    /// </summary>
     private static void Tally(UITallyText tally, int target, CoinTallyProps timing, Action? onCounted = null)
     {
         tally.SetTargetValue(target);
-        if (tally.NeedsToTally)
+        if (IsToCount(tally))
         {
             tally.StartTally(timing, onCounted);
         }
@@ -214,7 +217,7 @@ public abstract partial class UIResults : UIScreenLegacy
             EnableChoices(false);
         }
 
-        if (m_coinsSession.NeedsToTally)
+        if (IsToCount(m_coinsSession))
         {
             Tweens.Delay(TALLY_DELAY, () => m_coinsSession.StartTally(Game.UI.CoinTallyProps, OnCoinsTallied), Owner);
         }
@@ -223,6 +226,8 @@ public abstract partial class UIResults : UIScreenLegacy
             OnCoinsTallied();
         }
     }
+
+    private static bool IsToCount(UITallyText tally) => tally.NeedsToTally && tally.IsLive;
 
     // Until now the panel was inactive, so that the back key could not bank the coins before their bonuses were added.
     private void BringInRetry()

@@ -146,11 +146,11 @@ public sealed partial class UI : KVTUI
     private void PressBackButton()
     {
         // A framework dialog or blocker lies over every screen, and the key is its alone; the privacy policy lies over
-        // even those.
+        // even those. The challenge screen's lock holds only while it shows: left in the dark, it covers nothing.
         bool isCovered = !UIPrivacyPolicy.IsOpen && (Fader.Owner.IsActive
             || DialogManager.IsDialogUp()
             || IsShowingWatingBlocker
-            || !ChallengeTitle.IsInteractable
+            || (ChallengeTitle.IsShowing && !ChallengeTitle.IsInteractable)
             || UIConsentForm.IsAsking);
         bool isShowingAd = GameKVT.GetFeature<AdProviderFeature>()?.IsShowingAd(AdOfferTypes.REWARDED) == true;
         if (!isCovered && !isShowingAd && BackButtonStackLegacy is [.., var top])

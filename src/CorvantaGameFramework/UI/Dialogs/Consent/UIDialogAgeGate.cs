@@ -21,6 +21,12 @@ public partial class UIDialogAgeGate : UIDialogBasic
     public UIButton? m_revokeConsent;
     public bool RegisterBackButton = true;
 
+    /// <summary>
+    /// Whether the gate is a dialog of its own, which closes once consent is taken back, or part of a screen, which stays
+    /// for the player to answer or leave.
+    /// </summary>
+    public bool IsDialog = true;
+
     private readonly List<Action> m_onConfirmButtonPressed = [];
     private Color m_origColor = Color.White;
     private bool m_needsAge = true;
@@ -109,7 +115,7 @@ public partial class UIDialogAgeGate : UIDialogBasic
     /// <summary>
     /// With a form to show, the player answers it at once; otherwise the platform asks at the next start. Outside the
     /// region where consent is asked there is no form to load, so the player is told at once rather than left with a
-    /// tap that did nothing.
+    /// tap that did nothing. A dialog closes then; on a screen the gate stays as it was.
     /// </summary>
     public void OnConsentRevoked()
     {
@@ -121,7 +127,11 @@ public partial class UIDialogAgeGate : UIDialogBasic
         }
 
         Consent.MarkForRevokeNextLaunch();
-        Dismiss();
+        if (IsDialog)
+        {
+            Dismiss();
+        }
+
         UI?.DialogManager.ShowDialogOk("CONSENT/CONSENT_REVOKED_TITLE", "CONSENT/CONSENT_REVOKED_MESSAGE", _ => { });
     }
 
