@@ -56,13 +56,27 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
+    /// Whether the player's table stands as it is for now: they are in one whose week is still on, and no result waits
+    /// to be sent. Then their table can be read without a write.
+    /// </summary>
+    private static async Task<bool> IsSettledAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        if (user.TableId is null || (await LoadTableAsync(connection, transaction, user.TableId)).EndsAt <= now)
+        {
+            return false;
+        }
+
+        return !await connection.ExecuteScalarAsync<bool>(
+            "SELECT COUNT(*) > 0 FROM league_results WHERE user_id = @User AND delivered_at IS NULL", new { User = user.UserId }, transaction);
+    }
+
+    /// <summary>
     /// The table the player is in this week. A table whose week has ended is closed first, which settles every member's
-    /// result; the player then joins a table of the new week with the bonus that the result gave.
+    /// result; the player then joins a table of the new week with the bonus that the result gave. The player is as read
+    /// in the same transaction.
     /// </summary>
     private async Task<TableRow> CurrentTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
-        // What the caller read may be from before an earlier step of the same request moved the player.
-        user = (await LoadUserAsync(connection, transaction, user.UserId))!;
         if (user.TableId is not null)
         {
             TableRow current = await LoadTableAsync(connection, transaction, user.TableId);
@@ -78,17 +92,38 @@ public sealed partial class LeagueService
         return await JoinAsync(connection, transaction, user, now);
     }
 
+    /// <summary>
+    /// Puts the player in an open table of their rank, in a rival's place, or in a new table when none has room. A
+    /// table takes one joining player at a time; on PostgreSQL, players who arrive together go to different tables
+    /// rather than wait for one another.
+    /// </summary>
     private async Task<TableRow> JoinAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
         long week = WeekOf(now);
         int rank = (int)user.Rank;
-        string? open = await connection.QuerySingleOrDefaultAsync<string?>(
-            """
-            SELECT table_id FROM league_tables WHERE week = @Week AND rank = @Rank AND closed = 0 AND real_members < @Size
-            ORDER BY starts_at, table_id LIMIT 1
-            """,
-            new { Week = week, Rank = rank, Size = catalogue.TableSize }, transaction);
-        string tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
+        string tableId;
+        while (true)
+        {
+            string? open = await connection.QuerySingleOrDefaultAsync<string?>(
+                $"""
+                SELECT table_id FROM league_tables WHERE week = @Week AND rank = @Rank AND closed = 0 AND real_members < @Size
+                ORDER BY starts_at, table_id LIMIT 1{(database.IsPostgres ? " FOR UPDATE SKIP LOCKED" : "")}
+                """,
+                new { Week = week, Rank = rank, Size = catalogue.TableSize }, transaction);
+            tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
+
+            // Counted only while there is room, so that a table that filled since it was chosen is passed over.
+            int taken = await connection.ExecuteAsync(
+                """
+                UPDATE league_tables SET real_members = real_members + 1, stamp = @Now
+                WHERE table_id = @Table AND closed = 0 AND real_members < @Size
+                """,
+                new { Table = tableId, Now = now, Size = catalogue.TableSize }, transaction);
+            if (taken == 1)
+            {
+                break;
+            }
+        }
 
         // A player takes a rival's place, so that the table keeps its size.
         await connection.ExecuteAsync(
@@ -101,9 +136,6 @@ public sealed partial class LeagueService
         await connection.ExecuteAsync(
             "INSERT INTO league_members (table_id, user_id, xp, joined_at) VALUES (@Table, @User, @Xp, @Now)",
             new { Table = tableId, User = user.UserId, Xp = user.PendingBonus, Now = now }, transaction);
-        await connection.ExecuteAsync(
-            "UPDATE league_tables SET real_members = real_members + 1, stamp = @Now WHERE table_id = @Table",
-            new { Table = tableId, Now = now }, transaction);
         await connection.ExecuteAsync(
             "UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User",
             new { Table = tableId, User = user.UserId }, transaction);

@@ -105,6 +105,33 @@ public class LeagueTests
         Assert.Empty((await ann.SendAsync("getLeagueInfo")).Item2!.Results);
     }
 
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task PlayersJoiningAtOnceFillTablesToTheirSizeAndNoFurther(string kind)
+    {
+        // More players than a table holds, all coming back together when the week ends: each must take a rival's
+        // place in a table of the new week, never add a row to one.
+        const int PLAYERS = 200;
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 10 * PLAYERS);
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        (HttpStatusCode Status, LeagueWire.Response? Answer)[] registered = await Task.WhenAll(players.Select(player => player.RegisterAsync("Player")));
+        Assert.All(registered, each => Assert.Equal(HttpStatusCode.OK, each.Status));
+        long endTime = registered[0].Answer!.Table!.EndTime;
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_600_000));
+        Assert.All(await Task.WhenAll(players.Select(player => player.LoginAsync())), each => Assert.Equal(HttpStatusCode.OK, each.Item1));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1000));
+
+        (HttpStatusCode Status, LeagueWire.Response? Answer)[] rejoined = await Task.WhenAll(players.Select(player => player.SendAsync("getTable")));
+
+        Assert.All(rejoined, each => Assert.Equal(HttpStatusCode.OK, each.Status));
+        (HttpStatusCode, LeagueWire.Response? Answer)[] settled = await Task.WhenAll(players.Select(player => player.SendAsync("getTable")));
+        string[] realIds = [.. players.Select(player => player.User)];
+        var tables = settled.Select(each => each.Answer!.Table!).DistinctBy(table => string.Join(',', table.Rows.Select(row => row.Id).Order())).ToList();
+        Assert.All(tables, table => Assert.Equal(30, table.Rows.Count));
+        Assert.Equal(realIds.Order(), tables.SelectMany(table => table.Rows).Select(row => row.Id).Where(realIds.Contains).Order());
+        Assert.All(players.Zip(settled), pair => Assert.Contains(pair.Second.Answer!.Table!.Rows, row => row.Id == pair.First.User));
+    }
+
     [Fact]
     public async Task EachLeaguePlayerHasAnAllowanceOfTheirOwnThoughAllComeFromOneAddress()
     {
