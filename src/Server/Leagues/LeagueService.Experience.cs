@@ -29,7 +29,7 @@ public sealed partial class LeagueService
             return (LeagueErrors.USER_NOT_FOUND, null);
         }
 
-        (int status, LeagueWire.Response? answer) = await ReadOrWriteAsync(userId, TableAnswerAsync, cancel);
+        (int status, LeagueWire.Response? answer) = await ReadOrWriteAsync(userId, info: false, cancel);
         if (answer is not null)
         {
             answer.XpEventsPosted = posted.Value;

@@ -27,10 +27,7 @@ public sealed partial class LeagueService
         DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
-        LeagueWire.Response answer = Base(now);
-        answer.Table = await TableDataAsync(connection, transaction, table, now);
-        answer.Sync.TableUpdated = table.Stamp;
-        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        LeagueWire.Response answer = await TableOfAsync(connection, transaction, table, now);
         if (withResult)
         {
             await AttachResultAsync(connection, transaction, user.UserId, answer, now);
@@ -44,6 +41,22 @@ public sealed partial class LeagueService
         DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
+        LeagueWire.Response answer = await InfoOfAsync(connection, transaction, table, now);
+        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        return (200, answer);
+    }
+
+    private async Task<LeagueWire.Response> TableOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now)
+    {
+        LeagueWire.Response answer = Base(now);
+        answer.Table = await TableDataAsync(connection, transaction, table, now);
+        answer.Sync.TableUpdated = table.Stamp;
+        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        return answer;
+    }
+
+    private async Task<LeagueWire.Response> InfoOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now)
+    {
         LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
         int[] coins = Enumerable.Range(0, data.Rows.Count).Select(placing => LeagueRules.PlacingPrize((int)table.Rank, placing, data.Rows.Count)).ToArray();
         LeagueWire.Response answer = Base(now);
@@ -51,23 +64,24 @@ public sealed partial class LeagueService
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };
         answer.Sync.TableUpdated = table.Stamp;
         answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
-        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
-        return (200, answer);
+        return answer;
     }
 
     /// <summary>
-    /// Whether the player's table stands as it is for now: they are in one whose week is still on, and no result waits
-    /// to be sent. Then their table can be read without a write.
+    /// The player's table when it stands as it is for now: they are in one whose week is still on, and no result
+    /// waits to be sent. Then it can be read without a write; otherwise null.
     /// </summary>
-    private static async Task<bool> IsSettledAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    private static async Task<TableRow?> SettledTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
-        if (user.TableId is null || (await LoadTableAsync(connection, transaction, user.TableId)).EndsAt <= now)
+        if (user.TableId is null)
         {
-            return false;
+            return null;
         }
 
-        return !await connection.ExecuteScalarAsync<bool>(
+        TableRow table = await LoadTableAsync(connection, transaction, user.TableId);
+        bool waiting = await connection.ExecuteScalarAsync<bool>(
             "SELECT COUNT(*) > 0 FROM league_results WHERE user_id = @User AND delivered_at IS NULL", new { User = user.UserId }, transaction);
+        return table.EndsAt > now && !waiting ? table : null;
     }
 
     /// <summary>

@@ -44,8 +44,8 @@ public sealed partial class LeagueService(
         return request.Req switch
         {
             "addXp" => await AddXpAsync(request.User, request.XpEvents ?? [], cancel),
-            "getTable" => await ReadOrWriteAsync(request.User, TableAnswerAsync, cancel),
-            "getLeagueInfo" => await ReadOrWriteAsync(request.User, InfoAnswerAsync, cancel),
+            "getTable" => await ReadOrWriteAsync(request.User, info: false, cancel),
+            "getLeagueInfo" => await ReadOrWriteAsync(request.User, info: true, cancel),
             "updateProfile" => await UpdateProfileAsync(request, cancel),
             "report" => await ReportAsync(request, cancel),
             _ => (LeagueErrors.BAD_REQUEST, null),
@@ -173,8 +173,7 @@ public sealed partial class LeagueService(
     /// Answers a request that reads the player's table from a snapshot, beside the writers, while the player's week is
     /// on and no result waits to be sent; otherwise in a write, which rolls the week over and marks the result sent.
     /// </summary>
-    private async Task<(int, LeagueWire.Response?)> ReadOrWriteAsync(
-        string userId, Func<DbConnection, DbTransaction, UserRow, long, Task<(int, LeagueWire.Response?)>> answer, CancellationToken cancel)
+    private async Task<(int, LeagueWire.Response?)> ReadOrWriteAsync(string userId, bool info, CancellationToken cancel)
     {
         (int, LeagueWire.Response?)? read = await database.ReadSnapshotAsync<(int, LeagueWire.Response?)?>(async (connection, transaction) =>
         {
@@ -185,9 +184,14 @@ public sealed partial class LeagueService(
             }
 
             long now = Now();
-            return await IsSettledAsync(connection, transaction, user, now) ? await answer(connection, transaction, user, now) : null;
+            if (await SettledTableAsync(connection, transaction, user, now) is not { } table)
+            {
+                return null;
+            }
+
+            return (200, info ? await InfoOfAsync(connection, transaction, table, now) : await TableOfAsync(connection, transaction, table, now));
         }, cancel);
-        return read ?? await InUserAsync(userId, answer, cancel);
+        return read ?? await InUserAsync(userId, info ? InfoAnswerAsync : TableAnswerAsync, cancel);
     }
 
     /// <summary>The platform's one-time code that the request carries under "token"; null without one.</summary>

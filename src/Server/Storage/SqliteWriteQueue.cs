@@ -76,10 +76,19 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
             await using DbTransaction transaction = await connection.BeginTransactionAsync(CancellationToken.None);
             foreach (IChange change in group)
             {
-                if (await RunOneAsync(change, connection, transaction))
+                bool kept = group.Count == 1
+                    ? await RunAloneAsync(change, connection, transaction)
+                    : await RunOneAsync(change, connection, transaction);
+                if (kept)
                 {
                     done.Add(change);
                 }
+            }
+
+            // With nothing kept, the transaction is rolled back as it is disposed.
+            if (done.Count == 0)
+            {
+                return;
             }
 
             await transaction.CommitAsync(CancellationToken.None);
@@ -99,6 +108,21 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
         foreach (IChange change in done)
         {
             change.Complete();
+        }
+    }
+
+    /// <summary>Runs the only change of a group, which needs no savepoint: its failure rolls the transaction back.</summary>
+    private static async Task<bool> RunAloneAsync(IChange change, DbConnection connection, DbTransaction transaction)
+    {
+        try
+        {
+            await change.RunAsync(connection, transaction);
+            return true;
+        }
+        catch (Exception error)
+        {
+            change.Fail(error);
+            return false;
         }
     }
 

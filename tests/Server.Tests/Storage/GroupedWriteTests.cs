@@ -41,6 +41,13 @@ public class GroupedWriteTests
             Assert.Equal(1, await after);
             SqliteException clash = await Assert.ThrowsAsync<SqliteException>(() => failing);
             Assert.Equal(19, clash.SqliteErrorCode);
+
+            // A change that fails alone, in a group of its own, leaves nothing either.
+            await Assert.ThrowsAsync<SqliteException>(() => database.WriteAsync(async (connection, transaction) =>
+            {
+                await connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (200, 'half done')", transaction: transaction);
+                await connection.ExecuteAsync("INSERT INTO notes (id, text) VALUES (1, 'clash')", transaction: transaction);
+            }, default));
             List<(long, string)> kept = [.. await database.ReadAsync(connection =>
                 connection.QueryAsync<(long, string)>("SELECT id, text FROM notes ORDER BY id"), default)];
             List<(long, string)> expected = [(0, "first"), (1, "sound"), (2, "sound"), (3, "sound"), (4, "sound"), (5, "sound"), (6, "after")];
