@@ -69,20 +69,16 @@ public sealed partial class LeagueService
             LeagueRules.AddExperienceEvent(weekly, each.EventType, xp);
         }
 
+        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
         await connection.ExecuteAsync(
-            "UPDATE league_members SET xp = xp + @Gained, xp_evs = @Stats WHERE table_id = @Table AND user_id = @User",
-            new { Gained = gained, Stats = WriteStats(weekly), Table = table.TableId, User = user.UserId }, transaction);
+            """
+            UPDATE league_members SET xp = xp + @Gained, xp_evs = @Stats, stamp = CASE WHEN @Gained > 0 THEN @Now ELSE stamp END
+            WHERE table_id = @Table AND user_id = @User
+            """,
+            new { Gained = gained, Stats = WriteStats(weekly), Now = now, Table = table.TableId, User = user.UserId }, transaction);
         await connection.ExecuteAsync(
             "UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @Stats WHERE user_id = @User",
             new { Posted = posted, Stats = WriteStats(allTime), User = user.UserId }, transaction);
-
-        // Last, as it locks the table's row until the commit, and players joining pass over a table that is locked.
-        if (gained > 0)
-        {
-            await connection.ExecuteAsync(
-                "UPDATE league_tables SET stamp = @Now WHERE table_id = @Table", new { Now = now, Table = table.TableId }, transaction);
-        }
-
         return posted;
     }
 }

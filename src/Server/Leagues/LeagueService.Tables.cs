@@ -50,7 +50,7 @@ public sealed partial class LeagueService
     {
         LeagueWire.Response answer = Base(now);
         answer.Table = await TableDataAsync(connection, transaction, table, now);
-        answer.Sync.TableUpdated = table.Stamp;
+        answer.Sync.TableUpdated = answer.Table.Sync;
         answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
         return answer;
     }
@@ -62,7 +62,7 @@ public sealed partial class LeagueService
         LeagueWire.Response answer = Base(now);
         answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };
-        answer.Sync.TableUpdated = table.Stamp;
+        answer.Sync.TableUpdated = data.Sync;
         answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
         return answer;
     }
@@ -268,13 +268,13 @@ public sealed partial class LeagueService
     private async Task<LeagueWire.LeagueTableData> TableDataAsync(
         DbConnection connection, DbTransaction transaction, TableRow table, long at)
     {
-        IEnumerable<MemberRow> members = await connection.QueryAsync<MemberRow>(
+        List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
             """
-            SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, u.is_rival AS IsRival,
+            SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
                    u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace
             FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
             """,
-            new { Table = table.TableId }, transaction);
+            new { Table = table.TableId }, transaction)).AsList();
         List<LeagueWire.LeagueTableRow> rows = members.Select(member => new LeagueWire.LeagueTableRow
         {
             Id = member.UserId,
@@ -284,7 +284,7 @@ public sealed partial class LeagueService
         int rank = (int)table.Rank;
         return new LeagueWire.LeagueTableData
         {
-            Sync = table.Stamp,
+            Sync = Math.Max(table.Stamp, members.Count == 0 ? 0 : members.Max(member => member.Stamp)),
             Rows = rows,
             Rank = rank,
             Top = catalogue.Top(rank),
@@ -334,6 +334,8 @@ public sealed partial class LeagueService
         public long Xp { get; init; }
 
         public string XpEvs { get; init; } = "[]";
+
+        public long Stamp { get; init; }
 
         public long IsRival { get; init; }
 

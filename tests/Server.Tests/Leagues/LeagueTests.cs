@@ -26,11 +26,17 @@ public class LeagueTests
         await ann.AddXpAsync(120, generation: 1);
         await ann.AddXpAsync(80, generation: 2);
         await ann.AddXpAsync(80, generation: 2);
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
         (_, LeagueWire.Response? gap) = await ann.AddXpAsync(50, generation: 4);
         (HttpStatusCode forged, _) = await ann.AddXpAsync(999, generation: 5, forged: true);
 
         Assert.Equal(4, gap!.XpEventsPosted);
         Assert.Equal(250, gap.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+
+        // A run that counted makes the table newer; one taken before does not.
+        Assert.Equal((gap.ServerDate, gap.ServerDate), (gap.Sync.TableUpdated, gap.Table.Sync));
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(gap.ServerDate, (await ann.AddXpAsync(50, generation: 4)).Item2!.Sync.TableUpdated);
         Assert.Equal((HttpStatusCode)LeagueErrors.INVALID_SCORE, forged);
 
         // A run whose request was overtaken by a later one still counts, once.
