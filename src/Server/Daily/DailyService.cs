@@ -44,7 +44,7 @@ public sealed partial class DailyService(
         DailyChallenge current = catalogue.ChallengeFor(day);
         await EnsureRivalsAsync(day, current, cancel);
         PlatformCatalogue.Board board = platform.FindBoard(BOARD)!;
-        return await database.WriteAsync(async (connection, transaction) =>
+        await database.WriteAsync(async (connection, transaction) =>
         {
             long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
             await connection.ExecuteAsync(
@@ -58,8 +58,10 @@ public sealed partial class DailyService(
                 new { Day = day, Player = playerId, Time = time, Encoded = request.CurrentScore, Fails = Math.Max(0, request.Fails), Now = now },
                 transaction);
             await boards.SubmitInAsync(connection, transaction, board, playerId, request.CurrentScore, 0);
-            return new DailyScoreAnswer(await ScoreStateAsync(connection, transaction, day, current));
         }, cancel);
+
+        // The day's totals read every entry of the day, so they are read once the entry is in, outside the writer.
+        return new DailyScoreAnswer(await database.ReadAsync(connection => ScoreStateAsync(connection, null, day, current), cancel));
     }
 
     private async Task<DailyScoreState> ScoreStateAsync(

@@ -8,10 +8,10 @@ public sealed partial class LeagueService
     /// <summary>
     /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
     /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
-    /// after a later one, as two requests in flight may. Answers the table and the highest generation taken.
+    /// after a later one, as two requests in flight may. Answers the table, read once the events are committed, and the
+    /// highest generation taken.
     /// </summary>
-    private async Task<(int, LeagueWire.Response?)> AddXpAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, List<LeagueWire.XpEventData> events, long now)
+    private async Task<(int, LeagueWire.Response?)> AddXpAsync(string userId, List<LeagueWire.XpEventData> events, CancellationToken cancel)
     {
         if (events.Exists(each => each.Checksum != LeagueRules.Checksum(
                 each.EventType, each.ScoreValue, each.ServerOffset, each.Generation, catalogue.ChecksumSalt)))
@@ -19,6 +19,29 @@ public sealed partial class LeagueService
             return (LeagueErrors.INVALID_SCORE, null);
         }
 
+        int? posted = await database.WriteAsync(async (connection, transaction) =>
+        {
+            UserRow? user = await LoadUserAsync(connection, transaction, userId);
+            return user is null || user.IsRival != 0 ? null : await TakeEventsAsync(connection, transaction, user, events, Now());
+        }, cancel);
+        if (posted is null)
+        {
+            return (LeagueErrors.USER_NOT_FOUND, null);
+        }
+
+        (int status, LeagueWire.Response? answer) = await ReadOrWriteAsync(userId, info: false, cancel);
+        if (answer is not null)
+        {
+            answer.XpEventsPosted = posted.Value;
+        }
+
+        return (status, answer);
+    }
+
+    /// <summary>Counts the events not taken before into the player's table of this week; answers the highest generation.</summary>
+    private async Task<int?> TakeEventsAsync(
+        DbConnection connection, DbTransaction transaction, UserRow user, List<LeagueWire.XpEventData> events, long now)
+    {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
         List<LeagueWire.EventStat> allTime = ReadStats(user.EvStats);
         List<LeagueWire.EventStat> weekly = ReadStats(await connection.ExecuteScalarAsync<string>(
@@ -46,20 +69,16 @@ public sealed partial class LeagueService
             LeagueRules.AddExperienceEvent(weekly, each.EventType, xp);
         }
 
+        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
         await connection.ExecuteAsync(
-            "UPDATE league_members SET xp = xp + @Gained, xp_evs = @Stats WHERE table_id = @Table AND user_id = @User",
-            new { Gained = gained, Stats = WriteStats(weekly), Table = table.TableId, User = user.UserId }, transaction);
+            """
+            UPDATE league_members SET xp = xp + @Gained, xp_evs = @Stats, stamp = CASE WHEN @Gained > 0 THEN @Now ELSE stamp END
+            WHERE table_id = @Table AND user_id = @User
+            """,
+            new { Gained = gained, Stats = WriteStats(weekly), Now = now, Table = table.TableId, User = user.UserId }, transaction);
         await connection.ExecuteAsync(
             "UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @Stats WHERE user_id = @User",
             new { Posted = posted, Stats = WriteStats(allTime), User = user.UserId }, transaction);
-        if (gained > 0)
-        {
-            await connection.ExecuteAsync(
-                "UPDATE league_tables SET stamp = @Now WHERE table_id = @Table", new { Now = now, Table = table.TableId }, transaction);
-        }
-
-        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now);
-        answer!.XpEventsPosted = posted;
-        return (status, answer);
+        return posted;
     }
 }

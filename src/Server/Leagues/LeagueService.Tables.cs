@@ -27,10 +27,7 @@ public sealed partial class LeagueService
         DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
-        LeagueWire.Response answer = Base(now);
-        answer.Table = await TableDataAsync(connection, transaction, table, now);
-        answer.Sync.TableUpdated = table.Stamp;
-        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        LeagueWire.Response answer = await TableOfAsync(connection, transaction, table, now);
         if (withResult)
         {
             await AttachResultAsync(connection, transaction, user.UserId, answer, now);
@@ -44,25 +41,56 @@ public sealed partial class LeagueService
         DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
+        LeagueWire.Response answer = await InfoOfAsync(connection, transaction, table, now);
+        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        return (200, answer);
+    }
+
+    private async Task<LeagueWire.Response> TableOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now)
+    {
+        LeagueWire.Response answer = Base(now);
+        answer.Table = await TableDataAsync(connection, transaction, table, now);
+        answer.Sync.TableUpdated = answer.Table.Sync;
+        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        return answer;
+    }
+
+    private async Task<LeagueWire.Response> InfoOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now)
+    {
         LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
         int[] coins = Enumerable.Range(0, data.Rows.Count).Select(placing => LeagueRules.PlacingPrize((int)table.Rank, placing, data.Rows.Count)).ToArray();
         LeagueWire.Response answer = Base(now);
         answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };
-        answer.Sync.TableUpdated = table.Stamp;
+        answer.Sync.TableUpdated = data.Sync;
         answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
-        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
-        return (200, answer);
+        return answer;
+    }
+
+    /// <summary>
+    /// The player's table when it stands as it is for now: they are in one whose week is still on, and no result
+    /// waits to be sent. Then it can be read without a write; otherwise null.
+    /// </summary>
+    private static async Task<TableRow?> SettledTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
+    {
+        if (user.TableId is null)
+        {
+            return null;
+        }
+
+        TableRow table = await LoadTableAsync(connection, transaction, user.TableId);
+        bool waiting = await connection.ExecuteScalarAsync<bool>(
+            "SELECT COUNT(*) > 0 FROM league_results WHERE user_id = @User AND delivered_at IS NULL", new { User = user.UserId }, transaction);
+        return table.EndsAt > now && !waiting ? table : null;
     }
 
     /// <summary>
     /// The table the player is in this week. A table whose week has ended is closed first, which settles every member's
-    /// result; the player then joins a table of the new week with the bonus that the result gave.
+    /// result; the player then joins a table of the new week with the bonus that the result gave. The player is as read
+    /// in the same transaction.
     /// </summary>
     private async Task<TableRow> CurrentTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
-        // What the caller read may be from before an earlier step of the same request moved the player.
-        user = (await LoadUserAsync(connection, transaction, user.UserId))!;
         if (user.TableId is not null)
         {
             TableRow current = await LoadTableAsync(connection, transaction, user.TableId);
@@ -78,17 +106,38 @@ public sealed partial class LeagueService
         return await JoinAsync(connection, transaction, user, now);
     }
 
+    /// <summary>
+    /// Puts the player in an open table of their rank, in a rival's place, or in a new table when none has room. A
+    /// table takes one joining player at a time; on PostgreSQL, players who arrive together go to different tables
+    /// rather than wait for one another.
+    /// </summary>
     private async Task<TableRow> JoinAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
         long week = WeekOf(now);
         int rank = (int)user.Rank;
-        string? open = await connection.QuerySingleOrDefaultAsync<string?>(
-            """
-            SELECT table_id FROM league_tables WHERE week = @Week AND rank = @Rank AND closed = 0 AND real_members < @Size
-            ORDER BY starts_at, table_id LIMIT 1
-            """,
-            new { Week = week, Rank = rank, Size = catalogue.TableSize }, transaction);
-        string tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
+        string tableId;
+        while (true)
+        {
+            string? open = await connection.QuerySingleOrDefaultAsync<string?>(
+                $"""
+                SELECT table_id FROM league_tables WHERE week = @Week AND rank = @Rank AND closed = 0 AND real_members < @Size
+                ORDER BY starts_at, table_id LIMIT 1{(database.IsPostgres ? " FOR UPDATE SKIP LOCKED" : "")}
+                """,
+                new { Week = week, Rank = rank, Size = catalogue.TableSize }, transaction);
+            tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
+
+            // Counted only while there is room, so that a table that filled since it was chosen is passed over.
+            int taken = await connection.ExecuteAsync(
+                """
+                UPDATE league_tables SET real_members = real_members + 1, stamp = @Now
+                WHERE table_id = @Table AND closed = 0 AND real_members < @Size
+                """,
+                new { Table = tableId, Now = now, Size = catalogue.TableSize }, transaction);
+            if (taken == 1)
+            {
+                break;
+            }
+        }
 
         // A player takes a rival's place, so that the table keeps its size.
         await connection.ExecuteAsync(
@@ -101,9 +150,6 @@ public sealed partial class LeagueService
         await connection.ExecuteAsync(
             "INSERT INTO league_members (table_id, user_id, xp, joined_at) VALUES (@Table, @User, @Xp, @Now)",
             new { Table = tableId, User = user.UserId, Xp = user.PendingBonus, Now = now }, transaction);
-        await connection.ExecuteAsync(
-            "UPDATE league_tables SET real_members = real_members + 1, stamp = @Now WHERE table_id = @Table",
-            new { Table = tableId, Now = now }, transaction);
         await connection.ExecuteAsync(
             "UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User",
             new { Table = tableId, User = user.UserId }, transaction);
@@ -222,13 +268,13 @@ public sealed partial class LeagueService
     private async Task<LeagueWire.LeagueTableData> TableDataAsync(
         DbConnection connection, DbTransaction transaction, TableRow table, long at)
     {
-        IEnumerable<MemberRow> members = await connection.QueryAsync<MemberRow>(
+        List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
             """
-            SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, u.is_rival AS IsRival,
+            SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
                    u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace
             FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
             """,
-            new { Table = table.TableId }, transaction);
+            new { Table = table.TableId }, transaction)).AsList();
         List<LeagueWire.LeagueTableRow> rows = members.Select(member =>
         {
             int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp;
@@ -242,7 +288,7 @@ public sealed partial class LeagueService
         int rank = (int)table.Rank;
         return new LeagueWire.LeagueTableData
         {
-            Sync = table.Stamp,
+            Sync = Math.Max(table.Stamp, members.Count == 0 ? 0 : members.Max(member => member.Stamp)),
             Rows = rows,
             Rank = rank,
             Top = catalogue.Top(rank),
@@ -292,6 +338,8 @@ public sealed partial class LeagueService
         public long Xp { get; init; }
 
         public string XpEvs { get; init; } = "[]";
+
+        public long Stamp { get; init; }
 
         public long IsRival { get; init; }
 

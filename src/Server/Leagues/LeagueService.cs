@@ -43,10 +43,9 @@ public sealed partial class LeagueService(
 
         return request.Req switch
         {
-            "addXp" => await InUserAsync(request.User, (connection, transaction, user, now) =>
-                AddXpAsync(connection, transaction, user, request.XpEvents ?? [], now), cancel),
-            "getTable" => await InUserAsync(request.User, TableAnswerAsync, cancel),
-            "getLeagueInfo" => await InUserAsync(request.User, InfoAnswerAsync, cancel),
+            "addXp" => await AddXpAsync(request.User, request.XpEvents ?? [], cancel),
+            "getTable" => await ReadOrWriteAsync(request.User, info: false, cancel),
+            "getLeagueInfo" => await ReadOrWriteAsync(request.User, info: true, cancel),
             "updateProfile" => await UpdateProfileAsync(request, cancel),
             "report" => await ReportAsync(request, cancel),
             _ => (LeagueErrors.BAD_REQUEST, null),
@@ -169,6 +168,31 @@ public sealed partial class LeagueService(
             UserRow? user = await LoadUserAsync(connection, transaction, userId);
             return user is null || user.IsRival != 0 ? (LeagueErrors.USER_NOT_FOUND, null) : await work(connection, transaction, user, Now());
         }, cancel);
+
+    /// <summary>
+    /// Answers a request that reads the player's table from a snapshot, beside the writers, while the player's week is
+    /// on and no result waits to be sent; otherwise in a write, which rolls the week over and marks the result sent.
+    /// </summary>
+    private async Task<(int, LeagueWire.Response?)> ReadOrWriteAsync(string userId, bool info, CancellationToken cancel)
+    {
+        (int, LeagueWire.Response?)? read = await database.ReadSnapshotAsync<(int, LeagueWire.Response?)?>(async (connection, transaction) =>
+        {
+            UserRow? user = await LoadUserAsync(connection, transaction, userId);
+            if (user is null || user.IsRival != 0)
+            {
+                return (LeagueErrors.USER_NOT_FOUND, null);
+            }
+
+            long now = Now();
+            if (await SettledTableAsync(connection, transaction, user, now) is not { } table)
+            {
+                return null;
+            }
+
+            return (200, info ? await InfoOfAsync(connection, transaction, table, now) : await TableOfAsync(connection, transaction, table, now));
+        }, cancel);
+        return read ?? await InUserAsync(userId, info ? InfoAnswerAsync : TableAnswerAsync, cancel);
+    }
 
     /// <summary>The platform's one-time code that the request carries under "token"; null without one.</summary>
     private static string? CodeOf(LeagueWire.Request request)

@@ -15,20 +15,24 @@ public sealed class Database : IAsyncDisposable
     private const int ATTEMPTS = 5;
 
     // SQLite takes one writer at a time: writers queue here rather than spin on the file's lock.
-    private readonly SemaphoreSlim? m_writer;
+    private readonly SqliteWriteQueue? m_writer;
     private readonly string m_connectionString;
     private readonly NpgsqlDataSource? m_postgres;
+
+    // Writes committed alone take turns on SQLite, as its file has one writer; PostgreSQL takes many at once.
+    private readonly SemaphoreSlim m_alone;
 
     private Database(string connectionString, bool postgres)
     {
         m_connectionString = connectionString;
+        m_alone = new SemaphoreSlim(postgres ? int.MaxValue : 1);
         if (postgres)
         {
             m_postgres = NpgsqlDataSource.Create(connectionString);
         }
         else
         {
-            m_writer = new SemaphoreSlim(1, 1);
+            m_writer = new SqliteWriteQueue(this);
         }
     }
 
@@ -78,6 +82,19 @@ public sealed class Database : IAsyncDisposable
     }
 
     /// <summary>
+    /// Runs several reads that must agree in one transaction that sees a single moment of the database and takes no
+    /// writer's lock, so it never waits for the writers nor they for it. It changes nothing.
+    /// </summary>
+    public async Task<T> ReadSnapshotAsync<T>(Func<DbConnection, DbTransaction, Task<T>> read, CancellationToken cancel)
+    {
+        await using DbConnection connection = await ConnectAsync(cancel);
+        await using DbTransaction transaction = connection is SqliteConnection sqlite
+            ? sqlite.BeginTransaction(deferred: true)
+            : await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancel);
+        return await read(connection, transaction);
+    }
+
+    /// <summary>
     /// Runs a change as one transaction, committed only if the work returns. A conflict with another writer starts the
     /// work again, so it must read what it needs inside the transaction.
     /// </summary>
@@ -93,6 +110,31 @@ public sealed class Database : IAsyncDisposable
             {
                 await Task.Delay(TimeSpan.FromMilliseconds(5 * attempt * attempt), cancel);
             }
+            catch (SqliteWriteQueue.AbandonedException) when (attempt < ATTEMPTS)
+            {
+                // Another change of the same group failed in a way that lost the group's transaction: this one was
+                // sound, and runs again at once.
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs a change as a transaction committed by itself, never grouped with others: the bare cost of a commit, as a
+    /// measure to compare the server's own writes with.
+    /// </summary>
+    public async Task WriteAloneAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancel)
+    {
+        await m_alone.WaitAsync(cancel);
+        try
+        {
+            await using DbConnection connection = await ConnectAsync(cancel);
+            await using DbTransaction transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
+            await work(connection, transaction);
+            await transaction.CommitAsync(cancel);
+        }
+        finally
+        {
+            m_alone.Release();
         }
     }
 
@@ -111,6 +153,7 @@ public sealed class Database : IAsyncDisposable
         }
         else
         {
+            await m_writer!.DisposeAsync();
             SqliteConnection.ClearAllPools();
         }
     }
@@ -119,21 +162,21 @@ public sealed class Database : IAsyncDisposable
     {
         if (m_writer is not null)
         {
-            await m_writer.WaitAsync(cancel);
+            return await m_writer.RunAsync(work, cancel);
         }
 
-        try
-        {
-            await using DbConnection connection = await ConnectAsync(cancel);
-            await using DbTransaction transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-            T result = await work(connection, transaction);
-            await transaction.CommitAsync(cancel);
-            return result;
-        }
-        finally
-        {
-            m_writer?.Release();
-        }
+        await using DbConnection connection = await ConnectAsync(cancel);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
+        T result = await work(connection, transaction);
+        await transaction.CommitAsync(cancel);
+        return result;
+    }
+
+    internal async Task<SqliteConnection> ConnectSqliteAsync(CancellationToken cancel)
+    {
+        var connection = new SqliteConnection(m_connectionString);
+        await connection.OpenAsync(cancel);
+        return connection;
     }
 
     private async Task<DbConnection> ConnectAsync(CancellationToken cancel)
@@ -143,9 +186,7 @@ public sealed class Database : IAsyncDisposable
             return await m_postgres.OpenConnectionAsync(cancel);
         }
 
-        var connection = new SqliteConnection(m_connectionString);
-        await connection.OpenAsync(cancel);
-        return connection;
+        return await ConnectSqliteAsync(cancel);
     }
 
     /// <summary>
@@ -161,7 +202,7 @@ public sealed class Database : IAsyncDisposable
         _ => false,
     };
 
-    private static bool IsConflict(DbException error) => error switch
+    internal static bool IsConflict(DbException error) => error switch
     {
         SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
         PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure

@@ -26,11 +26,17 @@ public class LeagueTests
         await ann.AddXpAsync(120, generation: 1);
         await ann.AddXpAsync(80, generation: 2);
         await ann.AddXpAsync(80, generation: 2);
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
         (_, LeagueWire.Response? gap) = await ann.AddXpAsync(50, generation: 4);
         (HttpStatusCode forged, _) = await ann.AddXpAsync(999, generation: 5, forged: true);
 
         Assert.Equal(4, gap!.XpEventsPosted);
         Assert.Equal(250, gap.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+
+        // A run that counted makes the table newer; one taken before does not.
+        Assert.Equal((gap.ServerDate, gap.ServerDate), (gap.Sync.TableUpdated, gap.Table.Sync));
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(gap.ServerDate, (await ann.AddXpAsync(50, generation: 4)).Item2!.Sync.TableUpdated);
         Assert.Equal((HttpStatusCode)LeagueErrors.INVALID_SCORE, forged);
 
         // A run whose request was overtaken by a later one still counts, once.
@@ -134,6 +140,33 @@ public class LeagueTests
         Assert.Equal((-1, 1, 0, 1000), (demoted.LeaguePlacing, demoted.RankPrev, demoted.RankNow, demoted.RolloverBonus));
         Assert.Equal(1000, annSecond.Table!.Rows.Single(row => row.Id == ann.User).Xp);
         Assert.Empty((await ann.SendAsync("getLeagueInfo")).Item2!.Results);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task PlayersJoiningAtOnceFillTablesToTheirSizeAndNoFurther(string kind)
+    {
+        // More players than a table holds, all coming back together when the week ends: each must take a rival's
+        // place in a table of the new week, never add a row to one.
+        const int PLAYERS = 200;
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 10 * PLAYERS);
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        (HttpStatusCode Status, LeagueWire.Response? Answer)[] registered = await Task.WhenAll(players.Select(player => player.RegisterAsync("Player")));
+        Assert.All(registered, each => Assert.Equal(HttpStatusCode.OK, each.Status));
+        long endTime = registered[0].Answer!.Table!.EndTime;
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_600_000));
+        Assert.All(await Task.WhenAll(players.Select(player => player.LoginAsync())), each => Assert.Equal(HttpStatusCode.OK, each.Item1));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1000));
+
+        (HttpStatusCode Status, LeagueWire.Response? Answer)[] rejoined = await Task.WhenAll(players.Select(player => player.SendAsync("getTable")));
+
+        Assert.All(rejoined, each => Assert.Equal(HttpStatusCode.OK, each.Status));
+        (HttpStatusCode, LeagueWire.Response? Answer)[] settled = await Task.WhenAll(players.Select(player => player.SendAsync("getTable")));
+        string[] realIds = [.. players.Select(player => player.User)];
+        var tables = settled.Select(each => each.Answer!.Table!).DistinctBy(table => string.Join(',', table.Rows.Select(row => row.Id).Order())).ToList();
+        Assert.All(tables, table => Assert.Equal(30, table.Rows.Count));
+        Assert.Equal(realIds.Order(), tables.SelectMany(table => table.Rows).Select(row => row.Id).Where(realIds.Contains).Order());
+        Assert.All(players.Zip(settled), pair => Assert.Contains(pair.Second.Answer!.Table!.Rows, row => row.Id == pair.First.User));
     }
 
     [Fact]

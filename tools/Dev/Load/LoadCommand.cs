@@ -23,10 +23,16 @@ internal static class LoadCommand
         var floor = new Option<bool>("--floor") { Description = "First measure bare transactions on the same database, as the ceiling" };
         var kills = new Option<int>("--kills") { Description = "Kill a server with SIGKILL this many times during the load, starting it again each time" };
         var pace = new Option<double>("--pace") { Description = "How many times faster than a real player each one plays", DefaultValueFactory = _ => 1 };
-        var command = new Command("load", "Plays many simulated players against the server") { server, players, minutes, instances, database, floor, pace, kills };
+        var runsOnly = new Option<bool>("--runs-only")
+        {
+            Description = "After arriving, players only post each run's experience, at the pace given (a very high pace posts again as soon as "
+                + "the last answer came): a measure of the greatest rate of experience posts, read in the steady columns",
+        };
+        var command = new Command("load", "Plays many simulated players against the server") { server, players, minutes, instances, database, floor, pace, runsOnly, kills };
         command.SetAction((given, cancel) => RunAsync(new LoadOptions(
             given.GetValue(server), Math.Max(1, given.GetValue(players)), given.GetValue(minutes), Math.Max(1, given.GetValue(instances)),
-            given.GetValue(database), given.GetValue(floor), Math.Max(0.01, given.GetValue(pace)), Math.Max(0, given.GetValue(kills))), cancel));
+            given.GetValue(database), given.GetValue(floor), Math.Max(0.01, given.GetValue(pace)), given.GetValue(runsOnly),
+            Math.Max(0, given.GetValue(kills))), cancel));
         return command;
     }
 
@@ -84,7 +90,7 @@ internal static class LoadCommand
         { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) })];
         var stats = new LoadStats();
         SimulatedPlayer[] players = [.. Enumerable.Range(0, options.Players)
-            .Select(index => new SimulatedPlayer(index, new LoadClient(clients[index % clients.Length], stats), options.Pace))];
+            .Select(index => new SimulatedPlayer(index, new LoadClient(clients[index % clients.Length], stats), options.Pace, options.RunsOnly))];
 
         TimeSpan length = TimeSpan.FromMinutes(options.Minutes);
         TimeSpan ramp = Ramp(length);
@@ -93,8 +99,12 @@ internal static class LoadCommand
         {
             stop.CancelAfter(length);
             Task<int> killing = KillAsync(servers, options.Kills, ramp, length - ramp, stop.Token);
-            await Task.WhenAll(players.Select((player, index) =>
+            Task playing = Task.WhenAll(players.Select((player, index) =>
                 player.PlayAsync(ramp * index / options.Players, stop.Token)));
+            await Task.WhenAny(playing, Task.Delay(ramp, stop.Token));
+            stats.SteadyFromNow();
+            await playing;
+            stats.SteadyUntilNow();
             int killed = await killing;
             if (options.Kills > 0)
             {
@@ -172,5 +182,5 @@ internal static class LoadCommand
     }
 
     private sealed record LoadOptions(
-        Uri? Server, int Players, double Minutes, int Instances, string? Database, bool Floor, double Pace, int Kills);
+        Uri? Server, int Players, double Minutes, int Instances, string? Database, bool Floor, double Pace, bool RunsOnly, int Kills);
 }

@@ -36,7 +36,7 @@ internal static class LoadFloor
             while (clock.Elapsed < length)
             {
                 long id = next++;
-                await store.WriteAsync(async (connection, transaction) =>
+                await store.WriteAloneAsync(async (connection, transaction) =>
                 {
                     await connection.ExecuteAsync("INSERT INTO load_floor_rows (id, writer) VALUES (@Id, @Writer)", new { Id = id, Writer = writer }, transaction);
                     await connection.ExecuteAsync("UPDATE load_floor_counts SET n = n + 1 WHERE writer = @Writer", new { Writer = writer }, transaction);

@@ -3,19 +3,31 @@ using System.Diagnostics;
 
 namespace RizorIviz.Dev;
 
-/// <summary>The latency of every request by kind, and the errors, as the simulated players meet them.</summary>
+/// <summary>
+/// The latency of every request by kind, and the errors, as the simulated players meet them. Rates are given over the
+/// whole load and over its steady part: from the end of the players' arrival until they stopped.
+/// </summary>
 internal sealed class LoadStats
 {
-    private readonly ConcurrentDictionary<string, ConcurrentBag<double>> m_latencies = new();
+    private readonly ConcurrentDictionary<string, ConcurrentBag<(double At, double Milliseconds)>> m_latencies = new();
     private readonly ConcurrentDictionary<string, int> m_errors = new();
     private readonly ConcurrentDictionary<string, int> m_unavailable = new();
     private readonly ConcurrentQueue<string> m_examples = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
+    private double m_steadyFrom;
+    private double m_steadyTo = double.PositiveInfinity;
+
     public void Record(string kind, double milliseconds)
     {
-        m_latencies.GetOrAdd(kind, _ => []).Add(milliseconds);
+        m_latencies.GetOrAdd(kind, _ => []).Add((m_clock.Elapsed.TotalSeconds, milliseconds));
     }
+
+    /// <summary>Marks the start of the steady part: the last player is due.</summary>
+    public void SteadyFromNow() => m_steadyFrom = m_clock.Elapsed.TotalSeconds;
+
+    /// <summary>Marks its end: the players stop, and only the checks follow.</summary>
+    public void SteadyUntilNow() => m_steadyTo = m_clock.Elapsed.TotalSeconds;
 
     public void Fail(string kind, string what)
     {
@@ -33,16 +45,25 @@ internal sealed class LoadStats
 
     public int UnavailableCount => m_unavailable.Values.Sum();
 
+    /// <summary>
+    /// Per kind: requests, rate and latency over the whole load, then the rate and p99 of its steady part, and that
+    /// steady rate as a share of the floor.
+    /// </summary>
     public void Print(TextWriter output, double? floorPerSecond)
     {
         double seconds = m_clock.Elapsed.TotalSeconds;
-        output.WriteLine($"{"kind",-22} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8}{(floorPerSecond is null ? "" : "  of floor")}");
-        foreach ((string kind, ConcurrentBag<double> bag) in m_latencies.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        double steadySeconds = Math.Max(1e-3, Math.Min(m_steadyTo, seconds) - m_steadyFrom);
+        output.WriteLine($"{"kind",-22} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"steady/s",9} {"st.p99",8}"
+            + (floorPerSecond is null ? "" : "  of floor"));
+        foreach ((string kind, ConcurrentBag<(double At, double Milliseconds)> bag) in m_latencies.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
-            double[] sorted = [.. bag.Order()];
+            double[] sorted = [.. bag.Select(each => each.Milliseconds).Order()];
+            double[] steady = [.. bag.Where(each => each.At >= m_steadyFrom && each.At <= m_steadyTo).Select(each => each.Milliseconds).Order()];
             double rate = sorted.Length / seconds;
-            string share = floorPerSecond is { } floor ? $"  {rate / floor,8:P1}" : "";
-            output.WriteLine($"{kind,-22} {sorted.Length,9} {rate,8:0.0} {Percentile(sorted, 0.5),8:0.0} {Percentile(sorted, 0.99),8:0.0}{share}");
+            double steadyRate = steady.Length / steadySeconds;
+            string share = floorPerSecond is { } floor ? $"  {steadyRate / floor,8:P1}" : "";
+            output.WriteLine($"{kind,-22} {sorted.Length,9} {rate,8:0.0} {Percentile(sorted, 0.5),8:0.0} {Percentile(sorted, 0.99),8:0.0}"
+                + $" {steadyRate,9:0.0} {Percentile(steady, 0.99),8:0.0}{share}");
         }
 
         output.WriteLine(m_errors.IsEmpty

@@ -7,9 +7,10 @@ namespace RizorIviz.Dev;
 /// <summary>
 /// One player at a real player's pace: arrives (an account, a sign-in, the league, the day's news), then plays runs,
 /// posting each run's experience, a best now and then, a daily attempt now and then, and saving the game to the
-/// server. It keeps what the server accepted and what it handed over, to check afterwards.
+/// server. It keeps what the server accepted and what it handed over, to check afterwards. A player that only runs
+/// posts each run's experience and nothing else.
 /// </summary>
-internal sealed partial class SimulatedPlayer(int index, LoadClient client, double pace)
+internal sealed partial class SimulatedPlayer(int index, LoadClient client, double pace, bool runsOnly)
 {
     private const string SAVED_GAME = "progress";
     private static readonly string s_salt = LeagueCatalogue.Load().ChecksumSalt;
@@ -102,7 +103,7 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
     private async Task EndRunAsync(CancellationToken cancel)
     {
         m_runs++;
-        bool daily = m_runs % 4 == 0;
+        bool daily = !runsOnly && m_runs % 4 == 0;
         if (daily)
         {
             await client.PostAsync("daily info", "daily/info/rizoriviz", DailyBody(0), signedIn: false, cancel);
@@ -113,6 +114,10 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
         ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, generation, s_salt);
         m_pending.Add(new PendingRun(score, new { eventType = LeagueRules.RUN_EVENT, scoreValue = score, serverOffset = 0, generation, checksum }));
         await SendPendingAsync(cancel);
+        if (runsOnly)
+        {
+            return;
+        }
 
         if (daily)
         {
