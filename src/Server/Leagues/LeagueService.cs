@@ -177,14 +177,14 @@ public sealed partial class LeagueService(
     {
         (int, LeagueWire.Response?)? read = await database.ReadSnapshotAsync<(int, LeagueWire.Response?)?>(async (connection, transaction) =>
         {
-            UserRow? user = await LoadUserAsync(connection, transaction, userId);
-            if (user is null || user.IsRival != 0)
+            Standing? standing = await StandingAsync(connection, transaction, userId, forWrite: false);
+            if (standing is null || standing.IsRival != 0)
             {
                 return (LeagueErrors.USER_NOT_FOUND, null);
             }
 
             long now = Now();
-            if (await SettledTableAsync(connection, transaction, user, now) is not { } table)
+            if (standing.Settled(now) is not { } table)
             {
                 return null;
             }

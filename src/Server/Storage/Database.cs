@@ -28,7 +28,7 @@ public sealed class Database : IAsyncDisposable
         m_alone = new SemaphoreSlim(postgres ? int.MaxValue : 1);
         if (postgres)
         {
-            m_postgres = NpgsqlDataSource.Create(connectionString);
+            m_postgres = NpgsqlDataSource.Create(WithServerDefaults(connectionString));
         }
         else
         {
@@ -56,6 +56,27 @@ public sealed class Database : IAsyncDisposable
             DefaultTimeout = 30,
         };
         return new Database(builder.ToString(), postgres: false);
+    }
+
+    /// <summary>
+    /// A PostgreSQL connection string with what suits this server where it says nothing else: statements that a
+    /// connection runs again and again prepared once, and a connection handed back to the pool as it is, since the
+    /// server leaves no state in a session (a reset would cost the database several statements at every reuse).
+    /// </summary>
+    internal static string WithServerDefaults(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!builder.ContainsKey("Max Auto Prepare"))
+        {
+            builder.MaxAutoPrepare = 64;
+        }
+
+        if (!builder.ContainsKey("No Reset On Close"))
+        {
+            builder.NoResetOnClose = true;
+        }
+
+        return builder.ConnectionString;
     }
 
     /// <summary>Whether a setting names a PostgreSQL server ("Host=...;Database=...") rather than a file.</summary>
