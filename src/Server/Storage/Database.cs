@@ -65,19 +65,24 @@ public sealed class Database : IAsyncDisposable
     /// </summary>
     internal static string WithServerDefaults(string connectionString)
     {
+        // Npgsql's own builder answers whether it knows a keyword, not whether the string sets it.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (!builder.ContainsKey("Max Auto Prepare"))
+        if (!Sets(given, "maxautoprepare"))
         {
             builder.MaxAutoPrepare = 64;
         }
 
-        if (!builder.ContainsKey("No Reset On Close"))
+        if (!Sets(given, "noresetonclose"))
         {
             builder.NoResetOnClose = true;
         }
 
         return builder.ConnectionString;
     }
+
+    private static bool Sets(DbConnectionStringBuilder given, string keyword) =>
+        given.Keys.Cast<string>().Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals(keyword, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether a setting names a PostgreSQL server ("Host=...;Database=...") rather than a file.</summary>
     public static bool IsConnectionString(string? setting) =>
