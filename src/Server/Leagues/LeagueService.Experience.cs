@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Text;
 using Dapper;
 
@@ -30,26 +31,44 @@ public sealed partial class LeagueService
             return (LeagueErrors.INVALID_SCORE, null);
         }
 
+        // A generation sent twice in one request counts as it came first.
+        List<LeagueWire.XpEventData> sent = events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation)
+            .OrderBy(each => each.Generation).ToList();
+        LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
+
+        // The player's standing and the first of the events go in one round trip; the events are kept only while the
+        // player's week is on, which the standing then shows.
         Taken? taken = await database.WriteAsync(async (connection, transaction) =>
         {
-            Standing? standing = await StandingAsync(connection, transaction, userId, forWrite: true);
-            if (standing is null || standing.IsRival != 0)
+            long now = Now();
+            (string insert, DynamicParameters values) = EventInsert(userId, parts.FirstOrDefault() ?? [], now);
+            Standing? standing;
+            var kept = new HashSet<int>();
+            await using (SqlMapper.GridReader reads = await connection.QueryMultipleAsync(StandingSql(forWrite: true) + insert, values, transaction))
             {
-                return null;
+                standing = await reads.ReadSingleOrDefaultAsync<Standing?>();
+                if (insert.Length > 0)
+                {
+                    kept.UnionWith(await reads.ReadAsync<int>());
+                }
             }
 
-            long now = Now();
-            if (standing.Current(now) is not { } table)
+            if (standing?.Current(now) is not { } table)
             {
                 return new Taken(0, null, RollOver: true);
+            }
+
+            if (standing.IsRival != 0)
+            {
+                return null;
             }
 
             // PostgreSQL reads the table in the same round trip as the change's last writes. SQLite reads it after
             // the commit, beside its one writer, whose turn stays short.
             bool answer = database.IsPostgres && standing.Waiting == 0;
             return await TakeEventsAsync(
-                connection, transaction, table, standing.UserId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs!, events,
-                now, answer);
+                connection, transaction, table, standing.UserId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent,
+                parts.Skip(1), kept, now, answer);
         }, cancel);
 
         // A week that has ended, or a player without a table yet, is rolled over first, in a change that locks the
@@ -66,12 +85,10 @@ public sealed partial class LeagueService
 
                 long now = Now();
                 TableRow table = await CurrentTableAsync(connection, transaction, user, now);
-                user = (await LoadUserAsync(connection, transaction, userId))!;
-                string weekly = await connection.ExecuteScalarAsync<string>(
-                    "SELECT xp_evs FROM league_members WHERE table_id = @Table AND user_id = @User",
-                    new { Table = table.TableId, User = userId }, transaction) ?? "[]";
+                Standing standing = (await StandingAsync(connection, transaction, userId, forWrite: true))!;
                 return await TakeEventsAsync(
-                    connection, transaction, table, userId, user.EvStats, user.XpEventsPosted, weekly, events, now, answer: false);
+                    connection, transaction, table, userId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent, parts, [],
+                    now, answer: false);
             }, cancel);
         }
 
@@ -90,30 +107,28 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
-    /// Counts the events not taken before into the player's table of this week, and with <paramref name="answer"/> reads
-    /// the table as it stands after them.
+    /// Counts the events not taken before into the player's table of this week: those of <paramref name="kept"/>, taken
+    /// already, and those of the <paramref name="parts"/> still to insert. With <paramref name="answer"/> it reads the
+    /// table as it stands after them.
     /// </summary>
     private async Task<Taken> TakeEventsAsync(
         DbConnection connection, DbTransaction transaction, TableRow table, string userId, string allTimeStats, int postedBefore,
-        string weeklyStats, List<LeagueWire.XpEventData> events, long now, bool answer)
+        string weeklyStats, List<LeagueWire.XpEventData> sent, IEnumerable<LeagueWire.XpEventData[]> parts, HashSet<int> kept, long now,
+        bool answer)
     {
         List<LeagueWire.EventStat> allTime = ReadStats(allTimeStats);
         List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
-
-        // A generation sent twice in one request counts as it came first.
-        List<LeagueWire.XpEventData> sent = events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation)
-            .OrderBy(each => each.Generation).ToList();
-        var fresh = new HashSet<int>();
-        foreach (LeagueWire.XpEventData[] part in sent.Chunk(EVENTS_PER_INSERT))
+        foreach (LeagueWire.XpEventData[] part in parts)
         {
-            fresh.UnionWith(await InsertEventsAsync(connection, transaction, table.TableId, userId, part, now));
+            (string insert, DynamicParameters inserted) = EventInsert(userId, part, now);
+            kept.UnionWith(await connection.QueryAsync<int>(insert, inserted, transaction));
         }
 
         int gained = 0;
         foreach (LeagueWire.XpEventData each in sent)
         {
             int xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
-            if (!fresh.Contains(each.Generation) || xp < 0)
+            if (!kept.Contains(each.Generation) || xp < 0)
             {
                 continue;
             }
@@ -147,22 +162,41 @@ public sealed partial class LeagueService
         return new Taken(posted, TableOf(table, members, now), RollOver: false);
     }
 
-    /// <summary>Keeps the events of generations not taken before, in one statement; answers those it kept.</summary>
-    private static async Task<IEnumerable<int>> InsertEventsAsync(
-        DbConnection connection, DbTransaction transaction, string tableId, string userId, LeagueWire.XpEventData[] events, long now)
+    /// <summary>
+    /// The statement that keeps events of generations not taken before, while the player is in a table whose week is
+    /// on, as the standing shows it, and answers those it kept; empty for no events. It names the player as @User.
+    /// </summary>
+    private static (string Sql, DynamicParameters Values) EventInsert(string userId, LeagueWire.XpEventData[] events, long now)
     {
-        var sql = new StringBuilder("INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at) VALUES ");
-        var values = new DynamicParameters(new { User = userId, Table = tableId, Now = now });
+        var values = new DynamicParameters(new { User = userId, Now = now });
+        if (events.Length == 0)
+        {
+            return ("", values);
+        }
+
+        var sql = new StringBuilder(
+            """
+            INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
+            SELECT u.user_id, v.column1, u.table_id, v.column2, @Now FROM (VALUES 
+            """);
         for (int index = 0; index < events.Length; index++)
         {
             LeagueWire.XpEventData each = events[index];
-            sql.Append(index == 0 ? "" : ", ").Append($"(@User, @G{index}, @Table, @X{index}, @Now)");
+            sql.Append(index == 0 ? "" : ", ").Append(CultureInfo.InvariantCulture, $"(@G{index}, @X{index})");
             values.Add($"G{index}", each.Generation);
             values.Add($"X{index}", Math.Max(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0));
         }
 
-        sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation");
-        return await connection.QueryAsync<int>(sql.ToString(), values, transaction);
+        sql.Append(
+            """
+            ) AS v
+            JOIN league_users u ON u.user_id = @User AND u.is_rival = 0
+            JOIN league_tables t ON t.table_id = u.table_id
+            JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
+            WHERE t.ends_at > @Now
+            ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;
+            """);
+        return (sql.ToString(), values);
     }
 
     /// <summary>

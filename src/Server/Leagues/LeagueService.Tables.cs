@@ -74,23 +74,25 @@ public sealed partial class LeagueService
 
     /// <summary>
     /// Reads in one statement the player, their table, their row in it and whether a result waits to be sent; null
-    /// for no such player. On PostgreSQL a writer locks the player's row, so that two posts of one player take turns
-    /// rather than each write back the counts it read before the other's; SQLite's one writer takes turns anyway.
+    /// for a player who is not in a table, or not known. On PostgreSQL a writer locks the player's rows, so that two
+    /// posts of one player take turns rather than each write back the counts it read before the other's, and one that
+    /// waited reads what the other wrote; SQLite's one writer takes turns anyway.
     /// </summary>
-    private async Task<Standing?> StandingAsync(DbConnection connection, DbTransaction transaction, string userId, bool forWrite) =>
-        await connection.QuerySingleOrDefaultAsync<Standing>(
-            $"""
-            SELECT u.user_id AS UserId, u.is_rival AS IsRival, u.ev_stats AS EvStats, u.xp_events_posted AS XpEventsPosted,
-                   t.table_id AS TableId, t.rank AS TableRank, t.starts_at AS TableStartsAt, t.ends_at AS TableEndsAt,
-                   t.stamp AS TableStamp, m.xp_evs AS MemberXpEvs,
-                   CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL)
-                        THEN 1 ELSE 0 END AS Waiting
-            FROM league_users u
-            LEFT JOIN league_tables t ON t.table_id = u.table_id
-            LEFT JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
-            WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u" : "")}
-            """,
-            new { User = userId }, transaction);
+    private Task<Standing?> StandingAsync(DbConnection connection, DbTransaction transaction, string userId, bool forWrite) =>
+        connection.QuerySingleOrDefaultAsync<Standing?>(StandingSql(forWrite), new { User = userId }, transaction);
+
+    private string StandingSql(bool forWrite) =>
+        $"""
+        SELECT u.user_id AS UserId, u.is_rival AS IsRival, u.ev_stats AS EvStats, u.xp_events_posted AS XpEventsPosted,
+               t.table_id AS TableId, t.rank AS TableRank, t.starts_at AS TableStartsAt, t.ends_at AS TableEndsAt,
+               t.stamp AS TableStamp, m.xp_evs AS MemberXpEvs,
+               CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL)
+                    THEN 1 ELSE 0 END AS Waiting
+        FROM league_users u
+        JOIN league_tables t ON t.table_id = u.table_id
+        JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
+        WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u, m" : "")};
+        """;
 
     /// <summary>
     /// The table the player is in this week. A table whose week has ended is closed first, which settles every member's
@@ -359,7 +361,7 @@ public sealed partial class LeagueService
         public long ProfileStamp { get; init; }
     }
 
-    /// <summary>What a request of a player needs to know first: who they are, their table and their row there.</summary>
+    /// <summary>What a request of a player in a table needs to know first: who they are, their table and their row there.</summary>
     private sealed class Standing
     {
         public string UserId { get; init; } = "";
@@ -370,7 +372,7 @@ public sealed partial class LeagueService
 
         public int XpEventsPosted { get; init; }
 
-        public string? TableId { get; init; }
+        public string TableId { get; init; } = "";
 
         public long TableRank { get; init; }
 
@@ -380,12 +382,12 @@ public sealed partial class LeagueService
 
         public long TableStamp { get; init; }
 
-        public string? MemberXpEvs { get; init; }
+        public string MemberXpEvs { get; init; } = "[]";
 
         public long Waiting { get; init; }
 
-        /// <summary>The player's table while its week is on; null when they have none or its week has ended.</summary>
-        public TableRow? Current(long now) => TableId is not null && MemberXpEvs is not null && TableEndsAt > now
+        /// <summary>The player's table while its week is on; null once it has ended.</summary>
+        public TableRow? Current(long now) => TableEndsAt > now
             ? new TableRow { TableId = TableId, Rank = TableRank, StartsAt = TableStartsAt, EndsAt = TableEndsAt, Stamp = TableStamp }
             : null;
 
