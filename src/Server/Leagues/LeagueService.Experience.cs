@@ -36,21 +36,25 @@ public sealed partial class LeagueService
             .OrderBy(each => each.Generation).ToList();
         LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
 
-        // The player's standing and the first of the events go in one round trip; the events are kept only while the
-        // player's week is on, which the standing then shows.
+        // On PostgreSQL the player's standing and the first of the events go in one round trip; the events are kept
+        // only while the player's week is on, which the standing then shows. SQLite, in the process, reads the
+        // standing first and keeps its one writer's turn to plain statements.
         Taken? taken = await database.WriteAsync(async (connection, transaction) =>
         {
             long now = Now();
-            (string insert, DynamicParameters values) = EventInsert(userId, parts.FirstOrDefault() ?? [], now);
             Standing? standing;
             var kept = new HashSet<int>();
-            await using (SqlMapper.GridReader reads = await connection.QueryMultipleAsync(StandingSql(forWrite: true) + insert, values, transaction))
+            bool together = database.IsPostgres && parts.Length > 0;
+            if (together)
             {
+                (string insert, DynamicParameters values) = EventInsert(userId, tableId: null, parts[0], now);
+                await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(StandingSql(forWrite: true) + insert, values, transaction);
                 standing = await reads.ReadSingleOrDefaultAsync<Standing?>();
-                if (insert.Length > 0)
-                {
-                    kept.UnionWith(await reads.ReadAsync<int>());
-                }
+                kept.UnionWith(await reads.ReadAsync<int>());
+            }
+            else
+            {
+                standing = await StandingAsync(connection, transaction, userId, forWrite: true);
             }
 
             if (standing?.Current(now) is not { } table)
@@ -68,7 +72,7 @@ public sealed partial class LeagueService
             bool answer = database.IsPostgres && standing.Waiting == 0;
             return await TakeEventsAsync(
                 connection, transaction, table, standing.UserId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent,
-                parts.Skip(1), kept, now, answer);
+                parts.Skip(together ? 1 : 0), kept, now, answer);
         }, cancel);
 
         // A week that has ended, or a player without a table yet, is rolled over first, in a change that locks the
@@ -120,7 +124,7 @@ public sealed partial class LeagueService
         List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
         foreach (LeagueWire.XpEventData[] part in parts)
         {
-            (string insert, DynamicParameters inserted) = EventInsert(userId, part, now);
+            (string insert, DynamicParameters inserted) = EventInsert(userId, table.TableId, part, now);
             kept.UnionWith(await connection.QueryAsync<int>(insert, inserted, transaction));
         }
 
@@ -163,39 +167,53 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
-    /// The statement that keeps events of generations not taken before, while the player is in a table whose week is
-    /// on, as the standing shows it, and answers those it kept; empty for no events. It names the player as @User.
+    /// The statement that keeps events of generations not taken before, in the table given, and answers those it kept.
+    /// Without a table it keeps them in the player's own while they are in one whose week is on, as the standing shows
+    /// it, so that it can be sent before the standing is known. It names the player as @User.
     /// </summary>
-    private static (string Sql, DynamicParameters Values) EventInsert(string userId, LeagueWire.XpEventData[] events, long now)
+    private static (string Sql, DynamicParameters Values) EventInsert(string userId, string? tableId, LeagueWire.XpEventData[] events, long now)
     {
         var values = new DynamicParameters(new { User = userId, Now = now });
-        if (events.Length == 0)
-        {
-            return ("", values);
-        }
-
-        var sql = new StringBuilder(
-            """
-            INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
-            SELECT u.user_id, v.column1, u.table_id, v.column2, @Now FROM (VALUES 
-            """);
+        var sql = new StringBuilder(tableId is null
+            ? """
+              INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
+              SELECT u.user_id, v.column1, u.table_id, v.column2, @Now FROM (VALUES 
+              """
+            : "INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at) VALUES ");
         for (int index = 0; index < events.Length; index++)
         {
             LeagueWire.XpEventData each = events[index];
-            sql.Append(index == 0 ? "" : ", ").Append(CultureInfo.InvariantCulture, $"(@G{index}, @X{index})");
+            sql.Append(index == 0 ? "" : ", ");
+            if (tableId is null)
+            {
+                sql.Append(CultureInfo.InvariantCulture, $"(@G{index}, @X{index})");
+            }
+            else
+            {
+                sql.Append(CultureInfo.InvariantCulture, $"(@User, @G{index}, @Table, @X{index}, @Now)");
+            }
+
             values.Add($"G{index}", each.Generation);
             values.Add($"X{index}", Math.Max(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0));
         }
 
-        sql.Append(
-            """
-            ) AS v
-            JOIN league_users u ON u.user_id = @User AND u.is_rival = 0
-            JOIN league_tables t ON t.table_id = u.table_id
-            JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
-            WHERE t.ends_at > @Now
-            ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;
-            """);
+        if (tableId is null)
+        {
+            sql.Append(
+                """
+                ) AS v
+                JOIN league_users u ON u.user_id = @User AND u.is_rival = 0
+                JOIN league_tables t ON t.table_id = u.table_id
+                JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
+                WHERE t.ends_at > @Now
+                """);
+        }
+        else
+        {
+            values.Add("Table", tableId);
+        }
+
+        sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;");
         return (sql.ToString(), values);
     }
 
