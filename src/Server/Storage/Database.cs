@@ -61,7 +61,7 @@ public sealed class Database : IAsyncDisposable
     /// <summary>
     /// A PostgreSQL connection string with what suits this server where it says nothing else: statements that a
     /// connection runs again and again prepared once, and a connection handed back to the pool as it is, since the
-    /// server leaves no state in a session (a reset would cost the database several statements at every reuse).
+    /// server leaves no state in a session, and a reset would be a statement more for the database at every reuse.
     /// </summary>
     internal static string WithServerDefaults(string connectionString)
     {
