@@ -1,15 +1,27 @@
 using System.Data.Common;
+using System.Globalization;
+using System.Text;
 using Dapper;
 
 namespace RizorIviz.Server;
 
 public sealed partial class LeagueService
 {
+    // Rows of one insert of events: a request carries a run's few, or the backlog of a player who was offline.
+    private const int EVENTS_PER_INSERT = 200;
+
+    private const string TAKE_UPDATES =
+        """
+        UPDATE league_members SET xp = xp + @Gained, xp_evs = @Weekly, stamp = CASE WHEN @Gained > 0 THEN @Now ELSE stamp END
+        WHERE table_id = @Table AND user_id = @User;
+        UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @AllTime WHERE user_id = @User;
+        """;
+
     /// <summary>
     /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
     /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
-    /// after a later one, as two requests in flight may. Answers the table, read once the events are committed, and the
-    /// highest generation taken.
+    /// after a later one, as two requests in flight may. Answers the table as it stands with the events committed, and
+    /// the highest generation taken.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> AddXpAsync(string userId, List<LeagueWire.XpEventData> events, CancellationToken cancel)
     {
@@ -19,47 +31,108 @@ public sealed partial class LeagueService
             return (LeagueErrors.INVALID_SCORE, null);
         }
 
-        int? posted = await database.WriteAsync(async (connection, transaction) =>
+        // A generation sent twice in one request counts as it came first.
+        List<LeagueWire.XpEventData> sent = events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation)
+            .OrderBy(each => each.Generation).ToList();
+        LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
+
+        // On PostgreSQL the player's standing and the first of the events go in one round trip; the events are kept
+        // only while the player's week is on, which the standing then shows. SQLite, in the process, reads the
+        // standing first and keeps its one writer's turn to plain statements.
+        Taken? taken = await database.WriteAsync(async (connection, transaction) =>
         {
-            UserRow? user = await LoadUserAsync(connection, transaction, userId);
-            return user is null || user.IsRival != 0 ? null : await TakeEventsAsync(connection, transaction, user, events, Now());
+            long now = Now();
+            Standing? standing;
+            var kept = new HashSet<int>();
+            bool together = database.IsPostgres && parts.Length > 0;
+            if (together)
+            {
+                (string insert, DynamicParameters values) = EventInsert(userId, tableId: null, parts[0], now);
+                await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(StandingSql(forWrite: true) + insert, values, transaction);
+                standing = await reads.ReadSingleOrDefaultAsync<Standing?>();
+                kept.UnionWith(await reads.ReadAsync<int>());
+            }
+            else
+            {
+                standing = await StandingAsync(connection, transaction, userId, forWrite: true);
+            }
+
+            if (standing?.Current(now) is not { } table)
+            {
+                return new Taken(0, null, RollOver: true);
+            }
+
+            if (standing.IsRival != 0)
+            {
+                return null;
+            }
+
+            // PostgreSQL reads the table in the same round trip as the change's last writes. SQLite reads it after
+            // the commit, beside its one writer, whose turn stays short.
+            bool answer = database.IsPostgres && standing.Waiting == 0;
+            return await TakeEventsAsync(
+                connection, transaction, table, standing.UserId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent,
+                parts.Skip(together ? 1 : 0), kept, now, answer);
         }, cancel);
-        if (posted is null)
+
+        // A week that has ended, or a player without a table yet, is rolled over first, in a change that locks the
+        // player's row only after the table is settled: the player who closes a table writes every member's row.
+        if (taken is { RollOver: true })
+        {
+            taken = await database.WriteAsync(async (connection, transaction) =>
+            {
+                UserRow? user = await LoadUserAsync(connection, transaction, userId);
+                if (user is null || user.IsRival != 0)
+                {
+                    return null;
+                }
+
+                long now = Now();
+                TableRow table = await CurrentTableAsync(connection, transaction, user, now);
+                Standing standing = (await StandingAsync(connection, transaction, userId, forWrite: true))!;
+                return await TakeEventsAsync(
+                    connection, transaction, table, userId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent, parts, [],
+                    now, answer: false);
+            }, cancel);
+        }
+
+        if (taken is null)
         {
             return (LeagueErrors.USER_NOT_FOUND, null);
         }
 
-        (int status, LeagueWire.Response? answer) = await ReadOrWriteAsync(userId, info: false, cancel);
-        if (answer is not null)
+        (int status, LeagueWire.Response? reply) = taken.Answer is { } read ? (200, read) : await ReadOrWriteAsync(userId, info: false, cancel);
+        if (reply is not null)
         {
-            answer.XpEventsPosted = posted.Value;
+            reply.XpEventsPosted = taken.Posted;
         }
 
-        return (status, answer);
+        return (status, reply);
     }
 
-    /// <summary>Counts the events not taken before into the player's table of this week; answers the highest generation.</summary>
-    private async Task<int?> TakeEventsAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, List<LeagueWire.XpEventData> events, long now)
+    /// <summary>
+    /// Counts the events not taken before into the player's table of this week: those of <paramref name="kept"/>, taken
+    /// already, and those of the <paramref name="parts"/> still to insert. With <paramref name="answer"/> it reads the
+    /// table as it stands after them.
+    /// </summary>
+    private async Task<Taken> TakeEventsAsync(
+        DbConnection connection, DbTransaction transaction, TableRow table, string userId, string allTimeStats, int postedBefore,
+        string weeklyStats, List<LeagueWire.XpEventData> sent, IEnumerable<LeagueWire.XpEventData[]> parts, HashSet<int> kept, long now,
+        bool answer)
     {
-        TableRow table = await CurrentTableAsync(connection, transaction, user, now);
-        List<LeagueWire.EventStat> allTime = ReadStats(user.EvStats);
-        List<LeagueWire.EventStat> weekly = ReadStats(await connection.ExecuteScalarAsync<string>(
-            "SELECT xp_evs FROM league_members WHERE table_id = @Table AND user_id = @User",
-            new { Table = table.TableId, User = user.UserId }, transaction) ?? "[]");
-        int posted = user.XpEventsPosted;
+        List<LeagueWire.EventStat> allTime = ReadStats(allTimeStats);
+        List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
+        foreach (LeagueWire.XpEventData[] part in parts)
+        {
+            (string insert, DynamicParameters inserted) = EventInsert(userId, table.TableId, part, now);
+            kept.UnionWith(await connection.QueryAsync<int>(insert, inserted, transaction));
+        }
+
         int gained = 0;
-        foreach (LeagueWire.XpEventData each in events.Where(each => each.Generation > 0).OrderBy(each => each.Generation))
+        foreach (LeagueWire.XpEventData each in sent)
         {
             int xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
-            int taken = await connection.ExecuteAsync(
-                """
-                INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at) VALUES (@User, @Generation, @Table, @Xp, @Now)
-                ON CONFLICT (user_id, generation) DO NOTHING
-                """,
-                new { User = user.UserId, each.Generation, Table = table.TableId, Xp = Math.Max(xp, 0), Now = now }, transaction);
-            posted = Math.Max(posted, each.Generation);
-            if (taken == 0 || xp < 0)
+            if (!kept.Contains(each.Generation) || xp < 0)
             {
                 continue;
             }
@@ -69,16 +142,84 @@ public sealed partial class LeagueService
             LeagueRules.AddExperienceEvent(weekly, each.EventType, xp);
         }
 
+        int posted = sent.Count == 0 ? postedBefore : Math.Max(postedBefore, sent[^1].Generation);
+
         // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
-        await connection.ExecuteAsync(
-            """
-            UPDATE league_members SET xp = xp + @Gained, xp_evs = @Stats, stamp = CASE WHEN @Gained > 0 THEN @Now ELSE stamp END
-            WHERE table_id = @Table AND user_id = @User
-            """,
-            new { Gained = gained, Stats = WriteStats(weekly), Now = now, Table = table.TableId, User = user.UserId }, transaction);
-        await connection.ExecuteAsync(
-            "UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @Stats WHERE user_id = @User",
-            new { Posted = posted, Stats = WriteStats(allTime), User = user.UserId }, transaction);
-        return posted;
+        var values = new
+        {
+            Gained = gained,
+            Weekly = WriteStats(weekly),
+            Now = now,
+            Table = table.TableId,
+            User = userId,
+            Posted = posted,
+            AllTime = WriteStats(allTime),
+        };
+        if (!answer)
+        {
+            await connection.ExecuteAsync(TAKE_UPDATES, values, transaction);
+            return new Taken(posted, null, RollOver: false);
+        }
+
+        await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(TAKE_UPDATES + MEMBERS, values, transaction);
+        List<MemberRow> members = (await reads.ReadAsync<MemberRow>()).AsList();
+        return new Taken(posted, TableOf(table, members, now), RollOver: false);
     }
+
+    /// <summary>
+    /// The statement that keeps events of generations not taken before, in the table given, and answers those it kept.
+    /// Without a table it keeps them in the player's own while they are in one whose week is on, as the standing shows
+    /// it, so that it can be sent before the standing is known. It names the player as @User.
+    /// </summary>
+    private static (string Sql, DynamicParameters Values) EventInsert(string userId, string? tableId, LeagueWire.XpEventData[] events, long now)
+    {
+        var values = new DynamicParameters(new { User = userId, Now = now });
+        var sql = new StringBuilder(tableId is null
+            ? """
+              INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
+              SELECT u.user_id, v.column1, u.table_id, v.column2, @Now FROM (VALUES 
+              """
+            : "INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at) VALUES ");
+        for (int index = 0; index < events.Length; index++)
+        {
+            LeagueWire.XpEventData each = events[index];
+            sql.Append(index == 0 ? "" : ", ");
+            if (tableId is null)
+            {
+                sql.Append(CultureInfo.InvariantCulture, $"(@G{index}, @X{index})");
+            }
+            else
+            {
+                sql.Append(CultureInfo.InvariantCulture, $"(@User, @G{index}, @Table, @X{index}, @Now)");
+            }
+
+            values.Add($"G{index}", each.Generation);
+            values.Add($"X{index}", Math.Max(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0));
+        }
+
+        if (tableId is null)
+        {
+            sql.Append(
+                """
+                ) AS v
+                JOIN league_users u ON u.user_id = @User AND u.is_rival = 0
+                JOIN league_tables t ON t.table_id = u.table_id
+                JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
+                WHERE t.ends_at > @Now
+                """);
+        }
+        else
+        {
+            values.Add("Table", tableId);
+        }
+
+        sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;");
+        return (sql.ToString(), values);
+    }
+
+    /// <summary>
+    /// What a post of events took: the highest generation, the table's answer where it was read in the change, or
+    /// that the player's week must roll over first.
+    /// </summary>
+    private sealed record Taken(int Posted, LeagueWire.Response? Answer, bool RollOver);
 }

@@ -46,43 +46,53 @@ public sealed partial class LeagueService
         return (200, answer);
     }
 
-    private async Task<LeagueWire.Response> TableOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now)
+    private async Task<LeagueWire.Response> TableOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now) =>
+        TableOf(table, await MembersAsync(connection, transaction, table.TableId), now);
+
+    /// <summary>The answer of a table from its members as read, with the newest stamp of their profiles.</summary>
+    private LeagueWire.Response TableOf(TableRow table, List<MemberRow> members, long now)
     {
         LeagueWire.Response answer = Base(now);
-        answer.Table = await TableDataAsync(connection, transaction, table, now);
+        answer.Table = TableData(table, members, now);
         answer.Sync.TableUpdated = answer.Table.Sync;
-        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        answer.Sync.ProfilesUpdated = ProfilesStamp(members);
         return answer;
     }
 
     private async Task<LeagueWire.Response> InfoOfAsync(DbConnection connection, DbTransaction transaction, TableRow table, long now)
     {
-        LeagueWire.LeagueTableData data = await TableDataAsync(connection, transaction, table, now);
+        List<MemberRow> members = await MembersAsync(connection, transaction, table.TableId);
+        LeagueWire.LeagueTableData data = TableData(table, members, now);
         int[] coins = Enumerable.Range(0, data.Rows.Count).Select(placing => LeagueRules.PlacingPrize((int)table.Rank, placing, data.Rows.Count)).ToArray();
         LeagueWire.Response answer = Base(now);
         answer.Profiles = await ProfilesAsync(connection, transaction, table.TableId, data.Rows.ConvertAll(row => row.Id));
         answer.Info = new LeagueWire.LeagueInfoData { RewardCount = coins, RewardId = coins.Select(_ => REWARD_COINS).ToArray() };
         answer.Sync.TableUpdated = data.Sync;
-        answer.Sync.ProfilesUpdated = await ProfilesStampAsync(connection, transaction, table.TableId);
+        answer.Sync.ProfilesUpdated = ProfilesStamp(members);
         return answer;
     }
 
     /// <summary>
-    /// The player's table when it stands as it is for now: they are in one whose week is still on, and no result
-    /// waits to be sent. Then it can be read without a write; otherwise null.
+    /// Reads in one statement the player, their table, their row in it and whether a result waits to be sent; null
+    /// for a player who is not in a table, or not known. On PostgreSQL a writer locks the player's rows, so that two
+    /// posts of one player take turns rather than each write back the counts it read before the other's, and one that
+    /// waited reads what the other wrote; SQLite's one writer takes turns anyway.
     /// </summary>
-    private static async Task<TableRow?> SettledTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
-    {
-        if (user.TableId is null)
-        {
-            return null;
-        }
+    private Task<Standing?> StandingAsync(DbConnection connection, DbTransaction transaction, string userId, bool forWrite) =>
+        connection.QuerySingleOrDefaultAsync<Standing?>(StandingSql(forWrite), new { User = userId }, transaction);
 
-        TableRow table = await LoadTableAsync(connection, transaction, user.TableId);
-        bool waiting = await connection.ExecuteScalarAsync<bool>(
-            "SELECT COUNT(*) > 0 FROM league_results WHERE user_id = @User AND delivered_at IS NULL", new { User = user.UserId }, transaction);
-        return table.EndsAt > now && !waiting ? table : null;
-    }
+    private string StandingSql(bool forWrite) =>
+        $"""
+        SELECT u.user_id AS UserId, u.is_rival AS IsRival, u.ev_stats AS EvStats, u.xp_events_posted AS XpEventsPosted,
+               t.table_id AS TableId, t.rank AS TableRank, t.starts_at AS TableStartsAt, t.ends_at AS TableEndsAt,
+               t.stamp AS TableStamp, m.xp_evs AS MemberXpEvs,
+               CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL)
+                    THEN 1 ELSE 0 END AS Waiting
+        FROM league_users u
+        JOIN league_tables t ON t.table_id = u.table_id
+        JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
+        WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u, m" : "")};
+        """;
 
     /// <summary>
     /// The table the player is in this week. A table whose week has ended is closed first, which settles every member's
@@ -264,17 +274,24 @@ public sealed partial class LeagueService
         }
     }
 
+    /// <summary>A table's members, with what their rows and profiles show.</summary>
+    private static async Task<List<MemberRow>> MembersAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
+        (await connection.QueryAsync<MemberRow>(MEMBERS, new { Table = tableId }, transaction)).AsList();
+
+    private const string MEMBERS =
+        """
+        SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
+               u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
+        FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
+        """;
+
     /// <summary>The rows of a table as they stand at a time, highest experience first.</summary>
     private async Task<LeagueWire.LeagueTableData> TableDataAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, long at)
+        DbConnection connection, DbTransaction transaction, TableRow table, long at) =>
+        TableData(table, await MembersAsync(connection, transaction, table.TableId), at);
+
+    private LeagueWire.LeagueTableData TableData(TableRow table, List<MemberRow> members, long at)
     {
-        List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
-            """
-            SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
-                   u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace
-            FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
-            """,
-            new { Table = table.TableId }, transaction)).AsList();
         List<LeagueWire.LeagueTableRow> rows = members.Select(member =>
         {
             int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp;
@@ -297,13 +314,7 @@ public sealed partial class LeagueService
         };
     }
 
-    private static Task<long> ProfilesStampAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
-        connection.ExecuteScalarAsync<long>(
-            """
-            SELECT COALESCE(MAX(u.profile_stamp), 0) FROM league_members m JOIN league_users u ON u.user_id = m.user_id
-            WHERE m.table_id = @Table
-            """,
-            new { Table = tableId }, transaction);
+    private static long ProfilesStamp(List<MemberRow> members) => members.Count == 0 ? 0 : members.Max(member => member.ProfileStamp);
 
     private static Task<TableRow> LoadTableAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
         connection.QuerySingleAsync<TableRow>(
@@ -346,6 +357,45 @@ public sealed partial class LeagueService
         public long RivalXpFinal { get; init; }
 
         public long RivalPace { get; init; }
+
+        public long ProfileStamp { get; init; }
+    }
+
+    /// <summary>What a request of a player in a table needs to know first: who they are, their table and their row there.</summary>
+    private sealed class Standing
+    {
+        public string UserId { get; init; } = "";
+
+        public long IsRival { get; init; }
+
+        public string EvStats { get; init; } = "[]";
+
+        public int XpEventsPosted { get; init; }
+
+        public string TableId { get; init; } = "";
+
+        public long TableRank { get; init; }
+
+        public long TableStartsAt { get; init; }
+
+        public long TableEndsAt { get; init; }
+
+        public long TableStamp { get; init; }
+
+        public string MemberXpEvs { get; init; } = "[]";
+
+        public long Waiting { get; init; }
+
+        /// <summary>The player's table while its week is on; null once it has ended.</summary>
+        public TableRow? Current(long now) => TableEndsAt > now
+            ? new TableRow { TableId = TableId, Rank = TableRank, StartsAt = TableStartsAt, EndsAt = TableEndsAt, Stamp = TableStamp }
+            : null;
+
+        /// <summary>
+        /// The player's table when it stands as it is for now: their week is on and no result waits to be sent. Then it
+        /// can be answered without a change; otherwise null.
+        /// </summary>
+        public TableRow? Settled(long now) => Waiting == 0 ? Current(now) : null;
     }
 
     private sealed class ResultRow

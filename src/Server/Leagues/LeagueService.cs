@@ -171,20 +171,21 @@ public sealed partial class LeagueService(
 
     /// <summary>
     /// Answers a request that reads the player's table from a snapshot, beside the writers, while the player's week is
-    /// on and no result waits to be sent; otherwise in a write, which rolls the week over and marks the result sent.
+    /// on and no result waits to be sent; otherwise in a write, which rolls the week over and marks the result sent, or
+    /// finds the player unknown.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> ReadOrWriteAsync(string userId, bool info, CancellationToken cancel)
     {
         (int, LeagueWire.Response?)? read = await database.ReadSnapshotAsync<(int, LeagueWire.Response?)?>(async (connection, transaction) =>
         {
-            UserRow? user = await LoadUserAsync(connection, transaction, userId);
-            if (user is null || user.IsRival != 0)
+            Standing? standing = await StandingAsync(connection, transaction, userId, forWrite: false);
+            if (standing?.IsRival is not null and not 0)
             {
                 return (LeagueErrors.USER_NOT_FOUND, null);
             }
 
             long now = Now();
-            if (await SettledTableAsync(connection, transaction, user, now) is not { } table)
+            if (standing?.Settled(now) is not { } table)
             {
                 return null;
             }

@@ -28,7 +28,7 @@ public sealed class Database : IAsyncDisposable
         m_alone = new SemaphoreSlim(postgres ? int.MaxValue : 1);
         if (postgres)
         {
-            m_postgres = NpgsqlDataSource.Create(connectionString);
+            m_postgres = NpgsqlDataSource.Create(WithServerDefaults(connectionString));
         }
         else
         {
@@ -57,6 +57,32 @@ public sealed class Database : IAsyncDisposable
         };
         return new Database(builder.ToString(), postgres: false);
     }
+
+    /// <summary>
+    /// A PostgreSQL connection string with what suits this server where it says nothing else: statements that a
+    /// connection runs again and again prepared once, and a connection handed back to the pool as it is, since the
+    /// server leaves no state in a session, and a reset would be a statement more for the database at every reuse.
+    /// </summary>
+    internal static string WithServerDefaults(string connectionString)
+    {
+        // Npgsql's own builder answers whether it knows a keyword, not whether the string sets it.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!Sets(given, "maxautoprepare"))
+        {
+            builder.MaxAutoPrepare = 64;
+        }
+
+        if (!Sets(given, "noresetonclose"))
+        {
+            builder.NoResetOnClose = true;
+        }
+
+        return builder.ConnectionString;
+    }
+
+    private static bool Sets(DbConnectionStringBuilder given, string keyword) =>
+        given.Keys.Cast<string>().Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals(keyword, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether a setting names a PostgreSQL server ("Host=...;Database=...") rather than a file.</summary>
     public static bool IsConnectionString(string? setting) =>

@@ -57,18 +57,26 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
     }
 
     /// <summary>One run's experience; the generation counts on unless given.</summary>
-    public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(int score, int? generation = null, bool forged = false)
+    public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(int score, int? generation = null, bool forged = false) =>
+        SendAsync(new LeagueWire.Request { Req = "addXp", User = User, Token = Token, XpEvents = [Run(score, generation ?? ++m_generation, forged)] });
+
+    /// <summary>Several runs' experience in one request, as a game sends what waited while it was offline.</summary>
+    public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(params (int Score, int Generation)[] runs) =>
+        SendAsync(new LeagueWire.Request
+        {
+            Req = "addXp", User = User, Token = Token, XpEvents = [.. runs.Select(run => Run(run.Score, run.Generation, forged: false))],
+        });
+
+    private static LeagueWire.XpEventData Run(int score, int generation, bool forged)
     {
-        int gen = generation ?? ++m_generation;
-        ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, gen, LeagueCatalogue.Load().ChecksumSalt);
-        var xp = new LeagueWire.XpEventData
+        ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, generation, LeagueCatalogue.Load().ChecksumSalt);
+        return new LeagueWire.XpEventData
         {
             EventType = LeagueRules.RUN_EVENT,
             ScoreValue = score,
-            Generation = gen,
+            Generation = generation,
             Checksum = forged ? checksum ^ 1 : checksum,
         };
-        return SendAsync(new LeagueWire.Request { Req = "addXp", User = User, Token = Token, XpEvents = [xp] });
     }
 
     public Task<(HttpStatusCode, LeagueWire.Response?)> SendAsync(string kind) =>

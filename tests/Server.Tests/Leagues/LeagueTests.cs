@@ -52,6 +52,62 @@ public class LeagueTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task RunsPostedTogetherCountOnlyTheGenerationsNotTakenBeforeAndRollAnEndedWeekOver(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        long endTime = (await ann.RegisterAsync("Ann")).Item2!.Table!.EndTime;
+        await ann.AddXpAsync((100, 1), (40, 2));
+
+        // Generation 2 was taken before; generation 3, sent twice, counts as it came first.
+        (HttpStatusCode status, LeagueWire.Response? again) = await ann.AddXpAsync((40, 2), (25, 3), (60, 3), (10, 5));
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(5, again!.XpEventsPosted);
+        LeagueWire.LeagueTableRow row = again.Table!.Rows.Single(each => each.Id == ann.User);
+        Assert.Equal(175, row.Xp);
+        Assert.Equal([4, 100, 175], row.XpEvs.Single().S);
+        Assert.Equal([4, 100, 175], (await ann.LoginAsync()).Item2!.User!.EvStats.Single().S);
+
+        // The first request after the week's end is a post, on a token from the week's last hour: it goes into the new
+        // week's table, and brings the result.
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_600_000));
+        await ann.LoginAsync();
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1000));
+        (status, LeagueWire.Response? late) = await ann.AddXpAsync((30, 6), (30, 5));
+        Assert.Equal(HttpStatusCode.OK, status);
+        LeagueWire.LeagueResultData result = Assert.Single(late!.Results);
+        Assert.Equal(175, result.FinalTable.Rows.Single(each => each.Id == ann.User).Xp);
+        Assert.Equal(6, late.XpEventsPosted);
+        Assert.True(late.Table!.EndTime > endTime);
+        LeagueWire.LeagueTableRow next = late.Table.Rows.Single(each => each.Id == ann.User);
+        Assert.Equal(result.RolloverBonus + 30, next.Xp);
+        Assert.Equal([1, 30, 30], next.XpEvs.Single().S);
+        Assert.Empty((await ann.SendAsync("getTable")).Item2!.Results);
+        Assert.Equal([5, 100, 205], (await ann.LoginAsync()).Item2!.User!.EvStats.Single().S);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task PostsOfOnePlayerAtOnceEachKeepTheirCounts(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        await ann.RegisterAsync("Ann");
+
+        // Two servers, or two requests of a game in flight, may carry one player's runs at the same moment.
+        (HttpStatusCode, LeagueWire.Response?)[] posts = await Task.WhenAll(
+            Enumerable.Range(1, 16).Select(generation => ann.AddXpAsync(10 * generation, generation)));
+        Assert.All(posts, post => Assert.Equal(HttpStatusCode.OK, post.Item1));
+
+        (_, LeagueWire.Response? login) = await ann.LoginAsync();
+        LeagueWire.LeagueTableRow row = login!.Table!.Rows.Single(each => each.Id == ann.User);
+        Assert.Equal((16, 1360), (login.XpEventsPosted, row.Xp));
+        Assert.Equal([16, 160, 1360], row.XpEvs.Single().S);
+        Assert.Equal([16, 160, 1360], login.User!.EvStats.Single().S);
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ARivalsCardTellsOfRunsThatAddUpToItsExperience(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind);
