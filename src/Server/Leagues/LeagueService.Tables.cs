@@ -200,12 +200,16 @@ public sealed partial class LeagueService
             return;
         }
 
+        // On PostgreSQL a run posted in the week's last moment may still be writing: the players' rows are locked
+        // first, as a post locks its player's before their row in the table, so the close waits for it, and then
+        // reads the table with it counted. A post that comes later finds the table closed.
+        Dictionary<string, UserRow> players = (await connection.QueryAsync<UserRow>(
+                $"{USER_COLUMNS} WHERE table_id = @Table AND is_rival = 0{(database.IsPostgres ? " FOR NO KEY UPDATE" : "")}",
+                new { Table = table.TableId }, transaction))
+            .ToDictionary(row => row.UserId);
         LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
         List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, table.TableId, final.Rows.ConvertAll(row => row.Id));
         int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
-        Dictionary<string, UserRow> players = (await connection.QueryAsync<UserRow>(
-                $"{USER_COLUMNS} WHERE table_id = @Table AND is_rival = 0", new { Table = table.TableId }, transaction))
-            .ToDictionary(row => row.UserId);
         for (int index = 0; index < final.Rows.Count; index++)
         {
             if (players.TryGetValue(final.Rows[index].Id, out UserRow? player))

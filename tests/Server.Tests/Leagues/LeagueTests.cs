@@ -1,6 +1,8 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using Dapper;
+using Npgsql;
 
 namespace RizorIviz.Server.Tests;
 
@@ -104,6 +106,50 @@ public class LeagueTests
         Assert.Equal((16, 1360), (login.XpEventsPosted, row.Xp));
         Assert.Equal([16, 160, 1360], row.XpEvs.Single().S);
         Assert.Equal([16, 160, 1360], login.User!.EvStats.Single().S);
+    }
+
+    [Fact]
+    public async Task ARunStillBeingWrittenWhenItsWeekEndsIsInTheWeeksResult()
+    {
+        if (TestDatabases.PostgresAdmin is null)
+        {
+            return;
+        }
+
+        // SQLite's one writer keeps a post and a table's close apart; on PostgreSQL the close must wait for the post.
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.POSTGRES);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        long endTime = (await ann.RegisterAsync("Ann")).Item2!.Table!.EndTime;
+        await ann.AddXpAsync(100, generation: 1);
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_600_000));
+        await ann.LoginAsync();
+
+        // A post that began in the week's last moment holds the player's rows, as the server's own does, and has
+        // written its experience when the week ends.
+        await using var post = new NpgsqlConnection(server.Postgres);
+        await post.OpenAsync();
+        await using NpgsqlTransaction running = await post.BeginTransactionAsync();
+        await post.ExecuteAsync(
+            "SELECT 1 FROM league_users u JOIN league_members m ON m.user_id = u.user_id WHERE u.user_id = @User FOR NO KEY UPDATE OF u, m",
+            new { ann.User }, running);
+        await post.ExecuteAsync("UPDATE league_members SET xp = xp + 50 WHERE user_id = @User", new { ann.User }, running);
+
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1000));
+        Task<(HttpStatusCode, LeagueWire.Response?)> closing = ann.SendAsync("getTable");
+        await using (var watch = new NpgsqlConnection(server.Postgres))
+        {
+            await watch.OpenAsync();
+            while (!closing.IsCompleted && await watch.ExecuteScalarAsync<int>(
+                       "SELECT COUNT(*) FROM pg_stat_activity WHERE datname = current_database() AND wait_event_type = 'Lock'") == 0)
+            {
+                await Task.Yield();
+            }
+        }
+
+        await running.CommitAsync();
+        (HttpStatusCode status, LeagueWire.Response? closed) = await closing;
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(150, Assert.Single(closed!.Results).FinalTable.Rows.Single(row => row.Id == ann.User).Xp);
     }
 
     [Theory]

@@ -28,6 +28,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public HttpClient Http { get; }
 
+    /// <summary>The connection string of the server's own PostgreSQL database; null on SQLite.</summary>
+    public string? Postgres => m_postgres;
+
     /// <summary>What the server logged, to read when a test fails.</summary>
     public IReadOnlyList<string> Log
     {
