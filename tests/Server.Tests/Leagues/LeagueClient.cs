@@ -64,7 +64,10 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
     public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(params (int Score, int Generation)[] runs) =>
         SendAsync(new LeagueWire.Request
         {
-            Req = "addXp", User = User, Token = Token, XpEvents = [.. runs.Select(run => Run(run.Score, run.Generation, forged: false))],
+            Req = "addXp",
+            User = User,
+            Token = Token,
+            XpEvents = [.. runs.Select(run => Run(run.Score, run.Generation, forged: false))],
         });
 
     private static LeagueWire.XpEventData Run(int score, int generation, bool forged)
