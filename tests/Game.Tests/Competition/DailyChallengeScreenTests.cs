@@ -147,6 +147,55 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
+    /// While the screen darkens the climb, with the new day's news or an error of the friends' board, a fling from the
+    /// base only swings back to it, even one already on its way up when the darkness falls: a run begun in the dark
+    /// would go on behind what it hides. With the news read the way opens again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoRunStartsWhileTheScreenDarkensTheClimb(bool darkensInFlight)
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        game.StepSeconds(2);
+        game.StepUntil(() => Game.Level.GetChallengeStartNode() is { Grabbable: true });
+        if (darkensInFlight)
+        {
+            FlingUp(game, () => Game.UI.ChallengeTitle.Leaderboard.ToError("GAME/DAILY_LB_ERROR"));
+        }
+        else
+        {
+            DateTimeOffset now = game.Clock.GetUtcNow();
+            game.MoveClock(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - now - TimeSpan.FromSeconds(1));
+            game.StepUntil(() => Game.UI.ChallengeTitle.IsDarknessShown && !Game.DailyChallengeManager.HasSeenChallenge);
+            FlingUp(game, () => { });
+        }
+
+        Assert.Equal(
+            (GameStateBase.SessionState.READY, DailyChallengeManager.MAX_LIVES, GrabNode.Templates.START),
+            (ChallengeVisit.ChallengeState.ModeSubState, Game.DailyChallengeManager.NumberOfLives, Game.Player?.Node?.Template.Id));
+
+        game.TapWhenReady(darkensInFlight ? "closeError" : "continueGeneralInfo");
+        game.WaitForTheBase();
+        game.StepUntil(() => Game.Level.GetChallengeStartNode() is { Grabbable: true });
+        FlingUp(game, () => { });
+        Assert.Equal(GameStateBase.SessionState.PLAYING, ChallengeVisit.ChallengeState.ModeSubState);
+    }
+
+    /// <summary>Pulls the player on the base straight down and lets go, which sends it up to the challenge start node.</summary>
+    private static void FlingUp(HeadlessGame game, Action onTheWayUp)
+    {
+        Vector2 grip = HitTest.ToScreen(Game.Player!.Position);
+        game.Press(grip);
+        game.DragTo(grip - new Vector2(0, 200), frames: 12);
+        game.Release();
+        game.Step();
+        onTheWayUp();
+        game.StepSeconds(4);
+    }
+
+    /// <summary>
     /// The nodes grabbed on the way to the finish with what stood where at each grab, where the player hung or flew
     /// every tenth frame, the time, and what stands where at the end.
     /// </summary>

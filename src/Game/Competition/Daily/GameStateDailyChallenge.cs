@@ -117,19 +117,32 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
             return;
         }
 
-        // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles.
-        if (Settled && Game.Level.GetChallengeStartNode() is { Grabbable: false } start && CanStartAttempt())
+        // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles, and
+        // whenever the screen darkens the climb, even under a character on its way up: a run begun in the dark would
+        // go on behind a notice that it hides, or under the lock that keeps the character from being touched.
+        GrabNode? start = Game.Level.GetChallengeStartNode();
+        if (Settled && start is { Grabbable: false } && Game.Player is { IsAttached: true } && MayStartAttempt())
         {
             start.ExtendNode(quietly: true);
         }
+        else if (Ready && start is { Grabbable: true } && IsClimbDark)
+        {
+            start.RetractNode(quietly: true);
+        }
     }
 
-    /// <summary>A run may start: the player hangs on the base, the service answers, and a life is left for today's challenge.</summary>
-    private static bool CanStartAttempt()
+    /// <summary>The challenge screen's darkness is over the climb: a notice, an error, a prize or the day's news is up.</summary>
+    private static bool IsClimbDark => Game.UI.ChallengeTitle.IsDarknessShown;
+
+    /// <summary>
+    /// A run may start: the service answers, a life is left for today's challenge, and nothing on the screen holds the
+    /// climb shut.
+    /// </summary>
+    private static bool MayStartAttempt()
     {
         DailyChallengeManager challenge = Game.DailyChallengeManager;
-        return Game.Player is { IsAttached: true } && challenge.IsOnline && challenge.IsModeEnabled
-            && challenge.IsModeReady && challenge.NumberOfLives > 0;
+        return challenge.IsOnline && challenge.IsModeEnabled && challenge.IsModeReady && challenge.NumberOfLives > 0
+            && !IsClimbDark;
     }
 
     protected override void OnStateSettled()
