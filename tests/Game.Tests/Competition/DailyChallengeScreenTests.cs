@@ -147,40 +147,58 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
-    /// While the screen darkens the climb, with the new day's news or an error of the friends' board, a fling from the
-    /// base only swings back to it, even one already on its way up when the darkness falls: a run begun in the dark
-    /// would go on behind what it hides. With the news read the way opens again.
+    /// While the climb is shut, by the new day's news, by an error of the friends' board that comes while the player is
+    /// on the way up, or for want of a life, a fling from the base only swings back to it: the challenge start node
+    /// closes, and a node caught all the same (one left open as the last life went, or one above the closed node) begins
+    /// no run. Once the news is read, the error closed or the lives refilled, the way opens again.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void NoRunStartsWhileTheScreenDarkensTheClimb(bool darkensInFlight)
+    [InlineData("news")]
+    [InlineData("error on the way up")]
+    [InlineData("no lives")]
+    public void NoRunStartsWhileTheClimbIsShut(string shutBy)
     {
         using HeadlessGame game = ChallengeVisit.StartReady();
         game.EnterChallenge();
-        game.StepSeconds(2);
-        game.StepUntil(() => Game.Level.GetChallengeStartNode() is { Grabbable: true });
-        if (darkensInFlight)
+        DateTimeOffset now = game.Clock.GetUtcNow();
+        game.MoveClock(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - now - TimeSpan.FromSeconds(1));
+        game.StepUntil(() => Game.UI.ChallengeTitle.IsDarknessShown && !Game.DailyChallengeManager.HasSeenChallenge);
+        if (shutBy != "news")
         {
-            FlingUp(game, () => Game.UI.ChallengeTitle.Leaderboard.ToError("GAME/DAILY_LB_ERROR"));
-        }
-        else
-        {
-            DateTimeOffset now = game.Clock.GetUtcNow();
-            game.MoveClock(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - now - TimeSpan.FromSeconds(1));
-            game.StepUntil(() => Game.UI.ChallengeTitle.IsDarknessShown && !Game.DailyChallengeManager.HasSeenChallenge);
-            FlingUp(game, () => { });
+            game.TapWhenReady("continueGeneralInfo");
+            WaitForTheWayUp(game);
         }
 
+        int lives = shutBy == "no lives" ? 0 : DailyChallengeManager.MAX_LIVES;
+        Game.DailyChallengeManager.State.dailyNumOfLives = lives;
+        FlingUp(game, shutBy == "error on the way up" ? () => Game.UI.ChallengeTitle.Leaderboard.ToError("GAME/DAILY_LB_ERROR") : () => { });
         Assert.Equal(
-            (GameStateBase.SessionState.READY, DailyChallengeManager.MAX_LIVES, GrabNode.Templates.START),
+            (GameStateBase.SessionState.READY, lives, GrabNode.Templates.START),
             (ChallengeVisit.ChallengeState.ModeSubState, Game.DailyChallengeManager.NumberOfLives, Game.Player?.Node?.Template.Id));
 
-        game.TapWhenReady(darkensInFlight ? "closeError" : "continueGeneralInfo");
-        game.WaitForTheBase();
-        game.StepUntil(() => Game.Level.GetChallengeStartNode() is { Grabbable: true });
+        switch (shutBy)
+        {
+            case "news":
+                game.TapWhenReady("continueGeneralInfo");
+                break;
+            case "error on the way up":
+                game.TapWhenReady("closeError");
+                break;
+            default:
+                Game.DailyChallengeManager.ResetLives();
+                break;
+        }
+
+        WaitForTheWayUp(game);
         FlingUp(game, () => { });
         Assert.Equal(GameStateBase.SessionState.PLAYING, ChallengeVisit.ChallengeState.ModeSubState);
+    }
+
+    private static void WaitForTheWayUp(HeadlessGame game)
+    {
+        game.WaitForTheBase();
+        game.StepUntil(() => Game.Level.GetChallengeStartNode() is { Grabbable: true } && !Game.UI.IsBlockingPlayerInput);
+        game.StepSeconds(1);
     }
 
     /// <summary>Pulls the player on the base straight down and lets go, which sends it up to the challenge start node.</summary>
