@@ -147,46 +147,39 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
-    /// While the climb is shut, by the new day's news, by an error of the friends' board that comes while the player is
-    /// on the way up, or for want of a life, a fling from the base only swings back to it: the challenge start node
-    /// closes, and a node caught all the same (one left open as the last life went, or one above the closed node) begins
-    /// no run. Once the news is read, the error closed or the lives refilled, the way opens again.
+    /// While no run may start, a fling from the base only swings back to it: the screen's lock, which keeps the
+    /// character from being touched, closes the challenge start node even when it comes over a character already on its
+    /// way up, and a node caught all the same, as one left open when the last life went, begins no run. A run begun under
+    /// the lock could neither go on nor be left. Once the lock lifts or the lives are refilled, the way opens again.
     /// </summary>
     [Theory]
-    [InlineData("news")]
-    [InlineData("error on the way up")]
+    [InlineData("lock on the way up")]
     [InlineData("no lives")]
     public void NoRunStartsWhileTheClimbIsShut(string shutBy)
     {
         using HeadlessGame game = ChallengeVisit.StartReady();
         game.EnterChallenge();
-        DateTimeOffset now = game.Clock.GetUtcNow();
-        game.MoveClock(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - now - TimeSpan.FromSeconds(1));
-        game.StepUntil(() => Game.UI.ChallengeTitle.IsDarknessShown && !Game.DailyChallengeManager.HasSeenChallenge);
-        if (shutBy != "news")
-        {
-            game.TapWhenReady("continueGeneralInfo");
-            WaitForTheWayUp(game);
-        }
-
+        WaitForTheWayUp(game);
         int lives = shutBy == "no lives" ? 0 : DailyChallengeManager.MAX_LIVES;
         Game.DailyChallengeManager.State.dailyNumOfLives = lives;
-        FlingUp(game, shutBy == "error on the way up" ? () => Game.UI.ChallengeTitle.Leaderboard.ToError("GAME/DAILY_LB_ERROR") : () => { });
+        FlingUp(game, () =>
+        {
+            if (shutBy != "no lives")
+            {
+                Game.UI.ChallengeTitle.ShowTutorial();
+            }
+        });
         Assert.Equal(
             (GameStateBase.SessionState.READY, lives, GrabNode.Templates.START),
             (ChallengeVisit.ChallengeState.ModeSubState, Game.DailyChallengeManager.NumberOfLives, Game.Player?.Node?.Template.Id));
 
-        switch (shutBy)
+        if (shutBy == "no lives")
         {
-            case "news":
-                game.TapWhenReady("continueGeneralInfo");
-                break;
-            case "error on the way up":
-                game.TapWhenReady("closeError");
-                break;
-            default:
-                Game.DailyChallengeManager.ResetLives();
-                break;
+            Game.DailyChallengeManager.ResetLives();
+        }
+        else
+        {
+            Game.UI.ChallengeTitle.Leaderboard.SetUpScreen(firstEntry: true);
         }
 
         WaitForTheWayUp(game);

@@ -118,31 +118,28 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
         }
 
         // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles, and
-        // whenever the screen darkens the climb, even under a character on its way up: a run begun in the dark would
-        // go on behind a notice that it hides, or under the lock that keeps the character from being touched.
+        // when the screen's lock comes over the character, even on its way up: a run begun under the lock could never
+        // be played on, nor left, for the lock keeps the character from being touched.
         GrabNode? start = Game.Level.GetChallengeStartNode();
         if (Settled && start is { Grabbable: false } && Game.Player is { IsAttached: true } && MayStartAttempt())
         {
             start.ExtendNode(quietly: true);
         }
-        else if (Ready && start is { Grabbable: true } && IsClimbDark)
+        else if (Ready && start is { Grabbable: true } && Game.UI.ChallengeTitle.IsPlayerBlocked)
         {
             start.RetractNode(quietly: true);
         }
     }
 
-    /// <summary>The challenge screen's darkness is over the climb: a notice, an error, a prize or the day's news is up.</summary>
-    private static bool IsClimbDark => Game.UI.ChallengeTitle.IsDarknessShown;
-
     /// <summary>
-    /// A run may start: the service answers, a life is left for today's challenge, and nothing on the screen holds the
-    /// climb shut.
+    /// A run may start: the service answers, a life is left for today's challenge, and the screen does not keep the
+    /// character from being touched.
     /// </summary>
     private static bool MayStartAttempt()
     {
         DailyChallengeManager challenge = Game.DailyChallengeManager;
         return challenge.IsOnline && challenge.IsModeEnabled && challenge.IsModeReady && challenge.NumberOfLives > 0
-            && !IsClimbDark;
+            && !Game.UI.ChallengeTitle.IsPlayerBlocked;
     }
 
     protected override void OnStateSettled()
