@@ -147,10 +147,10 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
-    /// While no run may start, a fling from the base only swings back to it: the screen's lock, which keeps the
-    /// character from being touched, closes the challenge start node even when it comes over a character already on its
-    /// way up, and a node caught all the same, as one left open when the last life went, begins no run. A run begun under
-    /// the lock could neither go on nor be left. Once the lock lifts or the lives are refilled, the way opens again.
+    /// While no run may start, a fling from the base only swings back to it: on the new day's climb the challenge start
+    /// node closes as the last life goes, or as the screen's lock, which keeps the character from being touched, comes
+    /// over a character already on its way up. A run begun under the lock could neither go on nor be left. Once the lock
+    /// lifts or the lives are refilled, the way opens again.
     /// </summary>
     [Theory]
     [InlineData("lock on the way up")]
@@ -159,6 +159,9 @@ public class DailyChallengeScreenTests
     {
         using HeadlessGame game = ChallengeVisit.StartReady();
         game.EnterChallenge();
+        DateTimeOffset now = game.Clock.GetUtcNow();
+        game.MoveClock(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - now - TimeSpan.FromSeconds(1));
+        game.TapWhenReady("continueGeneralInfo");
         WaitForTheWayUp(game);
         int lives = shutBy == "no lives" ? 0 : DailyChallengeManager.MAX_LIVES;
         Game.DailyChallengeManager.State.dailyNumOfLives = lives;

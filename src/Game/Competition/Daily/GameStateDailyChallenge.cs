@@ -118,14 +118,14 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
         }
 
         // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles, and
-        // when the screen's lock comes over the character, even on its way up: a run begun under the lock could never
-        // be played on, nor left, for the lock keeps the character from being touched.
+        // as soon as a run may no longer start, even under a character on its way up: the game's server gone, the last
+        // life spent, or the screen's lock over the character, under which a run could neither go on nor be left.
         GrabNode? start = Game.Level.GetChallengeStartNode();
         if (Settled && start is { Grabbable: false } && Game.Player is { IsAttached: true } && MayStartAttempt())
         {
             start.ExtendNode(quietly: true);
         }
-        else if (Ready && start is { Grabbable: true } && Game.UI.ChallengeTitle.IsPlayerBlocked)
+        else if (Ready && start is { Grabbable: true } && !MayStartAttempt())
         {
             start.RetractNode(quietly: true);
         }
