@@ -147,6 +147,69 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
+    /// While no run may start, a fling from the base only swings back to it: on the new day's climb the challenge start
+    /// node closes as the last life goes, or as the screen's lock, which keeps the character from being touched, comes
+    /// over a character already on its way up. A run begun under the lock could neither go on nor be left. Once the lock
+    /// lifts or the lives are refilled, the way opens again.
+    /// </summary>
+    [Theory]
+    [InlineData("lock on the way up")]
+    [InlineData("no lives")]
+    public void NoRunStartsWhileTheClimbIsShut(string shutBy)
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        DateTimeOffset now = game.Clock.GetUtcNow();
+        game.MoveClock(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - now - TimeSpan.FromSeconds(1));
+        game.TapWhenReady("continueGeneralInfo");
+        WaitForTheWayUp(game);
+        int lives = shutBy == "no lives" ? 0 : DailyChallengeManager.MAX_LIVES;
+        Game.DailyChallengeManager.State.dailyNumOfLives = lives;
+        FlingUp(game, () =>
+        {
+            if (shutBy != "no lives")
+            {
+                Game.UI.ChallengeTitle.ShowTutorial();
+            }
+        });
+        Assert.Equal(
+            (GameStateBase.SessionState.READY, lives, GrabNode.Templates.START),
+            (ChallengeVisit.ChallengeState.ModeSubState, Game.DailyChallengeManager.NumberOfLives, Game.Player?.Node?.Template.Id));
+
+        if (shutBy == "no lives")
+        {
+            Game.DailyChallengeManager.ResetLives();
+        }
+        else
+        {
+            Game.UI.ChallengeTitle.Leaderboard.SetUpScreen(firstEntry: true);
+        }
+
+        WaitForTheWayUp(game);
+        FlingUp(game, () => { });
+        Assert.Equal(GameStateBase.SessionState.PLAYING, ChallengeVisit.ChallengeState.ModeSubState);
+    }
+
+    private static void WaitForTheWayUp(HeadlessGame game)
+    {
+        game.WaitForTheBase();
+        game.StepUntil(() => Game.Level.GetChallengeStartNode() is { Grabbable: true } && !Game.UI.IsBlockingPlayerInput);
+        game.StepSeconds(1);
+    }
+
+    /// <summary>Pulls the player on the base straight down and lets go, which sends it up to the challenge start node.</summary>
+    private static void FlingUp(HeadlessGame game, Action onTheWayUp)
+    {
+        Vector2 grip = HitTest.ToScreen(Game.Player!.Position);
+        game.Press(grip);
+        game.DragTo(grip - new Vector2(0, 200), frames: 12);
+        game.Release();
+        game.Step();
+        onTheWayUp();
+        game.StepSeconds(4);
+    }
+
+    /// <summary>
     /// The nodes grabbed on the way to the finish with what stood where at each grab, where the player hung or flew
     /// every tenth frame, the time, and what stands where at the end.
     /// </summary>

@@ -9,6 +9,11 @@ public sealed partial class Soak
     private const float SECONDS_BETWEEN_BACKS = 1.5f;
     private const float PULL_DEPTH = 200;
     private const float LAUNCH_SECONDS = 10;
+    private const float RUN_END_SECONDS = 120;
+    private const float DIVE_LEFT = 250;
+    private const float DIVE_RIGHT = 290;
+    private const float DIVE_PULL = 3.5f;
+    private const int DIVE_FRAMES = 10;
 
     private static readonly string[] s_waysOut = ["/back", "/close", "/ok", "/resume", "/continue"];
 
@@ -183,41 +188,49 @@ public sealed partial class Soak
     }
 
     /// <summary>
-    /// Ends any run, of the endless climb or of the daily challenge, by falling, flings any character that hangs ready
-    /// away from the title (after a retry, in the prize machine, at the prize wheel), and leaves any screen by the back
-    /// key, as a player would, until the title shows.
+    /// Ends any run, of the endless climb by falling and of the daily challenge by diving off until it ends, flings any
+    /// character that hangs ready away from the title (after a retry, in the prize machine, at the prize wheel), and
+    /// leaves any screen by a way out on it or by the back key, as a player would, until the title shows.
     /// </summary>
     private void GoToTitle()
     {
         Climber climber = new(m_game, ClimberSkill.Human, m_random.Next());
         Pointer.Release();
-        bool flungLastTime = false;
+        bool flingNext = true;
+        int waysOut = 0;
         for (int attempt = 0; attempt < BACKS_TO_TITLE && !IsAtTitle; attempt++)
         {
             bool canFling = Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput;
-
-            // Where a fling does not lead away, as in the league's area, the back key is tried next.
-            bool fling = canFling && Game.State.IsReady && !IsScreenOverTitle && !flungLastTime;
-            flungLastTime = fling;
-            if (canFling && (Game.State.NormalMode || Game.State.DailyChallengeMode) && Game.State.IsPlaying)
+            if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
             {
                 climber.Fall();
             }
-            else if (fling)
+            else if (canFling && Game.State.DailyChallengeMode && Game.State.IsPlaying)
+            {
+                EndTheChallengeRun();
+            }
+            else if (canFling && Game.State.IsReady && !IsScreenOverTitle && flingNext)
             {
                 LaunchUpwards();
-            }
-            else if (attempt % 2 == 1 && WayOut() is { } control)
-            {
-                m_game.Tap(control);
+                flingNext = false;
             }
             else
             {
-                m_game.PressBack();
+                // Where a fling does not lead away, as in the league's area, or leads into another run of the daily
+                // challenge, a way out on the screen and the back key take turns before the next fling.
+                flingNext = true;
+                if (waysOut++ % 2 == 0 && WayOut() is { } control)
+                {
+                    m_game.Tap(control);
+                }
+                else
+                {
+                    m_game.PressBack();
+                }
             }
 
             m_game.StepSeconds(SECONDS_BETWEEN_BACKS);
-            Remember("on the way to the title: " + Whereabouts());
+            Remember("on the way to the title: " + Whereabouts() + "; within reach: " + ReachableNames());
             Check();
         }
 
@@ -227,6 +240,29 @@ public sealed partial class Soak
         }
 
         Remember("reached the title");
+    }
+
+    /// <summary>
+    /// Dives off the nodes until the run of the daily challenge is over: from low down the base catches the character,
+    /// which ends the run as a fall out of view does, and diving on from the base would only send it round again.
+    /// </summary>
+    private void EndTheChallengeRun()
+    {
+        for (float left = RUN_END_SECONDS; Game.State is { DailyChallengeMode: true, IsPlaying: true } && !Climber.IsDead; left -= Time.FRAME)
+        {
+            if (left <= 0)
+            {
+                throw Failure($"the run of the daily challenge has not ended after {RUN_END_SECONDS} s of diving");
+            }
+
+            if (Game.Player is { Node: { } node } player && !Game.UI.IsBlockingPlayerInput)
+            {
+                Vector2 finger = node.Position + new Fling(node.Position.X < 0 ? DIVE_LEFT : DIVE_RIGHT, DIVE_PULL).Finger;
+                m_game.Drag(HitTest.ToScreen(player.Position), HitTest.ToScreen(finger), frames: DIVE_FRAMES);
+            }
+
+            m_game.Step();
+        }
     }
 
     /// <summary>
@@ -252,12 +288,18 @@ public sealed partial class Soak
 
     private static string Whereabouts() =>
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), time scale {Time.Scale}, in menus {Game.UI.InMenus}, "
-        + $"title showing {Game.UI.Title.IsShowing}, "
+        + $"title showing {Game.UI.Title.IsShowing}, {ChallengeScreen()}, "
+        + $"under the character {(Game.Player is { } held ? HitTest.Top(HitTest.ToScreen(held.Position))?.ToString() ?? "nothing" : "none")}, "
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
         + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
         + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} active {body.Owner.IsActive} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position} moving {body.Velocity}"))}";
+
+    /// <summary>What holds the daily challenge's climb shut, if anything: its darkness, the lives and the lower area's panel.</summary>
+    private static string ChallengeScreen() => Game.UI.ChallengeTitle is { IsShowing: true } screen
+        ? $"challenge darkness {screen.IsDarknessShown}, lives {Game.DailyChallengeManager.NumberOfLives}, board {screen.Leaderboard.State}"
+        : "challenge screen hidden";
 
     private static string InTheAir()
     {

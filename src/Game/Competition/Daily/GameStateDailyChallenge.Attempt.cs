@@ -33,6 +33,12 @@ public sealed partial class GameStateDailyChallenge
             default:
                 if (Ready)
                 {
+                    // A fling strong enough to pass the closed way up must not begin a run that may not start.
+                    if (!MayStartAttempt())
+                    {
+                        return false;
+                    }
+
                     StartAttempt();
                 }
 

@@ -117,19 +117,29 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
             return;
         }
 
-        // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles.
-        if (Settled && Game.Level.GetChallengeStartNode() is { Grabbable: false } start && CanStartAttempt())
+        // Once open, the way stays open for the fling that leaves the base; it closes again when the state settles, and
+        // as soon as a run may no longer start, even under a character on its way up: the game's server gone, the last
+        // life spent, or the screen's lock over the character, under which a run could neither go on nor be left.
+        GrabNode? start = Game.Level.GetChallengeStartNode();
+        if (Settled && start is { Grabbable: false } && Game.Player is { IsAttached: true } && MayStartAttempt())
         {
             start.ExtendNode(quietly: true);
         }
+        else if (Ready && start is { Grabbable: true } && !MayStartAttempt())
+        {
+            start.RetractNode(quietly: true);
+        }
     }
 
-    /// <summary>A run may start: the player hangs on the base, the service answers, and a life is left for today's challenge.</summary>
-    private static bool CanStartAttempt()
+    /// <summary>
+    /// A run may start: the service answers, a life is left for today's challenge, and the screen does not keep the
+    /// character from being touched.
+    /// </summary>
+    private static bool MayStartAttempt()
     {
         DailyChallengeManager challenge = Game.DailyChallengeManager;
-        return Game.Player is { IsAttached: true } && challenge.IsOnline && challenge.IsModeEnabled
-            && challenge.IsModeReady && challenge.NumberOfLives > 0;
+        return challenge.IsOnline && challenge.IsModeEnabled && challenge.IsModeReady && challenge.NumberOfLives > 0
+            && !Game.UI.ChallengeTitle.IsPlayerBlocked;
     }
 
     protected override void OnStateSettled()

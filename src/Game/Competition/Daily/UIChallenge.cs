@@ -221,6 +221,9 @@ public sealed partial class UIChallenge : UIScreenLegacy
 
     public bool IsDarknessShown => m_darkness.Owner.ActiveSelf;
 
+    /// <summary>The darkness is up with its lock over the player, as for the tutorial: the character cannot be touched.</summary>
+    public bool IsPlayerBlocked => m_darkness.Owner.ActiveSelf && m_playerBlocker.ActiveSelf;
+
     /// <summary>Where the darkness ends below, in canvas pixels from the middle: lower, and it covers the player too.</summary>
     private void SetLowerEdge(float y) => m_lowerDarkness.Fill(0, 0, 0, (Display.HEIGHT / 2) + y);
 
