@@ -18,6 +18,26 @@ public sealed class SoakTests
         Assert.True(totals.Taps > 0, $"{options.Command} --trace never tapped: {totals}");
     }
 
+    /// <summary>
+    /// The league's tour over its title lifts no control out of the darkness and ignores the back key; the way home taps
+    /// the darkness, as a player would, and the tour moves on.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeTapsPastAHintThatLiftsNoControl()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        Game.State.SwitchState(GameStateLeagues.ID);
+        game.StepUntil(() => Game.State.CurrentState.Settled);
+        Routines.Run(Game.UI.LeaguesMainUI.CoIntro(firstTime: false, table: null));
+        game.StepUntil(() => Game.UI.ShowingHint);
+        game.StepSeconds(1);
+        game.PressBack();
+        Assert.Equal((true, 0), (Game.UI.ShowingHint, game.ReachableControls().Count));
+
+        game.Tap(Assert.NotNull(Soak.WayOut(game)));
+        Assert.False(Game.UI.ShowingHint);
+    }
+
     [Fact]
     public void ASeedPlaysTheSameGameEachTime()
     {

@@ -17,6 +17,9 @@ public sealed partial class Soak
 
     private static readonly string[] s_waysOut = ["/back", "/close", "/ok", "/resume", "/continue"];
 
+    // Where a player taps a darkened screen to go on: its middle, and its corners when a highlight covers the middle.
+    private static readonly Vector2[] s_darkSpots = [new(0.5f, 0.5f), new(0.1f, 0.1f), new(0.9f, 0.1f), new(0.1f, 0.9f), new(0.9f, 0.9f)];
+
     private static string? CurrentSave() => KVT.GameKVT.GetFeature<KVT.CloudSaveFeature>()?.State.currentRecordId;
 
     // Under a screen opened from the title, such as the game services' one, the character is out of reach.
@@ -219,7 +222,7 @@ public sealed partial class Soak
                 // Where a fling does not lead away, as in the league's area, or leads into another run of the daily
                 // challenge, a way out on the screen and the back key take turns before the next fling.
                 flingNext = true;
-                if (waysOut++ % 2 == 0 && WayOut() is { } control)
+                if (waysOut++ % 2 == 0 && WayOut(m_game) is { } control)
                 {
                     m_game.Tap(control);
                 }
@@ -267,13 +270,31 @@ public sealed partial class Soak
 
     /// <summary>
     /// Where the back key does nothing, a player looks for a way out on the screen: a control called so, or the only one
-    /// there is, as under a hint that asks for one tap.
+    /// there is, as under a hint that asks for one tap; and under a hint that lifts no control out of its darkness, as
+    /// over the league's title or its promotion zone, the darkness itself, where a tap moves the hint on.
     /// </summary>
-    private Vector2? WayOut()
+    public static Vector2? WayOut(HeadlessEngine game)
     {
-        List<(string Name, Vector2 Position)> controls = m_game.ReachableControls();
+        List<(string Name, Vector2 Position)> controls = game.ReachableControls();
         (string Name, Vector2 Position)[] named = [.. controls.Where(control => s_waysOut.Any(control.Name.EndsWith))];
-        return named is [var first, ..] ? first.Position : controls is [var only] ? only.Position : null;
+        return named is [var first, ..] ? first.Position
+            : controls is [var only] ? only.Position
+            : Game.UI.ShowingHint ? HintDarkness()
+            : null;
+    }
+
+    /// <summary>A spot of the hints' darkness that nothing lifted out of it covers, if there is one.</summary>
+    private static Vector2? HintDarkness()
+    {
+        foreach (Vector2 spot in s_darkSpots.Select(fraction => fraction * Display.Size))
+        {
+            if (HitTest.Top(spot) is { Name: "darkness" } top && top.Transform.Parent?.Owner.Get<UIHintsPanel>() is not null)
+            {
+                return spot;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Pulls the character straight down and lets go, which sends it up into the machine or the wheel.</summary>
@@ -290,6 +311,7 @@ public sealed partial class Soak
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), time scale {Time.Scale}, in menus {Game.UI.InMenus}, "
         + $"title showing {Game.UI.Title.IsShowing}, {ChallengeScreen()}, "
         + $"under the character {(Game.Player is { } held ? HitTest.Top(HitTest.ToScreen(held.Position))?.ToString() ?? "nothing" : "none")}, "
+        + $"hint showing {Game.UI.HintsPanel.Hints.FirstOrDefault(static hint => hint.IsShowing)?.Name ?? "none"}, "
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
