@@ -55,8 +55,8 @@ public sealed class GiftWatch(TimeProvider clock)
     }
 
     /// <summary>
-    /// Called once the server is down or the game has quit, with the moments of the gifts the server has paid by then:
-    /// an answer it has not sent yet never leaves it.
+    /// Called once the server is down or the game has quit, with the moments of the gifts the server has paid by then,
+    /// so that a payment still being written as the break came counts as one before it.
     /// </summary>
     public void OnBreak(string what, IReadOnlyList<DateTimeOffset> paid)
     {
