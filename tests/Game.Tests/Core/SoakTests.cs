@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace RizorIviz.Tests;
 
 /// <summary>A short soak of the seeds that once found faults, from a new save and from a rich one.</summary>
@@ -36,6 +38,33 @@ public sealed class SoakTests
 
         game.Tap(Assert.NotNull(Soak.WayOut(game)));
         Assert.False(Game.UI.ShowingHint);
+    }
+
+    /// <summary>
+    /// A gift whose answer was lost is put down to the first break after its payment, by the breaks' order: the soak moves
+    /// the clock back as well, which leaves a later break at an earlier moment.
+    /// </summary>
+    [Fact]
+    public void ALostGiftIsPutDownToTheFirstBreakAfterItsPayment()
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
+        var watch = new GiftWatch(clock);
+        DateTimeOffset early = clock.GetUtcNow();
+        watch.OnBreak("the server went down", []);
+        Assert.Equal("nothing broke off after it", watch.BreakAfter(early));
+
+        DateTimeOffset paid = clock.GetUtcNow().AddSeconds(1);
+        clock.AdjustTime(paid.AddSeconds(-28));
+        watch.OnBreak("the game quit", [paid]);
+        clock.Advance(TimeSpan.FromMinutes(5));
+        watch.OnBreak("the server went down", [paid]);
+        Assert.Equal("the game quit next, with the clock moved since the break before", watch.BreakAfter(paid));
+
+        var steady = new GiftWatch(clock);
+        DateTimeOffset paidNow = clock.GetUtcNow();
+        clock.Advance(TimeSpan.FromSeconds(0.25));
+        steady.OnBreak("the game quit", [paidNow]);
+        Assert.Equal("the game quit 0.25 s later", steady.BreakAfter(paidNow));
     }
 
     [Fact]

@@ -211,8 +211,8 @@ public sealed partial class Soak
 
         if (server.IsUp)
         {
-            m_breaks.Add(("the server went down", m_game.Clock.GetUtcNow()));
             server.Stop();
+            m_gifts.OnBreak("the server went down", OnlineHoldings.GiftsPaid(m_game.ServerFolder));
             m_totals = m_totals with { Outages = m_totals.Outages + 1 };
             m_game.Step();
             return "took the server down";

@@ -155,20 +155,24 @@ public sealed partial class Soak
         if (paid.Count != Held())
         {
             string waited = m_gifts.WaitingAtQuits > 0 ? $"; {m_gifts.WaitingAtQuits} waited in the game when it quit" : "";
-            string when = string.Join(", ", paid.Select(moment => $"{moment:O} ({NextBreak(moment)})"));
+            string when = string.Join(", ", paid.Select(moment => $"{moment:O} ({m_gifts.BreakAfter(moment)})"));
             throw Failure($"the server paid {paid.Count} gifts, at {when}, and the device was given {m_gifts.Given}, "
                 + $"with {(GiftWatch.IsWaiting ? 1 : 0)} waiting{waited}");
         }
     }
 
-    /// <summary>What broke off first after a moment: the server going down or the game quitting, and how much later.</summary>
-    private string NextBreak(DateTimeOffset moment) =>
-        m_breaks.Where(each => each.At >= moment).OrderBy(each => each.At).Select(each => $"{each.What} {(each.At - moment).TotalSeconds:0.00} s later")
-            .FirstOrDefault("nothing broke off after it");
-
     /// <summary>Whether the pause holds time at zero while its screen, the only way to let go of it, is gone.</summary>
     private static bool IsFrozenWithoutPause() =>
         GameSetup.IsLoaded && Game.Instance.SlowMoEffect.GetCumulativeMod() == 0 && !Game.UI.Pause.IsShowing;
+
+    /// <summary>Quits and starts the game, and tells the gift watch of the quit, which may cut off a gift on its way.</summary>
+    private void QuitAndStartGame()
+    {
+        m_gifts.OnQuit();
+        m_game.Quit();
+        m_gifts.OnBreak("the game quit", OnlineHoldings.GiftsPaid(m_game.ServerFolder));
+        m_game.StartAgain();
+    }
 
     /// <summary>Quits and starts again, and checks that all that was owned came back.</summary>
     private void StartAgain()
@@ -176,9 +180,7 @@ public sealed partial class Soak
         // A revive or a daily challenge run under way is lost with the quit.
         m_revives.Forget();
         m_challenge.Forget();
-        m_gifts.OnQuit();
-        m_breaks.Add(("the game quit", m_game.Clock.GetUtcNow()));
-        m_game.StartAgain();
+        QuitAndStartGame();
         m_totals = m_totals with { Starts = m_totals.Starts + 1 };
         Holdings now = Holdings.Now();
         if (now.DifferenceAfterRestart(m_holdings) is { } loss)

@@ -29,7 +29,7 @@ public sealed partial class Soak : IDisposable
     private readonly Queue<string> m_recent = new();
     private readonly ReviveWatch m_revives = new();
     private readonly ChallengeWatch m_challenge = new();
-    private readonly GiftWatch m_gifts = new();
+    private readonly GiftWatch m_gifts;
     private readonly long m_framesToPlay;
     private Holdings m_holdings;
     private string? m_save;
@@ -41,15 +41,13 @@ public sealed partial class Soak : IDisposable
     private readonly HashSet<long> m_daysLeftOut = [];
     private long m_day;
 
-    // When the server went down and when the game quit, by the server's clock: either may cut off an answer on its way.
-    private readonly List<(string What, DateTimeOffset At)> m_breaks = [];
-
     private Soak(SoakOptions options)
     {
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
         m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
+        m_gifts = new GiftWatch(m_game.Clock);
 
         // From the first frame, which may already bring a gift.
         m_game.Stepped += m_revives.OnFrame;
@@ -60,7 +58,7 @@ public sealed partial class Soak : IDisposable
         if (options.FromRichSave)
         {
             RichSave.Fill(m_random);
-            m_game.StartAgain();
+            QuitAndStartGame();
         }
 
         m_holdings = Holdings.Now();
