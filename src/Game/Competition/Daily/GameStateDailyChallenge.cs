@@ -138,8 +138,8 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
     private static bool MayStartAttempt()
     {
         DailyChallengeManager challenge = Game.DailyChallengeManager;
-        return challenge.IsOnline && challenge.IsModeEnabled && challenge.IsModeReady && challenge.NumberOfLives > 0
-            && !Game.UI.ChallengeTitle.IsPlayerBlocked;
+        return challenge.NumberOfLives > 0 && challenge.IsModeReady && challenge.IsOnline && !Game.UI.ChallengeTitle.IsPlayerBlocked
+            && challenge.IsModeEnabled;
     }
 
     protected override void OnStateSettled()

@@ -57,7 +57,17 @@ public sealed partial class Inventory
 
     public bool IsCharacterInLockedList(string? id) => FindIn(m_lockedCharacters, id) is not null;
 
-    public int GetNumUnlockedNonPremium() => m_unlockedCharacters.Count(character => !character.IsPremium);
+    /// <summary>Asked every frame while the daily challenge waits on its base, so counted without allocating.</summary>
+    public int GetNumUnlockedNonPremium()
+    {
+        int count = 0;
+        foreach (CharacterTemplate character in m_unlockedCharacters)
+        {
+            count += character.IsPremium ? 0 : 1;
+        }
+
+        return count;
+    }
 
     public int GetNumUnlockedNormalZibos() => m_unlockedCharacters.Count(character => character.IsNormal);
 
