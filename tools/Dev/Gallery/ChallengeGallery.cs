@@ -71,6 +71,10 @@ public sealed class ChallengeGallery : IGalleryPage
         Game.UI.Title.OnChallengeMode();
         Shoot(game, sheet, "too few characters", 2);
         KVT.StringTable.SetLanguage("ja");
+
+        // The panel writes its counts into its texts when it opens, and no player can change the language while it
+        // shows, so it opens again in the new one.
+        Game.UI.ChallengeTitle.Leaderboard.ToLocked(allowPlayerGrabbing: true);
         Shoot(game, sheet, "too few characters (ja)", 0.5f);
         return sheet.Render();
     }
