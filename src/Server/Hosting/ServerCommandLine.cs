@@ -87,7 +87,9 @@ public static class ServerCommandLine
             return BAD_USAGE;
         }
 
-        return await result.InvokeAsync();
+        int code = await result.InvokeAsync();
+        await ServerConsole.FlushAsync();
+        return code;
     }
 
     private static async Task<int> ServeAsync(ServerOptions options, FileInfo? oldAccounts, CancellationToken cancel)

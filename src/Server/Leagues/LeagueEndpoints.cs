@@ -15,7 +15,7 @@ internal static class LeagueEndpoints
         LeagueWire.Request? request;
         try
         {
-            request = await JsonSerializer.DeserializeAsync<LeagueWire.Request>(http.Request.Body, ServerJson.Options, cancel);
+            request = await JsonSerializer.DeserializeAsync(http.Request.Body, LeagueJson.Default.Request, cancel);
         }
         catch (JsonException)
         {
@@ -38,12 +38,6 @@ internal static class LeagueEndpoints
         }
 
         (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, cancel);
-        return answer is null ? Results.StatusCode(status) : Results.Json(answer, LeagueJson, statusCode: status);
+        return answer is null ? Results.StatusCode(status) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
     }
-
-    /// <summary>Leaves out what a kind of answer does not carry.</summary>
-    private static readonly JsonSerializerOptions LeagueJson = new(ServerJson.Options)
-    {
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
-    };
 }

@@ -161,7 +161,9 @@ public sealed partial class LeagueService
             return new Taken(posted, null, RollOver: false);
         }
 
-        await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(TAKE_UPDATES + MEMBERS, values, transaction);
+        // The answer is read with the change's last writes, and the commit goes with them.
+        await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(
+            database.CommittingLast(transaction, TAKE_UPDATES + MEMBERS), values, transaction);
         List<MemberRow> members = (await reads.ReadAsync<MemberRow>()).AsList();
         return new Taken(posted, TableOf(table, members, now), RollOver: false);
     }

@@ -91,7 +91,7 @@ public sealed partial class LeagueService
         Rank = (int)row.Rank,
         RankBest = (int)row.RankBest,
         Streak = (int)row.Streak,
-        EvStats = row.IsRival != 0 ? RivalStats(row.UserId, (int)row.RivalXpFinal, allTime: true) : ReadStats(row.EvStats),
+        EvStats = row.IsRival != 0 ? new(RivalStats(row.UserId, (int)row.RivalXpFinal, allTime: true)) : LeagueWire.StatList.Stored(row.EvStats),
         Flag = row.Flag,
         CustomData = row.CustomData.Length > 0 ? row.CustomData : """{"v":1,"equipped":["monkey",""],"totalZibos":1}""",
     };
@@ -108,10 +108,9 @@ public sealed partial class LeagueService
     private static Task<UserRow?> LoadUserAsync(DbConnection connection, DbTransaction transaction, string userId) =>
         connection.QuerySingleOrDefaultAsync<UserRow>($"{USER_COLUMNS} WHERE user_id = @Id", new { Id = userId }, transaction);
 
-    private static List<LeagueWire.EventStat> ReadStats(string json) =>
-        JsonSerializer.Deserialize<List<LeagueWire.EventStat>>(json, ServerJson.Options) ?? [];
+    private static List<LeagueWire.EventStat> ReadStats(string json) => LeagueWire.StatList.Read(json);
 
-    private static string WriteStats(List<LeagueWire.EventStat> stats) => JsonSerializer.Serialize(stats, ServerJson.Options);
+    private static string WriteStats(List<LeagueWire.EventStat> stats) => LeagueWire.StatList.Write(stats);
 
     private sealed class UserRow
     {

@@ -303,7 +303,7 @@ public sealed partial class LeagueService
             {
                 Id = member.UserId,
                 Xp = xp,
-                XpEvs = member.IsRival != 0 ? RivalStats(member.UserId, xp, allTime: false) : ReadStats(member.XpEvs),
+                XpEvs = member.IsRival != 0 ? new(RivalStats(member.UserId, xp, allTime: false)) : LeagueWire.StatList.Stored(member.XpEvs),
             };
         }).OrderByDescending(row => row.Xp).ThenBy(row => row.Id, StringComparer.Ordinal).ToList();
         int rank = (int)table.Rank;

@@ -55,7 +55,7 @@ public static partial class LeagueWire
 
         public int Streak { get; set; }
 
-        public List<EventStat> EvStats { get; set; } = [];
+        public StatList EvStats { get; set; } = new();
 
         public string Flag { get; set; } = "";
 
@@ -83,7 +83,7 @@ public static partial class LeagueWire
 
         public int Xp { get; set; }
 
-        public List<EventStat> XpEvs { get; set; } = [];
+        public StatList XpEvs { get; set; } = new();
     }
 
     public sealed class LeagueInfoData

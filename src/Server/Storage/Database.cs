@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -21,6 +22,9 @@ public sealed class Database : IAsyncDisposable
 
     // Writes committed alone take turns on SQLite, as its file has one writer; PostgreSQL takes many at once.
     private readonly SemaphoreSlim m_alone;
+
+    // The changes whose last statements commit them.
+    private static readonly ConditionalWeakTable<DbTransaction, object> s_committedLast = new();
 
     private Database(string connectionString, bool postgres)
     {
@@ -164,6 +168,22 @@ public sealed class Database : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// A change's last statements on PostgreSQL, with its commit after them in the same round trip, where the commit
+    /// would cost one of its own. The change then runs nothing more. A failure of any of them, the commit's included,
+    /// leaves the change undone, to be tried again as any other.
+    /// </summary>
+    public string CommittingLast(DbTransaction transaction, string statements)
+    {
+        if (!IsPostgres)
+        {
+            throw new InvalidOperationException("A change on SQLite commits in its writer's turn.");
+        }
+
+        s_committedLast.AddOrUpdate(transaction, s_committedLast);
+        return statements.TrimEnd().TrimEnd(';') + ";\nCOMMIT;";
+    }
+
     public Task WriteAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancel) =>
         WriteAsync(async (connection, transaction) =>
         {
@@ -193,9 +213,21 @@ public sealed class Database : IAsyncDisposable
 
         await using DbConnection connection = await ConnectAsync(cancel);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-        T result = await work(connection, transaction);
-        await transaction.CommitAsync(cancel);
-        return result;
+        try
+        {
+            T result = await work(connection, transaction);
+            if (!s_committedLast.Remove(transaction))
+            {
+                await transaction.CommitAsync(cancel);
+            }
+
+            return result;
+        }
+        finally
+        {
+            // The pool hands the same transaction object to the connection's next change.
+            s_committedLast.Remove(transaction);
+        }
     }
 
     internal async Task<SqliteConnection> ConnectSqliteAsync(CancellationToken cancel)
