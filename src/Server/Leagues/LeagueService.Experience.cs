@@ -18,6 +18,25 @@ public sealed partial class LeagueService
         """;
 
     /// <summary>
+    /// On PostgreSQL, the same two updates in one statement with the read of the player's table after them: the main
+    /// query sees the table as it stood when the statement began, so the player's own row is taken from the update.
+    /// </summary>
+    private const string TAKE_UPDATES_AND_READ =
+        """
+        WITH own AS (
+            UPDATE league_members SET xp = xp + @Gained, xp_evs = @Weekly, stamp = CASE WHEN @Gained > 0 THEN @Now ELSE stamp END
+            WHERE table_id = @Table AND user_id = @User RETURNING user_id, xp, xp_evs, stamp),
+        player AS (
+            UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @AllTime WHERE user_id = @User RETURNING user_id)
+        SELECT m.user_id AS UserId, COALESCE(own.xp, m.xp) AS Xp, COALESCE(own.xp_evs, m.xp_evs) AS XpEvs,
+               COALESCE(own.stamp, m.stamp) AS Stamp, u.is_rival AS IsRival, u.rival_xp_final AS RivalXpFinal,
+               u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
+        FROM league_members m LEFT JOIN own ON own.user_id = m.user_id CROSS JOIN LATERAL (
+            SELECT is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = m.user_id LIMIT 1) u
+        WHERE m.table_id = @Table
+        """;
+
+    /// <summary>
     /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
     /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
     /// after a later one, as two requests in flight may. Answers the table as it stands with the events committed, and
@@ -36,9 +55,9 @@ public sealed partial class LeagueService
             .OrderBy(each => each.Generation).ToList();
         LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
 
-        // On PostgreSQL the player's standing and the first of the events go in one round trip; the events are kept
-        // only while the player's week is on, which the standing then shows. SQLite, in the process, reads the
-        // standing first and keeps its one writer's turn to plain statements.
+        // On PostgreSQL one statement reads the player's standing and keeps the first of the events, only while the
+        // player's week is on, which the standing then shows. SQLite, in the process, reads the standing first and
+        // keeps its one writer's turn to plain statements.
         Taken? taken = await database.WriteAsync(async (connection, transaction) =>
         {
             long now = Now();
@@ -47,10 +66,9 @@ public sealed partial class LeagueService
             bool together = database.IsPostgres && parts.Length > 0;
             if (together)
             {
-                (string insert, DynamicParameters values) = EventInsert(userId, tableId: null, parts[0], now);
-                await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(StandingSql(forWrite: true) + insert, values, transaction);
-                standing = await reads.ReadSingleOrDefaultAsync<Standing?>();
-                kept.UnionWith(await reads.ReadAsync<int>());
+                (string standingAndInsert, DynamicParameters values) = EventInsert(userId, tableId: null, parts[0], now);
+                standing = await connection.QuerySingleOrDefaultAsync<Standing?>(standingAndInsert, values, transaction);
+                kept.UnionWith(standing?.Kept ?? []);
             }
             else
             {
@@ -162,25 +180,27 @@ public sealed partial class LeagueService
         }
 
         // The answer is read with the change's last writes, and the commit goes with them.
-        await using SqlMapper.GridReader reads = await connection.QueryMultipleAsync(
-            database.CommittingLast(transaction, TAKE_UPDATES + MEMBERS), values, transaction);
-        List<MemberRow> members = (await reads.ReadAsync<MemberRow>()).AsList();
+        List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
+            database.CommittingLast(transaction, TAKE_UPDATES_AND_READ), values, transaction)).AsList();
         return new Taken(posted, TableOf(table, members, now), RollOver: false);
     }
 
     /// <summary>
     /// The statement that keeps events of generations not taken before, in the table given, and answers those it kept.
-    /// Without a table it keeps them in the player's own while they are in one whose week is on, as the standing shows
-    /// it, so that it can be sent before the standing is known. It names the player as @User.
+    /// Without a table, on PostgreSQL, it is the player's standing, read with its lock, and keeps the events in their
+    /// table while its week is on, answering them as the standing's <see cref="Standing.Kept"/>; it answers no row for a
+    /// player without a table. It names the player as @User.
     /// </summary>
-    private static (string Sql, DynamicParameters Values) EventInsert(string userId, string? tableId, LeagueWire.XpEventData[] events, long now)
+    private (string Sql, DynamicParameters Values) EventInsert(string userId, string? tableId, LeagueWire.XpEventData[] events, long now)
     {
         var values = new DynamicParameters(new { User = userId, Now = now });
         var sql = new StringBuilder(tableId is null
-            ? """
-              INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
-              SELECT u.user_id, v.column1, u.table_id, v.column2, @Now FROM (VALUES 
-              """
+            ? $"""
+               WITH standing AS ({StandingSql(forWrite: true)}),
+               kept AS (
+                   INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
+                   SELECT s.UserId, v.column1, s.TableId, v.column2, @Now FROM standing s, (VALUES 
+               """
             : "INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at) VALUES ");
         for (int index = 0; index < events.Length; index++)
         {
@@ -204,18 +224,17 @@ public sealed partial class LeagueService
             sql.Append(
                 """
                 ) AS v
-                JOIN league_users u ON u.user_id = @User AND u.is_rival = 0
-                JOIN league_tables t ON t.table_id = u.table_id
-                JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
-                WHERE t.ends_at > @Now
+                    WHERE s.IsRival = 0 AND s.TableEndsAt > @Now
+                    ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation)
+                SELECT standing.*, ARRAY(SELECT generation FROM kept) AS Kept FROM standing;
                 """);
         }
         else
         {
             values.Add("Table", tableId);
+            sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;");
         }
 
-        sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;");
         return (sql.ToString(), values);
     }
 

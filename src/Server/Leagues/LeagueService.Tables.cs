@@ -91,7 +91,7 @@ public sealed partial class LeagueService
         FROM league_users u
         JOIN league_tables t ON t.table_id = u.table_id
         JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
-        WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u, m" : "")};
+        WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u, m" : "")}
         """;
 
     /// <summary>
@@ -279,15 +279,27 @@ public sealed partial class LeagueService
     }
 
     /// <summary>A table's members, with what their rows and profiles show.</summary>
-    private static async Task<List<MemberRow>> MembersAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
-        (await connection.QueryAsync<MemberRow>(MEMBERS, new { Table = tableId }, transaction)).AsList();
+    private async Task<List<MemberRow>> MembersAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
+        (await connection.QueryAsync<MemberRow>(MembersSql, new { Table = tableId }, transaction)).AsList();
 
-    private const string MEMBERS =
-        """
-        SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
-               u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
-        FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
-        """;
+    /// <summary>
+    /// A table's members, each player looked up by key. While the players are few, PostgreSQL's planner would rather
+    /// read all of them and match the thirty, a scan at every answer that costs more than the rest of a post; a lateral
+    /// lookup that it cannot fold into the join keeps it to the thirty.
+    /// </summary>
+    private string MembersSql => database.IsPostgres
+        ? """
+          SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
+                 u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
+          FROM league_members m CROSS JOIN LATERAL (
+              SELECT is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = m.user_id LIMIT 1) u
+          WHERE m.table_id = @Table
+          """
+        : """
+          SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
+                 u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
+          FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
+          """;
 
     /// <summary>The rows of a table as they stand at a time, highest experience first.</summary>
     private async Task<LeagueWire.LeagueTableData> TableDataAsync(
@@ -389,6 +401,9 @@ public sealed partial class LeagueService
         public string MemberXpEvs { get; init; } = "[]";
 
         public long Waiting { get; init; }
+
+        /// <summary>The generations that the standing's own statement kept, on PostgreSQL.</summary>
+        public int[] Kept { get; init; } = [];
 
         /// <summary>The player's table while its week is on; null once it has ended.</summary>
         public TableRow? Current(long now) => TableEndsAt > now

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Dapper;
 using RizorIviz.Server;
 
 namespace RizorIviz.Dev;
@@ -102,6 +103,11 @@ internal static class LoadCommand
             Task playing = Task.WhenAll(players.Select((player, index) =>
                 player.PlayAsync(ramp * index / options.Players, stop.Token)));
             await Task.WhenAny(playing, Task.Delay(ramp, stop.Token));
+            if (database is { } shared && Server.Database.IsConnectionString(shared.Connection))
+            {
+                await AnalyseAsync(shared.Connection, shared.Folder, cancel);
+            }
+
             stats.SteadyFromNow();
             await playing;
             stats.SteadyUntilNow();
@@ -145,6 +151,18 @@ internal static class LoadCommand
 
         bool outagesExpected = options.Kills > 0;
         return stats.ErrorCount == 0 && (outagesExpected || stats.UnavailableCount == 0) && sound && arrived == options.Players ? 0 : 1;
+    }
+
+    /// <summary>
+    /// PostgreSQL plans a statement that a connection runs again and again from what it knew of the tables when it
+    /// first ran it: while the players arrive, tables nearly empty, where a scan beats an index. Its own upkeep analyses
+    /// them again a minute or more later, by when a running service has long had plans for its tables as they are. The
+    /// steady part is measured with those, whatever the length of the load.
+    /// </summary>
+    private static async Task AnalyseAsync(string connection, string folder, CancellationToken cancel)
+    {
+        await using Server.Database store = Server.Database.Create(connection, folder);
+        await store.ReadAsync(open => open.ExecuteAsync("ANALYZE", commandType: System.Data.CommandType.Text), cancel);
     }
 
     /// <summary>
