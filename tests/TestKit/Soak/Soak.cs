@@ -47,7 +47,7 @@ public sealed partial class Soak : IDisposable
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
         m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
-        m_gifts = new GiftWatch(m_game.Clock);
+        m_gifts = new GiftWatch(m_game.Clock, () => OnlineHoldings.GiftsPaid(m_game.ServerFolder));
 
         // From the first frame, which may already bring a gift.
         m_game.Stepped += m_revives.OnFrame;
@@ -85,6 +85,7 @@ public sealed partial class Soak : IDisposable
                 ChallengeRuns = soak.m_challenge.Runs,
                 ChallengeFinishes = soak.m_challenge.Finishes,
                 Gifts = soak.m_gifts.Given,
+                GiftsLostInFlight = soak.m_gifts.LostInFlight,
             };
         }
         catch (Exception fault) when (fault is not SoakFailure)
