@@ -50,7 +50,8 @@ public sealed class GiftWatch(TimeProvider clock, Func<IReadOnlyList<DateTimeOff
     // From the moment the game-server client is made, while the game still loads.
     private static CorvaCentralGiftHandlerBase? Handler => GameKVT.InstanceKVT is null ? null : GameKVT.CorvantaCentral?.GiftHandler;
 
-    private static bool IsFetching => GameKVT.InstanceKVT is not null && GameKVT.CorvantaCentral is { } client && (bool)s_inFlight.GetValue(client)!;
+    private static bool IsFetching =>
+        GameKVT.InstanceKVT is not null && GameKVT.CorvantaCentral is { } client && (bool)s_inFlight.GetValue(client)!;
 
     /// <summary>
     /// A gift is handed out when it stops waiting in the same game, and delivered when it starts waiting as a fetch's

@@ -334,12 +334,13 @@ public sealed partial class Soak
                 return null;
             }
 
-            string[] answers = [.. m_game.ReachableControls().Select(control => control.Name).Where(name => name.StartsWith("ui/dialog/", StringComparison.Ordinal))];
+            string[] answers = [.. m_game.ReachableControls().Select(control => control.Name).Where(IsDialogButton)];
             if (answers.Length > 0)
             {
                 m_game.Tap(answers[m_random.Next(answers.Length)]);
             }
-            else if (Game.Offers.IsPrizeWheelTime && IsAtTitle && Game.Player is { IsAttached: true } && !Game.UI.IsBlockingPlayerInput)
+            else if (Game.Offers.IsPrizeWheelTime && IsAtTitle && Game.Player is { IsAttached: true }
+                && !Game.UI.IsBlockingPlayerInput)
             {
                 LaunchUpwards();
                 GoToTitle();
@@ -360,9 +361,11 @@ public sealed partial class Soak
             m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
         }
 
-        return $"today's challenge known {Game.DailyChallengeManager.IsModeReady}, prize wheel due {Game.Offers.IsPrizeWheelTime}, "
-            + $"within reach: {ReachableNames()}";
+        return $"today's challenge known {Game.DailyChallengeManager.IsModeReady}, "
+            + $"prize wheel due {Game.Offers.IsPrizeWheelTime}, within reach: {ReachableNames()}";
     }
+
+    private static bool IsDialogButton(string control) => control.StartsWith("ui/dialog/", StringComparison.Ordinal);
 
     /// <summary>Characters that the prize machine may hold, up to as many as the daily challenge asks for.</summary>
     private static string GiveCharactersForTheChallenge()
