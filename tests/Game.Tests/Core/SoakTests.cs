@@ -48,7 +48,7 @@ public sealed class SoakTests
     public void ALostGiftIsPutDownToTheFirstBreakAfterItsPayment()
     {
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
-        var watch = new GiftWatch(clock);
+        var watch = new GiftWatch(clock, () => []);
         DateTimeOffset early = clock.GetUtcNow();
         watch.OnBreak("the server went down", []);
         Assert.Equal("nothing broke off after it", watch.BreakAfter(early));
@@ -60,11 +60,57 @@ public sealed class SoakTests
         watch.OnBreak("the server went down", [paid]);
         Assert.Equal("the game quit next, with the clock moved since the break before", watch.BreakAfter(paid));
 
-        var steady = new GiftWatch(clock);
+        var steady = new GiftWatch(clock, () => []);
         DateTimeOffset paidNow = clock.GetUtcNow();
         clock.Advance(TimeSpan.FromSeconds(0.25));
         steady.OnBreak("the game quit", [paidNow]);
         Assert.Equal("the game quit 0.25 s later", steady.BreakAfter(paidNow));
+    }
+
+    /// <summary>
+    /// The one loss of a gift that the soak lets pass is that of a gift paid in the answer of a fetch that the game never
+    /// applied, cut off by a quit or failed as the server went down; each step of a case is one of the watch's events.
+    /// </summary>
+    [Theory]
+    [InlineData("send pay quit", false, 1)]
+    [InlineData("send pay failed", false, 1)]
+    [InlineData("send pay quit start send applied", false, 1)]
+    [InlineData("send pay delivered", true, 0)]
+    [InlineData("send pay delivered quit start", true, 0)]
+    [InlineData("send pay delivered quit", false, null)]
+    [InlineData("send applied pay quit", false, null)]
+    [InlineData("send quit start pay send applied", false, null)]
+    [InlineData("send pay applied", false, null)]
+    [InlineData("send pay pay quit", false, null)]
+    public void OnlyAGiftWhoseAnswerWasNeverAppliedIsLostByDesign(string steps, bool isWaiting, int? lostInFlight)
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
+        List<DateTimeOffset> paid = [];
+        var watch = new GiftWatch(clock, () => [.. paid]);
+        watch.OnClientMade();
+        foreach (string step in steps.Split(' '))
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            Action act = step switch
+            {
+                "send" => watch.OnFetchSent,
+                "pay" => () => paid.Add(clock.GetUtcNow()),
+                "applied" => () => watch.OnFetchEnded(applied: true, delivered: false),
+                "delivered" => () => watch.OnFetchEnded(applied: true, delivered: true),
+                "failed" => () => watch.OnFetchEnded(applied: false, delivered: false),
+                "quit" => watch.OnQuit,
+                "start" => watch.OnClientMade,
+                _ => throw new ArgumentException(step),
+            };
+            act();
+        }
+
+        string? fault = watch.Check(paid, isWaiting);
+        Assert.Equal(lostInFlight is null, fault is not null);
+        if (lostInFlight is { } lost)
+        {
+            Assert.Equal(lost, watch.LostInFlight);
+        }
     }
 
     [Fact]

@@ -28,4 +28,25 @@ public sealed class GiftTests
         Assert.False(IsGiftWaiting);
         Assert.Equal(coins + WELCOME_COINS, Game.Inventory.TotalCoins);
     }
+
+    /// <summary>
+    /// A new game erases the save, the client's record with it, while the gift waits on for the new game's title; a quit
+    /// before the title hands it out must not lose it.
+    /// </summary>
+    [Fact]
+    public void AGiftWaitingThroughANewGameIsStillGivenAfterAQuit()
+    {
+        using var game = HeadlessGame.StartToTitle(new HeadlessOptions { LiveEvents = true });
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        GameKVT.CorvantaCentral.ForceServerUpdate();
+        game.WaitFor(() => IsGiftWaiting);
+
+        Game.Instance.Restart();
+        int coins = Game.Inventory.TotalCoins;
+        Assert.True(IsGiftWaiting);
+
+        game.StartAgain();
+        game.WaitFor(() => !IsGiftWaiting);
+        Assert.Equal(coins + WELCOME_COINS, Game.Inventory.TotalCoins);
+    }
 }

@@ -10,6 +10,14 @@ public sealed partial class Soak
     private const string TYPED = "Zé 7?\n<b>";
     private const int REVIVE_ITEM_ODDS = 2;
     private const float SECONDS_INTO_THE_CHALLENGE = 3;
+    private const float SECONDS_TO_THE_CHALLENGES_BASE = 60;
+    private const float SECONDS_BETWEEN_LOOKS = 0.5f;
+    private const float LONGEST_CHALLENGE_RUN_SECONDS = 120;
+    private const int ROUNDS_TO_A_CHALLENGE_RUN = 3;
+
+    // The controls of the daily challenge's panels that lead on towards a run, in the order a player takes them.
+    private static readonly string[] s_onToTheChallenge =
+        ["continueGeneralInfo", "closeGeneralInfo", "continueProfile", "continueWorldInfo", "closeError", "nextPage"];
 
     private static readonly TimeSpan s_longestJump = TimeSpan.FromDays(3);
 
@@ -18,23 +26,25 @@ public sealed partial class Soak
     // Whether the clock was ever set back, which makes the device's later saves older than the cloud's.
     private bool m_clockWentBack;
 
+    // Out of 201: a play of the daily challenge, which takes a minute or two of game time, comes once in about two hundred.
     private (int Weight, Func<string> Act)[] Actions => field ??= [
-        (25, TapControl),
-        (10, TapAnywhere),
-        (6, DragAnywhere),
-        (6, PressBack),
-        (12, Climb),
-        (10, Revive),
-        (10, Wait),
-        (3, LeaveAndComeBack),
-        (3, Resize),
-        (3, JumpTheClock),
-        (2, Scroll),
-        (1, TypeText),
-        (1, QuitAndStart),
-        (3, TakeServerDownOrBack),
-        (2, ToADaysOrWeeksEnd),
-        (3, ToTheChallenge),
+        (50, TapControl),
+        (20, TapAnywhere),
+        (12, DragAnywhere),
+        (12, PressBack),
+        (24, Climb),
+        (20, Revive),
+        (20, Wait),
+        (6, LeaveAndComeBack),
+        (6, Resize),
+        (6, JumpTheClock),
+        (4, Scroll),
+        (2, TypeText),
+        (2, QuitAndStart),
+        (6, TakeServerDownOrBack),
+        (4, ToADaysOrWeeksEnd),
+        (6, ToTheChallenge),
+        (1, PlayTheChallenge),
     ];
 
     private string PlayOne()
@@ -248,6 +258,190 @@ public sealed partial class Soak
         m_game.Tap("title/challenge");
         m_game.StepSeconds(SECONDS_INTO_THE_CHALLENGE);
         return "went into the daily challenge";
+    }
+
+    /// <summary>
+    /// As a player who means to play the daily challenge: with the server up, from the title by its sign, through its
+    /// tutorial and the day's panels by what they show, with a retry paid in coins when the hearts are gone, and one run
+    /// climbed from the base. A player who owns too few characters for it is given some first, as the prize machine does.
+    /// </summary>
+    private string PlayTheChallenge()
+    {
+        if (m_game.HostedServer is { IsUp: false } server)
+        {
+            server.Start();
+        }
+
+        string given = GiveCharactersForTheChallenge();
+        if (!Game.State.DailyChallengeMode)
+        {
+            GoToTitle();
+            if (ToTheChallengesSign() is { } missing)
+            {
+                return $"went to play the daily challenge{given}, and its sign was not there: {missing}";
+            }
+
+            m_game.Tap("title/challenge");
+            m_totals = m_totals with { Taps = m_totals.Taps + 1 };
+            if (!Look(() => Game.State.DailyChallengeMode))
+            {
+                return $"went to play the daily challenge{given}, and its sign did not lead there";
+            }
+        }
+
+        // A panel may come over the climb before the run starts, as the day's news does when the day changes.
+        int runs = m_challenge.Runs;
+        var climber = new Climber(m_game, ClimberSkill.Human, m_random.Next());
+        for (int round = 0; round < ROUNDS_TO_A_CHALLENGE_RUN && m_challenge.Runs == runs; round++)
+        {
+            if (ToTheChallengesBase() is { } why)
+            {
+                return $"went to play the daily challenge{given}, and {why}";
+            }
+
+            climber.ClimbUntil(
+                () => m_challenge.Runs > runs ? !Game.State.IsPlaying : IsOnTheBase && !IsTheWayUpOpen,
+                LONGEST_CHALLENGE_RUN_SECONDS);
+        }
+
+        return m_challenge.Runs > runs
+            ? $"played a run of the daily challenge{given}, to {climber.Position}, {Game.State.CurrentState.ModeSubState}"
+            : $"went to play the daily challenge{given}, and no run started: {Whereabouts()}";
+    }
+
+    private static bool IsOnTheBase => Game.Player is { IsAttached: true, Node.Template.Id: GrabNode.Templates.START };
+
+    /// <summary>The player hangs on the challenge's base, with the board shown and the way up open.</summary>
+    private static bool IsTheWayUpOpen =>
+        Game.State is { DailyChallengeMode: true, CurrentState: { Ready: true, Settled: true } }
+        && IsOnTheBase
+        && Game.Level.GetChallengeStartNode() is { Grabbable: true }
+        && Game.UI.ChallengeTitle is { IsDarknessShown: false, Leaderboard.State: UILeaderboard.StateType.LEADERBOARD };
+
+    /// <summary>
+    /// Waits at the title for the daily challenge's sign, answering a dialog that stands over it and playing the prize
+    /// wheel that stands in for it, and says why it is not there if it does not come. The sign shows only while today's
+    /// challenge is known and still to be done.
+    /// </summary>
+    private string? ToTheChallengesSign()
+    {
+        bool lookedAgain = false;
+        for (float left = SECONDS_TO_THE_CHALLENGES_BASE; left > 0; left -= SECONDS_BETWEEN_LOOKS)
+        {
+            DailyChallengeManager challenge = Game.DailyChallengeManager;
+            if (m_game.CanTap("title/challenge"))
+            {
+                return null;
+            }
+
+            string[] answers = [.. m_game.ReachableControls().Select(control => control.Name).Where(IsDialogButton)];
+            if (answers.Length > 0)
+            {
+                m_game.Tap(answers[m_random.Next(answers.Length)]);
+            }
+            else if (Game.Offers.IsPrizeWheelTime && IsAtTitle && Game.Player is { IsAttached: true }
+                && !Game.UI.IsBlockingPlayerInput)
+            {
+                LaunchUpwards();
+                GoToTitle();
+            }
+            else if (challenge.IsCompleted || Game.LiveEvents.IsFrenzyActive)
+            {
+                return challenge.IsCompleted ? "today's is done" : "a frenzy is on";
+            }
+            else if (challenge.IsModeReady && !lookedAgain && IsAtTitle && m_game.CanTap("title/options"))
+            {
+                // The title sets its signs up as it shows; a player who misses one goes away and comes back.
+                lookedAgain = true;
+                m_game.Tap("title/options");
+                m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+                GoToTitle();
+            }
+
+            m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+        }
+
+        return $"today's challenge known {Game.DailyChallengeManager.IsModeReady}, "
+            + $"prize wheel due {Game.Offers.IsPrizeWheelTime}, within reach: {ReachableNames()}";
+    }
+
+    private static bool IsDialogButton(string control) => control.StartsWith("ui/dialog/", StringComparison.Ordinal);
+
+    /// <summary>Characters that the prize machine may hold, up to as many as the daily challenge asks for.</summary>
+    private static string GiveCharactersForTheChallenge()
+    {
+        int given = 0;
+        foreach (CharacterTemplate character in Game.Inventory.LockedCharacters.Where(Inventory.IsNormalZibo).ToList())
+        {
+            if (Game.DailyChallengeManager.IsModeEnabled)
+            {
+                break;
+            }
+
+            Game.Inventory.UnlockCharacter(character, fromCloud: false);
+            given++;
+        }
+
+        return given > 0 ? $" (given {given} characters)" : "";
+    }
+
+    /// <summary>
+    /// Goes on through the daily challenge's panels until the player hangs on the base with the way up open, and says
+    /// what stood in the way if that does not come.
+    /// </summary>
+    private string? ToTheChallengesBase()
+    {
+        for (float left = SECONDS_TO_THE_CHALLENGES_BASE; left > 0; left -= SECONDS_BETWEEN_LOOKS)
+        {
+            if (!Game.State.DailyChallengeMode)
+            {
+                return "the game left it";
+            }
+
+            if (IsTheWayUpOpen)
+            {
+                return null;
+            }
+
+            if (s_onToTheChallenge.FirstOrDefault(m_game.CanTap) is { } next)
+            {
+                m_game.Tap(next);
+            }
+            else if (Game.UI.ChallengeTitle.IsDarknessShown && m_game.CanTap("generalInfo"))
+            {
+                // The tutorial's last page points to the day's information.
+                m_game.Tap("generalInfo");
+            }
+            else if (Game.DailyChallengeManager.NumberOfLives == 0 && m_game.CanTap("retryCoins"))
+            {
+                if (Game.Inventory.TotalCoins < UIChallenge.RETRY_COST)
+                {
+                    return "no hearts were left, nor coins for a retry";
+                }
+
+                m_game.Tap("retryCoins");
+            }
+
+            m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+        }
+
+        return $"the way up did not open: {Whereabouts()}; within reach: {ReachableNames()}";
+    }
+
+    /// <summary>Looks again now and then, for a while, until a condition holds.</summary>
+    private bool Look(Func<bool> condition)
+    {
+        for (float left = SECONDS_TO_THE_CHALLENGES_BASE; !condition(); left -= SECONDS_BETWEEN_LOOKS)
+        {
+            if (left <= 0)
+            {
+                return false;
+            }
+
+            m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+        }
+
+        return true;
     }
 
     private string QuitAndStart()

@@ -137,27 +137,24 @@ public sealed partial class Soak
 
     /// <summary>
     /// Each gift that the server paid is held on the device once: handed out, or waiting for the title (which keeps it
-    /// while the prize wheel stands in for it, or until the first lesson is over); none twice, and none lost on the way.
+    /// while the prize wheel stands in for it, or until the first lesson is over); none twice, and none lost on the way,
+    /// but for those paid in an answer that a quit or an outage cut off before the game applied it.
     /// </summary>
     private void CheckGifts()
     {
-        int Held() => m_gifts.Given + (GiftWatch.IsWaiting ? 1 : 0);
+        string? Fault() => m_gifts.Check(OnlineHoldings.GiftsPaid(m_game.ServerFolder), GiftWatch.IsWaiting);
         try
         {
             // A gift on its way arrives in a while.
-            m_game.WaitFor(() => OnlineHoldings.GiftsPaid(m_game.ServerFolder).Count <= Held());
+            m_game.WaitFor(() => Fault() is null);
         }
         catch (HeadlessFailure)
         {
         }
 
-        IReadOnlyList<DateTimeOffset> paid = OnlineHoldings.GiftsPaid(m_game.ServerFolder);
-        if (paid.Count != Held())
+        if (Fault() is { } fault)
         {
-            string waited = m_gifts.WaitingAtQuits > 0 ? $"; {m_gifts.WaitingAtQuits} waited in the game when it quit" : "";
-            string when = string.Join(", ", paid.Select(moment => $"{moment:O} ({m_gifts.BreakAfter(moment)})"));
-            throw Failure($"the server paid {paid.Count} gifts, at {when}, and the device was given {m_gifts.Given}, "
-                + $"with {(GiftWatch.IsWaiting ? 1 : 0)} waiting{waited}");
+            throw Failure(fault);
         }
     }
 

@@ -2,13 +2,13 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
-/// focus lost, resizes, the clock moved both ways, revives, visits to the daily challenge, quits and new starts. After
-/// each action it checks that no position went infinite, that nothing owned was lost, that every revive brought the
-/// character back and that every daily challenge run took one life and gave it back at the finish; now and then, and at
-/// the end, it finds its way back to the title. The game's own server, with its live events and gifts, goes down and
-/// comes back at random, and the clock is moved to just before days' and weeks' ends; at the end, with the server up,
-/// what the player owns there (the league's experience, the daily challenge's best time, the gifts paid and the cloud
-/// record) is held against the device too.
+/// focus lost, resizes, the clock moved both ways, revives, visits to the daily challenge and runs of it, quits and new
+/// starts. After each action it checks that no position went infinite, that nothing owned was lost, that every revive
+/// brought the character back and that every daily challenge run took one life and gave it back at the finish; now and
+/// then, and at the end, it finds its way back to the title. The game's own server, with its live events and gifts,
+/// goes down and comes back at random, and the clock is moved to just before days' and weeks' ends; at the end, with
+/// the server up, what the player owns there (the league's experience, the daily challenge's best time, the gifts paid
+/// and the cloud record) is held against the device too.
 /// The same seed plays the same game.
 /// </summary>
 public sealed partial class Soak : IDisposable
@@ -47,7 +47,7 @@ public sealed partial class Soak : IDisposable
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
         m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
-        m_gifts = new GiftWatch(m_game.Clock);
+        m_gifts = new GiftWatch(m_game.Clock, () => OnlineHoldings.GiftsPaid(m_game.ServerFolder));
 
         // From the first frame, which may already bring a gift.
         m_game.Stepped += m_revives.OnFrame;
@@ -85,6 +85,7 @@ public sealed partial class Soak : IDisposable
                 ChallengeRuns = soak.m_challenge.Runs,
                 ChallengeFinishes = soak.m_challenge.Finishes,
                 Gifts = soak.m_gifts.Given,
+                GiftsLostInFlight = soak.m_gifts.LostInFlight,
             };
         }
         catch (Exception fault) when (fault is not SoakFailure)

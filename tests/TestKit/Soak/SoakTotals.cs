@@ -34,6 +34,9 @@ public sealed record SoakTotals
 
     public int Gifts { get; init; }
 
+    /// <summary>Gifts that the server paid in an answer that a quit or an outage cut off before the game applied it.</summary>
+    public int GiftsLostInFlight { get; init; }
+
     public double GameHours => Frames * (double)Time.FRAME / 3600;
 
     public static SoakTotals operator +(SoakTotals a, SoakTotals b) => new()
@@ -51,10 +54,12 @@ public sealed record SoakTotals
         ChallengeRuns = a.ChallengeRuns + b.ChallengeRuns,
         ChallengeFinishes = a.ChallengeFinishes + b.ChallengeFinishes,
         Gifts = a.Gifts + b.Gifts,
+        GiftsLostInFlight = a.GiftsLostInFlight + b.GiftsLostInFlight,
     };
 
     public override string ToString() =>
         $"seeds {Seeds}, game hours {GameHours:0.00}, frames {Frames}, runs {Runs}, revives {Revives}, taps {Taps}, drags {Drags}, "
         + $"backs {Backs}, starts {Starts}, server outages {Outages}, days' and weeks' ends {Ends}, "
-        + $"daily challenge runs {ChallengeRuns} ({ChallengeFinishes} finished), gifts {Gifts}";
+        + $"daily challenge runs {ChallengeRuns} ({ChallengeFinishes} finished), gifts {Gifts}, "
+        + $"gifts lost in flight by design {GiftsLostInFlight}";
 }

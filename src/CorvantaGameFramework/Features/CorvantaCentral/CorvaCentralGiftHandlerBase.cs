@@ -48,6 +48,7 @@ public abstract class CorvaCentralGiftHandlerBase
     {
         featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.CorvaCentral.OnReadyForGift, OnReadyForGift);
         featureManager.RegisterCustomGameQuery(HAS_PENDING_GIFT_QUERY, HasPendingGiftQuery);
+        featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameReloadComplete, OnGameReloadComplete);
     }
 
     public bool HasPendingGift() => m_pendingGiftData.NotNullOrEmpty();
@@ -73,4 +74,17 @@ public abstract class CorvaCentralGiftHandlerBase
     public void OnReadyForGift(string eventName, object? sender, GameFeatureArgs? args) => AwardGiftIfRequired();
 
     public object? HasPendingGiftQuery(GameFeatureArgs? args) => HasPendingGift();
+
+    /// <summary>
+    /// A new game in place erases the record while the gift waits on for the new game's title: it goes back into the
+    /// record, so that a quit before the title hands it out does not lose it.
+    /// </summary>
+    private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        if (m_pendingGiftData is { Length: > 0 } gift && m_kept is { } record && record.State.pendingGift != gift)
+        {
+            record.State.pendingGift = gift;
+            record.SaveState();
+        }
+    }
 }
