@@ -74,6 +74,28 @@ public sealed class ModifierAndFrenzyTests
         Assert.Equal(coins + 12, Game.Inventory.TotalCoins);
     }
 
+    /// <summary>
+    /// The clock set back in the middle of the run does not lengthen it: every fall would bring the player back, with no
+    /// way out, for as long as the clock went back.
+    /// </summary>
+    [Fact]
+    public void AFrenzyEndsInItsOwnTimeWhenTheClockIsSetBack()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(3);
+        Assert.True(new Climber(game).ClimbTo(6));
+        double left = Events.GetTimeTillFrenzyEnds().TotalSeconds;
+
+        game.MoveClock(TimeSpan.FromHours(-2));
+        game.Step();
+        Assert.InRange(Events.GetTimeTillFrenzyEnds().TotalSeconds, left - 1, left);
+        game.StepUntil(() => Events.IsFrenzyOver, seconds: (float)left + 1);
+        game.TapWhenReady("results/continue");
+    }
+
     [Fact]
     public void AFrenzyCutShortByLeavingEndsQuietlyAtTheNextStartAndItsOutroFollows()
     {
