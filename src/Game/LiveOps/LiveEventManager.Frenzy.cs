@@ -129,6 +129,7 @@ public sealed partial class LiveEventManager
         bool switched = Game.Inventory.ClearTemporaryCharacters();
         if (Game.Player is not { IsDead: false } player)
         {
+            (Game.State.CurrentState as GameStateNormalGame)?.EndRunWhileAway();
             Game.UI.ShowResults();
             return;
         }

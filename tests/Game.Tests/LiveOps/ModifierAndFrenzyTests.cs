@@ -96,6 +96,32 @@ public sealed class ModifierAndFrenzyTests
         game.TapWhenReady("results/continue");
     }
 
+    /// <summary>
+    /// The frenzy's time runs out in the middle of a respawn, high enough up that the way back to the base passes far
+    /// above the start node: the character does not come back into the finished run, and the title after the results
+    /// is a title, with the character on its node.
+    /// </summary>
+    [Fact]
+    public void AFrenzyThatEndsWhileAFallBringsThePlayerBackLeadsToTheTitleWithTheCharacterOnItsNode()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(3);
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(50));
+        climber.Fall();
+        Assert.Null(Game.Player);
+
+        game.MoveClock(Events.GetTimeTillFrenzyEnds() + TimeSpan.FromSeconds(1));
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Game.State.CurrentState.Settled && Game.UI.Title.IsShowing, seconds: 20);
+        game.StepSeconds(3);
+        Assert.Equal((GameStateBase.SessionState.READY, GrabNode.Templates.START),
+            (Game.State.CurrentState.ModeSubState, Game.Player?.Node?.Template.Id));
+    }
+
     [Fact]
     public void AFrenzyCutShortByLeavingEndsQuietlyAtTheNextStartAndItsOutroFollows()
     {

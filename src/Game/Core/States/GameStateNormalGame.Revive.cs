@@ -114,6 +114,16 @@ public sealed partial class GameStateNormalGame
         }
     }
 
+    /// <summary>
+    /// The run ends while the character is away on its way back, as when a frenzy's time runs out in the middle of a
+    /// respawn: it stays away, and the run is over, so that the title after the results is not taken for a climb.
+    /// </summary>
+    public void EndRunWhileAway()
+    {
+        CancelRevive();
+        ModeSubState = SessionState.DEAD;
+    }
+
     private void CancelRevive()
     {
         m_reviveLevelCall?.Cancel();
