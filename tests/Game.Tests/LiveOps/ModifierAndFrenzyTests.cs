@@ -98,8 +98,8 @@ public sealed class ModifierAndFrenzyTests
 
     /// <summary>
     /// The frenzy's time runs out in the middle of a respawn, high enough up that the way back to the base passes far
-    /// above the start node: the character does not come back into the finished run, and the title after the results
-    /// is a title, with the character on its node.
+    /// above the start node: the character comes back, the run ends there, and the title after the results is a title,
+    /// with the character on its node.
     /// </summary>
     [Fact]
     public void AFrenzyThatEndsWhileAFallBringsThePlayerBackLeadsToTheTitleWithTheCharacterOnItsNode()
@@ -115,6 +115,7 @@ public sealed class ModifierAndFrenzyTests
         Assert.Null(Game.Player);
 
         game.MoveClock(Events.GetTimeTillFrenzyEnds() + TimeSpan.FromSeconds(1));
+        game.StepUntil(() => Game.Player is { IsAttached: true }, seconds: GameStateNormalGame.REVIVE_TIME + 1);
         game.TapWhenReady("results/continue");
         game.StepUntil(() => Game.State.CurrentState.Settled && Game.UI.Title.IsShowing, seconds: 20);
         game.StepSeconds(3);

@@ -114,15 +114,8 @@ public sealed partial class GameStateNormalGame
         }
     }
 
-    /// <summary>
-    /// The run ends while the character is away on its way back, as when a frenzy's time runs out in the middle of a
-    /// respawn: it stays away, and the run is over, so that the title after the results is not taken for a climb.
-    /// </summary>
-    public void EndRunWhileAway()
-    {
-        CancelRevive();
-        ModeSubState = SessionState.DEAD;
-    }
+    /// <summary>The character is on its way back, after a revive or a respawn, and is not yet there.</summary>
+    public bool IsBringingPlayerBack => m_revivePlayerCall is { IsRunning: true };
 
     private void CancelRevive()
     {
