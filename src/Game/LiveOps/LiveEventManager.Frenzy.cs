@@ -124,8 +124,19 @@ public sealed partial class LiveEventManager
         }
     }
 
+    /// <summary>
+    /// Ends the run where the character is. One on its way back after a fall is waited for, and the run ends once it is
+    /// back: the results shown meanwhile would leave the respawn to bring it into a finished run, and the title after
+    /// them would be taken for a climb.
+    /// </summary>
     private static void EndFrenzyRun()
     {
+        if (Game.State.CurrentState is GameStateNormalGame { IsBringingPlayerBack: true })
+        {
+            Tweens.Delay(FRENZY_RUN_END_DELAY, EndFrenzyRun);
+            return;
+        }
+
         bool switched = Game.Inventory.ClearTemporaryCharacters();
         if (Game.Player is not { IsDead: false } player)
         {

@@ -14,6 +14,7 @@ public sealed partial class LiveEventManager
         private CollectibleTemplate? m_questCollectibleTemplate;
         private DateTime m_dateEnd;
         private DateTime m_frenzyDateEnd;
+        private DateTime m_frenzyClockSeen;
         private readonly DateTime m_dateStart;
         private readonly LiveEventStateFlarn m_state;
         private readonly LiveEventDefinitionFlarn m_eventDef;
@@ -120,7 +121,26 @@ public sealed partial class LiveEventManager
             m_manager.SaveState();
         }
 
-        public void ResetFrenzyTimer() => m_frenzyDateEnd = AdjustedNow.AddSeconds(Definition.frenzyDurationSeconds);
+        public void ResetFrenzyTimer()
+        {
+            m_frenzyClockSeen = AdjustedNow;
+            m_frenzyDateEnd = m_frenzyClockSeen.AddSeconds(Definition.frenzyDurationSeconds);
+        }
+
+        /// <summary>
+        /// A clock set back moves the frenzy's end back with it: the burst keeps the time it had left, where it would
+        /// otherwise last for as long as the clock went back, with every fall bringing the player back and no way out.
+        /// </summary>
+        public void KeepFrenzyToItsTime()
+        {
+            DateTime now = AdjustedNow;
+            if (now < m_frenzyClockSeen)
+            {
+                m_frenzyDateEnd -= m_frenzyClockSeen - now;
+            }
+
+            m_frenzyClockSeen = now;
+        }
 
         private float UtcOffsetHours(DateTime local)
         {

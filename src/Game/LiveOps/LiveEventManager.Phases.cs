@@ -36,9 +36,13 @@ public sealed partial class LiveEventManager
                 SetCurrentEventLive(onStartUp: true);
             }
         }
-        else if (current.State.hasFrenzyEventStarted && current.TimeTillFrenzyEnds < TimeSpan.Zero)
+        else if (current.State.hasFrenzyEventStarted)
         {
-            EndFrenzyEvent(quietly: false);
+            current.KeepFrenzyToItsTime();
+            if (current.TimeTillFrenzyEnds < TimeSpan.Zero)
+            {
+                EndFrenzyEvent(quietly: false);
+            }
         }
     }
 

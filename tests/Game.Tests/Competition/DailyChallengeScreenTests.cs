@@ -190,6 +190,57 @@ public class DailyChallengeScreenTests
         Assert.Equal(GameStateBase.SessionState.PLAYING, ChallengeVisit.ChallengeState.ModeSubState);
     }
 
+    /// <summary>
+    /// A run under way is never locked: a set-up of the screen that comes in the middle of it, as a change of the game
+    /// services' sign-in brings, may darken the climb or put up the tutorial, but the character can still be touched, so
+    /// the run can go on or end, and the next entry brings the lock back if it is still wanted. A lock left up from the
+    /// tutorial read before the run does not come back with the darkness either.
+    /// </summary>
+    [Theory]
+    [InlineData("tutorial")]
+    [InlineData("darkness after the tutorial")]
+    public void ARunUnderWayIsNeverLockedBehindTheScreen(string lockedBy)
+    {
+        bool readTheTutorial = lockedBy != "tutorial";
+        using HeadlessGame game = ChallengeVisit.StartReady(knowsTheChallenge: !readTheTutorial);
+        if (readTheTutorial)
+        {
+            game.TapWhenReady("title/challenge");
+            for (int page = 1; page < UIChallengeTutorial.NUM_PAGES; page++)
+            {
+                game.TapWhenReady("nextPage");
+            }
+
+            game.Tap("generalInfo");
+            game.TapWhenReady("continueGeneralInfo");
+        }
+        else
+        {
+            game.EnterChallenge();
+        }
+
+        WaitForTheWayUp(game);
+        FlingUp(game, () => { });
+        Assert.Equal(GameStateBase.SessionState.PLAYING, ChallengeVisit.ChallengeState.ModeSubState);
+
+        if (readTheTutorial)
+        {
+            Game.UI.ChallengeTitle.ShowDarkness();
+        }
+        else
+        {
+            Game.UI.ChallengeTitle.ShowTutorial();
+        }
+
+        game.StepSeconds(1);
+        Assert.False(Game.UI.ChallengeTitle.IsPlayerBlocked, "the character is locked behind the screen");
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(15), "the run could not go on");
+        climber.Fall();
+        game.WaitForTheBase();
+        Assert.Equal(DailyChallengeManager.MAX_LIVES - 1, Game.DailyChallengeManager.NumberOfLives);
+    }
+
     private static void WaitForTheWayUp(HeadlessGame game)
     {
         game.WaitForTheBase();

@@ -74,6 +74,55 @@ public sealed class ModifierAndFrenzyTests
         Assert.Equal(coins + 12, Game.Inventory.TotalCoins);
     }
 
+    /// <summary>
+    /// The clock set back in the middle of the run does not lengthen it: every fall would bring the player back, with no
+    /// way out, for as long as the clock went back.
+    /// </summary>
+    [Fact]
+    public void AFrenzyEndsInItsOwnTimeWhenTheClockIsSetBack()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(3);
+        Assert.True(new Climber(game).ClimbTo(6));
+        double left = Events.GetTimeTillFrenzyEnds().TotalSeconds;
+
+        game.MoveClock(TimeSpan.FromHours(-2));
+        game.Step();
+        Assert.InRange(Events.GetTimeTillFrenzyEnds().TotalSeconds, left - 1, left);
+        game.StepUntil(() => Events.IsFrenzyOver, seconds: (float)left + 1);
+        game.TapWhenReady("results/continue");
+    }
+
+    /// <summary>
+    /// The frenzy's time runs out in the middle of a respawn, high enough up that the way back to the base passes far
+    /// above the start node: the character comes back, the run ends there, and the title after the results is a title,
+    /// with the character on its node.
+    /// </summary>
+    [Fact]
+    public void AFrenzyThatEndsWhileAFallBringsThePlayerBackLeadsToTheTitleWithTheCharacterOnItsNode()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(3);
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(50));
+        climber.Fall();
+        Assert.Null(Game.Player);
+
+        game.MoveClock(Events.GetTimeTillFrenzyEnds() + TimeSpan.FromSeconds(1));
+        game.StepUntil(() => Game.Player is { IsAttached: true }, seconds: GameStateNormalGame.REVIVE_TIME + 1);
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Game.State.CurrentState.Settled && Game.UI.Title.IsShowing, seconds: 20);
+        game.StepSeconds(3);
+        Assert.Equal((GameStateBase.SessionState.READY, GrabNode.Templates.START),
+            (Game.State.CurrentState.ModeSubState, Game.Player?.Node?.Template.Id));
+    }
+
     [Fact]
     public void AFrenzyCutShortByLeavingEndsQuietlyAtTheNextStartAndItsOutroFollows()
     {

@@ -14,6 +14,8 @@ public sealed partial class Soak
     private const float DIVE_RIGHT = 290;
     private const float DIVE_PULL = 3.5f;
     private const int DIVE_FRAMES = 10;
+    private const float FRENZY_END_SECONDS = 10;
+    private const int OLDEST_AGE = 80;
 
     private static readonly string[] s_waysOut = ["/back", "/close", "/ok", "/resume", "/continue"];
 
@@ -202,8 +204,14 @@ public sealed partial class Soak
         int waysOut = 0;
         for (int attempt = 0; attempt < BACKS_TO_TITLE && !IsAtTitle; attempt++)
         {
+            WaitOutTheFrenzy();
             bool canFling = Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput;
-            if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
+            if (HeadlessEngine.IsAskingAge)
+            {
+                // The age gate's OK and the back key do nothing until an age is chosen: a player slides to one first.
+                m_game.GiveAge(1 + m_random.Next(OLDEST_AGE));
+            }
+            else if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
             {
                 climber.Fall();
             }
@@ -242,6 +250,32 @@ public sealed partial class Soak
         }
 
         Remember("reached the title");
+    }
+
+    /// <summary>
+    /// A frenzy's run can only be waited out: every fall brings the character back until the frenzy's time is up, and no
+    /// pause leads away. It ends within its length, however the clock was moved meanwhile.
+    /// </summary>
+    private void WaitOutTheFrenzy()
+    {
+        if (Game.LiveEvents is not { IsFrenzyEventStarted: true, IsFrenzyActive: true, Current: { } frenzy } events
+            || !Game.State.NormalMode)
+        {
+            return;
+        }
+
+        float longest = frenzy.Definition.frenzyDurationSeconds + FRENZY_END_SECONDS;
+        for (float left = longest; events.IsFrenzyActive; left -= Time.FRAME)
+        {
+            if (left <= 0)
+            {
+                throw Failure($"the frenzy has not ended after {longest} s, with {events.GetTimeTillFrenzyEnds()} still to go");
+            }
+
+            m_game.Step();
+        }
+
+        Remember("waited out the frenzy");
     }
 
     /// <summary>
@@ -315,6 +349,7 @@ public sealed partial class Soak
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
         + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
+        + $"camera at {Game.Camera.Position} zoomed {Game.Camera.BaseZoom} after {Game.Camera.Target?.Owner.Name ?? "nothing"}, "
         + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} active {body.Owner.IsActive} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position} moving {body.Velocity}"))}";
 
     /// <summary>What holds the daily challenge's climb shut, if anything: its darkness, the lives and the lower area's panel.</summary>

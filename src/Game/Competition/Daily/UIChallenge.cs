@@ -165,7 +165,13 @@ public sealed partial class UIChallenge : UIScreenLegacy
     {
         m_challengeName.SetLocalisionTerm("GAME/CHALLENGE_HOW_TO_PLAY");
         m_timer.Owner.SetActive(false);
-        m_displayedNumLives = Challenge.NumberOfLives;
+
+        // The heart of a run under way still pops when the run ends, and brings the player back to the base.
+        if (!IsRunUnderWay)
+        {
+            m_displayedNumLives = Challenge.NumberOfLives;
+        }
+
         TurnOnDarkness(allowPlayerGrabbing: false);
     }
 
@@ -181,8 +187,14 @@ public sealed partial class UIChallenge : UIScreenLegacy
         m_challengeName.SetLocalisionTerm("GAME/PLEASE_WAIT");
     }
 
+    /// <summary>
+    /// The darkness may come over a run under way, as a set-up of the lower area does when the sign-in changes in the
+    /// middle of it, but its lock may not: a run under the lock could neither go on nor end. The next entry, after the
+    /// run, puts the lock up again if it is still wanted.
+    /// </summary>
     public void TurnOnDarkness(bool allowPlayerGrabbing)
     {
+        allowPlayerGrabbing |= IsRunUnderWay;
         m_playerBlocker.SetActive(!allowPlayerGrabbing);
         if (!allowPlayerGrabbing && Game.Player is { IsBeingTouched: true })
         {
@@ -227,9 +239,18 @@ public sealed partial class UIChallenge : UIScreenLegacy
     /// <summary>Where the darkness ends below, in canvas pixels from the middle: lower, and it covers the player too.</summary>
     private void SetLowerEdge(float y) => m_lowerDarkness.Fill(0, 0, 0, (Display.HEIGHT / 2) + y);
 
-    /// <summary>A run has started from the challenge start node: what stands over the climb fades away until the next entry.</summary>
-    public void OnAttemptStarted() =>
+    /// <summary>
+    /// A run has started from the challenge start node: what stands over the climb fades away until the next entry, and
+    /// a lock left from before, such as the tutorial's, goes, so that no darkness brings it back over the run.
+    /// </summary>
+    public void OnAttemptStarted()
+    {
+        m_playerBlocker.SetActive(false);
+        SetLowerEdge(LOWER_EDGE_GRABBING);
         m_content.TweenAlphaCanvas(0, FADE_TIME).OnComplete(() => m_content.Owner.SetActive(false));
+    }
+
+    private static bool IsRunUnderWay => Game.State is { DailyChallengeMode: true, IsPlaying: true };
 
     /// <summary>The screen's buttons answer again; they never stand in the way of the character.</summary>
     public void EnableUIInput() => m_canvasGroup.Interactable = true;

@@ -114,6 +114,9 @@ public sealed partial class GameStateNormalGame
         }
     }
 
+    /// <summary>The character is on its way back, after a revive or a respawn, and is not yet there.</summary>
+    public bool IsBringingPlayerBack => m_revivePlayerCall is { IsRunning: true };
+
     private void CancelRevive()
     {
         m_reviveLevelCall?.Cancel();

@@ -161,7 +161,7 @@ public abstract partial class CharacterBase
                 Game.State.OnPlayerDie(this, false);
                 break;
             case GameStateLuckyFlarn.ID:
-                ReturnTo(HasGotPastStart ? LastGrabbedNode : Game.Level.GetStartNode());
+                ReturnToWheelOrBase();
                 break;
             default:
                 Log.Error("Character.Die Unhandled Session Mode " + stateId);
@@ -198,6 +198,22 @@ public abstract partial class CharacterBase
         }
 
         ReturnTo(Game.Level.GetStartNode());
+    }
+
+    /// <summary>
+    /// Back to the wheel's node after a fall from it, or else to the base, where the view comes to watch the character: a
+    /// view left on the wheel puts the trigger that ends falls across the way in from below, which would take the
+    /// character again as soon as it was put there, for ever.
+    /// </summary>
+    private void ReturnToWheelOrBase()
+    {
+        GrabNode? start = Game.Level.GetStartNode();
+        GrabNode? node = HasGotPastStart ? LastGrabbedNode : start;
+        ReturnTo(node);
+        if (IsPlayer && IsSpawned && node == start && start is { IsSpawned: true })
+        {
+            Game.Camera.SetTarget(start.Transform);
+        }
     }
 
     private void ReturnTo(GrabNode? node)

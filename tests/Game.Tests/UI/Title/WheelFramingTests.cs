@@ -38,6 +38,35 @@ public sealed class WheelFramingTests
         AssertSameRects(usual, TitleControlsOnScreen());
     }
 
+    /// <summary>
+    /// The view follows the character up to the wheel's launch node, and a restore of the save brings a new character
+    /// onto the base meanwhile. Should it come off the base and fall, it is put back below the base, where the view is
+    /// brought to watch it: under the view left on the wheel, the way in from below lies inside the trigger that ends
+    /// falls, which would take it again at every step.
+    /// </summary>
+    [Fact]
+    public void ACharacterThatFallsFromTheBaseWhileTheViewIsOnTheWheelComesBackOntoTheBase()
+    {
+        using HeadlessGame game = Veteran.StartToTitle();
+        game.LeaveFor(TimeSpan.FromDays(1));
+        game.StepUntil(() => Game.State.PrizeWheelMode);
+        game.WaitOnStartNode();
+        game.Drag(Veteran.PlayerOnScreen(), Veteran.PlayerOnScreen() - new Vector2(0, 220), frames: 20);
+        game.StepUntil(() => Game.Player?.Node?.Template.Id == GrabNode.Templates.PRIZE_WHEEL_LAUNCH, seconds: 3);
+        game.StepSeconds(2);
+        float onTheWheel = Game.Camera.Position.Y;
+
+        Game.Player!.DespawnPlayer();
+        Game.State.CurrentState.SpawnPlayer();
+        Assert.True(Game.Player is { IsOnStartNode: true }, "the restore put no character on the base");
+        Game.Player.ForceDetach(useNode: false);
+
+        game.StepUntil(() => Game.Player is { IsOnStartNode: true }, seconds: 5);
+        game.StepSeconds(2);
+        Assert.True(Game.Camera.Position.Y < onTheWheel - 2, $"the view stayed at {Game.Camera.Position.Y}, on the wheel");
+        Assert.True(Game.Player is { IsOnStartNode: true }, "the character did not stay on the base");
+    }
+
     /// <summary>The buttons and the coin count, by name.</summary>
     private static Dictionary<string, Rect> TitleControls() =>
         Scene.FindAll<Component>().Where(part => part.IsLive && (part is UIButtonLegacy || part is Image { Name: "coins" }))
