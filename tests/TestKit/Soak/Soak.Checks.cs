@@ -404,5 +404,18 @@ public sealed partial class Soak
     private static int RunsSoFar() =>
         (int)(Game.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) + Game.Stats.GetStatPersistent(StatDefines.PACHINKOS_PLAYED));
 
-    private void CountRuns() => m_totals = m_totals with { Runs = RunsSoFar() - m_runsBefore };
+    /// <summary>
+    /// Adds the runs started since the last count. A new game or a restore replaces the counters the runs are read from,
+    /// so a fall in them starts the count again from where they now stand.
+    /// </summary>
+    private void CountRuns()
+    {
+        int now = RunsSoFar();
+        if (now > m_runsCounted)
+        {
+            m_totals = m_totals with { Runs = m_totals.Runs + now - m_runsCounted };
+        }
+
+        m_runsCounted = now;
+    }
 }

@@ -36,7 +36,7 @@ public sealed partial class Soak : IDisposable
     private readonly List<int> m_spends = [];
     private Inventory? m_watchedInventory;
     private SoakTotals m_totals = new() { Seeds = 1, Starts = 1 };
-    private int m_runsBefore;
+    private int m_runsCounted;
     private readonly HashSet<long> m_daysSeen = [];
     private readonly HashSet<long> m_daysLeftOut = [];
     private long m_day;
@@ -64,7 +64,7 @@ public sealed partial class Soak : IDisposable
         m_holdings = Holdings.Now();
         m_spends.Clear();
         m_save = CurrentSave();
-        m_runsBefore = RunsSoFar();
+        m_runsCounted = RunsSoFar();
     }
 
     /// <summary>Plays a soak to its end, and throws a <see cref="SoakFailure"/> that tells how to repeat any fault.</summary>
