@@ -176,6 +176,37 @@ public sealed partial class GameFlowTests : IDisposable
         Assert.Same(Game.Instance.Transform, Game.Camera.Target);
     }
 
+    /// <summary>
+    /// The first wheel is due after the second run, before its timer has ever run. A character that comes home to it
+    /// through a side passage, from an area that a few characters open, must still reach the base.
+    /// </summary>
+    [Theory]
+    [InlineData(GameStateLeagues.ID, GameStateMachine.Transition.RIGHT)]
+    [InlineData(GameStateDailyChallenge.ID, GameStateMachine.Transition.LEFT)]
+    public void ACharacterComingHomeThroughAPassageToTheFirstWheelReachesTheBase(string area, GameStateMachine.Transition way)
+    {
+        Array.ForEach(["fox", "penguin", "frog"], id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
+        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 2, persistent: true);
+        Game.State.SwitchState(area);
+        m_game.StepUntil(() => Game.State.CurrentState.Settled && Game.Player is { IsAttached: true });
+
+        Game.State.Transisioning = way;
+        Game.UI.ToTitle();
+        Assert.True(Game.State.PrizeWheelMode);
+
+        // The wheel's title brings a character in once it has settled.
+        for (float left = 5; !(Game.State.CurrentState.Settled && Game.Player is { IsOnStartNode: true }); left -= Time.FRAME)
+        {
+            Assert.True(left > 0, $"The character is not on the base but at {Game.Player?.Position}.");
+            m_game.Step();
+            if (Game.State.CurrentState.Settled)
+            {
+                Assert.True(Game.Player is { IsSpawned: true }, "The character is gone.");
+                Assert.True(Player.Position.Y > Game.Camera.BoundSouth, $"The character fell out of the view, at {Player.Position}.");
+            }
+        }
+    }
+
     private static void Revive()
     {
         Game.UI.ResultsRevive();

@@ -40,6 +40,8 @@ public sealed partial class Soak : IDisposable
     private readonly HashSet<long> m_daysSeen = [];
     private readonly HashSet<long> m_daysLeftOut = [];
     private long m_day;
+    private (long Frame, string State, Vector2 Position, Vector2 Velocity)? m_characterSeen;
+    private string? m_characterGone;
 
     private Soak(SoakOptions options)
     {
@@ -54,6 +56,7 @@ public sealed partial class Soak : IDisposable
         m_game.Stepped += m_challenge.OnFrame;
         m_game.Stepped += m_gifts.OnFrame;
         m_game.Stepped += WatchPayments;
+        m_game.Stepped += WatchTheCharacter;
         m_game.StepToTitle();
         if (options.FromRichSave)
         {
@@ -154,10 +157,38 @@ public sealed partial class Soak : IDisposable
     {
         string recent = string.Join("\n  ", m_recent);
         string where = !App.IsRunning ? "the quit" : GameSetup.IsLoaded ? Whereabouts() : "loading";
+        if (GameSetup.IsLoaded && Game.Player is null && m_characterGone is { } gone)
+        {
+            where += "; " + gone;
+        }
+
         return new SoakFailure(
             $"The soak failed at frame {m_game.Frames}: {fault}\nIn {where}\nThe last actions, by frame:\n  {recent}\n"
             + $"Repeat it: {m_options.Command}",
             cause);
+    }
+
+    /// <summary>
+    /// Keeps where the player's character was last seen, so that a fault with no character to play tells when and where
+    /// it went, which may be long before the fault.
+    /// </summary>
+    private void WatchTheCharacter()
+    {
+        if (!GameSetup.IsLoaded)
+        {
+            return;
+        }
+
+        if (Game.Player is { IsSpawned: true } player)
+        {
+            m_characterSeen = (m_game.Frames, Game.State.CurrentStateID, player.Position, player.Velocity);
+            m_characterGone = null;
+        }
+        else if (m_characterSeen is { } seen)
+        {
+            m_characterGone = $"the character was last seen at frame {seen.Frame}, in state {seen.State}, at {seen.Position} moving {seen.Velocity}";
+            m_characterSeen = null;
+        }
     }
 
     /// <summary>Hears every payment; each new start of the game has an inventory of its own.</summary>

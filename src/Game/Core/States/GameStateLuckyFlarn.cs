@@ -52,8 +52,9 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         Parent.FirstEntry = false;
         Game.UI.Scoreboard.InitSessionLuckyFlarn();
 
-        // The walls must not close on a character that is still coming through a passage.
-        if ((Parent.IsComingFromDailyStar || Parent.IsComingFromLeagues) && Game.Offers.IsPrizeWheelTime)
+        // The walls must not close on a character that is still coming through a passage: it would bounce off them and
+        // fall out of the view. The wheel may be due as the first one, before its timer has ever run.
+        if ((Parent.IsComingFromDailyStar || Parent.IsComingFromLeagues) && Parent.IsPrizeWheelDue)
         {
             Tweens.Delay(PASSAGE_DELAY, Game.Camera.SetCollisionGame, Owner);
         }
