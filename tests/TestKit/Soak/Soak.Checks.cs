@@ -206,9 +206,10 @@ public sealed partial class Soak
         {
             WaitOutTheFrenzy();
             bool canFling = Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput;
-            if (HeadlessEngine.IsAskingAge)
+            if (HeadlessEngine.IsAskingAge && m_game.CanTap("older"))
             {
                 // The age gate's OK and the back key do nothing until an age is chosen: a player slides to one first.
+                // A dialog over the gate is answered first, below, as any other way out.
                 m_game.GiveAge(1 + m_random.Next(OLDEST_AGE));
             }
             else if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
