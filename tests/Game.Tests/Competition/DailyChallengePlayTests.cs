@@ -33,4 +33,31 @@ public class DailyChallengePlayTests
 
         Assert.All(times, time => Assert.InRange(time, 15_000, 50_000));
     }
+
+    /// <summary>
+    /// The service takes a finish as a time of its own day's challenge. A clock set back from tomorrow to today brings
+    /// today's challenge back, so that a finish there is a run of the challenge the service files it under.
+    /// </summary>
+    [Fact]
+    public void AClockSetBackADayBringsThatDaysChallengeBack()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        DailyChallengeManager challenge = Game.DailyChallengeManager;
+        int today = challenge.CurrentChallengeSeed;
+        TimeSpan toTomorrow = challenge.GetTimeTillRollover() + TimeSpan.FromMinutes(1);
+        game.MoveClock(toTomorrow);
+        game.StepUntil(() => challenge.CurrentChallengeSeed != today && challenge.CurrentChallengeSeed != 0);
+
+        // Long enough for the next challenge to be known again, which is when the manager stops asking.
+        game.StepSeconds(5);
+        game.MoveClock(-toTomorrow);
+        game.StepSeconds(5);
+        Assert.Equal((today, today), (challenge.CurrentChallengeSeed, challenge.State.dailyLastSeed));
+
+        game.EnterChallenge();
+        Assert.True(game.ClimbToFinish());
+        int time = ChallengeVisit.ChallengeState.Score.Time;
+        game.WaitForTheBase();
+        Assert.Equal((today, time), (challenge.State.dailyLastSeed, challenge.GetBestScore()));
+    }
 }

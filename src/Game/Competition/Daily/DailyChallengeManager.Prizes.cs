@@ -52,7 +52,8 @@ public sealed partial class DailyChallengeManager
     /// </summary>
     public void SubmitScore(long encodedScore, CharacterTemplate? character)
     {
-        if (m_serverInfo.Current is null || GetTimeTillRollover() <= TimeSpan.Zero)
+        // A run of a challenge that is not today's, as after the clock was set back, would be taken as today's time.
+        if (m_serverInfo.Current is null || GetTimeTillRollover() <= TimeSpan.Zero || HasClockGoneBackBeforeCurrent())
         {
             return;
         }

@@ -19,6 +19,7 @@ public sealed partial class DailyChallengeManager(FeatureManager featureManager)
     private readonly DailyChallengeServerInfo m_serverInfo = new();
     private StateSaveContainer<DailyChallengeState>? m_saveStateContainer;
     private ResponseDailyChallengeInfo? m_incomingServerUpdate;
+    private int m_askedAgainForSeed;
     private bool m_waitForFetch;
     private bool m_errorGettingChallenge;
     private int m_temporaryWorldScore = -1;
@@ -166,6 +167,16 @@ public sealed partial class DailyChallengeManager(FeatureManager featureManager)
             return;
         }
 
+        if (IsReadyToChangeChallenge() && HasClockGoneBackBeforeCurrent())
+        {
+            // The clock was set back before the known challenge began: today's is another one, and the service says which.
+            // Should it name the same one, as when this device's clock is behind the service's, it is taken as it is.
+            m_askedAgainForSeed = m_serverInfo.Current!.seed;
+            m_serverInfo.Forget();
+            FetchDailyChallengeInfo(null);
+            return;
+        }
+
         if (!IsReadyToChangeChallenge() || m_serverInfo.Current is null || Now <= m_serverInfo.RolloverTime)
         {
             return;
@@ -192,6 +203,22 @@ public sealed partial class DailyChallengeManager(FeatureManager featureManager)
         !Game.State.DailyChallengeMode || Game.State.IsReady;
 
     private static bool HasEnded(DailyChallengeInfo challenge) => Now > challenge.endTime.JsMillisecondsToDateTimeUTC();
+
+    /// <summary>
+    /// Whether now is earlier than the current challenge's start. A challenge lasts as long as the next one after it, so
+    /// it began that long before its end; without a next one the start is not known and the answer is no.
+    /// </summary>
+    private bool HasClockGoneBackBeforeCurrent()
+    {
+        if (m_serverInfo is not { Current: { } current, m_next: { } next } || next.endTime <= current.endTime
+            || current.seed == m_askedAgainForSeed)
+        {
+            return false;
+        }
+
+        long start = current.endTime - (next.endTime - current.endTime);
+        return Now < start.JsMillisecondsToDateTimeUTC();
+    }
 
     private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args)
     {
