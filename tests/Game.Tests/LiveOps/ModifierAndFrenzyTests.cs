@@ -59,11 +59,7 @@ public sealed class ModifierAndFrenzyTests
     [Fact]
     public void AFrenzyRunWithCoinsEndsOnResultsThatLeadOnAndBankTheCoins()
     {
-        using HeadlessGame game = EventPlayer.StartToTitle();
-        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
-        game.AskForEventDialog();
-        game.Answer("Ninety seconds of frenzy");
-        game.StepSeconds(3);
+        using HeadlessGame game = StartInAFrenzy();
         Assert.True(new Climber(game).ClimbTo(6));
         int coins = Game.Inventory.TotalCoins;
         Game.Inventory.AddSessionCoins(12);
@@ -81,11 +77,7 @@ public sealed class ModifierAndFrenzyTests
     [Fact]
     public void AFrenzyEndsInItsOwnTimeWhenTheClockIsSetBack()
     {
-        using HeadlessGame game = EventPlayer.StartToTitle();
-        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
-        game.AskForEventDialog();
-        game.Answer("Ninety seconds of frenzy");
-        game.StepSeconds(3);
+        using HeadlessGame game = StartInAFrenzy();
         Assert.True(new Climber(game).ClimbTo(6));
         double left = Events.GetTimeTillFrenzyEnds().TotalSeconds;
 
@@ -104,11 +96,7 @@ public sealed class ModifierAndFrenzyTests
     [Fact]
     public void AFrenzyThatEndsWhileAFallBringsThePlayerBackLeadsToTheTitleWithTheCharacterOnItsNode()
     {
-        using HeadlessGame game = EventPlayer.StartToTitle();
-        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
-        game.AskForEventDialog();
-        game.Answer("Ninety seconds of frenzy");
-        game.StepSeconds(3);
+        using HeadlessGame game = StartInAFrenzy();
         var climber = new Climber(game);
         Assert.True(climber.ClimbTo(50));
         climber.Fall();
@@ -170,5 +158,16 @@ public sealed class ModifierAndFrenzyTests
         var modifier = new JsonObject { ["modifierType"] = "MULTIPLY_GAME_COINS", ["param"] = param };
         modifier[requirement] = requirement == "requiresZiboME" ? JsonValue.Create(true) : JsonValue.Create(value);
         return modifier;
+    }
+
+    /// <summary>A game at its title that has taken a heart rush's frenzy and given it three seconds to begin.</summary>
+    private static HeadlessGame StartInAFrenzy()
+    {
+        HeadlessGame game = EventPlayer.StartToTitle();
+        EventPlayer.Deliver(EventPlayer.Event("heartRush", TimeSpan.FromHours(-1)));
+        game.AskForEventDialog();
+        game.Answer("Ninety seconds of frenzy");
+        game.StepSeconds(3);
+        return game;
     }
 }
