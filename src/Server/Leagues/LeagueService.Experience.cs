@@ -29,10 +29,9 @@ public sealed partial class LeagueService
         player AS (
             UPDATE league_users SET xp_events_posted = @Posted, ev_stats = @AllTime WHERE user_id = @User RETURNING user_id)
         SELECT m.user_id AS UserId, COALESCE(own.xp, m.xp) AS Xp, COALESCE(own.xp_evs, m.xp_evs) AS XpEvs,
-               COALESCE(own.stamp, m.stamp) AS Stamp, u.is_rival AS IsRival, u.rival_xp_final AS RivalXpFinal,
-               u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
-        FROM league_members m LEFT JOIN own ON own.user_id = m.user_id CROSS JOIN LATERAL (
-            SELECT is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = m.user_id LIMIT 1) u
+               COALESCE(own.stamp, m.stamp) AS Stamp, m.is_rival AS IsRival, m.rival_xp_final AS RivalXpFinal,
+               m.rival_pace AS RivalPace, m.profile_stamp AS ProfileStamp
+        FROM league_members m LEFT JOIN own ON own.user_id = m.user_id
         WHERE m.table_id = @Table
         """;
 

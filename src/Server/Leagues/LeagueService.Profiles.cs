@@ -49,25 +49,34 @@ public sealed partial class LeagueService
         }
     }
 
-    private static Task StoreProfileAsync(
-        DbConnection connection, DbTransaction transaction, string userId, LeagueWire.ProfileData profile, long now) =>
-        connection.ExecuteAsync(
+    /// <summary>Writes a player's profile, and its stamp in their row of this week's table, which its answers read.</summary>
+    private static async Task StoreProfileAsync(
+        DbConnection connection, DbTransaction transaction, string userId, LeagueWire.ProfileData profile, long now)
+    {
+        var values = new
+        {
+            Id = userId,
+            Name = profile.DisplayName.Trim(),
+            profile.Flag,
+            Custom = profile.CustomData,
+            profile.Lang,
+            Consent = profile.ConsentFlags,
+            Now = now,
+        };
+        await connection.ExecuteAsync(
             """
             UPDATE league_users SET display_name = @Name, flag = @Flag, custom_data = @Custom, lang = @Lang,
                 consent_flags = @Consent, profile_stamp = @Now
             WHERE user_id = @Id
             """,
-            new
-            {
-                Id = userId,
-                Name = profile.DisplayName.Trim(),
-                profile.Flag,
-                Custom = profile.CustomData,
-                profile.Lang,
-                Consent = profile.ConsentFlags,
-                Now = now,
-            },
-            transaction);
+            values, transaction);
+        await connection.ExecuteAsync(
+            """
+            UPDATE league_members SET profile_stamp = @Now
+            WHERE table_id = (SELECT table_id FROM league_users WHERE user_id = @Id) AND user_id = @Id
+            """,
+            values, transaction);
+    }
 
     private static async Task<LeagueWire.UserProfileData> ProfileAsync(DbConnection connection, DbTransaction transaction, string userId) =>
         ToProfile((await LoadUserAsync(connection, transaction, userId))!);

@@ -30,26 +30,30 @@ public sealed partial class LeagueService
         string hat = RandomNumberGenerator.GetInt32(CHANCE_OF_HAT) == 0 ? Pick(pool.Hats) : "";
         var custom = new { v = 1, equipped = new[] { character, hat }, totalZibos = RandomNumberGenerator.GetInt32(3, 40) };
         string id = "r" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
+        var rival = new
+        {
+            Id = id,
+            Table = tableId,
+            Flag = Pick(pool.Flags),
+            Custom = JsonSerializer.Serialize(custom),
+            Rank = rank,
+            Final = RandomNumberGenerator.GetInt32(range[0], range[1] + 1),
+            Pace = RandomNumberGenerator.GetInt32(PACE_MIN, PACE_MAX + 1),
+            Now = now,
+        };
         await connection.ExecuteAsync(
             """
             INSERT INTO league_users (user_id, is_rival, flag, custom_data, rank, rank_best, rival_xp_final, rival_pace,
                 profile_stamp, created_at)
             VALUES (@Id, 1, @Flag, @Custom, @Rank, @Rank, @Final, @Pace, @Now, @Now)
             """,
-            new
-            {
-                Id = id,
-                Flag = Pick(pool.Flags),
-                Custom = JsonSerializer.Serialize(custom),
-                Rank = rank,
-                Final = RandomNumberGenerator.GetInt32(range[0], range[1] + 1),
-                Pace = RandomNumberGenerator.GetInt32(PACE_MIN, PACE_MAX + 1),
-                Now = now,
-            },
-            transaction);
+            rival, transaction);
         await connection.ExecuteAsync(
-            "INSERT INTO league_members (table_id, user_id, joined_at) VALUES (@Table, @User, @Now)",
-            new { Table = tableId, User = id, Now = now }, transaction);
+            """
+            INSERT INTO league_members (table_id, user_id, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
+            VALUES (@Table, @Id, @Now, 1, @Final, @Pace, @Now)
+            """,
+            rival, transaction);
     }
 
     /// <summary>A rival's experience at a time of its week: its total, spread over the week at its own pace.</summary>

@@ -153,12 +153,15 @@ public sealed partial class LeagueService
         await connection.ExecuteAsync(
             """
             DELETE FROM league_members WHERE table_id = @Table AND user_id = (
-                SELECT m.user_id FROM league_members m JOIN league_users u ON u.user_id = m.user_id
-                WHERE m.table_id = @Table AND u.is_rival = 1 ORDER BY u.rival_xp_final DESC, m.user_id LIMIT 1)
+                SELECT user_id FROM league_members WHERE table_id = @Table AND is_rival = 1
+                ORDER BY rival_xp_final DESC, user_id LIMIT 1)
             """,
             new { Table = tableId }, transaction);
         await connection.ExecuteAsync(
-            "INSERT INTO league_members (table_id, user_id, xp, joined_at) VALUES (@Table, @User, @Xp, @Now)",
+            """
+            INSERT INTO league_members (table_id, user_id, xp, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
+            SELECT @Table, user_id, @Xp, @Now, is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = @User
+            """,
             new { Table = tableId, User = user.UserId, Xp = user.PendingBonus, Now = now }, transaction);
         await connection.ExecuteAsync(
             "UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User",
@@ -280,26 +283,15 @@ public sealed partial class LeagueService
 
     /// <summary>A table's members, with what their rows and profiles show.</summary>
     private async Task<List<MemberRow>> MembersAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
-        (await connection.QueryAsync<MemberRow>(MembersSql, new { Table = tableId }, transaction)).AsList();
+        (await connection.QueryAsync<MemberRow>(MEMBERS_SQL, new { Table = tableId }, transaction)).AsList();
 
-    /// <summary>
-    /// A table's members, each player looked up by key. While the players are few, PostgreSQL's planner would rather
-    /// read all of them and match the thirty, a scan at every answer that costs more than the rest of a post; a lateral
-    /// lookup that it cannot fold into the join keeps it to the thirty.
-    /// </summary>
-    private string MembersSql => database.IsPostgres
-        ? """
-          SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
-                 u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
-          FROM league_members m CROSS JOIN LATERAL (
-              SELECT is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = m.user_id LIMIT 1) u
-          WHERE m.table_id = @Table
-          """
-        : """
-          SELECT m.user_id AS UserId, m.xp AS Xp, m.xp_evs AS XpEvs, m.stamp AS Stamp, u.is_rival AS IsRival,
-                 u.rival_xp_final AS RivalXpFinal, u.rival_pace AS RivalPace, u.profile_stamp AS ProfileStamp
-          FROM league_members m JOIN league_users u ON u.user_id = m.user_id WHERE m.table_id = @Table
-          """;
+    /// <summary>A table's members, read from their rows in it alone.</summary>
+    private const string MEMBERS_SQL =
+        """
+        SELECT user_id AS UserId, xp AS Xp, xp_evs AS XpEvs, stamp AS Stamp, is_rival AS IsRival,
+               rival_xp_final AS RivalXpFinal, rival_pace AS RivalPace, profile_stamp AS ProfileStamp
+        FROM league_members WHERE table_id = @Table
+        """;
 
     /// <summary>The rows of a table as they stand at a time, highest experience first.</summary>
     private async Task<LeagueWire.LeagueTableData> TableDataAsync(

@@ -50,6 +50,21 @@ public class LeagueTests
         (_, LeagueWire.Response? info) = await ann.SendAsync("getLeagueInfo");
         Assert.Equal(30, info!.Profiles!.Count);
         Assert.All(info.Profiles, profile => JsonDocument.Parse(profile.CustomData).RootElement.GetProperty("equipped"));
+
+        // A new profile makes the table's profiles newer, in the answers to the player's posts and to the others'.
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        long renamed = server.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        Assert.True(info.Sync.ProfilesUpdated < renamed);
+        (HttpStatusCode updated, _) = await ann.SendAsync(new LeagueWire.Request
+        {
+            Req = "updateProfile",
+            User = ann.User,
+            Token = ann.Token,
+            Profile = new LeagueWire.ProfileData { DisplayName = "Annie", Flag = "GB", CustomData = """{"v":1,"equipped":["fox",""]}""" },
+        });
+        Assert.Equal(HttpStatusCode.OK, updated);
+        Assert.Equal(renamed, (await ann.AddXpAsync(10)).Item2!.Sync.ProfilesUpdated);
+        Assert.Equal(renamed, (await ann.SendAsync("getTable")).Item2!.Sync.ProfilesUpdated);
     }
 
     [Theory]
