@@ -55,9 +55,9 @@ public sealed partial class LeagueService
         LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
 
         // On PostgreSQL one statement reads the player's standing and keeps the first of the events, only while the
-        // player's week is on, which the standing then shows. SQLite, in the process, reads the standing first and
-        // keeps its one writer's turn to plain statements.
-        Taken? taken = await database.WriteAsync(async (connection, transaction) =>
+        // player's week is on, which the standing then shows; events that fit one insert go with other players' posts.
+        // SQLite, in the process, reads the standing first and keeps its one writer's turn to plain statements.
+        Taken? taken = database.IsPostgres && parts.Length == 1 ? await TakeWithOthersAsync(userId, sent, cancel) : await database.WriteAsync(async (connection, transaction) =>
         {
             long now = Now();
             Standing? standing;
@@ -137,14 +137,46 @@ public sealed partial class LeagueService
         string weeklyStats, List<LeagueWire.XpEventData> sent, IEnumerable<LeagueWire.XpEventData[]> parts, HashSet<int> kept, long now,
         bool answer)
     {
-        List<LeagueWire.EventStat> allTime = ReadStats(allTimeStats);
-        List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
         foreach (LeagueWire.XpEventData[] part in parts)
         {
             (string insert, DynamicParameters inserted) = EventInsert(userId, table.TableId, part, now);
             kept.UnionWith(await connection.QueryAsync<int>(insert, inserted, transaction));
         }
 
+        Tally tally = TallyOf(allTimeStats, weeklyStats, postedBefore, sent, kept);
+        int posted = tally.Posted;
+
+        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
+        var values = new
+        {
+            tally.Gained,
+            tally.Weekly,
+            Now = now,
+            Table = table.TableId,
+            User = userId,
+            tally.Posted,
+            tally.AllTime,
+        };
+        if (!answer)
+        {
+            await connection.ExecuteAsync(TAKE_UPDATES, values, transaction);
+            return new Taken(posted, null, RollOver: false);
+        }
+
+        // The answer is read with the change's last writes, and the commit goes with them.
+        List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
+            database.CommittingLast(transaction, TAKE_UPDATES_AND_READ), values, transaction)).AsList();
+        return new Taken(posted, TableOf(table, members, now), RollOver: false);
+    }
+
+    /// <summary>
+    /// What the events that were kept add to a player's counts: the experience gained, the week's and all time's
+    /// statistics as they are to be stored, and the highest generation taken.
+    /// </summary>
+    private static Tally TallyOf(string allTimeStats, string weeklyStats, int postedBefore, List<LeagueWire.XpEventData> sent, HashSet<int> kept)
+    {
+        List<LeagueWire.EventStat> allTime = ReadStats(allTimeStats);
+        List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
         int gained = 0;
         foreach (LeagueWire.XpEventData each in sent)
         {
@@ -160,29 +192,10 @@ public sealed partial class LeagueService
         }
 
         int posted = sent.Count == 0 ? postedBefore : Math.Max(postedBefore, sent[^1].Generation);
-
-        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
-        var values = new
-        {
-            Gained = gained,
-            Weekly = WriteStats(weekly),
-            Now = now,
-            Table = table.TableId,
-            User = userId,
-            Posted = posted,
-            AllTime = WriteStats(allTime),
-        };
-        if (!answer)
-        {
-            await connection.ExecuteAsync(TAKE_UPDATES, values, transaction);
-            return new Taken(posted, null, RollOver: false);
-        }
-
-        // The answer is read with the change's last writes, and the commit goes with them.
-        List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
-            database.CommittingLast(transaction, TAKE_UPDATES_AND_READ), values, transaction)).AsList();
-        return new Taken(posted, TableOf(table, members, now), RollOver: false);
+        return new Tally(gained, WriteStats(weekly), WriteStats(allTime), posted);
     }
+
+    private sealed record Tally(int Gained, string Weekly, string AllTime, int Posted);
 
     /// <summary>
     /// The statement that keeps events of generations not taken before, in the table given, and answers those it kept.

@@ -82,7 +82,11 @@ public sealed partial class LeagueService
         connection.QuerySingleOrDefaultAsync<Standing?>(StandingSql(forWrite), new { User = userId }, transaction);
 
     private string StandingSql(bool forWrite) =>
-        $"""
+        $"{STANDINGS} WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u, m" : "")}";
+
+    /// <summary>The players' standings, each with their table and their row there, for a condition to follow.</summary>
+    private const string STANDINGS =
+        """
         SELECT u.user_id AS UserId, u.is_rival AS IsRival, u.ev_stats AS EvStats, u.xp_events_posted AS XpEventsPosted,
                t.table_id AS TableId, t.rank AS TableRank, t.starts_at AS TableStartsAt, t.ends_at AS TableEndsAt,
                t.stamp AS TableStamp, m.xp_evs AS MemberXpEvs,
@@ -91,7 +95,6 @@ public sealed partial class LeagueService
         FROM league_users u
         JOIN league_tables t ON t.table_id = u.table_id
         JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
-        WHERE u.user_id = @User{(forWrite && database.IsPostgres ? " FOR NO KEY UPDATE OF u, m" : "")}
         """;
 
     /// <summary>
@@ -205,9 +208,10 @@ public sealed partial class LeagueService
 
         // On PostgreSQL a run posted in the week's last moment may still be writing: the players' rows are locked
         // first, as a post locks its player's before their row in the table, so the close waits for it, and then
-        // reads the table with it counted. A post that comes later finds the table closed.
+        // reads the table with it counted. A post that comes later finds the table closed. They are locked in the
+        // order of their ids, as posts written together lock theirs.
         Dictionary<string, UserRow> players = (await connection.QueryAsync<UserRow>(
-                $"{USER_COLUMNS} WHERE table_id = @Table AND is_rival = 0{(database.IsPostgres ? " FOR NO KEY UPDATE" : "")}",
+                $"{USER_COLUMNS} WHERE table_id = @Table AND is_rival = 0 ORDER BY user_id{(database.IsPostgres ? " FOR NO KEY UPDATE" : "")}",
                 new { Table = table.TableId }, transaction))
             .ToDictionary(row => row.UserId);
         LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
@@ -352,6 +356,9 @@ public sealed partial class LeagueService
 
     private sealed class MemberRow
     {
+        /// <summary>The member's table, where one read answers several.</summary>
+        public string TableId { get; init; } = "";
+
         public string UserId { get; init; } = "";
 
         public long Xp { get; init; }
