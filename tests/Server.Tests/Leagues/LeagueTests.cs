@@ -261,6 +261,45 @@ public class LeagueTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task RunsOfManyPlayersPostedAtOnceEachCountOnceAndAnswerTheirOwnTables(string kind)
+    {
+        // Many players posting together, each a run sent twice, then two runs at once, then a run after the week's
+        // end: every run counts once, and every answer is the poster's own table with their own total in it.
+        const int PLAYERS = 60;
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 10 * PLAYERS);
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
+
+        Task PostAllAsync(params (int Score, int Generation)[] runs) => Task.WhenAll(players.SelectMany((player, index) => runs.Select(async run =>
+        {
+            (HttpStatusCode status, LeagueWire.Response? answer) = await player.AddXpAsync(run.Score + index, run.Generation);
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Contains(answer!.Table!.Rows, row => row.Id == player.User);
+        })));
+
+        await PostAllAsync((100, 1), (100, 1));
+        await PostAllAsync((20, 2), (30, 3));
+        (HttpStatusCode, LeagueWire.Response? Answer)[] tables = await Task.WhenAll(players.Select(player => player.SendAsync("getTable")));
+        Assert.All(players.Zip(tables).Select((pair, index) => (pair, index)), each =>
+            Assert.Equal(150 + 3 * each.index, each.pair.Second.Answer!.Table!.Rows.Single(row => row.Id == each.pair.First.User).Xp));
+
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_600_000));
+        await Task.WhenAll(players.Select(player => player.LoginAsync()));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1000));
+        (HttpStatusCode Status, LeagueWire.Response? Answer)[] rolled = await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 + index, 4)));
+        Assert.All(players.Zip(rolled).Select((pair, index) => (pair, index)), each =>
+        {
+            (LeagueClient player, (HttpStatusCode status, LeagueWire.Response? answer)) = each.pair;
+            Assert.Equal(HttpStatusCode.OK, status);
+            LeagueWire.LeagueResultData result = Assert.Single(answer!.Results);
+            Assert.Equal(150 + 3 * each.index, result.FinalTable.Rows.Single(row => row.Id == player.User).Xp);
+            Assert.Equal(result.RolloverBonus + 10 + each.index, answer.Table!.Rows.Single(row => row.Id == player.User).Xp);
+            Assert.Equal(4, answer.XpEventsPosted);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task PlayersJoiningAtOnceFillTablesToTheirSizeAndNoFurther(string kind)
     {
         // More players than a table holds, all coming back together when the week ends: each must take a rival's
