@@ -14,9 +14,6 @@ internal static class LoadCommand
 {
     private static readonly TimeSpan s_floorLength = TimeSpan.FromSeconds(10);
 
-    // How long after the week's end the players have all moved to the new week.
-    private static readonly TimeSpan s_settled = TimeSpan.FromSeconds(5);
-
     public static Command Create()
     {
         var server = new Option<Uri?>("--server") { Description = "A running server to load; without it, servers are started here" };
@@ -60,12 +57,11 @@ internal static class LoadCommand
             }
 
             TimeSpan length = TimeSpan.FromMinutes(options.Minutes);
-            DateTimeOffset weekEnds = DateTimeOffset.UtcNow + Ramp(length) + (length - Ramp(length)) / 2;
-            TimeSpan ahead = ClockAheadToWeekEnd(weekEnds);
+            TimeSpan ahead = ClockAheadToWeekEnd(DateTimeOffset.UtcNow + Ramp(length) + (length - Ramp(length)) / 2);
             await using LoadInstances servers = options.Server is { } address
                 ? LoadInstances.At(address)
                 : await LoadInstances.StartAsync(options.Instances, database, folder, ahead, cancel);
-            return await PlayAsync(options, servers, floor, options.Server is null ? (database, folder) : null, weekEnds, cancel);
+            return await PlayAsync(options, servers, floor, options.Server is null ? (database, folder) : null, cancel);
         }
         finally
         {
@@ -85,8 +81,7 @@ internal static class LoadCommand
     }
 
     private static async Task<int> PlayAsync(
-        LoadOptions options, LoadInstances servers, double? floor, (string Connection, string Folder)? database, DateTimeOffset weekEnds,
-        CancellationToken cancel)
+        LoadOptions options, LoadInstances servers, double? floor, (string Connection, string Folder)? database, CancellationToken cancel)
     {
         HttpClient[] clients = [.. servers.Addresses.Select(address => new HttpClient(new SocketsHttpHandler
         {
@@ -108,16 +103,13 @@ internal static class LoadCommand
             Task playing = Task.WhenAll(players.Select((player, index) =>
                 player.PlayAsync(ramp * index / options.Players, stop.Token)));
             await Task.WhenAny(playing, Task.Delay(ramp, stop.Token));
-            Task analysed = Task.CompletedTask;
             if (database is { } shared && Server.Database.IsConnectionString(shared.Connection))
             {
                 await AnalyseAsync(shared.Connection, shared.Folder, cancel);
-                analysed = AnalyseAgainAsync(shared.Connection, shared.Folder, weekEnds + s_settled - DateTimeOffset.UtcNow, stop.Token);
             }
 
             stats.SteadyFromNow();
             await playing;
-            await analysed;
             stats.SteadyUntilNow();
             int killed = await killing;
             if (options.Kills > 0)
@@ -171,23 +163,6 @@ internal static class LoadCommand
     {
         await using Server.Database store = Server.Database.Create(connection, folder);
         await store.ReadAsync(open => open.ExecuteAsync("ANALYZE", commandType: System.Data.CommandType.Text), cancel);
-    }
-
-    /// <summary>
-    /// The week's end, in the middle of the load, makes every table new and the first results: where a running service
-    /// has the tables and results of weeks before, the load's database had none of them when it was analysed. It is
-    /// analysed again once the players have moved to the new week.
-    /// </summary>
-    private static async Task AnalyseAgainAsync(string connection, string folder, TimeSpan after, CancellationToken stop)
-    {
-        try
-        {
-            await Task.Delay(after > TimeSpan.Zero ? after : TimeSpan.Zero, stop);
-            await AnalyseAsync(connection, folder, stop);
-        }
-        catch (OperationCanceledException) when (stop.IsCancellationRequested)
-        {
-        }
     }
 
     /// <summary>
