@@ -45,36 +45,6 @@ internal static class LeagueRequestCheck
             request.Req, request.User, request.Token, request.TargetUserId, request.DisplayedName,
             request.ClientAuthInfo?.Data, request.Profile?.DisplayName, request.Profile?.Flag, request.Profile?.CustomData,
             request.Profile?.Lang,
-        }.All(IsStorable) && (request.XpEvents ?? []).All(each => IsStorable(each.EventType));
-    }
-
-    /// <summary>Whether the text is whole UTF-16 with no NUL.</summary>
-    public static bool IsStorable(string? text)
-    {
-        if (text is null)
-        {
-            return true;
-        }
-
-        for (int index = 0; index < text.Length; index++)
-        {
-            char character = text[index];
-            if (character == '\0' || char.IsLowSurrogate(character))
-            {
-                return false;
-            }
-
-            if (char.IsHighSurrogate(character))
-            {
-                if (index + 1 >= text.Length || !char.IsLowSurrogate(text[index + 1]))
-                {
-                    return false;
-                }
-
-                index++;
-            }
-        }
-
-        return true;
+        }.All(StorableText.IsStorable) && (request.XpEvents ?? []).All(each => StorableText.IsStorable(each.EventType));
     }
 }

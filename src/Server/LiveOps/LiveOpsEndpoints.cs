@@ -72,7 +72,7 @@ internal static class LiveOpsEndpoints
             return Refusal(401);
         }
 
-        if (await ReadAsync<GiftRequest>(http, cancel) is not { } request)
+        if (await ReadAsync<GiftRequest>(http, cancel) is not { IsStorable: true } request)
         {
             return Refusal(400);
         }

@@ -144,6 +144,20 @@ public class LiveOpsTests
         Assert.Equal((GiftError.GIFT_ALREADY_CLAIMED, ""), Pair(await Gift(bo, GiftAction.CONSUME, key)));
         Assert.Equal((GiftError.NONE, "claimed"), Pair(await Gift(ann, GiftAction.STATUS, key)));
         Assert.Equal((GiftError.NO_GIFT_FOUND, ""), Pair(await Gift(bo, GiftAction.CONSUME, "no-such-key")));
+
+        // A key that no database could hold is refused with a gift record, and claims nothing.
+        string open = (await Gift(ann, GiftAction.REQUEST, null)).Result;
+        foreach (string bad in new[] { "\0", open + "\0" })
+        {
+            foreach (GiftAction action in new[] { GiftAction.CONSUME, GiftAction.STATUS })
+            {
+                HttpResponseMessage refused = await bo.Http.PostAsJsonAsync($"gift/{GAME}", new GiftRequest((int)action, bo.Id, "Bo", bad, null));
+                Assert.Equal((bad, action, HttpStatusCode.BadRequest), (bad, action, refused.StatusCode));
+                Assert.Equal(GiftError.SERVER_ERROR, (await refused.Content.ReadFromJsonAsync<GiftResponse>())!.Error);
+            }
+        }
+
+        Assert.Equal((GiftError.NONE, "open"), Pair(await Gift(bo, GiftAction.STATUS, open)));
     }
 
     [Fact]
