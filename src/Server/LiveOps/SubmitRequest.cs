@@ -8,5 +8,7 @@ public sealed record SubmitRequest(string? Uid, string? DataType, string? DataVa
 
     public const int MAX_DATA_TYPE = 32;
 
-    public bool IsWithinLimits => (Uid?.Length ?? 0) <= MAX_UID && (DataType?.Length ?? 0) <= MAX_DATA_TYPE;
+    /// <summary>Whether the request is within its sizes, and every text of it can be kept.</summary>
+    public bool IsWithinLimits => (Uid?.Length ?? 0) <= MAX_UID && (DataType?.Length ?? 0) <= MAX_DATA_TYPE
+        && new[] { Uid, DataType, DataValue }.All(StorableText.IsStorable);
 }

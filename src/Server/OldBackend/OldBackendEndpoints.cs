@@ -18,7 +18,9 @@ internal static class OldBackendEndpoints
             return PlatformEndpoints.Refuse(400, INVALID_REQUEST);
         }
 
-        if (await accounts.FindAsync(request.TitleId, request.CustomId, cancel) is not { } account)
+        // An id that no database could hold was never imported.
+        if (!StorableText.IsStorable(request.TitleId) || !StorableText.IsStorable(request.CustomId)
+            || await accounts.FindAsync(request.TitleId, request.CustomId, cancel) is not { } account)
         {
             return PlatformEndpoints.Refuse(404, ACCOUNT_NOT_FOUND);
         }

@@ -45,6 +45,12 @@ public class PlatformRefusalTests
             table.Add(kind, "POST", "platform/savedgames/keep/open", """{"policy":"x"}""", Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "DELETE", "platform/savedgames/missing", null, Credential.Own, HttpStatusCode.NotFound);
             table.Add(kind, "POST", "oldbackend/login", """{"titleId":"7A2C","customId":"x' OR 1=1 --"}""", Credential.None, HttpStatusCode.NotFound);
+
+            // Texts that PostgreSQL cannot hold.
+            table.Add(kind, "POST", "oldbackend/login", """{"titleId":"7A2C","customId":"\u0000"}""", Credential.None, HttpStatusCode.NotFound);
+            table.Add(kind, "POST", "submit/rizoriviz", """{"uid":"d","dataType":"\u0000","dataValue":"{}"}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "POST", "submit/rizoriviz", """{"uid":"d","dataType":"support","dataValue":"a\u0000b"}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "POST", "gift/rizoriviz", """{"action":2,"giftId":"a\u0000b"}""", Credential.Own, HttpStatusCode.BadRequest);
         }
 
         return table;
