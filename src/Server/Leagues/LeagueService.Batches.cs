@@ -8,6 +8,7 @@ namespace RizorIviz.Server;
 /// and the next batch takes them all, so that many players' runs cost the database one transaction and two round trips,
 /// and each table that several of them share is read once. A post that comes alone goes alone, at once. A batch takes
 /// one post of each player, whose counts it reads and writes back; a second post of the same player waits for the next.
+/// A post's events, however many, go in as arrays, which hold no limit of parameters.
 /// </summary>
 public sealed partial class LeagueService
 {
@@ -61,7 +62,7 @@ public sealed partial class LeagueService
     private int m_batchesRunning;
 
     /// <summary>
-    /// Takes a post of events that fit one insert with the posts of other players, and answers as its own change would.
+    /// Takes a post of events with the posts of other players, and answers as its own change would.
     /// A request given up while it waits may still be written, as one that is cut off while it commits.
     /// </summary>
     private Task<Taken?> TakeWithOthersAsync(string userId, List<LeagueWire.XpEventData> sent, CancellationToken cancel)

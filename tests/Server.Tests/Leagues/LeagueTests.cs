@@ -105,6 +105,23 @@ public class LeagueTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ABacklogOfMoreRunsThanOneInsertTakesCountsOnceWhenSentAgain(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        await ann.RegisterAsync("Ann");
+        (int Score, int Generation)[] backlog = [.. Enumerable.Range(1, 450).Select(generation => (2, generation))];
+
+        (HttpStatusCode status, LeagueWire.Response? first) = await ann.AddXpAsync(backlog);
+        (_, LeagueWire.Response? again) = await ann.AddXpAsync(backlog);
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal((450, 900), (first!.XpEventsPosted, first.Table!.Rows.Single(row => row.Id == ann.User).Xp));
+        Assert.Equal((450, 900), (again!.XpEventsPosted, again.Table!.Rows.Single(row => row.Id == ann.User).Xp));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task PostsOfOnePlayerAtOnceEachKeepTheirCounts(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind);
