@@ -177,6 +177,25 @@ public sealed partial class GameFlowTests : IDisposable
     }
 
     /// <summary>
+    /// Back on the base after the wheel has paid, the character can be flung at once, while the wheel's last catch is
+    /// still setting up the title's walls; the run that starts keeps the walls of a run, with no passage open beside it.
+    /// </summary>
+    [Fact]
+    public void ARunStartedRightAfterTheWheelHasNoPassageOpen()
+    {
+        Array.ForEach(["fox", "penguin", "frog"], id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
+        WinOnThePrizeWheel();
+        m_game.StepUntil(() => Game.State.NormalMode && Player.IsOnStartNode, seconds: 10);
+        FlingAtNextNode(frames: 2);
+        m_game.StepUntil(() => Game.State.IsPlaying, seconds: 0.5f);
+        m_game.StepSeconds(1);
+
+        string[] passages = [TagDefines.TRANSITION_TO_CHALLENGE, TagDefines.TRANSITION_TO_LEAGUES];
+        string[] open = [.. Scene.FindAll<BoxCollider>().Select(door => door.Owner).Where(door => door.IsActive).Select(door => door.Tag).Intersect(passages)];
+        Assert.Equal([], open);
+    }
+
+    /// <summary>
     /// The first wheel is due after the second run, before its timer has ever run. A character that comes home to it
     /// through a side passage, from an area that a few characters open, must still reach the base.
     /// </summary>
@@ -219,22 +238,22 @@ public sealed partial class GameFlowTests : IDisposable
         m_game.StepSeconds(2);
     }
 
-    private void FlingAtNextNode()
+    private void FlingAtNextNode(int frames = 20)
     {
         Vector2 from = Player.Node!.Position;
         Game.Entities.GetActiveEntities(EntityDefines.GRAB_NODE, out IReadOnlyList<EntityBase> nodes);
         Vector2 target = nodes.Cast<GrabNode>()
             .Where(node => !node.IsDisplayNode && node.Position.Y > from.Y + 1)
             .MinBy(node => node.Position.Y)!.Position;
-        Fling(Vector2.Normalize(target - from));
+        Fling(Vector2.Normalize(target - from), frames);
     }
 
     /// <summary>Pulls the character all the way back from its node, and lets go.</summary>
-    private void Fling(Vector2 direction)
+    private void Fling(Vector2 direction, int frames = 20)
     {
         Camera camera = Game.Camera.Camera;
         Vector2 pulled = Player.Node!.Position - (direction * 3.5f);
-        m_game.Drag(camera.WorldToScreen(Player.Position), camera.WorldToScreen(pulled), frames: 20);
+        m_game.Drag(camera.WorldToScreen(Player.Position), camera.WorldToScreen(pulled), frames);
     }
 
     private void StartRun()

@@ -23,6 +23,10 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
     // The next step after a win: the end of the celebration, then the drop.
     private Tween? m_delayedCall;
+
+    // The walls that follow a catch. A catch of the base after a win leaves the wheel at once, and a run flung from the
+    // base within the delay has walls of its own, which these must not open.
+    private Tween? m_collisionCall;
     private bool m_hasWonPrize;
 
     public override string GetId() => ID;
@@ -72,6 +76,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         }
 
         m_delayedCall?.Cancel();
+        m_collisionCall?.Cancel();
         Game.Camera.ResetBaseZoom();
         Game.Level.ShowPassage(false);
         Game.UI.Title.SetupPassageAuto();
@@ -88,7 +93,8 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
     public override bool OnNodeAttach(CharacterBase grabber, GrabNode newNode)
     {
-        Tweens.Delay(COLLISION_DELAY, () => Game.Level.SetupPassageCollision(), Owner);
+        m_collisionCall?.Cancel();
+        m_collisionCall = Tweens.Delay(COLLISION_DELAY, Game.Level.SetupPassageCollision, Owner);
         string nodeId = newNode.Template.Id;
         if (m_hasWonPrize)
         {
