@@ -33,6 +33,28 @@ public class DailyChallengeScreenTests
         Assert.Equal(plain, fast);
     }
 
+    /// <summary>
+    /// The day's star flies down to the challenge screen for some seconds after the finish, and the screen's way back is
+    /// open meanwhile. A player who leaves by it and opens the characters still has the star counted, and the view stays
+    /// on the characters, where the star's landing would pull it back to the base.
+    /// </summary>
+    [Fact]
+    public void LeavingWhileTheStarFliesDownKeepsTheStarAndLeavesTheViewAlone()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        int stars = Game.DailyChallengeManager.GetTotalStars();
+        Assert.True(game.ClimbToFinish());
+        game.TapWhenReady("challengeTitle/back");
+        game.StepUntil(() => Game.State.NormalMode && Game.State.CurrentState.Settled && Game.Player is { IsOnStartNode: true });
+        Assert.True(Game.DailyChallengeManager.NeedToAwardStar, "The star landed before the player had left.");
+
+        Game.UI.ToCharacterSelect();
+        game.StepUntil(() => !Game.DailyChallengeManager.NeedToAwardStar, 15);
+        game.StepSeconds(1);
+        Assert.Equal((stars + 1, "camTargetCharSelect"), (Game.DailyChallengeManager.GetTotalStars(), Game.Camera.Target?.Owner.Name));
+    }
+
     /// <summary>The hearts come with the coins: a player who leaves before the coins have counted down keeps both.</summary>
     [Fact]
     public void ARetryForCoinsRefillsTheHeartsEvenWhenThePlayerLeavesAtOnce()

@@ -232,8 +232,11 @@ public sealed partial class UIChallenge
         m_starIndicator.Owner.SetActive(true);
         Game.Entities.SpawnParticle("dailyStarSmall", m_starIndicator.Transform.Position);
         Tweens.Delay(AWARD_STAR_DELAY, Leaderboard.PlayerProfile.AwardStar, Owner);
-        Game.Camera.ResetMinHeight();
-        Game.Camera.SetTarget(Game.Level.GetStartNode()?.Transform);
+        if (UIChallengeResults.IsChallengeInView)
+        {
+            Game.Camera.ResetMinHeight();
+            Game.Camera.SetTarget(Game.Level.GetStartNode()?.Transform);
+        }
     }
 
     public Vector2 GetStarIndicatorPosition() => m_starIndicator.Transform.Position;

@@ -45,6 +45,12 @@ public sealed class UIChallengeResults : UIScreenLegacy
 
     private static DailyChallengeManager Challenge => Game.DailyChallengeManager;
 
+    /// <summary>
+    /// The star goes on flying and is counted when the player leaves the challenge during its flight, which the screen's
+    /// way back allows; the view is then another area's, and the star's moves of the camera are left out.
+    /// </summary>
+    public static bool IsChallengeInView => Game.State.DailyChallengeMode;
+
     private static Color Backing => Game.Level.ChallengeColors.GetBackingColor();
 
     /// <summary>Each time it appears at a finish.</summary>
@@ -82,7 +88,11 @@ public sealed class UIChallengeResults : UIScreenLegacy
 
     private void StarGrow()
     {
-        Game.Camera.NudgeZoom.StartNudge(m_star.Transform.Position);
+        if (IsChallengeInView)
+        {
+            Game.Camera.NudgeZoom.StartNudge(m_star.Transform.Position);
+        }
+
         Game.Entities.SpawnParticle("dailyStarGet", m_star.Transform.Position);
         m_star.RectTransform.TweenScale(s_starScaledUp, STAR_GROW_TIME).SetEase(Ease.OutElastic).OnComplete(StarTravel);
     }
@@ -95,7 +105,11 @@ public sealed class UIChallengeResults : UIScreenLegacy
         m_starTarget.Transform.Position = star - indicator + s_baseAbove;
         Tweens.Move(m_star.Transform, indicator, flight).SetEase(Ease.InOutQuint).OnComplete(StarPreCollect);
         Tweens.Move(m_starTarget.Transform, s_baseAbove, flight).SetEase(Ease.InOutQuint);
-        Game.Camera.SetTarget(m_starTarget.Transform, lerpOverride: CAMERA_FOLLOW_LERP);
+        if (IsChallengeInView)
+        {
+            Game.Camera.SetTarget(m_starTarget.Transform, lerpOverride: CAMERA_FOLLOW_LERP);
+        }
+
         Sound.Play("starTravel");
     }
 
