@@ -10,6 +10,9 @@ internal static class SoakCommand
     /// <summary>Starts the line by which a process that played one seed hands its totals to the one that started it.</summary>
     private const string TOTALS_MARK = "totals ";
 
+    /// <summary>How many of its last traced actions a failed seed shows: the server's timing varies, so a rerun may pass.</summary>
+    private const int TRACE_SHOWN = 80;
+
     public static Command Create()
     {
         var seed = new Option<int>("--seed") { Description = "The seed, or the first of them", DefaultValueFactory = _ => 1 };
@@ -75,7 +78,8 @@ internal static class SoakCommand
 
     private static (SoakTotals? Totals, string Report) PlayInProcess(SoakOptions options)
     {
-        List<string> arguments = [typeof(SoakCommand).Assembly.Location, "soak", "--seed", $"{options.Seed}", "--minutes", $"{options.Minutes}"];
+        List<string> arguments =
+            [typeof(SoakCommand).Assembly.Location, "soak", "--seed", $"{options.Seed}", "--minutes", $"{options.Minutes}", "--trace"];
         if (options.FromRichSave)
         {
             arguments.Add("--rich");
@@ -91,8 +95,9 @@ internal static class SoakCommand
         process.WaitForExit();
 
         string? totals = lines.FirstOrDefault(line => line.StartsWith(TOTALS_MARK, StringComparison.Ordinal));
-        return process.ExitCode == 0 && totals is not null
-            ? (JsonSerializer.Deserialize<SoakTotals>(totals[TOTALS_MARK.Length..]), lines[0])
-            : (null, $"{options.Command}: FAILED\n{errors.Result}");
+        string? passed = lines.FirstOrDefault(line => line.StartsWith(options.Command + ": passed", StringComparison.Ordinal));
+        return process.ExitCode == 0 && totals is not null && passed is not null
+            ? (JsonSerializer.Deserialize<SoakTotals>(totals[TOTALS_MARK.Length..]), passed)
+            : (null, $"{options.Command}: FAILED\n{errors.Result}\nIts last actions:\n{string.Join('\n', lines.TakeLast(TRACE_SHOWN))}");
     }
 }
