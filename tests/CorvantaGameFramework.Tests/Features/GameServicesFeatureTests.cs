@@ -70,6 +70,27 @@ public sealed class GameServicesFeatureTests : IDisposable
         Assert.Equal([first, second], m_platform.Loading);
     }
 
+    /// <summary>
+    /// A board that waited its turn and is loading now is not loaded again when asked for: its second answer would be
+    /// taken for the board after it, which would then never load.
+    /// </summary>
+    [Fact]
+    public void ABoardAskedForAgainWhileItLoadsIsLoadedOnce()
+    {
+        Board first = Allocate();
+        Board second = Allocate();
+        Board third = Allocate();
+        first.RefreshScores();
+        second.RefreshScores();
+        m_platform.LoadScoresComplete();
+
+        Assert.Equal(LoadResult.LOADING, second.RefreshScores());
+        third.RefreshScores();
+        Assert.Equal([first, second], m_platform.Loading);
+        m_platform.LoadScoresComplete();
+        Assert.Equal([first, second, third], m_platform.Loading);
+    }
+
     private Board Allocate()
     {
         var board = new Board([], -1);

@@ -46,11 +46,14 @@ public abstract partial class GameServicesFeature
             return LoadResult.NONE;
         }
 
-        if (!m_currentLeaderBoardRequest.Contains(view))
+        // A view already waiting, or loading, is answered once: loaded a second time, its second answer would take the
+        // place of the view after it in the queue, which would then never load.
+        if (m_currentLeaderBoardRequest.Contains(view))
         {
-            m_currentLeaderBoardRequest.Add(view);
+            return LoadResult.LOADING;
         }
 
+        m_currentLeaderBoardRequest.Add(view);
         if (m_currentLeaderBoardRequest.Count == 1)
         {
             PlatformLoadScores(view);
