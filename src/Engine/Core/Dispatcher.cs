@@ -19,6 +19,9 @@ public static class Dispatcher
 
     public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 
+    /// <summary>Whether work waits for the next frame, such as an answer that has come in.</summary>
+    public static bool HasQueued => !s_context.Queue.IsEmpty;
+
     internal static void RunQueued()
     {
         // What these actions post in turn waits for the next frame.

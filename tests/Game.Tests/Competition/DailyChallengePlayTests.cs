@@ -60,4 +60,31 @@ public class DailyChallengePlayTests
         game.WaitForTheBase();
         Assert.Equal((today, time), (challenge.State.dailyLastSeed, challenge.GetBestScore()));
     }
+
+    /// <summary>
+    /// An answer that was on its way while the clock moved on may name a challenge that has ended by the time the game
+    /// takes it up, with today's after it. Today's challenge comes back with its day's best and lives.
+    /// </summary>
+    [Fact]
+    public void AnAnswerOvertakenByTheClockKeepsTodaysBest()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        DailyChallengeManager challenge = Game.DailyChallengeManager;
+        game.EnterChallenge();
+        Assert.True(game.ClimbToFinish());
+        game.WaitForTheBase();
+        (int today, int best, int lives) = (challenge.CurrentChallengeSeed, challenge.GetBestScore(), challenge.NumberOfLives);
+
+        // Set back a day, the clock is before today's challenge began, and the game asks which one that day has; while
+        // the answer comes, the game is left until the clock is on today again.
+        game.MoveClock(-TimeSpan.FromDays(1));
+        game.Step();
+        game.SetFocus(false);
+        Assert.True(SpinWait.SpinUntil(() => Dispatcher.HasQueued, TimeSpan.FromSeconds(30)), "No answer came.");
+        game.MoveClock(TimeSpan.FromDays(1));
+        game.SetFocus(true);
+        game.StepSeconds(5);
+        Assert.Equal((today, today, best, lives),
+            (challenge.CurrentChallengeSeed, challenge.State.dailyLastSeed, challenge.GetBestScore(), challenge.NumberOfLives));
+    }
 }

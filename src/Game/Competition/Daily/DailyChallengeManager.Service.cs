@@ -77,7 +77,9 @@ public sealed partial class DailyChallengeManager
 
         if (changed)
         {
-            if (State.dailyLastSeed != m_serverInfo.Current!.seed)
+            // An answer that was on its way while the clock moved on may name a challenge that has ended already: the
+            // next one takes its place at once, and the day's values stay those of the challenge they belong to.
+            if (State.dailyLastSeed != m_serverInfo.Current!.seed && !HasEnded(m_serverInfo.Current))
             {
                 RolloverChallengeVars();
             }
@@ -117,7 +119,11 @@ public sealed partial class DailyChallengeManager
 
         m_serverInfo.Current = next;
         m_serverInfo.m_next = null;
-        RolloverChallengeVars();
+        if (State.dailyLastSeed != next.seed)
+        {
+            RolloverChallengeVars();
+        }
+
         SetUpNewChallenge();
     }
 
