@@ -95,7 +95,7 @@ public sealed partial class Soak
     private string DragAnywhere()
     {
         Vector2 from = AnyPosition();
-        Vector2 to = AnyPosition();
+        Vector2 to = AnyPosition(beyondTheEdges: true);
         m_game.Drag(from, to, frames: 1 + m_random.Next(30));
         m_totals = m_totals with { Drags = m_totals.Drags + 1 };
         return $"dragged from {from} to {to}";
@@ -451,11 +451,15 @@ public sealed partial class Soak
     }
 
     /// <summary>Anywhere on the screen, and now and then a little off it.</summary>
-    private Vector2 AnyPosition()
+    /// <summary>
+    /// A point of the screen, where a press can start; a held pointer may go on beyond the window's edges, and a drag's
+    /// end is let go there too.
+    /// </summary>
+    private Vector2 AnyPosition(bool beyondTheEdges = false)
     {
-        const float MARGIN = 40;
-        float x = (m_random.NextSingle() * (Display.WIDTH + (2 * MARGIN))) - MARGIN;
-        float y = (m_random.NextSingle() * (Display.HEIGHT + (2 * MARGIN))) - MARGIN;
+        float margin = beyondTheEdges ? 40 : 0;
+        float x = (m_random.NextSingle() * (Display.WIDTH - 1 + (2 * margin))) - margin;
+        float y = (m_random.NextSingle() * (Display.HEIGHT - 1 + (2 * margin))) - margin;
         return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
