@@ -62,11 +62,14 @@ public class DailyChallengePlayTests
     }
 
     /// <summary>
-    /// An answer that was on its way while the clock moved on may name a challenge that has ended by the time the game
-    /// takes it up, with today's after it. Today's challenge comes back with its day's best and lives.
+    /// The clock set back before today's challenge began, or on past tomorrow's end, makes the game ask which challenge
+    /// is on; the game is left while the answer comes, and comes back with the clock on today again. The answer speaks of
+    /// another day, and today's challenge stays, with its day's best and lives.
     /// </summary>
-    [Fact]
-    public void AnAnswerOvertakenByTheClockKeepsTodaysBest()
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void AnAnswerOvertakenByTheClockKeepsTodaysBest(int days)
     {
         using HeadlessGame game = ChallengeVisit.StartReady();
         DailyChallengeManager challenge = Game.DailyChallengeManager;
@@ -75,13 +78,11 @@ public class DailyChallengePlayTests
         game.WaitForTheBase();
         (int today, int best, int lives) = (challenge.CurrentChallengeSeed, challenge.GetBestScore(), challenge.NumberOfLives);
 
-        // Set back a day, the clock is before today's challenge began, and the game asks which one that day has; while
-        // the answer comes, the game is left until the clock is on today again.
-        game.MoveClock(-TimeSpan.FromDays(1));
+        game.MoveClock(TimeSpan.FromDays(days));
         game.Step();
         game.SetFocus(false);
         Assert.True(SpinWait.SpinUntil(() => Dispatcher.HasQueued, TimeSpan.FromSeconds(30)), "No answer came.");
-        game.MoveClock(TimeSpan.FromDays(1));
+        game.MoveClock(-TimeSpan.FromDays(days));
         game.SetFocus(true);
         game.StepSeconds(5);
         Assert.Equal((today, today, best, lives),

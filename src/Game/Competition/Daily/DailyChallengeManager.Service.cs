@@ -28,9 +28,20 @@ public sealed partial class DailyChallengeManager
         }
 
         m_waitForFetch = true;
+        DateTime asked = Now;
         Post(ServerMethod.info, new RequestDailyChallenge { playerId = GameKVT.UserInfo.GetUserId() }, asPlayer: false, result =>
         {
             m_waitForFetch = false;
+
+            // No answer takes longer than the time-out: one that did had the clock moved, on or back, while it was on its
+            // way, and speaks of another day than the game's. Taken up, it would begin a day and end it again at once,
+            // and the day's best and lives with it.
+            if (Math.Abs((Now - asked).TotalSeconds) > REQUEST_TIMEOUT)
+            {
+                FetchDailyChallengeInfo(onComplete);
+                return;
+            }
+
             if (result is { IsSuccessful: true } && result.GetFromJsonContent<ResponseDailyChallengeInfo>() is { } answer)
             {
                 ApplyDailyChallengeServerUpdate(answer);
@@ -77,9 +88,7 @@ public sealed partial class DailyChallengeManager
 
         if (changed)
         {
-            // An answer that was on its way while the clock moved on may name a challenge that has ended already: the
-            // next one takes its place at once, and the day's values stay those of the challenge they belong to.
-            if (State.dailyLastSeed != m_serverInfo.Current!.seed && !HasEnded(m_serverInfo.Current))
+            if (State.dailyLastSeed != m_serverInfo.Current!.seed)
             {
                 RolloverChallengeVars();
             }
@@ -119,11 +128,7 @@ public sealed partial class DailyChallengeManager
 
         m_serverInfo.Current = next;
         m_serverInfo.m_next = null;
-        if (State.dailyLastSeed != next.seed)
-        {
-            RolloverChallengeVars();
-        }
-
+        RolloverChallengeVars();
         SetUpNewChallenge();
     }
 
