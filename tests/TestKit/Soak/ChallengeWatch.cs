@@ -5,12 +5,14 @@ namespace RizorIviz.TestKit;
 /// <summary>
 /// Watches every frame for the daily challenge's runs: each start takes one life, a finish gives it back, and a fall,
 /// or a landing back on the base, leaves it lost. A run that ends after its day has, ends in the next day's challenge,
-/// whose lives are its own.
+/// whose lives are its own; so does a run that starts in the frame that a new challenge begins, which gives it its full
+/// lives first.
 /// </summary>
 public sealed class ChallengeWatch
 {
     private SessionState? m_was;
     private int m_lives;
+    private int m_livesOf;
     private int m_livesAtStart;
     private int m_seedAtStart;
 
@@ -31,13 +33,17 @@ public sealed class ChallengeWatch
 
         SessionState? now = Game.State.DailyChallengeMode ? Game.State.CurrentState.ModeSubState : null;
         int lives = Game.DailyChallengeManager.NumberOfLives;
-        bool sameDay = Game.DailyChallengeManager.CurrentChallengeSeed == m_seedAtStart;
+        int seed = Game.DailyChallengeManager.CurrentChallengeSeed;
+        bool sameDay = seed == m_seedAtStart;
+
+        // The challenge that the lives belong to; a new one starts them full.
+        int livesOf = Game.DailyChallengeManager.State.dailyLastSeed;
         if (m_was == SessionState.READY && now == SessionState.PLAYING)
         {
             Runs++;
-            m_livesAtStart = m_lives;
-            m_seedAtStart = Game.DailyChallengeManager.CurrentChallengeSeed;
-            Expect(m_lives - 1, lives, "a run started");
+            m_livesAtStart = livesOf == m_livesOf ? m_lives : DailyChallengeManager.MAX_LIVES;
+            m_seedAtStart = seed;
+            Expect(m_livesAtStart - 1, lives, "a run started");
         }
         else if (m_was == SessionState.PLAYING && now == SessionState.SUCCESS)
         {
@@ -54,6 +60,7 @@ public sealed class ChallengeWatch
 
         m_was = now;
         m_lives = lives;
+        m_livesOf = livesOf;
     }
 
     private void Expect(int expected, int lives, string what)
