@@ -232,7 +232,7 @@ public sealed partial class UIChallenge
         m_starIndicator.Owner.SetActive(true);
         Game.Entities.SpawnParticle("dailyStarSmall", m_starIndicator.Transform.Position);
         Tweens.Delay(AWARD_STAR_DELAY, Leaderboard.PlayerProfile.AwardStar, Owner);
-        if (UIChallengeResults.IsChallengeInView)
+        if (Game.State.DailyChallengeMode)
         {
             Game.Camera.ResetMinHeight();
             Game.Camera.SetTarget(Game.Level.GetStartNode()?.Transform);

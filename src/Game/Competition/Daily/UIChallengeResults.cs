@@ -45,12 +45,6 @@ public sealed class UIChallengeResults : UIScreenLegacy
 
     private static DailyChallengeManager Challenge => Game.DailyChallengeManager;
 
-    /// <summary>
-    /// The star goes on flying and is counted when the player leaves the challenge during its flight, which the screen's
-    /// way back allows; the view is then another area's, and the star's moves of the camera are left out.
-    /// </summary>
-    public static bool IsChallengeInView => Game.State.DailyChallengeMode;
-
     private static Color Backing => Game.Level.ChallengeColors.GetBackingColor();
 
     /// <summary>Each time it appears at a finish.</summary>
@@ -88,7 +82,9 @@ public sealed class UIChallengeResults : UIScreenLegacy
 
     private void StarGrow()
     {
-        if (IsChallengeInView)
+        // The star goes on and is counted when the player leaves the challenge during its flight, which the screen's way
+        // back allows; the view is then another area's, and the star's moves of the camera are left out.
+        if (Game.State.DailyChallengeMode)
         {
             Game.Camera.NudgeZoom.StartNudge(m_star.Transform.Position);
         }
@@ -105,7 +101,7 @@ public sealed class UIChallengeResults : UIScreenLegacy
         m_starTarget.Transform.Position = star - indicator + s_baseAbove;
         Tweens.Move(m_star.Transform, indicator, flight).SetEase(Ease.InOutQuint).OnComplete(StarPreCollect);
         Tweens.Move(m_starTarget.Transform, s_baseAbove, flight).SetEase(Ease.InOutQuint);
-        if (IsChallengeInView)
+        if (Game.State.DailyChallengeMode)
         {
             Game.Camera.SetTarget(m_starTarget.Transform, lerpOverride: CAMERA_FOLLOW_LERP);
         }
