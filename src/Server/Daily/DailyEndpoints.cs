@@ -8,13 +8,10 @@ namespace RizorIviz.Server;
 /// </summary>
 internal static class DailyEndpoints
 {
-    private const string BEARER = "Bearer ";
-
     public static void Map(WebApplication app) => app.MapPost("/daily/{method}/{gameId}", HandleAsync);
 
     private static async Task<IResult> HandleAsync(
-        HttpContext http, string method, string gameId, DailyService daily, DailyCatalogue catalogue, Tokens tokens,
-        CancellationToken cancel)
+        HttpContext http, string method, string gameId, DailyService daily, DailyCatalogue catalogue, CancellationToken cancel)
     {
         if (gameId != catalogue.GameId || method is not ("info" or "score"))
         {
@@ -41,9 +38,7 @@ internal static class DailyEndpoints
             return Results.Json(await daily.InfoAsync(cancel), ServerJson.Options);
         }
 
-        string header = http.Request.Headers.Authorization.ToString();
-        string? token = header.StartsWith(BEARER, StringComparison.Ordinal) ? header[BEARER.Length..] : null;
-        if (tokens.Verify(token, PlatformEndpoints.AUDIENCE) is not { } player)
+        if (PlayerIdentity.Find(http) is not { } player)
         {
             return Results.Json(new ErrorAnswer("unauthorised"), statusCode: StatusCodes.Status401Unauthorized);
         }

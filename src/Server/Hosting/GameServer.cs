@@ -142,6 +142,7 @@ public sealed class GameServer : IAsyncDisposable
 
         WebApplication app = builder.Build();
         app.Use(new RequestLog(options.Log ?? ServerConsole.Line).Invoke);
+        app.Use(PlayerIdentity.Read);
         app.UseRateLimiter();
         PlatformEndpoints.Map(app);
         LeagueEndpoints.Map(app);
@@ -152,14 +153,11 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>
-    /// Who a request counts against: the credential it carries, else the address it came from. League requests carry
-    /// theirs in the body and are counted by the league itself.
+    /// Who a request counts against: the player whose token checks out, else the address it came from, whatever else
+    /// its header says. League requests carry their tokens in the body and are counted by the league itself.
     /// </summary>
-    private static string Caller(HttpContext http)
-    {
-        string credential = http.Request.Headers.Authorization.ToString();
-        return credential.Length > 0 ? credential : http.Connection.RemoteIpAddress?.ToString() ?? "";
-    }
+    private static string Caller(HttpContext http) =>
+        PlayerIdentity.Find(http) is { } player ? "player:" + player : "address:" + http.Connection.RemoteIpAddress;
 
     private static async Task ListenAsync(WebApplication app, string urls, CancellationToken cancel)
     {

@@ -44,8 +44,10 @@ public sealed class Tokens(byte[] key, TimeProvider clock)
             return Standing.INVALID;
         }
 
-        byte[] expected = Sign(parts[0] + "." + parts[1]);
-        if (!TryBase64Url(parts[2], out byte[] given) || !CryptographicOperations.FixedTimeEquals(expected, given))
+        // Only the spelling that was issued: a signature padded, in the other alphabet, with its spare bits set or
+        // spaces inside decodes to the same bytes, and would make one token many callers.
+        byte[] expected = Encoding.ASCII.GetBytes(Base64Url(Sign(parts[0] + "." + parts[1])));
+        if (!CryptographicOperations.FixedTimeEquals(expected, Encoding.UTF8.GetBytes(parts[2])))
         {
             return Standing.INVALID;
         }
@@ -76,14 +78,6 @@ public sealed class Tokens(byte[] key, TimeProvider clock)
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-
-    private static bool TryBase64Url(string text, out byte[] bytes)
-    {
-        string padded = text.Replace('-', '+').Replace('_', '/');
-        padded += new string('=', (4 - padded.Length % 4) % 4);
-        bytes = new byte[padded.Length];
-        return Convert.TryFromBase64String(padded, bytes, out int length) && (bytes = bytes[..length]).Length > 0;
-    }
 
     private sealed record Claims(
         [property: JsonPropertyName("sub")] string Subject,

@@ -10,7 +10,7 @@ internal static class LeagueEndpoints
     public static void Map(WebApplication app) => app.MapPost(PATH, HandleAsync);
 
     private static async Task<IResult> HandleAsync(
-        HttpContext http, LeagueService leagues, LeagueRateLimits limits, CancellationToken cancel)
+        HttpContext http, LeagueService leagues, LeagueRateLimits limits, Tokens tokens, CancellationToken cancel)
     {
         LeagueWire.Request? request;
         try
@@ -32,12 +32,15 @@ internal static class LeagueEndpoints
             return Results.StatusCode(LeagueErrors.BAD_REQUEST);
         }
 
-        if (!limits.TryAcquire(request, http))
+        // The token is checked here, once, for the limit and for the request alike; one for another user is none.
+        Tokens.Standing standing = tokens.Inspect(request.Token, LeagueService.AUDIENCE, out string subject);
+        Tokens.Standing own = request.User.Length > 0 && subject == request.User ? standing : Tokens.Standing.INVALID;
+        if (!limits.TryAcquire(request, own == Tokens.Standing.VALID, http))
         {
             return Results.StatusCode(LeagueErrors.SERVER_OVERLOADED);
         }
 
-        (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, cancel);
+        (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, own, cancel);
         return answer is null ? Results.StatusCode(status) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
     }
 }

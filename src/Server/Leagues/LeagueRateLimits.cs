@@ -7,7 +7,7 @@ namespace RizorIviz.Server;
 /// runs before the endpoints never reads, so there many players behind one address would share one allowance. A
 /// request without a valid token counts against its address.
 /// </summary>
-public sealed class LeagueRateLimits(Tokens tokens, ServerOptions options) : IDisposable
+public sealed class LeagueRateLimits(ServerOptions options) : IDisposable
 {
     private readonly PartitionedRateLimiter<string> m_limiter = PartitionedRateLimiter.Create<string, string>(key =>
         RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
@@ -17,10 +17,12 @@ public sealed class LeagueRateLimits(Tokens tokens, ServerOptions options) : IDi
             QueueLimit = 0,
         }));
 
-    /// <summary>Whether the request may go on; one that may not is answered as an overloaded server, so that the game backs off.</summary>
-    public bool TryAcquire(LeagueWire.Request request, HttpContext http)
+    /// <summary>
+    /// Whether the request may go on, counted against its user when its token is the user's own; one that may not is
+    /// answered as an overloaded server, so that the game backs off.
+    /// </summary>
+    public bool TryAcquire(LeagueWire.Request request, bool known, HttpContext http)
     {
-        bool known = request.User.Length > 0 && tokens.Verify(request.Token, LeagueService.AUDIENCE) == request.User;
         string key = known ? "user:" + request.User : "address:" + http.Connection.RemoteIpAddress;
         using RateLimitLease lease = m_limiter.AttemptAcquire(key);
         return lease.IsAcquired;

@@ -16,8 +16,12 @@ public sealed partial class LeagueService(
 
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
 
-    /// <summary>Answers one request: a status of 200 with its answer, or one of <see cref="LeagueErrors"/>.</summary>
-    public async Task<(int Status, LeagueWire.Response? Answer)> HandleAsync(LeagueWire.Request request, CancellationToken cancel)
+    /// <summary>
+    /// Answers one request, whose token's standing for the user it names has been checked: a status of 200 with its
+    /// answer, or one of <see cref="LeagueErrors"/>.
+    /// </summary>
+    public async Task<(int Status, LeagueWire.Response? Answer)> HandleAsync(
+        LeagueWire.Request request, Tokens.Standing standing, CancellationToken cancel)
     {
         bool isLogin = request.Req is "register" or "login" or "refreshToken";
         if (isLogin && request.AppVer < options.LeagueMinAppVersion)
@@ -31,14 +35,12 @@ public sealed partial class LeagueService(
                 return await RegisterAsync(request, cancel);
             case "login":
             case "refreshToken":
-                return await LoginAsync(request, cancel);
+                return await LoginAsync(request, standing == Tokens.Standing.VALID, cancel);
         }
 
-        Tokens.Standing standing = tokens.Inspect(request.Token, AUDIENCE, out string subject);
-        if (standing != Tokens.Standing.VALID || subject != request.User)
+        if (standing != Tokens.Standing.VALID)
         {
-            return (standing == Tokens.Standing.EXPIRED && subject == request.User ? LeagueErrors.TOKEN_EXPIRED : LeagueErrors.UNAUTHORISED,
-                null);
+            return (standing == Tokens.Standing.EXPIRED ? LeagueErrors.TOKEN_EXPIRED : LeagueErrors.UNAUTHORISED, null);
         }
 
         return request.Req switch
@@ -91,10 +93,10 @@ public sealed partial class LeagueService(
         }, cancel);
     }
 
-    private async Task<(int, LeagueWire.Response?)> LoginAsync(LeagueWire.Request request, CancellationToken cancel)
+    private async Task<(int, LeagueWire.Response?)> LoginAsync(LeagueWire.Request request, bool validToken, CancellationToken cancel)
     {
         // A token refresh may show the current token instead of a new code.
-        bool refreshed = request.Req == "refreshToken" && tokens.Verify(request.Token, AUDIENCE) == request.User;
+        bool refreshed = request.Req == "refreshToken" && validToken;
         string? code = refreshed ? null : CodeOf(request);
         if (!refreshed && code is null)
         {

@@ -9,7 +9,6 @@ namespace RizorIviz.Server;
 /// </summary>
 internal static class LiveOpsEndpoints
 {
-    private const string BEARER = "Bearer ";
     private const string NEWS_BUCKET = "news";
 
     public static void Map(WebApplication app)
@@ -34,7 +33,7 @@ internal static class LiveOpsEndpoints
         }
 
         var assets = new Uri($"{http.Request.Scheme}://{http.Request.Host}/assets/");
-        return Results.Json(await service.FetchAsync(request, Player(http), assets, cancel), ServerJson.Options);
+        return Results.Json(await service.FetchAsync(request, PlayerIdentity.Find(http), assets, cancel), ServerJson.Options);
     }
 
     private static async Task<IResult> SubmitAsync(
@@ -45,7 +44,7 @@ internal static class LiveOpsEndpoints
             return Results.NotFound();
         }
 
-        if (Player(http) is not { } player)
+        if (PlayerIdentity.Find(http) is not { } player)
         {
             return Results.Json(new ErrorAnswer("unauthorised"), statusCode: 401);
         }
@@ -67,7 +66,7 @@ internal static class LiveOpsEndpoints
             return Refusal(404);
         }
 
-        if (Player(http) is not { } player)
+        if (PlayerIdentity.Find(http) is not { } player)
         {
             return Refusal(401);
         }
@@ -92,14 +91,6 @@ internal static class LiveOpsEndpoints
 
     private static IResult Refusal(int status) =>
         Results.Json(new GiftResponse(GiftError.SERVER_ERROR, ""), ServerJson.Options, statusCode: status);
-
-    /// <summary>The player a valid platform token names; null without one.</summary>
-    private static string? Player(HttpContext http)
-    {
-        string header = http.Request.Headers.Authorization.ToString();
-        string? token = header.StartsWith(BEARER, StringComparison.Ordinal) ? header[BEARER.Length..] : null;
-        return token is null ? null : http.RequestServices.GetRequiredService<Tokens>().Verify(token, PlatformEndpoints.AUDIENCE);
-    }
 
     private static async Task<T?> ReadAsync<T>(HttpContext http, CancellationToken cancel)
         where T : class

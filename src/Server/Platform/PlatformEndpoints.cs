@@ -12,7 +12,6 @@ internal static class PlatformEndpoints
 
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(12);
 
-    private const string BASIC = "Basic ";
     private const int DEFAULT_ROWS = 25;
 
     // A run climbs a few thousand metres at most; an addition far beyond that is not the game's.
@@ -26,7 +25,7 @@ internal static class PlatformEndpoints
         platform.MapPost("/signin", SignIn);
 
         RouteGroupBuilder player = platform.MapGroup("").AddEndpointFilterFactory(
-            (factory, next) => PlayerIdentity.Require(factory, next, AUDIENCE));
+            PlayerIdentity.Require);
         player.MapGet("/me", Me);
         player.MapPost("/authcode", IssueAuthCode);
         player.MapPost("/leaderboards/{board}/scores", SubmitScore);
@@ -182,13 +181,13 @@ internal static class PlatformEndpoints
 
     internal static (string Id, string Secret)? ReadBasic(string header)
     {
-        if (!header.StartsWith(BASIC, StringComparison.Ordinal))
+        if (AuthorizationHeader.Credentials(header, AuthorizationHeader.BASIC) is not { } credentials)
         {
             return null;
         }
 
-        Span<byte> decoded = stackalloc byte[header.Length];
-        if (!Convert.TryFromBase64String(header[BASIC.Length..], decoded, out int length))
+        Span<byte> decoded = stackalloc byte[credentials.Length];
+        if (!Convert.TryFromBase64String(credentials, decoded, out int length))
         {
             return null;
         }

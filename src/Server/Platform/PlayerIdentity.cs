@@ -1,29 +1,33 @@
 namespace RizorIviz.Server;
 
-/// <summary>The player that a request's bearer token speaks for. Endpoints behind it act for that player only.</summary>
+/// <summary>
+/// The player that a request's bearer token speaks for, checked once, before the request is counted or served: the
+/// rate limit counts it against that player, and endpoints behind <see cref="Require"/> act for that player only.
+/// </summary>
 internal static class PlayerIdentity
 {
-    private const string BEARER = "Bearer ";
-    private const string KEY = "player";
+    private static readonly object s_key = new();
 
-    /// <summary>Refuses a request with 401 unless it carries a valid token for the audience.</summary>
-    public static EndpointFilterDelegate Require(EndpointFilterFactoryContext factory, EndpointFilterDelegate next, string audience)
+    /// <summary>Checks the request's platform token, if it carries one, and keeps the player it names.</summary>
+    public static Task Read(HttpContext http, RequestDelegate next)
     {
-        return invocation =>
+        if (AuthorizationHeader.Credentials(http.Request, AuthorizationHeader.BEARER) is { } token
+            && http.RequestServices.GetRequiredService<Tokens>().Verify(token, PlatformEndpoints.AUDIENCE) is { } player)
         {
-            HttpContext http = invocation.HttpContext;
-            string header = http.Request.Headers.Authorization.ToString();
-            string? token = header.StartsWith(BEARER, StringComparison.Ordinal) ? header[BEARER.Length..] : null;
-            string? player = http.RequestServices.GetRequiredService<Tokens>().Verify(token, audience);
-            if (player is null)
-            {
-                return ValueTask.FromResult<object?>(Results.Json(new ErrorAnswer("unauthorised"), statusCode: 401));
-            }
+            http.Items[s_key] = player;
+        }
 
-            http.Items[KEY] = player;
-            return next(invocation);
-        };
+        return next(http);
     }
 
-    public static string Of(HttpContext http) => (string)http.Items[KEY]!;
+    /// <summary>The player whose valid platform token the request carries; null without one.</summary>
+    public static string? Find(HttpContext http) => http.Items.TryGetValue(s_key, out object? player) ? (string?)player : null;
+
+    /// <summary>Refuses a request with 401 unless it carries a valid platform token.</summary>
+    public static EndpointFilterDelegate Require(EndpointFilterFactoryContext factory, EndpointFilterDelegate next) =>
+        invocation => Find(invocation.HttpContext) is null
+            ? ValueTask.FromResult<object?>(Results.Json(new ErrorAnswer("unauthorised"), statusCode: 401))
+            : next(invocation);
+
+    public static string Of(HttpContext http) => Find(http)!;
 }
