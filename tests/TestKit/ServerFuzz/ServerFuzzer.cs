@@ -27,9 +27,16 @@ public sealed class FuzzTally(string target)
 public sealed class ServerFuzzer(HttpClient http, Database database, FuzzSession session, int seed)
 {
     private readonly Random m_random = new(seed);
+    private bool m_watching;
 
     public async Task<FuzzTally> RunAsync(FuzzTarget target, int requests, CancellationToken cancel = default)
     {
+        if (!m_watching)
+        {
+            await DatabaseDigest.WatchAsync(database, cancel);
+            m_watching = true;
+        }
+
         var tally = new FuzzTally(target.Name);
         for (int i = 0; i < requests; i++)
         {
@@ -98,7 +105,7 @@ public sealed class ServerFuzzer(HttpClient http, Database database, FuzzSession
         AuthenticationHeaderValue? header = anonymous ? null : session.Header(target.Credential, forge);
         request.Headers.Authorization = header;
 
-        string before = await DatabaseDigest.OfAsync(database, cancel);
+        string before = await DatabaseDigest.ChangesAsync(database, cancel);
         int status;
         try
         {
@@ -118,7 +125,7 @@ public sealed class ServerFuzzer(HttpClient http, Database database, FuzzSession
         {
             tally.Faults.Add($"{status} for {Describe(target, path, body)}");
         }
-        else if (status >= 300 && await DatabaseDigest.OfAsync(database, cancel) != before)
+        else if (status >= 300 && await DatabaseDigest.ChangesAsync(database, cancel) != before)
         {
             tally.Faults.Add($"refused with {status} yet changed the database: {Describe(target, path, body)}");
         }
