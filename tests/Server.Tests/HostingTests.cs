@@ -35,6 +35,7 @@ public class HostingTests
 
     [Theory]
     [InlineData("option", 2, "--help lists the options")]
+    [InlineData("public address", 2, "--public-address must be an http:// or https:// address")]
     [InlineData("port", 1, "Cannot listen on")]
     [InlineData("address", 1, "Cannot listen on nonsense")]
     [InlineData("database", 1, "The database cannot be opened")]
@@ -49,6 +50,7 @@ public class HostingTests
         string[] options = problem switch
         {
             "option" => ["--rivals", "maybe"],
+            "public address" => ["--public-address", "ftp://climb.example/"],
             "port" => ["--urls", $"http://127.0.0.1:{((IPEndPoint)taken.LocalEndpoint).Port}"],
             "address" => ["--urls", "nonsense"],
             "database" => ["--database", junk, "--urls", "http://127.0.0.1:0"],

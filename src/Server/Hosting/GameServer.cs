@@ -2,7 +2,6 @@ using System.Data.Common;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.RateLimiting;
 
 namespace RizorIviz.Server;
@@ -46,7 +45,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             WebApplication app = Build(options, database, await ServerSecrets.KeyAsync(database, TOKEN_KEY, cancel));
             await ListenAsync(app, options.Urls, cancel);
-            return new GameServer(app, database, FirstAddress(app));
+            return new GameServer(app, database, PublicAddress.Listening(app.Services.GetRequiredService<IServer>()));
         }
         catch
         {
@@ -132,6 +131,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<SavedGameStore>();
         builder.Services.AddSingleton<OldBackendStore>();
         builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton<PublicAddress>();
         builder.Services.AddSingleton(LeagueCatalogue.Load());
         builder.Services.AddSingleton<LeagueService>();
         builder.Services.AddSingleton(DailyCatalogue.Load());
@@ -176,13 +176,6 @@ public sealed class GameServer : IAsyncDisposable
             throw new ServerStartException(
                 $"Cannot listen on {urls}: {OneLine(error.Message)} (give addresses such as http://127.0.0.1:5080)", error);
         }
-    }
-
-    private static Uri FirstAddress(WebApplication app)
-    {
-        ICollection<string> addresses = app.Services.GetRequiredService<IServer>().Features
-            .Get<IServerAddressesFeature>()!.Addresses;
-        return new Uri(addresses.First().Replace("[::]", "127.0.0.1").Replace("0.0.0.0", "127.0.0.1") + "/");
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();

@@ -21,6 +21,22 @@ public static class ServerCommandLine
             Description = "The addresses to listen on, separated by ';'",
             DefaultValueFactory = _ => "http://127.0.0.1:5080",
         };
+        var publicAddress = new Option<Uri?>("--public-address")
+        {
+            Description = "The address at which players reach the server, such as its TLS proxy's, for the addresses that "
+                + "answers hand out; the first of --urls when not given",
+            HelpName = "URL",
+            CustomParser = given =>
+            {
+                if (Uri.TryCreate(given.Tokens.Single().Value, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https")
+                {
+                    return address;
+                }
+
+                given.AddError("--public-address must be an http:// or https:// address");
+                return null;
+            },
+        };
         var database = new Option<string?>("--database")
         {
             Description = $"A SQLite file, or a PostgreSQL connection string (Host=...;Database=...); {DATABASE_VARIABLE} when not given",
@@ -66,12 +82,13 @@ public static class ServerCommandLine
         var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, weekly leagues, "
             + "the daily challenge, live events and news, saved games, the old backend.")
         {
-            urls, database, dataFolder, rivals, rateLimit, importOld, clockAhead,
+            urls, publicAddress, database, dataFolder, rivals, rateLimit, importOld, clockAhead,
         };
         command.HelpName = helpName;
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
         {
             Urls = given.GetRequiredValue(urls),
+            PublicAddress = given.GetValue(publicAddress),
             Database = given.GetValue(database),
             DataFolder = given.GetRequiredValue(dataFolder),
             Rivals = given.GetRequiredValue(rivals) == "on",

@@ -9,6 +9,13 @@ public sealed record ServerOptions
     /// <summary>Addresses to listen on, separated by ";", as ASP.NET Core takes them.</summary>
     public string Urls { get; init; } = LOOPBACK;
 
+    /// <summary>
+    /// The address at which players reach the server, such as a TLS proxy's, for the addresses that its answers hand
+    /// out (news pictures); without it, the first address it listens on. Never taken from a request's Host header,
+    /// which the caller writes.
+    /// </summary>
+    public Uri? PublicAddress { get; init; }
+
     /// <summary>A SQLite file path or a PostgreSQL connection string; without either, a file in the data folder.</summary>
     public string? Database { get; init; }
 

@@ -20,7 +20,8 @@ internal static class LiveOpsEndpoints
     }
 
     private static async Task<IResult> FetchAsync(
-        HttpContext http, string game, LiveOpsService service, LiveOpsCatalogue catalogue, CancellationToken cancel)
+        HttpContext http, string game, LiveOpsService service, LiveOpsCatalogue catalogue, PublicAddress address,
+        CancellationToken cancel)
     {
         if (game != catalogue.GameId)
         {
@@ -32,7 +33,7 @@ internal static class LiveOpsEndpoints
             return Results.BadRequest();
         }
 
-        var assets = new Uri($"{http.Request.Scheme}://{http.Request.Host}/assets/");
+        var assets = new Uri(address.Value, "assets/");
         return Results.Json(await service.FetchAsync(request, PlayerIdentity.Find(http), assets, cancel), ServerJson.Options);
     }
 

@@ -188,6 +188,31 @@ public class LiveOpsTests
         }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("https://climb.example/rizor/")]
+    public async Task NewsPicturesAreAtTheServersOwnAddressWhateverHostTheCallerNames(string? configured)
+    {
+        await using TestServer server = await TestServer.StartAsync(
+            TestDatabases.SQLITE, configure: options => options with { PublicAddress = configured is null ? null : new Uri(configured) });
+        string expected = (configured ?? server.Server.Address.ToString()) + "assets/news/" + GAME + "/";
+
+        foreach (string host in new[] { "", "evil.example", "evil.example:8443", "127.0.0.1:1" })
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "fetch/" + GAME) { Content = JsonContent.Create(s_everything) };
+            if (host.Length > 0)
+            {
+                request.Headers.Host = host;
+            }
+
+            using HttpResponseMessage answer = await server.Http.SendAsync(request);
+            FetchResponse reply = (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<FetchResponse>(
+                new JsonSerializerOptions(JsonSerializerDefaults.Web)))!;
+            string picture = (string)JsonNode.Parse(Item(reply, "news"))!["imageUrl"]!;
+            Assert.StartsWith(expected, picture, StringComparison.Ordinal);
+        }
+    }
+
     private static async Task<FetchResponse> FetchAsync(HttpClient http, FetchRequest request) =>
         await PostAsync<FetchResponse>(http, "fetch", request);
 
