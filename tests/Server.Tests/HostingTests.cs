@@ -79,6 +79,19 @@ public class HostingTests
         Assert.Contains(said, line);
     }
 
+    [Theory]
+    [InlineData("http://0.0.0.0:0", true)]
+    [InlineData("http://127.0.0.1:0;http://0.0.0.0:0", true)]
+    [InlineData("http://127.0.0.1:0", false)]
+    public async Task PlainHttpBeyondThisMachineIsWarnedOfAtStart(string urls, bool warned)
+    {
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, configure: options => options with { Urls = urls });
+
+        string[] warnings = [.. server.Log.Where(line => line.Contains("in the clear", StringComparison.Ordinal))];
+        Assert.Equal(warned ? 1 : 0, warnings.Length);
+        Assert.All(warnings, line => Assert.Contains("TLS", line, StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task EveryRequestLeavesOneLineThatNamesItsPathButNoSecret()
     {

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.RateLimiting;
 
 namespace RizorIviz.Server;
@@ -45,7 +46,9 @@ public sealed class GameServer : IAsyncDisposable
         {
             WebApplication app = Build(options, database, await ServerSecrets.KeyAsync(database, TOKEN_KEY, cancel));
             await ListenAsync(app, options.Urls, cancel);
-            return new GameServer(app, database, PublicAddress.Listening(app.Services.GetRequiredService<IServer>()));
+            IServer server = app.Services.GetRequiredService<IServer>();
+            WarnOfPlainHttp(server, options.Log ?? ServerConsole.Line);
+            return new GameServer(app, database, PublicAddress.Listening(server));
         }
         catch
         {
@@ -175,6 +178,21 @@ public sealed class GameServer : IAsyncDisposable
             await app.DisposeAsync();
             throw new ServerStartException(
                 $"Cannot listen on {urls}: {OneLine(error.Message)} (give addresses such as http://127.0.0.1:5080)", error);
+        }
+    }
+
+    /// <summary>
+    /// The server speaks plain HTTP only, which is safe on this machine alone: anywhere else it needs a proxy that holds
+    /// the certificate in front of it, and nothing here can tell whether there is one.
+    /// </summary>
+    private static void WarnOfPlainHttp(IServer server, Action<string> log)
+    {
+        string[] open = [.. server.Features.Get<IServerAddressesFeature>()!.Addresses.Where(address =>
+            Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)];
+        if (open.Length > 0)
+        {
+            log($"Warning: listening on {string.Join(", ", open)} over plain HTTP: sign-in secrets, tokens and saved games "
+                + "cross the network in the clear unless a TLS proxy is in front; listen on a loopback address behind one.");
         }
     }
 

@@ -11,10 +11,11 @@ public sealed class TestServer : IAsyncDisposable
 {
     private readonly string m_folder;
     private readonly string? m_postgres;
-    private readonly List<string> m_log = [];
+    private readonly List<string> m_log;
 
-    private TestServer(GameServer server, string folder, string? postgres, FakeTimeProvider clock)
+    private TestServer(GameServer server, string folder, string? postgres, FakeTimeProvider clock, List<string> log)
     {
+        m_log = log;
         Server = server;
         m_folder = folder;
         m_postgres = postgres;
@@ -52,18 +53,24 @@ public sealed class TestServer : IAsyncDisposable
         string folder = Directory.CreateTempSubdirectory("rizor-server-").FullName;
         string? postgres = kind == TestDatabases.POSTGRES ? await TestDatabases.CreatePostgresAsync() : null;
         FakeTimeProvider clock = sharedClock ?? new FakeTimeProvider(new DateTimeOffset(2026, 6, 10, 12, 0, 0, TimeSpan.Zero));
-        TestServer? made = null;
+        // The log is kept from the start, for what the server says as it starts.
+        var log = new List<string>();
         var options = new ServerOptions
         {
             DataFolder = folder,
             Database = postgres,
             Clock = clock,
-            Log = line => made?.Note(line),
+            Log = line =>
+            {
+                lock (log)
+                {
+                    log.Add(line);
+                }
+            },
             RequestsPerWindow = requestsPerWindow,
         };
         var server = await GameServer.StartAsync(configure?.Invoke(options) ?? options);
-        made = new TestServer(server, folder, postgres, clock);
-        return made;
+        return new TestServer(server, folder, postgres, clock, log);
     }
 
     /// <summary>Stops answering, as a server that has gone down; the database stays.</summary>
