@@ -4,9 +4,17 @@ using Dapper;
 
 namespace RizorIviz.Server;
 
+/// <summary>One script of the schema, numbered by its name: "0001_platform.sql" is version 1.</summary>
+internal sealed record SchemaScript(string Name, string Text)
+{
+    public int Version { get; } = int.Parse(Name.Split('_')[0], System.Globalization.CultureInfo.InvariantCulture);
+}
+
 /// <summary>
 /// Brings the schema up to date from the numbered scripts built into the server, each in a transaction of its own. Two
-/// instances starting together on one database take turns.
+/// instances starting together on one database take turns. Numbers may leave gaps, as databases in use have recorded
+/// the ones they ran, but two scripts of one number are refused before anything runs: the database's record could
+/// never tell which of them it had.
 /// </summary>
 internal static class SchemaMigrator
 {
@@ -15,8 +23,19 @@ internal static class SchemaMigrator
     // Any number will do, so long as nothing else on the database takes the same lock.
     private const long POSTGRES_LOCK = 0x52697a6f72;
 
-    public static async Task<int> ApplyAsync(Database database, TimeProvider clock, CancellationToken cancel)
+    public static Task<int> ApplyAsync(Database database, TimeProvider clock, CancellationToken cancel) =>
+        ApplyAsync(database, BuiltIn(), clock, cancel);
+
+    /// <exception cref="InvalidOperationException">Two scripts have one number.</exception>
+    public static async Task<int> ApplyAsync(
+        Database database, IReadOnlyList<SchemaScript> scripts, TimeProvider clock, CancellationToken cancel)
     {
+        if (scripts.GroupBy(script => script.Version).FirstOrDefault(number => number.Count() > 1) is { } twins)
+        {
+            throw new InvalidOperationException(
+                $"the schema scripts {string.Join(" and ", twins.Select(script => script.Name))} have one number, {twins.Key}");
+        }
+
         // Even "IF NOT EXISTS" fails when two instances create the same table at one moment, so this too takes turns.
         await database.WriteAsync(async (connection, transaction) =>
         {
@@ -27,10 +46,10 @@ internal static class SchemaMigrator
         }, cancel);
 
         int applied = 0;
-        foreach ((int version, string script) in Scripts())
+        foreach (SchemaScript script in scripts.OrderBy(script => script.Version))
         {
             bool ran = await database.WriteAsync((connection, transaction) =>
-                ApplyOneAsync(database, connection, transaction, version, script, clock), cancel);
+                ApplyOneAsync(database, connection, transaction, script.Version, script.Text, clock), cancel);
             applied += ran ? 1 : 0;
         }
 
@@ -65,15 +84,14 @@ internal static class SchemaMigrator
         }
     }
 
-    /// <summary>The scripts in the order of their numbers: "0001_platform.sql" is version 1.</summary>
-    private static IEnumerable<(int Version, string Script)> Scripts()
+    /// <summary>The scripts built into the server, in the order of their numbers.</summary>
+    public static IReadOnlyList<SchemaScript> BuiltIn()
     {
         Assembly assembly = typeof(SchemaMigrator).Assembly;
-        return assembly.GetManifestResourceNames()
+        return [.. assembly.GetManifestResourceNames()
             .Where(name => name.StartsWith(PREFIX, StringComparison.Ordinal))
-            .Select(name => (Version: int.Parse(name[PREFIX.Length..].Split('_')[0]), Name: name))
-            .OrderBy(entry => entry.Version)
-            .Select(entry => (entry.Version, Read(assembly, entry.Name)));
+            .Select(name => new SchemaScript(name[PREFIX.Length..], Read(assembly, name)))
+            .OrderBy(script => script.Version)];
     }
 
     private static string Read(Assembly assembly, string name)
