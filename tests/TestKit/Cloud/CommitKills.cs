@@ -27,6 +27,10 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
         {
             DataFolder = Path.Combine(folder.Path, "server"),
             Log = _ => { },
+
+            // The games commit as fast as their frames go, one player in several processes at once, far beyond a
+            // player's pace; the limit counts them all as the one player they are.
+            RequestsPerWindow = int.MaxValue,
         });
         var random = new Random(seed);
         HashSet<int> written = [];
