@@ -15,7 +15,7 @@ internal static class DailyEndpoints
     {
         if (gameId != catalogue.GameId || method is not ("info" or "score"))
         {
-            return Results.Json(new ErrorAnswer("unknown"), statusCode: StatusCodes.Status404NotFound);
+            return Refusal.Of(StatusCodes.Status404NotFound, "The daily challenge takes POST /daily/info/{game} and /daily/score/{game}, for this game's id.");
         }
 
         DailyRequest? request;
@@ -23,14 +23,14 @@ internal static class DailyEndpoints
         {
             request = await JsonSerializer.DeserializeAsync<DailyRequest>(http.Request.Body, ServerJson.Options, cancel);
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
-            request = null;
+            return Refusal.BadBody(error);
         }
 
         if (request is null)
         {
-            return Results.Json(new ErrorAnswer("bad request"), statusCode: StatusCodes.Status400BadRequest);
+            return Refusal.BadBody(null);
         }
 
         if (method == "info")
@@ -40,12 +40,12 @@ internal static class DailyEndpoints
 
         if (PlayerIdentity.Find(http) is not { } player)
         {
-            return Results.Json(new ErrorAnswer("unauthorised"), statusCode: StatusCodes.Status401Unauthorized);
+            return Refusal.Unsigned();
         }
 
         DailyScoreAnswer? answer = await daily.ScoreAsync(player, request, cancel);
         return answer is null
-            ? Results.Json(new ErrorAnswer("not a time"), statusCode: StatusCodes.Status400BadRequest)
+            ? Refusal.Of(StatusCodes.Status400BadRequest, "currentScore must hold the time of a finished run of today's challenge, as the game packs it.")
             : Results.Json(answer, ServerJson.Options);
     }
 }

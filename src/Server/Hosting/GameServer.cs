@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -107,9 +108,21 @@ public sealed class GameServer : IAsyncDisposable
             kestrel.Limits.MaxRequestBodySize = MAX_BODY_BYTES;
         });
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.MaxDepth = ServerJson.MAX_DEPTH);
+
+        // A typed body or parameter that does not bind is thrown, so that its refusal can say why (Refusal.Explain).
+        builder.Services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);
         builder.Services.AddRateLimiter(limits =>
         {
             limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limits.OnRejected = (rejected, _) =>
+            {
+                if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out TimeSpan after))
+                {
+                    rejected.HttpContext.Response.Headers.RetryAfter = ((int)Math.Ceiling(after.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                }
+
+                return new ValueTask(Refusal.WriteAsync(rejected.HttpContext, StatusCodes.Status429TooManyRequests, Refusal.TooMany));
+            };
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 http.Request.Path == LeagueEndpoints.PATH
                     ? RateLimitPartition.GetNoLimiter("league")
@@ -145,6 +158,7 @@ public sealed class GameServer : IAsyncDisposable
 
         WebApplication app = builder.Build();
         app.Use(new RequestLog(options.Log ?? ServerConsole.Line).Invoke);
+        app.Use(Refusal.Explain);
         app.Use(PlayerIdentity.Read);
         app.UseRateLimiter();
         PlatformEndpoints.Map(app);

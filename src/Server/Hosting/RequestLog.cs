@@ -13,25 +13,24 @@ internal sealed class RequestLog(Action<string> write)
         {
             await next(context);
         }
-        catch (BadHttpRequestException refused) when (!context.Response.HasStarted)
-        {
-            // A body over the size limit, or one cut off, met while an endpoint reads it: the caller's fault, not ours.
-            context.Response.StatusCode = refused.StatusCode;
-        }
         catch (Exception error) when (!context.Response.HasStarted && Database.IsOverload(error))
         {
             // Too much at once: the caller is told to come back later, in the league's own code where it speaks that.
             write($"Overloaded {context.Request.Method} {Printable(context.Request.Path.Value)}: {error.GetType().Name}: {Printable(error.Message)}");
-            context.Response.StatusCode = context.Request.Path == LeagueEndpoints.PATH
+            int status = context.Request.Path == LeagueEndpoints.PATH
                 ? LeagueErrors.SERVER_OVERLOADED
                 : StatusCodes.Status503ServiceUnavailable;
+            context.Response.Clear();
+            await Refusal.WriteAsync(context, status, Refusal.ReasonFor(StatusCodes.Status503ServiceUnavailable, context.Request.Method));
         }
         catch (Exception error) when (!context.Response.HasStarted && error is not OperationCanceledException)
         {
             // The fault is logged with its type and place; the caller learns only that the server failed.
             write($"Failed {context.Request.Method} {Printable(context.Request.Path.Value)}: {error.GetType().Name}: "
                 + Printable(error.Message) + " " + Printable(error.StackTrace?.Split('\n').FirstOrDefault()?.Trim()));
-            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            context.Response.Clear();
+            await Refusal.WriteAsync(context, StatusCodes.Status500InternalServerError,
+                Refusal.ReasonFor(StatusCodes.Status500InternalServerError, context.Request.Method));
         }
         finally
         {

@@ -19,17 +19,17 @@ internal static class LeagueEndpoints
         }
         catch (JsonException)
         {
-            return Results.StatusCode(LeagueErrors.BAD_REQUEST);
+            return LeagueErrors.Refuse(LeagueErrors.BAD_REQUEST);
         }
         catch (BadHttpRequestException refused)
         {
             // A body over the cap, or one that stopped short.
-            return Results.StatusCode(refused.StatusCode);
+            return LeagueErrors.Refuse(refused.StatusCode);
         }
 
         if (request is null || request.V != 1 || !LeagueRequestCheck.Normalise(request))
         {
-            return Results.StatusCode(LeagueErrors.BAD_REQUEST);
+            return LeagueErrors.Refuse(LeagueErrors.BAD_REQUEST);
         }
 
         // The token is checked here, once, for the limit and for the request alike; one for another user is none.
@@ -37,10 +37,10 @@ internal static class LeagueEndpoints
         Tokens.Standing own = request.User.Length > 0 && subject == request.User ? standing : Tokens.Standing.INVALID;
         if (!limits.TryAcquire(request, own == Tokens.Standing.VALID, http))
         {
-            return Results.StatusCode(LeagueErrors.SERVER_OVERLOADED);
+            return LeagueErrors.Refuse(LeagueErrors.SERVER_OVERLOADED);
         }
 
         (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, own, cancel);
-        return answer is null ? Results.StatusCode(status) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
+        return answer is null ? LeagueErrors.Refuse(status) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
     }
 }

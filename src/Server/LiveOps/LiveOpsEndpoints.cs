@@ -25,12 +25,12 @@ internal static class LiveOpsEndpoints
     {
         if (game != catalogue.GameId)
         {
-            return Results.NotFound();
+            return UnknownGame();
         }
 
         if (await ReadAsync<FetchRequest>(http, cancel) is not { } request)
         {
-            return Results.BadRequest();
+            return Refusal.BadBody(null);
         }
 
         var assets = new Uri(address.Value, "assets/");
@@ -42,17 +42,19 @@ internal static class LiveOpsEndpoints
     {
         if (game != catalogue.GameId)
         {
-            return Results.NotFound();
+            return UnknownGame();
         }
 
         if (PlayerIdentity.Find(http) is not { } player)
         {
-            return Results.Json(new ErrorAnswer("unauthorised"), statusCode: 401);
+            return Refusal.Unsigned();
         }
 
         if (await ReadAsync<SubmitRequest>(http, cancel) is not { DataType.Length: > 0 } request || !request.IsWithinLimits)
         {
-            return Results.BadRequest();
+            return Refusal.Of(StatusCodes.Status400BadRequest,
+                $"The body must be a JSON record with a dataType of 1 to {SubmitRequest.MAX_DATA_TYPE} letters, a uid of at most "
+                + $"{SubmitRequest.MAX_UID}, and texts without the character 0.");
         }
 
         return Results.Json(await service.SubmitAsync(player, request, cancel), ServerJson.Options);
@@ -64,17 +66,17 @@ internal static class LiveOpsEndpoints
     {
         if (game != catalogue.GameId)
         {
-            return Refusal(404);
+            return GiftRefusal(404, "There is no game of that id.");
         }
 
         if (PlayerIdentity.Find(http) is not { } player)
         {
-            return Refusal(401);
+            return GiftRefusal(401, "Gifts are for a signed-in player: send the platform token as \"Authorization: Bearer <token>\".");
         }
 
         if (await ReadAsync<GiftRequest>(http, cancel) is not { IsStorable: true } request)
         {
-            return Refusal(400);
+            return GiftRefusal(400, "The body must be a gift record in JSON, its texts without the character 0.");
         }
 
         return Results.Json(await service.GiftAsync(player, request, cancel), ServerJson.Options);
@@ -84,14 +86,17 @@ internal static class LiveOpsEndpoints
     {
         if (bucket != NEWS_BUCKET || game != catalogue.GameId || catalogue.Picture(file) is not { } png)
         {
-            return Results.NotFound();
+            return Refusal.Of(StatusCodes.Status404NotFound, "There is no such picture.");
         }
 
         return Results.Bytes(png, "image/png");
     }
 
-    private static IResult Refusal(int status) =>
-        Results.Json(new GiftResponse(GiftError.SERVER_ERROR, ""), ServerJson.Options, statusCode: status);
+    /// <summary>A refusal that is a gift answer as well, of the error and the result that the game reads.</summary>
+    private static IResult GiftRefusal(int status, string reason) =>
+        Refusal.Of(status, reason, new Dictionary<string, object?> { ["error"] = (int)GiftError.SERVER_ERROR, ["result"] = "" });
+
+    private static IResult UnknownGame() => Refusal.Of(StatusCodes.Status404NotFound, "There is no game of that id.");
 
     private static async Task<T?> ReadAsync<T>(HttpContext http, CancellationToken cancel)
         where T : class

@@ -15,18 +15,22 @@ internal static class OldBackendEndpoints
     {
         if (string.IsNullOrEmpty(request.TitleId) || string.IsNullOrEmpty(request.CustomId) || request.CreateAccount)
         {
-            return PlatformEndpoints.Refuse(400, INVALID_REQUEST);
+            return Refuse(400, INVALID_REQUEST, "titleId and customId must be given, and createAccount false: accounts are never made here.");
         }
 
         // An id that no database could hold was never imported.
         if (!StorableText.IsStorable(request.TitleId) || !StorableText.IsStorable(request.CustomId)
             || await accounts.FindAsync(request.TitleId, request.CustomId, cancel) is not { } account)
         {
-            return PlatformEndpoints.Refuse(404, ACCOUNT_NOT_FOUND);
+            return Refuse(404, ACCOUNT_NOT_FOUND, "No account of the old backend with that title and custom id was imported.");
         }
 
         return Results.Json(new OldLoginAnswer(account.PlayerId, Answer(account, request.InfoRequest)), ServerJson.Options);
     }
+
+    /// <summary>A refusal with the old backend's own error code beside the reason, which the game reads.</summary>
+    private static IResult Refuse(int status, string code, string reason) =>
+        Refusal.Of(status, reason, new Dictionary<string, object?> { ["error"] = code });
 
     private static OldPlayerInfo Answer(OldAccount account, OldInfoRequest? asked)
     {

@@ -50,7 +50,8 @@ internal static class PlatformEndpoints
         if (ReadBasic(http.Request.Headers.Authorization.ToString()) is not var (id, secret)
             || !await accounts.CheckAsync(id, secret, cancel))
         {
-            return Refuse(401, "unauthorised");
+            return Refuse(401, "Sign-in takes the account's id and secret as \"Authorization: Basic <Base64 of id:secret>\", "
+                + "and these are not an account's.");
         }
 
         PlayerProfile profile = await accounts.SignInAsync(id, request.Name, request.Underage, cancel);
@@ -70,7 +71,7 @@ internal static class PlatformEndpoints
     {
         if (catalogue.FindBoard(board) is not { } known)
         {
-            return Refuse(404, "unknown leaderboard");
+            return Refuse(404, "There is no leaderboard of that name.");
         }
 
         ScoreAnswer answer = await scores.SubmitAsync(known, PlayerIdentity.Of(http), request.Score, request.PlayerData, cancel);
@@ -84,7 +85,7 @@ internal static class PlatformEndpoints
     {
         if (catalogue.FindBoard(board) is not { } known)
         {
-            return Refuse(404, "unknown leaderboard");
+            return Refuse(404, "There is no leaderboard of that name.");
         }
 
         bool? friends = users switch { null or "everyone" => false, "friends" => true, _ => null };
@@ -98,7 +99,7 @@ internal static class PlatformEndpoints
         int rows = count ?? DEFAULT_ROWS;
         if (friends is null || scope is null || rows is < 1 or > LeaderboardStore.MAX_ROWS)
         {
-            return Refuse(400, "bad scope");
+            return Refuse(400, $"users must be everyone or friends, time today, week or all, and count 1 to {LeaderboardStore.MAX_ROWS}.");
         }
 
         LeaderboardAnswer answer = await scores.LoadAsync(known, PlayerIdentity.Of(http), friends.Value, scope.Value, rows, cancel);
@@ -114,12 +115,12 @@ internal static class PlatformEndpoints
     {
         if (!catalogue.HasAchievement(id))
         {
-            return Refuse(404, "unknown achievement");
+            return Refuse(404, "There is no achievement of that id.");
         }
 
         if (request.Percent is < 0 or > 100)
         {
-            return Refuse(400, "percent out of range");
+            return Refuse(400, "percent must be 0 to 100.");
         }
 
         int kept = await social.ReportAchievementAsync(PlayerIdentity.Of(http), id, request.Percent, cancel);
@@ -135,17 +136,17 @@ internal static class PlatformEndpoints
     {
         if (!catalogue.HasEvent(id))
         {
-            return Refuse(404, "unknown event");
+            return Refuse(404, "There is no play event of that id.");
         }
 
         if (request.Amount is < 1 or > MAX_EVENT_AMOUNT)
         {
-            return Refuse(400, "amount out of range");
+            return Refuse(400, $"amount must be 1 to {MAX_EVENT_AMOUNT}.");
         }
 
         if (request.Addition is not { Length: > 0 and <= MAX_ADDITION_LENGTH } addition || !addition.All(char.IsAsciiLetterOrDigit))
         {
-            return Refuse(400, "bad addition id");
+            return Refuse(400, $"addition must be the addition's own id, 1 to {MAX_ADDITION_LENGTH} letters and digits.");
         }
 
         long total = await events.AddAsync(PlayerIdentity.Of(http), id, request.Amount, addition, cancel);
@@ -166,15 +167,15 @@ internal static class PlatformEndpoints
         string code = (request.Code ?? "").Trim().Replace("-", "").ToUpperInvariant();
         if (code.Length == 0)
         {
-            return Refuse(400, "no code");
+            return Refuse(400, "code must be a friend's code, as their friends' screen shows it.");
         }
 
         string player = PlayerIdentity.Of(http);
         Friend? friend = AccountStore.CouldBeFriendCode(code) ? await social.AddFriendAsync(player, code, cancel) : null;
         return friend switch
         {
-            null => Refuse(404, "unknown code"),
-            _ when friend.PlayerId == player => Refuse(400, "own code"),
+            null => Refuse(404, "No player has that friend code."),
+            _ when friend.PlayerId == player => Refuse(400, "That is the player's own friend code."),
             _ => Results.Json(friend, ServerJson.Options),
         };
     }
@@ -197,6 +198,5 @@ internal static class PlatformEndpoints
         return colon > 0 ? (pair[..colon], pair[(colon + 1)..]) : null;
     }
 
-    internal static IResult Refuse(int status, string why) =>
-        Results.Json(new ErrorAnswer(why), ServerJson.Options, statusCode: status);
+    internal static IResult Refuse(int status, string why) => Refusal.Of(status, why);
 }

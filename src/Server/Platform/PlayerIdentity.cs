@@ -26,7 +26,7 @@ internal static class PlayerIdentity
     /// <summary>Refuses a request with 401 unless it carries a valid platform token.</summary>
     public static EndpointFilterDelegate Require(EndpointFilterFactoryContext factory, EndpointFilterDelegate next) =>
         invocation => Find(invocation.HttpContext) is null
-            ? ValueTask.FromResult<object?>(Results.Json(new ErrorAnswer("unauthorised"), statusCode: 401))
+            ? ValueTask.FromResult<object?>(Refusal.Unsigned())
             : next(invocation);
 
     public static string Of(HttpContext http) => Find(http)!;

@@ -12,6 +12,10 @@ internal static class SavedGameEndpoints
     // Base64 and the record around it: four bytes for every three, and some room.
     private const long MAX_COMMIT_BODY = SavedGameStore.MAX_BYTES / 3 * 4 + 4096;
 
+    private const string BAD_NAME = "The saved game's name must be 1 to 100 letters, digits, '-', '_' or '.', and hold no \"..\".";
+    private const string NOT_THERE = "The player has no saved game of that name: open it first, which makes it.";
+    private const string CHANGED = "The saved game has been committed to since it was opened at that revision: open it again.";
+
     public static void Map(RouteGroupBuilder player)
     {
         player.MapGet("/savedgames", List);
@@ -29,12 +33,12 @@ internal static class SavedGameEndpoints
     {
         if (!SavedGameStore.IsValidName(name))
         {
-            return PlatformEndpoints.Refuse(400, "bad name");
+            return PlatformEndpoints.Refuse(400, BAD_NAME);
         }
 
         if (request.Policy is null || !SavedGameStore.POLICIES.Contains(request.Policy))
         {
-            return PlatformEndpoints.Refuse(400, "unknown policy");
+            return PlatformEndpoints.Refuse(400, $"policy must be one of: {string.Join(", ", SavedGameStore.POLICIES)}.");
         }
 
         return Results.Json(await games.OpenAsync(PlayerIdentity.Of(http), name, cancel), ServerJson.Options);
@@ -46,13 +50,13 @@ internal static class SavedGameEndpoints
     {
         if (!SavedGameStore.IsValidName(name))
         {
-            return PlatformEndpoints.Refuse(400, "bad name");
+            return PlatformEndpoints.Refuse(400, BAD_NAME);
         }
 
         return await games.ReadAsync(PlayerIdentity.Of(http), name, cancel) switch
         {
-            null => PlatformEndpoints.Refuse(404, "no such saved game"),
-            { } data when revision is not null && data.Revision != revision => PlatformEndpoints.Refuse(409, "changed since opened"),
+            null => PlatformEndpoints.Refuse(404, NOT_THERE),
+            { } data when revision is not null && data.Revision != revision => PlatformEndpoints.Refuse(409, CHANGED),
             { } data => Results.Json(data, ServerJson.Options),
         };
     }
@@ -61,7 +65,7 @@ internal static class SavedGameEndpoints
     {
         if (!SavedGameStore.IsValidName(name))
         {
-            return PlatformEndpoints.Refuse(400, "bad name");
+            return PlatformEndpoints.Refuse(400, BAD_NAME);
         }
 
         // A saved game is larger than the other requests; the cap is raised for this one alone, before it is read.
@@ -75,14 +79,14 @@ internal static class SavedGameEndpoints
         {
             commit = await JsonSerializer.DeserializeAsync<SavedGameCommit>(http.Request.Body, ServerJson.Options, cancel);
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
-            return PlatformEndpoints.Refuse(400, "bad json");
+            return Refusal.BadBody(error);
         }
 
         if (commit is null || !IsWithinSize(commit.Data))
         {
-            return PlatformEndpoints.Refuse(400, "bad data");
+            return PlatformEndpoints.Refuse(400, $"data must be Base64 of at most {SavedGameStore.MAX_BYTES / 1024} KiB.");
         }
 
         commit = commit with { Description = AccountStore.CleanText(commit.Description, SavedGameStore.MAX_DESCRIPTION) };
@@ -90,8 +94,8 @@ internal static class SavedGameEndpoints
         return outcome switch
         {
             SavedGameCommitOutcome.COMMITTED => Results.Json(info, ServerJson.Options),
-            SavedGameCommitOutcome.CHANGED => PlatformEndpoints.Refuse(409, "changed since opened"),
-            _ => PlatformEndpoints.Refuse(404, "no such saved game"),
+            SavedGameCommitOutcome.CHANGED => PlatformEndpoints.Refuse(409, CHANGED),
+            _ => PlatformEndpoints.Refuse(404, NOT_THERE),
         };
     }
 
@@ -99,12 +103,12 @@ internal static class SavedGameEndpoints
     {
         if (!SavedGameStore.IsValidName(name))
         {
-            return PlatformEndpoints.Refuse(400, "bad name");
+            return PlatformEndpoints.Refuse(400, BAD_NAME);
         }
 
         return await games.DeleteAsync(PlayerIdentity.Of(http), name, cancel)
             ? Results.NoContent()
-            : PlatformEndpoints.Refuse(404, "no such saved game");
+            : PlatformEndpoints.Refuse(404, NOT_THERE);
     }
 
     private static bool IsWithinSize(string? data)

@@ -80,7 +80,7 @@ public class OldBackendMigrationTests
         HttpResponseMessage answer = await server.Http.PostAsJsonAsync("oldbackend/login",
             new OldLoginRequest("7A2C", ACCOUNT, false, new OldInfoRequest(true, true, true, ["distance"])));
         Assert.Equal(System.Net.HttpStatusCode.NotFound, answer.StatusCode);
-        Assert.Equal("AccountNotFound", (await answer.Content.ReadFromJsonAsync<ErrorAnswer>())!.Error);
+        Assert.Equal("AccountNotFound", (await answer.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("error").GetString());
 
         // Asking to make an account is refused: the old backend only lets its players move away.
         answer = await server.Http.PostAsJsonAsync("oldbackend/login", new OldLoginRequest("7A2C", ACCOUNT, true, null));

@@ -21,8 +21,9 @@ public sealed class FuzzTally(string target)
 }
 
 /// <summary>
-/// Sends each endpoint mutated requests and holds the server to three rules: nothing answers 500 or drops the
-/// connection, a refused request changes no row of the database, and the server still serves when it is over.
+/// Sends each endpoint mutated requests and holds the server to four rules: nothing answers 500 or drops the
+/// connection, a refused request changes no row of the database, every refusal of 400 to 499 is a problem with a
+/// reason (<see cref="RefusalShape"/>), and the server still serves when it is over.
 /// </summary>
 public sealed class ServerFuzzer(HttpClient http, Database database, FuzzSession session, int seed)
 {
@@ -107,10 +108,12 @@ public sealed class ServerFuzzer(HttpClient http, Database database, FuzzSession
 
         string before = await DatabaseDigest.ChangesAsync(database, cancel);
         int status;
+        string? shape;
         try
         {
             using HttpResponseMessage response = await http.SendAsync(request, cancel);
             status = (int)response.StatusCode;
+            shape = RefusalShape.Fault(response, await response.Content.ReadAsStringAsync(cancel));
         }
         catch (HttpRequestException failure)
         {
@@ -125,7 +128,14 @@ public sealed class ServerFuzzer(HttpClient http, Database database, FuzzSession
         {
             tally.Faults.Add($"{status} for {Describe(target, path, body)}");
         }
-        else if (status >= 300 && await DatabaseDigest.ChangesAsync(database, cancel) != before)
+
+        // A path that holds the character 0 is not HTTP: the listener refuses it before the server sees it.
+        if (shape is not null && !path.Contains("%00", StringComparison.Ordinal))
+        {
+            tally.Faults.Add($"refused as {shape} for {Describe(target, path, body)}");
+        }
+
+        if (!IsServerFault(status) && status >= 300 && await DatabaseDigest.ChangesAsync(database, cancel) != before)
         {
             tally.Faults.Add($"refused with {status} yet changed the database: {Describe(target, path, body)}");
         }

@@ -22,7 +22,8 @@ public sealed partial class PlatformClient
                 return;
             }
 
-            onResult(null, result.GetFromJsonContent<PlatformWire.Error>()?.error ?? Describe(result));
+            // A refusal of the server's own, such as its rate limit, has no code of the backend's.
+            onResult(null, result.GetFromJsonContent<PlatformWire.Error>() is { error.Length: > 0 } refused ? refused.error : Describe(result));
         });
     }
 }
