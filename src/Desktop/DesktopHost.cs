@@ -112,6 +112,7 @@ public sealed class DesktopHost : IDisposable
             TempFolder = Directory.CreateDirectory(Path.Combine(dataFolder, "Temp")).FullName,
             Devices = OpenDevices(dataFolder),
         });
+        KVT.Logging.IsVerbose = options.Verbose;
 
         // The first picture of all is the slowest, while the drawing library readies itself: it is made meanwhile.
         Task<Pixels> icon = Task.Run(() => Resources.LoadSprite("Boot/icon").ReadPixels());

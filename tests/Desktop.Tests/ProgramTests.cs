@@ -5,6 +5,9 @@ public sealed class ProgramTests : IDisposable
 {
     private const int MOON_YELLOW = 0xffd23f;
 
+    // A debug line of every start.
+    private const string VERBOSE_LINE = "FileManager: created with";
+
     private readonly TempFolder m_data = new();
 
     public void Dispose() => m_data.Dispose();
@@ -28,9 +31,22 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("Error", errors);
         Assert.Equal(0, exitCode);
         Assert.Contains(expectedLog, game.Output);
+        Assert.DoesNotContain(VERBOSE_LINE, game.Output);
 
         // Nothing but the quit sequence has saved the clock by now.
         Assert.True(File.Exists(Path.Combine(m_data.Path, "SaveData", "timeManager.data")));
+    }
+
+    [ScreenFact]
+    public void TheVerboseOptionWritesTheDebugLines()
+    {
+        using var screen = new VirtualScreen(hasOpenGl: false);
+        using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", "180x320", "--verbose");
+
+        game.WaitUntil(() => game.Output.Contains(VERBOSE_LINE));
+        game.Signal("TERM");
+
+        Assert.Equal(0, game.WaitForExit().ExitCode);
     }
 
     [Theory]

@@ -67,7 +67,7 @@ internal sealed class CrashReportFiles(string folder, TimeProvider clock) : ICra
 
             Directory.CreateDirectory(folder);
             string name = string.Create(CultureInfo.InvariantCulture, $"crash-{now:yyyyMMdd-HHmmss-fff}-{++m_reports}.txt");
-            File.WriteAllText(Path.Combine(folder, name), report.ToString());
+            SafeFile.Write(Path.Combine(folder, name), Encoding.UTF8.GetBytes(report.ToString()));
         }
     }
 

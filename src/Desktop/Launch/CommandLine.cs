@@ -43,8 +43,10 @@ internal static class CommandLine
             DefaultValueFactory = _ => GameSetup.BOOT_SCENE,
         };
         scene.AcceptOnlyFromAmong(GameSetup.BOOT_SCENE, GameSetup.MAIN_SCENE, GameSetup.QUIT_SCENE);
+        var verbose = new Option<bool>("--verbose") { Description = "Writes the game's debug lines to the output as well" };
 
-        var command = new RootCommand("Rizor Iviz: drag back, let go, climb.") { dataFolder, size, scene, server, serverFolder };
+        var command =
+            new RootCommand("Rizor Iviz: drag back, let go, climb.") { dataFolder, size, scene, server, serverFolder, verbose };
         command.SetAction(given => play(new LaunchOptions
         {
             DataFolder = given.GetRequiredValue(dataFolder),
@@ -52,6 +54,7 @@ internal static class CommandLine
             Scene = given.GetRequiredValue(scene),
             Server = given.GetValue(server),
             ServerFolder = given.GetRequiredValue(serverFolder),
+            Verbose = given.GetValue(verbose),
         }));
 
         ParseResult result = command.Parse(arguments);

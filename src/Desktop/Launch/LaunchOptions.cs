@@ -22,6 +22,9 @@ public sealed record LaunchOptions
 
     public string Scene { get; init; } = GameSetup.BOOT_SCENE;
 
+    /// <summary>Whether the game's debug lines reach the log.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Whether showing a frame waits for the display. Measurements turn it off.</summary>
     public bool VerticalSync { get; init; } = true;
 

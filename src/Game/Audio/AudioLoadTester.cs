@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace RizorIviz;
 
 /// <summary>A developer scene ("--scene audioLoadTest") that loads and unloads all sound over and over, and times it.</summary>
@@ -55,14 +53,14 @@ public sealed partial class AudioLoadTester : Component
 
     private void Load()
     {
-        long start = Stopwatch.GetTimestamp();
+        long start = MachineTime.Mark();
         Template<SoundRoot> root = m_cutDown.Value > 0
             ? SoundRoot.CreateTemplate(s_cutDownBanks, preloads: m_onDemand.Value == 0)
             : SoundRoot.Template;
         root.Instantiate();
         m_musicManager = MusicManager.Template.Instantiate();
         m_musicManager.Owner.Name = "MusicManager_TestLoad";
-        m_loadMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        m_loadMilliseconds.Add(MachineTime.Since(start).TotalMilliseconds);
     }
 
     private void Unload()

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 
 namespace RizorIviz;
 
@@ -78,7 +77,7 @@ public sealed partial class PlayfabMigrationPlugin(FeatureManager featureManager
             yield break;
         }
 
-        long began = Stopwatch.GetTimestamp();
+        long began = MachineTime.Mark();
         bool restored = false;
         m_onCloudDataMigrated = record =>
         {
@@ -87,7 +86,7 @@ public sealed partial class PlayfabMigrationPlugin(FeatureManager featureManager
         };
         while (!restored)
         {
-            if (Stopwatch.GetElapsedTime(began).TotalSeconds > AUTO_RESTORE_SECONDS)
+            if (MachineTime.Since(began).TotalSeconds > AUTO_RESTORE_SECONDS)
             {
                 m_onCloudDataMigrated = null;
                 yield break;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace RizorIviz.Server;
@@ -8,7 +7,8 @@ internal sealed class RequestLog(Action<string> write)
 {
     public async Task Invoke(HttpContext context, RequestDelegate next)
     {
-        long started = Stopwatch.GetTimestamp();
+        // The time a request took is the machine's, whatever clock the server's rules run on.
+        long started = TimeProvider.System.GetTimestamp();
         try
         {
             await next(context);
@@ -34,7 +34,7 @@ internal sealed class RequestLog(Action<string> write)
         }
         finally
         {
-            double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            double milliseconds = TimeProvider.System.GetElapsedTime(started).TotalMilliseconds;
             write(string.Create(CultureInfo.InvariantCulture,
                 $"{context.Request.Method} {Printable(context.Request.Path.Value)} {context.Response.StatusCode} {milliseconds:0.0} ms"));
         }

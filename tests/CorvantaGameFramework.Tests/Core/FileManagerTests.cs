@@ -89,4 +89,36 @@ public sealed class FileManagerTests : IDisposable
 
         Assert.Equal([1, 2], m_files.LoadFile<ContentBundle>("bundles", "event")?.Read("art/logo.svg"));
     }
+
+    [Fact]
+    public void AStreamWrittenToAFileReplacesItWholeWhenClosed()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "notes.json");
+        File.WriteAllText(path, "old");
+        using (Stream stream = new DefaultStreamHandler().OpenWriteStream(path))
+        {
+            stream.Write("new"u8);
+            Assert.Equal("old", File.ReadAllText(path));
+        }
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void HandlersThatCannotDoSomethingSaySoWithoutThrowing()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "bundle.zip");
+        var bundles = new AssetBundleFileHandler();
+        string? error = null;
+
+        Assert.False(bundles.SaveFile(path, "text"));
+        bundles.SaveFileAsync(path, "text", outcome => error = outcome);
+
+        Assert.NotNull(error);
+        Assert.False(File.Exists(path));
+        Assert.Empty(new SharedContainerFileListHandler().GetSharedFiles(folder.Path));
+    }
 }

@@ -162,7 +162,9 @@ public sealed class FourWeeksOfEventsTests
         }
         catch (HeadlessFailure)
         {
-            Assert.Fail($"{Events.Current?.Definition.id} {Events.Current?.IsLive} {Events.Current?.IsFinalised} {Events.Record?.nextEvent?.id} {Game.State.CurrentStateID} {Game.UI.DialogLegacy.IsShowingDialog} {string.Join("/", game.ShownTexts())}");
+            Assert.Fail(
+                $"{Events.Current?.Definition.id} {Events.Current?.IsLive} {Events.Current?.IsFinalised} {Events.Record?.nextEvent?.id} "
+                + $"{Game.State.CurrentStateID} {Game.UI.DialogLegacy.IsShowingDialog} {string.Join("/", game.ShownTexts())}");
         }
         Assert.False(Events.IsEventLive);
         game.TapWhenReady("dialog/button0");

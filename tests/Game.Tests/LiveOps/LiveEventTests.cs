@@ -10,7 +10,11 @@ public sealed class LiveEventTests
         Assert.False(Game.LiveEvents.IsEventLive);
 
         game.Answer("Starfruit is ripening");
-        Assert.True(Game.LiveEvents.IsEventLive, $"{Game.LiveEvents.Record!.hasSeenIntro} {Game.LiveEvents.Record.isOver} {Game.LiveEvents.Record.endDateEpoch} {Game.LiveEvents.Current?.IsInEventPeriod} {Game.LiveEvents.Current?.TimeTillEnd} {Game.UI.DialogLegacy.IsShowingDialog} {string.Join(" / ", game.Errors)} {string.Join(" / ", game.ReachableControls().Select(c => c.Name))}");
+        Assert.True(
+            Game.LiveEvents.IsEventLive,
+            $"{Game.LiveEvents.Record!.hasSeenIntro} {Game.LiveEvents.Record.isOver} {Game.LiveEvents.Record.endDateEpoch} "
+            + $"{Game.LiveEvents.Current?.IsInEventPeriod} {Game.LiveEvents.Current?.TimeTillEnd} {Game.UI.DialogLegacy.IsShowingDialog} "
+            + $"{string.Join(" / ", game.Errors)} {string.Join(" / ", game.ReachableControls().Select(c => c.Name))}");
         Assert.True(Game.LiveEvents.IsModifierActive(EventModifierType.MULTIPLY_GAME_COINS, out float factor));
         Assert.Equal(2, factor);
 

@@ -30,6 +30,20 @@ public sealed class AdvertTests : IDisposable
     public void Dispose() => m_game.Dispose();
 
     [Fact]
+    public void AnOfferWallIsNeverReadyAndNamesNoNetwork()
+    {
+        m_game.AllowError("OFFER_WALL supported but no config found");
+        var wall = new AdSpaceOfferWall((AdProviderAdMob)Adverts);
+        wall.ListenForReadyEvents();
+        wall.ListenForCompletionEvents();
+
+        Assert.False(wall.IsReadyToShow());
+        Assert.Equal(AdSpaceAdMob.NO_AD_NETWORK, wall.CurrentAdNetwork);
+        wall.StopListeningForReadyEvents();
+        wall.StopListeningForCompletionEvents();
+    }
+
+    [Fact]
     public void TheGameShowsNoAdvertAndEveryPlaceThatAsksTakesItsNoAdvertBranch()
     {
         // When consent is ready, again for the loaded game, and again whenever consent settles anew; each rebuilds the spaces.

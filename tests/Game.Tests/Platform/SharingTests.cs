@@ -36,6 +36,17 @@ public sealed class SharingTests : IDisposable
     }
 
     [Fact]
+    public void APictureMeantForAnotherAppIsSharedAsAnyOther()
+    {
+        string folder = m_game.Devices.System.PicturesFolder = Path.Combine(m_game.DataFolder, "Pictures");
+
+        Sharing.ShareInstagram("I climbed 142 m!", m_photo);
+
+        Assert.Single(Directory.GetFiles(folder));
+        Assert.Equal("I climbed 142 m!", m_game.Devices.System.ClipboardText);
+    }
+
+    [Fact]
     public void APictureThatCannotBeSavedIsNotCalledShared()
     {
         File.WriteAllText(m_game.Devices.System.PicturesFolder = Path.Combine(m_game.DataFolder, "a file"), "");

@@ -351,7 +351,8 @@ public sealed partial class Soak
         + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
         + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
         + $"camera at {Game.Camera.Position} zoomed {Game.Camera.BaseZoom} after {Game.Camera.Target?.Owner.Name ?? "nothing"}, "
-        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} active {body.Owner.IsActive} attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position} moving {body.Velocity}"))}";
+        + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} active {body.Owner.IsActive} "
+            + $"attached {body.IsAttached} grabbed {body.IsGrabbed} at {body.Position} moving {body.Velocity}"))}";
 
     /// <summary>What holds the daily challenge's climb shut, if anything: its darkness, the lives and the lower area's panel.</summary>
     private static string ChallengeScreen() => Game.UI.ChallengeTitle is { IsShowing: true } screen

@@ -96,7 +96,7 @@ public sealed class LeagueGallery : IGalleryPage
     private static void DrawResultsPanel(HeadlessGame game, ContactSheet sheet)
     {
         game.TapWhenReady("leaguesMainUI/back");
-        Await(game, () => Game.State.NormalMode && game.CanTap("title/league"), 1);
+        AwaitTitle(game);
         KVT.GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 5, persistent: true);
         KVT.GameKVT.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true);
         var climber = new Climber(game);
@@ -164,6 +164,26 @@ public sealed class LeagueGallery : IGalleryPage
         int index = Enumerable.Range(0, rows.Count).First(i =>
             rows[i].UserId != Game.WeeklyLeague.RegisteredUserId && game.CanTap(FormattableString.Invariant($"row{i}/tap")));
         return FormattableString.Invariant($"row{index}/tap");
+    }
+
+    /// <summary>
+    /// Plays until the title is back with the league's sign in reach, closing what the title shows on arriving first:
+    /// the news of a rare offer, a prompt, which come by chance and would cover the sign.
+    /// </summary>
+    private static void AwaitTitle(HeadlessGame game)
+    {
+        for (int shown = 0; shown < 5; shown++)
+        {
+            Await(game, () => Game.State.NormalMode && (game.CanTap("title/league") || game.CanTap("button0")), 1);
+            if (game.CanTap("title/league"))
+            {
+                return;
+            }
+
+            game.Tap("button0");
+        }
+
+        Await(game, () => game.CanTap("title/league"));
     }
 
     /// <summary>Plays in real time, so that the server's answers come in, until a condition holds and then a while.</summary>

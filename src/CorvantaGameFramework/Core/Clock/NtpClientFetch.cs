@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -45,9 +44,9 @@ public class NtpClientFetch(string server)
             socket.ReceiveTimeout = RECEIVE_TIMEOUT_MILLIS;
             socket.Connect(address, uri.IsDefaultPort ? NTP_PORT : uri.Port);
             socket.Send(packet);
-            long sent = Stopwatch.GetTimestamp();
+            long sent = MachineTime.Mark();
             socket.Receive(packet);
-            return ReadTransmitTime(packet).AddMilliseconds(Stopwatch.GetElapsedTime(sent).ToJsMillis());
+            return ReadTransmitTime(packet).AddMilliseconds(MachineTime.Since(sent).ToJsMillis());
         }
         catch (Exception error) when (error is SocketException or UriFormatException or ArgumentException)
         {

@@ -2,32 +2,56 @@ using System.Diagnostics;
 
 namespace KVT;
 
-/// <summary>The one way to the log. Debug output and hooks are compiled in only where KVT_VERBOSE is defined.</summary>
+/// <summary>
+/// The one way to the log. Debug lines reach it only while <see cref="IsVerbose"/> (the program's --verbose); hooks are
+/// compiled in only where KVT_VERBOSE is defined.
+/// </summary>
 public static class Logging
 {
     private const string VERBOSE = "KVT_VERBOSE";
+
+    private static bool s_verbose;
 
     private static Action<string>? s_debugHooks;
     private static Action<string>? s_alwaysHooks;
     private static Action<string>? s_warnHooks;
     private static Action<string>? s_errorHooks;
 
-    static Logging() => Statics.OnReset(() => s_debugHooks = s_alwaysHooks = s_warnHooks = s_errorHooks = null);
-
-    [Conditional(VERBOSE)]
-    public static void LogIfDebug(string log, bool logToSupport = false)
+    static Logging() => Statics.OnReset(() =>
     {
-        Log.Info(log);
-        s_debugHooks?.Invoke(log);
+        s_debugHooks = s_alwaysHooks = s_warnHooks = s_errorHooks = null;
+        s_verbose = false;
+    });
+
+    /// <summary>Whether debug lines reach the log. Set after the engine has started, which clears it.</summary>
+    public static bool IsVerbose
+    {
+        get => s_verbose;
+        set => s_verbose = value;
     }
 
-    [Conditional(VERBOSE)]
+    public static void LogIfDebug(string log, bool logToSupport = false)
+    {
+        if (s_verbose)
+        {
+            WriteDebug(log);
+        }
+    }
+
+    /// <summary>Formats the line only while verbose.</summary>
+    public static void LogIfDebug(ref VerboseLine log, bool logToSupport = false)
+    {
+        if (s_verbose)
+        {
+            WriteDebug(log.ToStringAndClear());
+        }
+    }
+
     public static void ConditionalLogIfDebug(string log, bool condition)
     {
-        if (condition)
+        if (condition && s_verbose)
         {
-            Log.Info(log);
-            s_debugHooks?.Invoke(log);
+            WriteDebug(log);
         }
     }
 
@@ -47,6 +71,12 @@ public static class Logging
     {
         Log.Error(log);
         s_errorHooks?.Invoke(log);
+    }
+
+    private static void WriteDebug(string log)
+    {
+        Log.Info(log);
+        s_debugHooks?.Invoke(log);
     }
 
     /// <summary>Warnings reach the log in every build.</summary>

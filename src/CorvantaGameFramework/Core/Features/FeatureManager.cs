@@ -42,9 +42,9 @@ public sealed partial class FeatureManager
 
     private IEnumerator<Wait> CoWaitUntilStarted(GameFeature feature)
     {
-        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        long began = MachineTime.Mark();
         IsWaitingForStart = true;
-        while (feature.IsStarting && System.Diagnostics.Stopwatch.GetElapsedTime(began) < StartPatience)
+        while (feature.IsStarting && MachineTime.Since(began) < StartPatience)
         {
             yield return Wait.NextFrame;
         }

@@ -5,15 +5,25 @@ public sealed class AdSpaceOfferWall(AdProviderAdMob provider) : AdSpaceAdMob(pr
 {
     public override AdOfferTypes AdType => AdOfferTypes.OFFER_WALL;
 
-    public override string CurrentAdNetwork => throw new NotImplementedException();
+    public override string CurrentAdNetwork => NO_AD_NETWORK;
 
-    public override bool IsAdInstanceValidToShow() => throw new NotImplementedException();
+    /// <summary>There is never a wall to show.</summary>
+    public override bool IsAdInstanceValidToShow() => false;
 
-    public override void ListenForReadyEvents() => throw new NotImplementedException();
+    // No SDK sends the events of a wall.
+    public override void ListenForReadyEvents()
+    {
+    }
 
-    public override void StopListeningForReadyEvents() => throw new NotImplementedException();
+    public override void StopListeningForReadyEvents()
+    {
+    }
 
-    public override void ListenForCompletionEvents() => throw new NotImplementedException();
+    public override void ListenForCompletionEvents()
+    {
+    }
 
-    public override void StopListeningForCompletionEvents() => throw new NotImplementedException();
+    public override void StopListeningForCompletionEvents()
+    {
+    }
 }

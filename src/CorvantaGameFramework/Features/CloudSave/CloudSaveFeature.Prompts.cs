@@ -168,7 +168,7 @@ public abstract partial class CloudSaveFeature
             yield break;
         }
 
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = MachineTime.Mark();
         while (!HasSynced)
         {
             if (SecondsSince(start) > Settings.waitForSyncMaxDuration)

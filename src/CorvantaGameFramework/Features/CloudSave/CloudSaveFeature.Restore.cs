@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace KVT;
 
@@ -53,7 +52,7 @@ public abstract partial class CloudSaveFeature
             yield break;
         }
 
-        long start = Stopwatch.GetTimestamp();
+        long start = MachineTime.Mark();
         while (!m_dataSourceSynced)
         {
             if (SecondsSince(start) > CHECK_FOR_LAST_SAVE_TIMEOUT)
@@ -136,7 +135,7 @@ public abstract partial class CloudSaveFeature
     /// Seconds of the wall clock: the waits above are for answers from the network, which come in its time, not in
     /// the frames' time.
     /// </summary>
-    protected static double SecondsSince(long timestamp) => Stopwatch.GetElapsedTime(timestamp).TotalSeconds;
+    protected static double SecondsSince(long timestamp) => MachineTime.Since(timestamp).TotalSeconds;
 
     private void RestoreWithoutDialog(CloudSaveData record)
     {

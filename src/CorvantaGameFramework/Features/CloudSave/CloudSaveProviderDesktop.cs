@@ -8,8 +8,6 @@ public sealed class CloudSaveProviderDesktop(FeatureManager featureManager) : Cl
 {
     private const string NAME = nameof(CloudSaveProviderDesktop);
 
-    private bool m_listening;
-
     /// <summary>The desktop's game services, or null when another kind is registered.</summary>
     public GameServicesDesktop? GamesService => FeatureManager.GetRequiredFeature<GameServicesFeature>() as GameServicesDesktop;
 
@@ -24,17 +22,7 @@ public sealed class CloudSaveProviderDesktop(FeatureManager featureManager) : Cl
 
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnGamesServicesLoginChanged, OnSyncWanted);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnReturningToApp, OnSyncWanted);
-        m_listening = true;
         SyncCloudData();
-    }
-
-    ~CloudSaveProviderDesktop()
-    {
-        if (m_listening)
-        {
-            FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnGamesServicesLoginChanged, OnSyncWanted);
-            FeatureManager.StopListeningForGameFeatureEvent(GameFeatureEventTypes.OnReturningToApp, OnSyncWanted);
-        }
     }
 
     public override bool IsReady() => GamesService?.IsLoggedIn() == true;

@@ -25,7 +25,8 @@ public sealed class SocialSharingFeatureNativeShare(FeatureManager featureManage
         Share(text, Pixels.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} holds no picture."));
     }
 
-    public override void ShareInstagram(string? text, Texture texture) => throw new NotImplementedException();
+    /// <summary>A desktop has no such app to hand the picture to: it is shared as any other.</summary>
+    public override void ShareInstagram(string? text, Texture texture) => ShareScreenie(text, texture);
 
     /// <summary>The clipboard has no place for a subject or a title.</summary>
     public override void ShareText(string subject, string title, string mainText)

@@ -19,5 +19,5 @@ public sealed class RandomStateSystem
     public float Range(float min, float max) => min.Lerp(max, Value);
 
     /// <summary>Always fails; use <see cref="RandomState"/> where a copy is needed.</summary>
-    public RandomStateSystem Clone() => throw new NotImplementedException("The state of a system generator cannot be copied.");
+    public RandomStateSystem Clone() => throw new NotSupportedException("The state of a system generator cannot be copied.");
 }

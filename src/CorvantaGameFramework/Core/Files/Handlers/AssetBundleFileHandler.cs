@@ -22,15 +22,17 @@ public class AssetBundleFileHandler : FileManager.FileHandler
         Routines.Run(CoLoadAssetBundle(filepath, onComplete));
     }
 
-    public override bool SaveFile(string filepath, object? data) => throw NoSaveForYou();
-
-    public override void SaveFileAsync(string filepath, object? data, Action<string?> onComplete) => throw NoSaveForYou();
-
-    private static NotImplementedException NoSaveForYou()
+    public override bool SaveFile(string filepath, object? data)
     {
-        return new NotImplementedException(
-            "Saving with AssetBundleFileHandler is not supported. Bundles are downloaded straight to their file instead.");
+        Logging.LogWarning(NoSaveForYou());
+        return false;
     }
+
+    public override void SaveFileAsync(string filepath, object? data, Action<string?> onComplete) => onComplete(NoSaveForYou());
+
+    /// <summary>The refusal of every save.</summary>
+    private static string NoSaveForYou() =>
+        "Saving with AssetBundleFileHandler is not supported. Bundles are downloaded straight to their file instead.";
 
     private static IEnumerator<Wait> CoLoadAssetBundle(string filepath, Action<object?, string?> onComplete)
     {

@@ -1,7 +1,7 @@
 namespace KVT;
 
-/// <summary>Refuses to list anything: there is no container shared between apps on the desktop.</summary>
+/// <summary>Lists nothing: there is no container shared between apps on the desktop.</summary>
 public class SharedContainerFileListHandler : FileListHandler
 {
-    public List<string> GetSharedFiles(string container) => throw new NotImplementedException();
+    public List<string> GetSharedFiles(string container) => [];
 }

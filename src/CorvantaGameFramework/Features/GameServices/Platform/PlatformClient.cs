@@ -33,12 +33,12 @@ public sealed partial class PlatformClient(IGameServerLink link)
 
     /// <summary>Signs in with this machine's account, making one with the server on the first start.</summary>
     public void Authenticate(bool underage, Action<bool, string> onResult) =>
-        Authenticate(underage, onResult, System.Diagnostics.Stopwatch.GetTimestamp());
+        Authenticate(underage, onResult, MachineTime.Mark());
 
     // The server starts in real time, whatever the game's clock does, so the patience is measured in real time too.
     private void Authenticate(bool underage, Action<bool, string> onResult, long asked)
     {
-        if (link.Address is null && System.Diagnostics.Stopwatch.GetElapsedTime(asked) < s_serverStartPatience)
+        if (link.Address is null && MachineTime.Since(asked) < s_serverStartPatience)
         {
             _ = Task.Delay(s_serverStartPoll).ContinueWith(_ => Dispatcher.Post(() => Authenticate(underage, onResult, asked)),
                 TaskScheduler.Default);
