@@ -15,6 +15,12 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
 
     public string Token { get; set; } = "";
 
+    /// <summary>The server that this client's requests go to: the test's own unless another instance is given.</summary>
+    public HttpClient Via { get; set; } = server.Http;
+
+    /// <summary>The same player, signed in as they are, sending to another server.</summary>
+    public LeagueClient At(HttpClient via) => new(server, m_player) { User = User, Token = Token, Via = via };
+
     public static async Task<LeagueClient> SignUpAsync(TestServer server, string platformName)
     {
         var client = new LeagueClient(server, await server.SignUpAsync(platformName));
@@ -87,7 +93,7 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
 
     public async Task<(HttpStatusCode, LeagueWire.Response?)> SendAsync(LeagueWire.Request request)
     {
-        HttpResponseMessage response = await server.Http.PostAsJsonAsync("league", request, s_json);
+        HttpResponseMessage response = await Via.PostAsJsonAsync("league", request, s_json);
         LeagueWire.Response? answer = response.IsSuccessStatusCode
             ? await response.Content.ReadFromJsonAsync<LeagueWire.Response>(s_json)
             : null;
