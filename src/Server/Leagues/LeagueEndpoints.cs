@@ -37,7 +37,13 @@ internal static class LeagueEndpoints
             return Results.StatusCode(LeagueErrors.SERVER_OVERLOADED);
         }
 
-        (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, cancel);
-        return answer is null ? Results.StatusCode(status) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
+        (int status, LeagueWire.Response? answer, string? reason) = await leagues.HandleAsync(request, cancel);
+        if (answer is not null)
+        {
+            return Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
+        }
+
+        // The game reads the status alone; the reason is for whoever looks at what their client sent.
+        return reason is null ? Results.StatusCode(status) : Results.Problem(detail: reason, statusCode: status);
     }
 }

@@ -167,7 +167,7 @@ public sealed partial class LeagueService
                     Players = batch.Select(post => post.UserId).ToArray(),
                     EventUsers = events.Select(each => each.Post.UserId).ToArray(),
                     Generations = events.Select(each => each.Event.Generation).ToArray(),
-                    Xps = events.Select(each => Math.Max(LeagueRules.XpScore(each.Event.EventType, each.Event.ScoreValue, each.Event.ServerOffset), 0)).ToArray(),
+                    Xps = events.Select(each => EventXp(each.Event)).ToArray(),
                     Now = now,
                 },
                 transaction))

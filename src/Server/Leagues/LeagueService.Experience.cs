@@ -18,19 +18,13 @@ public sealed partial class LeagueService
         """;
 
     /// <summary>
-    /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
+    /// Takes a player's experience events, each of which has been checked (<see cref="LeagueRules.Refusal"/>); a generation already taken is skipped,
     /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
     /// after a later one, as two requests in flight may. Answers the table as it stands with the events committed, and
     /// the highest generation taken.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> AddXpAsync(string userId, List<LeagueWire.XpEventData> events, CancellationToken cancel)
     {
-        if (events.Exists(each => each.Checksum != LeagueRules.Checksum(
-                each.EventType, each.ScoreValue, each.ServerOffset, each.Generation, catalogue.ChecksumSalt)))
-        {
-            return (LeagueErrors.INVALID_SCORE, null);
-        }
-
         // A generation sent twice in one request counts as it came first.
         List<LeagueWire.XpEventData> sent = events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation)
             .OrderBy(each => each.Generation).ToList();
@@ -121,25 +115,29 @@ public sealed partial class LeagueService
     {
         List<LeagueWire.EventStat> allTime = ReadStats(allTimeStats);
         List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
-        int gained = 0;
+        long gained = 0;
         foreach (LeagueWire.XpEventData each in sent)
         {
-            int xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
+            long xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
             if (!kept.Contains(each.Generation) || xp < 0)
             {
                 continue;
             }
 
             gained += xp;
-            LeagueRules.AddExperienceEvent(allTime, each.EventType, xp);
-            LeagueRules.AddExperienceEvent(weekly, each.EventType, xp);
+            LeagueRules.AddExperienceEvent(allTime, each.EventType, EventXp(each));
+            LeagueRules.AddExperienceEvent(weekly, each.EventType, EventXp(each));
         }
 
         int posted = sent.Count == 0 ? postedBefore : Math.Max(postedBefore, sent[^1].Generation);
         return new Tally(gained, WriteStats(weekly), WriteStats(allTime), posted);
     }
 
-    private sealed record Tally(int Gained, string Weekly, string AllTime, int Posted);
+    /// <summary>What an event that was taken adds, as it is kept with it: nothing below 0, at most one run's worth.</summary>
+    private static int EventXp(LeagueWire.XpEventData each) =>
+        (int)Math.Clamp(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0, LeagueRules.MAX_RUN_XP);
+
+    private sealed record Tally(long Gained, string Weekly, string AllTime, int Posted);
 
     /// <summary>The statement that keeps events of generations not taken before, in the table given, and answers those it kept.</summary>
     private static (string Sql, DynamicParameters Values) EventInsert(string userId, string tableId, LeagueWire.XpEventData[] events, long now)
@@ -152,7 +150,7 @@ public sealed partial class LeagueService
             sql.Append(index == 0 ? "" : ", ");
             sql.Append(CultureInfo.InvariantCulture, $"(@User, @G{index}, @Table, @X{index}, @Now)");
             values.Add($"G{index}", each.Generation);
-            values.Add($"X{index}", Math.Max(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0));
+            values.Add($"X{index}", EventXp(each));
         }
 
         sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;");

@@ -316,7 +316,8 @@ public sealed partial class LeagueService
     {
         List<LeagueWire.LeagueTableRow> rows = members.Select(member =>
         {
-            int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp;
+            // A total kept in 64 bits goes out as the most that the game reads in 32.
+            int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)Math.Min(member.Xp, int.MaxValue);
             return new LeagueWire.LeagueTableRow
             {
                 Id = member.UserId,
