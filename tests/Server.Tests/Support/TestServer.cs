@@ -96,7 +96,11 @@ public sealed class TestServer : IAsyncDisposable
     public Task<GameServer> StartAnotherAsync(int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW) =>
         GameServer.StartAsync(new ServerOptions
         {
-            DataFolder = m_folder, Database = m_postgres, Clock = Clock, Log = Note, RequestsPerWindow = requestsPerWindow,
+            DataFolder = m_folder,
+            Database = m_postgres,
+            Clock = Clock,
+            Log = Note,
+            RequestsPerWindow = requestsPerWindow,
         });
 
     /// <summary>A new account, signed in under a name: a client whose requests carry its token.</summary>
