@@ -18,39 +18,21 @@ public sealed partial class LeagueService
         """;
 
     /// <summary>
-    /// Takes a player's experience events, each of which has been checked (<see cref="LeagueRules.Refusal"/>); a generation already taken is skipped,
-    /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
-    /// after a later one, as two requests in flight may. Answers the table as it stands with the events committed, and
-    /// the highest generation taken.
+    /// Takes a player's experience events, each of which has been checked (<see cref="LeagueRules.Refusal"/>); a
+    /// generation already taken is skipped, by the key of the events kept, so a retry never counts twice; gaps are
+    /// accepted, and so is an event that arrives after a later one, as two requests in flight may. Answers the table as
+    /// it stands with the events committed, and the highest generation taken.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> AddXpAsync(string userId, List<LeagueWire.XpEventData> events, CancellationToken cancel)
     {
         // A generation sent twice in one request counts as it came first.
-        List<LeagueWire.XpEventData> sent = events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation)
-            .OrderBy(each => each.Generation).ToList();
-        LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
+        var post = new PendingPost(userId, [.. events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation).OrderBy(each => each.Generation)]);
 
-        // On PostgreSQL a post goes with the other players' posts that arrive beside it. SQLite, in the process, reads
-        // the standing first and keeps its one writer's turn to plain statements; it reads the answer after the commit,
-        // beside its one writer, whose turn stays short.
-        Taken? taken = database.IsPostgres ? await TakeWithOthersAsync(userId, sent, cancel) : await database.WriteAsync(async (connection, transaction) =>
-        {
-            long now = Now();
-            Standing? standing = await StandingAsync(connection, transaction, userId, forWrite: true);
-            if (standing?.Current(now) is not { } table)
-            {
-                return new Taken(0, null, RollOver: true);
-            }
-
-            if (standing.IsRival != 0)
-            {
-                return null;
-            }
-
-            return await TakeEventsAsync(
-                connection, transaction, table, standing.UserId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent, parts,
-                now);
-        }, cancel);
+        // On PostgreSQL a post goes with the other players' posts that arrive beside it; SQLite's one writer takes it
+        // by itself.
+        Taken? taken = database.IsPostgres
+            ? await TakeWithOthersAsync(post, cancel)
+            : await database.WriteAsync(async (connection, transaction) => (await TakePostsAsync(connection, transaction, [post], Now()))[0], cancel);
 
         // A week that has ended, or a player without a table yet, is rolled over first, in a change that locks the
         // player's row only after the table is settled: the player who closes a table writes every member's row.
@@ -65,10 +47,8 @@ public sealed partial class LeagueService
                 }
 
                 long now = Now();
-                TableRow table = await CurrentTableAsync(connection, transaction, user, now);
-                Standing standing = (await StandingAsync(connection, transaction, userId, forWrite: true))!;
-                return await TakeEventsAsync(
-                    connection, transaction, table, userId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent, parts, now);
+                await CurrentTableAsync(connection, transaction, user, now);
+                return (await TakePostsAsync(connection, transaction, [post], now))[0];
             }, cancel);
         }
 
@@ -86,26 +66,109 @@ public sealed partial class LeagueService
         return (status, reply);
     }
 
-    /// <summary>Counts the events not taken before into the player's table of this week, inserting them in parts.</summary>
-    private static async Task<Taken> TakeEventsAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, string userId, string allTimeStats, int postedBefore,
-        string weeklyStats, List<LeagueWire.XpEventData> sent, IEnumerable<LeagueWire.XpEventData[]> parts, long now)
+    /// <summary>
+    /// What each post took, in the order given, in one change: a post of a player whose week is on counts the events
+    /// not taken before into their table; one whose week has ended, or who has no table yet, must roll over first; a
+    /// rival's, or an unknown player's, takes nothing (null). On PostgreSQL the answer of each table is read with the
+    /// writes; SQLite reads it after the commit, beside its one writer, whose turn stays short.
+    /// </summary>
+    private async Task<Taken?[]> TakePostsAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now)
     {
-        var kept = new HashSet<int>();
-        foreach (LeagueWire.XpEventData[] part in parts)
+        Dictionary<string, Standing> standings = database.IsPostgres
+            ? await KeepTogetherAsync(connection, transaction, posts, now)
+            : await KeepEachAsync(connection, transaction, posts, now);
+        var taken = new Taken?[posts.Count];
+        var writes = new List<TallyWrite>();
+        for (int index = 0; index < posts.Count; index++)
         {
-            (string insert, DynamicParameters inserted) = EventInsert(userId, table.TableId, part, now);
-            kept.UnionWith(await connection.QueryAsync<int>(insert, inserted, transaction));
+            if (!standings.TryGetValue(posts[index].UserId, out Standing? standing) || standing.Current(now) is not { } table)
+            {
+                taken[index] = new Taken(0, null, RollOver: true);
+            }
+            else if (standing.IsRival == 0)
+            {
+                Tally tally = TallyOf(standing.EvStats, standing.MemberXpEvs, standing.XpEventsPosted, posts[index].Sent, [.. standing.Kept]);
+                writes.Add(new TallyWrite(index, posts[index].UserId, table, tally, Answer: standing.Waiting == 0));
+            }
         }
 
-        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
-        Tally tally = TallyOf(allTimeStats, weeklyStats, postedBefore, sent, kept);
-        await connection.ExecuteAsync(
-            TAKE_UPDATES,
-            new { tally.Gained, tally.Weekly, Now = now, Table = table.TableId, User = userId, tally.Posted, tally.AllTime },
-            transaction);
-        return new Taken(tally.Posted, null, RollOver: false);
+        if (writes.Count == 0)
+        {
+            return taken;
+        }
+
+        ILookup<string, MemberRow>? answers = database.IsPostgres
+            ? await WriteTogetherAsync(connection, transaction, writes, now)
+            : await WriteEachAsync(connection, transaction, writes, now);
+        foreach (TallyWrite write in writes)
+        {
+            LeagueWire.Response? answer = write.Answer && answers is not null ? TableOf(write.Table, [.. answers[write.Table.TableId]], now) : null;
+            taken[write.Index] = new Taken(write.Tally.Posted, answer, RollOver: false);
+        }
+
+        return taken;
     }
+
+    /// <summary>
+    /// The standings of the posts' players, read and locked one by one, each with the events of their post kept, in
+    /// inserts of a few hundred, while their week is on.
+    /// </summary>
+    private async Task<Dictionary<string, Standing>> KeepEachAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now)
+    {
+        var standings = new Dictionary<string, Standing>(StringComparer.Ordinal);
+        foreach (PendingPost post in posts)
+        {
+            if (await StandingAsync(connection, transaction, post.UserId, forWrite: true) is not { } standing)
+            {
+                continue;
+            }
+
+            standings[post.UserId] = standing;
+            if (standing.IsRival != 0 || standing.Current(now) is null)
+            {
+                continue;
+            }
+
+            var kept = new List<int>();
+            foreach (LeagueWire.XpEventData[] part in post.Sent.Chunk(EVENTS_PER_INSERT))
+            {
+                (string insert, DynamicParameters inserted) = EventInsert(post.UserId, standing.TableId, part, now);
+                kept.AddRange(await connection.QueryAsync<int>(insert, inserted, transaction));
+            }
+
+            standing.Kept = [.. kept];
+        }
+
+        return standings;
+    }
+
+    /// <summary>Each player's counts written back, one by one; the answers are read after the commit.</summary>
+    private static async Task<ILookup<string, MemberRow>?> WriteEachAsync(
+        DbConnection connection, DbTransaction transaction, List<TallyWrite> writes, long now)
+    {
+        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
+        foreach (TallyWrite write in writes)
+        {
+            await connection.ExecuteAsync(
+                TAKE_UPDATES,
+                new
+                {
+                    write.Tally.Gained,
+                    write.Tally.Weekly,
+                    Now = now,
+                    Table = write.Table.TableId,
+                    write.User,
+                    write.Tally.Posted,
+                    write.Tally.AllTime,
+                },
+                transaction);
+        }
+
+        return null;
+    }
+
+    /// <summary>The counts of one player's post to write back, in their table of this week, and whether to answer it.</summary>
+    private sealed record TallyWrite(int Index, string User, TableRow Table, Tally Tally, bool Answer);
 
     /// <summary>
     /// What the events that were kept add to a player's counts: the experience gained, the week's and all time's

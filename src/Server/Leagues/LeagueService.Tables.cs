@@ -412,8 +412,8 @@ public sealed partial class LeagueService
 
         public long Waiting { get; init; }
 
-        /// <summary>The generations that the standing's own statement kept, on PostgreSQL.</summary>
-        public int[] Kept { get; init; } = [];
+        /// <summary>The generations of the player's post that were kept: by the standing's own statement on PostgreSQL.</summary>
+        public int[] Kept { get; set; } = [];
 
         /// <summary>The player's table while its week is on; null once it has ended.</summary>
         public TableRow? Current(long now) => TableEndsAt > now
