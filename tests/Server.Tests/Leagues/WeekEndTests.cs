@@ -73,4 +73,48 @@ public class WeekEndTests
             Assert.Equal(result.RolloverBonus + 7 + 11 + 13, xp);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ADatabaseThatHasAPlayerInTwoTablesOfAWeekKeepsBothAndCountsTheOneTheyAreIn(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        await ann.RegisterAsync("Ann");
+        await ann.AddXpAsync(40, generation: 1);
+
+        // As a database was before a week's memberships had a key: Ann was also put in a second table, earlier.
+        const string EARLIER = "tearlier";
+        await WriteAsync(server, """
+            DROP INDEX league_members_one_a_week;
+            ALTER TABLE league_members DROP COLUMN week;
+            DELETE FROM schema_version WHERE version >= 17;
+            INSERT INTO league_tables (table_id, week, rank, starts_at, ends_at, stamp)
+            SELECT 'tearlier', t.week, t.rank, t.starts_at, t.ends_at, t.stamp
+            FROM league_tables t JOIN league_users u ON u.table_id = t.table_id WHERE u.user_id = @User;
+            INSERT INTO league_members (table_id, user_id, xp, joined_at) VALUES ('tearlier', @User, 500, 0);
+            """, ann.User);
+        await server.StopAsync();
+        await server.StartAgainAsync();
+
+        (string TableId, long? Week, long Xp)[] memberships = [.. await server.Server.Services.GetRequiredService<Database>().ReadAsync(
+            connection => connection.QueryAsync<(string, long?, long)>(
+                "SELECT table_id, week, xp FROM league_members WHERE user_id = @User ORDER BY table_id", new { ann.User }), default)];
+        Assert.Equal(2, memberships.Length);
+        (string TableId, long? Week, long Xp) counted = Assert.Single(memberships, each => each.Week is not null);
+        Assert.Equal((EARLIER, null, 500L), Assert.Single(memberships, each => each.Week is null));
+        (_, LeagueWire.Response? table) = await ann.SendAsync("getTable");
+        Assert.Equal(40, table!.Table!.Rows.Single(row => row.Id == ann.User).Xp);
+        Assert.Equal(40, counted.Xp);
+
+        // The key now refuses a second table of the week.
+        await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(() => WriteAsync(server, """
+            INSERT INTO league_members (table_id, user_id, week, xp, joined_at)
+            SELECT 'tearlier', user_id, week, 0, 0 FROM league_members WHERE user_id = @User AND week IS NOT NULL;
+            """, ann.User));
+    }
+
+    private static Task WriteAsync(TestServer server, string sql, string user) =>
+        server.Server.Services.GetRequiredService<Database>().WriteAsync(
+            (connection, transaction) => connection.ExecuteAsync(sql, new { User = user }, transaction), default);
 }
