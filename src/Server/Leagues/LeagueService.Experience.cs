@@ -68,9 +68,9 @@ public sealed partial class LeagueService
 
     /// <summary>
     /// What each post took, in the order given, in one change: a post of a player whose week is on counts the events
-    /// not taken before into their table; one whose week has ended, or who has no table yet, must roll over first; a
-    /// rival's, or an unknown player's, takes nothing (null). On PostgreSQL the answer of each table is read with the
-    /// writes; SQLite reads it after the commit, beside its one writer, whose turn stays short.
+    /// not taken before into their table; one of a player whose week has ended, who has no table yet or who is not
+    /// known goes to the roll-over first; a rival's takes nothing (null). On PostgreSQL the answer of each table is
+    /// read with the writes; SQLite reads it after the commit, beside its one writer, whose turn stays short.
     /// </summary>
     private async Task<Taken?[]> TakePostsAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now)
     {
