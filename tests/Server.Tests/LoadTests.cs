@@ -41,6 +41,17 @@ public class LoadTests
         Assert.Contains("0 not read back as committed", said);
     }
 
+    [Fact]
+    public async Task ALoadPlaysAgainstARunningServerAtTheAddressGiven()
+    {
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, requestsPerWindow: 10_000);
+
+        string said = await LoadAsync(["--server", server.Server.Address.ToString(), "--players", "10", "--minutes", "0.2", "--pace", "40"]);
+
+        Assert.Contains("10 players for 0.2 minutes on 1 server(s)", said);
+        Assert.Contains("errors: none", said);
+    }
+
     /// <summary>Runs a load, which checks what it played; answers what it printed, once it exited with success.</summary>
     private static async Task<string> LoadAsync(string[] arguments)
     {

@@ -40,7 +40,9 @@ internal static class LeagueEndpoints
             return LeagueErrors.Refuse(LeagueErrors.SERVER_OVERLOADED);
         }
 
-        (int status, LeagueWire.Response? answer) = await leagues.HandleAsync(request, own, cancel);
-        return answer is null ? LeagueErrors.Refuse(status) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
+        (int status, LeagueWire.Response? answer, string? reason) = await leagues.HandleAsync(request, own, cancel);
+
+        // The game reads the status alone; the reason is for whoever looks at what their client sent.
+        return answer is null ? LeagueErrors.Refuse(status, reason) : Results.Json(answer, LeagueJson.Default.Response, statusCode: status);
     }
 }

@@ -12,8 +12,11 @@ public static class LeagueErrors
     public const int TOKEN_EXPIRED = 560;
     public const int INVALID_SCORE = 570;
 
-    /// <summary>A refusal in one of the codes, which the game reads, with a reason for whoever reads more.</summary>
-    public static IResult Refuse(int code) => Refusal.Of(code, code switch
+    /// <summary>
+    /// A refusal in one of the codes, which the game reads, with a reason for whoever reads more: the one given, or the
+    /// code's own.
+    /// </summary>
+    public static IResult Refuse(int code, string? reason = null) => Refusal.Of(code, reason ?? code switch
     {
         BAD_REQUEST => "The body must be one JSON league record of version 1, with a known \"req\" and its fields within their limits.",
         UNAUTHORISED => "The token is not this user's, or the one-time code from /platform/authcode is not the player's or used up.",

@@ -14,6 +14,14 @@ public static class LeagueRules
     public const int MAX_EVENT_RETRIES = 3;
     public const string RUN_EVENT = "gc";
 
+    /// <summary>
+    /// The most experience that one run can earn. A run's experience is the height it reached, in units, and nothing
+    /// in a run climbs faster than a head start, which rises at 112 units a second (2.8 times the strongest launch's
+    /// 40): a quarter of an hour climbed at that speed without a pause comes to about 100,000, a hundred times what
+    /// the best runs reach. An event beyond it was not earned in the game, and is refused before it counts.
+    /// </summary>
+    public const int MAX_RUN_XP = 100_000;
+
     private const int TOP_PRIZE_LOW_RANK = 500;
     private const int TOP_PRIZE_HIGH_RANK = 1000;
     private const float PRIZE_MIN_FACTOR = 0.1f;
@@ -70,9 +78,26 @@ public static class LeagueRules
         return folded;
     }
 
-    /// <summary>The experience of one event: a run's score and offset; other events earn none (-1).</summary>
-    public static int XpScore(string eventType, int scoreValue, int serverOffset) =>
-        eventType == RUN_EVENT ? scoreValue + serverOffset : -1;
+    /// <summary>The experience of one event: a run's score and offset, which may add past 32 bits; other events earn none (-1).</summary>
+    public static long XpScore(string eventType, int scoreValue, int serverOffset) =>
+        eventType == RUN_EVENT ? (long)scoreValue + serverOffset : -1;
+
+    /// <summary>
+    /// Why an event cannot be taken: its checksum does not match it, or it claims more than one run can earn, as its
+    /// score (a run's distance) or its experience; null when it can.
+    /// </summary>
+    public static string? Refusal(LeagueWire.XpEventData each, string salt)
+    {
+        if (each.Checksum != Checksum(each.EventType, each.ScoreValue, each.ServerOffset, each.Generation, salt))
+        {
+            return $"The checksum of the event of generation {each.Generation} does not match it.";
+        }
+
+        long xp = XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
+        return each.ScoreValue > MAX_RUN_XP || xp > MAX_RUN_XP
+            ? $"The event of generation {each.Generation} claims more than one run can earn ({MAX_RUN_XP})."
+            : null;
+    }
 
     /// <summary>The experience that a new week starts with, by where the last one took the player.</summary>
     public static int RolloverBonus(PromoStatus status, int rank) => rank == RANK_MAX
@@ -118,7 +143,10 @@ public static class LeagueRules
         return (int)(prize / PRIZE_INTERVAL) * PRIZE_INTERVAL;
     }
 
-    /// <summary>Counts one event into a list of statistics: count, best and sum.</summary>
+    /// <summary>
+    /// Counts one event into a list of statistics: count, best and sum. They travel as 32-bit numbers, which is all the
+    /// game reads, so the sum stops at the largest of them; the totals of the tables are kept whole.
+    /// </summary>
     public static void AddExperienceEvent(List<LeagueWire.EventStat> stats, string eventType, int xp)
     {
         LeagueWire.EventStat? stat = stats.Find(each => each.Id == eventType);
@@ -134,7 +162,7 @@ public static class LeagueRules
         }
 
         stat.S[LeagueWire.EventStat.XP_COUNT]++;
-        stat.S[LeagueWire.EventStat.XP_SUM] += xp;
+        stat.S[LeagueWire.EventStat.XP_SUM] = (int)Math.Min((long)stat.S[LeagueWire.EventStat.XP_SUM] + xp, int.MaxValue);
         stat.S[LeagueWire.EventStat.XP_BEST] = Math.Max(stat.S[LeagueWire.EventStat.XP_BEST], xp);
     }
 }

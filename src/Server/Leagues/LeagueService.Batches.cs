@@ -65,9 +65,8 @@ public sealed partial class LeagueService
     /// Takes a post of events with the posts of other players, and answers as its own change would.
     /// A request given up while it waits may still be written, as one that is cut off while it commits.
     /// </summary>
-    private Task<Taken?> TakeWithOthersAsync(string userId, List<LeagueWire.XpEventData> sent, CancellationToken cancel)
+    private Task<Taken?> TakeWithOthersAsync(PendingPost post, CancellationToken cancel)
     {
-        var post = new PendingPost(userId, sent);
         bool start;
         lock (m_batchGate)
         {
@@ -133,7 +132,8 @@ public sealed partial class LeagueService
     {
         try
         {
-            Taken?[] taken = await database.WriteAsync((connection, transaction) => TakeBatchAsync(connection, transaction, batch), CancellationToken.None);
+            Taken?[] taken = await database.WriteAsync(
+                (connection, transaction) => TakePostsAsync(connection, transaction, batch, Now()), CancellationToken.None);
             for (int index = 0; index < batch.Count; index++)
             {
                 batch[index].Done.TrySetResult(taken[index]);
@@ -155,51 +155,38 @@ public sealed partial class LeagueService
         }
     }
 
-    /// <summary>What each post of a batch took, in the batch's order, as <see cref="AddXpAsync"/> takes one alone.</summary>
-    private async Task<Taken?[]> TakeBatchAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> batch)
+    /// <summary>The standings of a batch's players, locked, with the events of their posts kept, in one statement.</summary>
+    private static async Task<Dictionary<string, Standing>> KeepTogetherAsync(
+        DbConnection connection, DbTransaction transaction, List<PendingPost> batch, long now)
     {
-        long now = Now();
         List<(PendingPost Post, LeagueWire.XpEventData Event)> events = [.. batch.SelectMany(post => post.Sent.Select(each => (post, each)))];
-        Dictionary<string, Standing> standings = (await connection.QueryAsync<Standing>(
+        return (await connection.QueryAsync<Standing>(
                 BATCH_STANDINGS_AND_INSERT,
                 new
                 {
                     Players = batch.Select(post => post.UserId).ToArray(),
                     EventUsers = events.Select(each => each.Post.UserId).ToArray(),
                     Generations = events.Select(each => each.Event.Generation).ToArray(),
-                    Xps = events.Select(each => Math.Max(LeagueRules.XpScore(each.Event.EventType, each.Event.ScoreValue, each.Event.ServerOffset), 0)).ToArray(),
+                    Xps = events.Select(each => EventXp(each.Event)).ToArray(),
                     Now = now,
                 },
                 transaction))
             .ToDictionary(standing => standing.UserId, StringComparer.Ordinal);
+    }
 
-        var taken = new Taken?[batch.Count];
-        var writes = new List<(int Index, TableRow Table, Tally Tally, bool Answer)>();
-        for (int index = 0; index < batch.Count; index++)
-        {
-            if (!standings.TryGetValue(batch[index].UserId, out Standing? standing) || standing.Current(now) is not { } table)
-            {
-                taken[index] = new Taken(0, null, RollOver: true);
-            }
-            else if (standing.IsRival == 0)
-            {
-                Tally tally = TallyOf(standing.EvStats, standing.MemberXpEvs, standing.XpEventsPosted, batch[index].Sent, [.. standing.Kept]);
-                writes.Add((index, table, tally, standing.Waiting == 0));
-            }
-        }
-
-        if (writes.Count == 0)
-        {
-            return taken;
-        }
-
-        // The answers are read with the batch's last writes, and the commit goes with them.
+    /// <summary>
+    /// The counts of a batch's players written back, and the members of the tables to answer as they stand after, in
+    /// one statement with the commit sent after it.
+    /// </summary>
+    private async Task<ILookup<string, MemberRow>?> WriteTogetherAsync(
+        DbConnection connection, DbTransaction transaction, List<TallyWrite> writes, long now)
+    {
         List<MemberRow> members = (await connection.QueryAsync<MemberRow>(
                 database.CommittingLast(transaction, BATCH_UPDATES_AND_READ),
                 new
                 {
                     Tables = writes.Select(each => each.Table.TableId).ToArray(),
-                    Users = writes.Select(each => batch[each.Index].UserId).ToArray(),
+                    Users = writes.Select(each => each.User).ToArray(),
                     Gained = writes.Select(each => each.Tally.Gained).ToArray(),
                     Weekly = writes.Select(each => each.Tally.Weekly).ToArray(),
                     Posted = writes.Select(each => each.Tally.Posted).ToArray(),
@@ -209,13 +196,7 @@ public sealed partial class LeagueService
                 },
                 transaction))
             .AsList();
-        ILookup<string, MemberRow> byTable = members.ToLookup(member => member.TableId, StringComparer.Ordinal);
-        foreach ((int index, TableRow table, Tally tally, bool answer) in writes)
-        {
-            taken[index] = new Taken(tally.Posted, answer ? TableOf(table, [.. byTable[table.TableId]], now) : null, RollOver: false);
-        }
-
-        return taken;
+        return members.ToLookup(member => member.TableId, StringComparer.Ordinal);
     }
 
     private sealed class PendingPost(string userId, List<LeagueWire.XpEventData> sent)

@@ -18,45 +18,21 @@ public sealed partial class LeagueService
         """;
 
     /// <summary>
-    /// Takes a player's experience events. Each is checked against its checksum; a generation already taken is skipped,
-    /// by the key of the events kept, so a retry never counts twice; gaps are accepted, and so is an event that arrives
-    /// after a later one, as two requests in flight may. Answers the table as it stands with the events committed, and
-    /// the highest generation taken.
+    /// Takes a player's experience events, each of which has been checked (<see cref="LeagueRules.Refusal"/>); a
+    /// generation already taken is skipped, by the key of the events kept, so a retry never counts twice; gaps are
+    /// accepted, and so is an event that arrives after a later one, as two requests in flight may. Answers the table as
+    /// it stands with the events committed, and the highest generation taken.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> AddXpAsync(string userId, List<LeagueWire.XpEventData> events, CancellationToken cancel)
     {
-        if (events.Exists(each => each.Checksum != LeagueRules.Checksum(
-                each.EventType, each.ScoreValue, each.ServerOffset, each.Generation, catalogue.ChecksumSalt)))
-        {
-            return (LeagueErrors.INVALID_SCORE, null);
-        }
-
         // A generation sent twice in one request counts as it came first.
-        List<LeagueWire.XpEventData> sent = events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation)
-            .OrderBy(each => each.Generation).ToList();
-        LeagueWire.XpEventData[][] parts = sent.Chunk(EVENTS_PER_INSERT).ToArray();
+        var post = new PendingPost(userId, [.. events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation).OrderBy(each => each.Generation)]);
 
-        // On PostgreSQL a post goes with the other players' posts that arrive beside it. SQLite, in the process, reads
-        // the standing first and keeps its one writer's turn to plain statements; it reads the answer after the commit,
-        // beside its one writer, whose turn stays short.
-        Taken? taken = database.IsPostgres ? await TakeWithOthersAsync(userId, sent, cancel) : await database.WriteAsync(async (connection, transaction) =>
-        {
-            long now = Now();
-            Standing? standing = await StandingAsync(connection, transaction, userId, forWrite: true);
-            if (standing?.Current(now) is not { } table)
-            {
-                return new Taken(0, null, RollOver: true);
-            }
-
-            if (standing.IsRival != 0)
-            {
-                return null;
-            }
-
-            return await TakeEventsAsync(
-                connection, transaction, table, standing.UserId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent, parts,
-                now);
-        }, cancel);
+        // On PostgreSQL a post goes with the other players' posts that arrive beside it; SQLite's one writer takes it
+        // by itself.
+        Taken? taken = database.IsPostgres
+            ? await TakeWithOthersAsync(post, cancel)
+            : await database.WriteAsync(async (connection, transaction) => (await TakePostsAsync(connection, transaction, [post], Now()))[0], cancel);
 
         // A week that has ended, or a player without a table yet, is rolled over first, in a change that locks the
         // player's row only after the table is settled: the player who closes a table writes every member's row.
@@ -71,10 +47,8 @@ public sealed partial class LeagueService
                 }
 
                 long now = Now();
-                TableRow table = await CurrentTableAsync(connection, transaction, user, now);
-                Standing standing = (await StandingAsync(connection, transaction, userId, forWrite: true))!;
-                return await TakeEventsAsync(
-                    connection, transaction, table, userId, standing.EvStats, standing.XpEventsPosted, standing.MemberXpEvs, sent, parts, now);
+                await CurrentTableAsync(connection, transaction, user, now);
+                return (await TakePostsAsync(connection, transaction, [post], now))[0];
             }, cancel);
         }
 
@@ -92,26 +66,109 @@ public sealed partial class LeagueService
         return (status, reply);
     }
 
-    /// <summary>Counts the events not taken before into the player's table of this week, inserting them in parts.</summary>
-    private static async Task<Taken> TakeEventsAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, string userId, string allTimeStats, int postedBefore,
-        string weeklyStats, List<LeagueWire.XpEventData> sent, IEnumerable<LeagueWire.XpEventData[]> parts, long now)
+    /// <summary>
+    /// What each post took, in the order given, in one change: a post of a player whose week is on counts the events
+    /// not taken before into their table; one of a player whose week has ended, who has no table yet or who is not
+    /// known goes to the roll-over first; a rival's takes nothing (null). On PostgreSQL the answer of each table is
+    /// read with the writes; SQLite reads it after the commit, beside its one writer, whose turn stays short.
+    /// </summary>
+    private async Task<Taken?[]> TakePostsAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now)
     {
-        var kept = new HashSet<int>();
-        foreach (LeagueWire.XpEventData[] part in parts)
+        Dictionary<string, Standing> standings = database.IsPostgres
+            ? await KeepTogetherAsync(connection, transaction, posts, now)
+            : await KeepEachAsync(connection, transaction, posts, now);
+        var taken = new Taken?[posts.Count];
+        var writes = new List<TallyWrite>();
+        for (int index = 0; index < posts.Count; index++)
         {
-            (string insert, DynamicParameters inserted) = EventInsert(userId, table.TableId, part, now);
-            kept.UnionWith(await connection.QueryAsync<int>(insert, inserted, transaction));
+            if (!standings.TryGetValue(posts[index].UserId, out Standing? standing) || standing.Current(now) is not { } table)
+            {
+                taken[index] = new Taken(0, null, RollOver: true);
+            }
+            else if (standing.IsRival == 0)
+            {
+                Tally tally = TallyOf(standing.EvStats, standing.MemberXpEvs, standing.XpEventsPosted, posts[index].Sent, [.. standing.Kept]);
+                writes.Add(new TallyWrite(index, posts[index].UserId, table, tally, Answer: standing.Waiting == 0));
+            }
         }
 
-        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
-        Tally tally = TallyOf(allTimeStats, weeklyStats, postedBefore, sent, kept);
-        await connection.ExecuteAsync(
-            TAKE_UPDATES,
-            new { tally.Gained, tally.Weekly, Now = now, Table = table.TableId, User = userId, tally.Posted, tally.AllTime },
-            transaction);
-        return new Taken(tally.Posted, null, RollOver: false);
+        if (writes.Count == 0)
+        {
+            return taken;
+        }
+
+        ILookup<string, MemberRow>? answers = database.IsPostgres
+            ? await WriteTogetherAsync(connection, transaction, writes, now)
+            : await WriteEachAsync(connection, transaction, writes, now);
+        foreach (TallyWrite write in writes)
+        {
+            LeagueWire.Response? answer = write.Answer && answers is not null ? TableOf(write.Table, [.. answers[write.Table.TableId]], now) : null;
+            taken[write.Index] = new Taken(write.Tally.Posted, answer, RollOver: false);
+        }
+
+        return taken;
     }
+
+    /// <summary>
+    /// The standings of the posts' players, read and locked one by one, each with the events of their post kept, in
+    /// inserts of a few hundred, while their week is on.
+    /// </summary>
+    private async Task<Dictionary<string, Standing>> KeepEachAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now)
+    {
+        var standings = new Dictionary<string, Standing>(StringComparer.Ordinal);
+        foreach (PendingPost post in posts)
+        {
+            if (await StandingAsync(connection, transaction, post.UserId, forWrite: true) is not { } standing)
+            {
+                continue;
+            }
+
+            standings[post.UserId] = standing;
+            if (standing.IsRival != 0 || standing.Current(now) is null)
+            {
+                continue;
+            }
+
+            var kept = new List<int>();
+            foreach (LeagueWire.XpEventData[] part in post.Sent.Chunk(EVENTS_PER_INSERT))
+            {
+                (string insert, DynamicParameters inserted) = EventInsert(post.UserId, standing.TableId, part, now);
+                kept.AddRange(await connection.QueryAsync<int>(insert, inserted, transaction));
+            }
+
+            standing.Kept = [.. kept];
+        }
+
+        return standings;
+    }
+
+    /// <summary>Each player's counts written back, one by one; the answers are read after the commit.</summary>
+    private static async Task<ILookup<string, MemberRow>?> WriteEachAsync(
+        DbConnection connection, DbTransaction transaction, List<TallyWrite> writes, long now)
+    {
+        // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
+        foreach (TallyWrite write in writes)
+        {
+            await connection.ExecuteAsync(
+                TAKE_UPDATES,
+                new
+                {
+                    write.Tally.Gained,
+                    write.Tally.Weekly,
+                    Now = now,
+                    Table = write.Table.TableId,
+                    write.User,
+                    write.Tally.Posted,
+                    write.Tally.AllTime,
+                },
+                transaction);
+        }
+
+        return null;
+    }
+
+    /// <summary>The counts of one player's post to write back, in their table of this week, and whether to answer it.</summary>
+    private sealed record TallyWrite(int Index, string User, TableRow Table, Tally Tally, bool Answer);
 
     /// <summary>
     /// What the events that were kept add to a player's counts: the experience gained, the week's and all time's
@@ -121,25 +178,29 @@ public sealed partial class LeagueService
     {
         List<LeagueWire.EventStat> allTime = ReadStats(allTimeStats);
         List<LeagueWire.EventStat> weekly = ReadStats(weeklyStats);
-        int gained = 0;
+        long gained = 0;
         foreach (LeagueWire.XpEventData each in sent)
         {
-            int xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
+            long xp = LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset);
             if (!kept.Contains(each.Generation) || xp < 0)
             {
                 continue;
             }
 
             gained += xp;
-            LeagueRules.AddExperienceEvent(allTime, each.EventType, xp);
-            LeagueRules.AddExperienceEvent(weekly, each.EventType, xp);
+            LeagueRules.AddExperienceEvent(allTime, each.EventType, EventXp(each));
+            LeagueRules.AddExperienceEvent(weekly, each.EventType, EventXp(each));
         }
 
         int posted = sent.Count == 0 ? postedBefore : Math.Max(postedBefore, sent[^1].Generation);
         return new Tally(gained, WriteStats(weekly), WriteStats(allTime), posted);
     }
 
-    private sealed record Tally(int Gained, string Weekly, string AllTime, int Posted);
+    /// <summary>What an event that was taken adds, as it is kept with it: nothing below 0, at most one run's worth.</summary>
+    private static int EventXp(LeagueWire.XpEventData each) =>
+        (int)Math.Clamp(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0, LeagueRules.MAX_RUN_XP);
+
+    private sealed record Tally(long Gained, string Weekly, string AllTime, int Posted);
 
     /// <summary>The statement that keeps events of generations not taken before, in the table given, and answers those it kept.</summary>
     private static (string Sql, DynamicParameters Values) EventInsert(string userId, string tableId, LeagueWire.XpEventData[] events, long now)
@@ -152,7 +213,7 @@ public sealed partial class LeagueService
             sql.Append(index == 0 ? "" : ", ");
             sql.Append(CultureInfo.InvariantCulture, $"(@User, @G{index}, @Table, @X{index}, @Now)");
             values.Add($"G{index}", each.Generation);
-            values.Add($"X{index}", Math.Max(LeagueRules.XpScore(each.EventType, each.ScoreValue, each.ServerOffset), 0));
+            values.Add($"X{index}", EventXp(each));
         }
 
         sql.Append(" ON CONFLICT (user_id, generation) DO NOTHING RETURNING generation;");

@@ -22,7 +22,7 @@ public sealed partial class LeagueService
     /// week towards a total drawn from the league's range. It has no name: the game names every nameless rival from
     /// its own name lists, by the rival's id, in the language that its player reads.
     /// </summary>
-    private async Task AddRivalAsync(DbConnection connection, DbTransaction transaction, string tableId, int rank, long now)
+    private async Task AddRivalAsync(DbConnection connection, DbTransaction transaction, string tableId, long week, int rank, long now)
     {
         LeagueCatalogue.RivalPool pool = catalogue.Rivals;
         int[] range = pool.WeeklyXp[Math.Clamp(rank, 0, pool.WeeklyXp.Count - 1)];
@@ -34,6 +34,7 @@ public sealed partial class LeagueService
         {
             Id = id,
             Table = tableId,
+            Week = week,
             Flag = Pick(pool.Flags),
             Custom = JsonSerializer.Serialize(custom),
             Rank = rank,
@@ -50,8 +51,8 @@ public sealed partial class LeagueService
             rival, transaction);
         await connection.ExecuteAsync(
             """
-            INSERT INTO league_members (table_id, user_id, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
-            VALUES (@Table, @Id, @Now, 1, @Final, @Pace, @Now)
+            INSERT INTO league_members (table_id, user_id, week, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
+            VALUES (@Table, @Id, @Week, @Now, 1, @Final, @Pace, @Now)
             """,
             rival, transaction);
     }

@@ -113,11 +113,21 @@ public sealed partial class LeagueService
             }
 
             await CloseAsync(connection, transaction, current);
-            user = (await LoadUserAsync(connection, transaction, user.UserId))!;
         }
 
-        return await JoinAsync(connection, transaction, user, now);
+        // Another request of the player's, on this server or another, may have closed the table, or put them in a
+        // table of the new week, since the player was read: their row, locked only now that the table is settled, as
+        // the close locks its players after the table, tells which, and the next such request waits here for this one.
+        UserRow locked = (await LockUserAsync(connection, transaction, user.UserId))!;
+        return locked.TableId is null || locked.TableId == user.TableId
+            ? await JoinAsync(connection, transaction, locked, now)
+            : await CurrentTableAsync(connection, transaction, locked, now);
     }
+
+    /// <summary>The player as they stand, held on PostgreSQL until the change commits; SQLite's one writer holds it anyway.</summary>
+    private Task<UserRow?> LockUserAsync(DbConnection connection, DbTransaction transaction, string userId) =>
+        connection.QuerySingleOrDefaultAsync<UserRow>(
+            $"{USER_COLUMNS} WHERE user_id = @Id{(database.IsPostgres ? " FOR NO KEY UPDATE" : "")}", new { Id = userId }, transaction);
 
     /// <summary>
     /// Puts the player in an open table of their rank, in a rival's place, or in a new table when none has room. A
@@ -162,10 +172,10 @@ public sealed partial class LeagueService
             new { Table = tableId }, transaction);
         await connection.ExecuteAsync(
             """
-            INSERT INTO league_members (table_id, user_id, xp, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
-            SELECT @Table, user_id, @Xp, @Now, is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = @User
+            INSERT INTO league_members (table_id, user_id, week, xp, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
+            SELECT @Table, user_id, @Week, @Xp, @Now, is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = @User
             """,
-            new { Table = tableId, User = user.UserId, Xp = user.PendingBonus, Now = now }, transaction);
+            new { Table = tableId, User = user.UserId, Week = week, Xp = user.PendingBonus, Now = now }, transaction);
         await connection.ExecuteAsync(
             "UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User",
             new { Table = tableId, User = user.UserId }, transaction);
@@ -186,7 +196,7 @@ public sealed partial class LeagueService
         {
             for (int rival = 0; rival < catalogue.TableSize; rival++)
             {
-                await AddRivalAsync(connection, transaction, tableId, rank, now);
+                await AddRivalAsync(connection, transaction, tableId, week, rank, now);
             }
         }
 
@@ -306,7 +316,8 @@ public sealed partial class LeagueService
     {
         List<LeagueWire.LeagueTableRow> rows = members.Select(member =>
         {
-            int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)member.Xp;
+            // A total kept in 64 bits goes out as the most that the game reads in 32.
+            int xp = member.IsRival != 0 ? RivalXp(member, table, at) : (int)Math.Min(member.Xp, int.MaxValue);
             return new LeagueWire.LeagueTableRow
             {
                 Id = member.UserId,
@@ -401,8 +412,8 @@ public sealed partial class LeagueService
 
         public long Waiting { get; init; }
 
-        /// <summary>The generations that the standing's own statement kept, on PostgreSQL.</summary>
-        public int[] Kept { get; init; } = [];
+        /// <summary>The generations of the player's post that were kept: by the standing's own statement on PostgreSQL.</summary>
+        public int[] Kept { get; set; } = [];
 
         /// <summary>The player's table while its week is on; null once it has ended.</summary>
         public TableRow? Current(long now) => TableEndsAt > now

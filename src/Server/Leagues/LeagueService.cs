@@ -18,32 +18,39 @@ public sealed partial class LeagueService(
 
     /// <summary>
     /// Answers one request, whose token's standing for the user it names has been checked: a status of 200 with its
-    /// answer, or one of <see cref="LeagueErrors"/>.
+    /// answer, or one of <see cref="LeagueErrors"/>, with the reason of a refusal where the status alone does not tell it.
     /// </summary>
-    public async Task<(int Status, LeagueWire.Response? Answer)> HandleAsync(
+    public async Task<(int Status, LeagueWire.Response? Answer, string? Reason)> HandleAsync(
         LeagueWire.Request request, Tokens.Standing standing, CancellationToken cancel)
     {
         bool isLogin = request.Req is "register" or "login" or "refreshToken";
         if (isLogin && request.AppVer < options.LeagueMinAppVersion)
         {
-            return (LeagueErrors.INCOMPATIBLE_VERSION, null);
+            return (LeagueErrors.INCOMPATIBLE_VERSION, null, null);
         }
 
         switch (request.Req)
         {
             case "register":
-                return await RegisterAsync(request, cancel);
+                return Plain(await RegisterAsync(request, cancel));
             case "login":
             case "refreshToken":
-                return await LoginAsync(request, standing == Tokens.Standing.VALID, cancel);
+                return Plain(await LoginAsync(request, standing == Tokens.Standing.VALID, cancel));
         }
 
         if (standing != Tokens.Standing.VALID)
         {
-            return (standing == Tokens.Standing.EXPIRED ? LeagueErrors.TOKEN_EXPIRED : LeagueErrors.UNAUTHORISED, null);
+            return (standing == Tokens.Standing.EXPIRED ? LeagueErrors.TOKEN_EXPIRED : LeagueErrors.UNAUTHORISED, null, null);
         }
 
-        return request.Req switch
+        // A post with an event that cannot be taken is refused whole, before anything of it is written.
+        if (request.Req == "addXp" && (request.XpEvents ?? []).Select(each => LeagueRules.Refusal(each, catalogue.ChecksumSalt))
+                .FirstOrDefault(reason => reason is not null) is { } refusal)
+        {
+            return (LeagueErrors.INVALID_SCORE, null, refusal);
+        }
+
+        return Plain(request.Req switch
         {
             "addXp" => await AddXpAsync(request.User, request.XpEvents ?? [], cancel),
             "getTable" => await ReadOrWriteAsync(request.User, info: false, cancel),
@@ -51,8 +58,11 @@ public sealed partial class LeagueService(
             "updateProfile" => await UpdateProfileAsync(request, cancel),
             "report" => await ReportAsync(request, cancel),
             _ => (LeagueErrors.BAD_REQUEST, null),
-        };
+        });
     }
+
+    private static (int, LeagueWire.Response?, string?) Plain((int Status, LeagueWire.Response? Answer) answered) =>
+        (answered.Status, answered.Answer, null);
 
     private async Task<(int, LeagueWire.Response?)> RegisterAsync(LeagueWire.Request request, CancellationToken cancel)
     {

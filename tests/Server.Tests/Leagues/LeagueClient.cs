@@ -15,6 +15,12 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
 
     public string Token { get; set; } = "";
 
+    /// <summary>The server that this client's requests go to: the test's own unless another instance is given.</summary>
+    public HttpClient Via { get; set; } = server.Http;
+
+    /// <summary>The same player, signed in as they are, sending to another server.</summary>
+    public LeagueClient At(HttpClient via) => new(server, m_player) { User = User, Token = Token, Via = via };
+
     public static async Task<LeagueClient> SignUpAsync(TestServer server, string platformName)
     {
         var client = new LeagueClient(server, await server.SignUpAsync(platformName));
@@ -70,28 +76,47 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
             XpEvents = [.. runs.Select(run => Run(run.Score, run.Generation, forged: false))],
         });
 
-    private static LeagueWire.XpEventData Run(int score, int generation, bool forged)
+    /// <summary>A run's event as the game signs it, or with a checksum that does not match.</summary>
+    public static LeagueWire.XpEventData Run(int score, int generation, bool forged = false, int offset = 0)
     {
-        ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, 0, generation, LeagueCatalogue.Load().ChecksumSalt);
+        ulong checksum = LeagueRules.Checksum(LeagueRules.RUN_EVENT, score, offset, generation, LeagueCatalogue.Load().ChecksumSalt);
         return new LeagueWire.XpEventData
         {
             EventType = LeagueRules.RUN_EVENT,
             ScoreValue = score,
+            ServerOffset = offset,
             Generation = generation,
             Checksum = forged ? checksum ^ 1 : checksum,
         };
     }
+
+    /// <summary>Events as they are given, signed or not.</summary>
+    public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(params LeagueWire.XpEventData[] events) =>
+        SendAsync(new LeagueWire.Request { Req = "addXp", User = User, Token = Token, XpEvents = [.. events] });
 
     public Task<(HttpStatusCode, LeagueWire.Response?)> SendAsync(string kind) =>
         SendAsync(new LeagueWire.Request { Req = kind, User = User, Token = Token });
 
     public async Task<(HttpStatusCode, LeagueWire.Response?)> SendAsync(LeagueWire.Request request)
     {
-        HttpResponseMessage response = await server.Http.PostAsJsonAsync("league", request, s_json);
-        LeagueWire.Response? answer = response.IsSuccessStatusCode
-            ? await response.Content.ReadFromJsonAsync<LeagueWire.Response>(s_json)
-            : null;
-        return (response.StatusCode, answer);
+        (HttpStatusCode status, LeagueWire.Response? answer, _) = await SendWithReasonAsync(request);
+        return (status, answer);
+    }
+
+    /// <summary>Sends a request; a refusal's reason is read where it gives one.</summary>
+    public async Task<(HttpStatusCode, LeagueWire.Response?, string?)> SendWithReasonAsync(LeagueWire.Request request)
+    {
+        HttpResponseMessage response = await Via.PostAsJsonAsync("league", request, s_json);
+        if (!response.IsSuccessStatusCode)
+        {
+            string body = await response.Content.ReadAsStringAsync();
+            string? reason = body.Length > 0 && JsonDocument.Parse(body).RootElement.TryGetProperty("detail", out JsonElement detail)
+                ? detail.GetString()
+                : null;
+            return (response.StatusCode, null, reason);
+        }
+
+        return (response.StatusCode, await response.Content.ReadFromJsonAsync<LeagueWire.Response>(s_json), null);
     }
 
     private async Task<LeagueWire.ClientAuthInfo> AuthAsync()

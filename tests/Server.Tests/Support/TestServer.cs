@@ -100,8 +100,15 @@ public sealed class TestServer : IAsyncDisposable
             (connection, transaction) => Dapper.SqlMapper.ExecuteAsync(connection, sql, transaction: transaction), default);
 
     /// <summary>Another server on the same folder and database, as after a restart or beside a second instance.</summary>
-    public Task<GameServer> StartAnotherAsync() =>
-        GameServer.StartAsync(new ServerOptions { DataFolder = m_folder, Database = m_postgres, Clock = Clock, Log = Note });
+    public Task<GameServer> StartAnotherAsync(int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW) =>
+        GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = m_folder,
+            Database = m_postgres,
+            Clock = Clock,
+            Log = Note,
+            RequestsPerWindow = requestsPerWindow,
+        });
 
     /// <summary>A new account, signed in under a name: a client whose requests carry its token.</summary>
     public async Task<Player> SignUpAsync(string name, bool underage = false)

@@ -16,7 +16,7 @@ internal static class LoadCommand
 
     public static Command Create()
     {
-        var server = new Option<Uri?>("--server") { Description = "A running server to load; without it, servers are started here" };
+        Option<Uri?> server = ServerAddressOption.Create("A running server to load; without it, servers are started here");
         var players = new Option<int>("--players") { Description = "Simulated players", DefaultValueFactory = _ => 1_000 };
         var minutes = new Option<double>("--minutes") { Description = "How long they play", DefaultValueFactory = _ => 2 };
         var instances = new Option<int>("--instances") { Description = "Servers to start, on one database", DefaultValueFactory = _ => 1 };

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using KVT;
 
 namespace RizorIviz.Dev;
@@ -17,13 +16,7 @@ internal static class ClimbCommand
     public static Command Create()
     {
         var dataFolder = new Option<string>("--data-dir") { Description = "The game's data folder", Required = true };
-        var server = new Option<Uri?>("--server")
-        {
-            Description = "A server of many players; without one, the game hosts its own",
-            CustomParser = argument => LaunchOptions.ReadServerAddress(argument.Tokens[0].Value) is { } address
-                ? address
-                : Refuse(argument),
-        };
+        Option<Uri?> server = ServerAddressOption.Create("A server of many players; without one, the game hosts its own");
         var serverFolder = new Option<string?>("--server-data") { Description = "The server's folder, with the player's account" };
         var height = new Option<float>("--to") { Description = "The height to climb to", DefaultValueFactory = _ => 40 };
         var hold = new Option<float>("--hold")
@@ -59,12 +52,6 @@ internal static class ClimbCommand
             game.PlayOn(signals.Received);
         });
         return command;
-    }
-
-    private static Uri? Refuse(ArgumentResult argument)
-    {
-        argument.AddError($"'{argument.Tokens[0].Value}' is no server address, such as http://127.0.0.1:5080/.");
-        return null;
     }
 
     /// <summary>Gives an age and refuses what the consent form asks, when a first start asks.</summary>
