@@ -21,14 +21,21 @@ internal static partial class SupportPage
 
     public static void Map(WebApplication app) => app.MapGet("/support/{game}", Render);
 
-    private static IResult Render(HttpContext http, string game, LiveOpsCatalogue catalogue, ServerOptions options)
+    private static async Task<IResult> Render(
+        HttpContext http, string game, LiveOpsCatalogue catalogue, LiveOpsService service, ServerOptions options, CancellationToken cancel)
     {
         if (game != catalogue.GameId)
         {
             return Results.NotFound();
         }
 
+        // A key is only said to be kept when it is: one that the address makes up is shown as not received.
         Record? record = Read(http.Request.Query["user_info"].ToString());
+        if (record is { Key.Length: > 0 } && !await service.HasSubmissionAsync(record.Key, cancel))
+        {
+            record = record with { Key = "" };
+        }
+
         http.Response.Headers.ContentSecurityPolicy = SECURITY_POLICY;
         http.Response.Headers.XContentTypeOptions = "nosniff";
         http.Response.Headers["Referrer-Policy"] = "no-referrer";
@@ -118,14 +125,14 @@ internal static partial class SupportPage
             return;
         }
 
-        string shown = Encode(contact);
         if (Uri.TryCreate(contact, UriKind.Absolute, out Uri? address) && address.Scheme is "https" or "http" or "mailto")
         {
-            html.Append("<a href=\"").Append(Encode(address.AbsoluteUri)).Append("\">").Append(shown).Append("</a>");
+            string shown = address.Scheme == "mailto" ? contact["mailto:".Length..] : contact;
+            html.Append("<a href=\"").Append(Encode(address.AbsoluteUri)).Append("\">").Append(Encode(shown)).Append("</a>");
             return;
         }
 
-        html.Append(shown);
+        html.Append(Encode(contact));
     }
 
     private static string Encode(string text) => WebUtility.HtmlEncode(text);

@@ -44,8 +44,21 @@ public sealed class SupportPageTests
         Assert.Contains("default-src 'none'", answer.Headers.GetValues("Content-Security-Policy").Single());
         Assert.Contains($"<code>{key}</code>", html);
         Assert.Contains($"<code>{GameKVT.UserInfo.GetUserId()}</code>", html);
-        Assert.Equal(standalone, html.Contains($"<a href=\"{CONTACT}\">{CONTACT}</a>", StringComparison.Ordinal));
+        Assert.Equal(standalone, html.Contains($"<a href=\"{CONTACT}\">help@rizoriviz.test</a>", StringComparison.Ordinal));
         Assert.Equal(!standalone, html.Contains("whoever runs this game's server", StringComparison.Ordinal));
+    }
+
+    /// <summary>The page says a report is kept only under a key that the server gave one.</summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AKeyThatTheServerNeverGaveIsNotSaidToBeKept(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        string page = "support/rizoriviz?user_info=" + Uri.EscapeDataString(
+            Convert.ToBase64String(Encoding.UTF8.GetBytes("""{"extraDataKey":"0f3c2a9b8d7e6f5a4b3c2d1e0f9a8b7c"}""")));
+        string[] answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => server.Http.GetStringAsync(page)));
+        Assert.All(answers, html => Assert.Contains("did not reach the game's server", html));
+        Assert.All(answers, html => Assert.DoesNotContain("0f3c2a9b8d7e6f5a4b3c2d1e0f9a8b7c", html));
     }
 
     [Theory]
