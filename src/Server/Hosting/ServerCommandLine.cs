@@ -79,10 +79,16 @@ public static class ServerCommandLine
             HelpName = "SECONDS",
         };
 
+        var supportContact = new Option<string?>("--support-contact")
+        {
+            Description = "Where players send the key of a support report: a web or mail address, shown on the support page",
+            HelpName = "ADDRESS",
+        };
+
         var command = new RootCommand("The game's own server: sign-in, leaderboards, friends, achievements, weekly leagues, "
             + "the daily challenge, live events and news, saved games, the old backend.")
         {
-            urls, publicAddress, database, dataFolder, rivals, rateLimit, importOld, clockAhead,
+            urls, publicAddress, database, dataFolder, rivals, rateLimit, importOld, clockAhead, supportContact,
         };
         command.HelpName = helpName;
         command.SetAction((given, cancel) => ServeAsync(new ServerOptions
@@ -93,6 +99,7 @@ public static class ServerCommandLine
             DataFolder = given.GetRequiredValue(dataFolder),
             Rivals = given.GetRequiredValue(rivals) == "on",
             RequestsPerWindow = given.GetValue(rateLimit),
+            SupportContact = given.GetValue(supportContact),
             Clock = given.GetValue(clockAhead) is not 0 and var ahead ? new ClockAhead(TimeSpan.FromSeconds(ahead)) : TimeProvider.System,
         }, given.GetValue(importOld), cancel));
 

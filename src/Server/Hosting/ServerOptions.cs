@@ -36,6 +36,9 @@ public sealed record ServerOptions
     /// <summary>Whether fetch hands out the live event of the day and gifts; news and the calendar come either way.</summary>
     public bool LiveEvents { get; init; } = true;
 
+    /// <summary>Where players send the key of a support report: a web or mail address, or words; none for whoever runs it.</summary>
+    public string? SupportContact { get; init; }
+
     /// <summary>How many requests one caller may make in each window of <see cref="GameServer.RateWindow"/>.</summary>
     public int RequestsPerWindow { get; init; } = GameServer.REQUESTS_PER_WINDOW;
 }

@@ -17,6 +17,7 @@ internal static class LiveOpsEndpoints
         app.MapPost("/submit/{game}", SubmitAsync);
         app.MapPost("/gift/{game}", GiftAsync);
         app.MapGet("/assets/{bucket}/{game}/{file}", Picture);
+        SupportPage.Map(app);
     }
 
     private static async Task<IResult> FetchAsync(

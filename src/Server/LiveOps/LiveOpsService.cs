@@ -108,6 +108,11 @@ public sealed partial class LiveOpsService(
         }, cancel);
     }
 
+    /// <summary>Whether data was submitted under a key.</summary>
+    public Task<bool> HasSubmissionAsync(string key, CancellationToken cancel) =>
+        database.ReadAsync(async connection => await connection.ExecuteScalarAsync<long>(
+            "SELECT COUNT(*) FROM liveops_submissions WHERE data_key = @Key", new { Key = key }) > 0, cancel);
+
     /// <summary>Keeps submitted data for the player under a key of its own.</summary>
     public Task<SubmitResponse> SubmitAsync(string player, SubmitRequest request, CancellationToken cancel)
     {

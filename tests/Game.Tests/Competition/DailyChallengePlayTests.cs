@@ -35,6 +35,31 @@ public class DailyChallengePlayTests
     }
 
     /// <summary>
+    /// Today's star flies over the level on its way down; a later, faster finish, whose star is already collected,
+    /// puts the star's canvas back behind it.
+    /// </summary>
+    [Fact]
+    public void TheStarFliesOverTheLevelAndANewBestSendsItBackBehind()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        UIChallengeResults results = Game.UI.ChallengeResults;
+        Assert.Equal(SortingDefines.BACKGROUND, results.StarCanvas.SortingLayer);
+        Assert.True(game.ClimbToFinish());
+        game.StepUntil(() => Game.DailyChallengeManager.NeedToAwardStar is false);
+        Assert.Equal(SortingDefines.DEFAULT, results.StarCanvas.SortingLayer);
+        game.WaitForTheBase();
+
+        // Today's best, as if a slow one, so that the next finish beats it.
+        Game.DailyChallengeManager.State.dailyBestScore = CharacterDefines.EncodeScore(59_000, 0, HatDefines.HatId.NONE);
+        Assert.True(game.ClimbToFinish());
+        game.StepSeconds(2);
+        Assert.True(Game.DailyChallengeManager.WasLastSubmittedScoreNewBest);
+        Assert.Equal(SortingDefines.BACKGROUND, results.StarCanvas.SortingLayer);
+        game.WaitForTheBase();
+    }
+
+    /// <summary>
     /// The service takes a finish as a time of its own day's challenge. A clock set back from tomorrow to today brings
     /// today's challenge back, so that a finish there is a run of the challenge the service files it under.
     /// </summary>

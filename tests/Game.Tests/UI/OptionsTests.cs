@@ -65,7 +65,8 @@ public sealed class OptionsTests : IDisposable
     {
         Tap("title/options");
         m_game.StepSeconds(1);
-        string[] hidden = ["notifications", "reminders", "leagues", "catalogue", "support", "feedback"];
+        // Support is the game server's own page, so it leads somewhere once the server is known.
+        string[] hidden = ["notifications", "reminders", "leagues", "catalogue", "feedback"];
         Assert.DoesNotContain(hidden, name => m_game.CanTap("options/" + name));
 
         // The privacy policy is the game's own page, which needs no address.

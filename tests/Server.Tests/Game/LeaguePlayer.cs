@@ -53,11 +53,10 @@ internal sealed class LeaguePlayer : IDisposable
     }
 
     /// <summary>Registers from the name-entry dialog's call, and waits for the answer.</summary>
-    public LeagueManagerFeature.ProfileUpdateResult Register(string name, string flag = "GB")
+    public LeagueManagerFeature.ProfileUpdateResult Register(string name, string flag = "GB", string customData = """{"v":1,"equipped":["fox",""]}""")
     {
         LeagueManagerFeature.ProfileUpdateResult? result = null;
-        League.RequestRegisterPlayer(new ProfileData { displayName = name, flag = flag, customData = """{"v":1,"equipped":["fox",""]}""" },
-            answer => result = answer);
+        League.RequestRegisterPlayer(new ProfileData { displayName = name, flag = flag, customData = customData }, answer => result = answer);
         Game.WaitFor(() => result is not null);
         return result!.Value;
     }

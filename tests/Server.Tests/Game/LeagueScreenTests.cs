@@ -181,6 +181,24 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.Equal(own.Score, Screen.Rows.Single(row => row.UserId == League.RegisteredUserId).Score);
     }
 
+    [Fact]
+    public void ANewDailyChallengeComesInQuietlyWhileTheLeaguesScreenIsUp()
+    {
+        m_visit.EnterFromTitle();
+        m_visit.Register("Ziggy", "FR");
+        m_visit.TapThroughTour();
+        DailyChallengeManager daily = RizorIviz.Game.DailyChallengeManager;
+        m_visit.Settle(() => daily.IsModeReady);
+        int yesterday = daily.CurrentChallengeSeed;
+        var played = new List<string>();
+        Audio.Mixer.Played += played.Add;
+
+        Game.MoveClock(daily.GetTimeTillRollover() + TimeSpan.FromSeconds(1));
+        m_visit.Settle(() => daily.CurrentChallengeSeed != yesterday && daily.IsModeReady);
+        Assert.True(Screen.IsShowing);
+        Assert.DoesNotContain(SoundDefines.CHALLENGE_ROLLOVER, played);
+    }
+
     private static UILeagues? ResultsPanel =>
         Scene.FindAll<UIResults>().FirstOrDefault()?.UILeaguesPanel is { Owner.IsActive: true } panel ? panel : null;
 

@@ -62,5 +62,6 @@ public static class FuzzTargets
         new("gift status", "POST", "gift/{rizoriviz}", """{"action":2,"giftId":"$BO_GIFT"}""", FuzzCredential.Platform),
         new("gift report", "POST", "gift/{rizoriviz}", """{"action":4,"playerName":"Bo","giftId":"$BO_GIFT","itemGifted":"hat"}""", FuzzCredential.Platform),
         new("news picture", "GET", "assets/{news}/{rizoriviz}/{cloud_climbers.png}", null, FuzzCredential.None),
+        new("support page", "GET", "support/{rizoriviz}?user_info={eyJleHRyYURhdGFLZXkiOiJhYmMxMjMiLCJ1aWQiOiJhbm4ifQ==}", null, FuzzCredential.None),
     ];
 }

@@ -13,6 +13,7 @@ public sealed class GameSettings
     public int m_whatsNewCutoffVersion;
     public string m_gameId = "";
     public string m_gameLink = "";
+    /// <summary>The support page: a web address, or a path of the game's own server, which answers it for this game.</summary>
     public string m_supportUrl = "";
     public string m_privacyUrl = "";
     public string m_privacyUrlAppleArcade = "";

@@ -42,6 +42,31 @@ public sealed partial class CorvantaCentralClient
         PostCustomDataToServer(onComplete, GameKVT.UserInfo.GetUserId(), json, SUPPORT_DATA_TYPE, SUPPORT_TIMEOUT_SECONDS);
     }
 
+    /// <summary>
+    /// The support page: the settings' web address, or, for a path there, that page of the game's own server for this
+    /// game; empty while there is neither.
+    /// </summary>
+    public static string SupportPageUrl
+    {
+        get
+        {
+            string setting = GameKVT.GameSettings.SupportUrl;
+            if (setting.Length == 0)
+            {
+                return "";
+            }
+
+            if (Uri.TryCreate(setting, UriKind.Absolute, out Uri? page) && page.Scheme is "https" or "http")
+            {
+                return page.AbsoluteUri;
+            }
+
+            return BASE_URL_PROD is { } server
+                ? new Uri(server, $"{setting.Trim('/')}/{GameKVT.GameSettings.GameId}").AbsoluteUri
+                : "";
+        }
+    }
+
     /// <summary>Opens the support page with the light record, naming the key of the full one.</summary>
     public static void OpenSupportLink(string? key, string baseUrl)
     {

@@ -55,7 +55,8 @@ public class UiOptions : UiScreen
     public virtual void OnTapSupport()
     {
         // Without a support page there is nowhere to send the player's details.
-        if (GameKVT.GameSettings.SupportUrl.Length == 0)
+        string page = CorvantaCentralClient.SupportPageUrl;
+        if (page.Length == 0)
         {
             return;
         }
@@ -63,7 +64,7 @@ public class UiOptions : UiScreen
         var data = new SupportDataLite();
         data.Gather();
         data.extraDataKey = "";
-        string address = $"{GameKVT.GameSettings.SupportUrl}?user_info={data.ToJsonRecord().ToBase64()}";
+        string address = $"{page}?user_info={data.ToJsonRecord().ToBase64()}";
         NativeUtils.OpenUrl(address, address);
     }
 

@@ -166,13 +166,12 @@ public sealed partial class DailyChallengeManager
         {
             if (IsModeAccessible && IsModeEnabled && !IsCompleted)
             {
-                Sound.Play("challengeRolloverTitle");
+                Sound.Play(SoundDefines.CHALLENGE_ROLLOVER_TITLE);
             }
         }
-        else
+        else if (Game.UI.FindScreen<UILeagues>() is not { IsShowing: true })
         {
-            // The weekly league's screen is not in this game yet; while it is shown, this would stay quiet.
-            Sound.Play("challengeRollover");
+            Sound.Play(SoundDefines.CHALLENGE_ROLLOVER);
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class UIChallengeResults : UIScreenLegacy
     private static readonly Vector2 s_starHome = new(0, 366);
     private static readonly Vector2 s_baseAbove = new(0, 0.92f);
 
+    private readonly Canvas m_starCanvas;
     private readonly Label m_score;
     private readonly Image m_stopwatch;
     private readonly CanvasGroup m_scoreHolder;
@@ -32,8 +33,12 @@ public sealed class UIChallengeResults : UIScreenLegacy
     private UIChallengeResults()
         : base(UIOrder.Menu, CanvasSpace.World)
     {
-        m_beams = this.AddRays(Color.White.WithAlpha(0.4f), 640).Named("beams").At(0, 366);
-        m_star = this.AddIcon(Icon.Star, 200).Named("star").At(0, 366);
+        // The star and its beams shine behind the character at the finish, and fly over the level when collected.
+        m_starCanvas = this.AddPart("starCanvas", new Canvas { Space = CanvasSpace.World }).Filling();
+        m_starCanvas.SortingLayer = UIOrder.Backdrop.Layer;
+        m_starCanvas.SortingOrder = UIOrder.Backdrop.Order;
+        m_beams = m_starCanvas.AddRays(Color.White.WithAlpha(0.4f), 640).Named("beams").At(0, 366);
+        m_star = m_starCanvas.AddIcon(Icon.Star, 200).Named("star").At(0, 366);
         m_scoreHolder = this.AddGroup("score", 420, 150).At(0, 151);
         m_scoreHolder.AddPlate(Palette.Paper, 420, 150, 40).Filling();
         m_stopwatch = m_scoreHolder.AddIcon(Icon.Clock, 86).At(Anchor.Left, 70, 0);
@@ -42,6 +47,9 @@ public sealed class UIChallengeResults : UIScreenLegacy
         m_newBestText.AddBanner("GAME/NEW_BEST", Palette.Pink, 400, 96, out _);
         m_starTarget = new SceneObject("starTarget");
     }
+
+    /// <summary>Where the star and its beams stand in the drawing order.</summary>
+    public Canvas StarCanvas => m_starCanvas;
 
     private static DailyChallengeManager Challenge => Game.DailyChallengeManager;
 
@@ -74,6 +82,7 @@ public sealed class UIChallengeResults : UIScreenLegacy
     /// <summary>Today's first finish: the star grows, flies down to the challenge screen and is collected there.</summary>
     public void DoStarCollect()
     {
+        m_starCanvas.SortingLayer = SortingDefines.DEFAULT;
         Game.Entities.SpawnParticle("dailyStarBuildup", m_star.Transform.Position);
         Game.UI.ChallengeTitle.Leaderboard.ToPlayerProfile();
         Sound.Play("starCollectTop");
@@ -128,6 +137,7 @@ public sealed class UIChallengeResults : UIScreenLegacy
         m_newBestText.Owner.SetActive(true);
         m_newBestText.Owner.RectTransform.TweenScale(Vector2.One, NEW_BEST_FADE_IN_TIME).SetEase(Ease.InExpo).OnComplete(() =>
         {
+            m_starCanvas.SortingLayer = SortingDefines.BACKGROUND;
             Game.Camera.NudgeZoom.StartNudge(new Vector2(0, 1));
             Game.Entities.SpawnParticle("dailyNewBest", m_newBestText.Transform.Position);
         });

@@ -2,7 +2,8 @@ namespace RizorIviz;
 
 /// <summary>
 /// The league area beside the title: the character hangs on the league's start node beside the table and may be flung
-/// about. Experience comes from the runs of the endless climb, not from here, and a fall only tosses the character back.
+/// across to the pegs beside it. Experience comes from the runs of the endless climb, not from here: a fall only ends
+/// the climb, and tosses the character back under the start.
 /// </summary>
 public sealed class GameStateLeagues : GameStateBase
 {
@@ -10,6 +11,7 @@ public sealed class GameStateLeagues : GameStateBase
     public const string THEME = "themeLeagues";
 
     private const string CAMERA_TARGET = "LeaguesCamTarget";
+    private const float LEVEL_VOLUME_WHEN_DEAD = 0.05f;
     private static readonly Vector2 s_cameraTargetOffset = new(0.4f, 6);
 
     private SceneObject? m_cameraTarget;
@@ -89,6 +91,27 @@ public sealed class GameStateLeagues : GameStateBase
 
     public override void OnNodeDetach(CharacterBase character) => Game.UI.LeaguesMainUI.OnNodeDetach();
 
+    /// <summary>A fall or a hazard ends the climb; the character is tossed back under the start meanwhile.</summary>
+    public override void OnPlayerDie(CharacterBase character, bool withEffects)
+    {
+        if (character != Game.Player || !Parent.IsPlaying)
+        {
+            return;
+        }
+
+        ModeFail();
+        Sound.SetBusVolume(BusDefines.LEVEL, LEVEL_VOLUME_WHEN_DEAD);
+    }
+
+    public void ModeFail()
+    {
+        ModeSubState = SessionState.DEAD;
+        Parent.Transisioning = GameStateMachine.Transition.UP;
+        Follow(null);
+        Game.MusicManager.PlayMusic(SongDefines.AMBIENT);
+        Game.Analytics?.FailDailyStarMode();
+    }
+
     protected override void OnStateSettled()
     {
         base.OnStateSettled();
@@ -97,7 +120,8 @@ public sealed class GameStateLeagues : GameStateBase
 
     protected override void OnStartSession()
     {
-        Game.Analytics?.StartNormalGame();
+        Game.Level.FriendZiboRender.Release();
+        Game.Analytics?.StartDailyStarMode();
         Game.AchievementManager.InitSession();
     }
 

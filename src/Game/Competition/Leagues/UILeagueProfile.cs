@@ -25,6 +25,9 @@ public sealed partial class UILeagueProfile : Component
 
     public LeagueSnapshot.LeagueStateRow? User => m_user;
 
+    /// <summary>The player's character, hanging on the card's peg.</summary>
+    public CharacterBase? Character => m_stand.Character;
+
     public bool IsShowing => Owner.ActiveSelf && !m_isHiding;
 
     public bool IsSameProfile(LeagueSnapshot.LeagueStateRow user) => m_user?.UserId == user.UserId;
@@ -45,7 +48,7 @@ public sealed partial class UILeagueProfile : Component
         }
 
         SetDisplayName(profile.displayName.ToUpperInvariant());
-        SetupZibo(look, replaceInfo);
+        SetupZibo(look, replaceInfo, isLocal);
         bool isResetQueued = Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>() is not null;
         m_leftSideButtons.SetActive(!isLocal || !(isResetQueued || isResultsScreen));
         m_editProfileButton.Owner.SetActive(isLocal);
@@ -156,14 +159,15 @@ public sealed partial class UILeagueProfile : Component
             LocaliseFlags.BUTTONS, GetZiboSprite(ZiboSprites.stickerMonkeyCelebration), forceShowAnywhere: true);
     }
 
-    private void SetupZibo(LeagueProfileLook look, bool replaceInfo)
+    private void SetupZibo(LeagueProfileLook look, bool replaceInfo, bool isLocal)
     {
         if (replaceInfo)
         {
             Sound.Play(SoundDefines.UI_BUTTON_POP);
         }
 
-        m_stand.Spawn(look.CharacterId);
+        // One's own made character is the one on this device; another's is only what its record says.
+        m_stand.Spawn(look.CharacterId, isLocal: isLocal, customDefinition: isLocal ? null : look.CreateCustomDefinition());
         if (Enum.TryParse(look.HatId, ignoreCase: false, out HatId hat) && Enum.IsDefined(hat) && hat != HatId.NONE)
         {
             m_stand.Character?.EquipHat(hat);

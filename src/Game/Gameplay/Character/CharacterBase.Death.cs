@@ -138,8 +138,13 @@ public abstract partial class CharacterBase
                 EndRun(withEffects, killer);
                 DespawnPlayer();
                 break;
-            case GameStateNormalGame.ID or GameStateDailyChallenge.ID or GameStateLeagues.ID:
+            case GameStateNormalGame.ID or GameStateDailyChallenge.ID:
                 ReturnToStart(withOrbHat: stateId == GameStateNormalGame.ID);
+                break;
+            case GameStateLeagues.ID:
+                // The lobby has no run to end: a climb from it ends, and the character comes back under the start.
+                Game.State.OnPlayerDie(this, withEffects);
+                ReturnToStart(withOrbHat: false);
                 break;
             case GameStatePachinko.ID:
                 Game.State.OnPlayerDie(this, withEffects);

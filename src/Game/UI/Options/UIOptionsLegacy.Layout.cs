@@ -12,6 +12,7 @@ public sealed partial class UIOptionsLegacy
     private readonly UIToggleSlider m_leaguesToggle;
     private readonly UIToggleSlider m_notificationsToggle;
     private readonly SceneObject m_remindersButton;
+    private readonly SceneObject m_supportButton;
 
     private UIOptionsLegacy()
         : base("GAME/OPTIONS", Palette.Purple)
@@ -38,7 +39,7 @@ public sealed partial class UIOptionsLegacy
             GameKVT.GetFeature<CloudSaveFeature>() is not null);
         Add("consent", ButtonColorType.SUBTLE, OnClickPrivacyButton, "GAME/GDPR_PRIVACY_AND_CONSENT", Icon.Shield,
             true);
-        Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, settings.SupportUrl != "");
+        m_supportButton = Add("support", ButtonColorType.POSITIVE, OnClickSupport, "KVT/SUPPORT", Icon.Question, true);
         Add("feedback", ButtonColorType.POSITIVE, NativeUtils.OpenFeedbackLink, "GAME/FEEDBACK", Icon.Mail,
             settings.FeedbackUrl != "");
         Add("privacy", ButtonColorType.SUBTLE, NativeUtils.OpenPrivacyPolicyLink, "KVT/PRIVACY", Icon.Lock, true);

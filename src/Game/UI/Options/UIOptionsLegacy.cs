@@ -71,7 +71,7 @@ public sealed partial class UIOptionsLegacy : OptionsPage
         GameKVT.CorvantaCentral.PostSupportData(key =>
         {
             Game.UI.HideWaitingBlocker();
-            CorvantaCentralClient.OpenSupportLink(key, GameKVT.GameSettings.SupportUrl);
+            CorvantaCentralClient.OpenSupportLink(key, CorvantaCentralClient.SupportPageUrl);
         });
     }
 
@@ -80,7 +80,7 @@ public sealed partial class UIOptionsLegacy : OptionsPage
     {
         if (button == ButtonPressed.BUTTON_0)
         {
-            NativeUtils.OpenUrl(GameKVT.GameSettings.SupportUrl);
+            NativeUtils.OpenUrl(CorvantaCentralClient.SupportPageUrl);
         }
     }
 
@@ -101,6 +101,9 @@ public sealed partial class UIOptionsLegacy : OptionsPage
         bool wasAsked = Game.Offers.SupportsNotifications && notifications != NotificationState.UNREQUESTED;
         FillIn(m_notificationsToggle, wasAsked, notifications == NotificationState.ACCEPTED);
         m_remindersButton.SetActive(wasAsked);
+
+        // The page is the game server's, whose address the game may not know yet.
+        m_supportButton.SetActive(CorvantaCentralClient.SupportPageUrl != "");
         if (BackendManager.ShouldShowLunavikPromo)
         {
             Game.UI.Title.ShowOptionsNotification(false);

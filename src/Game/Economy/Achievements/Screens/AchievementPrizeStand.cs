@@ -53,9 +53,9 @@ public sealed class AchievementPrizeStand : Component
 
     /// <summary>
     /// Hangs the character from a fresh peg, with a hat of its own or else the one it wears here; a character that
-    /// cannot be spawned leaves the peg alone.
+    /// cannot be spawned leaves the peg alone. Another player's made character comes with its maker's definition.
     /// </summary>
-    public void Spawn(string characterId, HatId? hat = null)
+    public void Spawn(string characterId, HatId? hat = null, bool isLocal = true, CustomCharacterDefinition? customDefinition = null)
     {
         Despawn();
         Owner.SetActive(true);
@@ -71,7 +71,7 @@ public sealed class AchievementPrizeStand : Component
         m_node.SetNodeSortingLayer(SortingDefines.FOREGROUND_UI);
         m_node.SetNodeSortingOrder(SORTING_ORDER);
         m_node.TouchInput.Owner.SetActive(false);
-        if (Game.SpawnCharacter(characterId, m_node.Position + s_charPos) is not { } character)
+        if (Game.SpawnCharacter(characterId, m_node.Position + s_charPos, isLocal, customDefinition) is not { } character)
         {
             return;
         }
