@@ -19,11 +19,18 @@ public sealed class EmbeddedServer : IAsyncDisposable, IDisposable
     /// <summary>Why the server could not start, once that is known.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>Starts a server on a folder of its own; what it logs goes to the given writer.</summary>
-    public static EmbeddedServer Start(string folder, TimeProvider clock, Action<string> log, bool liveEvents = true)
+    /// <summary>
+    /// Starts a server on a folder of its own; what it logs goes to the given writer. Its player may make as many
+    /// requests in each window of <see cref="GameServer.RateWindow"/> as given, which is counted in real time.
+    /// </summary>
+    public static EmbeddedServer Start(
+        string folder, TimeProvider clock, Action<string> log, bool liveEvents = true, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW)
     {
         var embedded = new EmbeddedServer();
-        var options = new ServerOptions { DataFolder = folder, Clock = clock, Log = log, LiveEvents = liveEvents };
+        var options = new ServerOptions
+        {
+            DataFolder = folder, Clock = clock, Log = log, LiveEvents = liveEvents, RequestsPerWindow = requestsPerWindow,
+        };
         embedded.m_starting = Task.Run(() => embedded.RunAsync(options, log));
         return embedded;
     }

@@ -33,7 +33,10 @@ public sealed class HostedServer(string folder, TimeProvider clock, bool liveEve
 
     public void Start()
     {
-        EmbeddedServer server = EmbeddedServer.Start(folder, clock, line => Log.Info("Server: " + line), liveEvents);
+        // A headless game plays many of its minutes in one real second, and the server counts its limit in real time:
+        // the game's own pace of requests would be many times over it.
+        EmbeddedServer server = EmbeddedServer.Start(
+            folder, clock, line => Log.Info("Server: " + line), liveEvents, requestsPerWindow: int.MaxValue);
         if (!server.WaitUntilStartedAsync().GetAwaiter().GetResult())
         {
             throw new HeadlessFailure("The game's server did not start: " + server.Failure);
