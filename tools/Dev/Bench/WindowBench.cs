@@ -83,6 +83,7 @@ internal static class WindowBench
 
         Figures.Print("rss_mb", ResidentMegabytes());
         Figures.Print("rss_peak_mb", PeakResidentMegabytes());
+        Figures.Print("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024));
     }
 
     /// <summary>
