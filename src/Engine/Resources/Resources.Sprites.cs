@@ -65,6 +65,16 @@ public static partial class Resources
         }
     }
 
+    /// <summary>Lets the pictures whose names begin with a prefix go, once unseen for a while, as others do.</summary>
+    public static void StopKeepingSprites(string prefix)
+    {
+        s_keptFolders.TryRemove(prefix, out _);
+        foreach (Sprite sprite in s_sprites.Values.Where(sprite => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            sprite.StaysMade = IsKept(sprite.Name);
+        }
+    }
+
     private static void ForgetKeptSprites()
     {
         s_keptFolders.Clear();

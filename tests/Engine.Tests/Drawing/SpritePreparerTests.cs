@@ -101,6 +101,14 @@ public sealed class SpritePreparerTests : IDisposable
         Assert.False(coin.IsPrepared);
         Assert.Equal(drawn, coin.ReadPixels().Bytes);
         Assert.True(coin.IsPrepared);
+
+        // A folder no longer kept goes as any other, once made again.
+        Resources.StopKeepingSprites("UI/Icons/");
+        star.Release();
+        star.Prepare();
+        m_engine.StepSeconds(31);
+        Sprite.LetGoOfIdlePixels();
+        Assert.False(star.IsPrepared);
     }
 
     /// <summary>Sprites are kept for the life of the process, and another test may have drawn this one.</summary>
