@@ -13,8 +13,9 @@ public sealed partial class Surface : IDisposable
     // keeps those of every screen and theme that was ever shown, and under a software renderer that memory is the
     // process's own. The title in front of its theme draws about 22 MB of textures in a frame at 540x960, and pictures grow
     // with the window: this holds a screen with room to spare, where one whose textures did not fit would upload them
-    // again in every frame.
-    private const long TEXTURE_BUDGET = 40L << 20;
+    // again in every frame. 32 MB kept about 16 MB less than 40 after many runs with no slower frame measured; at 24 MB the
+    // climb's frames grew, as the title's and the climb's textures no longer fitted together.
+    private const long TEXTURE_BUDGET = 32L << 20;
     private const long BUDGETED_WINDOW = 540 * 960;
 
     // Within the budget, the textures that no frame has drawn for this long go too, once a second: so the cache holds what
