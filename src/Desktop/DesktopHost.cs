@@ -11,6 +11,9 @@ public sealed class DesktopHost : IDisposable
     // Out of focus the loop sleeps until an event comes, but not for longer than a signal should have to wait.
     private const int LONGEST_IDLE_MILLISECONDS = 500;
 
+    // Pictures let go of after half a minute unseen leave pages free in the native heap; they go back this often.
+    private const float TRIM_EVERY_SECONDS = 10;
+
     // What has been opened so far, to be closed in the opposite order.
     private readonly Stack<IDisposable> m_opened = [];
     private readonly GameWindow m_window;
@@ -19,6 +22,8 @@ public sealed class DesktopHost : IDisposable
     private readonly GamepadRumble m_rumble;
     private readonly HangWatchdog m_watchdog;
     private readonly GameServerLink m_server;
+    private float m_nextTrim;
+    private bool m_hasFreePages = true;
 
     /// <exception cref="LaunchException">There is no display, or the data folder cannot be used.</exception>
     public DesktopHost(LaunchOptions options)
@@ -78,7 +83,11 @@ public sealed class DesktopHost : IDisposable
         m_events.Pump();
     }
 
-    public void Draw() => m_window.Draw(App.Draw);
+    public void Draw()
+    {
+        m_window.Draw(App.Draw);
+        ReturnFreePages();
+    }
 
     /// <summary>Shows something else than the game in the window, as a bench does to have a picture to compare with.</summary>
     public void DrawInstead(Action<Surface> paint) => m_window.Draw(paint);
@@ -182,6 +191,17 @@ public sealed class DesktopHost : IDisposable
         }
 
         WindowEvents.WaitForAny(LONGEST_IDLE_MILLISECONDS);
+    }
+
+    /// <summary>Now and then, hands the pages that the game's pictures and screens have freed back to the system.</summary>
+    private void ReturnFreePages()
+    {
+        // A clock that went back, as with a new game, trims at once.
+        if (m_hasFreePages && (Time.RealNow >= m_nextTrim || Time.RealNow < m_nextTrim - TRIM_EVERY_SECONDS))
+        {
+            m_nextTrim = Time.RealNow + TRIM_EVERY_SECONDS;
+            m_hasFreePages = NativeHeap.ReturnFreePages();
+        }
     }
 
     private void SetFocus(bool hasFocus)

@@ -30,6 +30,31 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands back to the system the free pages inside the heap, such as those of pictures let go of: glibc keeps them
+    /// otherwise, as the heap only shrinks from its top. False where the C library is not glibc.
+    /// </summary>
+    public static bool ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            _ = Trim(0);
+            return true;
+        }
+        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

@@ -93,7 +93,7 @@ public static partial class App
         }
 
         surface.DrawScreen();
-        Sprite.LetGoOfIdleEnlargements();
+        Sprite.LetGoOfIdlePixels();
     }
 
     public static void SetFocus(bool hasFocus)

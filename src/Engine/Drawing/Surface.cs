@@ -13,9 +13,15 @@ public sealed partial class Surface : IDisposable
     // keeps those of every screen and theme that was ever shown, and under a software renderer that memory is the
     // process's own. The title in front of its theme draws about 22 MB of textures in a frame at 540x960, and pictures grow
     // with the window: this holds a screen with room to spare, where one whose textures did not fit would upload them
-    // again in every frame.
-    private const long TEXTURE_BUDGET = 40L << 20;
+    // again in every frame. 32 MB kept about 16 MB less than 40 after many runs with no slower frame measured; at 24 MB the
+    // climb's frames grew, as the title's and the climb's textures no longer fitted together.
+    private const long TEXTURE_BUDGET = 32L << 20;
     private const long BUDGETED_WINDOW = 540 * 960;
+
+    // Within the budget, the textures that no frame has drawn for this long go too, once a second: so the cache holds what
+    // the screens in view draw, and not the last screen but one until something else needs the room.
+    private const long UNUSED_TEXTURE_MILLISECONDS = 3000;
+    private const float PURGE_EVERY_SECONDS = 1;
 
     // Textures for cameras are made on the window's graphics context, while there is one.
     private static GRContext? s_windowContext;
@@ -25,6 +31,7 @@ public sealed partial class Surface : IDisposable
     private readonly DrawOrder m_order;
     private SKSurface m_surface;
     private SKCanvas m_canvas;
+    private float m_nextPurge;
 
     private Surface(GRContext? context, SKSurface surface, int width, int height)
     {
@@ -124,6 +131,7 @@ public sealed partial class Surface : IDisposable
 
         Draw(Camera.Main, viewport);
         m_context?.Flush();
+        PurgeUnusedTextures();
     }
 
     internal void Draw(Camera? camera, Rect viewport)
@@ -139,6 +147,16 @@ public sealed partial class Surface : IDisposable
         m_painter.Begin(m_canvas, camera, worldToGrid * gridToDevice, new Rect(Vector2.Zero, grid).Transformed(gridToWorld));
         m_order.DrawScene(camera?.LayerMask ?? ~0);
         m_canvas.RestoreToCount(depth);
+    }
+
+    private void PurgeUnusedTextures()
+    {
+        // A clock that went back, as with a new game, purges at once.
+        if (m_context != null && (Time.RealNow >= m_nextPurge || Time.RealNow < m_nextPurge - PURGE_EVERY_SECONDS))
+        {
+            m_nextPurge = Time.RealNow + PURGE_EVERY_SECONDS;
+            m_context.PurgeUnusedResources(UNUSED_TEXTURE_MILLISECONDS);
+        }
     }
 
     private static long TextureBudget(int width, int height) =>

@@ -10,6 +10,9 @@ public static partial class Resources
     private static readonly ConcurrentDictionary<string, SvgFile> s_svgFiles = [];
     private static readonly ConcurrentDictionary<(string Path, string Part), Sprite> s_sprites = [];
 
+    // The folders whose pictures keep their pixels while they are not drawn.
+    private static readonly ConcurrentDictionary<string, bool> s_keptFolders = [];
+
     /// <summary>The picture "Misc/coin", or the part "Characters/monkey#tail" of one; none when there is no such thing.</summary>
     public static Sprite? FindSprite(string name)
     {
@@ -26,8 +29,21 @@ public static partial class Resources
 
         SvgFile file = OpenSvg(fileName, path);
         return (part == "" ? file.Root : file.FindPart(part)) is { } element
-            ? s_sprites.GetOrAdd((path, part), new Sprite(name, new SvgPicture(file, element)))
+            ? s_sprites.GetOrAdd((path, part), new Sprite(name, new SvgPicture(file, element)) { StaysMade = IsKept(name) })
             : null;
+    }
+
+    /// <summary>
+    /// Has the pictures whose names begin with a prefix keep their pixels while they are not drawn: those that come back
+    /// at any moment, such as a climb's. Others let go of theirs after a while, and make them again when drawn.
+    /// </summary>
+    public static void KeepSprites(string prefix)
+    {
+        s_keptFolders[prefix] = true;
+        foreach (Sprite sprite in s_sprites.Values.Where(sprite => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            sprite.StaysMade = true;
+        }
     }
 
     /// <summary>A picture that must exist.</summary>
@@ -48,6 +64,27 @@ public static partial class Resources
             sprite.Release();
         }
     }
+
+    /// <summary>Lets the pictures whose names begin with a prefix go, once unseen for a while, as others do.</summary>
+    public static void StopKeepingSprites(string prefix)
+    {
+        s_keptFolders.TryRemove(prefix, out _);
+        foreach (Sprite sprite in s_sprites.Values.Where(sprite => sprite.Name.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            sprite.StaysMade = IsKept(sprite.Name);
+        }
+    }
+
+    private static void ForgetKeptSprites()
+    {
+        s_keptFolders.Clear();
+        foreach (Sprite sprite in s_sprites.Values)
+        {
+            sprite.StaysMade = false;
+        }
+    }
+
+    private static bool IsKept(string name) => s_keptFolders.Keys.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 
     private static SvgFile OpenSvg(string name, string path) =>
         s_svgFiles.GetOrAdd(path, _ => new SvgFile(name, path, other => s_files.GetValueOrDefault((other, SVG))));

@@ -15,7 +15,11 @@ public static partial class Resources
     private static Dictionary<(string Name, string Extension), string> s_files = [];
     private static string? s_folder;
 
-    static Resources() => Statics.OnReset(s_templates.Clear);
+    static Resources() => Statics.OnReset(() =>
+    {
+        s_templates.Clear();
+        ForgetKeptSprites();
+    });
 
     /// <summary>Makes a template findable by its name.</summary>
     public static void Register<T>(ITemplate<T> template)

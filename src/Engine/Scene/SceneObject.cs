@@ -91,17 +91,26 @@ public sealed partial class SceneObject
 
         IsDestroyed = true;
         RefreshActivity();
-        foreach (Component component in m_components.ToArray())
+        // Walked by index, with no copy, as objects come and go by the dozen a frame. A component that a hook adds meanwhile
+        // is reached too, and one that a hook takes away skips none of the others.
+        for (int i = 0; i < m_components.Count;)
         {
+            Component component = m_components[i];
             component.Destroy();
+            if (i < m_components.Count && m_components[i] == component)
+            {
+                i++;
+            }
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        // A destroyed child leaves the list, and a destroyed hook may have moved a child to safety.
+        for (int i = 0; i < Transform.ChildCount;)
         {
-            // A destroyed hook may have moved the child to safety.
-            if (child.Parent == Transform)
+            Transform child = Transform.GetChild(i);
+            child.Owner.DestroyNow();
+            if (i < Transform.ChildCount && Transform.GetChild(i) == child)
             {
-                child.Owner.DestroyNow();
+                i++;
             }
         }
 

@@ -15,8 +15,14 @@ public sealed partial class Game
         LegacyMigration.MigrateLegacySaveData(migration, Version);
         yield return Wait.For(migration.WaitForSavesAndComplete());
 
-        m_splash = ResourceLoader.LoadTemplate<UISplashScreen>(SPLASH_SCREEN_PATH)?.Instantiate();
-        m_splash?.Init(Display.Aspect);
+        // The scene shows one from its first frame; a game restarted in place makes its own.
+        m_splash = Scene.FindAll<UISplashScreen>().FirstOrDefault(splash => !splash.Owner.IsDestroyed);
+        if (m_splash is null)
+        {
+            m_splash = ResourceLoader.LoadTemplate<UISplashScreen>(SPLASH_SCREEN_PATH)?.Instantiate();
+            m_splash?.Init(Display.Aspect);
+        }
+
         m_splash?.SetProgress(0.1f);
         m_stateSaveContainer = StateSaveContainer<GameSaveData>.CreateRequired(GameSaveData.SAVE_KEY, FeatureManager);
         m_stateSaveContainer.LoadState();

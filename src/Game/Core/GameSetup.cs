@@ -29,5 +29,13 @@ public static class GameSetup
         Resources.Register(UISplashScreen.Template);
     }
 
-    private static void BuildMainScene() => new SceneObject("start").Add(new Main(Game.Template.Name));
+    /// <summary>
+    /// The loading screen stands in the scene's first frame, where the logo's last one was, and the game takes it up
+    /// when it starts loading: until then the frames would show nothing.
+    /// </summary>
+    private static void BuildMainScene()
+    {
+        UISplashScreen.Template.Instantiate().Init(Display.Aspect);
+        new SceneObject("start").Add(new Main(Game.Template.Name));
+    }
 }

@@ -63,6 +63,54 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void DestroyingATreeAllocatesNothing()
+    {
+        SceneObject Tree()
+        {
+            var root = new SceneObject("root");
+            root.Add(new Still());
+            root.Add(new Still());
+            new SceneObject("first", root.Transform).Add(new Still());
+            new SceneObject("second", root.Transform).Add(new Still());
+            return root;
+        }
+
+        Tree().DestroyNow();
+        SceneObject tree = Tree();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tree.DestroyNow();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(tree.IsDestroyed);
+    }
+
+    [Fact]
+    public void DestroyingAnObjectReachesTheComponentsAndChildrenThatItsHooksAddMeanwhile()
+    {
+        var root = new SceneObject("root");
+        root.Add(new Recorder(m_calls)
+        {
+            WhenDestroyed = () =>
+            {
+                root.Add(new Recorder(m_calls));
+                new SceneObject("late", root.Transform).Add(new Recorder(m_calls));
+            },
+        });
+        SceneObject first = new("first", root.Transform);
+        first.Add(new Recorder(m_calls));
+        SceneObject second = new("second", root.Transform);
+        second.Add(new Recorder(m_calls));
+
+        root.DestroyNow();
+
+        Assert.All(root.Components, component => Assert.True(component.IsDestroyed));
+        Assert.Equal(2, root.Components.Count);
+        Assert.True(first.IsDestroyed && second.IsDestroyed);
+        Assert.Equal(0, root.Transform.ChildCount);
+        Assert.Equal(["root destroyed", "first destroyed", "second destroyed"], m_calls.Where(call => call.EndsWith("destroyed")));
+    }
+
+    [Fact]
     public void ShearAndMirroringSurviveParenting()
     {
         Transform parent = new SceneObject("parent").Transform;
@@ -129,6 +177,8 @@ public sealed class SceneTests : IDisposable
     {
         public Action? WhenDisabled { get; init; }
 
+        public Action? WhenDestroyed { get; init; }
+
         protected override void OnCreated() => calls.Add($"{Name} created");
 
         protected override void OnEnabled() => calls.Add($"{Name} enabled");
@@ -145,6 +195,12 @@ public sealed class SceneTests : IDisposable
             WhenDisabled?.Invoke();
         }
 
-        protected override void OnDestroyed() => calls.Add($"{Name} destroyed");
+        protected override void OnDestroyed()
+        {
+            calls.Add($"{Name} destroyed");
+            WhenDestroyed?.Invoke();
+        }
     }
+
+    private sealed class Still : Component;
 }

@@ -16,6 +16,26 @@ public sealed class BootSceneTests
     }
 
     [Fact]
+    public void TheFrameAfterTheLogoIsTheLoadingScreenAndNoBlankOneComesBetween()
+    {
+        using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
+        game.StepSeconds(4.9f);
+        Color teal = Palette.Teal;
+        var frames = new List<string>();
+        while (!GameSetup.IsLoaded && frames.Count < 600)
+        {
+            game.Step();
+            Pixels picture = game.TakePicture(width: 72);
+            Color middle = picture[picture.Width / 2, picture.Height - 4];
+            frames.Add($"{Scene.Name} {(IsNear(middle, teal) ? "loading" : IsNear(middle, MakerLogo.Night) ? "logo" : middle.ToString())}");
+        }
+
+        // The logo's curtain falls, and the loading screen shows in the main scene's very first frame.
+        Assert.Contains("main loading", frames);
+        Assert.Equal(["boot logo"], frames.TakeWhile(frame => frame != "main loading").Distinct());
+    }
+
+    [Fact]
     public void WhileTheLogoPlaysArtIsRasterisedAndSoundsRendered()
     {
         using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
@@ -42,4 +62,7 @@ public sealed class BootSceneTests
         Assert.Contains("Hazards", folders);
         Assert.Contains("Characters", folders);
     }
+
+    private static bool IsNear(Color color, Color other) =>
+        MathF.Abs(color.R - other.R) + MathF.Abs(color.G - other.G) + MathF.Abs(color.B - other.B) < 0.1f;
 }

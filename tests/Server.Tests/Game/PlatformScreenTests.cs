@@ -125,6 +125,26 @@ public sealed class PlatformScreenTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayEventQueueAllocatesNothingInAFrameWhileItsAdditionsAreOnTheirWayOrNoneWait()
+    {
+        var services = (GameServicesDesktop)Game.GameServices;
+        long Allocated()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            services.PlayEvents.Update(services.Client, Time.FRAME);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Allocated();
+        Assert.Equal(0, Allocated());
+
+        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
+        Allocated();
+        Assert.Equal(1, services.PlayEvents.Waiting);
+        Assert.Equal(0, Allocated());
+    }
+
+    [Fact]
     public async Task PlayEventsThatWaitedForTheServerOutliveAQuitAndCountOnce()
     {
         m_game.HostedServer!.Stop();

@@ -22,7 +22,6 @@ internal static class WindowBench
 
     private const float WARM_UP = 10;
     private const int CLIMB_TRIES = 5;
-    private const int FLOOR_FRAMES = 300;
     private const int FLOOR_SPRITES = 150;
     private const int FIRST_COUNT = 10;
     private const int LAST_COUNT = 50;
@@ -55,16 +54,19 @@ internal static class WindowBench
         // Left to the collector, as the listener may still be reading when the window closes.
         var mayGo = new ManualResetEventSlim(initialState: true);
         _ = Task.Run(() => Listen(mayGo));
-        using var game = new WindowedGame(dataFolder) { MayGo = mayGo };
-        Figures.Print("load_ms", LoadToTitle(game));
-        WaitForTitle(game);
+        using var game = new WindowedGame(dataFolder, scene: GameSetup.BOOT_SCENE) { MayGo = mayGo };
+        StartToTitle(game);
 
         (int runs, int fullCollections) = Climb(game);
+        game.FloorPicture = null;
+        double floor = game.Floor.Mean;
         Figures.Print("frame_ms", game.Timings.Mean);
         Figures.Print("frame_p99_ms", game.Timings.Percentile(0.99));
+        Figures.Print("floor_ms", floor);
+        Figures.Print("frame_per_floor", game.Timings.Mean / floor);
+        Figures.Print("p99_per_floor", game.Timings.Percentile(0.99) / floor);
         Figures.Print("alloc_bytes", game.Timings.BytesPerFrame);
         Figures.Print("gen2", fullCollections);
-        Figures.Print("floor_ms", DrawFloor(game));
 
         Figures.Print("hitch_ms", VisitEverything(game));
         Console.WriteLine(UNTIMED);
@@ -80,17 +82,40 @@ internal static class WindowBench
         }
 
         Figures.Print("rss_mb", ResidentMegabytes());
+        Figures.Print("rss_peak_mb", PeakResidentMegabytes());
+        Figures.Print("managed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024));
     }
 
-    /// <summary>From the start of the process until the title settles and takes input, at the program's pace of 60 a second.</summary>
-    private static double LoadToTitle(WindowedGame game)
+    /// <summary>
+    /// From the start of the process, at the program's pace of 60 frames a second, until the title takes input: the maker's
+    /// logo until the main scene's first frame, then the loading until the title settles, then the first prize wheel when
+    /// one is due, played as a player would.
+    /// </summary>
+    private static void StartToTitle(WindowedGame game)
     {
-        if (!game.StepInRealTime(IsTitleSettled, seconds: 60))
+        DateTime start = Process.GetCurrentProcess().StartTime;
+        double SinceStart() => (DateTime.Now - start).TotalMilliseconds;
+        if (!game.StepInRealTime(() => Scene.Name == GameSetup.MAIN_SCENE, seconds: 60))
         {
-            throw new HeadlessFailure("The title never took input.");
+            throw new HeadlessFailure("The maker's logo never gave way.");
         }
 
-        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        double logo = SinceStart();
+        if (!game.StepInRealTime(IsTitleSettled, seconds: 60))
+        {
+            throw new HeadlessFailure("The title never settled.");
+        }
+
+        double loaded = SinceStart();
+        game.IsPaced = true;
+        WaitForTitle(game);
+        game.IsPaced = false;
+        double title = SinceStart();
+
+        Figures.Print("title_ms", title);
+        Figures.Print("logo_ms", logo);
+        Figures.Print("loading_ms", loaded - logo);
+        Figures.Print("wheel_ms", title - loaded);
     }
 
     /// <summary>
@@ -99,6 +124,7 @@ internal static class WindowBench
     /// </summary>
     private static (int Runs, int FullCollections) Climb(WindowedGame game)
     {
+        DrawFloorInTurns(game);
         for (int run = 1; run <= CLIMB_TRIES; run++)
         {
             int fullCollections = GC.CollectionCount(GC.MaxGeneration);
@@ -114,6 +140,7 @@ internal static class WindowBench
 
             // Only the try that climbs the whole stretch counts: a death and what it brings on are no frames of a climb.
             game.Timings.Clear();
+            game.Floor.Clear();
             game.Timings.IsRecording = hasArrived;
             hasArrived = hasArrived && climber.ClimbTo(HeadlessBench.LOW + HeadlessBench.STRETCH, seconds: 600);
             game.Timings.IsRecording = false;
@@ -130,19 +157,15 @@ internal static class WindowBench
         throw new HeadlessFailure($"The climber died before the end of the stretch {CLIMB_TRIES} times.");
     }
 
-    private static double DrawFloor(WindowedGame game)
+    /// <summary>
+    /// Has the window draw, after each frame of the climb that is timed, the floor that Skia alone sets: a full-screen
+    /// picture and many turning sprites. The two take turns, so that both meet the machine as it is.
+    /// </summary>
+    private static void DrawFloorInTurns(WindowedGame game)
     {
         Sprite backdrop = Resources.LoadSprite("Themes/Default/background");
         Sprite sprite = Resources.LoadSprite("UI/Icons/coin");
-        var floor = new FrameLog { IsRecording = true };
-        for (int frame = 0; frame < FLOOR_FRAMES; frame++)
-        {
-            floor.Begin();
-            game.DrawInstead(surface => surface.DrawFloor(backdrop, sprite, FLOOR_SPRITES, frame * 3));
-            floor.End();
-        }
-
-        return floor.Mean;
+        game.FloorPicture = (surface, frame) => surface.DrawFloor(backdrop, sprite, FLOOR_SPRITES, frame * 3);
     }
 
     /// <summary>The longest frame from the first results on, through every screen and some changes of theme.</summary>
@@ -272,5 +295,15 @@ internal static class WindowBench
     {
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64 / (1024.0 * 1024);
+    }
+
+    /// <summary>The most that the process has held at once, as the system counts it; none where it does not say.</summary>
+    private static double PeakResidentMegabytes()
+    {
+        const string PEAK = "VmHWM:";
+        string? line = File.Exists("/proc/self/status")
+            ? File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith(PEAK, StringComparison.Ordinal))
+            : null;
+        return line is not null && long.TryParse(line[PEAK.Length..].Trim().Split(' ')[0], out long kilobytes) ? kilobytes / 1024.0 : 0;
     }
 }

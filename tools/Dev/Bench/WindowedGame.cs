@@ -6,22 +6,24 @@ namespace RizorIviz.Dev;
 /// The desktop program in its window, stepped and drawn as fast as it goes, with vertical sync off. The players and
 /// helpers of the headless game work on it as they do there, and each frame is timed without them.
 /// </summary>
-internal sealed class WindowedGame : HeadlessEngine
+/// <param name="dataFolder">A folder that the caller has prepared and will clear away.</param>
+/// <param name="server">A server of many players for the game to use; without one, the game hosts its own.</param>
+/// <param name="serverFolder">The server's folder, with the player's account; without one, a temporary folder.</param>
+/// <param name="scene">The scene that it starts with: the main one, or the boot scene as the program does.</param>
+internal sealed class WindowedGame(string dataFolder, Uri? server = null, string? serverFolder = null, string scene = GameSetup.MAIN_SCENE)
+    : HeadlessEngine(new HeadlessOptions { DataFolder = dataFolder, ServerFolder = serverFolder, ServerAddress = server })
 {
     private const int WAIT_MILLISECONDS = 100;
 
     public static readonly (int Width, int Height) Size = (540, 960);
 
+    // Set before the engine starts, which the base's constructor does.
+    private readonly string m_scene = scene;
+    private readonly Stopwatch m_pace = new();
     private DesktopHost? m_host;
     private int m_frame;
-
-    /// <param name="dataFolder">A folder that the caller has prepared and will clear away.</param>
-    /// <param name="server">A server of many players for the game to use; without one, the game hosts its own.</param>
-    /// <param name="serverFolder">The server's folder, with the player's account; without one, a temporary folder.</param>
-    public WindowedGame(string dataFolder, Uri? server = null, string? serverFolder = null)
-        : base(new HeadlessOptions { DataFolder = dataFolder, ServerFolder = serverFolder, ServerAddress = server })
-    {
-    }
+    private long m_pacedFrames;
+    private Action<Surface>? m_drawFloor;
 
     public FrameLog Timings { get; } = new();
 
@@ -33,6 +35,32 @@ internal sealed class WindowedGame : HeadlessEngine
 
     /// <summary>While the window is not timing, each frame first waits until this is set.</summary>
     public ManualResetEventSlim? MayGo { get; init; }
+
+    /// <summary>Whether frames keep the program's pace of 60 a second, as a player sees them, rather than going as fast as they can.</summary>
+    public bool IsPaced
+    {
+        get => m_pace.IsRunning;
+        set
+        {
+            m_pacedFrames = 0;
+            if (value)
+            {
+                m_pace.Restart();
+            }
+            else
+            {
+                m_pace.Reset();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A picture drawn, and timed in <see cref="Floor"/>, after each frame that <see cref="Timings"/> records, so that the
+    /// game's frames and the floor's take turns on the machine as it is at that moment.
+    /// </summary>
+    public Action<Surface, int>? FloorPicture { get; set; }
+
+    public FrameLog Floor { get; } = new() { IsRecording = true };
 
     private DesktopHost Host => m_host ?? throw new InvalidOperationException("The window is closed.");
 
@@ -85,7 +113,7 @@ internal sealed class WindowedGame : HeadlessEngine
         ServerFolder = ServerFolder,
         Size = Size,
         VerticalSync = false,
-        Scene = GameSetup.MAIN_SCENE,
+        Scene = m_scene,
     });
 
     protected override void RunFrame(float seconds)
@@ -94,6 +122,15 @@ internal sealed class WindowedGame : HeadlessEngine
         while (!IsTiming && MayGo?.Wait(WAIT_MILLISECONDS) == false)
         {
             Host.ReadInput();
+        }
+
+        if (IsPaced)
+        {
+            TimeSpan due = TimeSpan.FromSeconds(m_pacedFrames++ * Time.FRAME);
+            if (due > m_pace.Elapsed)
+            {
+                Thread.Sleep(due - m_pace.Elapsed);
+            }
         }
 
         Timings.Begin();
@@ -105,5 +142,12 @@ internal sealed class WindowedGame : HeadlessEngine
         }
 
         Timings.End();
+        if (Timings.IsRecording && FloorPicture != null)
+        {
+            Floor.Begin();
+            m_drawFloor ??= surface => FloorPicture?.Invoke(surface, Floor.Count);
+            DrawInstead(m_drawFloor);
+            Floor.End();
+        }
     }
 }

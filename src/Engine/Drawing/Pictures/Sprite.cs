@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A picture with a pivot and a size in the world. Those from SVG are rasterised when first drawn, and kept.</summary>
+/// <summary>
+/// A picture with a pivot and a size in the world. Those from SVG are rasterised when first drawn, or ahead of it, and
+/// kept while they are drawn.
+/// </summary>
 public sealed class Sprite : Texture
 {
     public const float PIXELS_PER_UNIT = 80;
@@ -15,8 +18,16 @@ public sealed class Sprite : Texture
     private const float IDLE_ENLARGEMENT_SECONDS = 10;
     private const float SWEEP_SECONDS = 1;
 
+    // Pixels at the window's scale that have not been drawn for this long, or made ahead and not drawn since, are let go
+    // of too: only the screens in view, and those that a player has just left or is about to open, keep theirs. They are
+    // made again, in a millisecond or so each, when they are drawn.
+    private const float IDLE_SECONDS = 30;
+
     // The sprites that may hold larger pixels, so that letting go of them looks at only a few.
     private static readonly List<Sprite> s_enlarged = [];
+
+    // The sprites that hold pixels at the window's scale.
+    private static readonly List<Sprite> s_made = [];
     private static float s_nextSweep;
 
     private readonly Raster?[] m_levels = new Raster?[LEVELS];
@@ -26,6 +37,7 @@ public sealed class Sprite : Texture
     private readonly Texture? m_texture;
     private Dictionary<Color, Sprite>? m_painted;
     private float m_baseScale;
+    private float m_drawnAt;
     private float m_drawnEnlargedAt;
 
     static Sprite() => Statics.OnReset(() => LetGoOfEnlargements(float.PositiveInfinity));
@@ -56,6 +68,9 @@ public sealed class Sprite : Texture
     public Vector2 Size => Rect.Size;
 
     public Border Border { get; }
+
+    /// <summary>Whether its pixels stay made while it is not drawn; see <see cref="Resources.KeepSprites"/>.</summary>
+    internal bool StaysMade { get; set; }
 
     /// <summary>Where the pivot lies in its SVG file, in world units with y up: a part placed here sits as it was drawn.</summary>
     public Vector2 Origin => m_svg == null ? Vector2.Zero : new Vector2(m_svg.Pivot.X, -m_svg.Pivot.Y) / PIXELS_PER_UNIT;
@@ -89,7 +104,8 @@ public sealed class Sprite : Texture
         lock (m_lock)
         {
             m_painted ??= [];
-            return m_painted.GetValueOrDefault(color) ?? (m_painted[color] = new Sprite(Name, m_svg.Painted(color)));
+            return m_painted.GetValueOrDefault(color)
+                ?? (m_painted[color] = new Sprite(Name, m_svg.Painted(color)) { StaysMade = StaysMade });
         }
     }
 
@@ -123,13 +139,17 @@ public sealed class Sprite : Texture
 
     public override string ToString() => Name;
 
-    /// <summary>Frees the larger pixels of sprites that have not been drawn enlarged for a while. Call it between frames.</summary>
-    internal static void LetGoOfIdleEnlargements()
+    /// <summary>
+    /// Frees the pixels of sprites that have not been drawn for a while, and sooner the larger pixels of those that have not
+    /// been drawn enlarged. Call it between frames.
+    /// </summary>
+    internal static void LetGoOfIdlePixels()
     {
         if (Time.RealNow >= s_nextSweep || Time.RealNow < s_nextSweep - SWEEP_SECONDS)
         {
             s_nextSweep = Time.RealNow + SWEEP_SECONDS;
             LetGoOfEnlargements(Time.RealNow - IDLE_ENLARGEMENT_SECONDS);
+            LetGoOfPixels(Time.RealNow - IDLE_SECONDS);
         }
     }
 
@@ -146,6 +166,7 @@ public sealed class Sprite : Texture
         {
             Follow(baseScale);
             level = LevelFor(scale);
+            m_drawnAt = Time.RealNow;
             if (level > 0)
             {
                 m_drawnEnlargedAt = Time.RealNow;
@@ -221,20 +242,65 @@ public sealed class Sprite : Texture
                 }
 
                 m_levels[level] = made;
+                m_drawnAt = Time.RealNow;
             }
 
-            if (level > 0)
+            List<Sprite> holders = level > 0 ? s_enlarged : s_made;
+            lock (holders)
             {
-                lock (s_enlarged)
+                if (!holders.Contains(this))
                 {
-                    if (!s_enlarged.Contains(this))
-                    {
-                        s_enlarged.Add(this);
-                    }
+                    holders.Add(this);
                 }
             }
 
             return made;
+        }
+    }
+
+    /// <summary>Frees the pixels of the sprites that were last drawn, or made, before a time.</summary>
+    private static void LetGoOfPixels(float drawnBefore)
+    {
+        lock (s_made)
+        {
+            for (int i = s_made.Count - 1; i >= 0; i--)
+            {
+                if (s_made[i].LetGoOfPixelsDrawnBefore(drawnBefore))
+                {
+                    s_made.RemoveAt(i);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the sprite is left without pixels: they go if it was last drawn before the time.</summary>
+    /// <remarks>A clock that went back, as with a new game, counts as a drawing now.</remarks>
+    private bool LetGoOfPixelsDrawnBefore(float time)
+    {
+        lock (m_lock)
+        {
+            if (m_drawnAt > Time.RealNow)
+            {
+                m_drawnAt = Time.RealNow;
+            }
+
+            if (StaysMade)
+            {
+                return true;
+            }
+
+            if (m_drawnAt >= time && m_levels[0] != null)
+            {
+                return false;
+            }
+
+            for (int level = 0; level < LEVELS; level++)
+            {
+                m_levels[level]?.Dispose();
+                m_levels[level] = null;
+            }
+
+            return true;
         }
     }
 

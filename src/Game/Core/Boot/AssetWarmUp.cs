@@ -12,6 +12,10 @@ public static class AssetWarmUp
     // The title, the first climb and its hazards show these first; the rest follow in the order of their names.
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
+    // What every climb draws, now or in a moment, the character's looks among them (a blink, a grin): these keep their
+    // pixels while they are out of view.
+    private static readonly string[] s_climbFolders = ["Level/", "Pickups/", "Hazards/", "Particles/", "CharacterParts/"];
+
     // A theme has its scenery made when it is put on or looked at, and lets go of it when it is taken off, so that only the
     // theme in use holds pictures.
     private const string THEMES = "Themes/";
@@ -24,6 +28,7 @@ public static class AssetWarmUp
             return;
         }
 
+        Array.ForEach(s_climbFolders, Resources.KeepSprites);
         SpritePreparer.Start(Pictures);
         foreach (SoundGroup group in AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank))
         {

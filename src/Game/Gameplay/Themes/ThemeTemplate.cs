@@ -123,14 +123,17 @@ public sealed partial class ThemeTemplate
     /// <summary>Empty except between <see cref="LoadAssets"/> and <see cref="UnloadAssets"/>.</summary>
     public LoadedResources GetLoadedResources() => m_resources;
 
+    /// <summary>Has the scenery made, to be worn: it stays made while the theme is on, as it comes into view at any moment.</summary>
     public void LoadAssets()
     {
+        Resources.KeepSprites(m_path);
         m_resources.LoadAssets(m_path);
         SpritePreparer.PrepareSoon([m_primaryPanel, m_secondaryPanel, m_primaryBacking]);
     }
 
     public void UnloadAssets()
     {
+        Resources.StopKeepingSprites(m_path);
         m_resources.UnloadAssets();
         m_ahead = null;
     }

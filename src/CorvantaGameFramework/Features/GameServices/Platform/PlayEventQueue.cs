@@ -14,6 +14,7 @@ public sealed class PlayEventQueue
     private const float RETRY_SECONDS = 30f;
 
     private readonly List<Addition> m_waiting = [];
+    private readonly List<Addition> m_toSend = [];
     private float m_sinceFailure = RETRY_SECONDS;
     private string? m_file;
 
@@ -85,10 +86,23 @@ public sealed class PlayEventQueue
             return;
         }
 
-        foreach (Addition addition in m_waiting.Where(waiting => !waiting.IsSending).ToList())
+        // Sending may take an addition out of the list at once, so those to send are gathered first, in a list kept for it:
+        // this runs every frame.
+        m_toSend.Clear();
+        foreach (Addition addition in m_waiting)
+        {
+            if (!addition.IsSending)
+            {
+                m_toSend.Add(addition);
+            }
+        }
+
+        foreach (Addition addition in m_toSend)
         {
             Send(client, addition);
         }
+
+        m_toSend.Clear();
     }
 
     private void Send(PlatformClient client, Addition addition)
