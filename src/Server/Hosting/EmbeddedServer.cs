@@ -29,7 +29,11 @@ public sealed class EmbeddedServer : IAsyncDisposable, IDisposable
         var embedded = new EmbeddedServer();
         var options = new ServerOptions
         {
-            DataFolder = folder, Clock = clock, Log = log, LiveEvents = liveEvents, RequestsPerWindow = requestsPerWindow,
+            DataFolder = folder,
+            Clock = clock,
+            Log = log,
+            LiveEvents = liveEvents,
+            RequestsPerWindow = requestsPerWindow,
         };
         embedded.m_starting = Task.Run(() => embedded.RunAsync(options, log));
         return embedded;
