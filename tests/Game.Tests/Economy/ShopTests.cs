@@ -120,6 +120,24 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void PricesAreWrittenAsTheGamesLanguageWritesNumbersWhateverTheMachinesLocale()
+    {
+        System.Globalization.CultureInfo machine = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new("de-DE");
+        try
+        {
+            Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+            Open();
+            m_game.StepUntil(() => m_game.CanTap("rare/buy"));
+            Assert.Contains("5,000", m_game.ShownTexts());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = machine;
+        }
+    }
+
+    [Fact]
     public void EveryThemeOnSaleHasASnowGlobeInItsFolder()
     {
         string[] bare =

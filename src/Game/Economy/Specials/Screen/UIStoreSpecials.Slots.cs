@@ -167,7 +167,7 @@ public sealed partial class UIStoreSpecials
     }
 
     private static void SetPrice(UISpecialSlot card, int coins) =>
-        card.Price.SetTextNonLocalised(coins.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+        card.Price.SetTextNonLocalised(coins.ToString("N0", StringTable.Culture));
 
     /// <summary>The snow globe in the theme's own folder.</summary>
     private static Texture? ThemeImage(string themeId)
