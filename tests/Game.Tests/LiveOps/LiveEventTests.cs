@@ -3,6 +3,20 @@ namespace RizorIviz.Tests;
 public sealed class LiveEventTests
 {
     [Fact]
+    public void AWheelThatIsDueIsCalledReadyRatherThanTimedAtNought()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        Label label = Game.UI.ScreenCanvas.AddLabel(null, 25, 136, 28);
+        label.Owner.Add(new UITimeTillPrizeWheel());
+        game.Step();
+        Assert.Matches("^[0-9]+:[0-9]{2}:[0-9]{2}$", label.Text);
+
+        game.MoveClock(Game.Offers.GetTimeTillRolloverPrizeWheel() + TimeSpan.FromMinutes(1));
+        game.Step();
+        Assert.Equal(StringTable.Localise("GAME/WHEEL_READY"), label.Text);
+    }
+
+    [Fact]
     public void TheGreyEventButtonSaysWhatOpensEventsAndTheCalendar()
     {
         using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("fox", false));
