@@ -77,6 +77,16 @@ public sealed class TextLayoutTests
         Assert.Equal(lines.Split('|'), ReadLines(text.Replace("\r", ""), layout));
     }
 
+    [Theory]
+    [InlineData("mmm mmm", "mmm|mmm")]
+    [InlineData("あいうえおかき", "あいうえおかき")]
+    public void AWrapAtSpacesOnlyKeepsAWordOfAScriptWithoutThemWhole(string text, string lines)
+    {
+        TextLayout layout = new TextLayout().Update(text, new TextBox(new Vector2(31, 0), 10, 2, WrapOnlyAtSpaces: true));
+
+        Assert.Equal(lines.Split('|'), ReadLines(text, layout));
+    }
+
     [Fact]
     public void APathBreaksOnlyBetweenItsFolders()
     {

@@ -113,8 +113,9 @@ internal sealed partial class TextLayout
         for (int i = first; i < paragraph.End; i++)
         {
             TextPiece piece = m_pieces[i];
-            lastBreak = piece.CanOpenLine ? i : lastBreak;
-            lastPause = piece is { CanOpenLine: true, FollowsPause: true } ? i : lastPause;
+            bool canOpen = piece.CanOpenLine && (!m_box.WrapOnlyAtSpaces || (i > first && m_pieces[i - 1].IsSpace));
+            lastBreak = canOpen ? i : lastBreak;
+            lastPause = canOpen && piece.FollowsPause ? i : lastPause;
             width += piece.Width;
             if (width > maxWidth && !piece.IsSpace && lastBreak > first)
             {
