@@ -12,6 +12,7 @@ public partial class KVTUI : Component
     private readonly List<UIElement> m_removedUiElements = [];
     private readonly List<UIButton> m_backButtonStack = [];
     private UIButton? m_lastButtonPressed;
+    private bool m_shouldIgnoreBackKey;
 
     public KVTUI(Canvas screenCanvas, ITemplate<UIDialogBasic> dialogGeneric, ITemplate<UIWaitingBlocker>? defaultWaitBlocker)
     {
@@ -36,7 +37,10 @@ public partial class KVTUI : Component
     /// <summary>False for the rest of a frame in which a button was clicked.</summary>
     public bool CanClickButtons => m_lastButtonPressed == null;
 
-    public bool ShouldIgnoreBackKey { get => field || !CanClickButtons; set; }
+    public bool ShouldIgnoreBackKey { get => m_shouldIgnoreBackKey || !CanClickButtons; set => m_shouldIgnoreBackKey = value; }
+
+    /// <summary>Whether something has set the back key aside, apart from a click in this frame.</summary>
+    public bool IsBackKeySetAside => m_shouldIgnoreBackKey;
 
     /// <summary>The screen that the framework's options open for the credits, if the game has one.</summary>
     public virtual UiScreen? Credits => null;

@@ -25,6 +25,9 @@ public sealed class Label : Graphic, IText
 
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Wraps at spaces alone: a text with none keeps to one line, and shrinks to fit it.</summary>
+    public bool WrapOnlyAtSpaces { get; set; }
+
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
@@ -67,6 +70,9 @@ public sealed class Label : Graphic, IText
         }
     }
 
+    /// <summary>The size at which the text is drawn, once shrunk to fit.</summary>
+    public float ShownFontSize => Layout.FontSize;
+
     /// <summary>Whether the text is too long for its rectangle even at the smallest size.</summary>
     public bool Overflows => Layout.Overflows;
 
@@ -77,7 +83,8 @@ public sealed class Label : Graphic, IText
 
     private TextInk Ink => TextInk.Create(Color, Gradient, OutlineColor, OutlineWidth);
 
-    private TextBox Box => new(RectTransform.Size, FontSize, MinFontSize, Wrap, ReadingAlign, VerticalAlign, Ink.OutlineWidth);
+    private TextBox Box =>
+        new(RectTransform.Size, FontSize, MinFontSize, Wrap, ReadingAlign, VerticalAlign, Ink.OutlineWidth, WrapOnlyAtSpaces);
 
     /// <summary>In a mirrored layout a text set to the left starts at the right, where that language starts.</summary>
     private TextAlign ReadingAlign => !IsDrawnTurnedBack ? Align : Align switch

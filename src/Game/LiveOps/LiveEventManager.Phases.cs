@@ -12,6 +12,14 @@ public sealed partial class LiveEventManager
         Game.Inventory is { } inventory && inventory.GetNumUnlockedNormalZibos() >= READY_NORMAL_CHARACTERS
         && GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED) >= READY_SESSIONS;
 
+    /// <summary>What a player who is not ready yet still needs for events, and how far they are, in words.</summary>
+    public static string GetReadinessText() => StringTable.LocaliseWithInsertions(
+        TermDefines.EVENTS_LOCKED,
+        READY_NORMAL_CHARACTERS,
+        (int)READY_SESSIONS,
+        Math.Min(Game.Inventory.GetNumUnlockedNormalZibos(), READY_NORMAL_CHARACTERS),
+        (int)Math.Min(GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED), READY_SESSIONS));
+
     public bool IsEventLive => m_currentEvent is { IsLive: true };
 
     public bool IsGameVersionValidForEvent =>

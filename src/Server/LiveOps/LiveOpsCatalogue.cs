@@ -27,7 +27,7 @@ public sealed partial class LiveOpsCatalogue
         News = news;
         Gifts = gifts;
         m_pictures = pictures;
-        Rotation = new EventRotation(settings.RotationEpoch, settings.MaxSlotHours, events);
+        Rotation = new EventRotation(settings.RotationEpoch, settings.MaxSlotHours, settings.RestHours, events);
     }
 
     public string GameId { get; }
@@ -95,6 +95,6 @@ public sealed partial class LiveOpsCatalogue
     [GeneratedRegex("^[a-z0-9_-]{1,64}$")]
     private static partial Regex FileId();
 
-    /// <summary>The service's own settings, in liveops.json.</summary>
-    public sealed record Settings(string GameId, DateTimeOffset RotationEpoch, int MaxSlotHours);
+    /// <summary>The service's own settings, in liveops.json: <paramref name="RestHours"/> end each slot with no event.</summary>
+    public sealed record Settings(string GameId, DateTimeOffset RotationEpoch, int MaxSlotHours, int RestHours);
 }

@@ -20,6 +20,31 @@ public sealed class PointerTests : CanvasFixture
     }
 
     [Fact]
+    public void ATapActsOnlyOnWhatWasUnderTheFingerAndUsableWhenItWentDown()
+    {
+        // The button pressed moves away and another takes its place under the finger before the release.
+        SceneObject first = Box("first", 200, 100);
+        SceneObject second = Box("second", 200, 100, x: 300);
+        Listen(first);
+        Listen(second);
+        m_engine.Press(s_middle);
+        first.RectTransform.AnchoredPosition = new Vector2(-300, 0);
+        second.RectTransform.AnchoredPosition = Vector2.Zero;
+        m_engine.Step();
+        m_engine.Release();
+        Assert.Equal(["first down", "first up"], m_heard);
+
+        // A button switched on while the finger is already down on it was not pressed, and is not clicked.
+        m_heard.Clear();
+        Button button = second.Get<Button>()!;
+        button.Interactable = false;
+        m_engine.Press(s_middle);
+        button.Interactable = true;
+        m_engine.Release();
+        Assert.Empty(m_heard);
+    }
+
+    [Fact]
     public void ThePointerMeetsCanvasesInTheirDrawingOrder()
     {
         SceneObject raised = Box("raised", 200, 100);

@@ -62,11 +62,12 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData("mmm mmm mmm", 70, "mmm mmm|mmm")]
     [InlineData("one\r\n\ntwo", 500, "one|two")]
-    [InlineData("あいうえおかき", 31, "あいう|えおか|き")]
+    [InlineData("あいうえおかき", 31, "あいう|えお|かき")]
+    [InlineData("たのしいです。", 31, "たの|しい|です。")]
     [InlineData("あいう。え「お」", 31, "あい|う。|え「お」")]
     [InlineData("茄子“好”。", 25, "茄子|“好”。")]
     [InlineData("每天一次。大家一样", 61, "每天一次。|大家一样")]
-    [InlineData("一，大家都一样", 61, "一，大家都一|样")]
+    [InlineData("一，大家都一样", 61, "一，大家都|一样")]
     [InlineData("한국어 글자 사이", 31, "한국어|글자|사이")]
     [InlineData("سسس ششش صصص", 80, "ششش سسس|صصص")]
     public void LinesBreakWhereTheScriptAllows(string text, float width, string lines)
@@ -74,6 +75,16 @@ public sealed class TextLayoutTests
         TextLayout layout = new TextLayout().Update(text, new TextBox(new Vector2(width, 0), 10, 10));
 
         Assert.Equal(lines.Split('|'), ReadLines(text.Replace("\r", ""), layout));
+    }
+
+    [Theory]
+    [InlineData("mmm mmm", "mmm|mmm")]
+    [InlineData("あいうえおかき", "あいうえおかき")]
+    public void AWrapAtSpacesOnlyKeepsAWordOfAScriptWithoutThemWhole(string text, string lines)
+    {
+        TextLayout layout = new TextLayout().Update(text, new TextBox(new Vector2(31, 0), 10, 2, WrapOnlyAtSpaces: true));
+
+        Assert.Equal(lines.Split('|'), ReadLines(text, layout));
     }
 
     [Fact]

@@ -31,6 +31,23 @@ public sealed class LeagueTableTests : IDisposable
         Assert.Equal((xp.Length * (100 + 4)) + (markers * (50 + 4)), layout.totalSize);
     }
 
+    /// <summary>A long name takes two lines rather than shrinking, and the experience keeps clear of the row's edge.</summary>
+    [Fact]
+    public void ARowsNameAndExperienceStandClearAndReadable()
+    {
+        UiWeeklyLeagueRow row = UiWeeklyLeagueRow.Create(Game.UI.ScreenCanvas, null!, 0);
+        row.Owner.SetActive(true);
+        row.SetProfileInfo(new UserProfileData { id = "rival", displayName = "Sleepy Rocket Tail", flag = "FR" });
+        row.SetDisplayedXp(13100);
+        m_game.Step();
+
+        Label name = row.Owner.Transform.FindChild("name")!.Owner.Get<Label>()!;
+        Label score = row.Owner.Transform.FindChild("score")!.Owner.Get<Label>()!;
+        Assert.True(name.ShownFontSize >= name.FontSize * 0.8f, $"The name shrank to {name.ShownFontSize} of {name.FontSize}");
+        float room = row.Owner.RectTransform.Rect.Right - score.RectTransform.LocalPosition.X - score.TextBounds.Right;
+        Assert.True(room >= 18, $"The experience ends {room} from the row's edge");
+    }
+
     [Fact]
     public void TheTopLeagueMarksTheChampionPrizeUntilItIsWon()
     {

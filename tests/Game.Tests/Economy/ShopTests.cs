@@ -97,6 +97,47 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void NoCardTakesATapWhileAnyCardIsStillComingIn()
+    {
+        Stock(SpecialSlotType.DAILY_SMALL, OfferDefines.OFFER_REVIVE);
+        Stock(SpecialSlotType.DAILY_LARGE, HAT);
+        Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+        Specials.needsRolloverAck = true;
+        Coins = 20000;
+        Open();
+        string[] buttons = ["small/buy", "large/buy", "rare/buy"];
+        for (int frame = 0; !buttons.Any(m_game.CanTap); frame++)
+        {
+            Assert.True(frame < 300, "The cards never took a tap.");
+            m_game.Step();
+        }
+
+        // The moment the first card takes a tap, every card stands where and as large as it will stay.
+        Assert.All(buttons, name => Assert.True(m_game.CanTap(name), name + " takes no tap."));
+        Dictionary<string, Rect> places = buttons.ToDictionary(name => name, CardRect);
+        m_game.StepSeconds(1);
+        Assert.All(buttons, name => Assert.Equal(places[name], CardRect(name)));
+    }
+
+    [Fact]
+    public void PricesAreWrittenAsTheGamesLanguageWritesNumbersWhateverTheMachinesLocale()
+    {
+        System.Globalization.CultureInfo machine = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new("de-DE");
+        try
+        {
+            Stock(SpecialSlotType.DAILY_RARE, Game.Inventory.GetRandomLockedRare(false)!.Id);
+            Open();
+            m_game.StepUntil(() => m_game.CanTap("rare/buy"));
+            Assert.Contains("5,000", m_game.ShownTexts());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = machine;
+        }
+    }
+
+    [Fact]
     public void EveryThemeOnSaleHasASnowGlobeInItsFolder()
     {
         string[] bare =
@@ -165,6 +206,9 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(theme, Game.Inventory.CurrentTheme.Id);
         Assert.Equal(0, Coins);
     }
+
+    private static Rect CardRect(string button) => Scene.FindAll<Image>()
+        .Single(card => card.IsLive && card.Name == button.Split('/')[0]).RectTransform.WorldRect;
 
     private static string LockedTheme => Game.Offers.ThemeOffers.First(offer => offer.Theme is { } theme
         && !Game.Inventory.IsThemeUnlocked(theme, false)).Id;

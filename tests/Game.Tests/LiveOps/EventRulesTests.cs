@@ -24,7 +24,9 @@ public sealed class EventRulesTests
             GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, sessions, persistent: true);
         });
         Assert.Equal(ready, Events.IsPlayerReadyForEvents);
-        Assert.Equal(ready, game.CanTap("event"));
+
+        // Grey until then, though a tap says what it takes.
+        Assert.Equal(!ready, Scene.FindAll<UIButtonLegacy>().Single(button => button.IsLive && button.Name == "event").IsGreyed);
 
         EventPlayer.Deliver(EventPlayer.Event("starfruitHarvest", TimeSpan.FromHours(-1)));
         game.StepSeconds(2);

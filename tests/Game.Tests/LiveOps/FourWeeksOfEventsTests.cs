@@ -55,7 +55,8 @@ public sealed class FourWeeksOfEventsTests
         ["bargainBazaar"] = game =>
         {
             Assert.True(Events.IsModifierActive(EventModifierType.PRIZE_MACHINE_COST));
-            Assert.True(Events.IsModifierActive(EventModifierType.ADVERTS_COIN_REWARD));
+            // The game shows no adverts, so the event changes none.
+            Assert.False(Events.IsModifierActive(EventModifierType.ADVERTS_COIN_REWARD));
             Assert.Equal("unicorn", Events.GetPachinkoRareOverride());
             // The event's stand-in prize is in force unless the weeks before already gave the player its character.
             if (!Game.Inventory.IsCharacterUnlocked("unicorn", false))
@@ -120,6 +121,7 @@ public sealed class FourWeeksOfEventsTests
             s_plays[template](game);
             played.Add(template);
             EndsOnTheClock(game);
+            OpensTheCalendarUntilTheNextEvent(game);
         }
 
         Assert.Equal(s_plays.Keys.Order(), played.Order());
@@ -244,6 +246,25 @@ public sealed class FourWeeksOfEventsTests
         game.TapWhenReady("results/continue");
         game.StepUntil(() => Events.HasSeenFrenzyResultsScreen, seconds: 5);
         Assert.Empty(Current.Definition.collectibles?.Where(entry => entry.frenzyUsed) ?? []);
+    }
+
+    /// <summary>Between two events no event is running, and the event button opens the calendar of those to come.</summary>
+    private static void OpensTheCalendarUntilTheNextEvent(HeadlessGame game)
+    {
+        game.StepSeconds(2);
+        Assert.True(Events.Current is null or { IsFinalised: true }, $"{Events.Current?.Definition.id} follows at once");
+        game.StepUntil(
+            () =>
+            {
+                AnswerAnyOtherDialog(game);
+                return game.CanTap("event");
+            },
+            seconds: 30);
+        game.TapWhenReady("event");
+        game.StepUntil(() => Game.UI.IsShowingEventScreen, seconds: 5);
+        Assert.False(Game.UI.DialogLegacy.IsShowingDialog);
+        game.TapWhenReady("eventCalendar/back");
+        game.StepUntil(() => !Game.UI.IsShowingEventScreen, seconds: 5);
     }
 
     /// <summary>Past its end the event is over, its outro shows, and answering that finalises it.</summary>

@@ -3,6 +3,42 @@ namespace RizorIviz.Tests;
 public sealed class LiveEventTests
 {
     [Fact]
+    public void AWheelThatIsDueIsCalledReadyRatherThanTimedAtNought()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        Label label = Game.UI.ScreenCanvas.AddLabel(null, 25, 136, 28);
+        label.Owner.Add(new UITimeTillPrizeWheel());
+        game.Step();
+        Assert.Matches("^[0-9]+:[0-9]{2}:[0-9]{2}$", label.Text);
+
+        game.MoveClock(Game.Offers.GetTimeTillRolloverPrizeWheel() + TimeSpan.FromMinutes(1));
+        game.Step();
+        Assert.Equal(StringTable.Localise("GAME/WHEEL_READY"), label.Text);
+    }
+
+    [Fact]
+    public void TheGreyEventButtonSaysWhatOpensEventsAndTheCalendar()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("fox", false));
+        Assert.False(Game.LiveEvents.IsPlayerReadyForEvents);
+
+        game.TapWhenReady("title/event");
+        game.StepUntil(() => Game.UI.DialogLegacy.IsShowingDialog, seconds: 2);
+        Assert.Contains(
+            StringTable.LocaliseWithInsertions(
+                "GAME/EVENTS_LOCKED", 4, 3, Game.Inventory.GetNumUnlockedNormalZibos(), (int)GameKVT.Stats.GetStatPersistent(StatDefines.SESSIONS_PLAYED)),
+            game.ShownTexts());
+        Assert.False(Game.UI.IsShowingEventScreen);
+        game.TapWhenReady("dialog/button0");
+
+        EventPlayer.MakeReady();
+        game.StartAgain();
+        game.WaitOnStartNode();
+        game.TapWhenReady("title/event");
+        game.StepUntil(() => Game.UI.IsShowingEventScreen, seconds: 3);
+    }
+
+    [Fact]
     public void ACollectibleQuestGoesLiveWhenItsIntroIsAnsweredCountsItsPickupsAndPaysItsPrize()
     {
         using HeadlessGame game = EventPlayer.StartToTitle();

@@ -13,6 +13,20 @@ public sealed class OptionsTests : IDisposable
 
     public void Dispose() => m_game.Dispose();
 
+    /// <summary>A caption of two words takes two lines rather than shrinking to a whisper beside its neighbours.</summary>
+    [Fact]
+    public void TheButtonsCaptionsStandAtMuchTheSameSize()
+    {
+        m_game.TapWhenReady("title/options");
+        m_game.StepSeconds(1.5f);
+        Dictionary<string, float> sizes = Scene.FindAll<UIButtonLegacy>()
+            .Where(button => button.IsLive && button.Owner.ToString().Contains("options/content/rows/grid", StringComparison.Ordinal))
+            .ToDictionary(button => button.Owner.Name, button => button.Caption.ShownFontSize);
+        Assert.Contains("consent", sizes.Keys);
+        Assert.Contains("restore", sizes.Keys);
+        Assert.All(sizes, size => Assert.True(size.Value >= sizes.Values.Max() * 0.75f, $"{size.Key} at {size.Value} of {sizes.Values.Max()}"));
+    }
+
     [Fact]
     public void EverySwitchAndTheLanguageAreKeptOverANewStart()
     {

@@ -39,4 +39,22 @@ public sealed class TextFitTests
 
         Assert.True(unfit.Count == 0, string.Join('\n', unfit));
     }
+
+    /// <summary>The game's achievements and the platform's record of them are one thing, under one name, and no header shouts.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void AchievementsGoByOneNameInOrdinaryCase(string language)
+    {
+        string header = Text(language, "ACHIEVEMENTS", "TITLE_MAIN_UPPER");
+        Assert.Equal(header, Text(language, "SERVICES", "GAME_ACHIEVEMENTS"));
+        Assert.Equal(header, Text(language, "SERVICES", "ACHIEVEMENTS"));
+        Assert.True(header == header.ToLowerInvariant() || header != header.ToUpperInvariant(), $"\"{header}\" is in capitals");
+    }
+
+    private static string Text(string language, string table, string key)
+    {
+        string file = Path.Combine(Repository.Assets, "data", "Texts", language, table + ".json");
+        using JsonDocument texts = JsonDocument.Parse(File.ReadAllText(file));
+        return texts.RootElement.GetProperty(key).GetString()!;
+    }
 }

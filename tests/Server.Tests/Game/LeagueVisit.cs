@@ -59,22 +59,35 @@ internal sealed class LeagueVisit : IDisposable
         Settle(() => League.IsLoggedIn);
     }
 
-    /// <summary>Taps the tour's hints away until the table is left to the player.</summary>
+    /// <summary>
+    /// Taps the tour's hints away, and closes each card that one opens, until the table is left to the player. No hint
+    /// stands over an open card.
+    /// </summary>
     public List<string> TapThroughTour()
     {
         var shown = new List<string>();
         for (int hint = 0; hint < 12; hint++)
         {
-            Settle(() => RizorIviz.Game.UI.ShowingHint || (!Screen.IsIntroRunning && Screen.IsInteractive()));
+            Settle(() => RizorIviz.Game.UI.ShowingHint || Screen.ActiveLeagueProfile is { IsShowing: true }
+                || (!Screen.IsIntroRunning && Screen.IsInteractive()));
             UIHint? showing = RizorIviz.Game.UI.HintsPanel.Hints.FirstOrDefault(each => each.IsShowing);
+            if (showing is null && Screen.ActiveLeagueProfile is { IsShowing: true })
+            {
+                Game.TapWhenReady("profileBack");
+                continue;
+            }
+
             if (showing is null)
             {
                 break;
             }
 
+            Assert.True(Screen.ActiveLeagueProfile is null, $"The hint {showing.Name} stands over an open card");
             shown.Add(showing.Name);
             Game.StepSeconds(0.5f);
-            Game.Tap(new Vector2(Display.WIDTH / 2f, 40));
+            // A row's hint is answered as a player would, on the row it lifts, which opens that player's card.
+            bool onARow = showing.Name is HintDefines.LEAGUE_ROW_PLAYER_B or HintDefines.LEAGUE_ROW_RIVAL;
+            Game.Tap(onARow ? HitTest.ToScreen(showing.HighlightedObjects[0].WorldRect.Center) : new Vector2(Display.WIDTH / 2f, 40));
         }
 
         return shown;

@@ -89,6 +89,21 @@ public sealed class PlatformScreenTests : IDisposable
     }
 
     [Fact]
+    public void AnAchievementTappedSaysWhatItAsks()
+    {
+        OpenFromOptions("platformAchievements");
+        m_game.WaitFor(() => Rows("achievement").Any());
+        SceneObject first = Rows("achievement").First();
+        string title = TextOf(first, "title")!;
+        AchievementInstance instance = Game.AchievementManager.GetAchievements().Achievements
+            .Single(each => StringTable.Localise(each.Definition.Title) == title);
+
+        m_game.Tap(HitTest.ToScreen(first.RectTransform.WorldRect.Center));
+        m_game.WaitFor(() => Game.UI.DialogLegacy.IsShowingDialog);
+        Assert.Contains(AchievementLooks.Describe(instance, hideSecrets: true), m_game.ShownTexts());
+    }
+
+    [Fact]
     public async Task AClimbAndTwoSpinsReachThePlatformsRecordOnceEachAndTheRecordShowsThem()
     {
         Game.Offers.RegisterPrizeWheelPlayed();

@@ -37,6 +37,42 @@ public class LiveOpsTests
     }
 
     [Fact]
+    public void NoEventPromisesAdvertsInAGameThatShowsNone()
+    {
+        // "Advert" in each of the game's languages.
+        string[] adverts = ["advert", "広告", "تبلیغ", "广告", "廣告", "광고"];
+        var asWritten = new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        foreach (EventTemplate template in LiveOpsCatalogue.Load().Events)
+        {
+            string texts = template.Definition.ToJsonString(asWritten)
+                + string.Concat(template.Calendar?.Title.Values.Concat(template.Calendar.Description.Values) ?? []);
+            Assert.DoesNotContain("\"ADVERTS_", texts, StringComparison.Ordinal);
+            Assert.All(adverts, word => Assert.True(
+                !texts.Contains(word, StringComparison.OrdinalIgnoreCase), $"{template.Name} speaks of adverts"));
+        }
+    }
+
+    [Fact]
+    public async Task EachOccurrenceIsFollowedByARestInWhichNoEventRuns()
+    {
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE);
+        EventRotation rotation = server.Server.Services.GetRequiredService<LiveOpsCatalogue>().Rotation;
+        EventRotation.Occurrence[] coming = [.. rotation.Between(server.Clock.GetUtcNow(), server.Clock.GetUtcNow().AddDays(28))];
+        Assert.All(coming.Zip(coming.Skip(1)), pair => Assert.True(
+            pair.Second.Start - (pair.First.Start + pair.First.Length) >= TimeSpan.FromDays(1), pair.First.Id + " runs into the next"));
+
+        // Within an occurrence the game is sent its event; in the rest after it, none, and the calendar shows what comes.
+        EventRotation.Occurrence next = coming[0];
+        server.Clock.SetUtcNow(next.Start + next.Length - TimeSpan.FromMinutes(1));
+        Assert.Equal(next.Id, (string?)JsonNode.Parse(Item(await FetchAsync(server.Http, s_everything), "events"))!["id"]);
+        server.Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Null(rotation.At(server.Clock.GetUtcNow()));
+        FetchResponse resting = await FetchAsync(server.Http, s_everything);
+        Assert.DoesNotContain(resting.Items, item => item.DataType == "events");
+        Assert.Contains(resting.Items, item => item.DataType == "calendar");
+    }
+
+    [Fact]
     public async Task FetchAnswersTheNewsWithItsPictureTheEventRunningNowAndThreeMonthsOfCalendar()
     {
         await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE);

@@ -103,10 +103,38 @@ public sealed partial class Soak
 
     private string PressBack()
     {
+        bool mustAskToQuit = IsAtRestOnTheTitle;
         m_game.PressBack();
         m_totals = m_totals with { Backs = m_totals.Backs + 1 };
+        if (mustAskToQuit)
+        {
+            m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+            if (!Game.UI.DialogLegacy.IsShowingDialog)
+            {
+                throw Failure($"the back key on the title did nothing (exit state {IsAtTitle}, ignored {Game.UI.ShouldIgnoreBackKey}, "
+                    + $"fader {Game.UI.Fader.Owner.IsActive}, framework dialog {Game.UI.DialogManager.IsDialogUp()}, back buttons "
+                    + $"[{string.Join(", ", Game.UI.BackButtonStackLegacy.Select(button => button.Owner))}]); within reach: "
+                    + ReachableNames());
+            }
+
+            return "pressed back on the title";
+        }
+
         return "pressed back";
     }
+
+    /// <summary>The title with the character on its peg and nothing over it or on its way, where the back key asks to quit.</summary>
+    private bool IsAtRestOnTheTitle =>
+        GameSetup.IsLoaded
+        && Game.State.NormalMode
+        && Game.State.CurrentState.Settled
+        && Game.Player is { IsOnStartNode: true, IsAttached: true }
+        && m_game.CanTap("title/options")
+        && !IsScreenOverTitle
+        && !Game.UI.DialogLegacy.IsShowingDialog
+        && !Game.UI.DialogManager.IsDialogsOnStack()
+        && !Game.UI.ShowingHint
+        && !HeadlessEngine.IsAskingAge;
 
     /// <summary>Climbs for a while with a human's errors, from the title or the run under way.</summary>
     private string Climb()

@@ -3,9 +3,10 @@ namespace RizorIviz.TestKit;
 /// <summary>
 /// Plays the headless game at random for some minutes of game time: taps and drags anywhere, the back key, real climbs,
 /// focus lost, resizes, the clock moved both ways, revives, visits to the daily challenge and runs of it, quits and new
-/// starts. After each action it checks that no position went infinite, that nothing owned was lost, that every revive
-/// brought the character back and that every daily challenge run took one life and gave it back at the finish; now and
-/// then, and at the end, it finds its way back to the title. The game's own server, with its live events and gifts,
+/// starts. After each action it checks that no position went infinite, that nothing owned was lost, that the back key
+/// on a title at rest asked whether to quit, that every revive brought the character back and that every daily
+/// challenge run took one life and gave it back at the finish; now and then, and at the end, it finds its way back to
+/// the title. The game's own server, with its live events and gifts,
 /// goes down and comes back at random, and the clock is moved to just before days' and weeks' ends; at the end, with
 /// the server up, what the player owns there (the league's experience, the daily challenge's best time, the gifts paid
 /// and the cloud record) is held against the device too.

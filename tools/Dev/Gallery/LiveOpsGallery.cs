@@ -4,7 +4,8 @@ namespace RizorIviz.Dev;
 
 /// <summary>
 /// What the game's server announces, as the game's own server sends it: the event calendar with its hint, further down,
-/// a row put into the machine's calendar and its tick, and the news with its picture. One sheet a language.
+/// a row put into the machine's calendar and its tick, the news with its picture, and what the grey event button says
+/// to a player who is not ready for events yet. One sheet a language.
 /// </summary>
 public sealed class LiveOpsGallery : IGalleryPage
 {
@@ -41,6 +42,12 @@ public sealed class LiveOpsGallery : IGalleryPage
         UiNewsButton news = Scene.FindAll<UiNewsButton>(includeInactive: true).Single();
         news.ShowNews(GameKVT.CorvantaCentral.GetNews()!);
         Shoot("news", 1);
+        game.TapWhenReady("dialog/button0");
+        game.StepSeconds(1);
+
+        GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 1, persistent: true);
+        Game.UI.Title.OnShowEvent();
+        Shoot("not ready for events", 1);
         return sheet.Render();
 
         void Shoot(string label, float after)

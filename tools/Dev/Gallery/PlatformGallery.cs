@@ -8,8 +8,9 @@ namespace RizorIviz.Dev;
 
 /// <summary>
 /// The platform's own screens against the game's own server, with a few other players on its boards: the options'
-/// panel, the title's trophy, the leaderboards of everyone and of friends, a board of times, the trophies, the
-/// record of play events, and the friends' screen answering a code that is no one's and adding a friend. One sheet a language.
+/// panel, the title's trophy, the leaderboards of everyone and of friends, a board of times, the achievements and one of
+/// them tapped, the record of play events, and the friends' screen answering a code that is no one's and adding a
+/// friend. One sheet a language.
 /// </summary>
 public sealed class PlatformGallery : IGalleryPage
 {
@@ -62,7 +63,12 @@ public sealed class PlatformGallery : IGalleryPage
         Shoot("options' panel sliding", 0.1f);
         Shoot("options' panel", 0.5f);
         game.TapWhenReady("gameServicesOptions/platformAchievements");
-        Shoot("trophies", 1.5f);
+        Shoot("achievements", 1.5f);
+        SceneObject first = Scene.FindAll<Image>().First(image => image.IsLive && image.Owner.Name == "achievement").Owner;
+        game.Tap(HitTest.ToScreen(first.RectTransform.WorldRect.Center));
+        Shoot("an achievement tapped", 1);
+        game.TapWhenReady("dialog/button0");
+        game.StepSeconds(1);
         PlayEvents.SubmitEvent(PlayEvents.DISTANCE, 12_480);
         PlayEvents.SubmitEvent(PlayEvents.PRIZE_MACHINE, 37);
         PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 9);

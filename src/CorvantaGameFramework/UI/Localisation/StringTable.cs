@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace KVT;
@@ -17,6 +18,8 @@ public static partial class StringTable
     public const string RTL_SPACE_SYMBOL = "^";
 
     private static string? s_systemLocale;
+    private static CultureInfo? s_culture;
+    private static string? s_cultureCode;
 
     static StringTable()
     {
@@ -100,6 +103,21 @@ public static partial class StringTable
 
     public static string GetLanguageCode() => Localisation.Current.Code;
 
+    /// <summary>How the language of the interface writes numbers and dates, whatever the machine's own locale.</summary>
+    public static CultureInfo Culture
+    {
+        get
+        {
+            string code = GetLanguageCode();
+            if (s_culture is null || s_cultureCode != code)
+            {
+                (s_culture, s_cultureCode) = (FindCulture(code), code);
+            }
+
+            return s_culture;
+        }
+    }
+
     public static List<string> GetAllLanguageCodes() => [.. Localisation.Languages.Select(language => language.Code)];
 
     public static string? GetMeta(string term) => Localisation.GetNote(term);
@@ -113,6 +131,18 @@ public static partial class StringTable
     {
         string? text = Localisation.Translate(term);
         return withRtlFix && text != null ? Bidi.MarkRightToLeft(text) : text;
+    }
+
+    private static CultureInfo FindCulture(string code)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(code);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture;
+        }
     }
 
     [GeneratedRegex("<.*?>")]

@@ -59,7 +59,7 @@ public static partial class ExtensionsStringBuilder
 
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, format, args);
+            return string.Format(StringTable.Culture, format, args);
         }
         catch (Exception error) when (error is FormatException or ArgumentNullException)
         {

@@ -4,6 +4,7 @@ namespace Engine;
 public class Button : Control
 {
     private bool m_isHeld;
+    private bool m_wasHeldAtRelease;
 
     public event Action? Pressed;
 
@@ -30,18 +31,34 @@ public class Button : Control
         }
     }
 
-    public override void OnPointerUp(PointerEvent pointer) => LetGo();
+    public override void OnPointerUp(PointerEvent pointer) => m_wasHeldAtRelease = LetGo();
 
-    public override void OnPointerClick(PointerEvent pointer) => Submit();
-
-    protected override void OnDisabled() => LetGo();
-
-    private void LetGo()
+    /// <summary>A click counts only for a press that the button took: one switched on under the finger was not pressed.</summary>
+    public override void OnPointerClick(PointerEvent pointer)
     {
-        if (m_isHeld)
+        if (m_wasHeldAtRelease)
         {
-            m_isHeld = false;
-            Released?.Invoke();
+            m_wasHeldAtRelease = false;
+            Submit();
         }
+    }
+
+    protected override void OnDisabled()
+    {
+        LetGo();
+        m_wasHeldAtRelease = false;
+    }
+
+    /// <returns>Whether the button was held.</returns>
+    private bool LetGo()
+    {
+        if (!m_isHeld)
+        {
+            return false;
+        }
+
+        m_isHeld = false;
+        Released?.Invoke();
+        return true;
     }
 }

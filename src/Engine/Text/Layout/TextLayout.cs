@@ -105,6 +105,7 @@ internal sealed partial class TextLayout
 
     private void BreakIntoLines(Paragraph paragraph, float maxWidth)
     {
+        int linesBefore = m_lines.Count;
         int first = paragraph.First;
         int lastBreak = first;
         int lastPause = first;
@@ -112,8 +113,9 @@ internal sealed partial class TextLayout
         for (int i = first; i < paragraph.End; i++)
         {
             TextPiece piece = m_pieces[i];
-            lastBreak = piece.CanOpenLine ? i : lastBreak;
-            lastPause = piece is { CanOpenLine: true, FollowsPause: true } ? i : lastPause;
+            bool canOpen = piece.CanOpenLine && (!m_box.WrapOnlyAtSpaces || (i > first && m_pieces[i - 1].IsSpace));
+            lastBreak = canOpen ? i : lastBreak;
+            lastPause = canOpen && piece.FollowsPause ? i : lastPause;
             width += piece.Width;
             if (width > maxWidth && !piece.IsSpace && lastBreak > first)
             {
@@ -125,9 +127,54 @@ internal sealed partial class TextLayout
         }
 
         AddLine(paragraph, first, paragraph.End);
+        TakeUpStrays(paragraph, m_lines.Count - linesBefore, maxWidth);
     }
 
-    private void AddLine(Paragraph paragraph, int first, int end)
+    /// <summary>
+    /// A line that a script without spaces left with a single character, as "す。", takes the character before it along
+    /// where it has room, and a line left so with one character takes one from the line above it in turn.
+    /// </summary>
+    private void TakeUpStrays(Paragraph paragraph, int paragraphLines, float maxWidth)
+    {
+        for (int i = m_lines.Count - 1; i > m_lines.Count - paragraphLines; i--)
+        {
+            Line line = m_lines[i];
+            Line above = m_lines[i - 1];
+            if (Openings(line) >= 2 || m_pieces[line.First - 1].IsSpace)
+            {
+                return;
+            }
+
+            int split = line.First - 1;
+            while (split > above.First && !m_pieces[split].CanOpenLine)
+            {
+                split--;
+            }
+
+            if (split <= above.First || WidthOf(Pieces[split..line.End]) > maxWidth)
+            {
+                return;
+            }
+
+            m_lines[i - 1] = MakeLine(paragraph, above.First, split);
+            m_lines[i] = MakeLine(paragraph, split, line.End);
+        }
+    }
+
+    private int Openings(Line line)
+    {
+        int count = 0;
+        for (int i = line.First; i < line.End; i++)
+        {
+            count += m_pieces[i] is { CanOpenLine: true, IsSpace: false } ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private void AddLine(Paragraph paragraph, int first, int end) => m_lines.Add(MakeLine(paragraph, first, end));
+
+    private Line MakeLine(Paragraph paragraph, int first, int end)
     {
         // The space at which a line was broken takes no room.
         while (end > first && end < paragraph.End && m_pieces[end - 1].IsSpace)
@@ -141,7 +188,7 @@ internal sealed partial class TextLayout
             height = MathF.Max(height, m_pieces[i].Style.Scale);
         }
 
-        m_lines.Add(new Line(first, end, WidthOf(Pieces[first..end]), height, paragraph.RightToLeft));
+        return new Line(first, end, WidthOf(Pieces[first..end]), height, paragraph.RightToLeft);
     }
 
     private void PlaceLines()

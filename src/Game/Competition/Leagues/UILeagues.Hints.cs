@@ -99,6 +99,9 @@ public sealed partial class UILeagues
         ShowHintOn(HintDefines.LEAGUE_ROW_PLAYER_B, own.Holder, ROW_HINT_OFFSET);
         yield return Wait.For(CoTapFromHint(own));
 
+        // The next hint waits for the card that the last one opened, so that it never stands over it.
+        yield return Wait.Until(() => m_activeLeagueProfile is null);
+
         UiWeeklyLeagueRow rival = m_rows[localIndex == 0 ? 1 : localIndex - 1];
         ShowHintOn(HintDefines.LEAGUE_ROW_RIVAL, rival.Holder, ROW_HINT_OFFSET);
         yield return Wait.For(CoFocusOnPosition(rival.GetRowData()?.Index ?? 0, -1));

@@ -21,8 +21,9 @@ public sealed partial class UiWeeklyLeagueRow
         Image disc = holder.AddShape(Palette.Ink.WithAlpha(0.12f), ICON + 6, ICON + 6, Kit.ROUND).At(Anchor.Left, 118, 0);
         row.m_icon = disc.AddPicture(null, ICON, ICON).Named("icon");
         row.m_flag = holder.AddPicture(LeagueFlags.Default, 54, 40).Named("flag").At(Anchor.Left, 192, 0);
-        row.m_name = holder.AddText(null, 34).Filling(230, 176, 6, 6).Aligned(TextAlign.Left).OnOneLine().Named("name");
-        row.m_score = holder.AddText(null, 34, 170, 60).At(Anchor.Right, -92, 0).Aligned(TextAlign.Right).OnOneLine()
+        // A long name takes a second line rather than shrinking; the experience keeps clear of the row's outline.
+        row.m_name = holder.AddText(null, 30).Filling(230, 168, 4, 4).Aligned(TextAlign.Left).BetweenWordsOnly().Named("name");
+        row.m_score = holder.AddText(null, 34, 140, 60).At(Anchor.Right, -94, 0).Aligned(TextAlign.Right).OnOneLine()
             .Named("score");
         row.m_scoreSprites = row.m_score.Owner.Add(new AdvancedTextSprite());
         holder.AddHotspot("tap", row.OnTap).Filling();

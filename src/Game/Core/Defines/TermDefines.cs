@@ -45,6 +45,7 @@ public static partial class TermDefines
     public const string RATE_GAME_EMAIL_SUBJECT = "GAME/RATE_GAME_EMAIL_SUBJECT";
     public const string RATE_GAME_FEEDBACK_BUTTON = "GAME/RATE_GAME_FEEDBACK_BUTTON";
     public const string READY = "GAME/READY";
+    public const string WHEEL_READY = "GAME/WHEEL_READY";
     public const string REPLAY_PROMPT_ENABLE = "GAME/REPLAY_PROMPT_ENABLE";
     public const string REPLAY_PROMPT_MSG = "GAME/REPLAY_PROMPT_MSG";
     public const string REPLAY_PROMPT_TITLE = "GAME/REPLAYS";

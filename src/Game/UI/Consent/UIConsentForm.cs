@@ -18,7 +18,7 @@ public sealed partial class UIConsentForm : UIElement
     public void Ask(Action<ConsentChoice> onAnswer)
     {
         m_onAnswer = onAnswer;
-        m_ignoredBackKey = UI?.ShouldIgnoreBackKey ?? false;
+        m_ignoredBackKey = UI?.IsBackKeySetAside ?? false;
         UI?.ShouldIgnoreBackKey = true;
         m_analytics.SetValueQuietly(0);
         m_adverts.SetValueQuietly(0);

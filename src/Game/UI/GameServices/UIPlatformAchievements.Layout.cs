@@ -28,14 +28,18 @@ public sealed partial class UIPlatformAchievements
         m_rows.Spacing = 12;
     }
 
-    /// <summary>A line for one achievement: its title, a bar and the whole percent, and a tick once it is done.</summary>
-    private void AddRow(string titleTerm, int percent)
+    /// <summary>
+    /// A line for one achievement: its title, a bar and the whole percent, and a tick once it is done. A tap on it tells
+    /// what it asks.
+    /// </summary>
+    private void AddRow(AchievementInstance instance, int percent)
     {
         bool isDone = percent >= 100;
         Image row = m_rows.AddPlate(isDone ? Palette.Green : Palette.Paper, ROW_WIDTH, ROW_HEIGHT).Named("achievement");
+        row.Owner.Add<Button>().Clicked += () => Explain(instance);
         Image badge = row.AddPlate(isDone ? Palette.Gold : Palette.Sand, 80, 80, Kit.ROUND).At(Anchor.Left, 60, 0);
         badge.AddIcon(isDone ? Icon.Tick : Icon.Trophy, 52);
-        row.AddText(titleTerm, 32).Filling(116, 30, 12, 56).Aligned(TextAlign.Left).OnOneLine().Named("title");
+        row.AddText(instance.Definition.Title, 32).Filling(116, 30, 12, 56).Aligned(TextAlign.Left).OnOneLine().Named("title");
         Image bar = row.AddProgressBar(isDone ? Palette.Gold : Palette.Orange, 370, 32).At(Anchor.BottomLeft, 301, 32);
         bar.FillAmount = percent / 100f;
         row.AddText(null, 32, 110, 44).At(Anchor.BottomRight, -80, 32).Aligned(TextAlign.Right).OnOneLine().Named("percent")

@@ -18,23 +18,30 @@ public sealed partial class UIPlatformAchievements : PlatformPage
     {
         ShowStatus(null);
         Dictionary<string, int> progress = answer.achievements.ToDictionary(held => held.id, held => held.percent);
-        List<(string Title, int Percent)> shown = [];
+        List<(AchievementInstance Instance, int Percent)> shown = [];
         foreach (KVT.GameServiceDefines.AchievementRecord record in Game.GameServices.Settings?.m_achievements ?? [])
         {
             if (Game.AchievementManager.GetAchievementInstance(record.Id) is { } instance)
             {
                 string platformId = record.GetPlatformId(Game.GameServices.Provider);
-                shown.Add((instance.Definition.Title, progress.GetValueOrDefault(platformId)));
+                shown.Add((instance, progress.GetValueOrDefault(platformId)));
             }
         }
 
-        foreach ((string title, int percent) in shown.OrderByDescending(entry => entry.Percent))
+        foreach ((AchievementInstance instance, int percent) in shown.OrderByDescending(entry => entry.Percent))
         {
-            AddRow(title, percent);
+            AddRow(instance, percent);
         }
 
         m_summaryPill.Owner.SetActive(true);
         int done = shown.Count(entry => entry.Percent >= 100);
         m_summary.SetTextNonLocalised(StringTable.LocaliseWithInsertions("SERVICES/ACHIEVEMENTS_DONE", done, shown.Count));
     }
+
+    /// <summary>A row tapped tells what its achievement asks, as the game's own screen does, secrets kept.</summary>
+    private static void Explain(AchievementInstance instance) => Game.UI.DialogLegacy.ShowDialogOk(
+        StringTable.Localise(instance.Definition.Title),
+        AchievementLooks.Describe(instance, hideSecrets: true),
+        localise: UIDialogLegacy.LocaliseFlags.BUTTONS,
+        forceShowAnywhere: true);
 }

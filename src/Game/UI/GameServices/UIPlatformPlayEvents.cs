@@ -18,7 +18,7 @@ public sealed partial class UIPlatformPlayEvents : PlatformPage
         Dictionary<string, long> totals = answer.events.ToDictionary(held => held.id, held => held.total);
         foreach (Shown shown in s_shown)
         {
-            AddRow(shown, totals.GetValueOrDefault(shown.Id).ToString("N0", CultureInfo.CurrentCulture));
+            AddRow(shown, totals.GetValueOrDefault(shown.Id).ToString("N0", StringTable.Culture));
         }
     }
 }

@@ -36,6 +36,14 @@ public static partial class Kit
         return label;
     }
 
+    /// <summary>Breaks lines between words only: a text of a script without spaces stays on one line.</summary>
+    public static Label BetweenWordsOnly(this Label label)
+    {
+        label.Wrap = true;
+        label.WrapOnlyAtSpaces = true;
+        return label;
+    }
+
     /// <summary>
     /// Lettering on a coloured strip: a heading, or, turned a little, a stamp. Place the strip; set the label's text.
     /// </summary>

@@ -32,6 +32,9 @@ public sealed partial class UIButtonLegacy : Button
         }
     }
 
+    /// <summary>Whether the button wears the grey of one that is switched off, tappable or not.</summary>
+    public bool IsGreyed => m_disabled;
+
     public bool IsInteractive => Owner.Get<UIButtonBase>()?.Interactable ?? Interactable;
 
     public void Init()

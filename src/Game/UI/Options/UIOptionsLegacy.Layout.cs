@@ -49,8 +49,9 @@ public sealed partial class UIOptionsLegacy
         {
             UIButtonLegacy button = grid.AddButton(name, color, onClick, term, icon, grid.CellSize.X, grid.CellSize.Y);
 
-            // Beside an icon a caption has room for one short line; wrapped, a word of a script without spaces breaks in two.
-            button.Caption.OnOneLine();
+            // Two words beside an icon take two lines; a word of a script without spaces would break in two, so it keeps
+            // to one.
+            button.Caption.BetweenWordsOnly();
             button.Owner.SetActive(isOffered);
             return button.Owner;
         }

@@ -3,8 +3,8 @@ using static RizorIviz.ThemeTemplate;
 namespace RizorIviz;
 
 /// <summary>
-/// What the title's trophy offers a player who is signed in: the game's own achievements, and the platform's
-/// leaderboards, achievements and friends.
+/// What the title's trophy offers a player who is signed in: the game's achievements, and the platform's leaderboards
+/// and friends. The platform's record of the achievements is one button away, on the achievements' own screen.
 /// </summary>
 public sealed class UIGameServicesScreen : UIScreenLegacy
 {
@@ -14,7 +14,7 @@ public sealed class UIGameServicesScreen : UIScreenLegacy
         : base(UIOrder.Menu)
     {
         this.AddDimmer();
-        Image card = this.AddCard(560, 640);
+        Image card = this.AddCard(560, 514);
         card.AddBanner("SERVICES/GAME_SERVICES", Palette.Blue, 440, 96, out _).At(Anchor.Top, 0, 10).Turned(-1.5f);
         ColumnLayout column = card.AddColumn(22).At(0, -30);
         AddChoice(column, "achievements", ButtonColorType.PRIZES, OnAchievements, "SERVICES/GAME_ACHIEVEMENTS", Icon.Medal);
@@ -22,8 +22,6 @@ public sealed class UIGameServicesScreen : UIScreenLegacy
             AddChoice(column, "leaderboards", ButtonColorType.NAVIGATION, null, "SERVICES/LEADERBOARDS", Icon.Leaderboard);
         UIGameServicesLauncher launcher = leaderboards.Owner.Add<UIGameServicesLauncher>();
         leaderboards.Clicked += () => Open(launcher.OnTapGameServices);
-        AddChoice(column, "platformAchievements", ButtonColorType.NAVIGATION,
-            () => Open(() => Game.GameServices.ShowNativeAchievementUI(true)), "SERVICES/ACHIEVEMENTS", Icon.Trophy);
         AddChoice(column, "friends", ButtonColorType.CHARACTERS,
             () => Open(() => (Game.GameServices as GameServicesSocial)?.ShowNativeFriendsUI()), "SERVICES/FRIENDS", Icon.Person);
         this.AddBackButton(Hide);

@@ -19,8 +19,9 @@ public sealed partial class UITitle
         LiveEventManager events = Game.LiveEvents;
         if (!events.IsPlayerReadyForEvents || Game.State.CurrentStateID != GameStateNormalGame.ID)
         {
-            m_eventButtonActivated = false;
-            m_eventButton.DisableButton();
+            // Grey until the player is ready for events, but still there to say what that takes.
+            m_eventButtonActivated = !events.IsPlayerReadyForEvents && Game.State.CurrentStateID == GameStateNormalGame.ID;
+            m_eventButton.DisableButton(stillInteractable: m_eventButtonActivated && m_buttonsActivated);
             m_prizeWheelTimer.Transform.Parent!.Owner.SetActive(false);
             return;
         }
@@ -90,6 +91,14 @@ public sealed partial class UITitle
 
     public void OnShowEvent()
     {
+        if (!Game.LiveEvents.IsPlayerReadyForEvents)
+        {
+            Game.UI.DialogLegacy.ShowDialogOk(
+                TermDefines.EVENT_TITLE, LiveEventManager.GetReadinessText(), localise: UIDialogLegacy.LocaliseFlags.TITLE | UIDialogLegacy.LocaliseFlags.BUTTONS,
+                sprite: UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyCurious));
+            return;
+        }
+
         Game.UI.HideAchievementToastPanel();
         EventCalendarHint.SetActive(false);
         Game.FirstTimeEvents.RegisterTutorialEvent(SEEN_EVENT_CALENDAR);

@@ -96,6 +96,29 @@ public sealed class SpawnerTests : LevelFixture
         Assert.InRange(spawner.ChunkSpawnHeight, 120, 160);
     }
 
+    /// <summary>Runs begun at different moments, as on different devices, open on pegs of their own, within a fling.</summary>
+    [Fact]
+    public void EachRunOpensOnALayoutOfItsOwn()
+    {
+        HashSet<string> openings = [];
+        for (int run = 0; run < 6; run++)
+        {
+            Host.MoveClock(TimeSpan.FromSeconds(37.1));
+            Game.Level.ClearLevel();
+            Game.Level.InitSession();
+            Vector2[] pegs = [.. Game.Level.GetLiveEntities<GrabNode>().Select(node => node.Position).OrderBy(position => position.Y)];
+            Assert.Equal(new Vector2(0, 0.92f), pegs[0]);
+            Assert.All(pegs.Zip(pegs.Skip(1)), pair =>
+            {
+                Assert.InRange(pair.Second.Y - pair.First.Y, 0, 7);
+                Assert.InRange(MathF.Abs(pair.Second.X - pair.First.X), 0, 5);
+            });
+            openings.Add(string.Join(" ", pegs));
+        }
+
+        Assert.Equal(6, openings.Count);
+    }
+
     [Fact]
     public void FillingEndsWhenTheLevelDoesNotRise()
     {

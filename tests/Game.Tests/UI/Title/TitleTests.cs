@@ -184,6 +184,38 @@ public sealed class TitleTests
         }
     }
 
+    [Theory]
+    [InlineData("title/options", "options/consent")]
+    [InlineData("title/options", "options/consent", "ok")]
+    [InlineData("title/options", "options/consent", "globalConsentScreen/back")]
+    [InlineData("title/options", "options/language", "ja")]
+    [InlineData("title/characters")]
+    [InlineData("title/shop")]
+    public void AfterAVisitTheBackKeyOnTheTitleStillAsksWhetherToQuit(params string[] taps)
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));
+        foreach (string tap in taps)
+        {
+            game.TapWhenReady(tap);
+            game.StepSeconds(1);
+        }
+
+        for (int backs = 0; !game.CanTap("title/options"); backs++)
+        {
+            Assert.True(backs < 5, "The back key did not lead back to the title.");
+            game.PressBack();
+            game.StepSeconds(1.5f);
+        }
+
+        game.WaitOnStartNode();
+        game.PressBack();
+        game.StepSeconds(0.5f);
+        Assert.True(Game.UI.DialogLegacy.IsShowingDialog, "The back key on the title did nothing.");
+        game.TapWhenReady("dialog/button1");
+        game.StepSeconds(1);
+        Assert.False(App.QuitRequested);
+    }
+
     [Fact]
     public void AFinishedAchievementIsAnnouncedOnlyOnTheStartNode()
     {

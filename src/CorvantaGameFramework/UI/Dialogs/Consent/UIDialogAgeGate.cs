@@ -31,6 +31,7 @@ public partial class UIDialogAgeGate : UIDialogBasic
     private Color m_origColor = Color.White;
     private bool m_needsAge = true;
     private bool m_isFirstTime;
+    private bool m_holdsBackKey;
 
     private static ConsentFeature Consent => GameKVT.Consent;
 
@@ -147,17 +148,38 @@ public partial class UIDialogAgeGate : UIDialogBasic
         }
     }
 
-    // The dialog answers the back key itself while it shows.
+    // As a dialog it answers the back key itself while it shows. Within a screen, the screen's own back button takes
+    // the key, and the screen may be left by any of its ways out without the card ever hiding.
     protected override void ShowDialog()
     {
-        UI?.ShouldIgnoreBackKey = true;
+        if (IsDialog)
+        {
+            m_holdsBackKey = true;
+            UI?.ShouldIgnoreBackKey = true;
+        }
+
         base.ShowDialog();
     }
 
     protected override void HideDialog()
     {
-        UI?.ShouldIgnoreBackKey = false;
+        ReleaseBackKey();
         base.HideDialog();
+    }
+
+    protected override void OnElementDestroyed()
+    {
+        ReleaseBackKey();
+        base.OnElementDestroyed();
+    }
+
+    private void ReleaseBackKey()
+    {
+        if (m_holdsBackKey)
+        {
+            m_holdsBackKey = false;
+            UI?.ShouldIgnoreBackKey = false;
+        }
     }
 
     private void RememberHandleColor() => m_origColor = m_handleTop?.Color ?? m_origColor;

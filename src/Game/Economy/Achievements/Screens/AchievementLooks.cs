@@ -58,7 +58,7 @@ public static class AchievementLooks
             ? StringTable.LocaliseWithInsertions(
                 definition.Description, $"{definition.TargetProgress}", StringTable.Localise(definition.Title))
             : StringTable.LocaliseWithInsertions(
-                definition.Description, definition.TargetProgress.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+                definition.Description, definition.TargetProgress.ToString("N0", StringTable.Culture));
     }
 
     /// <summary>The whole percentage done, 0 to 100.</summary>

@@ -1,6 +1,9 @@
 namespace RizorIviz;
 
-/// <summary>Counts down to the end of the live event, and once that is over to the next prize wheel.</summary>
+/// <summary>
+/// Counts down to the end of the live event, and once that is over to the next prize wheel, which it calls ready once
+/// it is due.
+/// </summary>
 public sealed class UITimeTillPrizeWheel : UITimerText
 {
     protected override void OnUpdate()
@@ -15,8 +18,20 @@ public sealed class UITimeTillPrizeWheel : UITimerText
                 Set(events.GetTimeTillEventEnds());
                 break;
             case TIMER_TYPE.PRIZE_WHEEL when !events.IsModifierActive(EventModifierType.PRIZE_WHEEL_TIME):
-                Set(Game.Offers.GetTimeTillRolloverPrizeWheel());
+                ShowWheel(Game.Offers.GetTimeTillRolloverPrizeWheel());
                 break;
+        }
+    }
+
+    private void ShowWheel(TimeSpan left)
+    {
+        if (left > TimeSpan.Zero)
+        {
+            Set(left);
+        }
+        else if (Owner.Get<Label>() is { } label && StringTable.Localise(TermDefines.WHEEL_READY) is var ready && label.Text != ready)
+        {
+            label.SetTextNonLocalised(ready);
         }
     }
 }

@@ -141,9 +141,9 @@ public sealed partial class UIStoreSpecials
 
         card.Owner.SetActive(true);
         SizeContainer();
-        Tweens.Scale(card.Owner.Transform, SPECIAL_BUTTON_SIZE, 0.6f).SetEase(Ease.OutElastic);
+        Tweens.Scale(card.Owner.Transform, SPECIAL_BUTTON_SIZE, POP_IN_TIME).SetEase(Ease.OutElastic);
         card.Sparkle.Owner.SetActive(true);
-        Tweens.Delay(0.6f, () => card.Sparkle.Owner.SetActive(false), card.Owner);
+        Tweens.Delay(POP_IN_TIME, () => card.Sparkle.Owner.SetActive(false), card.Owner);
         Sound.Play(SoundDefines.SHOP_SPECIALS_ROLLOVER);
     }
 
@@ -167,7 +167,7 @@ public sealed partial class UIStoreSpecials
     }
 
     private static void SetPrice(UISpecialSlot card, int coins) =>
-        card.Price.SetTextNonLocalised(coins.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+        card.Price.SetTextNonLocalised(coins.ToString("N0", StringTable.Culture));
 
     /// <summary>The snow globe in the theme's own folder.</summary>
     private static Texture? ThemeImage(string themeId)

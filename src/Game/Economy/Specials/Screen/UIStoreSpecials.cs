@@ -19,6 +19,9 @@ public sealed partial class UIStoreSpecials : Component
 
     public const float SLOT_APPEAR_DELAY_TIME = 0.5f;
 
+    /// <summary>How long a new card takes to grow to its size.</summary>
+    private const float POP_IN_TIME = 0.6f;
+
     public static readonly Vector2 CONTAINER_SIZE_3_WIDTH = new(672, 407.8f);
     public static readonly Vector2 CONTAINER_SIZE_2_WIDTH = new(472, 407.8f);
     public static readonly Vector2 CONTAINER_SIZE_1_WIDTH = new(240, 407.8f);
@@ -73,7 +76,9 @@ public sealed partial class UIStoreSpecials : Component
         SetupRare(isNew);
         if (isNew)
         {
-            Later(m_slotAppearDelay, () =>
+            // Not before the last card has come to rest: a card still growing, or one that the next has pushed
+            // aside, is not where the player saw it.
+            Later(MathF.Max(m_slotAppearDelay, m_slotAppearDelay - SLOT_APPEAR_DELAY_TIME + POP_IN_TIME), () =>
             {
                 m_screen.SetBackButtonState(true);
                 EnableBuyButtons();
