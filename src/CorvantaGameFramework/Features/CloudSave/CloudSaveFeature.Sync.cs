@@ -259,6 +259,7 @@ public abstract partial class CloudSaveFeature
         double seconds = (GameKVT.TimeManager.NowSystem - m_syncStart).TotalSeconds;
         Logging.LogIfDebug($"{NAME}: Cloud data sync complete, took {seconds} seconds. {m_cloudRecords?.Count ?? 0} records loaded");
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSynced, this);
+        TakeNewerCopyOfCurrentRecord();
     }
 
     /// <summary>
