@@ -123,6 +123,28 @@ public class CloudSaveTests
         Assert.Equal(record, Cloud.State.currentRecordId);
     }
 
+    /// <summary>
+    /// Save points faster than the server takes the player's requests, as when runs are played at speed: the writes
+    /// that it turns away are sent again, and the last progress reaches it.
+    /// </summary>
+    [Fact]
+    public async Task ProgressSavedFasterThanTheServerTakesRequestsStillReachesIt()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        game.StepUntil(() =>
+        {
+            Game.Inventory.ChangeCoins(5);
+            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
+        }, seconds: 600);
+        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins, TimeSpan.FromSeconds(2));
+    }
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ASaveDeletedOnOneDeviceStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)
