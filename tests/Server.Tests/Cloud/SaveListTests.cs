@@ -59,6 +59,39 @@ public class SaveListTests
         Assert.Contains(Cloud.CloudRecords, record => record.recordId == own.recordId);
     }
 
+    /// <summary>Loading a save over a new game brings the title and the climb to that save: its best, and its characters.</summary>
+    [Fact]
+    public void ASaveLoadedOverANewGameShowsItsBestOnTheClimbAndItsCharacters()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out CloudSaveDataFlarn own, out _);
+        GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 12, persistent: true);
+        Game.GameSaveState.bestScore = 88;
+        OpenList(game);
+        game.TapWhenReady("newGame");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId != own.recordId && Game.UI.Title.IsShowing);
+        Eventually(game, own.recordId, stored => stored.gameSave!.bestScore == 88);
+
+        // The new game asks the age again, and opens the title's buttons after a first run, as to every new player.
+        game.StepUntil(() => HeadlessEngine.IsAskingAge);
+        game.GiveAge(30);
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(5));
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        OpenList(game);
+        game.TapWhenReady("save0/load");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId == own.recordId);
+        game.TapWhenReady("button0");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+
+        // The line of the own best stands one above it, where beating it begins, out of view until the climb nears it.
+        Assert.Contains(Scene.FindAll<UIScoreboardRecord>(includeInactive: true), line => line.InUse && line.GetScore() == 88 + 1);
+        game.StepSeconds(1);
+        Assert.True(game.CanTap("title/characters"));
+    }
+
     [Fact]
     public void ACachedCopyThatCannotBeReadGivesWayToTheStoredOneAndARecordThatIsNoSaveIsNotRestored()
     {
