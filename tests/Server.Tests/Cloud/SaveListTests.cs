@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 using static RizorIviz.Server.Tests.CloudDevice;
@@ -90,6 +91,43 @@ public class SaveListTests
         Assert.Contains(Scene.FindAll<UIScoreboardRecord>(includeInactive: true), line => line.InUse && line.GetScore() == 88 + 1);
         game.StepSeconds(1);
         Assert.True(game.CanTap("title/characters"));
+    }
+
+    /// <summary>
+    /// In the row of the save being played, its label keeps clear of its texts, in every language and in a culture whose
+    /// times are long.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fa")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    [InlineData("zh")]
+    [InlineData("zh-TW")]
+    public void TheSaveBeingPlayedIsLabelledClearOfItsTexts(string language)
+    {
+        using HeadlessGame game = StartWithTwoSaves(out _, out _);
+        CultureInfo culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("en-US");
+        try
+        {
+            StringTable.SetLanguage(language);
+            OpenList(game);
+            UISaveGameEntryFlarn current = Scene.FindAll<UISaveGameEntryFlarn>().Single(entry => entry.Owner.Name == "save0");
+            Image tag = current.Owner.GetAllInChildren<Image>().Single(part => part.Name == "current");
+            Label[] texts = [.. current.Owner.GetAllInChildren<Label>()
+                .Where(label => label.Text.Length > 0 && label.Transform.Parent?.Owner != tag.Owner)];
+            Assert.Equal(2, texts.Length);
+            Rect row = current.Owner.RectTransform.WorldRect;
+            Rect label = tag.RectTransform.WorldRect;
+            Assert.True(row.Contains(label.Min) && row.Contains(label.Max));
+            Assert.All(texts, text => Assert.False(
+                text.TextBounds.Transformed(text.RectTransform.WorldMatrix).Overlaps(tag.RectTransform.WorldRect), text.Text));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]
