@@ -170,6 +170,39 @@ public class SaveListTests
         game.StepUntil(() => !GameKVT.KVTUI.DialogManager.IsDialogUp());
     }
 
+    /// <summary>With the server out of reach, the list shows this device's own save as it last saw it, and says so.</summary>
+    [Fact]
+    public async Task TheListSaysThatItsSavesAreTheDevicesOwnWhileTheServerIsOutOfReach()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        game.StartAgain();
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(300);
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
+        string note = KVT.StringTable.Localise("GAME/CLOUDSAVE_OFFLINE_LIST");
+        OpenListOfOwnSave(game);
+        Assert.DoesNotContain(note, game.ShownTexts());
+        game.TapWhenReady("close");
+        game.TapWhenReady("options/back");
+
+        // Back from elsewhere, the fetch of the saves finds no server; the next save point lists the device's own.
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.LeaveFor(TimeSpan.FromMinutes(1));
+        game.WaitFor(() => game.Logged.Any(line => line.Contains("Failed to sync cloud data", StringComparison.Ordinal)));
+        Game.Inventory.ChangeCoins(5);
+        game.StepSeconds(1);
+        OpenListOfOwnSave(game);
+        Assert.Contains(note, game.ShownTexts());
+    }
+
     /// <summary>This device's save on the server, and another device's beside it with a frog and more coins.</summary>
     private static HeadlessGame StartWithTwoSaves(out CloudSaveDataFlarn own, out CloudSaveDataFlarn other)
     {
@@ -201,6 +234,14 @@ public class SaveListTests
         game.TapWhenReady("title/options");
         game.TapWhenReady("options/restore");
         game.StepUntil(() => game.CanTap("save1/load"));
+    }
+
+    /// <summary>The list of one save, the one being played, which has nothing to tap.</summary>
+    private static void OpenListOfOwnSave(HeadlessGame game)
+    {
+        game.TapWhenReady("title/options");
+        game.TapWhenReady("options/restore");
+        game.StepUntil(() => game.CanTap("close") && Scene.FindAll<UISaveGameEntryFlarn>().Exists(entry => entry.Owner.Name == "save0"));
     }
 
     /// <summary>The delete of the second row, answered in turn.</summary>

@@ -23,6 +23,7 @@ public abstract partial class CloudSaveFeature
     protected virtual void OnGamesSyncedResult(bool success)
     {
         m_dataSourceSynced = true;
+        m_lastSyncFailed = !success;
         if (!success)
         {
             Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
