@@ -178,6 +178,10 @@ public sealed partial class Game
 
         UI.Title.UpdateCharacterName();
         UI.Title.UpdateTotalCoins();
+        if (State.CurrentStateID == GameStateNormalGame.ID)
+        {
+            UI.Scoreboard.InitSessionNormal();
+        }
     }
 
     private static void RegisterCloudQueries()

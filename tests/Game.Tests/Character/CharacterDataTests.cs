@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace RizorIviz.Tests;
 
 public sealed class CharacterDataTests
@@ -48,6 +50,28 @@ public sealed class CharacterDataTests
         Assert.True(unlisted.Length == 0, $"Not in CharacterParts/order.json: {string.Join(", ", unlisted)}");
         Assert.True(twice.Length == 0, $"Twice in CharacterParts/order.json: {string.Join(", ", twice)}");
         Assert.All(Presets<CharacterDisposition>.All.Keys, name => CharacterDisposition.Named(name));
+    }
+
+    /// <summary>
+    /// The characters are read side by side, and each must take its debris from the one set of presets that the gib
+    /// pool knows by name, however many ask for the set at once.
+    /// </summary>
+    [Fact]
+    public void PresetsAskedForSideBySideAreOneSet()
+    {
+        using var engine = new HeadlessEngine();
+        const int READERS = 8;
+        using var start = new Barrier(READERS);
+        var read = new ConcurrentBag<IReadOnlyDictionary<string, GibTemplate>>();
+        Thread[] readers = [.. Enumerable.Range(0, READERS).Select(_ => new Thread(() =>
+        {
+            start.SignalAndWait();
+            read.Add(Presets<GibTemplate>.All);
+        }))];
+        Array.ForEach(readers, reader => reader.Start());
+        Array.ForEach(readers, reader => reader.Join());
+        int sets = read.Distinct().Count();
+        Assert.True(sets == 1, $"{sets} sets were read");
     }
 
     [Fact]

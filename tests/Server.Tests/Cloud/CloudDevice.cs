@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Http.Json;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
@@ -78,12 +79,23 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
         return CloudSaveDataFlarn.FromSaveFormat(Encoding.Unicode.GetString(Convert.FromBase64String(data.Data)));
     }
 
-    /// <summary>Plays on until the server's copy of a record meets a condition.</summary>
-    public static CloudSaveDataFlarn Eventually(HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition)
+    /// <summary>
+    /// Plays on until the server's copy of a record meets a condition. Each look signs in anew, so a test that keeps the
+    /// server at its rate limit looks only once in a while.
+    /// </summary>
+    public static CloudSaveDataFlarn Eventually(
+        HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan between = default)
     {
         CloudSaveDataFlarn? stored = null;
+        long looked = 0;
         game.WaitFor(() =>
         {
+            if (looked != 0 && Stopwatch.GetElapsedTime(looked) < between)
+            {
+                return false;
+            }
+
+            looked = Stopwatch.GetTimestamp();
             stored = StoredAsync(game, recordId).GetAwaiter().GetResult();
             return stored is not null && condition(stored);
         });

@@ -33,10 +33,13 @@ public class CloudSaveTests
         Eventually(game, record, stored => stored.GetCoins() == coinsOnA + 200);
         b.Stop();
 
-        // Each changes while the server is down: the change is kept on the device.
+        // Each changes while the server is down: the change is kept on the device. Each has taken the other's later save
+        // at its start, and fetches the daily challenge that came with it again, which the server no longer answers.
         game = a.Start(clock);
+        Assert.Equal(coinsOnA + 200, Game.Inventory.TotalCoins);
         await server.StopAsync();
         game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
         game.MoveClock(TimeSpan.FromMinutes(5));
         Game.Inventory.UnlockCharacter("frog", false);
         Game.Inventory.ChangeCoins(10);
@@ -47,6 +50,7 @@ public class CloudSaveTests
         game = b.Start(clock);
         await server.StopAsync();
         game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
         game.MoveClock(TimeSpan.FromMinutes(5));
         Game.Inventory.UnlockCharacter("horse", false, unlockBits: 1 | 4);
         Game.Inventory.ChangeCoins(50);
@@ -70,6 +74,75 @@ public class CloudSaveTests
         c.Start(clock);
         Assert.Equal(coinsOnB, Game.Inventory.TotalCoins);
         Assert.True(Game.Inventory.IsCharacterUnlocked("frog", false) && Game.Inventory.IsCharacterUnlocked("horse", false));
+    }
+
+    /// <summary>
+    /// Two devices played in turns, online: each start takes the save that the other left, keeping every character that
+    /// this one had, so that neither ever writes its older progress over the other's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task TwoDevicesPlayedInTurnsEachStartOnTheOthersLaterSave(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var c = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        // C has played: its starts no longer restore the last save of the account.
+        HeadlessGame game = c.Start(clock);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(400);
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
+        c.Stop();
+
+        // B, a new device, takes C's save and plays on in it.
+        game = b.Start(clock);
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.ChangeCoins(125);
+        Game.Inventory.UnlockCharacter("horse", false);
+        int coinsOnB = Game.Inventory.TotalCoins;
+        Eventually(game, record, stored => stored.GetCoins() == coinsOnB);
+        b.Stop();
+
+        // C starts on B's save, its own characters kept, and what it earns then goes on from there.
+        game = c.Start(clock);
+        game.WaitFor(() => Game.Inventory.TotalCoins == coinsOnB);
+        Assert.True(Game.Inventory.IsCharacterUnlocked("horse", false) && Game.Inventory.IsCharacterUnlocked("bee", false));
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.ChangeCoins(10);
+        Eventually(game, record, stored => stored.GetCoins() == coinsOnB + 10);
+        c.Stop();
+
+        // And B, started again, on C's.
+        b.Start(clock);
+        b.Game!.WaitFor(() => Game.Inventory.TotalCoins == coinsOnB + 10);
+        Assert.Equal(record, Cloud.State.currentRecordId);
+    }
+
+    /// <summary>
+    /// Save points faster than the server takes the player's requests, as when runs are played at speed: the writes
+    /// that it turns away are sent again, and the last progress reaches it.
+    /// </summary>
+    [Fact]
+    public async Task ProgressSavedFasterThanTheServerTakesRequestsStillReachesIt()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        game.StepUntil(() =>
+        {
+            Game.Inventory.ChangeCoins(5);
+            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
+        }, seconds: 600);
+        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins, TimeSpan.FromSeconds(2));
     }
 
     [Theory]

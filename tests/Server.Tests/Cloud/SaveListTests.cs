@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 using static RizorIviz.Server.Tests.CloudDevice;
@@ -59,6 +60,76 @@ public class SaveListTests
         Assert.Contains(Cloud.CloudRecords, record => record.recordId == own.recordId);
     }
 
+    /// <summary>Loading a save over a new game brings the title and the climb to that save: its best, and its characters.</summary>
+    [Fact]
+    public void ASaveLoadedOverANewGameShowsItsBestOnTheClimbAndItsCharacters()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out CloudSaveDataFlarn own, out _);
+        GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 12, persistent: true);
+        Game.GameSaveState.bestScore = 88;
+        OpenList(game);
+        game.TapWhenReady("newGame");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId != own.recordId && Game.UI.Title.IsShowing);
+        Eventually(game, own.recordId, stored => stored.gameSave!.bestScore == 88);
+
+        // The new game asks the age again, and opens the title's buttons after a first run, as to every new player.
+        game.StepUntil(() => HeadlessEngine.IsAskingAge);
+        game.GiveAge(30);
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(5));
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        OpenList(game);
+        game.TapWhenReady("save0/load");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId == own.recordId);
+        game.TapWhenReady("button0");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+
+        // The line of the own best stands one above it, where beating it begins, out of view until the climb nears it.
+        Assert.Contains(Scene.FindAll<UIScoreboardRecord>(includeInactive: true), line => line.InUse && line.GetScore() == 88 + 1);
+        game.StepSeconds(1);
+        Assert.True(game.CanTap("title/characters"));
+    }
+
+    /// <summary>
+    /// In the row of the save being played, its label keeps clear of its texts, in every language and in a culture whose
+    /// times are long.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fa")]
+    [InlineData("ja")]
+    [InlineData("ko")]
+    [InlineData("zh")]
+    [InlineData("zh-TW")]
+    public void TheSaveBeingPlayedIsLabelledClearOfItsTexts(string language)
+    {
+        using HeadlessGame game = StartWithTwoSaves(out _, out _);
+        CultureInfo culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("en-US");
+        try
+        {
+            StringTable.SetLanguage(language);
+            OpenList(game);
+            UISaveGameEntryFlarn current = Scene.FindAll<UISaveGameEntryFlarn>().Single(entry => entry.Owner.Name == "save0");
+            Image tag = current.Owner.GetAllInChildren<Image>().Single(part => part.Name == "current");
+            Label[] texts = [.. current.Owner.GetAllInChildren<Label>()
+                .Where(label => label.Text.Length > 0 && label.Transform.Parent?.Owner != tag.Owner)];
+            Assert.Equal(2, texts.Length);
+            Rect row = current.Owner.RectTransform.WorldRect;
+            Rect label = tag.RectTransform.WorldRect;
+            Assert.True(row.Contains(label.Min) && row.Contains(label.Max));
+            Assert.All(texts, text => Assert.False(
+                text.TextBounds.Transformed(text.RectTransform.WorldMatrix).Overlaps(tag.RectTransform.WorldRect), text.Text));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void ACachedCopyThatCannotBeReadGivesWayToTheStoredOneAndARecordThatIsNoSaveIsNotRestored()
     {
@@ -99,6 +170,39 @@ public class SaveListTests
         game.StepUntil(() => !GameKVT.KVTUI.DialogManager.IsDialogUp());
     }
 
+    /// <summary>With the server out of reach, the list shows this device's own save as it last saw it, and says so.</summary>
+    [Fact]
+    public async Task TheListSaysThatItsSavesAreTheDevicesOwnWhileTheServerIsOutOfReach()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        game.StartAgain();
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(300);
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
+        string note = KVT.StringTable.Localise("GAME/CLOUDSAVE_OFFLINE_LIST");
+        OpenListOfOwnSave(game);
+        Assert.DoesNotContain(note, game.ShownTexts());
+        game.TapWhenReady("close");
+        game.TapWhenReady("options/back");
+
+        // Back from elsewhere, the fetch of the saves finds no server; the next save point lists the device's own.
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.LeaveFor(TimeSpan.FromMinutes(1));
+        game.WaitFor(() => game.Logged.Any(line => line.Contains("Failed to sync cloud data", StringComparison.Ordinal)));
+        Game.Inventory.ChangeCoins(5);
+        game.StepSeconds(1);
+        OpenListOfOwnSave(game);
+        Assert.Contains(note, game.ShownTexts());
+    }
+
     /// <summary>This device's save on the server, and another device's beside it with a frog and more coins.</summary>
     private static HeadlessGame StartWithTwoSaves(out CloudSaveDataFlarn own, out CloudSaveDataFlarn other)
     {
@@ -130,6 +234,14 @@ public class SaveListTests
         game.TapWhenReady("title/options");
         game.TapWhenReady("options/restore");
         game.StepUntil(() => game.CanTap("save1/load"));
+    }
+
+    /// <summary>The list of one save, the one being played, which has nothing to tap.</summary>
+    private static void OpenListOfOwnSave(HeadlessGame game)
+    {
+        game.TapWhenReady("title/options");
+        game.TapWhenReady("options/restore");
+        game.StepUntil(() => game.CanTap("close") && Scene.FindAll<UISaveGameEntryFlarn>().Exists(entry => entry.Owner.Name == "save0"));
     }
 
     /// <summary>The delete of the second row, answered in turn.</summary>

@@ -143,6 +143,43 @@ public abstract partial class CloudSaveFeature
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudRestoreComplete, this);
     }
 
+    /// <summary>
+    /// Brings the game to a copy of this device's own record that is newer than the progress this device last sent or
+    /// took in: another device has played on in the record since. The game's own characters are kept in it by the
+    /// record's rule, and the game's older progress is never written over it. Waits while a run is being played or the
+    /// game is still loading; false while it waits, as nothing may be uploaded meanwhile.
+    /// </summary>
+    private bool TakeNewerCopyOfCurrentRecord()
+    {
+        if (State.IsFreshRecord() || GetRecord(State.currentRecordId) is not { } newer || newer.timestamp <= State.lastCloudSave
+            || !newer.IsValidSave())
+        {
+            return true;
+        }
+
+        if (GameKVT.InstanceKVT?.IsInited != true
+            || FeatureManager.QueryCustomGameData<BoolEventArgs>(GameQueries.IS_IN_GAME, null) is { value: true })
+        {
+            return false;
+        }
+
+        Logging.LogIfDebug($"{NAME}: taking {newer.recordId}, saved at {newer.timestamp} since this device's {State.lastCloudSave}");
+        CloudSaveData taken = newer.Copy();
+        if (BuildCloudSaveData(State.lastCloudSave) is { } live)
+        {
+            taken = taken.TryAutoResolve(live) ?? taken;
+        }
+
+        bool hasGained = !CloudSaveData.CompareCloudData(taken, newer);
+        RestoreWithoutDialog(taken);
+        if (hasGained)
+        {
+            TriggerSaveToCloud();
+        }
+
+        return true;
+    }
+
     private void ApplyNewData(CloudSaveData data)
     {
         FeatureManager.BroadcastGameFeatureEvent(

@@ -23,6 +23,7 @@ public abstract partial class CloudSaveFeature
     protected virtual void OnGamesSyncedResult(bool success)
     {
         m_dataSourceSynced = true;
+        m_lastSyncFailed = !success;
         if (!success)
         {
             Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
@@ -135,6 +136,7 @@ public abstract partial class CloudSaveFeature
             }
 
             Logging.LogIfDebug("CloudSaveFeature: Local file loaded from cloud data source for " + key + "...");
+            KnowAsOwn(key, cached);
             CloudSaveData? stored = GetCloudSaveData(text);
             if (stored is null)
             {
@@ -154,6 +156,20 @@ public abstract partial class CloudSaveFeature
 
             onDone();
         });
+    }
+
+    /// <summary>
+    /// A cached copy of this device's record that an upload of its own wrote, not a settlement: the device's progress is
+    /// no older than it, even when the state that says so was not saved before the game ended.
+    /// </summary>
+    private void KnowAsOwn(string key, CloudSaveData? cached)
+    {
+        if (key == State.currentRecordId && cached is not null && cached.conflictResolved != cached.timestamp
+            && cached.timestamp > State.lastCloudSave)
+        {
+            State.UpdateLastSaveTimestamp(cached.timestamp);
+            Save();
+        }
     }
 
     public virtual void OnSaveLoaded(string key, string? text, bool isNewFromCloud)
@@ -259,6 +275,7 @@ public abstract partial class CloudSaveFeature
         double seconds = (GameKVT.TimeManager.NowSystem - m_syncStart).TotalSeconds;
         Logging.LogIfDebug($"{NAME}: Cloud data sync complete, took {seconds} seconds. {m_cloudRecords?.Count ?? 0} records loaded");
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSynced, this);
+        TakeNewerCopyOfCurrentRecord();
     }
 
     /// <summary>

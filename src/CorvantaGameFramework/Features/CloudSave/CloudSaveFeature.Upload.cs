@@ -13,11 +13,13 @@ public abstract partial class CloudSaveFeature
     /// <summary>
     /// Uploads unless the current record is in conflict or still loading, or a fetch is out: before its answer nothing
     /// is pending yet, and an upload then would write over a newer copy or a deletion that the fetch is about to bring.
+    /// A newer copy that another device wrote is taken into the game first.
     /// </summary>
     private void ProcessCloudSaveTriggered()
     {
         string id = State.GetCurrentRecordId();
-        if (GetConflict(id) is null && !m_pendingFileLoads.ContainsKey(id) && !m_pendingSync && m_wasSavePointTiggered)
+        if (GetConflict(id) is null && !m_pendingFileLoads.ContainsKey(id) && !m_pendingSync && m_wasSavePointTiggered
+            && TakeNewerCopyOfCurrentRecord())
         {
             m_wasSavePointTiggered = false;
             TriggerSaveToCloud();

@@ -28,6 +28,7 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     private bool m_hasTriedToSave;
     private bool m_pendingSync;
     private bool m_dataSourceSynced;
+    private bool m_lastSyncFailed;
     private bool m_wasSavePointTiggered;
     private bool m_syncingFromMenu;
     private List<CloudSaveData>? m_cloudRecords;
@@ -57,6 +58,12 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     public bool HasSynced => m_cloudRecords is not null && !HasPendingLoads;
 
     public bool IsDataSourceSynced => m_dataSourceSynced;
+
+    /// <summary>
+    /// The device is offline, or the storage did not answer the last fetch: the records known are those of this
+    /// device, as last seen, and may be behind the storage's.
+    /// </summary>
+    public bool IsOutOfReach => !GameKVT.IsOnline || m_lastSyncFailed;
 
     public bool CanShowSelector => HasCloudRecords || HasPendingLoads || m_pendingSync;
 

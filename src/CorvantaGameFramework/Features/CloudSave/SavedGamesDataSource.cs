@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace KVT;
@@ -5,16 +6,23 @@ namespace KVT;
 /// <summary>
 /// Cloud records as the platform's saved games: fetched as a list, then opened, read and committed one by one. The
 /// text travels as UTF-16 little-endian bytes. One write of a record is out at a time, so that two of this device's own
-/// never race each other; a later one waits, and only the latest waiting is sent.
+/// never race each other; a later one waits, and only the latest waiting is sent. A write that the server turns away
+/// for now, as it takes no more requests from the player for a while, is sent again a little later.
 /// </summary>
 public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSaveDataSource
 {
     private const string NAME = nameof(SavedGamesDataSource);
     private const string PROVIDER = nameof(CloudSaveProviderDesktop);
 
+    /// <summary>Seconds of the wall clock before a write that the server turned away is sent again.</summary>
+    private const float RETRY_SECONDS = 2;
+
     private static readonly Encoding s_encoding = new UnicodeEncoding(bigEndian: false, byteOrderMark: false);
 
     private readonly Dictionary<string, (string Data, string Description)?> m_writes = [];
+
+    // The records whose write waits to be sent again, with the moment that it was put off.
+    private readonly Dictionary<string, long> m_retries = [];
     private List<PlatformWire.SavedGame>? m_availableSaveGames;
     private PlatformWire.SavedGame? m_lastSavedRecord;
 
@@ -86,6 +94,11 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         if (!busy)
         {
             WriteNext(key);
+        }
+        else if (m_retries.TryGetValue(key, out long since) && Stopwatch.GetElapsedTime(since).TotalSeconds > RETRY_SECONDS)
+        {
+            // The timer of the retry went with the others at a restart of the game.
+            RetryNow(key, since);
         }
     }
 
@@ -162,6 +175,12 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         m_writes[key] = null;
         OpenWithAction(key, (status, opened) =>
         {
+            if (status == SavedGameStatus.BUSY)
+            {
+                RetryLater(key, write);
+                return;
+            }
+
             if (status != SavedGameStatus.SUCCESS || opened is null)
             {
                 WriteNext(key);
@@ -181,8 +200,34 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                     Logging.LogWarning("Error saving game: " + committed);
                 }
 
+                if (committed == SavedGameStatus.BUSY)
+                {
+                    RetryLater(key, write);
+                    return;
+                }
+
                 WriteNext(key);
             });
         });
+    }
+
+    /// <summary>Sends a write again once the server may take it, unless a later one of the record has come meanwhile.</summary>
+    private void RetryLater(string key, (string Data, string Description) write)
+    {
+        m_writes[key] ??= write;
+        long since = Stopwatch.GetTimestamp();
+        m_retries[key] = since;
+        Tweens.Delay(RETRY_SECONDS, () => RetryNow(key, since)).InRealTime();
+    }
+
+    private void RetryNow(string key, long since)
+    {
+        if (!m_retries.TryGetValue(key, out long waiting) || waiting != since)
+        {
+            return;
+        }
+
+        m_retries.Remove(key);
+        WriteNext(key);
     }
 }

@@ -3,15 +3,34 @@ using System.Text.Json.Serialization;
 
 namespace RizorIviz;
 
-/// <summary>The named presets of one kind, read once for each run of the game.</summary>
+/// <summary>
+/// The named presets of one kind, read once for each run of the game. The characters are read side by side, and a
+/// preset is one object that they share, which some kinds name once read (the debris of the gib pool): so the first
+/// to ask reads them while the others wait.
+/// </summary>
 public static class Presets<T>
     where T : class, IPreset
 {
+    private static readonly Lock s_reading = new();
     private static Dictionary<string, T>? s_all;
 
     static Presets() => Statics.OnReset(() => s_all = null);
 
-    public static IReadOnlyDictionary<string, T> All => s_all ??= Resources.LoadJson<Dictionary<string, T>>(T.PresetFile);
+    public static IReadOnlyDictionary<string, T> All
+    {
+        get
+        {
+            if (Volatile.Read(ref s_all) is { } all)
+            {
+                return all;
+            }
+
+            lock (s_reading)
+            {
+                return s_all ??= Resources.LoadJson<Dictionary<string, T>>(T.PresetFile);
+            }
+        }
+    }
 
     public static T Get(string name) =>
         All.GetValueOrDefault(name) ?? throw new AssetException(T.PresetFile + ".json", $"there is no \"{name}\".");

@@ -9,7 +9,7 @@ public sealed partial class UIDialogSaveGameSelectorFlarn
 
     private const float CARD_WIDTH = 680;
     private const float CARD_HEIGHT = 1120;
-    private const float LIST_HEIGHT = 800;
+    private const float LIST_HEIGHT = 740;
 
     private static UIDialogBasic Build()
     {
@@ -29,6 +29,11 @@ public sealed partial class UIDialogSaveGameSelectorFlarn
         CanvasGroup addRow = rows.AddGroup("addNewRow", UISaveGameEntryFlarn.WIDTH, 130);
         UIButton addNew = addRow.AddFrameworkButton("newGame", ButtonColorType.CHARACTERS, "GAME/CLOUDSAVE_NEW_GAME", 360);
 
+        // Between the list and the buttons: that the saves shown are this device's, as last seen, while offline.
+        Label offline = card.AddText("GAME/CLOUDSAVE_OFFLINE_LIST", 28, 560, 72).At(Anchor.Bottom, 0, 196)
+            .Tinted(Palette.SoftInk).Named("offline");
+        offline.Owner.SetActive(false);
+
         RowLayout buttons = card.AddRow(16).At(Anchor.Bottom, 0, 90);
         UIButton close = buttons.AddFrameworkButton("close", ButtonColorType.NEGATIVE, CommonTermDefines.CANCEL, 300);
 
@@ -45,6 +50,7 @@ public sealed partial class UIDialogSaveGameSelectorFlarn
             m_loadingSpinnerImage = spinnerIcon,
             m_buttons = [new(close, DialogResult.CANCEL)],
             m_root = root,
+            m_offlineNote = offline,
         });
         back.Clicked += dialog.OnBackButtonPressed;
         return dialog;

@@ -10,6 +10,7 @@ public sealed partial class UIDialogSaveGameSelectorFlarn : UIDialogSaveGameSele
     private const float UPLOAD_GRACE_SECONDS = 0.2f;
 
     private CanvasGroup m_root = null!;
+    private Label m_offlineNote = null!;
 
     /// <summary>Asks over the list, which stays open; yes starts over, no only closes the question.</summary>
     public override void AddNew()
@@ -56,11 +57,15 @@ public sealed partial class UIDialogSaveGameSelectorFlarn : UIDialogSaveGameSele
         Game.UI.FadeToNormal(FADE_SECONDS);
     }
 
-    /// <summary>Rows are named by their place, top first, so that a test taps "save1/load" for the second.</summary>
+    /// <summary>
+    /// Rows are named by their place, top first, so that a test taps "save1/load" for the second. Saves shown while the
+    /// storage is out of reach are said to be this device's, as last seen.
+    /// </summary>
     public override void SetUpDialog()
     {
         base.SetUpDialog();
         NameRows();
+        m_offlineNote.Owner.SetActive(CloudSave is { HasCloudRecords: true, IsOutOfReach: true });
     }
 
     public void SetAllButtonsInteractive(bool interactive) => ToggleAllButtonsInteractive(interactive);

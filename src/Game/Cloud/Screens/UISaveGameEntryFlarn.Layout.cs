@@ -11,6 +11,7 @@ public sealed partial class UISaveGameEntryFlarn
     private const float BOX = 186;
     private const float TEXT_LEFT = 216;
     private const float TEXT_WIDTH = 205;
+    private const float CURRENT_TAG_WIDTH = 160;
 
     private Image m_ziboBox = null!;
     private SceneObject m_loadButtonObject = null!;
@@ -31,7 +32,9 @@ public sealed partial class UISaveGameEntryFlarn
             .Aligned(TextAlign.Left).OnOneLine().Tinted(Palette.SoftInk);
         UIButton load = plate.AddFrameworkButton("load", ButtonColorType.POSITIVE, "GAME/CLOUDSAVE_LOAD", 150, oneLine: true)
             .At(Anchor.BottomRight, -90, 56);
-        Image currentTag = plate.AddShape(Palette.Green, 170, 56, Kit.ROUND).Named("current").At(Anchor.BottomRight, -100, 44);
+        // The save being played has no delete button, and its label takes that corner, clear of the texts' column.
+        Image currentTag = plate.AddShape(Palette.Green, CURRENT_TAG_WIDTH, 56, Kit.ROUND).Named("current")
+            .At(Anchor.TopRight, -(WIDTH - TEXT_LEFT - TEXT_WIDTH) / 2, -46);
         currentTag.AddLabel("GAME/CLOUDSAVE_CURRENT", 26).Filling(10, 10, 4, 4).OnOneLine();
         UIButton remove = plate.AddFrameworkIconButton("delete", ButtonColorType.NEGATIVE, Icon.Trash, 68).At(Anchor.TopRight, -44, -44);
 

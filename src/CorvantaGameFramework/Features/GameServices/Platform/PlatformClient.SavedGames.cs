@@ -72,6 +72,7 @@ public sealed partial class PlatformClient
         { specialErrorCode: not WebRequestKVT.Result.SpecialErrorCode.NONE } => SavedGameStatus.TIMEOUT,
         { statusCode: 401 } => SavedGameStatus.AUTH_ERROR,
         { statusCode: 409 } => SavedGameStatus.CONFLICT,
+        { statusCode: 429 } => SavedGameStatus.BUSY,
         { statusCode: >= 400 and < 500 } => SavedGameStatus.BAD_INPUT,
         _ => SavedGameStatus.INTERNAL_ERROR,
     };

@@ -19,4 +19,7 @@ public enum SavedGameStatus
 
     /// <summary>Someone committed to the saved game after it was opened; nothing was written.</summary>
     CONFLICT = -5,
+
+    /// <summary>The server takes no more requests from the player for a while; the same request may be made again later.</summary>
+    BUSY = -6,
 }
