@@ -85,7 +85,9 @@ public class CloudSaveTests
     public async Task TwoDevicesPlayedInTurnsEachStartOnTheOthersLaterSave(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock);
+
+        // Both devices are one player, whose minutes here pass in far fewer real seconds than the limit counts.
+        await using TestServer server = await TestServer.StartAsync(kind, clock, requestsPerWindow: 100_000);
         using var account = new TempFolder();
         using var c = new CloudDevice(server, account.Path);
         using var b = new CloudDevice(server, account.Path);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 
 namespace KVT;
@@ -95,7 +94,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         {
             WriteNext(key);
         }
-        else if (m_retries.TryGetValue(key, out long since) && Stopwatch.GetElapsedTime(since).TotalSeconds > RETRY_SECONDS)
+        else if (m_retries.TryGetValue(key, out long since) && MachineTime.Since(since).TotalSeconds > RETRY_SECONDS)
         {
             // The timer of the retry went with the others at a restart of the game.
             RetryNow(key, since);
@@ -215,7 +214,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
     private void RetryLater(string key, (string Data, string Description) write)
     {
         m_writes[key] ??= write;
-        long since = Stopwatch.GetTimestamp();
+        long since = MachineTime.Mark();
         m_retries[key] = since;
         Tweens.Delay(RETRY_SECONDS, () => RetryNow(key, since)).InRealTime();
     }
