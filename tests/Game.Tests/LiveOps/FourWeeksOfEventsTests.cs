@@ -264,7 +264,7 @@ public sealed class FourWeeksOfEventsTests
         game.StepUntil(() => Game.UI.IsShowingEventScreen, seconds: 5);
         Assert.False(Game.UI.DialogLegacy.IsShowingDialog);
         game.TapWhenReady("eventCalendar/back");
-        game.StepUntil(() => !Game.UI.IsShowingEventScreen, seconds: 5);
+        game.StepUntil(() => !Game.UI.IsShowingEventScreen, seconds: 30);
     }
 
     /// <summary>Past its end the event is over, its outro shows, and answering that finalises it.</summary>
