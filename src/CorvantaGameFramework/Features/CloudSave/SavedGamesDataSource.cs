@@ -153,7 +153,12 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
 
         platform.OpenSavedGame(key, PlatformClient.MOST_RECENT, (status, opened) =>
         {
-            if (status != SavedGameStatus.SUCCESS)
+            // A server that takes no more requests from the player for now is asked again shortly: no fault of the save.
+            if (status == SavedGameStatus.BUSY)
+            {
+                Logging.LogIfDebug("CloudSaveDataSource: the server is busy; the file with key " + key + " is opened again shortly");
+            }
+            else if (status != SavedGameStatus.SUCCESS)
             {
                 Logging.LogWarning("CloudSaveDataSource: failed to open file with key " + key);
             }
@@ -194,7 +199,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                 {
                     Logging.LogIfDebug("Game " + write.Description + " written");
                 }
-                else
+                else if (committed != SavedGameStatus.BUSY)
                 {
                     Logging.LogWarning("Error saving game: " + committed);
                 }
