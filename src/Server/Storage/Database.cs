@@ -26,6 +26,12 @@ public sealed class Database : IAsyncDisposable
     // The changes whose last statements commit them.
     private static readonly ConditionalWeakTable<DbTransaction, object> s_committedLast = new();
 
+    // The file's connections in use. Once disposed, the database opens no more and waits for these to close, so that
+    // nothing comes back into its folder after that: a new connection would make the file's journal again.
+    private readonly TaskCompletionSource m_filesClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int m_filesOpen;
+    private volatile bool m_disposed;
+
     private Database(string connectionString, bool postgres)
     {
         m_connectionString = connectionString;
@@ -199,8 +205,15 @@ public sealed class Database : IAsyncDisposable
         }
         else
         {
+            m_disposed = true;
             await m_writer!.DisposeAsync();
-            SqliteConnection.ClearAllPools();
+            if (Volatile.Read(ref m_filesOpen) == 0)
+            {
+                m_filesClosed.TrySetResult();
+            }
+
+            await m_filesClosed.Task;
+            SqliteConnection.ClearPool(new SqliteConnection(m_connectionString));
         }
     }
 
@@ -232,9 +245,40 @@ public sealed class Database : IAsyncDisposable
 
     internal async Task<SqliteConnection> ConnectSqliteAsync(CancellationToken cancel)
     {
+        Interlocked.Increment(ref m_filesOpen);
+        if (m_disposed)
+        {
+            ReleaseFile();
+            throw new ObjectDisposedException(nameof(Database));
+        }
+
         var connection = new SqliteConnection(m_connectionString);
-        await connection.OpenAsync(cancel);
-        return connection;
+        int released = 0;
+        connection.Disposed += (_, _) =>
+        {
+            if (Interlocked.Exchange(ref released, 1) == 0)
+            {
+                ReleaseFile();
+            }
+        };
+        try
+        {
+            await connection.OpenAsync(cancel);
+            return connection;
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    private void ReleaseFile()
+    {
+        if (Interlocked.Decrement(ref m_filesOpen) == 0 && m_disposed)
+        {
+            m_filesClosed.TrySetResult();
+        }
     }
 
     private async Task<DbConnection> ConnectAsync(CancellationToken cancel)
