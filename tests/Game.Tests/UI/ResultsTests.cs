@@ -159,7 +159,7 @@ public sealed class ResultsTests : IDisposable
             shown.Add(OfferManager.LastShownGameplayTip);
         }
 
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 13, 14, UIOffer.CloudSaveTip], shown.Distinct().Order());
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 13, 14, UIOffer.CLOUD_SAVE_TIP], shown.Distinct().Order());
         Assert.DoesNotContain(shown.Zip(shown.Skip(1)), pair => pair.First == pair.Second);
     }
 
@@ -180,11 +180,11 @@ public sealed class ResultsTests : IDisposable
             m_game.StepUntil(() =>
             {
                 panel.SetupButton(tip);
-                return OfferManager.LastShownGameplayTip == UIOffer.CloudSaveTip;
+                return OfferManager.LastShownGameplayTip == UIOffer.CLOUD_SAVE_TIP;
             });
             m_game.Step();
 
-            string text = StringTable.Localise("GAME/TIP_" + UIOffer.CloudSaveTip);
+            string text = StringTable.Localise("GAME/TIP_" + UIOffer.CLOUD_SAVE_TIP);
             Assert.Contains(text, m_game.ShownTexts());
             Assert.DoesNotContain("TIP_", text);
             Assert.Equal((true, false), (icon.m_googleObject.IsActive, icon.m_appleObject.IsActive));

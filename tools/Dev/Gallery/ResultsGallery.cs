@@ -57,7 +57,7 @@ public sealed class ResultsGallery : IGalleryPage
             {
                 panel.SetupButton(tip);
             }
-            while (OfferManager.LastShownGameplayTip != UIOffer.CloudSaveTip);
+            while (OfferManager.LastShownGameplayTip != UIOffer.CLOUD_SAVE_TIP);
 
             game.StepSeconds(1);
             sheet.Add("cloud-save tip, " + code, game.TakePicture(720).Crop(0, 200, 720, 240));

@@ -11,7 +11,10 @@ public sealed partial class UIOffer
 
     private const float ICON_SIZE = 100;
 
-    /// <summary>By tip number, up to the cloud-save tip, whose icon is artwork of its own.</summary>
+    /// <summary>The number of the tip that tells where a save is restored on another computer.</summary>
+    public const int CLOUD_SAVE_TIP = 16;
+
+    /// <summary>By tip number, but for the cloud-save tip's, which is artwork of its own.</summary>
     private static readonly Icon[] s_gameplayTipIcons =
     [
         Icon.ArrowUp, Icon.Swap, Icon.Clock, Icon.Warning, Icon.Coin, Icon.Crown, Icon.Gift, Icon.Shop,
@@ -38,8 +41,9 @@ public sealed partial class UIOffer
         m_rareZiboOfferRays = m_backing.AddRays(Palette.Gold, 340).At(Anchor.Left, 100, 8);
         m_rareZiboOffer = m_backing.AddPicture(null, 250, 250).At(Anchor.Left, 104, 20);
         m_icon = m_backing.AddIcon(Icon.Info, ICON_SIZE).At(Anchor.Left, 78, 7);
-        m_gameplayTipIcons =
-            [.. s_gameplayTipIcons.Select(icon => m_backing.AddIcon(icon, ICON_SIZE).At(Anchor.Left, 78, 7).Owner), AddCloudTipIcon()];
+        SceneObject[] icons =
+            [.. s_gameplayTipIcons.Select(icon => m_backing.AddIcon(icon, ICON_SIZE).At(Anchor.Left, 78, 7).Owner)];
+        m_gameplayTipIcons = [.. icons[..CLOUD_SAVE_TIP], AddCloudTipIcon(), .. icons[CLOUD_SAVE_TIP..]];
         m_advertLoadingIcon = m_backing.AddIcon(Icon.Spinner, ICON_SIZE).At(Anchor.Left, 78, 7);
         m_advertLoadingIcon.Owner.Add(new AnimateRotation { m_speed = -300 });
         m_text = m_backing.AddText(null, 36).Aligned(TextAlign.Left);
@@ -51,9 +55,6 @@ public sealed partial class UIOffer
         m_timerText.SetCurrentTimerType(UITimerText.TIMER_TYPE.PRIZE_WHEEL, TimerComponent.SECONDS, TimerComponent.HOURS);
         m_leaguePanel = holder.AddGroup("league").Owner;
     }
-
-    /// <summary>The number of the tip that tells where a save is restored on another computer.</summary>
-    public static int CloudSaveTip => s_gameplayTipIcons.Length;
 
     public static UIOffer Create(Component parent, Action onClick)
     {
