@@ -19,15 +19,18 @@ public sealed class AnalyticsPathTests : IDisposable
         { "daily start, fail and finish", ["dailyStarStart", "dailyStarFail", "dailyStarStart", "dailyStarFinish beatWorldAverage=text:True"] },
         { "event start, gift and prize", ["liveEventStart id=text:" + EVENT_ID, "liveEventGift", "liveEventPrizeType id=text:mainPrize"] },
         { "onboarding", ["onb_" + HintDefines.READY_FOR_FIRST_FLARN, "onb_" + HintDefines.START_FIRST_SESSION, "onb_" + HintDefines.MAIN_TUTORIAL] },
+        { "the link under Ossimer", ["ossimerCrossPromo id=text:ziboSelect"] },
+        { "the promotion after Ossimer joins", ["ossimerCrossPromo id=text:unlockPrompt"] },
     };
 
     private const string EVENT_ID = "starfruitHarvest-analytics";
+    private const string OSSIMER_PAGE = "https://example.com/ossimer";
 
     // The events that each path is about; the rest of what a start and a climb log is another path's.
     private static readonly string[] s_watched =
     [
         "normalModeStart", "normalModeEnd", "dailyStarStart", "dailyStarFail", "dailyStarFinish", "liveEventStart",
-        "liveEventGift", "liveEventPrizeType",
+        "liveEventGift", "liveEventPrizeType", "ossimerCrossPromo",
     ];
 
     private string AnalyticsPath => Path.Combine(m_data.Path, AnalyticsFile.FILE_NAME);
@@ -44,6 +47,8 @@ public sealed class AnalyticsPathTests : IDisposable
             "run" or "onboarding" => PlayARun,
             "league climb and fall" => ClimbInTheLeagueAndFall,
             "daily start, fail and finish" => FailThenFinishTheDailyChallenge,
+            "the link under Ossimer" => FollowTheLinkUnderOssimer,
+            "the promotion after Ossimer joins" => AnswerThePromotionOfOssimersGame,
             _ => PlayAnEvent,
         };
         // A fresh player's onboarding begins with the start itself.
@@ -120,6 +125,40 @@ public sealed class AnalyticsPathTests : IDisposable
         game.FallOnce();
         Assert.True(game.ClimbToFinish());
         game.WaitForTheBase();
+    }
+
+    /// <summary>On Ossimer's page of the character select, the link opens its game's page.</summary>
+    private static void FollowTheLinkUnderOssimer(HeadlessGame game)
+    {
+        MeetOssimer();
+        game.TurnToSet(CharacterDefines.OSSIMER_SET);
+        game.Tap("ossimerMoreInfo");
+        Assert.Equal(OSSIMER_PAGE, Assert.Single(game.Devices.System.OpenedAddresses).OriginalString);
+    }
+
+    /// <summary>Back on the title after Ossimer has joined, the promotion's more-info button opens the maker's games.</summary>
+    private static void AnswerThePromotionOfOssimersGame(HeadlessGame game)
+    {
+        MeetOssimer();
+        game.TapWhenReady("title/characters");
+        game.StepSeconds(2);
+        game.PressBack();
+        game.StepUntil(() => game.ShownTexts().Contains(UIOssimerPromo.PromoText), seconds: 10);
+        game.TapWhenReady("dialog/button0");
+        game.StepSeconds(1);
+        Assert.True(Game.UI.Catalogue is { IsShowing: true, FromPromo: true });
+
+        game.Tap("catalogue/Ossimer");
+        game.Tap("catalogue/back");
+        game.StepSeconds(1);
+        Assert.True(Game.UI.Title.IsShowing);
+        Assert.Equal(OSSIMER_PAGE, Assert.Single(game.Devices.System.OpenedAddresses).OriginalString);
+    }
+
+    private static void MeetOssimer()
+    {
+        MakerLinks.Current.m_ossimerUrl = OSSIMER_PAGE;
+        Game.Inventory.UnlockCharacter(CharacterDefines.OSSIMER_ID, fromCloud: true);
     }
 
     /// <summary>The starfruit quest, with a gift for joining: the intro starts it and gives the gift, and a full basket pays.</summary>

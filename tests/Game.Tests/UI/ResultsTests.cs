@@ -159,8 +159,37 @@ public sealed class ResultsTests : IDisposable
             shown.Add(OfferManager.LastShownGameplayTip);
         }
 
-        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 13, 14], shown.Distinct().Order());
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 13, 14, UIOffer.CLOUD_SAVE_TIP], shown.Distinct().Order());
         Assert.DoesNotContain(shown.Zip(shown.Skip(1)), pair => pair.First == pair.Second);
+    }
+
+    [Fact]
+    public void TheCloudSaveTipShowsThisComputersArtworkOnTheResultsCardEachTimeInEveryLanguage()
+    {
+        StartWithOnlyTheOffer(OfferDefines.GAMEPLAY_TIP);
+        PlayARun(5);
+        m_game.StepUntil(() => m_game.CanTap("continue"));
+        UIOffer panel = Scene.FindAll<UIResults>()[0].Owner.GetAllInChildren<UIOffer>(includeInactive: true)[0];
+        GameplayTipCloudToggle icon = panel.Owner.GetAllInChildren<GameplayTipCloudToggle>(includeInactive: true).Single();
+        var tip = new OfferManager.Offer { m_id = OfferDefines.GAMEPLAY_TIP, m_displayText = "GAME/TIP_" };
+
+        // No tip comes twice in a row, so each showing follows another tip, which hid this one's icon.
+        foreach (string language in Localisation.Languages.Select(language => language.Code))
+        {
+            StringTable.SetLanguage(language);
+            m_game.StepUntil(() =>
+            {
+                panel.SetupButton(tip);
+                return OfferManager.LastShownGameplayTip == UIOffer.CLOUD_SAVE_TIP;
+            });
+            m_game.Step();
+
+            string text = StringTable.Localise("GAME/TIP_" + UIOffer.CLOUD_SAVE_TIP);
+            Assert.Contains(text, m_game.ShownTexts());
+            Assert.DoesNotContain("TIP_", text);
+            Assert.Equal((true, false), (icon.m_googleObject.IsActive, icon.m_appleObject.IsActive));
+            Assert.Empty(m_game.UnfitTexts());
+        }
     }
 
     [Fact]

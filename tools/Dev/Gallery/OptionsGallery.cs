@@ -36,6 +36,7 @@ public sealed class OptionsGallery : IGalleryPage
         Game.UI.WhatsNew.Show();
         Shoot("what's new");
         gallery.Save("options", sheet);
+        DrawPromotion(gallery);
 
         void Shoot(string label)
         {
@@ -48,6 +49,45 @@ public sealed class OptionsGallery : IGalleryPage
             game.TapWhenReady("options/" + page);
             Shoot(page);
             game.PressBack();
+        }
+    }
+
+    /// <summary>Ossimer's page of the character select, and the title's promotion of its game once it has joined.</summary>
+    private static void DrawPromotion(Gallery gallery)
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle();
+        var sheet = new ContactSheet(game, columns: 4, cellWidth: 360, cellHeight: 640);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Inventory.UnlockCharacter(CharacterDefines.OSSIMER_ID, false);
+        game.StartAgain();
+        game.StepSeconds(3);
+        MakerLinks.Current.m_ossimerUrl = ADDRESS;
+
+        game.TurnToSet(CharacterDefines.OSSIMER_SET);
+        Shoot("Ossimer's page", 1);
+        game.PressBack();
+        game.StepUntil(() => game.ShownTexts().Contains(UIOssimerPromo.PromoText), seconds: 10);
+        Shoot("the promotion", 1.5f);
+        game.TapWhenReady("dialog/button0");
+        Shoot("its games", 2);
+        game.PressBack();
+        Shoot("back on the title", 2);
+        foreach (string code in Localisation.Languages.Skip(1).Select(language => language.Code))
+        {
+            StringTable.SetLanguage(code);
+            game.TurnToSet(CharacterDefines.OSSIMER_SET);
+            Shoot("Ossimer's page, " + code, 1);
+            game.PressBack();
+            game.StepSeconds(2);
+        }
+
+        gallery.Save("promotion", sheet);
+
+        void Shoot(string label, float after)
+        {
+            game.StepSeconds(after);
+            sheet.AddScreen(label);
         }
     }
 

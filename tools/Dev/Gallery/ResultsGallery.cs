@@ -1,3 +1,5 @@
+using KVT;
+
 namespace RizorIviz.Dev;
 
 /// <summary>The results screen as it plays out, every offer, every staging of the photo, and the photo dialog.</summary>
@@ -45,6 +47,23 @@ public sealed class ResultsGallery : IGalleryPage
             game.StepSeconds(offer.Id == OfferDefines.PURCHASE_RARE_ZIBO ? 4 : 1);
             sheet.Add(offer.Id, game.TakePicture(720).Crop(0, 200, 720, 240));
         }
+
+        // The cloud-save tip, whose icon is artwork of its own, in each language.
+        var tip = new OfferManager.Offer { m_id = OfferDefines.GAMEPLAY_TIP, m_displayText = "GAME/TIP_" };
+        foreach (string code in Localisation.Languages.Select(language => language.Code))
+        {
+            StringTable.SetLanguage(code);
+            do
+            {
+                panel.SetupButton(tip);
+            }
+            while (OfferManager.LastShownGameplayTip != UIOffer.CLOUD_SAVE_TIP);
+
+            game.StepSeconds(1);
+            sheet.Add("cloud-save tip, " + code, game.TakePicture(720).Crop(0, 200, 720, 240));
+        }
+
+        StringTable.SetLanguage(Localisation.Languages[0].Code);
 
         gallery.Save("results-offers", sheet);
     }

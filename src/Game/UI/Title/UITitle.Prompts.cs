@@ -18,6 +18,13 @@ public sealed partial class UITitle
         && GameKVT.Stats.GetStatPersistent(StatDefines.LEAGUE_ROLLOVER_SEEN) == 0
         && !Game.State.IsComingFromLeagues;
 
+    /// <summary>Once Ossimer has come to climb here, the player hears once of its own game, when there is a page to open.</summary>
+    private static bool IsOssimerPromoDue =>
+        BackendManager.ShouldShowOssimerZibo
+        && MakerLinks.Current.m_ossimerUrl != ""
+        && Game.Inventory.IsCharacterUnlocked(CharacterDefines.OSSIMER_ID, false)
+        && !HasHappened(HintDefines.OSSIMER_PROMO_PROMPT);
+
     private static bool IsEventCalendarHintDue =>
         GameKVT.Consent.IsGameServicesLoginAllowed()
         && Game.LiveEvents is { IsPlayerReadyForEvents: true, HasEventCalendar: true, IsEventLive: false }
@@ -118,7 +125,11 @@ public sealed partial class UITitle
 
     private void HandleLesserPrompts()
     {
-        if (NeedsGiftPrompt())
+        if (IsOssimerPromoDue)
+        {
+            ShowOssimerPromo();
+        }
+        else if (NeedsGiftPrompt())
         {
             TriggerGiftPrompt();
         }
@@ -135,6 +146,29 @@ public sealed partial class UITitle
         {
             EventCalendarHint.SetActive(true);
         }
+    }
+
+    private void ShowOssimerPromo()
+    {
+        Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.OSSIMER_PROMO_PROMPT);
+        Dialog.ShowDialogQelpPromo(
+            null, UIOssimerPromo.PromoText, OnOssimerPromoAnswered, TermDefines.MORE_INTO, TermDefines.NOT_NOW,
+            LocaliseFlags.BUTTONS);
+    }
+
+    /// <summary>The promotion's more-info button opens the maker's games, which then lead back to the title.</summary>
+    private void OnOssimerPromoAnswered(ButtonPressed button)
+    {
+        if (button != ButtonPressed.BUTTON_0)
+        {
+            return;
+        }
+
+        Game.Analytics?.PostOssimerCrossPromoClick(AnalyticsExtensions.OSSIMER_MOREINFO_LOCATION.unlockPrompt);
+        Game.UI.Catalogue.FromPromo = true;
+        Game.UI.SwitchScreen(this, Game.UI.Catalogue, HideEntities);
+        Game.UI.InMenus = true;
+        Game.Level.ShowPassage(true);
     }
 
     private void TriggerGiftPrompt() =>

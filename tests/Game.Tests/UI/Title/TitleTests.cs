@@ -163,6 +163,29 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void OssimersGameIsPromotedOnceAfterItJoinsAndOnlyWhileItsPageHasAnAddress()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter(CharacterDefines.OSSIMER_ID, false));
+        Assert.Equal((false, false), VisitOssimer());
+
+        MakerLinks.Current.m_ossimerUrl = "https://example.com/ossimer";
+        Assert.Equal((true, true), VisitOssimer());
+        game.TapWhenReady("dialog/button1");
+        game.StepSeconds(1);
+        Assert.Equal((true, false), VisitOssimer());
+
+        // Whether the link under Ossimer's page can be tapped, and whether the title then promotes its game.
+        (bool Link, bool Promotion) VisitOssimer()
+        {
+            game.TurnToSet(CharacterDefines.OSSIMER_SET);
+            bool link = game.CanTap("ossimerMoreInfo");
+            game.PressBack();
+            game.WaitOnStartNode();
+            return (link, game.ShownTexts().Contains(UIOssimerPromo.PromoText));
+        }
+    }
+
+    [Fact]
     public void EveryButtonOnTheTitleLeadsToAScreenThatTheBackKeyLeaves()
     {
         using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("penguin", false));

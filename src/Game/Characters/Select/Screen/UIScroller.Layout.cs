@@ -31,6 +31,7 @@ public sealed partial class UIScroller
     private readonly UIButtonLegacy m_buttonRight;
     private readonly SceneObject m_retakeIcon;
     private readonly Component m_magicOrbInfo;
+    private readonly Component m_ossimerInfo;
     private readonly Dictionary<OccurenceType, Component> m_leagueInfo;
 
     private readonly CanvasGroup m_customizeButtonsHolder;
@@ -58,6 +59,7 @@ public sealed partial class UIScroller
         m_rects = [.. Enumerable.Range(0, CharacterPages.NUM_ACTUAL_PAGES).Select(_ =>
             UICharacterSelectBacking.AddTo(this).At(0, PAGE_Y))];
         m_magicOrbInfo = AddMagicOrbInfo(m_rects[0]);
+        m_ossimerInfo = AddOssimerInfo(m_rects[0], OnClickOssimerMoreInfo);
         m_leagueInfo = new()
         {
             [OccurenceType.LEAGUES_1] = AddLeagueInfo(m_rects[0], "GAME/SELECT_LEAGUE_INFO_1"),
@@ -151,6 +153,16 @@ public sealed partial class UIScroller
         card.AddPicture("Level/selectNodes#pooled").At(0, 0).Sized(76, 76);
         card.AddText("GAME/MAGIC_ORB_POOL_INFO", 26, 290, 116).At(Anchor.Bottom, 0, 72).Tinted(Palette.SoftInk);
         return card;
+    }
+
+    /// <summary>Under Ossimer, the invitation to its own game and the link there.</summary>
+    private static Image AddOssimerInfo(Component page, Action onMoreInfo)
+    {
+        Image strip = page.AddShape(Palette.Ink.WithAlpha(0.8f), 620, 96, 36).Named("ossimerInfo").At(0, -166).Hidden();
+        strip.AddLabel(null, 27).Filling(28, 196, 8, 8).Owner.Add<UIOssimerPromo>();
+        strip.AddButton("ossimerMoreInfo", ButtonColorType.NAVIGATION, onMoreInfo, TermDefines.MORE_INTO, null, 160, 76)
+            .At(Anchor.Right, -94, 4).Caption.OnOneLine();
+        return strip;
     }
 
     private static Image AddLeagueInfo(Component page, string term)

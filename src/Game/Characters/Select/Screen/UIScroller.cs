@@ -49,6 +49,7 @@ public sealed partial class UIScroller : UIScreenLegacy
         Dots.SetSelectedPage(index);
         ShowName(set);
         m_magicOrbInfo.Owner.SetActive(IsMagicOrbSet(set) && set.HasUnlockedCharacters);
+        m_ossimerInfo.Owner.SetActive(IsOssimerSet(set) && IsOssimerGameListed);
         foreach ((OccurenceType kind, Component panel) in m_leagueInfo)
         {
             panel.Owner.SetActive(kind == set.Occurence);
@@ -118,6 +119,11 @@ public sealed partial class UIScroller : UIScreenLegacy
     private static bool IsMagicOrbSet(CharacterSet set) =>
         set.IsPremium && set.IsCharacterInSet(CharacterDefines.CHARACTER_TEMPLATE_RANDOM);
 
+    private static bool IsOssimerSet(CharacterSet set) => set.IsCharacterInSet(CharacterDefines.OSSIMER_ID);
+
+    /// <summary>Whether the promotion of Ossimer's game is on and its page has an address to open.</summary>
+    private static bool IsOssimerGameListed => BackendManager.ShouldShowOssimerZibo && MakerLinks.Current.m_ossimerUrl != "";
+
     private static string? GetKindTerm(CharacterSet set) => set.Occurence switch
     {
         OccurenceType.RARE => TermDefines.RARE,
@@ -129,6 +135,7 @@ public sealed partial class UIScroller : UIScreenLegacy
     private Component? GetPanel(CharacterSet set) =>
         IsMagicOrbSet(set) ? m_magicOrbInfo
         : set.IsCustom ? m_customizeButtonsHolder
+        : IsOssimerSet(set) ? m_ossimerInfo
         : m_leagueInfo.GetValueOrDefault(set.Occurence);
 
     private void GoBack()
@@ -141,6 +148,12 @@ public sealed partial class UIScroller : UIScreenLegacy
 
         OnClickBackFromTheme();
         Game.UI.ToTitle();
+    }
+
+    private void OnClickOssimerMoreInfo()
+    {
+        Game.Analytics?.PostOssimerCrossPromoClick(AnalyticsExtensions.OSSIMER_MOREINFO_LOCATION.ziboSelect);
+        NativeUtils.OpenUrl(MakerLinks.Current.m_ossimerUrl);
     }
 
     private void HideRetakeIcon() => m_retakeIcon.SetActive(false);

@@ -9,7 +9,12 @@ public sealed partial class UIOffer
     private const float RARE_ROOM = 196;
     private const float BUTTON_ROOM = 240;
 
-    /// <summary>By tip number.</summary>
+    private const float ICON_SIZE = 100;
+
+    /// <summary>The number of the tip that tells where a save is restored on another computer.</summary>
+    public const int CLOUD_SAVE_TIP = 16;
+
+    /// <summary>By tip number, but for the cloud-save tip's, which is artwork of its own.</summary>
     private static readonly Icon[] s_gameplayTipIcons =
     [
         Icon.ArrowUp, Icon.Swap, Icon.Clock, Icon.Warning, Icon.Coin, Icon.Crown, Icon.Gift, Icon.Shop,
@@ -25,6 +30,9 @@ public sealed partial class UIOffer
     private readonly Image m_rareZiboOffer;
     private readonly Image m_rareZiboOfferRays;
     private readonly SceneObject m_leaguePanel;
+
+    /// <summary>Icon i belongs to tip number i.</summary>
+    private readonly SceneObject[] m_gameplayTipIcons;
     private UILeagues? m_leagueTable;
 
     private UIOffer(Component holder, Action onClick)
@@ -32,8 +40,11 @@ public sealed partial class UIOffer
         m_backing = holder.AddCard(0, 0).Filling();
         m_rareZiboOfferRays = m_backing.AddRays(Palette.Gold, 340).At(Anchor.Left, 100, 8);
         m_rareZiboOffer = m_backing.AddPicture(null, 250, 250).At(Anchor.Left, 104, 20);
-        m_icon = m_backing.AddIcon(Icon.Info, 100).At(Anchor.Left, 78, 7);
-        m_advertLoadingIcon = m_backing.AddIcon(Icon.Spinner, 100).At(Anchor.Left, 78, 7);
+        m_icon = m_backing.AddIcon(Icon.Info, ICON_SIZE).At(Anchor.Left, 78, 7);
+        SceneObject[] icons =
+            [.. s_gameplayTipIcons.Select(icon => m_backing.AddIcon(icon, ICON_SIZE).At(Anchor.Left, 78, 7).Owner)];
+        m_gameplayTipIcons = [.. icons[..CLOUD_SAVE_TIP], AddCloudTipIcon(), .. icons[CLOUD_SAVE_TIP..]];
+        m_advertLoadingIcon = m_backing.AddIcon(Icon.Spinner, ICON_SIZE).At(Anchor.Left, 78, 7);
         m_advertLoadingIcon.Owner.Add(new AnimateRotation { m_speed = -300 });
         m_text = m_backing.AddText(null, 36).Aligned(TextAlign.Left);
 
@@ -49,5 +60,14 @@ public sealed partial class UIOffer
     {
         CanvasGroup holder = parent.AddGroup("offerCard", 650, 176);
         return holder.Owner.Add(new UIOffer(holder, onClick));
+    }
+
+    private SceneObject AddCloudTipIcon()
+    {
+        CanvasGroup icon = m_backing.AddGroup("cloudTip", ICON_SIZE, ICON_SIZE).At(Anchor.Left, 78, 7);
+        Image desktop = icon.AddPicture("UI/Tips/cloudDesktop").Sized(ICON_SIZE, ICON_SIZE);
+        Image handheld = icon.AddPicture("UI/Tips/cloudHandheld").Sized(ICON_SIZE, ICON_SIZE);
+        icon.Owner.Add(new GameplayTipCloudToggle { m_googleObject = desktop.Owner, m_appleObject = handheld.Owner });
+        return icon.Owner;
     }
 }

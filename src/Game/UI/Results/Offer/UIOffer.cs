@@ -99,6 +99,7 @@ public sealed partial class UIOffer : Component
         Tweens.Cancel(Owner);
         Component[] parts = [m_button, m_icon, m_timerText, m_advertLoadingIcon, m_rareZiboOffer, m_rareZiboOfferRays];
         Array.ForEach(parts, part => part.Owner.SetActive(false));
+        Array.ForEach(m_gameplayTipIcons, icon => icon.SetActive(false));
         m_leaguePanel.SetActive(false);
         m_backing.Owner.SetActive(true);
         m_text.SetTextNonLocalised("");
@@ -110,8 +111,11 @@ public sealed partial class UIOffer : Component
     {
         m_icon.Sprite = icon.ToSprite();
         m_icon.Owner.SetActive(true);
-        m_text.Filling(ICON_ROOM, leavesRoom ? BUTTON_ROOM : 30, 14, 26).SetLocalisionTerm(term);
+        ShowText(term, leavesRoom);
     }
+
+    private void ShowText(string term, bool leavesRoom) =>
+        m_text.Filling(ICON_ROOM, leavesRoom ? BUTTON_ROOM : 30, 14, 26).SetLocalisionTerm(term);
 
     /// <param name="coins">Printed beside a coin; without it the button shows an arrow.</param>
     private void ShowButton(OfferManager.Offer offer, Icon icon, ButtonColorType color, string? coins)
@@ -168,9 +172,10 @@ public sealed partial class UIOffer : Component
     {
         // Most tips are always valid, so there is one to draw whichever was shown last.
         int last = OfferManager.LastShownGameplayTip;
-        int[] valid = [.. Enumerable.Range(0, s_gameplayTipIcons.Length).Where(tip => tip != last && IsTipValid(tip))];
+        int[] valid = [.. Enumerable.Range(0, m_gameplayTipIcons.Length).Where(tip => tip != last && IsTipValid(tip))];
         int drawn = OfferManager.LastShownGameplayTip = valid[Rng.Range(0, valid.Length)];
-        ShowLine(offer.DisplayText + Format(drawn), s_gameplayTipIcons[drawn], leavesRoom: false);
+        ShowText(offer.DisplayText + Format(drawn), leavesRoom: false);
+        m_gameplayTipIcons[drawn].SetActive(true);
     }
 
     private void ShowRare(OfferManager.Offer offer)
