@@ -14,6 +14,7 @@ public sealed class Database : IAsyncDisposable
 {
     private const string DEFAULT_FILE = "server.db";
     private const int ATTEMPTS = 5;
+    private static readonly TimeSpan FILES_CLOSE_PATIENCE = TimeSpan.FromSeconds(10);
 
     // SQLite takes one writer at a time: writers queue here rather than spin on the file's lock.
     private readonly SqliteWriteQueue? m_writer;
@@ -212,7 +213,15 @@ public sealed class Database : IAsyncDisposable
                 m_filesClosed.TrySetResult();
             }
 
-            await m_filesClosed.Task;
+            // A read that outlives its request may hold the file past this; the server is not kept from closing for it.
+            try
+            {
+                await m_filesClosed.Task.WaitAsync(FILES_CLOSE_PATIENCE);
+            }
+            catch (TimeoutException)
+            {
+            }
+
             SqliteConnection.ClearPool(new SqliteConnection(m_connectionString));
         }
     }
