@@ -1,5 +1,5 @@
-using KVT;
 using System.Text.Json.Nodes;
+using KVT;
 using Microsoft.Extensions.Time.Testing;
 
 namespace RizorIviz.Tests;
