@@ -199,7 +199,7 @@ public sealed partial class Game
             return "";
         }
 
-        CultureInfo culture = CultureInfo.CurrentCulture;
+        CultureInfo culture = StringTable.Culture;
         return StringTable.LocaliseWithInsertions("GAME/CLOUDSAVE_PROGRESS_DESCRIPTION",
             record.GetNumberOfZibos().ToString("N0", culture), record.GetCoins().ToString("N0", culture));
     }
@@ -218,7 +218,7 @@ public sealed partial class Game
         string what = record.version == CloudSaveFeature.TAG_FOR_DELETE
             ? DELETED_ELSEWHERE
             : FeatureManager.QueryCustomGameData(GameQueries.PROGRESS_DESCRIPTION, "", args) ?? "";
-        CultureInfo culture = CultureInfo.CurrentCulture;
+        CultureInfo culture = StringTable.Culture;
         return saved.ToString("M/d/yyyy", culture) + "\n" + saved.ToString("h:mm tt", culture) + "\n \n" + what;
     }
 }

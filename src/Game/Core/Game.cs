@@ -156,7 +156,7 @@ public sealed partial class Game : GameKVT
         if (IsInited)
         {
             Camera.LateUpdateCamera();
-            UI?.Title.FollowBaseZoom(Camera);
+            UI?.Title.FollowFraming(Camera);
             Level.LateUpdateLevel();
         }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using KVT;
 using Microsoft.Extensions.Time.Testing;
 
 namespace RizorIviz.Tests;
@@ -164,6 +165,36 @@ public class EventCalendarTests
         (string title, string body, TimeSpan delay) = game.Devices.Notifier.Scheduled[GameNotificationIds.NOTIFY_ID_LIVE_EVENTS];
         Assert.Equal(("NEW EVENT", "Title of party has begun! Come and climb."), (title, body));
         Assert.Equal(5, delay.TotalHours, 0.01);
+    }
+
+    /// <summary>
+    /// The server's own calendar, in languages of three scripts: a description that fills its room still stands clear of
+    /// its row's border, rather than running into it.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("fa")]
+    public void EveryDescriptionStandsClearOfItsRowsBorder(string language)
+    {
+        const float CLEARANCE = 18;
+        using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { LiveEvents = true });
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        StringTable.SetLanguage(language);
+        game.StartAgain();
+        game.WaitFor(() => Game.LiveEvents.HasEventCalendar);
+        UIEventCalendar calendar = Open(game);
+
+        Assert.NotEmpty(calendar.Rows);
+        Assert.All(calendar.Rows, row =>
+        {
+            Label description = row.m_description;
+            Rect rowRect = row.Owner.RectTransform.WorldRect;
+            Rect text = description.TextBounds.Transformed(description.RectTransform.WorldMatrix);
+            float scale = UIEventCalendarInfo.HEIGHT / rowRect.Height;
+            float room = ((text.Bottom - rowRect.Bottom) * scale) - Kit.OUTLINE;
+            Assert.True(room >= CLEARANCE, $"{row.m_eventID}'s description ends {room} above the border: \"{description.Text}\"");
+        });
     }
 
     private static HeadlessGame StartIn(TimeZoneInfo zone, DateTimeOffset? at = null)

@@ -17,14 +17,27 @@ public sealed class OptionsTests : IDisposable
     [Fact]
     public void TheButtonsCaptionsStandAtMuchTheSameSize()
     {
-        m_game.TapWhenReady("title/options");
-        m_game.StepSeconds(1.5f);
-        Dictionary<string, float> sizes = Scene.FindAll<UIButtonLegacy>()
-            .Where(button => button.IsLive && button.Owner.ToString().Contains("options/content/rows/grid", StringComparison.Ordinal))
-            .ToDictionary(button => button.Owner.Name, button => button.Caption.ShownFontSize);
+        Dictionary<string, float> sizes = CaptionSizes();
         Assert.Contains("consent", sizes.Keys);
         Assert.Contains("restore", sizes.Keys);
         Assert.All(sizes, size => Assert.True(size.Value >= sizes.Values.Max() * 0.75f, $"{size.Key} at {size.Value} of {sizes.Values.Max()}"));
+    }
+
+    /// <summary>
+    /// In the other languages a long single word may need a smaller size than its neighbours, but a caption of a script
+    /// written without spaces breaks where its translator allows, rather than shrinking to a whisper on one line.
+    /// </summary>
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("fa")]
+    [InlineData("ko")]
+    [InlineData("zh")]
+    [InlineData("zh-TW")]
+    public void NoCaptionShrinksToAWhisperInAnyLanguage(string language)
+    {
+        StringTable.SetLanguage(language);
+        Dictionary<string, float> sizes = CaptionSizes();
+        Assert.All(sizes, size => Assert.True(size.Value >= sizes.Values.Max() * 0.6f, $"{size.Key} at {size.Value} of {sizes.Values.Max()}"));
     }
 
     [Fact]
@@ -173,5 +186,14 @@ public sealed class OptionsTests : IDisposable
         m_game.PressBack();
         m_game.StepSeconds(1);
         Assert.False(m_game.CanTap(button));
+    }
+
+    private Dictionary<string, float> CaptionSizes()
+    {
+        m_game.TapWhenReady("title/options");
+        m_game.StepSeconds(1.5f);
+        return Scene.FindAll<UIButtonLegacy>()
+            .Where(button => button.IsLive && button.Owner.ToString().Contains("options/content/rows/grid", StringComparison.Ordinal))
+            .ToDictionary(button => button.Owner.Name, button => button.Caption.ShownFontSize);
     }
 }

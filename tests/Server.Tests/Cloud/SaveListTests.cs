@@ -130,6 +130,32 @@ public class SaveListTests
         }
     }
 
+    /// <summary>A save's time and coins are written as the game's language writes them, whatever the machine's locale.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ja")]
+    [InlineData("fa")]
+    public void ASavesTimeAndCoinsFollowTheGamesLanguage(string language)
+    {
+        using HeadlessGame game = StartWithTwoSaves(out _, out CloudSaveDataFlarn other);
+        CultureInfo machine = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            StringTable.SetLanguage(language);
+            OpenList(game);
+            UISaveGameEntryFlarn entry = Scene.FindAll<UISaveGameEntryFlarn>().Single(entry => entry.Owner.Name == "save1");
+            string[] texts = [.. entry.Owner.GetAllInChildren<Label>().Select(label => label.Text)];
+            CultureInfo written = CultureInfo.GetCultureInfo(language);
+            Assert.Contains(other.GetSaveTime().ToString("g", written), texts);
+            Assert.Contains(texts, text => text.Contains(other.GetCoins().ToString("N0", written), StringComparison.Ordinal));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = machine;
+        }
+    }
+
     [Fact]
     public void ACachedCopyThatCannotBeReadGivesWayToTheStoredOneAndARecordThatIsNoSaveIsNotRestored()
     {

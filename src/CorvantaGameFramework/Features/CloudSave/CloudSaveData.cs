@@ -43,7 +43,8 @@ public abstract partial class CloudSaveData
         DateTime saved = GetSaveTime();
         try
         {
-            return saved.ToString("g", CultureInfo.CurrentCulture);
+            // As the game's language writes dates, which need not be the machine's.
+            return saved.ToString("g", StringTable.Culture);
         }
         catch (FormatException)
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KVT;
 
 public abstract partial class CloudSaveFeature
@@ -49,7 +47,7 @@ public abstract partial class CloudSaveFeature
         m_currentRestorePage = 0;
         bool offerFind = !State.HasRestored() && !State.HasSaved();
         string body = State.HasSaved()
-            ? StringTable.Localise("GAME/CLOUDSAVE_SAVED_OK") + "\n\n" + State.GetTimeOfLastSave().ToString("D", CultureInfo.CurrentCulture)
+            ? StringTable.Localise("GAME/CLOUDSAVE_SAVED_OK") + "\n\n" + State.GetTimeOfLastSave().ToString("D", StringTable.Culture)
             : StringTable.Localise("GAME/CLOUDSAVE_NOT_SAVED_YET");
         Dialogs.ShowDialogGeneric(StringTable.Localise("GAME/CLOUDSAVE_GENERAL_TITLE"), body, result =>
         {

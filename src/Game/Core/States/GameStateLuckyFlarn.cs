@@ -51,8 +51,10 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
         Game.UI.Title.SetupEventButtons();
         OnEnterTitleCommon(isLuckyFlarn: true);
-        FrameWheel();
+
+        // The title frames the passages first, and the wheel is framed in that view.
         Game.UI.Title.Show();
+        FrameWheel();
         Parent.FirstEntry = false;
         Game.UI.Scoreboard.InitSessionLuckyFlarn();
 
@@ -152,7 +154,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
     /// <summary>
     /// While the wheel waits above the title, the view opens out about the character until all of the wheel is seen under
-    /// the title's top row; the title keeps its size on the screen.
+    /// the title's top row, where the framing of the passages puts that row; the title keeps its size on the screen.
     /// </summary>
     private static void FrameWheel()
     {
@@ -162,7 +164,8 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         }
 
         float pivot = start.Position.Y - CHARACTER_HANG;
-        Game.Camera.ZoomBase(((spinner.Top - pivot) / (UITitle.TopRowBottom - pivot)).ClampToFloor(1), pivot);
+        float topRow = Game.Camera.FramePassages(UITitle.TopRowBottom);
+        Game.Camera.ZoomBase(((spinner.Top - pivot) / (topRow - pivot)).ClampToFloor(1), pivot);
     }
 
     private static void PrizeWheelDropPlayer()

@@ -19,6 +19,10 @@ public sealed partial class GameCamera
     private Vector2 m_offset;
     private float m_baseZoomTarget = 1;
 
+    // The framing of the passages as it eases in, as the rig and the size do: a share of the usual size, and the offset.
+    private float m_framedZoom = 1;
+    private Vector2 m_framedOffset;
+
     /// <summary>Which passages the view makes room for.</summary>
     public enum OffsetType
     {
@@ -47,6 +51,14 @@ public sealed partial class GameCamera
     /// <summary>The height that keeps its place on the screen while the view of the base opens out.</summary>
     public float BaseZoomPivot { get; private set; }
 
+    /// <summary>How far the framing of the side passages, or a zoom asked for, opens the view out now: 1 is the usual view.</summary>
+    public float FramingZoom => m_framedZoom;
+
+    /// <summary>Where the framing of the side passages moves the view at rest now.</summary>
+    public Vector2 FramingOffset => m_framedOffset;
+
+    private float FramingZoomTarget => m_targetOrthoSize / m_originalOrthoSize;
+
     /// <summary>Eases the view to a multiple of its usual size.</summary>
     public void SetZoomMultiplier(float target) => m_targetOrthoSize = m_originalOrthoSize * target;
 
@@ -64,8 +76,20 @@ public sealed partial class GameCamera
 
     public void ResetBaseZoom() => m_baseZoomTarget = 1;
 
+    /// <summary>
+    /// Where a height seen at rest in the usual view is seen at rest once the framing of the passages has come in, before
+    /// the view of the base opens out.
+    /// </summary>
+    public float FramePassages(float height) => REST_HEIGHT + m_offset.Y + (height - REST_HEIGHT) * FramingZoomTarget;
+
     /// <summary>Where a height seen at rest in the usual view is seen once the view of the base has opened out.</summary>
     private float OpenOut(float height, float zoom) => BaseZoomPivot + (height - BaseZoomPivot) * zoom;
+
+    private void EaseFraming()
+    {
+        m_framedZoom = m_framedZoom.Lerp(FramingZoomTarget, DEFAULT_LERP);
+        m_framedOffset = m_framedOffset.Lerp(m_offset, DEFAULT_LERP);
+    }
 
     public void SetupPassageOffset(OffsetType type, bool fastCut)
     {
@@ -89,6 +113,8 @@ public sealed partial class GameCamera
         {
             Position = m_offset.AddY(REST_HEIGHT);
             m_currentOrthoSize = m_targetOrthoSize;
+            m_framedZoom = FramingZoomTarget;
+            m_framedOffset = m_offset;
         }
     }
 

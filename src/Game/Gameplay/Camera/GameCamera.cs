@@ -94,6 +94,7 @@ public sealed partial class GameCamera : Component
         Nudge.UpdateNudge(Time.Delta);
         NudgeZoom.UpdateNudge();
         m_currentOrthoSize = m_currentOrthoSize.Lerp(m_targetOrthoSize, DEFAULT_LERP);
+        EaseFraming();
         BaseZoom = BaseZoom.Lerp(m_baseZoomTarget, DEFAULT_LERP);
         Camera.HalfHeight = NudgeZoom.CamSizeMult * m_currentOrthoSize * BaseZoom;
 

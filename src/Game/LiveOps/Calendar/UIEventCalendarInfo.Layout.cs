@@ -10,6 +10,7 @@ public sealed partial class UIEventCalendarInfo
     private const float SIDE = 150;
     private const float RIGHT = 150;
     private const float PATTERN_ALPHA = 0.35f;
+    private const float DESCRIPTION_BOTTOM = 28;
 
     /// <summary>A row of the calendar, filled by <see cref="SetInfo"/>, <see cref="SetColors"/> and <see cref="SetImages"/>.</summary>
     public static UIEventCalendarInfo Create(Component parent)
@@ -23,7 +24,9 @@ public sealed partial class UIEventCalendarInfo
 
         Image heading = backing.AddShape(Color.White, WIDTH - SIDE - RIGHT, 70, 20).At(Anchor.TopLeft, SIDE + ((WIDTH - SIDE - RIGHT) / 2), -50);
         Label title = heading.AddLabel(null, 38).Filling(16, 16, 4, 4).OnOneLine().Named("title");
-        Label description = backing.AddLabel(null, 28).Filling(SIDE + 10, RIGHT + 4, 94, 16).Aligned(TextAlign.Left).Named("description");
+        // Below the lines the room keeps the strokes of every script, and their outline, clear of the row's border.
+        Label description = backing.AddLabel(null, 28).Filling(SIDE + 10, RIGHT + 4, 94, DESCRIPTION_BOTTOM)
+            .Aligned(TextAlign.Left).Named("description");
 
         Image feature = backing.AddPicture(null, RIGHT - 10, 110).At(Anchor.TopRight, -RIGHT / 2, -66).Named("featureArt");
         UIButtonLegacy button = backing.AddIconButton("addToCalendar", ButtonColorType.EVENT, null, Icon.Calendar, 88)

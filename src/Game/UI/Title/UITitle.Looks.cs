@@ -28,24 +28,29 @@ public sealed partial class UITitle
     }
 
     /// <summary>
-    /// Late in every frame, after the camera: while the view of the base is opened out, the title grows with it about the
-    /// same pivot, so that it stays on the screen as it was. The wheel's sign and arrows belong to the wheel and keep their
-    /// places in the level, at its scale.
+    /// Late in every frame, after the camera: the title keeps its size and place on the screen, as the view at rest
+    /// opens out to the side passages and moves with them, and as the view of the base opens out about its pivot. The
+    /// wheel's sign and arrows belong to the wheel and keep their places in the level, at its scale.
     /// </summary>
-    public void FollowBaseZoom(GameCamera camera)
+    public void FollowFraming(GameCamera camera)
     {
-        float zoom = camera.BaseZoom;
+        float zoom = camera.FramingZoom * camera.BaseZoom;
         float pivot = camera.BaseZoomPivot;
         float side = MathF.Sign(Transform.LocalScale.X);
-        Transform.LocalPosition = SCREEN_POS.SetY(pivot + (SCREEN_POS.Y - pivot) * zoom);
+        Vector2 centre = SCREEN_POS + camera.FramingOffset;
+        centre.Y = pivot + (centre.Y - pivot) * camera.BaseZoom;
+        Transform.LocalPosition = centre;
         Transform.LocalScale = SCREEN_SCALE.SetX(SCREEN_SCALE.X * side) * zoom;
-        float lift = (SCREEN_POS.Y - pivot) * (1 - zoom) * Sprite.PIXELS_PER_UNIT;
+
+        // How far the title has moved from where it stands in the usual view, in its own units.
+        Vector2 moved = (SCREEN_POS - centre) * Sprite.PIXELS_PER_UNIT;
+        moved.X *= side;
         KeepInLevel(m_logoPrizeWheel.Owner.RectTransform, s_logoPrizeWheelAt);
         KeepInLevel(PrizeWheelArrows.Owner.RectTransform, Vector2.Zero);
 
         void KeepInLevel(RectTransform part, Vector2 at)
         {
-            part.AnchoredPosition = at.AddY(lift) / zoom;
+            part.AnchoredPosition = (at + moved) / zoom;
             part.LocalScale = new Vector2(1 / zoom);
         }
     }

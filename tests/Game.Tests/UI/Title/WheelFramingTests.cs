@@ -4,11 +4,34 @@ public sealed class WheelFramingTests
 {
     private const float TOLERANCE = 0.01f;
 
-    [Fact]
-    public void TheWaitingWheelIsSeenWholeUnderTheTitlesButtonsWhichKeepTheirPlaceOnTheScreen()
+    // How much more the view of the title shows when both side passages are open.
+    private const float BOTH_PASSAGES_ZOOM = 0.175f;
+
+    private static readonly string[] s_cast = ["fox", "penguin", "frog", "pig", "cow"];
+
+    /// <summary>
+    /// Once the league is open the title's view also opens out to both side passages: the buttons must keep their size
+    /// and place on the screen through that too, at rest and at the wheel, rather than shrink into the middle of a
+    /// wider view.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWaitingWheelIsSeenWholeUnderTheTitlesButtonsWhichKeepTheirPlaceOnTheScreen(bool leagueIsOpen)
     {
         using HeadlessGame game = Veteran.StartToTitle();
         Dictionary<string, Rect> usual = TitleControlsOnScreen();
+        float usualHeight = Game.Camera.Height;
+        if (leagueIsOpen)
+        {
+            Array.ForEach(s_cast, id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
+            game.StartAgain();
+            game.WaitOnStartNode();
+            Assert.Equal(GameCamera.OffsetType.BOTH, Game.Camera.CurrentOffsetType);
+            Assert.Equal(usualHeight * (1 + BOTH_PASSAGES_ZOOM), Game.Camera.Height, TOLERANCE);
+            AssertSameRects(usual, TitleControlsOnScreen());
+        }
+
         game.LeaveFor(TimeSpan.FromDays(1));
         game.StepUntil(() => Game.State.PrizeWheelMode);
         game.WaitOnStartNode();
