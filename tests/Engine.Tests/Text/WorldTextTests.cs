@@ -43,4 +43,31 @@ public sealed class WorldTextTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void ATextThatChangesEveryFrameIsRepaintedWithinAKilobyte()
+    {
+        // A picture's own objects are a few hundred bytes; what a repaint took besides came to over two kilobytes.
+        const int MOST_BYTES = 1024;
+        const int FRAMES = 100;
+        using var engine = new HeadlessEngine();
+        using Surface surface = Surface.InMemory(90, 160);
+        WorldText text = new SceneObject("text").Add(new WorldText { Text = "0 m", OutlineColor = s_blue });
+        string[] heights = ["1 m", "2 m"];
+        for (int frame = 0; frame < FRAMES; frame++)
+        {
+            text.Text = heights[frame % 2];
+            App.Draw(surface);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < FRAMES; frame++)
+        {
+            text.Text = heights[frame % 2];
+            App.Draw(surface);
+        }
+
+        long bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
+        Assert.InRange(bytesPerFrame, 1, MOST_BYTES);
+    }
 }

@@ -31,10 +31,20 @@ public sealed partial class Song
                 continue;
             }
 
-            // A long note is large enough for the large object heap, and is needed only for this chunk: borrowed too.
-            var rendered = new Dictionary<Note, (float[] Buffer, int Frames)>();
-            foreach (Stroke stroke in GetStrokes(passage, firstBeat, part, instrument, pattern ?? passage.Tune))
+            Stroke[] strokes = [.. GetStrokes(passage, firstBeat, part, instrument, pattern ?? passage.Tune)];
+            var lastStrokes = new Dictionary<Note, int>();
+            for (int i = 0; i < strokes.Length; i++)
             {
+                lastStrokes[strokes[i].Note] = i;
+            }
+
+            // A long note is large enough for the large object heap, and is needed only for this chunk: borrowed too. It
+            // goes back after its last stroke, so that the shared pool, which keeps what it lent for good, holds only the
+            // notes that overlap in a chunk and not every note of a part at once.
+            var rendered = new Dictionary<Note, (float[] Buffer, int Frames)>();
+            for (int i = 0; i < strokes.Length; i++)
+            {
+                Stroke stroke = strokes[i];
                 if (!rendered.TryGetValue(stroke.Note, out (float[] Buffer, int Frames) note))
                 {
                     rendered[stroke.Note] = note = instrument.RenderBorrowed(stroke.Note);
@@ -43,11 +53,11 @@ public sealed partial class Song
                 ReadOnlySpan<float> samples = note.Buffer.AsSpan(0, note.Frames);
                 Signal.Add(left, Mixer.ToFrames(stroke.Time), samples, stroke.Gain * MathF.Sqrt(1f - part.Pan));
                 Signal.Add(right, Mixer.ToFrames(stroke.Time), samples, stroke.Gain * MathF.Sqrt(1f + part.Pan));
-            }
-
-            foreach ((float[] buffer, _) in rendered.Values)
-            {
-                ArrayPool<float>.Shared.Return(buffer);
+                if (lastStrokes[stroke.Note] == i)
+                {
+                    ArrayPool<float>.Shared.Return(note.Buffer);
+                    rendered.Remove(stroke.Note);
+                }
             }
         }
 

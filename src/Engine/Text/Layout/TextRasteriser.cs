@@ -22,9 +22,12 @@ internal static class TextRasteriser
             return null;
         }
 
-        using SKSurface surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888));
+        // A canvas of its own over a bitmap: a surface's canvas would be registered with the surface, which allocates a
+        // table for it in every label that changes, such as the height while climbing.
+        using var bitmap = new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
         using SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
-        SKCanvas canvas = surface.Canvas;
+        canvas.Clear();
         canvas.Translate(-pixels.Left, -pixels.Top);
         canvas.Scale(scale);
         if (ink.OutlineWidth > 0f)
@@ -37,7 +40,9 @@ internal static class TextRasteriser
             PaintFill(canvas, paint, piece, layout.FontSize, ink);
         }
 
-        return surface.Snapshot();
+        // Once immutable, the bitmap's pixels become the image's without a copy.
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static void PaintOutlines(SKCanvas canvas, SKPaint paint, TextLayout layout, in TextInk ink)
