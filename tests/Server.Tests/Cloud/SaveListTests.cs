@@ -60,13 +60,17 @@ public class SaveListTests
         Assert.Contains(Cloud.CloudRecords, record => record.recordId == own.recordId);
     }
 
-    /// <summary>Loading a save over a new game brings the title and the climb to that save: its best, and its characters.</summary>
+    /// <summary>
+    /// Loading a save over a new game brings the title and the climb to that save: its best, and its characters, with no
+    /// prize wheel due to settle the title again.
+    /// </summary>
     [Fact]
     public void ASaveLoadedOverANewGameShowsItsBestOnTheClimbAndItsCharacters()
     {
         using HeadlessGame game = StartWithTwoSaves(out CloudSaveDataFlarn own, out _);
         GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 12, persistent: true);
         Game.GameSaveState.bestScore = 88;
+        Game.Offers.RegisterPrizeWheelPlayed();
         OpenList(game);
         game.TapWhenReady("newGame");
         game.TapWhenReady("button0");
@@ -90,6 +94,7 @@ public class SaveListTests
         // The line of the own best stands one above it, where beating it begins, out of view until the climb nears it.
         Assert.Contains(Scene.FindAll<UIScoreboardRecord>(includeInactive: true), line => line.InUse && line.GetScore() == 88 + 1);
         game.StepSeconds(1);
+        Assert.False(Game.Offers.IsPrizeWheelTime);
         Assert.True(game.CanTap("title/characters"));
     }
 

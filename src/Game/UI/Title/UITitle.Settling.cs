@@ -11,10 +11,20 @@ public sealed partial class UITitle
     private bool m_hasOfferedWhatsNew;
     private Tween? m_showAchievementPanel;
 
+    // Progress taken in from a save since the title last settled, which its buttons do not show yet.
+    private bool m_isSettleDue;
+
     private bool IsToastPending => m_showAchievementPanel?.IsRunning == true;
+
+    /// <summary>
+    /// A save taken into the game replaces what the buttons, counters and signs were set up from: the title settles on it
+    /// once it is up at the base, as it would on arriving with that progress.
+    /// </summary>
+    public void SettleOnTakenProgress() => m_isSettleDue = true;
 
     public void OnTitleSettled()
     {
+        m_isSettleDue = false;
         ShowTutorial(!HasHappened(HintDefines.MAIN_TUTORIAL));
         if (Game.Instance.ShouldShowWhatsNew && !m_hasOfferedWhatsNew)
         {

@@ -115,6 +115,11 @@ public sealed partial class UITitle : UIScreenLegacy
     protected override void OnUpdate()
     {
         bool isAtBase = IsAtBase;
+        if (m_isSettleDue && isAtBase && Game.HasLivePlayer && Game.Player.IsOnStartNode)
+        {
+            OnTitleSettled();
+        }
+
         m_home.Alpha = Maths.MoveTowards(m_home.Alpha, isAtBase ? 1 : 0, Time.Delta / FADE_TIME);
         m_home.TakesPointer = isAtBase;
 
