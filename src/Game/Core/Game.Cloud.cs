@@ -178,6 +178,7 @@ public sealed partial class Game
 
         UI.Title.UpdateCharacterName();
         UI.Title.UpdateTotalCoins();
+        UI.Title.UpdateBonuses();
         UI.Title.SettleOnTakenProgress();
         if (State.CurrentStateID == GameStateNormalGame.ID)
         {

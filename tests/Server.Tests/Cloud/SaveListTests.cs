@@ -71,6 +71,7 @@ public class SaveListTests
         GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 12, persistent: true);
         Game.GameSaveState.bestScore = 88;
         Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
         OpenList(game);
         game.TapWhenReady("newGame");
         game.TapWhenReady("button0");
@@ -96,6 +97,7 @@ public class SaveListTests
         game.StepSeconds(1);
         Assert.False(Game.Offers.IsPrizeWheelTime);
         Assert.True(game.CanTap("title/characters"));
+        Assert.True(Scene.FindAll<UIBonusCounter>().Exists(counter => counter.Owner.Name == "revives"), "the save's revive is not counted on the title");
     }
 
     /// <summary>
