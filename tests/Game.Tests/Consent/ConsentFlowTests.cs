@@ -84,7 +84,7 @@ public sealed class ConsentFlowTests : IDisposable
     }
 
     [Fact]
-    public void OutsideTheRegionTakingConsentBackFromTheOptionsSaysSoWithNoFormToLoadAndTheScreenStays()
+    public void OutsideTheRegionTakingConsentBackFromTheOptionsSaysThatNoneIsAskedWithNoFormToLoadAndTheScreenStays()
     {
         Start("en-US");
         m_game.GiveAge(40);
@@ -97,7 +97,8 @@ public sealed class ConsentFlowTests : IDisposable
         for (int time = 0; time < 2; time++)
         {
             m_game.TapWhenReady("revokeConsent");
-            m_game.StepUntil(() => m_game.ShownTexts().Contains(StringTable.Localise("CONSENT/CONSENT_REVOKED_TITLE")));
+            m_game.StepUntil(() => m_game.ShownTexts().Contains(StringTable.Localise("CONSENT/CONSENT_NOT_ASKED_TITLE")));
+            Assert.DoesNotContain(StringTable.Localise("CONSENT/CONSENT_REVOKED_MESSAGE"), m_game.ShownTexts());
             m_game.TapWhenReady("dialogGeneric/card/row/ok");
         }
 

@@ -133,7 +133,11 @@ public partial class UIDialogAgeGate : UIDialogBasic
             Dismiss();
         }
 
-        UI?.DialogManager.ShowDialogOk("CONSENT/CONSENT_REVOKED_TITLE", "CONSENT/CONSENT_REVOKED_MESSAGE", _ => { });
+        // Outside that region none was given and none will be asked for at the next start: the player is told so.
+        (string title, string body) = Consent.IsUserInGDPR
+            ? ("CONSENT/CONSENT_REVOKED_TITLE", "CONSENT/CONSENT_REVOKED_MESSAGE")
+            : ("CONSENT/CONSENT_NOT_ASKED_TITLE", "CONSENT/CONSENT_NOT_ASKED_MESSAGE");
+        UI?.DialogManager.ShowDialogOk(title, body, _ => { });
     }
 
     public void OnPrivacyButtonPressed() => NativeUtils.OpenPrivacyPolicyLink();
