@@ -1,5 +1,7 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
@@ -12,6 +14,7 @@ public sealed class TestServer : IAsyncDisposable
     private readonly string m_folder;
     private readonly string? m_postgres;
     private readonly List<string> m_log;
+    private Socket? m_portHold;
 
     private TestServer(GameServer server, string folder, string? postgres, FakeTimeProvider clock, List<string> log)
     {
@@ -73,16 +76,22 @@ public sealed class TestServer : IAsyncDisposable
         return new TestServer(server, folder, postgres, clock, log);
     }
 
-    /// <summary>Stops answering, as a server that has gone down; the database stays.</summary>
+    /// <summary>
+    /// Stops answering, as a server that has gone down; the database stays. Its port is held, unlistened, until it comes
+    /// back, so that a caller is refused there rather than answered by a server that another test has since started.
+    /// </summary>
     public async Task StopAsync()
     {
         await Server.StopAsync();
         await Server.DisposeAsync();
+        m_portHold = HoldPort(Server.Address);
     }
 
     /// <summary>Comes back on the same address and database after <see cref="StopAsync"/>.</summary>
     public async Task StartAgainAsync()
     {
+        m_portHold?.Dispose();
+        m_portHold = null;
         Uri address = Server.Address;
         Server = await GameServer.StartAsync(new ServerOptions
         {
@@ -144,6 +153,7 @@ public sealed class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
+        m_portHold?.Dispose();
         await Server.DisposeAsync();
         if (m_postgres is not null)
         {
@@ -151,6 +161,25 @@ public sealed class TestServer : IAsyncDisposable
         }
 
         Directory.Delete(m_folder, recursive: true);
+    }
+
+    /// <summary>A socket bound to the address's port and never listening: a connection there is refused.</summary>
+    private static Socket? HoldPort(Uri address)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            // Without address reuse, no other socket may bind the port while this holds it.
+            socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, false);
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, address.Port));
+            return socket;
+        }
+        catch (SocketException)
+        {
+            // Connections of the stopped server may still hold the port for a while; then it is left as it is.
+            socket.Dispose();
+            return null;
+        }
     }
 
     private void Note(string line)
