@@ -110,6 +110,21 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.True(Camera.Main!.View.Contains(Confetti()!.Position));
     }
 
+    /// <summary>The toast only tells: a tap on a button that it slides over reaches the button.</summary>
+    [Fact]
+    public void ATapOnAButtonUnderTheSlidingToastReachesTheButton()
+    {
+        m_game.StepUntil(() => m_game.CanTap("title/options"));
+        Vector2 options = m_game.PositionOf("title/options");
+        Manager.OnNormalGameComplete("monkey", 60);
+        Game.UI.ShowAchievementToastPanel(Manager.AcknowledgeSingleAchievement());
+        UIAchievementToast toast = Scene.FindAll<UIAchievementToast>().Single();
+        m_game.StepUntil(() => toast.Card.Contains(HitTest.ToWorld(options)), 2);
+
+        m_game.Tap(options);
+        m_game.StepUntil(() => Game.UI.FindScreen<UIOptionsLegacy>() is { IsShowing: true }, 2);
+    }
+
     private bool ScrolledDownTo(string name)
     {
         if (!m_game.CanTap(name))

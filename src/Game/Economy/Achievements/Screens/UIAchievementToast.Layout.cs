@@ -26,6 +26,9 @@ public sealed partial class UIAchievementToast
     {
         Canvas canvas = UIOrder.Overlay.CreateCanvas("achievementToast", CanvasSpace.Screen);
         canvas.Owner.Add(this);
+
+        // The toast only tells, and has nothing to tap: a tap on a button that it slides over reaches the button.
+        canvas.Owner.Add<CanvasGroup>().TakesPointer = false;
         Image card = canvas.AddCard(WIDTH, HEIGHT, Palette.Teal).Named("toast").At(Anchor.Top, 0, m_startPosition.Y);
         m_rect = card.RectTransform;
         m_backingImage = card.Owner.GetAllInChildren<Image>().Last();
