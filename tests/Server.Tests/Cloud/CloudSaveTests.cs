@@ -147,6 +147,36 @@ public class CloudSaveTests
         Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins, TimeSpan.FromSeconds(2));
     }
 
+    /// <summary>
+    /// Quick runs one after another, as a bench plays them, then the game quits at once while the server turns the
+    /// player's writes away: the last coins and characters stay on the device, and its next start takes them to the
+    /// server.
+    /// </summary>
+    [Fact]
+    public async Task ProgressTurnedAwayAsTheGameQuitsReachesTheServerAtTheNextStart()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        game.StepUntil(() =>
+        {
+            Game.Inventory.ChangeCoins(5);
+            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
+        }, seconds: 600);
+        Game.Inventory.UnlockCharacter("horse", false);
+        Game.Inventory.ChangeCoins(5);
+        int coins = Game.Inventory.TotalCoins;
+        device.Stop();
+
+        game = device.Start(clock);
+        Assert.Equal(coins, Game.Inventory.TotalCoins);
+        Eventually(game, record, stored => stored.GetCoins() == coins && stored.inventory!.GetCharUnlockBits("horse") > 0, TimeSpan.FromSeconds(2));
+    }
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ASaveDeletedOnOneDeviceStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)
