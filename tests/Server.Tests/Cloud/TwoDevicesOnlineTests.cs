@@ -62,6 +62,62 @@ public sealed class TwoDevicesOnlineTests
         }
     }
 
+    /// <summary>
+    /// The week ends; the device started first is given the week's result, shows it and pays its prize. The other then
+    /// starts in the new week, in the league that the result took the player to, with the prize in the save it takes,
+    /// and is not given the result again to pay a second time.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AWeeksResultIsPaidOnTheDeviceThatMeetsItAndTheOtherStartsOnThePrize(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(
+            kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false, Rivals = false });
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        HeadlessGame game = a.Start(clock);
+        PlayPastThePrizeWheel();
+        LeagueManagerFeature.ProfileUpdateResult? registered = null;
+        Game.WeeklyLeague.RequestRegisterPlayer(
+            new ProfileData { displayName = "Ann", flag = "GB", customData = """{"v":1,"equipped":["fox",""]}""" }, result => registered = result);
+        game.WaitFor(() => registered is not null);
+        Game.WeeklyLeague.RequestAddXp("gc", 400, 0);
+        game.WaitFor(() => Game.WeeklyLeague.State!.m_xpEventsConfirmed == 1);
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.leagueId == Game.WeeklyLeague.RegisteredUserId);
+        a.Stop();
+
+        game = b.Start(clock);
+        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn);
+        TimeSpan weekLeft = Game.WeeklyLeague.GetLeagueTimeRemaining();
+        b.Stop();
+
+        clock.Advance(weekLeft + TimeSpan.FromHours(1));
+        game = a.Start(clock);
+        game.WaitFor(() => Game.LeagueManager.IsRollingOver);
+        EventLeagueReset result = Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>()!;
+        int prize = Game.Instance.GetPlacingPrize(result.rankPrev, result.leaguePlacing, result.table.NumRows);
+        Assert.True(prize > 0);
+        result.Consume();
+        Game.Inventory.CoinsWon(prize);
+        Game.Inventory.SaveState();
+        Game.WeeklyLeague.AcknowledgeLeagueReset(result);
+        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime > result.table.EndTime);
+        int coins = Game.Inventory.TotalCoins;
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+        a.Stop();
+
+        game = b.Start(clock);
+        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime > result.table.EndTime);
+        game.StepSeconds(2);
+        Assert.Equal(coins, Game.Inventory.TotalCoins);
+        Assert.Equal(result.rankNow, Game.WeeklyLeague.GetCurrentLeagueRank());
+        Assert.False(Game.LeagueManager.IsRollingOver);
+    }
+
     private static void ReadyForTheChallenge(HeadlessGame game, FakeTimeProvider clock)
     {
         PlayPastThePrizeWheel();
