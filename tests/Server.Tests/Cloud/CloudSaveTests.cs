@@ -149,11 +149,11 @@ public class CloudSaveTests
 
     /// <summary>
     /// Quick runs one after another, as a bench plays them, then the game quits at once while the server turns the
-    /// player's writes away: the last coins and characters stay on the device, and its next start takes them to the
-    /// server.
+    /// player's writes away: the quit waits for the server to take the last one, and holds the last coins and
+    /// characters once the game has gone.
     /// </summary>
     [Fact]
-    public async Task ProgressTurnedAwayAsTheGameQuitsReachesTheServerAtTheNextStart()
+    public async Task ProgressTheServerTurnsAwayAsTheGameQuitsReachesItBeforeTheGameEnds()
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
         await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
@@ -170,11 +170,19 @@ public class CloudSaveTests
         Game.Inventory.UnlockCharacter("horse", false);
         Game.Inventory.ChangeCoins(5);
         int coins = Game.Inventory.TotalCoins;
+        string folder = game.ServerFolder;
         device.Stop();
 
-        game = device.Start(clock);
-        Assert.Equal(coins, Game.Inventory.TotalCoins);
-        Eventually(game, record, stored => stored.GetCoins() == coins && stored.inventory!.GetCharUnlockBits("horse") > 0, TimeSpan.FromSeconds(2));
+        // The player's requests are let through again once the server's window has passed: then nothing writes.
+        CloudSaveDataFlarn? stored = null;
+        for (int look = 0; look < 40 && stored is null; look++)
+        {
+            await Task.Delay(500);
+            stored = await StoredAsync(server.Server.Address, folder, record);
+        }
+
+        Assert.NotNull(stored);
+        Assert.Equal((coins, true), (stored.GetCoins(), stored.inventory!.GetCharUnlockBits("horse") > 0));
     }
 
     [Theory]
