@@ -5,6 +5,9 @@ namespace Engine;
 /// <summary>Brings work from any thread to the start of the next frame. Awaits in game code resume through it.</summary>
 public static class Dispatcher
 {
+    // How often a wait outside the frames looks for work that has come in.
+    private const int POLL_MS = 5;
+
     private static Context s_context = new();
 
     // The frames' queue that work started in game code belongs to. It flows into the tasks and timers that the work
@@ -21,6 +24,33 @@ public static class Dispatcher
 
     /// <summary>Whether work waits for the next frame, such as an answer that has come in.</summary>
     public static bool HasQueued => !s_context.Queue.IsEmpty;
+
+    /// <summary>
+    /// Runs work as it comes in, with no frames, until a condition holds or patience runs out: for what must be finished
+    /// before the game ends, such as the answers to its last requests. True when the condition came to hold.
+    /// </summary>
+    public static bool RunUntil(Func<bool> done, TimeSpan patience)
+    {
+        long start = MachineTime.Mark();
+        while (!done())
+        {
+            if (MachineTime.Since(start) >= patience)
+            {
+                return false;
+            }
+
+            if (s_context.Queue.IsEmpty)
+            {
+#pragma warning disable RS0030 // No frame waits on this one: it runs once the frames have ended.
+                Thread.Sleep(POLL_MS);
+#pragma warning restore RS0030
+            }
+
+            RunQueued();
+        }
+
+        return true;
+    }
 
     internal static void RunQueued()
     {

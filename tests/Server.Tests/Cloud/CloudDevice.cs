@@ -65,10 +65,14 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     }
 
     /// <summary>The server's copy of a record, or null when it holds none that can be read.</summary>
-    public static async Task<CloudSaveDataFlarn?> StoredAsync(HeadlessEngine game, string recordId)
+    public static Task<CloudSaveDataFlarn?> StoredAsync(HeadlessEngine game, string recordId) =>
+        StoredAsync(game.ServerAddress!, game.ServerFolder, recordId);
+
+    /// <summary>The server's copy of a record of the account kept in a folder, which needs no game running.</summary>
+    public static async Task<CloudSaveDataFlarn?> StoredAsync(Uri server, string serverFolder, string recordId)
     {
-        PlatformAccount account = GameServerLink.LoadAccount(game.ServerFolder)!;
-        TestServer.Player player = await TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
+        PlatformAccount account = GameServerLink.LoadAccount(serverFolder)!;
+        TestServer.Player player = await TestServer.SignInAtAsync(server, new NewAccount(account.PlayerId, account.Secret), null);
         HttpResponseMessage answer = await player.Http.GetAsync("platform/savedgames/" + recordId);
         if (!answer.IsSuccessStatusCode)
         {

@@ -147,6 +147,44 @@ public class CloudSaveTests
         Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins, TimeSpan.FromSeconds(2));
     }
 
+    /// <summary>
+    /// Quick runs one after another, as a bench plays them, then the game quits at once while the server turns the
+    /// player's writes away: the quit waits for the server to take the last one, and holds the last coins and
+    /// characters once the game has gone.
+    /// </summary>
+    [Fact]
+    public async Task ProgressTheServerTurnsAwayAsTheGameQuitsReachesItBeforeTheGameEnds()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        game.StepUntil(() =>
+        {
+            Game.Inventory.ChangeCoins(5);
+            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
+        }, seconds: 600);
+        Game.Inventory.UnlockCharacter("horse", false);
+        Game.Inventory.ChangeCoins(5);
+        int coins = Game.Inventory.TotalCoins;
+        string folder = game.ServerFolder;
+        device.Stop();
+
+        // The player's requests are let through again once the server's window has passed: then nothing writes.
+        CloudSaveDataFlarn? stored = null;
+        for (int look = 0; look < 40 && stored is null; look++)
+        {
+            await Task.Delay(500);
+            stored = await StoredAsync(server.Server.Address, folder, record);
+        }
+
+        Assert.NotNull(stored);
+        Assert.Equal((coins, true), (stored.GetCoins(), stored.inventory!.GetCharUnlockBits("horse") > 0));
+    }
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ASaveDeletedOnOneDeviceStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)

@@ -5,6 +5,9 @@ public abstract partial class GameKVT
     /// <summary>The scene that ends the app.</summary>
     public const string QUIT_SCENE = "quit";
 
+    // Longer than the server's window of requests, whose end lets a write that it put off through.
+    private static readonly TimeSpan s_cloudPatienceAtQuit = TimeSpan.FromSeconds(12);
+
     public void LeavingApp()
     {
         if (IsInited)
@@ -92,6 +95,9 @@ public abstract partial class GameKVT
         }
 
         OnGameQuit();
+
+        // The save point of the leaving is on its way, and the server may have put off a write or two.
+        GetFeature<CloudSaveFeature>()?.FinishWrites(s_cloudPatienceAtQuit);
     }
 
     /// <summary>

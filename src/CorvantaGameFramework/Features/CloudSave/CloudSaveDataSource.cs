@@ -19,4 +19,12 @@ public abstract class CloudSaveDataSource
 
     /// <summary>The most recently saved of the last successful fetch, or null.</summary>
     public abstract string? GetLastSavedRecordId();
+
+    /// <summary>Whether a write is out or waits to be sent.</summary>
+    public virtual bool HasWritesPending => false;
+
+    /// <summary>Sends what waits and is due, as the frames would, when there are none any more: the game is ending.</summary>
+    public virtual void SendWhatIsDue()
+    {
+    }
 }

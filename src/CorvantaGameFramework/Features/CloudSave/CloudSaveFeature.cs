@@ -132,6 +132,31 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
 
     public List<string> GetSavedGames() => m_cloudSaveDataSource?.GetSaveGames() ?? [];
 
+    /// <summary>
+    /// As the game ends: waits, for a while at most, until the writes under way and those that the server put off have
+    /// been answered, so that the last progress reaches the server now and not only at the next start. False when some
+    /// were still unanswered.
+    /// </summary>
+    public bool FinishWrites(TimeSpan patience)
+    {
+        if (m_cloudSaveDataSource is not { } source)
+        {
+            return true;
+        }
+
+        bool finished = Dispatcher.RunUntil(() =>
+        {
+            source.SendWhatIsDue();
+            return !source.HasWritesPending;
+        }, patience);
+        if (!finished)
+        {
+            Logging.LogWarning("Cloud Save: writes were still unanswered as the game ended; its next start sends them");
+        }
+
+        return finished;
+    }
+
     public string GetSaveSelectDialogResourceId() => Settings.dialogResourceId;
 
     public string GetConflictResolutionDialogResourceId() => Settings.conflictDialogResourceId;

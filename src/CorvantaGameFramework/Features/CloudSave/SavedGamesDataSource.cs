@@ -40,6 +40,17 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         });
     }
 
+    public override bool HasWritesPending => m_writes.Count > 0;
+
+    /// <summary>A write put off while the server took no more requests goes again once its wait is over.</summary>
+    public override void SendWhatIsDue()
+    {
+        foreach ((string key, long since) in m_retries.Where(static retry => MachineTime.Since(retry.Value).TotalSeconds >= RETRY_SECONDS).ToList())
+        {
+            RetryNow(key, since);
+        }
+    }
+
     public override List<string> GetSaveGames() => m_availableSaveGames?.Select(game => game.name).ToList() ?? [];
 
     public override string? GetLastSavedRecordId() => m_lastSavedRecord?.name;

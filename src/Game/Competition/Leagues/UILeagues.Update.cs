@@ -52,8 +52,10 @@ public sealed partial class UILeagues
         List<EventXpChange> gains = manager.Events.GetEventsByType<EventXpChange>();
         m_totalXpToTally = 0;
         m_xpTalliedSoFar = 0;
-        if (manager.Events.GetEventByType<EventPlacingChange>() is { } placing)
+        List<EventPlacingChange> moves = manager.Events.GetEventsByType<EventPlacingChange>();
+        if (moves.Count > 0)
         {
+            EventPlacingChange placing = SinceLastShown(manager, moves);
             // The rows slide after the tally; the experience events go with every other at the end of the slide.
             placing.MatchIdsOnPrevSnapshot();
             FillInfo(placing.tablePrev);
@@ -67,7 +69,7 @@ public sealed partial class UILeagues
             }
 
             yield return Wait.For(CoShowOrderChange(placing));
-            placing.Consume();
+            moves.ForEach(static move => move.Consume());
         }
         else if (gains.Count > 0 && gains[^1] is { } last && last.xpNow - last.xpPrev > 0)
         {
@@ -107,6 +109,21 @@ public sealed partial class UILeagues
         }
 
         ValidateLeaguePrizes(manager.GetCurrentLeagueRankBest(), manager.GetCurrentLeagueRank());
+    }
+
+    /// <summary>
+    /// The moves queued since the table was last shown, as one: from where the player stood before the first of them to
+    /// where they stand now. Runs whose results showed another offer queue moves of their own, and the oldest alone
+    /// would end the slide on a placing and a total long gone.
+    /// </summary>
+    private static EventPlacingChange SinceLastShown(LeagueManagerFeature manager, List<EventPlacingChange> moves)
+    {
+        EventPlacingChange first = moves[0];
+        LeagueSnapshot now = manager.GetCurrentLeagueState() is { } current && current.GetLocalUserRow() is not null
+            ? LeagueSnapshot.CreateAsCopy(manager, current)
+            : moves[^1].tableNow;
+        LeagueSnapshot.LeagueStateRow own = now.GetLocalUserRow()!;
+        return new EventPlacingChange(first.indexPrev, own.Index, first.placingPrev, own.Placing, first.tablePrev, now);
     }
 
     private IEnumerator<Wait> CoScoreUpdate()
