@@ -235,7 +235,7 @@ public sealed class FourWeeksOfEventsTests
         Assert.False(game.CanTap("characters"));
         game.StepSeconds(3);
         Assert.True(Events.GetTimeTillFrenzyEnds().TotalSeconds > Current.Definition.frenzyDurationSeconds - 1);
-        Assert.True(new Climber(game).ClimbTo(6));
+        Assert.True(new Climber(game).ClimbTo(6), $"{Climber.IsDead} {Game.Player?.Position} {Game.State.CurrentStateID}");
         Assert.True(Game.UI.InGame.IsShowing);
         if (kind != FrenzyType.COINS)
         {
