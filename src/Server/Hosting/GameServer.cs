@@ -96,7 +96,9 @@ public sealed class GameServer : IAsyncDisposable
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
-            Args = [],
+            // The server reads no settings files, so nothing watches its folder for them: a watcher there would also wake
+            // at every write to the database beside them.
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
             ApplicationName = typeof(GameServer).Assembly.GetName().Name,
             ContentRootPath = options.DataFolder,
         });

@@ -34,6 +34,37 @@ public sealed class SynthesisTests
     }
 
     [Fact]
+    public void AChunkOfMusicIsMadeOutsideTheCollectorsHeap()
+    {
+        var instrument = new Instrument([new Tone { Wave = Waveform.Pluck }, new Tone { Wave = Waveform.Saw }]);
+        var score = new Score
+        {
+            Key = "C4 major",
+            Bpm = 120,
+            Form = "A",
+            Sections = new() { ['A'] = new ScoreSection { Chords = "I V", Tune = "5.4.5.6. 5-..4.2." } },
+            Parts = [new ScorePart { Instrument = "keys", Plays = PartRole.Tune }, new ScorePart { Instrument = "keys", Plays = PartRole.Bass, Pattern = "1...5,..." }],
+        };
+        AudioClip chunk = new Song("test", score, _ => instrument).Levels[0][0];
+
+        // On a thread of its own, as the mixer renders, so that nothing that another test lent to a pool can serve it.
+        long allocated = 0;
+        var rendering = new Thread(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _ = chunk.Mixable;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        rendering.Start();
+        rendering.Join();
+
+        // The two channels alone are megabytes of floats while they are made, and a pool would keep them for good.
+        long channels = 2L * (chunk.Frames + chunk.TailFrames) * sizeof(float);
+        Assert.True(chunk.IsReady);
+        Assert.InRange(allocated, 0, channels / 4);
+    }
+
+    [Fact]
     public void APatternHoldsNotesOverTheBarLineAndRepeats()
     {
         PatternStep[] steps = [.. new Pattern("1.b3'- -5,", 4).Between(2, 10)];

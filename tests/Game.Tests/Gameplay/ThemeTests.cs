@@ -73,6 +73,28 @@ public sealed class ThemeTests
         Assert.DoesNotContain(pictures, name => name.StartsWith("Themes/Default/", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void OnlyTheThemeInUseHoldsItsAmbientSound()
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle();
+        AudioClip[] ambient = [.. Game.Inventory.Themes.SelectMany(theme => theme.AmbientClips)];
+        ThemeTemplate first = Game.Inventory.CurrentTheme;
+        Game.Inventory.UnlockTheme("themeCarnival", fromCloud: false);
+
+        // As when speakers pull the samples: then sounds are rendered in the background.
+        Audio.Mixer.IsLive = true;
+        AssetWarmUp.PrepareSounds();
+        AudioClip[] effects = [.. AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank).SelectMany(group => group.Variations).Except(ambient)];
+        foreach (ThemeTemplate theme in new[] { Game.Inventory.GetTheme("themeCarnival"), first })
+        {
+            Game.Inventory.SetTheme(theme.Id);
+            Assert.NotEmpty(theme.AmbientClips);
+            Assert.True(SpinWait.SpinUntil(
+                () => effects.All(clip => clip.IsReady) && theme.AmbientClips.All(clip => clip.IsReady), TimeSpan.FromSeconds(60)));
+            Assert.Equal(theme.AmbientClips, ambient.Where(clip => clip.IsReady));
+        }
+    }
+
     /// <summary>The ratio of the lighter colour's luminance to the darker's, as readers of text perceive it.</summary>
     private static float Contrast(Color a, Color b)
     {

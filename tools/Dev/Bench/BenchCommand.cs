@@ -13,16 +13,17 @@ internal static class BenchCommand
             Description = "Measure only the window, in this process, on a prepared data folder",
             Hidden = true,
         };
-        var command = new Command("bench", "Prints the game's speed and memory, one \"name value\" a line") { inWindow };
+        Option<Uri?> server = ServerAddressOption.Create("A server for the window's game to use; without one, it hosts its own");
+        var command = new Command("bench", "Prints the game's speed and memory, one \"name value\" a line") { inWindow, server };
         command.SetAction(given =>
         {
             if (given.GetValue(inWindow) is { } dataFolder)
             {
-                WindowBench.Run(dataFolder);
+                WindowBench.Run(dataFolder, given.GetValue(server));
                 return 0;
             }
 
-            return MeasureWindowAndHeadless();
+            return MeasureWindowAndHeadless(given.GetValue(server));
         });
         return command;
     }
@@ -31,12 +32,16 @@ internal static class BenchCommand
     /// The window is measured in a process of its own, which starts as the program does and holds nothing else. The
     /// headless game plays here meanwhile, in turns: it waits while the window times, and the window waits while it times.
     /// </summary>
-    private static int MeasureWindowAndHeadless()
+    /// <param name="server">A server for the window's game; the headless game hosts its own whatever is given.</param>
+    private static int MeasureWindowAndHeadless(Uri? server)
     {
         using var data = new TempFolder();
         WindowBench.PrepareSave(data.Path);
         using VirtualDisplay? display = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new() : null;
-        string[] arguments = [typeof(BenchCommand).Assembly.Location, "bench", "--in-window", data.Path];
+        string[] arguments =
+        [
+            typeof(BenchCommand).Assembly.Location, "bench", "--in-window", data.Path, .. server is null ? [] : new[] { "--server", server.ToString() },
+        ];
         var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
         {
             RedirectStandardOutput = true,

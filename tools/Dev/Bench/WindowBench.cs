@@ -49,12 +49,13 @@ internal static class WindowBench
         Array.ForEach(s_themes, theme => Game.Inventory.UnlockTheme(theme, fromCloud: false));
     }
 
-    public static void Run(string dataFolder)
+    /// <param name="server">A server of many players for the game to use; without one, the game hosts its own.</param>
+    public static void Run(string dataFolder, Uri? server = null)
     {
         // Left to the collector, as the listener may still be reading when the window closes.
         var mayGo = new ManualResetEventSlim(initialState: true);
         _ = Task.Run(() => Listen(mayGo));
-        using var game = new WindowedGame(dataFolder, scene: GameSetup.BOOT_SCENE) { MayGo = mayGo };
+        using var game = new WindowedGame(dataFolder, server, scene: GameSetup.BOOT_SCENE) { MayGo = mayGo };
         StartToTitle(game);
 
         (int runs, int fullCollections) = Climb(game);

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine;
 
 /// <summary>Strokes that make up one mono clip.</summary>
@@ -28,34 +26,25 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
 
     private int LoopFrames => (int)Mixer.ToFrames(LoopSeconds);
 
-    // A sound is often long enough for the large object heap, and only its 16 bits are kept: what it is made in is borrowed,
-    // so that making sounds does not bring on full collections.
+    // A sound is often long enough for the large object heap, and only its 16 bits are kept: it is made in scratch, so that
+    // making sounds does not bring on full collections.
     private RenderedSamples Render(int seed)
     {
-        int frames = Frames + TailFrames;
-        float[] mix = ArrayPool<float>.Shared.Rent(frames);
-        try
-        {
-            Span<float> samples = mix.AsSpan(0, frames);
-            Mix(seed, samples);
-            return LoopSeconds > 0f ? WindIntoLoop(samples) : Normalise(samples);
-        }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(mix);
-        }
+        using var mix = new ScratchSamples(Frames + TailFrames);
+        Span<float> samples = mix.Span;
+        Mix(seed, samples);
+        return LoopSeconds > 0f ? WindIntoLoop(samples) : Normalise(samples);
     }
 
+    /// <summary>Fills silent samples with the strokes.</summary>
     private void Mix(int seed, Span<float> mix)
     {
-        mix.Clear();
         for (int i = 0; i < Strokes.Length; i++)
         {
             (Instrument instrument, Note note, float time, float gain) = Strokes[i];
             Note seeded = note with { Seed = ((seed * Strokes.Length) + i) * SEEDS_PER_STROKE };
-            (float[] stroke, int frames) = instrument.RenderBorrowed(seeded);
-            Signal.Add(mix, Mixer.ToFrames(time), stroke.AsSpan(0, frames), gain);
-            ArrayPool<float>.Shared.Return(stroke);
+            using ScratchSamples stroke = instrument.RenderScratch(seeded);
+            Signal.Add(mix, Mixer.ToFrames(time), stroke.Span, gain);
         }
 
         int fade = (int)Math.Min(Mixer.ToFrames(FadeSeconds), Frames * MOST_FADED);
@@ -70,17 +59,14 @@ internal sealed record Effect(Stroke[] Strokes, float Level, float ReverbAmount,
     /// <summary>What rings past the loop's end is heard over its beginning.</summary>
     private RenderedSamples WindIntoLoop(ReadOnlySpan<float> samples)
     {
-        float[] borrowed = ArrayPool<float>.Shared.Rent(LoopFrames);
-        Span<float> loop = borrowed.AsSpan(0, LoopFrames);
-        loop.Clear();
+        using var scratch = new ScratchSamples(LoopFrames);
+        Span<float> loop = scratch.Span;
         for (int i = 0; i < samples.Length; i++)
         {
             loop[i % loop.Length] += samples[i];
         }
 
-        RenderedSamples wound = Normalise(loop);
-        ArrayPool<float>.Shared.Return(borrowed);
-        return wound;
+        return Normalise(loop);
     }
 
     private RenderedSamples Normalise(Span<float> samples)

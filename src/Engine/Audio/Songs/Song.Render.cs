@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine;
 
 public sealed partial class Song
@@ -16,14 +14,12 @@ public sealed partial class Song
 
     private RenderedSamples Render(Passage passage, int firstBeat, int level)
     {
-        // The two channels are large and live only until they are interleaved in 16 bits, so they are borrowed.
+        // The two channels are large and live only until they are interleaved in 16 bits, so they are scratch.
         int frames = ChunkFrames + TAIL_FRAMES;
-        float[] leftBuffer = ArrayPool<float>.Shared.Rent(frames);
-        float[] rightBuffer = ArrayPool<float>.Shared.Rent(frames);
-        Span<float> left = leftBuffer.AsSpan(0, frames);
-        Span<float> right = rightBuffer.AsSpan(0, frames);
-        left.Clear();
-        right.Clear();
+        using var leftScratch = new ScratchSamples(frames);
+        using var rightScratch = new ScratchSamples(frames);
+        Span<float> left = leftScratch.Span;
+        Span<float> right = rightScratch.Span;
         foreach ((ScorePart part, Instrument instrument, Pattern? pattern) in m_players)
         {
             if (!part.PlaysIn(passage.Letter, level))
@@ -38,24 +34,23 @@ public sealed partial class Song
                 lastStrokes[strokes[i].Note] = i;
             }
 
-            // A long note is large enough for the large object heap, and is needed only for this chunk: borrowed too. It
-            // goes back after its last stroke, so that the shared pool, which keeps what it lent for good, holds only the
-            // notes that overlap in a chunk and not every note of a part at once.
-            var rendered = new Dictionary<Note, (float[] Buffer, int Frames)>();
+            // A long note is large enough for the large object heap, and is needed only for this chunk: scratch too. It
+            // goes back after its last stroke, so that only the notes that overlap in a chunk are held at once.
+            var rendered = new Dictionary<Note, ScratchSamples>();
             for (int i = 0; i < strokes.Length; i++)
             {
                 Stroke stroke = strokes[i];
-                if (!rendered.TryGetValue(stroke.Note, out (float[] Buffer, int Frames) note))
+                if (!rendered.TryGetValue(stroke.Note, out ScratchSamples? note))
                 {
-                    rendered[stroke.Note] = note = instrument.RenderBorrowed(stroke.Note);
+                    rendered[stroke.Note] = note = instrument.RenderScratch(stroke.Note);
                 }
 
-                ReadOnlySpan<float> samples = note.Buffer.AsSpan(0, note.Frames);
+                ReadOnlySpan<float> samples = note.Span;
                 Signal.Add(left, Mixer.ToFrames(stroke.Time), samples, stroke.Gain * MathF.Sqrt(1f - part.Pan));
                 Signal.Add(right, Mixer.ToFrames(stroke.Time), samples, stroke.Gain * MathF.Sqrt(1f + part.Pan));
                 if (lastStrokes[stroke.Note] == i)
                 {
-                    ArrayPool<float>.Shared.Return(note.Buffer);
+                    note.Dispose();
                     rendered.Remove(stroke.Note);
                 }
             }
@@ -65,10 +60,7 @@ public sealed partial class Song
         Reverb.Apply(right, m_score.Reverb, REVERB_SECONDS, RIGHT_ROOM_STRETCH);
         Signal.FadeOut(left[^TAIL_FADE_FRAMES..]);
         Signal.FadeOut(right[^TAIL_FADE_FRAMES..]);
-        RenderedSamples stereo = ClipSamples.Compact(left, right);
-        ArrayPool<float>.Shared.Return(leftBuffer);
-        ArrayPool<float>.Shared.Return(rightBuffer);
-        return stereo;
+        return ClipSamples.Compact(left, right);
     }
 
     private IEnumerable<Stroke> GetStrokes(Passage passage, int firstBeat, ScorePart part, Instrument instrument, Pattern pattern)

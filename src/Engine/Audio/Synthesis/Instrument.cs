@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine;
 
 /// <summary>Tones that sound together. Every note comes out equally loud, so gains mean the same everywhere.</summary>
@@ -29,17 +27,14 @@ internal sealed class Instrument
     }
 
     /// <summary>
-    /// The note's samples in a buffer borrowed from <see cref="ArrayPool{T}.Shared"/>, which the caller gives back. A note is
-    /// often long enough for the large object heap, and is mostly needed only for a moment.
+    /// The note's samples in scratch that the caller disposes. A note is often long enough for the large object heap, and
+    /// is mostly needed only for a moment.
     /// </summary>
-    public (float[] Buffer, int Frames) RenderBorrowed(Note note)
+    public ScratchSamples RenderScratch(Note note)
     {
-        int frames = GetFrames(note);
-        float[] buffer = ArrayPool<float>.Shared.Rent(frames);
-        Span<float> samples = buffer.AsSpan(0, frames);
-        samples.Clear();
-        Render(note, samples);
-        return (buffer, frames);
+        var scratch = new ScratchSamples(GetFrames(note));
+        Render(note, scratch.Span);
+        return scratch;
     }
 
     /// <summary>How many samples <see cref="Render(Note, Span{float})"/> fills.</summary>
@@ -50,14 +45,13 @@ internal sealed class Instrument
     {
         for (int i = 0; i < m_tones.Length; i++)
         {
-            // A tone lasts as long as a note, often long enough for the large object heap, and is dropped at once: its
-            // buffer is borrowed, so that rendering a song does not bring on full collections.
+            // A tone lasts as long as a note, often long enough for the large object heap, and is dropped at once: it is
+            // made in scratch, so that rendering a song does not bring on full collections.
             var renderer = new ToneRenderer(m_tones[i], note with { Seed = note.Seed + i });
-            float[] borrowed = ArrayPool<float>.Shared.Rent(renderer.Frames);
-            Span<float> samples = borrowed.AsSpan(0, renderer.Frames);
+            using var scratch = new ScratchSamples(renderer.Frames);
+            Span<float> samples = scratch.Span;
             renderer.Render(samples);
             Signal.Add(mix, 0, samples, m_tones[i].Gain / Math.Max(Signal.Peak(samples), Signal.SILENCE));
-            ArrayPool<float>.Shared.Return(borrowed);
         }
 
         Signal.Scale(mix, 1f / Signal.Loudness(mix));

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Engine;
 
 /// <summary>A small, soft room.</summary>
@@ -17,10 +15,9 @@ internal static class Reverb
     /// <param name="stretch">Lengthens the echoes by some samples: two channels with different rooms sound wide.</param>
     public static void Apply(Span<float> samples, float amount, float seconds, int stretch = 0)
     {
-        // A song's room is large and short-lived: borrowed, it does not make the collector sweep the whole heap.
-        float[] borrowed = ArrayPool<float>.Shared.Rent(samples.Length);
-        Span<float> room = borrowed.AsSpan(0, samples.Length);
-        room.Clear();
+        // A song's room is large and short-lived: in scratch, it does not make the collector sweep the whole heap.
+        using var scratch = new ScratchSamples(samples.Length);
+        Span<float> room = scratch.Span;
         foreach (int length in s_echoes)
         {
             AddEcho(samples, room, length + stretch, seconds);
@@ -37,8 +34,6 @@ internal static class Reverb
         {
             samples[i] += mud.Highpass(room[i]) * gain;
         }
-
-        ArrayPool<float>.Shared.Return(borrowed);
     }
 
     private static void AddEcho(ReadOnlySpan<float> samples, Span<float> room, int length, float seconds)

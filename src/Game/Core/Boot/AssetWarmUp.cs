@@ -30,12 +30,22 @@ public static class AssetWarmUp
 
         Array.ForEach(s_climbFolders, Resources.KeepSprites);
         SpritePreparer.Start(Pictures);
-        foreach (SoundGroup group in AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank))
+        PrepareSounds();
+    }
+
+    /// <summary>
+    /// Has every effect rendered in the background but the themes' ambient sounds, which the theme in use has made when it
+    /// is put on: each is a few seconds long, and all of them together took about 8 MB.
+    /// </summary>
+    public static void PrepareSounds()
+    {
+        HashSet<string> themed = [.. ThemeTemplate.LoadAll().Select(theme => theme.AmbientSound)];
+        IEnumerable<AudioClip> clips = AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank)
+            .Where(group => !themed.Contains(group.Name))
+            .SelectMany(group => group.Variations);
+        foreach (AudioClip clip in clips)
         {
-            foreach (AudioClip clip in group.Variations)
-            {
-                Audio.Mixer.Prepare(clip);
-            }
+            Audio.Mixer.Prepare(clip);
         }
     }
 

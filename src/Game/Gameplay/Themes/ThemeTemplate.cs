@@ -123,12 +123,16 @@ public sealed partial class ThemeTemplate
     /// <summary>Empty except between <see cref="LoadAssets"/> and <see cref="UnloadAssets"/>.</summary>
     public LoadedResources GetLoadedResources() => m_resources;
 
-    /// <summary>Has the scenery made, to be worn: it stays made while the theme is on, as it comes into view at any moment.</summary>
+    /// <summary>
+    /// Has the scenery and the ambient sound made, to be worn: they stay made while the theme is on, as they come at any
+    /// moment.
+    /// </summary>
     public void LoadAssets()
     {
         Resources.KeepSprites(m_path);
         m_resources.LoadAssets(m_path);
         SpritePreparer.PrepareSoon([m_primaryPanel, m_secondaryPanel, m_primaryBacking]);
+        Array.ForEach(AmbientClips, clip => Audio.Mixer.Prepare(clip));
     }
 
     public void UnloadAssets()
@@ -136,7 +140,16 @@ public sealed partial class ThemeTemplate
         Resources.StopKeepingSprites(m_path);
         m_resources.UnloadAssets();
         m_ahead = null;
+        Array.ForEach(AmbientClips, clip => clip.Release());
     }
+
+    /// <summary>The variations of the sound heard now and then while the theme is on; none where it has no such sound.</summary>
+    public AudioClip[] AmbientClips =>
+    [
+        .. AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank)
+            .Where(group => group.Name == m_ambientSound)
+            .SelectMany(group => group.Variations),
+    ];
 
     /// <summary>Has the scenery made in the background, so that changing to this theme costs no frame.</summary>
     public void PrepareAhead()
