@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Engine;
@@ -25,17 +26,26 @@ public sealed partial class Surface : IDisposable
 
     // Textures for cameras are made on the window's graphics context, while there is one.
     private static GRContext? s_windowContext;
+    private static int s_graphicsThread;
+
+    // What other threads let go of in the graphics context is freed on its own thread, once a frame is drawn.
+    private static readonly ConcurrentQueue<Action> s_betweenFrames = [];
+
+    // The surface that draws on this thread, while one does.
+    [ThreadStatic]
+    private static Surface? t_drawing;
 
     private readonly GRContext? m_context;
+    private readonly GRContext? m_drawsOn;
     private readonly Painter m_painter = new();
     private readonly DrawOrder m_order;
     private SKSurface m_surface;
     private SKCanvas m_canvas;
     private float m_nextPurge;
 
-    private Surface(GRContext? context, SKSurface surface, int width, int height)
+    private Surface(GRContext? context, GRContext? drawsOn, SKSurface surface, int width, int height)
     {
-        m_context = context;
+        (m_context, m_drawsOn) = (context, drawsOn);
         m_order = new DrawOrder(m_painter);
         (m_surface, m_canvas, Width, Height) = (surface, surface.Canvas, width, height);
     }
@@ -66,7 +76,7 @@ public sealed partial class Surface : IDisposable
     }
 
     /// <summary>A surface that the CPU draws.</summary>
-    public static Surface InMemory(int width, int height) => new(null, Create(null, width, height), width, height);
+    public static Surface InMemory(int width, int height) => new(null, null, Create(null, width, height), width, height);
 
     /// <summary>The framebuffer of the current OpenGL context, which needs 8 stencil bits; none when it cannot be used.</summary>
     public static Surface? ForOpenGl(Func<string, nint> findFunction, int width, int height)
@@ -75,7 +85,10 @@ public sealed partial class Surface : IDisposable
         var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
         s_windowContext = functions == null ? null : GRContext.CreateGl(functions);
         s_windowContext?.SetResourceCacheLimit(TextureBudget(width, height));
-        return s_windowContext == null ? null : new Surface(s_windowContext, Create(s_windowContext, width, height), width, height);
+        s_graphicsThread = Environment.CurrentManagedThreadId;
+        return s_windowContext == null
+            ? null
+            : new Surface(s_windowContext, s_windowContext, Create(s_windowContext, width, height), width, height);
     }
 
     public void Resize(int width, int height)
@@ -107,6 +120,9 @@ public sealed partial class Surface : IDisposable
         m_surface.Dispose();
         if (m_context != null)
         {
+            // Nothing may be left in the context once it goes, nor be freed there after.
+            Sprite.LetGoOfGraphicsMemory();
+            FreeWhatWasLetGo();
             s_windowContext = null;
             m_context.AbandonContext(releaseResources: true);
             m_context.Dispose();
@@ -116,8 +132,20 @@ public sealed partial class Surface : IDisposable
     internal static Surface Offscreen(int width, int height)
     {
         SKSurface? onGpu = s_windowContext == null ? null : SKSurface.Create(s_windowContext, budgeted: true, InfoFor(width, height));
-        return new Surface(null, onGpu ?? Create(null, width, height), width, height);
+        return new Surface(null, onGpu == null ? null : s_windowContext, onGpu ?? Create(null, width, height), width, height);
     }
+
+    /// <summary>Whether this thread may use the window's graphics context: that of the window, while there is one.</summary>
+    internal static bool IsGraphicsThread => s_windowContext != null && Environment.CurrentManagedThreadId == s_graphicsThread;
+
+    /// <summary>The surface that is drawing on this thread; none between drawings.</summary>
+    internal static Surface? Drawing => t_drawing;
+
+    /// <summary>The graphics context that the surface draws with; none for one that the CPU draws.</summary>
+    internal GRContext? GraphicsContext => m_drawsOn;
+
+    /// <summary>Has the thread of the window's graphics context free something there, after the frame that it draws.</summary>
+    internal static void FreeBetweenFrames(Action free) => s_betweenFrames.Enqueue(free);
 
     internal SKImage Snapshot() => m_surface.Snapshot();
 
@@ -131,6 +159,11 @@ public sealed partial class Surface : IDisposable
 
         Draw(Camera.Main, viewport);
         m_context?.Flush();
+        if (m_context != null)
+        {
+            FreeWhatWasLetGo();
+        }
+
         PurgeUnusedTextures();
     }
 
@@ -145,8 +178,26 @@ public sealed partial class Surface : IDisposable
         m_canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
         m_canvas.Clear((camera?.Background ?? Color.Black).ToArgb());
         m_painter.Begin(m_canvas, camera, worldToGrid * gridToDevice, new Rect(Vector2.Zero, grid).Transformed(gridToWorld));
-        m_order.DrawScene(camera?.LayerMask ?? ~0);
+        Surface? outer = t_drawing;
+        t_drawing = this;
+        try
+        {
+            m_order.DrawScene(camera?.LayerMask ?? ~0);
+        }
+        finally
+        {
+            t_drawing = outer;
+        }
+
         m_canvas.RestoreToCount(depth);
+    }
+
+    private static void FreeWhatWasLetGo()
+    {
+        while (s_betweenFrames.TryDequeue(out Action? free))
+        {
+            free();
+        }
     }
 
     private void PurgeUnusedTextures()
