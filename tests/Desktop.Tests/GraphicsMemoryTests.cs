@@ -93,6 +93,32 @@ public sealed class GraphicsMemoryTests : IDisposable
         AssertAlike(first, drawnByCpu);
     }
 
+    [ScreenFact]
+    public void ACameraPictureDrawnSmallFrameAfterFrameLeavesNoCopiesBehind()
+    {
+        var picture = new RenderTexture(128, 128);
+        var lens = new SceneObject("lens").Add(new Camera { Target = picture, Background = Color.White, LayerMask = 1 << 5 });
+        lens.Transform.Position = new Vector2(100, 0);
+        new SceneObject("picture").Add(new SpriteRenderer { Sprite = new Sprite(picture) });
+        OpenWindow();
+
+        // Drawn at a fifth of its size, it wants mipmaps: a copy that has them, made each frame, would stay in the cache.
+        long cached = 0;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            m_window!.Draw(surface =>
+            {
+                App.Draw(surface);
+                cached = frame == 1 ? surface.CachedBytes : cached;
+            });
+        }
+
+        long after = 0;
+        m_window!.Draw(surface => after = surface.CachedBytes);
+        Assert.InRange(after - cached, 0, picture.Width * picture.Height * 4);
+        Assert.Equal(Color.White, picture.ReadPixels()[64, 64]);
+    }
+
     /// <summary>Sprites are kept for the life of the process, and another test may have drawn this one.</summary>
     private static Sprite Unmade(string name)
     {

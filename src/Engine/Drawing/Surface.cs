@@ -9,14 +9,13 @@ public sealed partial class Surface : IDisposable
     private const uint GL_RGBA8 = 0x8058;
     private const int STENCIL_BITS = 8;
 
-    // Skia keeps the textures of the pictures that it has drawn until this many bytes are in use in a window of this many
-    // pixels, or more in proportion in a larger one, and then lets go of those drawn longest ago. Its own default of 256 MB
-    // keeps those of every screen and theme that was ever shown, and under a software renderer that memory is the
-    // process's own. The title in front of its theme draws about 22 MB of textures in a frame at 540x960, and pictures grow
-    // with the window: this holds a screen with room to spare, where one whose textures did not fit would upload them
-    // again in every frame. 32 MB kept about 16 MB less than 40 after many runs with no slower frame measured; at 24 MB the
-    // climb's frames grew, as the title's and the climb's textures no longer fitted together.
-    private const long TEXTURE_BUDGET = 32L << 20;
+    // A sprite drawn here keeps its pixels in a texture of its own, outside Skia's budget. Within it, Skia keeps what it
+    // makes as it draws: pictures that lie in memory, such as text, uploaded; layers and masks; and the textures of pictures
+    // let go of, for reuse. It lets go of those drawn longest ago once this many bytes are in use in a window of this many
+    // pixels, or more in proportion in a larger one; under a software renderer that memory is the process's own. A screen
+    // used about 13 MB at most at 540x960 in the bench (the loading, at the first frames of the title), so this leaves room
+    // for a screen and the next, and for the textures that a change of screen lets go of.
+    private const long TEXTURE_BUDGET = 24L << 20;
     private const long BUDGETED_WINDOW = 540 * 960;
 
     // Within the budget, the textures that no frame has drawn for this long go too, once a second: so the cache holds what
@@ -138,11 +137,25 @@ public sealed partial class Surface : IDisposable
     /// <summary>Whether this thread may use the window's graphics context: that of the window, while there is one.</summary>
     internal static bool IsGraphicsThread => s_windowContext != null && Environment.CurrentManagedThreadId == s_graphicsThread;
 
+    /// <summary>Whether what this thread frees in the window's graphics context must wait for the context's own thread.</summary>
+    internal static bool MustFreeBetweenFrames => s_windowContext != null && Environment.CurrentManagedThreadId != s_graphicsThread;
+
     /// <summary>The surface that is drawing on this thread; none between drawings.</summary>
     internal static Surface? Drawing => t_drawing;
 
     /// <summary>The graphics context that the surface draws with; none for one that the CPU draws.</summary>
     internal GRContext? GraphicsContext => m_drawsOn;
+
+    /// <summary>What the graphics context keeps within its budget, in bytes; none on the CPU.</summary>
+    internal long CachedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            m_drawsOn?.GetResourceCacheUsage(out _, out bytes);
+            return bytes;
+        }
+    }
 
     /// <summary>Has the thread of the window's graphics context free something there, after the frame that it draws.</summary>
     internal static void FreeBetweenFrames(Action free) => s_betweenFrames.Enqueue(free);

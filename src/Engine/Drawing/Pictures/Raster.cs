@@ -21,6 +21,10 @@ internal sealed class Raster(SKImage image, SKRect area) : IDisposable
     {
     }
 
+    /// <summary>Pixels that a graphics context has drawn, and which lie in its memory alone.</summary>
+    public Raster(SKImage image, GRContext? gpu)
+        : this(image) => m_gpu = gpu;
+
     public static SKSamplingOptions Smooth { get; } = new(SKFilterMode.Linear);
 
     public static SKSamplingOptions Mipmapped { get; } = new(SKFilterMode.Linear, SKMipmapMode.Linear);
@@ -60,7 +64,8 @@ internal sealed class Raster(SKImage image, SKRect area) : IDisposable
 
     /// <summary>
     /// The image to draw with a sampling. Pixels in graphics memory are given mipmaps the first time a drawing asks for them,
-    /// which would otherwise be made in a copy kept by the context.
+    /// which the context would otherwise make in a copy of its own: it keeps those in its cache, one for each picture that a
+    /// camera draws, until the cache is full.
     /// </summary>
     public SKImage ImageFor(SKSamplingOptions sampling)
     {
@@ -100,7 +105,7 @@ internal sealed class Raster(SKImage image, SKRect area) : IDisposable
         }
 
         m_isDisposed = true;
-        if (m_gpu != null && !Surface.IsGraphicsThread)
+        if (m_gpu != null && Surface.MustFreeBetweenFrames)
         {
             Surface.FreeBetweenFrames(Free);
             return;
