@@ -39,7 +39,7 @@ public sealed partial class Painter
 
         Vector2 shrink = DeviceScale * new Vector2(inked.Width, inked.Height) / raster.Size;
         SKSamplingOptions sampling = MathF.Max(shrink.X, shrink.Y) < SMALLEST_WITHOUT_MIPMAPS ? Raster.Mipmapped : Raster.Smooth;
-        CanvasWithYDown().DrawImage(raster.Image, inked, sampling, m_picturePaint);
+        CanvasWithYDown().DrawImage(raster.ImageFor(sampling), inked, sampling, m_picturePaint);
     }
 
     /// <summary>Stretches only the middle of a sprite. Its border is drawn at <paramref name="borderScale"/> units a pixel.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Engine;
@@ -8,14 +9,13 @@ public sealed partial class Surface : IDisposable
     private const uint GL_RGBA8 = 0x8058;
     private const int STENCIL_BITS = 8;
 
-    // Skia keeps the textures of the pictures that it has drawn until this many bytes are in use in a window of this many
-    // pixels, or more in proportion in a larger one, and then lets go of those drawn longest ago. Its own default of 256 MB
-    // keeps those of every screen and theme that was ever shown, and under a software renderer that memory is the
-    // process's own. The title in front of its theme draws about 22 MB of textures in a frame at 540x960, and pictures grow
-    // with the window: this holds a screen with room to spare, where one whose textures did not fit would upload them
-    // again in every frame. 32 MB kept about 16 MB less than 40 after many runs with no slower frame measured; at 24 MB the
-    // climb's frames grew, as the title's and the climb's textures no longer fitted together.
-    private const long TEXTURE_BUDGET = 32L << 20;
+    // A sprite drawn here keeps its pixels in a texture of its own, outside Skia's budget. Within it, Skia keeps what it
+    // makes as it draws: pictures that lie in memory, such as text, uploaded; layers and masks; and the textures of pictures
+    // let go of, for reuse. It lets go of those drawn longest ago once this many bytes are in use in a window of this many
+    // pixels, or more in proportion in a larger one; under a software renderer that memory is the process's own. A screen
+    // used about 13 MB at most at 540x960 in the bench (the loading, at the first frames of the title), so this leaves room
+    // for a screen and the next, and for the textures that a change of screen lets go of.
+    private const long TEXTURE_BUDGET = 24L << 20;
     private const long BUDGETED_WINDOW = 540 * 960;
 
     // Within the budget, the textures that no frame has drawn for this long go too, once a second: so the cache holds what
@@ -25,17 +25,26 @@ public sealed partial class Surface : IDisposable
 
     // Textures for cameras are made on the window's graphics context, while there is one.
     private static GRContext? s_windowContext;
+    private static int s_graphicsThread;
+
+    // What other threads let go of in the graphics context is freed on its own thread, once a frame is drawn.
+    private static readonly ConcurrentQueue<Action> s_betweenFrames = [];
+
+    // The surface that draws on this thread, while one does.
+    [ThreadStatic]
+    private static Surface? t_drawing;
 
     private readonly GRContext? m_context;
+    private readonly GRContext? m_drawsOn;
     private readonly Painter m_painter = new();
     private readonly DrawOrder m_order;
     private SKSurface m_surface;
     private SKCanvas m_canvas;
     private float m_nextPurge;
 
-    private Surface(GRContext? context, SKSurface surface, int width, int height)
+    private Surface(GRContext? context, GRContext? drawsOn, SKSurface surface, int width, int height)
     {
-        m_context = context;
+        (m_context, m_drawsOn) = (context, drawsOn);
         m_order = new DrawOrder(m_painter);
         (m_surface, m_canvas, Width, Height) = (surface, surface.Canvas, width, height);
     }
@@ -66,7 +75,7 @@ public sealed partial class Surface : IDisposable
     }
 
     /// <summary>A surface that the CPU draws.</summary>
-    public static Surface InMemory(int width, int height) => new(null, Create(null, width, height), width, height);
+    public static Surface InMemory(int width, int height) => new(null, null, Create(null, width, height), width, height);
 
     /// <summary>The framebuffer of the current OpenGL context, which needs 8 stencil bits; none when it cannot be used.</summary>
     public static Surface? ForOpenGl(Func<string, nint> findFunction, int width, int height)
@@ -75,7 +84,10 @@ public sealed partial class Surface : IDisposable
         var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
         s_windowContext = functions == null ? null : GRContext.CreateGl(functions);
         s_windowContext?.SetResourceCacheLimit(TextureBudget(width, height));
-        return s_windowContext == null ? null : new Surface(s_windowContext, Create(s_windowContext, width, height), width, height);
+        s_graphicsThread = Environment.CurrentManagedThreadId;
+        return s_windowContext == null
+            ? null
+            : new Surface(s_windowContext, s_windowContext, Create(s_windowContext, width, height), width, height);
     }
 
     public void Resize(int width, int height)
@@ -107,6 +119,9 @@ public sealed partial class Surface : IDisposable
         m_surface.Dispose();
         if (m_context != null)
         {
+            // Nothing may be left in the context once it goes, nor be freed there after.
+            Sprite.LetGoOfGraphicsMemory();
+            FreeWhatWasLetGo();
             s_windowContext = null;
             m_context.AbandonContext(releaseResources: true);
             m_context.Dispose();
@@ -116,8 +131,34 @@ public sealed partial class Surface : IDisposable
     internal static Surface Offscreen(int width, int height)
     {
         SKSurface? onGpu = s_windowContext == null ? null : SKSurface.Create(s_windowContext, budgeted: true, InfoFor(width, height));
-        return new Surface(null, onGpu ?? Create(null, width, height), width, height);
+        return new Surface(null, onGpu == null ? null : s_windowContext, onGpu ?? Create(null, width, height), width, height);
     }
+
+    /// <summary>Whether this thread may use the window's graphics context: that of the window, while there is one.</summary>
+    internal static bool IsGraphicsThread => s_windowContext != null && Environment.CurrentManagedThreadId == s_graphicsThread;
+
+    /// <summary>Whether what this thread frees in the window's graphics context must wait for the context's own thread.</summary>
+    internal static bool MustFreeBetweenFrames => s_windowContext != null && Environment.CurrentManagedThreadId != s_graphicsThread;
+
+    /// <summary>The surface that is drawing on this thread; none between drawings.</summary>
+    internal static Surface? Drawing => t_drawing;
+
+    /// <summary>The graphics context that the surface draws with; none for one that the CPU draws.</summary>
+    internal GRContext? GraphicsContext => m_drawsOn;
+
+    /// <summary>What the graphics context keeps within its budget, in bytes; none on the CPU.</summary>
+    internal long CachedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            m_drawsOn?.GetResourceCacheUsage(out _, out bytes);
+            return bytes;
+        }
+    }
+
+    /// <summary>Has the thread of the window's graphics context free something there, after the frame that it draws.</summary>
+    internal static void FreeBetweenFrames(Action free) => s_betweenFrames.Enqueue(free);
 
     internal SKImage Snapshot() => m_surface.Snapshot();
 
@@ -131,6 +172,11 @@ public sealed partial class Surface : IDisposable
 
         Draw(Camera.Main, viewport);
         m_context?.Flush();
+        if (m_context != null)
+        {
+            FreeWhatWasLetGo();
+        }
+
         PurgeUnusedTextures();
     }
 
@@ -145,8 +191,26 @@ public sealed partial class Surface : IDisposable
         m_canvas.ClipRect(SKRect.Create(viewport.X, viewport.Y, viewport.Width, viewport.Height));
         m_canvas.Clear((camera?.Background ?? Color.Black).ToArgb());
         m_painter.Begin(m_canvas, camera, worldToGrid * gridToDevice, new Rect(Vector2.Zero, grid).Transformed(gridToWorld));
-        m_order.DrawScene(camera?.LayerMask ?? ~0);
+        Surface? outer = t_drawing;
+        t_drawing = this;
+        try
+        {
+            m_order.DrawScene(camera?.LayerMask ?? ~0);
+        }
+        finally
+        {
+            t_drawing = outer;
+        }
+
         m_canvas.RestoreToCount(depth);
+    }
+
+    private static void FreeWhatWasLetGo()
+    {
+        while (s_betweenFrames.TryDequeue(out Action? free))
+        {
+            free();
+        }
     }
 
     private void PurgeUnusedTextures()

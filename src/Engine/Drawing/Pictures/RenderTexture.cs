@@ -19,5 +19,5 @@ public sealed class RenderTexture(int width, int height) : Texture(new Vector2(w
         return m_surface ??= Surface.Offscreen(Width, Height);
     }
 
-    internal void EndDrawing() => SetRaster(m_surface == null ? null : new Raster(m_surface.Snapshot()));
+    internal void EndDrawing() => SetRaster(m_surface == null ? null : new Raster(m_surface.Snapshot(), m_surface.GraphicsContext));
 }

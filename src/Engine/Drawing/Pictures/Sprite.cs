@@ -28,6 +28,9 @@ public sealed class Sprite : Texture
 
     // The sprites that hold pixels at the window's scale.
     private static readonly List<Sprite> s_made = [];
+
+    // The sprites that may hold pixels in the window's graphics memory, which must go before the window does.
+    private static readonly HashSet<Sprite> s_inGraphicsMemory = [];
     private static float s_nextSweep;
 
     private readonly Raster?[] m_levels = new Raster?[LEVELS];
@@ -174,17 +177,72 @@ public sealed class Sprite : Texture
 
             if (m_levels[level] is { } made)
             {
-                return made;
+                return ToDraw(made);
             }
 
             // Rather than stall the frame, a picture shown larger than its pixels stays soft for a few frames.
             if (SmallerThan(level) is { } smaller && SpritePreparer.TryEnlargeSoon(this, level))
             {
-                return smaller;
+                return ToDraw(smaller);
             }
         }
 
-        return Make(level, baseScale);
+        Raster raster = Make(level, baseScale);
+        lock (m_lock)
+        {
+            return Array.IndexOf(m_levels, raster) >= 0 ? ToDraw(raster) : raster;
+        }
+    }
+
+    /// <summary>Frees the pixels that sprites hold in the window's graphics memory; they are made again if drawn.</summary>
+    internal static void LetGoOfGraphicsMemory()
+    {
+        Sprite[] holders;
+        lock (s_inGraphicsMemory)
+        {
+            holders = [.. s_inGraphicsMemory];
+            s_inGraphicsMemory.Clear();
+        }
+
+        foreach (Sprite sprite in holders)
+        {
+            lock (sprite.m_lock)
+            {
+                for (int level = 0; level < LEVELS; level++)
+                {
+                    if (sprite.m_levels[level] is { IsInGraphicsMemory: true } raster)
+                    {
+                        raster.Dispose();
+                        sprite.m_levels[level] = null;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Reads the pixels at the window's scale. Those in graphics memory are read only where it draws.</summary>
+    private protected override T? Read<T>(Func<Raster, T?> read)
+        where T : class
+    {
+        if (m_svg == null || GetRaster(1) is not { } raster)
+        {
+            return base.Read(read);
+        }
+
+        float scale;
+        lock (m_lock)
+        {
+            if (!raster.IsDisposed && (!raster.IsInGraphicsMemory || Surface.IsGraphicsThread))
+            {
+                return read(raster);
+            }
+
+            scale = m_baseScale * (1 << LevelFor(1));
+        }
+
+        // Elsewhere the picture is made again in memory, as it was.
+        using Raster again = m_svg.Rasterise(scale);
+        return read(again);
     }
 
     /// <summary>Rasterises one level for the window, unless it is made already.</summary>
@@ -213,7 +271,16 @@ public sealed class Sprite : Texture
     {
         if (m_baseScale != baseScale)
         {
-            // A background thread may be the first to notice, so the old pixels are left to the collector.
+            // A background thread may be the first to notice, so the old pixels in memory are left to the collector: the
+            // window may be drawing them. Those in graphics memory are freed where it draws.
+            foreach (Raster? raster in m_levels)
+            {
+                if (raster is { IsInGraphicsMemory: true })
+                {
+                    raster.Dispose();
+                }
+            }
+
             Array.Clear(m_levels);
             m_baseScale = baseScale;
         }
@@ -338,6 +405,42 @@ public sealed class Sprite : Texture
 
             return true;
         }
+    }
+
+    /// <summary>
+    /// Moves pixels that the sprite holds into graphics memory when they are drawn there, and back when the CPU draws them.
+    /// Only the thread of the graphics context draws with it.
+    /// </summary>
+    private Raster ToDraw(Raster raster)
+    {
+        if (Surface.Drawing is not { } surface)
+        {
+            return raster;
+        }
+
+        if (surface.GraphicsContext == null)
+        {
+            if (raster.IsInGraphicsMemory && Surface.IsGraphicsThread)
+            {
+                raster.MoveToMemory();
+            }
+
+            return raster;
+        }
+
+        if (!raster.IsInGraphicsMemory)
+        {
+            raster.MoveToGraphicsMemory(surface.GraphicsContext);
+            if (raster.IsInGraphicsMemory)
+            {
+                lock (s_inGraphicsMemory)
+                {
+                    s_inGraphicsMemory.Add(this);
+                }
+            }
+        }
+
+        return raster;
     }
 
     private Raster? SmallerThan(int level)

@@ -28,16 +28,20 @@ public class Texture
 
     /// <summary>A picture that keeps what this one shows now, when this one changes; transparent while there is none.</summary>
     /// <remarks>Unlike <see cref="ReadPixels"/>, it leaves the pixels outside the collector's heap.</remarks>
-    public Texture Copy() => GetRaster(1) is { } raster ? new Texture(raster.Copy()) : new Texture(new Pixels(Width, Height));
+    public Texture Copy() => Read(static raster => new Texture(raster.Copy())) ?? new Texture(new Pixels(Width, Height));
 
     /// <summary>A copy of the picture; transparent while there is none.</summary>
-    public Pixels ReadPixels() => (GetRaster(1) is { } raster ? Pixels.From(raster.Image) : null) ?? new Pixels(Width, Height);
+    public Pixels ReadPixels() => Read(static raster => Pixels.From(raster.Image)) ?? new Pixels(Width, Height);
 
     /// <summary>Frees the picture's memory now, without waiting for the collector.</summary>
     public virtual void Release() => SetRaster(null);
 
     /// <summary>The pixels that best suit a number of device pixels to each of the picture's own.</summary>
     internal virtual Raster? GetRaster(float scale) => m_raster;
+
+    /// <summary>Reads the pixels that a drawing at one device pixel to each of the picture's own would use.</summary>
+    private protected virtual T? Read<T>(Func<Raster, T?> read)
+        where T : class => GetRaster(1) is { } raster ? read(raster) : null;
 
     private protected void SetRaster(Raster? raster)
     {
