@@ -76,13 +76,19 @@ public sealed class Material(Shader shader)
             SetVector("_PictureSize", picture.Size).SetVector("_MainTexSize", texture.Size).Forget();
             m_shadingInputs = (picture, texture);
             using var children = new SKRuntimeEffectChildren(effect);
+            var pictures = new List<SKShader>();
             foreach (string name in effect.Children)
             {
                 SKImage image = name == MAIN_TEXTURE ? texture.Image : picture.Image;
-                children[name] = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Raster.Smooth);
+                pictures.Add(image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Raster.Smooth));
+                children[name] = pictures[^1];
             }
 
             m_shading = effect.ToShader(Uniforms(effect), children);
+
+            // The shading holds the pictures itself. Let go of here, on the thread that draws, they go with it, and never
+            // on the collector's thread, where pixels in graphics memory must not be freed.
+            pictures.ForEach(static shader => shader.Dispose());
         }
 
         return m_shading;
