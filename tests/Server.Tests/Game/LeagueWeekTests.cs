@@ -119,6 +119,8 @@ public class LeagueWeekTests
         var ends = new List<long>();
         for (int week = 0; week < 2; week++)
         {
+            // The new week's table may come a little after the last week's result.
+            ann.Settle(() => week == 0 || LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis() > ends[^1]);
             ends.Add(LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis());
             clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(ends[^1] + 60_000));
             ann.Game.StepSeconds(61);
