@@ -48,6 +48,17 @@ public sealed class LeagueTableTests : IDisposable
         Assert.True(room >= 18, $"The experience ends {room} from the row's edge");
     }
 
+    /// <summary>Totals as far apart as the server may send still come highest first, the player first among equals.</summary>
+    [Theory]
+    [InlineData(new[] { 5, int.MaxValue, 300_000_000, 0 }, new[] { "p1", "p2", "p0", "p3" })]
+    [InlineData(new[] { int.MaxValue, 1, int.MaxValue - 1, int.MaxValue }, new[] { "p0", "p3", "p2", "p1" })]
+    public void TheTableRanksTotalsFarApartByExperience(int[] xp, string[] order)
+    {
+        LeagueSnapshot table = Table(xp, 1, 2, 3);
+
+        Assert.Equal(order, table.Rows.Select(row => row.UserId));
+    }
+
     [Fact]
     public void TheTopLeagueMarksTheChampionPrizeUntilItIsWon()
     {

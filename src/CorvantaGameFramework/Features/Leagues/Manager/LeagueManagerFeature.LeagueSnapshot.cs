@@ -116,7 +116,8 @@ public sealed partial class LeagueManagerFeature
         /// </summary>
         private void InitTableOrderingAndPlacing()
         {
-            m_rows.Sort((a, b) => ((b.Xp - a.Xp) * 10) + (IsLocalUser(b) ? 1 : 0) - (IsLocalUser(a) ? 1 : 0));
+            // Compared, not subtracted: totals far enough apart would overflow a difference.
+            m_rows.Sort((a, b) => b.Xp != a.Xp ? b.Xp.CompareTo(a.Xp) : (IsLocalUser(b) ? 1 : 0) - (IsLocalUser(a) ? 1 : 0));
             int firstEmpty = m_rows.FindIndex(row => row.Xp == 0);
             if (m_localUser is { Xp: 0 } && firstEmpty >= 0)
             {
