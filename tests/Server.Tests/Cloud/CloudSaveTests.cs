@@ -125,6 +125,19 @@ public class CloudSaveTests
         Assert.Equal(record, Cloud.State.currentRecordId);
     }
 
+    /// <summary>Past the prize wheel, save points one after another until the server turns one away; gives their record.</summary>
+    private static string SaveUntilTheServerTurnsOneAway(HeadlessGame game, TestServer server)
+    {
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        game.StepUntil(() =>
+        {
+            Game.Inventory.ChangeCoins(5);
+            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
+        }, seconds: 600);
+        return record;
+    }
+
     /// <summary>
     /// Save points faster than the server takes the player's requests, as when runs are played at speed: the writes
     /// that it turns away are sent again, and the last progress reaches it.
@@ -137,13 +150,7 @@ public class CloudSaveTests
         using var account = new TempFolder();
         using var device = new CloudDevice(server, account.Path);
         HeadlessGame game = device.Start(clock);
-        PlayPastThePrizeWheel();
-        string record = Cloud.State.GetCurrentRecordId();
-        game.StepUntil(() =>
-        {
-            Game.Inventory.ChangeCoins(5);
-            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
-        }, seconds: 600);
+        string record = SaveUntilTheServerTurnsOneAway(game, server);
         Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins, TimeSpan.FromSeconds(2));
     }
 
@@ -160,13 +167,7 @@ public class CloudSaveTests
         using var account = new TempFolder();
         using var device = new CloudDevice(server, account.Path);
         HeadlessGame game = device.Start(clock);
-        PlayPastThePrizeWheel();
-        string record = Cloud.State.GetCurrentRecordId();
-        game.StepUntil(() =>
-        {
-            Game.Inventory.ChangeCoins(5);
-            return server.Log.Any(line => line.Contains(" 429 ", StringComparison.Ordinal));
-        }, seconds: 600);
+        string record = SaveUntilTheServerTurnsOneAway(game, server);
         Game.Inventory.UnlockCharacter("horse", false);
         Game.Inventory.ChangeCoins(5);
         int coins = Game.Inventory.TotalCoins;
