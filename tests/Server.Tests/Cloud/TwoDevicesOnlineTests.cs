@@ -72,12 +72,67 @@ public sealed class TwoDevicesOnlineTests
     public async Task AWeeksResultIsPaidOnTheDeviceThatMeetsItAndTheOtherStartsOnThePrize(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(
-            kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false, Rivals = false });
+        await using TestServer server = await StartForTheLeagueAsync(kind, clock);
         using var account = new TempFolder();
         using var a = new CloudDevice(server, account.Path);
         using var b = new CloudDevice(server, account.Path);
+        string record = PlayAWeekOnBoth(a, b, clock);
 
+        HeadlessGame game = a.Start(clock);
+        (EventLeagueReset result, int coins) = ShowAndPayTheResult(game, record);
+        a.Stop();
+
+        game = b.Start(clock);
+        AwaitTheNewWeek(game, result);
+        Assert.Equal(coins, Game.Inventory.TotalCoins);
+        Assert.Equal(result.rankNow, Game.WeeklyLeague.GetCurrentLeagueRank());
+        Assert.False(Game.LeagueManager.IsRollingOver);
+    }
+
+    /// <summary>
+    /// The device started first is given the week's result, which the server sends once, and quits before showing it:
+    /// the result travels in the save, the other device shows it and pays its prize, and the first, started again on
+    /// that save, neither shows it nor pays it a second time.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AWeeksResultThatADeviceQuitsBeforeShowingIsPaidOnTheOther(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await StartForTheLeagueAsync(kind, clock);
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+        string record = PlayAWeekOnBoth(a, b, clock);
+
+        HeadlessGame game = a.Start(clock);
+        game.WaitFor(() => Game.LeagueManager.IsRollingOver);
+        EventLeagueReset met = Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>()!;
+        int before = Game.Inventory.TotalCoins;
+        a.Stop();
+
+        game = b.Start(clock);
+        (EventLeagueReset result, int coins) = ShowAndPayTheResult(game, record);
+        Assert.Equal((met.rankPrev, met.leaguePlacing, met.table.EndTime), (result.rankPrev, result.leaguePlacing, result.table.EndTime));
+        Assert.True(coins > before);
+        b.Stop();
+
+        game = a.Start(clock);
+        AwaitTheNewWeek(game, result);
+        Assert.Equal(coins, Game.Inventory.TotalCoins);
+        Assert.False(Game.LeagueManager.IsRollingOver);
+    }
+
+    private static Task<TestServer> StartForTheLeagueAsync(string kind, FakeTimeProvider clock) =>
+        TestServer.StartAsync(
+            kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false, Rivals = false });
+
+    /// <summary>
+    /// A registers in the league and posts a run; B takes the save up as the same player; the week then ends with
+    /// neither running. Returns the id of the save they share.
+    /// </summary>
+    private static string PlayAWeekOnBoth(CloudDevice a, CloudDevice b, FakeTimeProvider clock)
+    {
         HeadlessGame game = a.Start(clock);
         PlayPastThePrizeWheel();
         LeagueManagerFeature.ProfileUpdateResult? registered = null;
@@ -96,7 +151,12 @@ public sealed class TwoDevicesOnlineTests
         b.Stop();
 
         clock.Advance(weekLeft + TimeSpan.FromHours(1));
-        game = a.Start(clock);
+        return record;
+    }
+
+    /// <summary>Waits for the week's result, pays its prize as the league screen does, and waits for the save to reach the server.</summary>
+    private static (EventLeagueReset Result, int Coins) ShowAndPayTheResult(HeadlessGame game, string record)
+    {
         game.WaitFor(() => Game.LeagueManager.IsRollingOver);
         EventLeagueReset result = Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>()!;
         int prize = Game.Instance.GetPlacingPrize(result.rankPrev, result.leaguePlacing, result.table.NumRows);
@@ -105,17 +165,16 @@ public sealed class TwoDevicesOnlineTests
         Game.Inventory.CoinsWon(prize);
         Game.Inventory.SaveState();
         Game.WeeklyLeague.AcknowledgeLeagueReset(result);
-        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime > result.table.EndTime);
+        AwaitTheNewWeek(game, result);
         int coins = Game.Inventory.TotalCoins;
         Eventually(game, record, stored => stored.GetCoins() == coins);
-        a.Stop();
+        return (result, coins);
+    }
 
-        game = b.Start(clock);
+    private static void AwaitTheNewWeek(HeadlessGame game, EventLeagueReset result)
+    {
         game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime > result.table.EndTime);
         game.StepSeconds(2);
-        Assert.Equal(coins, Game.Inventory.TotalCoins);
-        Assert.Equal(result.rankNow, Game.WeeklyLeague.GetCurrentLeagueRank());
-        Assert.False(Game.LeagueManager.IsRollingOver);
     }
 
     private static void ReadyForTheChallenge(HeadlessGame game, FakeTimeProvider clock)

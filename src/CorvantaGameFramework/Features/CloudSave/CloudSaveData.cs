@@ -20,6 +20,9 @@ public abstract partial class CloudSaveData
     public string leagueId = "";
     public string leagueDisplayName = "";
 
+    /// <summary>The league's weekly results that wait to be shown on this save, and the weeks it has paid.</summary>
+    public PendingResult? leagueResults;
+
     [JsonInclude]
     protected int m_hash = -1;
 

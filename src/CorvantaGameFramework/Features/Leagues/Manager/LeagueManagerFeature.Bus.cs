@@ -14,20 +14,24 @@ public sealed partial class LeagueManagerFeature
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyCloudSaveData);
     }
 
-    /// <summary>A saved game carries who its player is to the league, so that another device plays on as the same player.</summary>
+    /// <summary>
+    /// A saved game carries who its player is to the league, so that another device plays on as the same player, and
+    /// the weekly results that wait to be shown, which the server sends to one device only.
+    /// </summary>
     private void OnCloudSaveDataBuilt(string eventName, object? sender, GameFeatureArgs? args)
     {
         if (args is CloudSaveDataArgs { cloudSave: { } record } && State is { } state)
         {
             record.leagueId = state.m_currentUserId;
             record.leagueDisplayName = LocalDisplayName;
+            record.leagueResults = state.m_pendingResult.userId == state.m_currentUserId ? state.m_pendingResult.CloneViaJson() : null;
         }
     }
 
     /// <summary>
     /// A restored save makes its league player this device's. The same player keeps what is unsent; another player's
     /// record starts afresh, so that neither the token, the counters nor the runs earned under the old id go out as
-    /// the new one's.
+    /// the new one's. The weekly results waiting are the save's, with those given to this device since it was made.
     /// </summary>
     private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args)
     {
@@ -36,13 +40,18 @@ public sealed partial class LeagueManagerFeature
             return;
         }
 
+        PendingResult device = state.m_pendingResult;
         if (record.leagueId != state.m_currentUserId)
         {
             m_state!.ReplaceState(new WeeklyLeagueManagerState { m_currentUserId = record.leagueId });
             ForgetSendsInFlight();
         }
 
-        State!.m_localDisplayName = record.leagueDisplayName;
+        PendingResult carried = record.leagueResults is { } results && results.userId == record.leagueId
+            ? results
+            : new PendingResult { userId = record.leagueId };
+        State!.m_pendingResult = PendingResult.Taken(carried, device);
+        State.m_localDisplayName = record.leagueDisplayName;
         m_isEnabled = ReadOption();
         m_loginState = LoginState.NONE;
         m_events.ClearEvents();

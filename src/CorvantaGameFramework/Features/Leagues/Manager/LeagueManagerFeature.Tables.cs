@@ -112,7 +112,9 @@ public sealed partial class LeagueManagerFeature
     /// <summary>
     /// Keeps each weekly result that an answer brings until it is acknowledged, and tells the screens of the oldest.
     /// The server sends a result once: one that comes while another waits is kept behind it, not in its place, and
-    /// while the event of the oldest waits unconsumed no second one is queued, so that no result is shown twice.
+    /// while the event of the oldest waits unconsumed no second one is queued, so that no result is shown twice. A
+    /// new result goes to the cloud with the save at once, for the player's other devices to show if this one quits
+    /// first.
     /// </summary>
     public void CheckLeagueResults(ResponseGameBase response)
     {
@@ -124,9 +126,16 @@ public sealed partial class LeagueManagerFeature
                 return;
             }
 
-            LeagueResultData[] waiting = state.m_pendingResult.userId == state.m_currentUserId ? state.m_pendingResult.result : [];
-            state.m_pendingResult = new PendingResult { userId = state.m_currentUserId, result = [.. waiting, response.results[0]] };
-            ForceSaveState();
+            PendingResult known = state.m_pendingResult.userId == state.m_currentUserId
+                ? state.m_pendingResult
+                : new PendingResult { userId = state.m_currentUserId };
+            LeagueResultData given = response.results[0];
+            if (!known.Knows(given.finalTable.endTime))
+            {
+                state.m_pendingResult = new PendingResult { userId = known.userId, result = [.. known.result, given], settled = known.settled };
+                ForceSaveState();
+                GameKVT.TriggerCloudSavePoint();
+            }
         }
 
         PendingResult pending = state.m_pendingResult;
@@ -147,17 +156,19 @@ public sealed partial class LeagueManagerFeature
         State is { } state && state.m_appliedServerSync.leagueRollover < m_serverSyncLastServer.leagueRollover;
 
     /// <summary>
-    /// The league screen has shown the oldest result and paid its prizes: that result is forgotten and saved as such at
-    /// once, so that no restart shows or pays it again, and a login brings the new week and the next result, if any.
+    /// The league screen has shown the oldest result and paid its prizes: that result is forgotten and saved as paid at
+    /// once, here and in the cloud, so that no restart or other device shows or pays it again, and a login brings the
+    /// new week and the next result, if any.
     /// </summary>
     public void AcknowledgeLeagueReset(EventLeagueReset? resetEvent)
     {
         Logging.LogIfDebug("Leagues: Acknowledge league reset.");
         WeeklyLeagueManagerState state = State!;
         state.m_appliedServerSync.leagueRollover = m_serverSyncLastServer.leagueRollover;
-        state.m_pendingResult.result = state.m_pendingResult.result.Length > 1 ? state.m_pendingResult.result[1..] : [];
+        state.m_pendingResult.SettleOldest();
         m_events.ClearEvents();
         ForceSaveState();
+        GameKVT.TriggerCloudSavePoint();
         RequestLogin();
     }
 
