@@ -52,7 +52,7 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
         inventory.MergeCharacters(other.inventory);
     }
 
-    /// <summary>The later copy, the local one on a tie, with the other's characters added.</summary>
+    /// <summary>The later copy, the local one on a tie, with the other's characters and unknown weekly results added.</summary>
     public override CloudSaveData? TryAutoResolve(CloudSaveData fromCloud)
     {
         if (fromCloud is not CloudSaveDataFlarn cloud)
@@ -62,6 +62,7 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
 
         (CloudSaveDataFlarn winner, CloudSaveDataFlarn loser) = cloud.timestamp > timestamp ? (cloud, this) : (this, cloud);
         winner.MergeZibos(loser);
+        winner.MergeLeagueResults(loser);
         return winner;
     }
 

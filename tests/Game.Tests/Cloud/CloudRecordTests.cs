@@ -3,14 +3,23 @@ namespace RizorIviz.Tests;
 /// <summary>The game's cloud record: how two copies settle, what counts as a save, and how older texts read.</summary>
 public class CloudRecordTests
 {
+    /// <summary>
+    /// The later copy wins with every character and hat of the other, and with the league's weekly results that the
+    /// other holds waiting and it does not know: here the local copy waits for week 10's result, which the cloud's paid,
+    /// and the cloud's waits for week 20's.
+    /// </summary>
     [Theory]
-    [InlineData(100, 200, "cloud")]
-    [InlineData(300, 200, "local")]
-    [InlineData(200, 200, "local")]
-    public void TheLaterCopyWinsAndKeepsEveryCharacterAndHatOfTheOther(long localTime, long cloudTime, string winner)
+    [InlineData(100, 200, "cloud", new long[] { 20 })]
+    [InlineData(300, 200, "local", new long[] { 10, 20 })]
+    [InlineData(200, 200, "local", new long[] { 10, 20 })]
+    public void TheLaterCopyWinsAndKeepsEveryCharacterAndHatAndUnknownResultOfTheOther(
+        long localTime, long cloudTime, string winner, long[] waiting)
     {
         CloudSaveDataFlarn local = Record(localTime, coins: 10, ("monkey", 1), ("frog", 1));
         CloudSaveDataFlarn cloud = Record(cloudTime, coins: 99, ("monkey", 1 | 4), ("horse", 1));
+        local.leagueId = cloud.leagueId = "u1";
+        local.leagueResults = new PendingResult { userId = "u1", result = [Week(10)] };
+        cloud.leagueResults = new PendingResult { userId = "u1", result = [Week(20)], settled = [10] };
 
         var settled = (CloudSaveDataFlarn)local.TryAutoResolve(cloud)!;
 
@@ -18,6 +27,7 @@ public class CloudRecordTests
         Assert.Equal(winner == "local" ? 10 : 99, settled.GetCoins());
         Assert.Equal([("frog", 1), ("horse", 1), ("monkey", 1 | 4)],
             settled.inventory!.characters.Select(entry => (entry.id, entry.unlockBits)).OrderBy(entry => entry.id));
+        Assert.Equal(waiting, settled.leagueResults!.result.Select(each => each.finalTable.endTime));
     }
 
     [Fact]
@@ -70,4 +80,6 @@ public class CloudRecordTests
             currency = new ServerCurrency.CurrencyState { currencies = [new ServerCurrency { m_code = CurrencyCodes.COINS, serverBal = coins }] },
         };
     }
+
+    private static LeagueResultData Week(long end) => new() { finalTable = new LeagueTableData { endTime = end } };
 }

@@ -67,6 +67,19 @@ public abstract partial class CloudSaveData
         return m_hash;
     }
 
+    /// <summary>
+    /// Takes in the weekly results that another copy of the same league player holds waiting and this one does not
+    /// know: their prizes are in neither copy's coins. The weeks this copy knows stay as it has them.
+    /// </summary>
+    public void MergeLeagueResults(CloudSaveData other)
+    {
+        if (other.leagueResults is { } theirs && theirs.userId == other.leagueId && other.leagueId == leagueId && leagueId.Length > 0)
+        {
+            PendingResult ours = leagueResults is { } mine && mine.userId == leagueId ? mine : new PendingResult { userId = leagueId };
+            leagueResults = PendingResult.Taken(ours, theirs);
+        }
+    }
+
     public bool IsEqual(CloudSaveData compare) => CompareCloudData(this, compare);
 
     public static bool CompareCloudData(CloudSaveData a, CloudSaveData b) =>
