@@ -16,7 +16,7 @@ public sealed class AnalyticsPathTests : IDisposable
     {
         { "run", ["normalModeStart", "normalModeEnd distance=integer coins=integer id=text:monkey"] },
         { "league climb and fall", ["dailyStarStart", "dailyStarFail"] },
-        { "daily start, fail and finish", ["dailyStarStart", "dailyStarFail", "dailyStarStart", "dailyStarFinish beatWorldAverage=text:True"] },
+        { "daily start, fail and finish", ["dailyStarStart", "dailyStarFail", "dailyStarStart", "dailyStarFinish beatWorldAverage=text:" + BEATEN] },
         { "event start, gift and prize", ["liveEventStart id=text:" + EVENT_ID, "liveEventGift", "liveEventPrizeType id=text:mainPrize"] },
         { "onboarding", ["onb_" + HintDefines.READY_FOR_FIRST_FLARN, "onb_" + HintDefines.START_FIRST_SESSION, "onb_" + HintDefines.MAIN_TUTORIAL] },
         { "the link under Ossimer", ["ossimerCrossPromo id=text:ziboSelect"] },
@@ -24,6 +24,10 @@ public sealed class AnalyticsPathTests : IDisposable
     };
 
     private const string EVENT_ID = "starfruitHarvest-analytics";
+
+    // Whether a finish beats the world's average depends on the rivals that the server draws for the day: the line
+    // must say what the game decided, which stands here until it is known.
+    private const string BEATEN = "{beaten}";
     private const string OSSIMER_PAGE = "https://example.com/ossimer";
 
     // The events that each path is about; the rest of what a start and a climb log is another path's.
@@ -58,7 +62,8 @@ public sealed class AnalyticsPathTests : IDisposable
         string[] logged = [.. Lines(before).Where(line => path == "onboarding"
             ? line.StartsWith(AnalyticsExtensions.ONBOARDING_PREFIX, StringComparison.Ordinal)
             : s_watched.Contains(line.Split(' ')[0]))];
-        Assert.Equal(expected, logged);
+        string beaten = Game.DailyChallengeManager.HasBeatenWorldScore.ToString();
+        Assert.Equal(expected.Select(line => line.Replace(BEATEN, beaten, StringComparison.Ordinal)), logged);
     }
 
     private HeadlessGame Start(bool freshPlayer)
