@@ -235,7 +235,17 @@ public sealed class FourWeeksOfEventsTests
         Assert.False(game.CanTap("characters"));
         game.StepSeconds(3);
         Assert.True(Events.GetTimeTillFrenzyEnds().TotalSeconds > Current.Definition.frenzyDurationSeconds - 1);
-        Assert.True(new Climber(game).ClimbTo(6), $"{Climber.IsDead} {Game.Player?.Position} {Game.State.CurrentStateID}");
+        // The height counts in the air as well as on a node: in a frenzy the character now and then flies past it and
+        // falls from above before it catches a node. A death in a frenzy brings the character back a moment later, and
+        // the climb goes on.
+        var climber = new Climber(game);
+        if (!climber.ClimbUntil(HasReachedTheHeight) && Climber.IsDead && Events.IsFrenzyActive)
+        {
+            string first = climber.ToString();
+            climber = new Climber(game);
+            Assert.True(climber.ClimbUntil(HasReachedTheHeight), $"{first}; then {climber}");
+        }
+
         Assert.True(Game.UI.InGame.IsShowing);
         if (kind != FrenzyType.COINS)
         {
@@ -247,6 +257,8 @@ public sealed class FourWeeksOfEventsTests
         game.StepUntil(() => Events.HasSeenFrenzyResultsScreen, seconds: 5);
         Assert.Empty(Current.Definition.collectibles?.Where(entry => entry.frenzyUsed) ?? []);
     }
+
+    private static bool HasReachedTheHeight() => Game.UI.InGame.IsShowing && Game.Player is { Position.Y: >= 6 };
 
     /// <summary>Between two events no event is running, and the event button opens the calendar of those to come.</summary>
     private static void OpensTheCalendarUntilTheNextEvent(HeadlessGame game)

@@ -28,6 +28,12 @@ public sealed class Climber(ITouchScreen screen, ClimberSkill? skill = null, int
     /// <summary>Where the character was last seen alive.</summary>
     public Vector2 Position { get; private set; }
 
+    /// <summary>How long the character hung on a node while the game kept the pointer from it, and what kept it last.</summary>
+    public (float Seconds, string By) Blocked { get; private set; } = (0, "");
+
+    public override string ToString() =>
+        $"dead {IsDead} at {Position}, in {Game.State.CurrentStateID}, blocked {Blocked.Seconds:0.0} s by {Blocked.By}";
+
     /// <summary>Whether the character has died or left the game.</summary>
     public static bool IsDead => Game.Player is not { IsSpawned: true, IsDead: false };
 
@@ -105,8 +111,14 @@ public sealed class Climber(ITouchScreen screen, ClimberSkill? skill = null, int
             LetGo();
         }
 
-        if (m_node is null || Game.UI.IsBlockingPlayerInput)
+        if (m_node is null)
         {
+            return;
+        }
+
+        if (Game.UI.IsBlockingPlayerInput)
+        {
+            Blocked = (Blocked.Seconds + Time.FRAME, BlockingNow());
             return;
         }
 
@@ -163,4 +175,11 @@ public sealed class Climber(ITouchScreen screen, ClimberSkill? skill = null, int
     /// <summary>A normally distributed error.</summary>
     private float Error(float deviation) =>
         deviation * MathF.Sqrt(-2 * MathF.Log(1 - m_errors.NextSingle())) * MathF.Cos(MathF.Tau * m_errors.NextSingle());
+
+    private static string BlockingNow() =>
+        Game.UI.IsDialogBlocking ? "a screen or dialog"
+        : Game.UI.Pause.IsShowing ? "the pause"
+        : Game.UI.DialogManager.IsDialogUp() ? "a dialog"
+        : !Game.State.CurrentState.Settled ? "the state settling"
+        : "the state's own block";
 }
