@@ -63,6 +63,39 @@ public sealed class BootSceneTests
         Assert.Contains("Characters", folders);
     }
 
+    [Fact]
+    public void TheHazardsAndPickupsThatThePoolsDrawWholeAreMadeInTheBackground()
+    {
+        using var game = new HeadlessGame();
+        game.StepToTitle();
+        HashSet<Sprite> made = [.. AssetWarmUp.Pictures];
+
+        // A file that has a part of its own is made part by part. A picture of the whole of it was left to the frame that first
+        // showed it, in the middle of a climb, when a piece that only the file uses was named as a part.
+        Sprite[] whole =
+        [
+            .. Scene.Roots.SelectMany(Within).SelectMany(transform => transform.Owner.Components).OfType<SpriteRenderer>()
+                .Select(renderer => renderer.Sprite).OfType<Sprite>()
+                .Where(sprite => sprite.Name.StartsWith("Hazards/", StringComparison.Ordinal) || sprite.Name.StartsWith("Pickups/", StringComparison.Ordinal))
+                .Where(sprite => !sprite.Name.Contains('#'))
+                .Distinct(),
+        ];
+        Assert.Contains(whole, sprite => sprite.Name == "Hazards/squasher");
+        Assert.Empty(whole.Where(sprite => !made.Contains(sprite)).Select(sprite => sprite.Name));
+    }
+
+    private static IEnumerable<Transform> Within(Transform transform)
+    {
+        yield return transform;
+        foreach (Transform child in transform.Children.ToArray())
+        {
+            foreach (Transform inner in Within(child))
+            {
+                yield return inner;
+            }
+        }
+    }
+
     private static bool IsNear(Color color, Color other) =>
         MathF.Abs(color.R - other.R) + MathF.Abs(color.G - other.G) + MathF.Abs(color.B - other.B) < 0.1f;
 }
