@@ -64,24 +64,24 @@ public sealed class BootSceneTests
     }
 
     [Fact]
-    public void TheHazardsAndPickupsThatThePoolsDrawWholeAreMadeInTheBackground()
+    public void EveryPictureOfTheHazardsAndPickupsThatThePoolsHoldIsMadeInTheBackground()
     {
         using var game = new HeadlessGame();
         game.StepToTitle();
         HashSet<Sprite> made = [.. AssetWarmUp.Pictures];
 
-        // A file that has a part of its own is made part by part. A picture of the whole of it was left to the frame that first
-        // showed it, in the middle of a climb, when a piece that only the file uses was named as a part.
-        Sprite[] whole =
+        // Each was left to the frame that first showed it, in the middle of a climb: the squasher whole, as its file named a
+        // piece that only the file uses as a part, and the turntable's parts, as they are larger than a backdrop's limit.
+        Sprite[] drawn =
         [
             .. Scene.Roots.SelectMany(Within).SelectMany(transform => transform.Owner.Components).OfType<SpriteRenderer>()
                 .Select(renderer => renderer.Sprite).OfType<Sprite>()
                 .Where(sprite => sprite.Name.StartsWith("Hazards/", StringComparison.Ordinal) || sprite.Name.StartsWith("Pickups/", StringComparison.Ordinal))
-                .Where(sprite => !sprite.Name.Contains('#'))
                 .Distinct(),
         ];
-        Assert.Contains(whole, sprite => sprite.Name == "Hazards/squasher");
-        Assert.Empty(whole.Where(sprite => !made.Contains(sprite)).Select(sprite => sprite.Name));
+        Assert.Contains(drawn, sprite => sprite.Name == "Hazards/squasher");
+        Assert.Contains(drawn, sprite => sprite.Name == "Hazards/turnTable#tunnel");
+        Assert.Empty(drawn.Where(sprite => !made.Contains(sprite)).Select(sprite => sprite.Name));
     }
 
     private static IEnumerable<Transform> Within(Transform transform)
