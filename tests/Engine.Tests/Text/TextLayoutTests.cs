@@ -122,6 +122,25 @@ public sealed class TextLayoutTests
         Assert.Equal(expected, markup.Styles.Take(4));
     }
 
+    [Fact]
+    public void ACountersNewNumbersAreLaidOutWithoutAllocating()
+    {
+        // A counter shows a number that it has not shown before at almost every change. Shaping that as a new word took a
+        // string, an array and a record each time; each digit is shaped once instead, as a piece of its own.
+        var box = new TextBox(new Vector2(300, 60), 40, 10);
+        string[] heights = [.. Enumerable.Range(100, 50).Select(height => $"{height} m")];
+        TextLayout layout = new TextLayout().Update("0123456789 m", box);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string height in heights)
+        {
+            layout.Update(height, box);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("149 m", Assert.Single(ReadLines(heights[^1], layout)));
+    }
+
     private static TextLayout Lay(string text) => new TextLayout().Update(text, new TextBox(Vector2.Zero, 10, 10));
 
     /// <summary>The pieces of each line, from the left.</summary>

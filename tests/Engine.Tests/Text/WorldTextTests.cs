@@ -45,10 +45,11 @@ public sealed class WorldTextTests
     }
 
     [Fact]
-    public void ATextThatChangesEveryFrameIsRepaintedWithinAKilobyte()
+    public void ATextThatChangesEveryFrameIsRepaintedWithinHalfAKilobyte()
     {
-        // A picture's own objects are a few hundred bytes; what a repaint took besides came to over two kilobytes.
-        const int MOST_BYTES = 1024;
+        // A picture's own objects are a few hundred bytes. What a repaint took besides came to over two kilobytes, and then,
+        // with a bitmap, a canvas and a paint of its own for each text, to over 600 bytes.
+        const int MOST_BYTES = 512;
         const int FRAMES = 100;
         using var engine = new HeadlessEngine();
         using Surface surface = Surface.InMemory(90, 160);

@@ -63,6 +63,39 @@ public sealed class BootSceneTests
         Assert.Contains("Characters", folders);
     }
 
+    [Fact]
+    public void EveryPictureOfTheHazardsAndPickupsThatThePoolsHoldIsMadeInTheBackground()
+    {
+        using var game = new HeadlessGame();
+        game.StepToTitle();
+        HashSet<Sprite> made = [.. AssetWarmUp.Pictures];
+
+        // Each was left to the frame that first showed it, in the middle of a climb: the squasher whole, as its file named a
+        // piece that only the file uses as a part, and the turntable's parts, as they are larger than a backdrop's limit.
+        Sprite[] drawn =
+        [
+            .. Scene.Roots.SelectMany(Within).SelectMany(transform => transform.Owner.Components).OfType<SpriteRenderer>()
+                .Select(renderer => renderer.Sprite).OfType<Sprite>()
+                .Where(sprite => sprite.Name.StartsWith("Hazards/", StringComparison.Ordinal) || sprite.Name.StartsWith("Pickups/", StringComparison.Ordinal))
+                .Distinct(),
+        ];
+        Assert.Contains(drawn, sprite => sprite.Name == "Hazards/squasher");
+        Assert.Contains(drawn, sprite => sprite.Name == "Hazards/turnTable#tunnel");
+        Assert.Empty(drawn.Where(sprite => !made.Contains(sprite)).Select(sprite => sprite.Name));
+    }
+
+    private static IEnumerable<Transform> Within(Transform transform)
+    {
+        yield return transform;
+        foreach (Transform child in transform.Children.ToArray())
+        {
+            foreach (Transform inner in Within(child))
+            {
+                yield return inner;
+            }
+        }
+    }
+
     private static bool IsNear(Color color, Color other) =>
         MathF.Abs(color.R - other.R) + MathF.Abs(color.G - other.G) + MathF.Abs(color.B - other.B) < 0.1f;
 }

@@ -68,7 +68,11 @@ internal sealed partial class TextLayout
     private bool ContinuesPiece(ReadOnlySpan<char> characters, int index, FontFace face, out int length)
     {
         Rune.DecodeFromUtf16(characters[index..], out Rune next, out length);
+
+        // Digits are pieces of their own where the face sets them side by side as it sets them alone, so that the new
+        // numbers of a counter are put together from digits shaped once rather than shaped afresh as new words.
         return m_markup.Styles[index] == m_markup.Styles[index - 1]
+            && !(char.IsAsciiDigit(characters[index]) && char.IsAsciiDigit(characters[index - 1]) && face.SetsDigitsApart)
             && m_levels[index] == m_levels[index - 1]
             && LineBreaks.IsSpace(characters[index]) == LineBreaks.IsSpace(characters[index - 1])
             && !LineBreaks.AllowedBetween(characters[index - 1], characters[index])

@@ -22,11 +22,31 @@ internal static class TextRasteriser
             return null;
         }
 
+        if (pixels.Width * pixels.Height <= Pad.MOST_PIXELS)
+        {
+            Pad pad = Pad.Fitting(pixels.Width, pixels.Height);
+            pad.Canvas.Save();
+            pad.Canvas.ClipRect(new SKRect(0, 0, pixels.Width, pixels.Height));
+            PaintLetters(pad.Canvas, pad.Paint, layout, ink, pixels, scale);
+            pad.Canvas.Restore();
+            var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            return SKImage.FromPixelCopy(info, pad.Bitmap.GetPixels(), pad.Bitmap.RowBytes);
+        }
+
         // A canvas of its own over a bitmap: a surface's canvas would be registered with the surface, which allocates a
-        // table for it in every label that changes, such as the height while climbing.
+        // table for it in every label that changes.
         using var bitmap = new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
-        using SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+        using SKPaint paint = Pad.NewPaint();
+        PaintLetters(canvas, paint, layout, ink, pixels, scale);
+
+        // Once immutable, the bitmap's pixels become the image's without a copy.
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private static void PaintLetters(SKCanvas canvas, SKPaint paint, TextLayout layout, in TextInk ink, SKRectI pixels, float scale)
+    {
         canvas.Clear();
         canvas.Translate(-pixels.Left, -pixels.Top);
         canvas.Scale(scale);
@@ -40,9 +60,7 @@ internal static class TextRasteriser
             PaintFill(canvas, paint, piece, layout.FontSize, ink);
         }
 
-        // Once immutable, the bitmap's pixels become the image's without a copy.
-        bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
+        paint.Shader = null;
     }
 
     private static void PaintOutlines(SKCanvas canvas, SKPaint paint, TextLayout layout, in TextInk ink)
@@ -122,5 +140,54 @@ internal static class TextRasteriser
     private static SKMatrix Place(Vector2 origin, float em)
     {
         return SKMatrix.CreateScaleTranslation(em / FontFace.OUTLINE_EM, em / FontFace.OUTLINE_EM, origin.X, origin.Y);
+    }
+
+    /// <summary>
+    /// Pixels that a thread paints its smaller texts on before they are copied into a picture of their own: a label that
+    /// changes, such as the height while climbing, would otherwise make a bitmap, a canvas and a paint for each new text.
+    /// </summary>
+    private sealed class Pad
+    {
+        /// <summary>Larger texts, which change seldom, are painted on a bitmap of their own.</summary>
+        public const int MOST_PIXELS = 512 * 256;
+
+        [ThreadStatic]
+        private static Pad? t_pad;
+
+        private Pad(int width, int height)
+        {
+            Bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            Canvas = new SKCanvas(Bitmap);
+        }
+
+        public SKBitmap Bitmap { get; }
+
+        public SKCanvas Canvas { get; }
+
+        public SKPaint Paint { get; } = NewPaint();
+
+        public static SKPaint NewPaint() => new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+
+        /// <summary>This thread's pad, grown when it is too small for a width and a height.</summary>
+        public static Pad Fitting(int width, int height)
+        {
+            if (t_pad is { } pad && pad.Bitmap.Width >= width && pad.Bitmap.Height >= height)
+            {
+                return pad;
+            }
+
+            // A pad that grows takes the larger of each side, so that texts of a few shapes do not make it again and again.
+            int padWidth = Math.Max(width, t_pad?.Bitmap.Width ?? 0);
+            int padHeight = Math.Max(height, t_pad?.Bitmap.Height ?? 0);
+            t_pad?.Dispose();
+            return t_pad = new Pad(padWidth, padHeight);
+        }
+
+        private void Dispose()
+        {
+            Paint.Dispose();
+            Canvas.Dispose();
+            Bitmap.Dispose();
+        }
     }
 }

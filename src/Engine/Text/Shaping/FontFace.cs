@@ -20,6 +20,7 @@ internal sealed class FontFace
     private readonly Dictionary<string, ShapedWord> m_leftToRight = [];
     private readonly Dictionary<string, ShapedWord> m_rightToLeft = [];
     private readonly Dictionary<ushort, SKPath?> m_outlines = [];
+    private bool? m_setsDigitsApart;
 
     public FontFace(SKTypeface typeface, float swell)
     {
@@ -43,6 +44,9 @@ internal sealed class FontFace
     public float Swell { get; }
 
     public bool Has(int codePoint) => m_shaper.TryGetNominalGlyph(codePoint, out _);
+
+    /// <summary>Whether any two digits are set side by side as each is alone, with nothing kerned or joined between them.</summary>
+    public bool SetsDigitsApart => m_setsDigitsApart ??= ShapesDigitPairsAsSingles();
 
     /// <summary>The glyph's outline with y pointing down, or null for a glyph without ink.</summary>
     public SKPath? GetOutline(ushort glyph)
@@ -71,6 +75,31 @@ internal sealed class FontFace
         }
 
         return cache[text.ToString()] = ShapeAfresh(text, rightToLeft);
+    }
+
+    private bool ShapesDigitPairsAsSingles()
+    {
+        const float SAME = 1e-4f;
+        Span<char> pair = stackalloc char[2];
+        for (pair[0] = '0'; pair[0] <= '9'; pair[0]++)
+        {
+            for (pair[1] = '0'; pair[1] <= '9'; pair[1]++)
+            {
+                ShapedWord both = ShapeAfresh(pair, rightToLeft: false);
+                ShapedWord first = Shape(pair[..1], rightToLeft: false);
+                ShapedWord second = Shape(pair[1..], rightToLeft: false);
+                bool isApart = both.Glyphs.Length == 2 && first.Glyphs.Length == 1 && second.Glyphs.Length == 1
+                    && both.Glyphs[0] == first.Glyphs[0]
+                    && both.Glyphs[1] == second.Glyphs[0] with { Offset = second.Glyphs[0].Offset + new Vector2(first.Width, 0f) }
+                    && MathF.Abs(both.Width - first.Width - second.Width) < SAME;
+                if (!isApart)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private ShapedWord ShapeAfresh(ReadOnlySpan<char> text, bool rightToLeft)

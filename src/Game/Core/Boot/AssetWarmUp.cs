@@ -6,8 +6,10 @@ namespace RizorIviz;
 /// </summary>
 public static class AssetWarmUp
 {
-    // Larger pictures are backdrops, of which only one theme's are needed at a time.
+    // Larger pictures are backdrops and the scenery of screens, made when they are shown. A hazard may come in any climb,
+    // and its first frame in view must not make it, whatever its size.
     private const int MOST_PIXELS = 520 * 520;
+    private const string HAZARDS = "Hazards/";
 
     // The title, the first climb and its hazards show these first; the rest follow in the order of their names.
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
@@ -54,8 +56,8 @@ public static class AssetWarmUp
         Resources.ListSprites("")
             .Where(file => !file.StartsWith(THEMES, StringComparison.Ordinal))
             .OrderBy(Rank)
-            .SelectMany(PicturesOf)
-            .Where(picture => picture.Width * picture.Height <= MOST_PIXELS);
+            .SelectMany(file => PicturesOf(file).Where(picture =>
+                picture.Width * picture.Height <= MOST_PIXELS || file.StartsWith(HAZARDS, StringComparison.Ordinal)));
 
     private static int Rank(string file)
     {
