@@ -6,6 +6,7 @@ public sealed partial class Painter
 {
     private readonly SKPaint m_fadePaint = new();
     private readonly SKPaint m_outlinePaint = new() { IsAntialias = true, IsStroke = true };
+    private readonly SKPath m_wedge = new();
 
     /// <summary>
     /// Gathers what is drawn within an area of the world until <see cref="PopFade"/>, and fades it as one picture.
@@ -30,11 +31,14 @@ public sealed partial class Painter
     /// <summary>Limits drawing, until <see cref="PopClip"/>, to a share of a rectangle swept clockwise from the top.</summary>
     public void PushWedgeClip(Rect rect, float share)
     {
-        using var builder = new SKPathBuilder();
-        builder.MoveTo(rect.Center.X, -rect.Center.Y);
-        builder.ArcTo(Flipped(Rect.Around(rect.Center, new Vector2(rect.Size.Length()))), -90, 360 * share, false);
-        using SKPath wedge = builder.Detach();
+        // One path, made again in place, as a timer's wedge changes in every frame that shows it: a builder hands out a
+        // new path object each time, which the collector must then take back.
+#pragma warning disable CS0618
+        m_wedge.Rewind();
+        m_wedge.MoveTo(rect.Center.X, -rect.Center.Y);
+        m_wedge.ArcTo(Flipped(Rect.Around(rect.Center, new Vector2(rect.Size.Length()))), -90, 360 * share, false);
+#pragma warning restore CS0618
         Canvas.Save();
-        CanvasWithYDown().ClipPath(wedge, antialias: true);
+        CanvasWithYDown().ClipPath(m_wedge, antialias: true);
     }
 }

@@ -42,6 +42,32 @@ public sealed class CanvasDrawingTests : CanvasFixture
         AssertShows(picture, 20, -20, Color.Black);
     }
 
+    /// <summary>
+    /// A timer's wedge that shrinks in every frame, as a hang timer's does, makes no path of its own for each share: a
+    /// new path and its builder came to 168 bytes a frame, and what is left, 80, is Skia's own for the clip.
+    /// </summary>
+    [Fact]
+    public void AnImageFilledAroundRedrawsAtEveryShareWithoutAPathOfItsOwn()
+    {
+        const int FRAMES = 100;
+        Image timer = Box("timer", 200, 200).Add(new Image { Color = s_red, Mode = ImageMode.FilledAround });
+        using Surface surface = Surface.InMemory(90, 160);
+        for (int frame = 0; frame < FRAMES; frame++)
+        {
+            timer.FillAmount = 1 - (frame / (float)FRAMES);
+            App.Draw(surface);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < FRAMES; frame++)
+        {
+            timer.FillAmount = frame / (float)FRAMES;
+            App.Draw(surface);
+        }
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES, 0, 96);
+    }
+
     [Fact]
     public void AColumnFitsItselfAroundAGridAndSkipsHiddenItems()
     {
