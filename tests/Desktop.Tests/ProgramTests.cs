@@ -49,6 +49,31 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, game.WaitForExit().ExitCode);
     }
 
+    /// <summary>
+    /// The server inside the game, on its file, past its first sign-in: what a server alone may be set up with, and the
+    /// database that the game never uses, stay out of the process.
+    /// </summary>
+    [ScreenFact]
+    public void TheServerInsideLoadsNothingThatOnlyAServerAloneUses()
+    {
+        using var screen = new VirtualScreen(hasOpenGl: false);
+        using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", "180x320");
+
+        game.WaitUntil(() => game.Output.Contains("Server: POST /platform/signin 200"));
+        HashSet<string> mapped = game.MappedLibraries();
+        Assert.Superset(new HashSet<string> { "RizorIviz.Server.dll", "Microsoft.Data.Sqlite.dll", "Microsoft.AspNetCore.Server.Kestrel.Core.dll" }, mapped);
+        string[] unused =
+        [
+            "Npgsql.dll", "Microsoft.Extensions.Configuration.Json.dll", "Microsoft.Extensions.Configuration.EnvironmentVariables.dll",
+            "Microsoft.Extensions.Configuration.CommandLine.dll", "Microsoft.Extensions.Logging.Console.dll",
+            "Microsoft.AspNetCore.HostFiltering.dll", "Microsoft.AspNetCore.HttpOverrides.dll",
+        ];
+        Assert.Empty(unused.Intersect(mapped));
+
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+    }
+
     [Theory]
     [InlineData("--size", "wide", "is no size")]
     [InlineData("--size", "0x0", "is no size")]

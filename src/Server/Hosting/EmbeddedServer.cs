@@ -34,6 +34,7 @@ public sealed class EmbeddedServer : IAsyncDisposable, IDisposable
             Log = log,
             LiveEvents = liveEvents,
             RequestsPerWindow = requestsPerWindow,
+            IsEmbedded = true,
         };
         embedded.m_starting = Task.Run(() => embedded.RunAsync(options, log));
         return embedded;

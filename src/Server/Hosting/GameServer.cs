@@ -94,15 +94,7 @@ public sealed class GameServer : IAsyncDisposable
 
     private static WebApplication Build(ServerOptions options, Database database, byte[] tokenKey)
     {
-        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-        {
-            // The server reads no settings files, so nothing watches its folder for them: a watcher there would also wake
-            // at every write to the database beside them.
-            Args = ["--hostBuilder:reloadConfigOnChange=false"],
-            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
-            ContentRootPath = options.DataFolder,
-        });
-        builder.Logging.ClearProviders();
+        WebApplicationBuilder builder = options.IsEmbedded ? CreateEmbeddedBuilder(options) : CreateStandaloneBuilder(options);
         builder.WebHost.UseUrls(options.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -169,6 +161,41 @@ public sealed class GameServer : IAsyncDisposable
         DailyEndpoints.Map(app);
         LiveOpsEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>
+    /// The host of a server run alone, which takes what its operator sets in the environment for ASP.NET Core, such as
+    /// forwarded headers behind a proxy.
+    /// </summary>
+    private static WebApplicationBuilder CreateStandaloneBuilder(ServerOptions options)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            // The server reads no settings files, so nothing watches its folder for them: a watcher there would also wake
+            // at every write to the database beside them.
+            Args = ["--hostBuilder:reloadConfigOnChange=false"],
+            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
+            ContentRootPath = options.DataFolder,
+        });
+        builder.Logging.ClearProviders();
+        return builder;
+    }
+
+    /// <summary>
+    /// The host of the server inside the game, which is only ever set up by the game: no settings from files, the
+    /// environment or a command line, no logging but its own line a request, and Kestrel with its routing alone. What the
+    /// rest would load and keep is memory of the game's.
+    /// </summary>
+    private static WebApplicationBuilder CreateEmbeddedBuilder(ServerOptions options)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
+            ContentRootPath = options.DataFolder,
+        });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        return builder;
     }
 
     /// <summary>

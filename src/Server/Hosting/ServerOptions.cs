@@ -39,6 +39,12 @@ public sealed record ServerOptions
     /// <summary>Where players send the key of a support report: a web or mail address, or words; none for whoever runs it.</summary>
     public string? SupportContact { get; init; }
 
+    /// <summary>
+    /// Whether the server is hosted inside the game for its one player: it then reads no settings of ASP.NET Core's own,
+    /// from files, the environment or a command line, as nothing but the game sets it up.
+    /// </summary>
+    internal bool IsEmbedded { get; init; }
+
     /// <summary>How many requests one caller may make in each window of <see cref="GameServer.RateWindow"/>.</summary>
     public int RequestsPerWindow { get; init; } = GameServer.REQUESTS_PER_WINDOW;
 }

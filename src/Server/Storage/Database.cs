@@ -2,7 +2,6 @@ using System.Data;
 using System.Data.Common;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
-using Npgsql;
 
 namespace RizorIviz.Server;
 
@@ -19,13 +18,17 @@ public sealed class Database : IAsyncDisposable
     // SQLite takes one writer at a time: writers queue here rather than spin on the file's lock.
     private readonly SqliteWriteQueue? m_writer;
     private readonly string m_connectionString;
-    private readonly NpgsqlDataSource? m_postgres;
+    private readonly PostgresConnections? m_postgres;
 
     // Writes committed alone take turns on SQLite, as its file has one writer; PostgreSQL takes many at once.
     private readonly SemaphoreSlim m_alone;
 
     // The changes whose last statements commit them.
     private static readonly ConditionalWeakTable<DbTransaction, object> s_committedLast = new();
+
+    // Whether this process has opened a PostgreSQL database: until then no failure can be one of Npgsql's, and its types
+    // are left unloaded.
+    private static volatile bool s_hasPostgres;
 
     // The file's connections in use. Once disposed, the database opens no more and waits for these to close, so that
     // nothing comes back into its folder after that: a new connection would make the file's journal again.
@@ -39,7 +42,8 @@ public sealed class Database : IAsyncDisposable
         m_alone = new SemaphoreSlim(postgres ? int.MaxValue : 1);
         if (postgres)
         {
-            m_postgres = NpgsqlDataSource.Create(WithServerDefaults(connectionString));
+            s_hasPostgres = true;
+            m_postgres = new PostgresConnections(connectionString);
         }
         else
         {
@@ -68,32 +72,6 @@ public sealed class Database : IAsyncDisposable
         };
         return new Database(builder.ToString(), postgres: false);
     }
-
-    /// <summary>
-    /// A PostgreSQL connection string with what suits this server where it says nothing else: statements that a
-    /// connection runs again and again prepared once, and a connection handed back to the pool as it is, since the
-    /// server leaves no state in a session, and a reset would be a statement more for the database at every reuse.
-    /// </summary>
-    internal static string WithServerDefaults(string connectionString)
-    {
-        // Npgsql's own builder answers whether it knows a keyword, not whether the string sets it.
-        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
-        var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (!Sets(given, "maxautoprepare"))
-        {
-            builder.MaxAutoPrepare = 64;
-        }
-
-        if (!Sets(given, "noresetonclose"))
-        {
-            builder.NoResetOnClose = true;
-        }
-
-        return builder.ConnectionString;
-    }
-
-    private static bool Sets(DbConnectionStringBuilder given, string keyword) =>
-        given.Keys.Cast<string>().Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals(keyword, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether a setting names a PostgreSQL server ("Host=...;Database=...") rather than a file.</summary>
     public static bool IsConnectionString(string? setting) =>
@@ -294,7 +272,7 @@ public sealed class Database : IAsyncDisposable
     {
         if (m_postgres is not null)
         {
-            return await m_postgres.OpenConnectionAsync(cancel);
+            return await m_postgres.OpenAsync(cancel);
         }
 
         return await ConnectSqliteAsync(cancel);
@@ -304,23 +282,12 @@ public sealed class Database : IAsyncDisposable
     /// Whether a failure says that the database has more work than it takes just now: every connection of the pool in
     /// use for as long as a request may wait, or a file locked past every try. The caller may come back later.
     /// </summary>
-    public static bool IsOverload(Exception error) => error switch
-    {
-        NpgsqlException { InnerException: TimeoutException } => true,
-        SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
-        PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure
-            or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.TooManyConnections,
-        _ => false,
-    };
+    public static bool IsOverload(Exception error) => error is SqliteException sqlite
+        ? sqlite.SqliteErrorCode is 5 or 6
+        : s_hasPostgres && PostgresConnections.IsOverload(error);
 
-    internal static bool IsConflict(DbException error) => error switch
-    {
-        SqliteException sqlite => sqlite.SqliteErrorCode is 5 or 6,
-        PostgresException postgres => postgres.SqlState is PostgresErrorCodes.SerializationFailure
-                or PostgresErrorCodes.DeadlockDetected
-            // Many writers holding a row that their foreign keys name, while one updates it, can meet this passing
-            // failure of PostgreSQL's own; the transaction was rolled back whole and may simply run again.
-            || (postgres.SqlState == PostgresErrorCodes.InternalError && postgres.MessageText.Contains("multixact", StringComparison.Ordinal)),
-        _ => false,
-    };
+    /// <summary>Whether a change was turned away by another writer, and may simply run again.</summary>
+    internal static bool IsConflict(DbException error) => error is SqliteException sqlite
+        ? sqlite.SqliteErrorCode is 5 or 6
+        : s_hasPostgres && PostgresConnections.IsConflict(error);
 }

@@ -62,6 +62,14 @@ internal sealed class RunningGame : IDisposable
     /// <summary>What the game has logged so far, apart from warnings and errors.</summary>
     public string Output => string.Join('\n', m_output);
 
+    /// <summary>The names of the libraries that the process has mapped into its memory, as the system lists them.</summary>
+    public HashSet<string> MappedLibraries() =>
+        File.ReadLines($"/proc/{m_process.Id}/maps")
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length > 5 && fields[5].EndsWith(".dll", StringComparison.Ordinal))
+            .Select(fields => Path.GetFileName(fields[5]))
+            .ToHashSet();
+
     public static void Signal(Process process, string signal)
     {
         using Process sender = Process.Start("sh", ["-c", $"kill -{signal} {process.Id}"]);

@@ -11,7 +11,7 @@ public class ConnectionSettingsTests
     [InlineData("Host=db;Database=rizor;NoResetOnClose=False", 64, false)]
     public void TheServersDefaultsFillOnlyWhatTheConnectionStringLeavesOut(string given, int prepared, bool noReset)
     {
-        var built = new NpgsqlConnectionStringBuilder(Database.WithServerDefaults(given));
+        var built = new NpgsqlConnectionStringBuilder(PostgresConnections.WithServerDefaults(given));
 
         Assert.Equal((prepared, noReset), (built.MaxAutoPrepare, built.NoResetOnClose));
         Assert.Equal(("db", "rizor"), (built.Host, built.Database));
