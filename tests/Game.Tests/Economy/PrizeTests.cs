@@ -71,11 +71,26 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
         Assert.Equal((2, 50), (Sets, Game.Inventory.TotalCoins));
     }
 
-    [Fact]
-    public void PrizeOwnedAnotherWayGivesWayToItsConsolation()
+    /// <summary>
+    /// A prize owned another way gives way to its consolation: a character, and a theme's prize, whose theme a set drawn
+    /// before it was won still offered the day after.
+    /// </summary>
+    [Theory]
+    [InlineData("pig", null)]
+    [InlineData("prizeThemeUnderTheSea", "themeUnderTheSea")]
+    public void PrizeOwnedAnotherWayGivesWayToItsConsolation(string prize, string? theme)
     {
         int slot = Offers.State.dailyWinnables.IndexOf("pig");
-        Game.Inventory.UnlockCharacter("pig", false);
+        Offers.State.dailyWinnables[slot] = prize;
+        Assert.Equal(0, Offers.ValidatePrizes());
+        if (theme is null)
+        {
+            Game.Inventory.UnlockCharacter(prize, false);
+        }
+        else
+        {
+            Assert.True(Game.Inventory.UnlockTheme(theme, false));
+        }
 
         Assert.Equal(1, Offers.ValidatePrizes());
         Assert.Equal(Offers.GetConsolationPrize(slot), Offers.GetPrize(slot));

@@ -112,8 +112,10 @@ public sealed partial class OfferManager
             return !Game.CustomCharacters.IsPrizeUnlocked(prize);
         }
 
+        // A theme's prize is won for its theme, which may be owned already, by a set drawn before it was won.
         return (prize != CharacterDefines.OSSIMER_ID || BackendManager.ShouldShowOssimerZibo)
-            && !Game.Inventory.IsCharacterUnlocked(prize, false);
+            && !Game.Inventory.IsCharacterUnlocked(prize, false)
+            && !Game.Inventory.IsItemOwned(Game.Inventory.GetCharacterTemplate(prize)?.m_prizeBonusId);
     }
 
     private static bool IsHatWinnable(string prize)
