@@ -71,12 +71,8 @@ public sealed class TwoDevicesOnlineTests
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task AWeeksResultIsPaidOnTheDeviceThatMeetsItAndTheOtherStartsOnThePrize(string kind)
     {
-        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await StartForTheLeagueAsync(kind, clock);
-        using var account = new TempFolder();
-        using var a = new CloudDevice(server, account.Path);
-        using var b = new CloudDevice(server, account.Path);
-        string record = PlayAWeekOnBoth(a, b, clock);
+        await using WeekOnTwoDevices week = await WeekOnTwoDevices.PlayAsync(kind);
+        (CloudDevice a, CloudDevice b, FakeTimeProvider clock, string record) = (week.A, week.B, week.Clock, week.Record);
 
         HeadlessGame game = a.Start(clock);
         (EventLeagueReset result, int coins) = ShowAndPayTheResult(game, record);
@@ -98,12 +94,8 @@ public sealed class TwoDevicesOnlineTests
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task AWeeksResultThatADeviceQuitsBeforeShowingIsPaidOnTheOther(string kind)
     {
-        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await StartForTheLeagueAsync(kind, clock);
-        using var account = new TempFolder();
-        using var a = new CloudDevice(server, account.Path);
-        using var b = new CloudDevice(server, account.Path);
-        string record = PlayAWeekOnBoth(a, b, clock);
+        await using WeekOnTwoDevices week = await WeekOnTwoDevices.PlayAsync(kind);
+        (CloudDevice a, CloudDevice b, FakeTimeProvider clock, string record) = (week.A, week.B, week.Clock, week.Record);
 
         HeadlessGame game = a.Start(clock);
         game.WaitFor(() => Game.LeagueManager.IsRollingOver);
@@ -123,35 +115,79 @@ public sealed class TwoDevicesOnlineTests
         Assert.False(Game.LeagueManager.IsRollingOver);
     }
 
-    private static Task<TestServer> StartForTheLeagueAsync(string kind, FakeTimeProvider clock) =>
-        TestServer.StartAsync(
-            kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false, Rivals = false });
-
     /// <summary>
-    /// A registers in the league and posts a run; B takes the save up as the same player; the week then ends with
-    /// neither running. Returns the id of the save they share.
+    /// Two devices of one player and the week they played: A registers in the league and posts a run, B takes the save
+    /// up as the same player, and the week then ends with neither running.
     /// </summary>
-    private static string PlayAWeekOnBoth(CloudDevice a, CloudDevice b, FakeTimeProvider clock)
+    private sealed class WeekOnTwoDevices : IAsyncDisposable
     {
-        HeadlessGame game = a.Start(clock);
-        PlayPastThePrizeWheel();
-        LeagueManagerFeature.ProfileUpdateResult? registered = null;
-        Game.WeeklyLeague.RequestRegisterPlayer(
-            new ProfileData { displayName = "Ann", flag = "GB", customData = """{"v":1,"equipped":["fox",""]}""" }, result => registered = result);
-        game.WaitFor(() => registered is not null);
-        Game.WeeklyLeague.RequestAddXp("gc", 400, 0);
-        game.WaitFor(() => Game.WeeklyLeague.State!.m_xpEventsConfirmed == 1);
-        string record = Cloud.State.GetCurrentRecordId();
-        Eventually(game, record, stored => stored.leagueId == Game.WeeklyLeague.RegisteredUserId);
-        a.Stop();
+        private readonly TempFolder m_account = new();
 
-        game = b.Start(clock);
-        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn);
-        TimeSpan weekLeft = Game.WeeklyLeague.GetLeagueTimeRemaining();
-        b.Stop();
+        private WeekOnTwoDevices(TestServer server, FakeTimeProvider clock)
+        {
+            (Server, Clock) = (server, clock);
+            A = new CloudDevice(server, m_account.Path);
+            B = new CloudDevice(server, m_account.Path);
+        }
 
-        clock.Advance(weekLeft + TimeSpan.FromHours(1));
-        return record;
+        public TestServer Server { get; }
+
+        public FakeTimeProvider Clock { get; }
+
+        public CloudDevice A { get; }
+
+        public CloudDevice B { get; }
+
+        /// <summary>The id of the save that the devices share.</summary>
+        public string Record { get; private set; } = "";
+
+        public static async Task<WeekOnTwoDevices> PlayAsync(string kind)
+        {
+            var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+            TestServer server = await TestServer.StartAsync(
+                kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false, Rivals = false });
+            var week = new WeekOnTwoDevices(server, clock);
+            try
+            {
+                week.Play();
+                return week;
+            }
+            catch
+            {
+                await week.DisposeAsync();
+                throw;
+            }
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            A.Dispose();
+            B.Dispose();
+            m_account.Dispose();
+            await Server.DisposeAsync();
+        }
+
+        private void Play()
+        {
+            HeadlessGame game = A.Start(Clock);
+            PlayPastThePrizeWheel();
+            LeagueManagerFeature.ProfileUpdateResult? registered = null;
+            Game.WeeklyLeague.RequestRegisterPlayer(
+                new ProfileData { displayName = "Ann", flag = "GB", customData = """{"v":1,"equipped":["fox",""]}""" }, result => registered = result);
+            game.WaitFor(() => registered is not null);
+            Game.WeeklyLeague.RequestAddXp("gc", 400, 0);
+            game.WaitFor(() => Game.WeeklyLeague.State!.m_xpEventsConfirmed == 1);
+            Record = Cloud.State.GetCurrentRecordId();
+            Eventually(game, Record, stored => stored.leagueId == Game.WeeklyLeague.RegisteredUserId);
+            A.Stop();
+
+            game = B.Start(Clock);
+            game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn);
+            TimeSpan weekLeft = Game.WeeklyLeague.GetLeagueTimeRemaining();
+            B.Stop();
+
+            Clock.Advance(weekLeft + TimeSpan.FromHours(1));
+        }
     }
 
     /// <summary>Waits for the week's result, pays its prize as the league screen does, and waits for the save to reach the server.</summary>
