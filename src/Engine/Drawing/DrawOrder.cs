@@ -66,6 +66,7 @@ internal sealed class DrawOrder(Painter painter)
                     break;
                 case Renderer renderer:
                     painter.Matrix = renderer.Transform.WorldMatrix;
+                    painter.SnapsToPixels = renderer.SnapsToPixels;
                     Log.Guard((renderer, painter), static job => job.renderer.Draw(job.painter));
                     break;
             }

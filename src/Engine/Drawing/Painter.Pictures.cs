@@ -7,11 +7,19 @@ public sealed partial class Painter
     // Plain smoothing is cheaper than mipmaps, and as good until a picture is shrunk to about half.
     private const float SMALLEST_WITHOUT_MIPMAPS = 0.55f;
 
+    // A picture is taken to be drawn at its own size when it is within this much of a pixel of it.
+    private const float OWN_SIZE = 1f / 64;
+
     // Tints keep five bits a channel, so that a fade between two colours reuses a few filters.
     private const uint TINT_BITS = 0xF8F8F8;
 
+    private static readonly SKSamplingOptions s_exact = new(SKFilterMode.Nearest);
+
     private readonly SKPaint m_picturePaint = new();
     private SKColorFilter? m_pictureFilter;
+
+    /// <summary>Whether pictures drawn at their own size land on whole pixels; see <see cref="Renderer.SnapsToPixels"/>.</summary>
+    internal bool SnapsToPixels { get; set; }
 
     /// <summary>Draws a sprite at its own size, with its pivot at the origin.</summary>
     public void Draw(Sprite sprite, Color tint, Material? material = null) => Draw(sprite, sprite.Rect, tint, material);
@@ -34,6 +42,14 @@ public sealed partial class Painter
         if (material?.GetShading(raster) is { } shading)
         {
             Shade(CanvasOver(inked, raster.Size), SKRect.Create(raster.Size.X, raster.Size.Y), shading);
+            return;
+        }
+
+        if (SnapsToPixels && OnWholePixels(inked, raster.Size) is { } onPixels)
+        {
+            // Each pixel of the picture covers one of the screen: the nearest is the picture itself.
+            Canvas.SetMatrix(onPixels);
+            Canvas.DrawImage(raster.Image, 0, 0, s_exact, m_picturePaint);
             return;
         }
 
@@ -93,6 +109,26 @@ public sealed partial class Painter
             * Matrix3x2.CreateScale(rect.Size / (region.Size * raster.Size))
             * Matrix3x2.CreateTranslation(rect.Min);
         Shade(CanvasIn(s_flipY * sourceToRect * Matrix), Flipped(source), raster.Repeating);
+    }
+
+    /// <summary>
+    /// From a picture's pixels to the screen's, for a rectangle that its pixels would cover upright at their own size: the
+    /// rectangle moved to whole pixels, mirrored as it is. None for any other.
+    /// </summary>
+    private SKMatrix? OnWholePixels(SKRect rect, Vector2 pixels)
+    {
+        Matrix3x2 m = s_flipY * Matrix * m_worldToDevice;
+        Vector2 size = new(MathF.Abs(m.M11 * rect.Width), MathF.Abs(m.M22 * rect.Height));
+        if (m.M12 != 0 || m.M21 != 0 || MathF.Abs(size.X - pixels.X) > OWN_SIZE || MathF.Abs(size.Y - pixels.Y) > OWN_SIZE)
+        {
+            return null;
+        }
+
+        float left = MathF.Round(MathF.Min(rect.Left * m.M11, rect.Right * m.M11) + m.M31);
+        float top = MathF.Round(MathF.Min(rect.Top * m.M22, rect.Bottom * m.M22) + m.M32);
+        (float scaleX, float moveX) = m.M11 > 0 ? (1f, left) : (-1f, left + pixels.X);
+        (float scaleY, float moveY) = m.M22 > 0 ? (1f, top) : (-1f, top + pixels.Y);
+        return new SKMatrix(scaleX, 0, moveX, 0, scaleY, moveY, 0, 0, 1);
     }
 
     private void Shade(SKCanvas canvas, SKRect rect, SKShader shader)

@@ -76,6 +76,31 @@ public sealed class DrawingTests : IDisposable
         Assert.Null(Pixels.Decode("not a picture"u8));
     }
 
+    [Theory]
+    [InlineData(0.03f, false, 0)]
+    [InlineData(0.07f, false, 1)]
+    [InlineData(0.03f, true, 0)]
+    [InlineData(-0.07f, true, -1)]
+    public void SceneryAtItsOwnSizeLandsOnWholePixelsAsItWasMade(float shift, bool isMirrored, int pixels)
+    {
+        // Ten pixels a unit, as the picture's own: each of its columns a colour of its own.
+        Color[] columns = [s_red, s_green, s_blue, Color.White, s_red, Color.Black, s_green, s_blue];
+        var sprite = new Sprite(new Texture(Paint((x, _) => columns[x])), pixelsPerUnit: 10);
+        SpriteRenderer scenery = new SceneObject("scenery").Add(new SpriteRenderer { Sprite = sprite, FlipX = isMirrored });
+        scenery.Transform.LocalPosition = new Vector2(shift, 0);
+
+        Color[] Row(Pixels drawn) => [.. Enumerable.Range(6 + pixels, 8).Select(x => drawn[x, 10])];
+        Color[] expected = isMirrored ? [.. columns.Reverse()] : columns;
+        Assert.NotEqual(expected, Row(Render()));
+
+        scenery.SnapsToPixels = true;
+        Assert.Equal(expected, Row(Render()));
+
+        // Turned, or at another size, it is drawn smoothly as before.
+        scenery.Transform.LocalScale = new Vector2(1.5f, 1.5f);
+        Assert.NotEqual(expected, Row(Render()));
+    }
+
     [Fact]
     public void EveryPictureAndPartLoadsAndNamesAreNeverPaths()
     {

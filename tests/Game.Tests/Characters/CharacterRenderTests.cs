@@ -88,6 +88,25 @@ public sealed class CharacterRenderTests : IDisposable
         });
     }
 
+    [Fact]
+    public void TheRacksPictureIsDrawnWhileTheTitleShowsItAndNotThroughAClimb()
+    {
+        CharacterPrizeRack rack = Game.Level.PrizeRack;
+        m_game.Step();
+        Assert.True(rack.IsDrawingPicture);
+        m_game.TakePicture();
+        Pixels atTitle = rack.Picture.ReadPixels();
+        Assert.Contains(Enumerable.Range(0, atTitle.Width * atTitle.Height), i => atTitle[i % atTitle.Width, i / atTitle.Width].A > 0);
+
+        var climber = new Climber(m_game);
+        Assert.True(climber.ClimbTo(6));
+        Assert.False(rack.IsDrawingPicture);
+        climber.Fall();
+        m_game.TapWhenReady("results/continue");
+        m_game.StepUntil(() => m_game.CanTap("title/prizes"));
+        Assert.True(rack.IsDrawingPicture);
+    }
+
     private static int CountEntities() =>
         Scene.FindAll<LevelEntity>(includeInactive: true)
             .Count(entity => entity is GrabNode or CharacterBase && entity.IsSpawned);

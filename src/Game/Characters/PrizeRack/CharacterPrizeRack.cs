@@ -18,6 +18,7 @@ public sealed class CharacterPrizeRack : Component
     private readonly Camera m_renderCam;
     private OfferManager? m_offers;
     private bool m_renderMode = true;
+    private bool m_isPictureShown;
 
     private CharacterPrizeRack(Transform root)
     {
@@ -35,6 +36,24 @@ public sealed class CharacterPrizeRack : Component
     public RenderTexture Picture { get; } = new(576, 192);
 
     public bool IsActive => Owner.ActiveSelf && m_slots.Count > 0;
+
+    /// <summary>
+    /// Whether the picture is on screen. In render mode the camera draws it only then: drawn every frame of a climb, where
+    /// the title that shows it is faded out, its fifty-odd parts took about a quarter of each frame under a software
+    /// renderer. The picture keeps what it last showed meanwhile.
+    /// </summary>
+    public bool IsPictureShown
+    {
+        get => m_isPictureShown;
+        set
+        {
+            m_isPictureShown = value;
+            m_renderCam.Owner.SetActive(m_renderMode && value);
+        }
+    }
+
+    /// <summary>Whether the camera draws the picture in this frame.</summary>
+    public bool IsDrawingPicture => m_renderCam.IsLive;
 
     /// <summary>From left to right; none while the rack is hidden.</summary>
     public IReadOnlyList<GrabNode> Slots => m_slots;
@@ -106,7 +125,7 @@ public sealed class CharacterPrizeRack : Component
     public void EnableRenderMode(bool enable)
     {
         m_renderMode = enable;
-        m_renderCam.Owner.SetActive(enable);
+        IsPictureShown = m_isPictureShown;
         foreach (GrabNode slot in m_slots)
         {
             slot.SetRenderMode(enable);

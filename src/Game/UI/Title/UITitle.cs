@@ -103,6 +103,8 @@ public sealed partial class UITitle : UIScreenLegacy
         Game.Player?.Show();
     }
 
+    protected override void OnDisabled() => Game.Level?.PrizeRack.IsPictureShown = false;
+
     protected override void OnEnabled()
     {
         if (m_deferNewPrize)
@@ -122,6 +124,7 @@ public sealed partial class UITitle : UIScreenLegacy
 
         m_home.Alpha = Maths.MoveTowards(m_home.Alpha, isAtBase ? 1 : 0, Time.Delta / FADE_TIME);
         m_home.TakesPointer = isAtBase;
+        Game.Level.PrizeRack.IsPictureShown = m_home.Alpha > 0 && m_prizeDisplay.Owner.IsActive;
 
         // The character, like the tutorial's ghost of it, is pulled down across its name.
         bool isNameCovered = m_tutorial.IsLive || Game.Player is { IsGrabbed: true };

@@ -58,9 +58,10 @@ public sealed partial class LevelBackground
 
     private static SceneObject AddPassage(Transform parent, string picture)
     {
-        SceneObject passage = parent.AddSprite("passage", picture, SortingDefines.BACKGROUND, BackgroundOrder.PASSAGE).Owner;
-        passage.SetActive(false);
-        return passage;
+        SpriteRenderer passage = parent.AddSprite("passage", picture, SortingDefines.BACKGROUND, BackgroundOrder.PASSAGE);
+        passage.SnapsToPixels = true;
+        passage.Owner.SetActive(false);
+        return passage.Owner;
     }
 
     private void ShowChallengePassage(bool isShown, float side)

@@ -37,6 +37,7 @@ public sealed partial class LevelBackground : Component
         m_middle = AddLayer(scenery, new ParallaxLayer(MIDDLE_SPEED), BackgroundOrder.MIDDLE);
         m_panels.AddRange(Enumerable.Range(0, PANEL_COUNT).Select(_ => new LevelBackgroundPanel(scenery)));
         m_backgroundBase = scenery.AddSprite("base", null, SortingDefines.BACKGROUND, BackgroundOrder.BASE);
+        m_backgroundBase.SnapsToPixels = true;
         m_sidePassageChallenge = AddPassage(scenery, "Level/passage#challenge");
         m_sidePassageLeagues = AddPassage(scenery, "Level/passage#leagues");
     }
@@ -116,6 +117,7 @@ public sealed partial class LevelBackground : Component
     {
         layer.SortingLayer = SortingDefines.BACKGROUND;
         layer.SortingOrder = order;
+        layer.SnapsToPixels = true;
         return new SceneObject(typeof(T).Name, parent).Add(layer);
     }
 

@@ -16,6 +16,7 @@ public sealed class LevelBackgroundPanel
     {
         m_transform = new SceneObject("panel", parent).Transform;
         m_bgRenderer = m_transform.AddSprite("picture", null, SortingDefines.BACKGROUND, BackgroundOrder.PANEL);
+        m_bgRenderer.SnapsToPixels = true;
         (m_sidesLeft, m_beyondLeft) = AddSide("left", isMirrored: false);
         (m_sidesRight, m_beyondRight) = AddSide("right", isMirrored: true);
     }
@@ -51,6 +52,7 @@ public sealed class LevelBackgroundPanel
         SpriteRenderer beyond = wall.Transform.AddSprite("beyond", null, SortingDefines.BACKGROUND, BackgroundOrder.SIDES);
         wall.FlipX = isMirrored;
         beyond.FlipX = !isMirrored;
+        wall.SnapsToPixels = beyond.SnapsToPixels = true;
         return (wall, beyond);
     }
 
