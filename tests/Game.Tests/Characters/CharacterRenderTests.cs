@@ -89,7 +89,7 @@ public sealed class CharacterRenderTests : IDisposable
     }
 
     [Fact]
-    public void TheRacksPictureIsDrawnWhileTheTitleShowsItAndNotThroughAClimb()
+    public void TheRacksPictureIsDrawnWhileTheTitleShowsItAndNotThroughAClimbWhichItsPrizesWaitOutMade()
     {
         CharacterPrizeRack rack = Game.Level.PrizeRack;
         m_game.Step();
@@ -102,6 +102,13 @@ public sealed class CharacterRenderTests : IDisposable
         Assert.True(climber.ClimbTo(6));
         Assert.False(rack.IsDrawingPicture);
         climber.Fall();
+
+        // Their pictures wait unseen, made, for the title to show them again.
+        Sprite[] prizes = [.. rack.Slots.Select(slot => slot.Grabber?.Template.Look.Body.Sprite).OfType<Sprite>()];
+        Assert.NotEmpty(prizes);
+        m_game.StepSeconds(31);
+        m_game.TakePicture();
+        Assert.All(prizes, prize => Assert.True(prize.IsPrepared, prize.Name));
         m_game.TapWhenReady("results/continue");
         m_game.StepUntil(() => m_game.CanTap("title/prizes"));
         Assert.True(rack.IsDrawingPicture);

@@ -194,6 +194,7 @@ public sealed class CharacterPrizeRack : Component
     {
         if (slot.Grabber is { IsSpawned: true } character && character.Node == slot)
         {
+            Resources.StopKeepingSprites(character.Template.ArtName);
             character.DespawnPlayer();
         }
 
@@ -214,6 +215,14 @@ public sealed class CharacterPrizeRack : Component
             : CharacterBase.SpawnCharacterFromPrizeString(prize, slot.Position + s_prizeSpawnPos);
         character?.ForceAttach(slot);
         character?.SetPrizeRenderMode(m_renderMode);
+
+        // A prize keeps its pictures while it hangs here, unseen through a climb, so that the title does not make them
+        // all again in its first frame back.
+        if (character is not null)
+        {
+            Resources.KeepSprites(character.Template.ArtName);
+        }
+
         character?.Transform.SetParent(Transform);
         return character;
     }
