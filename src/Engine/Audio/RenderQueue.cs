@@ -50,6 +50,13 @@ internal sealed class RenderQueue
             if (clip.IsWanted)
             {
                 _ = clip.Mixable;
+
+                // A clip let go of while it was being rendered, as a theme's sounds are when the theme is turned past, is
+                // not kept: nothing would let go of it again.
+                if (!clip.IsWanted)
+                {
+                    clip.Release();
+                }
             }
         }
     }

@@ -105,6 +105,33 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void AClipLetGoOfWhileItIsRenderedAheadIsNotKeptUntilWantedAgain()
+    {
+        using var started = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        var clip = new AudioClip("ambient", 100, 0, 1, () =>
+        {
+            started.Set();
+            return mayFinish.Wait(TimeSpan.FromMinutes(1)) ? Run(0.5f, 100) : [];
+        });
+        var next = new AudioClip("next", 100, 0, 1, () => Run(0.25f, 100));
+        m_mixer.IsLive = true;
+        m_mixer.Prepare(clip);
+        Assert.True(started.Wait(TimeSpan.FromMinutes(1)));
+        clip.Release();
+        m_mixer.Prepare(next);
+        mayFinish.Set();
+
+        // The queue renders one clip after another, so the first is done with once the next is ready.
+        Assert.True(SpinWait.SpinUntil(() => next.IsReady, TimeSpan.FromMinutes(1)));
+        Assert.False(clip.IsReady);
+
+        m_mixer.Prepare(clip);
+        Assert.True(SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromMinutes(1)));
+        Assert.Equal(0.5f, clip.Samples[^1]);
+    }
+
+    [Fact]
     public void MusicLetGoOfWhileTheSpeakersReadItIsHeardAsItselfOrSilenceAndMadeAgain()
     {
         var chunk = new AudioClip("chunk", TENTH, 0, 1, () => Run(0.5f, TENTH));
