@@ -85,7 +85,7 @@ public sealed class BootSceneTests
     }
 
     [Fact]
-    public void AClimbsPicturesStayMadeUnseenAndThePrizeMachinesSceneryGoesAsOtherScreensDoes()
+    public void AClimbsPicturesStayMadeUnseenAndThePrizeMachinesGoAsOtherScreensDo()
     {
         using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
         game.StepToTitle();
@@ -96,7 +96,7 @@ public sealed class BootSceneTests
 
         game.StepSeconds(31);
         game.TakePicture();
-        Assert.Equal((true, false, true), (marker.IsPrepared, booth.IsPrepared, bumper.IsPrepared));
+        Assert.Equal((true, false, false), (marker.IsPrepared, booth.IsPrepared, bumper.IsPrepared));
     }
 
     private static IEnumerable<Transform> Within(Transform transform)

@@ -15,9 +15,8 @@ public static class AssetWarmUp
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
     // What every climb draws, now or in a moment, the character's looks among them (a blink, a grin): these keep their
-    // pixels while they are out of view. The prize machine's scenery lies among the level's pictures, and is made when
-    // its screen opens and let go of once unseen, as other screens' is: it took about 6 MB once the machine had been
-    // seen. Its board's parts, made in the background with the climb's, stay.
+    // pixels while they are out of view. The prize machine's scenery lies among the level's pictures and is drawn on its
+    // own screen alone, as other screens' are: about 7 MB, that stayed made after a single visit.
     private static readonly string[] s_climbFolders = ["Level/", "Pickups/", "Hazards/", "Particles/", "CharacterParts/"];
     private const string PRIZE_MACHINE = "Level/PrizeMachine/";
 
@@ -35,7 +34,7 @@ public static class AssetWarmUp
 
         foreach (string file in s_climbFolders.SelectMany(Resources.ListSprites))
         {
-            if (!file.StartsWith(PRIZE_MACHINE, StringComparison.Ordinal) || file == BoardParts.FILE)
+            if (!file.StartsWith(PRIZE_MACHINE, StringComparison.Ordinal))
             {
                 Resources.KeepSprites(file);
             }

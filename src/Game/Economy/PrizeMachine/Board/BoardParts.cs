@@ -6,13 +6,10 @@ internal static class BoardParts
     /// <summary>A part comes out once the player is this far above it, so that only the fall meets it.</summary>
     private const float CLEARANCE = 2;
 
-    /// <summary>The file of the parts' pictures.</summary>
-    public const string FILE = "Level/PrizeMachine/parts";
-
-    public static Sprite Picture(string part) => Resources.LoadSprite($"{FILE}#{part}");
+    public static Sprite Picture(string part) => Resources.LoadSprite($"Level/PrizeMachine/parts#{part}");
 
     public static SpriteRenderer AddBoardPicture(this Transform parent, string part, int order, Vector2 at = default) =>
-        parent.AddSprite(part, $"{FILE}#{part}", SortingDefines.PLAYER_BACK, order, at);
+        parent.AddSprite(part, $"Level/PrizeMachine/parts#{part}", SortingDefines.PLAYER_BACK, order, at);
 
     public static bool IsClearedByPlayer(this LevelEntity part) => Game.Player?.Position.Y > part.Position.Y + CLEARANCE;
 }
