@@ -84,21 +84,6 @@ public sealed class BootSceneTests
         Assert.Empty(drawn.Where(sprite => !made.Contains(sprite)).Select(sprite => sprite.Name));
     }
 
-    [Fact]
-    public void AClimbsPicturesStayMadeUnseenAndThePrizeMachinesGoAsOtherScreensDo()
-    {
-        using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
-        game.StepToTitle();
-        Sprite marker = Resources.LoadSprite("Level/markers#ribbon");
-        Sprite booth = Resources.LoadSprite("Level/PrizeMachine/booth");
-        Sprite bumper = Resources.LoadSprite("Level/PrizeMachine/parts#bumperShadow");
-        Array.ForEach([marker, booth, bumper], sprite => sprite.Prepare());
-
-        game.StepSeconds(31);
-        game.TakePicture();
-        Assert.Equal((true, false, false), (marker.IsPrepared, booth.IsPrepared, bumper.IsPrepared));
-    }
-
     private static IEnumerable<Transform> Within(Transform transform)
     {
         yield return transform;

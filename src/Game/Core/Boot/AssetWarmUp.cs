@@ -15,10 +15,8 @@ public static class AssetWarmUp
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
     // What every climb draws, now or in a moment, the character's looks among them (a blink, a grin): these keep their
-    // pixels while they are out of view. The prize machine's scenery lies among the level's pictures and is drawn on its
-    // own screen alone, as other screens' are: about 7 MB, that stayed made after a single visit.
+    // pixels while they are out of view.
     private static readonly string[] s_climbFolders = ["Level/", "Pickups/", "Hazards/", "Particles/", "CharacterParts/"];
-    private const string PRIZE_MACHINE = "Level/PrizeMachine/";
 
     // A theme has its scenery made when it is put on or looked at, and lets go of it when it is taken off, so that only the
     // theme in use holds pictures.
@@ -32,13 +30,7 @@ public static class AssetWarmUp
             return;
         }
 
-        foreach (string file in s_climbFolders.SelectMany(Resources.ListSprites))
-        {
-            if (!file.StartsWith(PRIZE_MACHINE, StringComparison.Ordinal))
-            {
-                Resources.KeepSprites(file);
-            }
-        }
+        Array.ForEach(s_climbFolders, Resources.KeepSprites);
         SpritePreparer.Start(Pictures);
         PrepareSounds();
     }
