@@ -30,6 +30,7 @@ public sealed class CharacterPrizeRack : Component
             LayerMask = Layers.GetMask(Layers.LayerIds.PrizeRender),
         });
         m_renderCam.Transform.LocalPosition = s_prizeSpawnPos;
+        ShowToCamera();
     }
 
     /// <summary>The live picture of the row in render mode, clear around the prizes.</summary>
@@ -47,8 +48,11 @@ public sealed class CharacterPrizeRack : Component
         get => m_isPictureShown;
         set
         {
-            m_isPictureShown = value;
-            m_renderCam.Owner.SetActive(m_renderMode && value);
+            if (value != m_isPictureShown)
+            {
+                m_isPictureShown = value;
+                ShowToCamera();
+            }
         }
     }
 
@@ -125,7 +129,7 @@ public sealed class CharacterPrizeRack : Component
     public void EnableRenderMode(bool enable)
     {
         m_renderMode = enable;
-        IsPictureShown = m_isPictureShown;
+        ShowToCamera();
         foreach (GrabNode slot in m_slots)
         {
             slot.SetRenderMode(enable);
@@ -189,6 +193,8 @@ public sealed class CharacterPrizeRack : Component
         ListenTo(null);
         Picture.Release();
     }
+
+    private void ShowToCamera() => m_renderCam.Owner.SetActive(m_renderMode && m_isPictureShown);
 
     private static void Empty(GrabNode slot)
     {
