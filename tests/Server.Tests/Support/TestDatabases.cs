@@ -12,6 +12,7 @@ public static class TestDatabases
     public const string POSTGRES = "postgres";
 
     private const string SETTING = "RIZOR_TEST_POSTGRES";
+    private const int POOL = 40;
 
     public static string? PostgresAdmin => Environment.GetEnvironmentVariable(SETTING) is { Length: > 0 } text ? text : null;
 
@@ -32,7 +33,9 @@ public static class TestDatabases
             await command.ExecuteNonQueryAsync();
         }
 
-        return new NpgsqlConnectionStringBuilder(PostgresAdmin) { Database = name, Pooling = true }.ToString();
+        // Each server's pool stays well under what the database takes, as a deployment of several instances sizes it:
+        // the test shares run many servers on one database at once, and a connection it refuses is a request refused.
+        return new NpgsqlConnectionStringBuilder(PostgresAdmin) { Database = name, Pooling = true, MaxPoolSize = POOL }.ToString();
     }
 
     public static async Task DropPostgresAsync(string connectionString)
