@@ -125,6 +125,47 @@ public class CloudSaveTests
         Assert.Equal(record, Cloud.State.currentRecordId);
     }
 
+    /// <summary>
+    /// A player flies west: the device's local clock, which stamps its saves, goes back seven hours. What they earn before
+    /// the server is reached again is later than the save that the cloud holds, and is neither taken back at the next
+    /// start nor lost to it there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ProgressMadeOfflineAfterTheDevicesClockWentBackIsKeptOverTheCloudsEarlierSave(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        clock.SetLocalTimeZone(Zone(hours: 2));
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(400);
+        string record = Cloud.State.GetCurrentRecordId();
+        int coinsSaved = Game.Inventory.TotalCoins;
+        Eventually(game, record, stored => stored.GetCoins() == coinsSaved);
+
+        clock.SetLocalTimeZone(Zone(hours: -5));
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.ChangeCoins(85);
+        game.StepSeconds(1);
+        device.Stop();
+        await server.StartAgainAsync();
+
+        game = device.Start(clock);
+        game.StepSeconds(2);
+        Assert.Equal(coinsSaved + 85, Game.Inventory.TotalCoins);
+        Eventually(game, record, stored => stored.GetCoins() == coinsSaved + 85);
+    }
+
+    private static TimeZoneInfo Zone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), $"UTC{hours:+0;-0}", $"UTC{hours:+0;-0}");
+
     /// <summary>Past the prize wheel, save points one after another until the server turns one away; gives their record.</summary>
     private static string SaveUntilTheServerTurnsOneAway(HeadlessGame game, TestServer server)
     {

@@ -187,7 +187,13 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
 
     private void OnGameSaved(string eventName, object? sender, GameFeatureArgs? args) => Save();
 
-    private static long Now() => GameKVT.TimeManager.NowSystem.ToJsMillis();
+    /// <summary>
+    /// The time stamp of what is written now: the device's clock, but always after the last stamp that this device saved
+    /// or took in. The later copy of a record wins, and a clock set back, or local time after a flight west, would
+    /// otherwise make what is played next older than the save before it.
+    /// </summary>
+    private long Now() =>
+        Math.Max(GameKVT.TimeManager.NowSystem.ToJsMillis(), (m_saveStateContainer?.State.lastCloudSave ?? -1) + 1);
 
     private string ProgressDescription(CloudSaveData record) =>
         FeatureManager.QueryCustomGameData(GameQueries.PROGRESS_DESCRIPTION, "", new CloudSaveDataArgs { cloudSave = record }) ?? "";
