@@ -25,17 +25,31 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     /// <summary>Starts the game up to its title, signed in, with its records loaded.</summary>
     public HeadlessGame Start(FakeTimeProvider clock)
     {
-        Game = HeadlessGame.StartToTitle(new HeadlessOptions
-        {
-            Clock = clock,
-            Server = HeadlessServer.Remote,
-            ServerAddress = server.Server.Address,
-            ServerFolder = serverFolder,
-            DataFolder = m_data.Path,
-        });
+        Game = HeadlessGame.StartToTitle(Options(clock, []));
         Game.WaitFor(() => RizorIviz.Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
         return Game;
     }
+
+    /// <summary>Starts the game up to its title while its server is down: it plays on, signed out.</summary>
+    public HeadlessGame StartWithoutTheServer(FakeTimeProvider clock)
+    {
+        Game = HeadlessGame.StartToTitle(Options(clock, s_serverDown));
+        Game.StepSeconds(1);
+        return Game;
+    }
+
+    // What a start logs when it cannot reach the server.
+    private static readonly string[] s_serverDown = ["Failed to dowload", "FetchDailyChallengeInfo failed"];
+
+    private HeadlessOptions Options(FakeTimeProvider clock, IReadOnlyList<string> allowedErrors) => new()
+    {
+        Clock = clock,
+        Server = HeadlessServer.Remote,
+        ServerAddress = server.Server.Address,
+        ServerFolder = serverFolder,
+        DataFolder = m_data.Path,
+        AllowedErrors = allowedErrors,
+    };
 
     /// <summary>
     /// Lets the uploads under way finish, then quits the game; its data folder stays for the next start. The devices

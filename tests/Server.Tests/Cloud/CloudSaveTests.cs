@@ -163,6 +163,55 @@ public class CloudSaveTests
         Eventually(game, record, stored => stored.GetCoins() == coinsSaved + 85);
     }
 
+    /// <summary>
+    /// The server goes down while the game is open: the save of what the player earns then stays on the device. The
+    /// game starts again before the server is back, and nobody can sign in: what the player earns and buys then is in
+    /// the game alone. Once the server is back, the device's copy settles the server's older one, and the next start
+    /// keeps all of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ProgressMadeSignedOutAfterASaveTheServerNeverGotIsKeptOnceItIsBack(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(400);
+        string record = Cloud.State.GetCurrentRecordId();
+        int coinsSaved = Game.Inventory.TotalCoins;
+        Eventually(game, record, stored => stored.GetCoins() == coinsSaved);
+
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.ChangeCoins(85);
+        game.StepSeconds(1);
+        device.Stop();
+
+        game = device.StartWithoutTheServer(clock);
+        Assert.False(Game.GameServices.IsLoggedIn());
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.ChangeCoins(60);
+        game.StepSeconds(1);
+        device.Stop();
+        await server.StartAgainAsync();
+
+        int coinsEarned = coinsSaved + 85 + 60;
+        game = device.Start(clock);
+        game.StepSeconds(2);
+        Assert.Equal(coinsEarned, Game.Inventory.TotalCoins);
+        device.Stop();
+        game = device.Start(clock);
+        game.StepSeconds(2);
+        Assert.Equal(coinsEarned, Game.Inventory.TotalCoins);
+        Eventually(game, record, stored => stored.GetCoins() == coinsEarned);
+    }
+
     private static TimeZoneInfo Zone(int hours) =>
         TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), $"UTC{hours:+0;-0}", $"UTC{hours:+0;-0}");
 

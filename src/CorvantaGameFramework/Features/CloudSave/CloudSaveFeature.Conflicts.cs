@@ -19,7 +19,7 @@ public abstract partial class CloudSaveFeature
 
         if (cloudValid != localValid)
         {
-            ResolveConflict(key, cloudValid ? cloud : local);
+            ResolveConflict(key, cloudValid ? cloud : local, ownWon: !cloudValid && IsInTheGame(key, local));
             return;
         }
 
@@ -27,19 +27,20 @@ public abstract partial class CloudSaveFeature
         // settled has not necessarily seen this device's copy, which the record's own rule below must still weigh.
         if (local.conflictResolved >= cloud.conflictResolved && local.conflictResolved > cloud.timestamp)
         {
-            ResolveConflict(key, local);
+            ResolveConflict(key, local, IsInTheGame(key, local));
             return;
         }
 
+        bool ownCopy = IsInTheGame(key, local);
         if (local.TryAutoResolve(cloud) is { } settled)
         {
-            ResolveConflict(key, settled);
+            ResolveConflict(key, settled, ownWon: ownCopy && settled == local);
             return;
         }
 
         if (local.ShouldIgnoreConflict(cloud))
         {
-            ResolveConflict(key, local);
+            ResolveConflict(key, local, ownCopy);
             return;
         }
 
@@ -55,18 +56,38 @@ public abstract partial class CloudSaveFeature
     }
 
     /// <summary>Takes one copy as the record, written back to both places as settled now. A deletion is only taken.</summary>
-    public void ResolveConflict(string key, CloudSaveData data)
+    public void ResolveConflict(string key, CloudSaveData data) => ResolveConflict(key, data, ownWon: false);
+
+    /// <summary>
+    /// As above. When this device's own copy won, and the game already has its progress, the settlement is marked as
+    /// the device's own: the game may have played on since without saving, as while nobody was signed in, and taking
+    /// the settled copy in must not take that back.
+    /// </summary>
+    private void ResolveConflict(string key, CloudSaveData data, bool ownWon)
     {
         if (data.version != TAG_FOR_DELETE)
         {
             long now = Now();
             data.conflictResolved = now;
             data.timestamp = now;
+            if (ownWon)
+            {
+                State.ownSettlement = now;
+                Save();
+            }
+
             SaveData(key, data.ToSaveFormat(), "", null);
         }
 
         OnSaveLoaded(key, data, false);
     }
+
+    /// <summary>
+    /// Whether a copy of this device's record holds nothing that the game lacks: one that it saved or took in, or that
+    /// it settled on with its own copy.
+    /// </summary>
+    private bool IsInTheGame(string key, CloudSaveData copy) =>
+        key == State.currentRecordId && (copy.timestamp <= State.lastCloudSave || copy.timestamp == State.ownSettlement);
 
     public CloudSaveConflict? GetConflict(string recordId) =>
         m_conflicts.FirstOrDefault(conflict => conflict.saveKey == recordId && !conflict.IsResolved);
@@ -96,7 +117,7 @@ public abstract partial class CloudSaveFeature
             }
             else if (result == DialogResult.OK && conflict.localSave is { } local)
             {
-                ResolveConflict(conflict.saveKey, local);
+                ResolveConflict(conflict.saveKey, local, IsInTheGame(conflict.saveKey, local));
             }
 
             conflict.MarkResolved();

@@ -165,9 +165,10 @@ public abstract partial class CloudSaveFeature
 
         Logging.LogIfDebug($"{NAME}: taking {newer.recordId}, saved at {newer.timestamp} since this device's {State.lastCloudSave}");
         CloudSaveData taken = newer.Copy();
-        if (BuildCloudSaveData(State.lastCloudSave) is { } live)
+        bool ownSettlement = newer.timestamp == State.ownSettlement;
+        if (BuildCloudSaveData(ownSettlement ? newer.timestamp : State.lastCloudSave) is { } live)
         {
-            taken = taken.TryAutoResolve(live) ?? taken;
+            taken = ownSettlement ? WinOver(live, taken) : taken.TryAutoResolve(live) ?? taken;
         }
 
         bool hasGained = !CloudSaveData.CompareCloudData(taken, newer);
@@ -178,6 +179,18 @@ public abstract partial class CloudSaveFeature
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The game's progress as the record's copy of the same moment: on a tie the game's own copy wins, and takes in what
+    /// the settled one brought from the other.
+    /// </summary>
+    private static CloudSaveData WinOver(CloudSaveData live, CloudSaveData settled)
+    {
+        live.recordId = settled.recordId;
+        live.created = settled.created;
+        live.conflictResolved = settled.conflictResolved;
+        return live.TryAutoResolve(settled) ?? live;
     }
 
     private void ApplyNewData(CloudSaveData data)

@@ -10,6 +10,12 @@ public sealed class CloudSaveState : StateSaveBase
     public string currentRecordId = "";
     public long currentCreatedTime = -1;
 
+    /// <summary>
+    /// The stamp of the last settlement of this device's record that its own copy won: a copy whose progress the game
+    /// has, and may have gone beyond while nothing was saved, so that the game's progress wins when it is taken in.
+    /// </summary>
+    public long ownSettlement = -1;
+
     // Linked accounts, by kind; in memory only, never part of the record's text.
     [NonSerialized]
     private readonly Dictionary<string, CloudAccountLink> m_links = [];
