@@ -165,15 +165,20 @@ public sealed partial class Game
             return;
         }
 
-        if (HasLivePlayer)
+        // Only at the title: on a run's results the run's character stays for its photo and a revive, and the title that
+        // follows them brings the taken progress's own.
+        if (State.CurrentState.ModeSubState == GameStateBase.SessionState.READY)
         {
-            Player.DespawnPlayer();
-            Instance.SetPlayer(null);
-        }
+            if (HasLivePlayer)
+            {
+                Player.DespawnPlayer();
+                Instance.SetPlayer(null);
+            }
 
-        if (Level.GetStartNode() is not null)
-        {
-            State.CurrentState.SpawnPlayer();
+            if (Level.GetStartNode() is not null)
+            {
+                State.CurrentState.SpawnPlayer();
+            }
         }
 
         UI.Title.UpdateCharacterName();

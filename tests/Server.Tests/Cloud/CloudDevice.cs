@@ -97,6 +97,21 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
         return CloudSaveDataFlarn.FromSaveFormat(Encoding.Unicode.GetString(Convert.FromBase64String(data.Data)));
     }
 
+    /// <summary>Writes a copy of a record to the server as another device of the same account would.</summary>
+    public static async Task SaveAsAnotherDeviceAsync(HeadlessEngine game, CloudSaveDataFlarn record)
+    {
+        PlatformAccount account = GameServerLink.LoadAccount(game.ServerFolder)!;
+        TestServer.Player player = await TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
+        HttpResponseMessage opened = await player.Http.PostAsJsonAsync(
+            $"platform/savedgames/{record.recordId}/open", new SavedGameOpenRequest("mostRecent"));
+        SavedGameInfo opening = (await opened.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SavedGameInfo>())!;
+        record.CalculateHash();
+        string data = Convert.ToBase64String(Encoding.Unicode.GetBytes(record.ToSaveFormat()));
+        HttpResponseMessage committed = await player.Http.PutAsJsonAsync(
+            "platform/savedgames/" + record.recordId, new SavedGameCommit(opening.Revision, "", record.timestamp, data));
+        committed.EnsureSuccessStatusCode();
+    }
+
     /// <summary>
     /// Plays on until the server's copy of a record meets a condition. Each look signs in anew, so a test that keeps the
     /// server at its rate limit looks only once in a while.

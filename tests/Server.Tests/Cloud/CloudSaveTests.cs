@@ -212,6 +212,55 @@ public class CloudSaveTests
         Eventually(game, record, stored => stored.GetCoins() == coinsEarned);
     }
 
+    /// <summary>
+    /// Another device's later save comes in while a run's results show, where a revive can still carry the run on: the
+    /// progress is taken in, and the run's character stays the only one, to be revived or to leave the results.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AnotherDevicesSaveTakenInOnARunsResultsLeavesTheRunOneCharacterToRevive(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        PlayPastThePrizeWheel();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
+        string record = Cloud.State.GetCurrentRecordId();
+        CloudSaveDataFlarn saved = Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
+        device.Stop();
+
+        // The second start brings the server's event of the day, whose dialog is answered.
+        game = device.Start(clock);
+        game.TapWhenReady("dialog/button0");
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(8));
+        climber.Fall();
+        game.StepUntil(() => game.CanTap("revive"));
+
+        // Another device of the player has saved since, and the return to the game fetches its save.
+        long taken = Cloud.State.lastCloudSave;
+        saved.timestamp = taken + (long)TimeSpan.FromMinutes(1).TotalMilliseconds;
+        await SaveAsAnotherDeviceAsync(game, saved);
+        game.SetFocus(false);
+        game.SetFocus(true);
+        game.WaitFor(() => Cloud.State.lastCloudSave > taken);
+        Assert.Empty(Climbers());
+
+        // The revive brings the run's character back, alone.
+        game.TapWhenReady("revive");
+        game.StepUntil(() => Game.State.IsPlaying && Game.Player is { IsAttached: true, IsDead: false });
+        Assert.Equal([Game.Player!], Climbers());
+    }
+
+    /// <summary>The live characters in the level, but for the prizes that hang on the rack at its base.</summary>
+    private static List<CharacterBase> Climbers() =>
+        Scene.FindAll<CharacterBase>().FindAll(character =>
+            character is { IsSpawned: true, IsDead: false } && character.Node?.Template.Id != GrabNode.Templates.PRIZE);
+
     private static TimeZoneInfo Zone(int hours) =>
         TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), $"UTC{hours:+0;-0}", $"UTC{hours:+0;-0}");
 
