@@ -214,7 +214,8 @@ public class CloudSaveTests
 
     /// <summary>
     /// Another device's later save comes in while a run's results show, where a revive can still carry the run on: the
-    /// progress is taken in, and the run's character stays the only one, to be revived or to leave the results.
+    /// progress is taken in, the coins that the run has picked up are still the run's, and its character stays the
+    /// only one, to be revived or to leave the results.
     /// </summary>
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
@@ -238,8 +239,10 @@ public class CloudSaveTests
         game.TapWhenReady("dialog/button0");
         var climber = new Climber(game);
         Assert.True(climber.ClimbTo(8));
+        Game.Inventory.AddSessionCoins(40);
         climber.Fall();
         game.StepUntil(() => game.CanTap("revive"));
+        int runsCoins = Game.Inventory.SessionCoins;
 
         // Another device of the player has saved since, and the return to the game fetches its save.
         long taken = Cloud.State.lastCloudSave;
@@ -249,6 +252,7 @@ public class CloudSaveTests
         game.SetFocus(true);
         game.WaitFor(() => Cloud.State.lastCloudSave > taken);
         Assert.Empty(Climbers());
+        Assert.Equal(runsCoins, Game.Inventory.SessionCoins);
 
         // The revive brings the run's character back, alone.
         game.TapWhenReady("revive");

@@ -62,14 +62,20 @@ public sealed partial class Inventory : IDisposable
 
     public InventoryState GetInventoryState() => State;
 
-    /// <summary>Takes both records over whole; the cloud record has already decided what they hold.</summary>
+    /// <summary>
+    /// Takes both records over whole; the cloud record has already decided what they hold. The coins that the run under
+    /// way has picked up, and not yet banked, stay the run's: the progress taken in is another's, and its run is not
+    /// this one.
+    /// </summary>
     public void MergeStateFromCloud(InventoryState cloudState, ServerCurrency.CurrencyState currencyCloud, MergeType mergeType)
     {
+        int runsCoins = State.sessionCoins;
         cloudState.Init();
         m_stateSaveContainer.ReplaceState(cloudState);
         m_currencyStateSaveContainer.ReplaceState(currencyCloud);
         PrepareCurrencies();
         SetupInventoryState();
+        State.sessionCoins = runsCoins;
         SaveState();
         m_currencyStateSaveContainer.SaveState();
         SetThemeToSelected();
