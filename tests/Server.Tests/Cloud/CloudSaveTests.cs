@@ -141,19 +141,9 @@ public class CloudSaveTests
         using var device = new CloudDevice(server, account.Path);
 
         HeadlessGame game = device.Start(clock);
-        PlayPastThePrizeWheel();
-        Game.Inventory.ChangeCoins(400);
-        string record = Cloud.State.GetCurrentRecordId();
-        int coinsSaved = Game.Inventory.TotalCoins;
-        Eventually(game, record, stored => stored.GetCoins() == coinsSaved);
-
+        (string record, int coinsSaved) = SaveCoins(game);
         clock.SetLocalTimeZone(Zone(hours: -5));
-        await server.StopAsync();
-        game.AllowError("Failed to dowload");
-        game.AllowError("FetchDailyChallengeInfo failed");
-        game.MoveClock(TimeSpan.FromMinutes(5));
-        Game.Inventory.ChangeCoins(85);
-        game.StepSeconds(1);
+        await EarnWhileTheServerIsDownAsync(game, server, 85);
         device.Stop();
         await server.StartAgainAsync();
 
@@ -179,18 +169,8 @@ public class CloudSaveTests
         using var device = new CloudDevice(server, account.Path);
 
         HeadlessGame game = device.Start(clock);
-        PlayPastThePrizeWheel();
-        Game.Inventory.ChangeCoins(400);
-        string record = Cloud.State.GetCurrentRecordId();
-        int coinsSaved = Game.Inventory.TotalCoins;
-        Eventually(game, record, stored => stored.GetCoins() == coinsSaved);
-
-        await server.StopAsync();
-        game.AllowError("Failed to dowload");
-        game.AllowError("FetchDailyChallengeInfo failed");
-        game.MoveClock(TimeSpan.FromMinutes(5));
-        Game.Inventory.ChangeCoins(85);
-        game.StepSeconds(1);
+        (string record, int coinsSaved) = SaveCoins(game);
+        await EarnWhileTheServerIsDownAsync(game, server, 85);
         device.Stop();
 
         game = device.StartWithoutTheServer(clock);
@@ -258,6 +238,28 @@ public class CloudSaveTests
         game.TapWhenReady("revive");
         game.StepUntil(() => Game.State.IsPlaying && Game.Player is { IsAttached: true, IsDead: false });
         Assert.Equal([Game.Player!], Climbers());
+    }
+
+    /// <summary>Past the prize wheel, 400 coins more, until the server holds them; gives their record and the coins.</summary>
+    private static (string Record, int Coins) SaveCoins(HeadlessGame game)
+    {
+        PlayPastThePrizeWheel();
+        Game.Inventory.ChangeCoins(400);
+        string record = Cloud.State.GetCurrentRecordId();
+        int coins = Game.Inventory.TotalCoins;
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+        return (record, coins);
+    }
+
+    /// <summary>The server goes down, and five minutes later the player earns coins, which the game saves.</summary>
+    private static async Task EarnWhileTheServerIsDownAsync(HeadlessGame game, TestServer server, int coins)
+    {
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
+        game.MoveClock(TimeSpan.FromMinutes(5));
+        Game.Inventory.ChangeCoins(coins);
+        game.StepSeconds(1);
     }
 
     /// <summary>The live characters in the level, but for the prizes that hang on the rack at its base.</summary>
