@@ -31,7 +31,9 @@ public sealed partial class Game
 
     protected override void InitSound()
     {
-        SoundRoot.Template.Instantiate();
+        // The warm-up renders the effects in the background, and each theme its ambient sound while it is worn: a root
+        // that rendered every bank would have every theme's ambient sound made, and kept for good.
+        SoundRoot.CreateTemplate(AudioLibrary.BankNames, preloads: false).Instantiate();
         m_musicManager = MusicManager.Template.Instantiate();
         base.InitSound();
     }

@@ -76,22 +76,25 @@ public sealed class ThemeTests
     [Fact]
     public void OnlyTheThemeInUseHoldsItsAmbientSound()
     {
-        using HeadlessGame game = HeadlessGame.StartToTitle();
-        AudioClip[] ambient = [.. Game.Inventory.Themes.SelectMany(theme => theme.AmbientClips)];
+        // With speakers from the start, as the program has them: then sounds are rendered in the background.
+        using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { Devices = new() { Speakers = new StandInSpeakers() } });
+        HashSet<string> themed = [.. ThemeTemplate.LoadAll().Select(theme => theme.AmbientSound)];
+        SoundGroup[] groups = [.. AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank)];
+        AudioClip[] ambient = [.. groups.Where(group => themed.Contains(group.Name)).SelectMany(group => group.Variations)];
+        AudioClip[] effects = [.. groups.Where(group => !themed.Contains(group.Name)).SelectMany(group => group.Variations)];
         ThemeTemplate first = Game.Inventory.CurrentTheme;
         Game.Inventory.UnlockTheme("themeCarnival", fromCloud: false);
-
-        // As when speakers pull the samples: then sounds are rendered in the background.
-        Audio.Mixer.IsLive = true;
         AssetWarmUp.PrepareSounds();
-        AudioClip[] effects = [.. AudioLibrary.BankNames.SelectMany(Audio.Library.GetBank).SelectMany(group => group.Variations).Except(ambient)];
         foreach (ThemeTemplate theme in new[] { Game.Inventory.GetTheme("themeCarnival"), first })
         {
             Game.Inventory.SetTheme(theme.Id);
             Assert.NotEmpty(theme.AmbientClips);
             Assert.True(SpinWait.SpinUntil(
                 () => effects.All(clip => clip.IsReady) && theme.AmbientClips.All(clip => clip.IsReady), TimeSpan.FromSeconds(60)));
-            Assert.Equal(theme.AmbientClips, ambient.Where(clip => clip.IsReady));
+
+            // Another theme's sound would be rendered in the background beside the effects, or soon after them.
+            AudioClip[] others = [.. ambient.Except(theme.AmbientClips)];
+            Assert.False(SpinWait.SpinUntil(() => others.Any(clip => clip.IsReady), TimeSpan.FromSeconds(2)));
         }
     }
 

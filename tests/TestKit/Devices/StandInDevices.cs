@@ -27,6 +27,9 @@ public sealed class StandInDevices
 
     public StandInReportingCheck ReportingCheck { get; } = new();
 
+    /// <summary>Speakers for the game to play on; without them, the frames move its sound on and nobody hears it.</summary>
+    public IAudioOutput? Speakers { get; init; }
+
     /// <summary>A real analytics device in place of <see cref="Analytics"/>.</summary>
     public IAnalytics? AnalyticsInstead { get; init; }
 
@@ -54,6 +57,7 @@ public sealed class StandInDevices
             Analytics = AnalyticsInstead ?? Analytics,
             CrashReporter = CrashReporterInstead ?? CrashReporter,
             ReportingCheck = ReportingCheck,
+            AudioOutput = Speakers,
         };
     }
 }
