@@ -48,6 +48,7 @@ public static class Audio
     internal static void Step(float realSeconds)
     {
         Playlist.Update();
+        Mixer.LetGoOfIdleSounds(Time.RealNow);
         if (s_output != null)
         {
             return;

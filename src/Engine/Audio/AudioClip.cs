@@ -93,6 +93,9 @@ public sealed class AudioClip
     /// <summary>The samples, rendered on the calling thread if they are not ready.</summary>
     internal ClipSamples Mixable => m_given != null ? new(m_given) : new(m_rendered ?? Render());
 
+    /// <summary>When a mixer last played, readied or held it, on the clock that it lets go of idle sounds by.</summary>
+    internal float UsedAt { get; set; }
+
     /// <summary>Whether the clip waits in a <see cref="RenderQueue"/>.</summary>
     internal bool IsWanted
     {

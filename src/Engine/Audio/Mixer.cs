@@ -12,12 +12,19 @@ public sealed partial class Mixer
     // that an effect never waits behind the music.
     private const int LONG_CLIP_FRAMES = 2 * SAMPLE_RATE;
 
+    // An effect that has not been played for this long is let go of, and rendered again when it is next played. A player
+    // hears most effects within a minute of the screen that plays them; the rest would hold memory for good.
+    private const float IDLE_SECONDS = 60;
+    private const float SWEEP_SECONDS = 1;
+
     private readonly Lock m_lock = new();
     private readonly List<SoundHandle> m_sounds = [];
     private readonly Limiter m_limiter = new();
     private readonly RenderQueue m_renderQueue = new();
     private readonly RenderQueue m_longRenderQueue = new();
     private long m_clock;
+    private float m_now;
+    private float m_nextSweep;
 
     /// <summary>The audio clock: the seconds of sound mixed so far.</summary>
     public double Time => (double)Volatile.Read(ref m_clock) / SAMPLE_RATE;
@@ -53,9 +60,49 @@ public sealed partial class Mixer
     /// <summary>Has a clip rendered ahead of its use, if there are speakers to hear it.</summary>
     public void Prepare(AudioClip clip, bool urgent = false)
     {
+        clip.UsedAt = m_now;
         if (IsLive)
         {
             (clip.Frames > LONG_CLIP_FRAMES ? m_longRenderQueue : m_renderQueue).Add(clip, urgent);
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the rendered samples of the named sounds that nothing has played, readied or held for a minute. Call it on
+    /// the main thread with the time of the frame; it looks once a second. A clock that goes back, as with a new game, looks
+    /// at once.
+    /// </summary>
+    public void LetGoOfIdleSounds(float now)
+    {
+        m_now = now;
+        if (now < m_nextSweep && now >= m_nextSweep - SWEEP_SECONDS)
+        {
+            return;
+        }
+
+        m_nextSweep = now + SWEEP_SECONDS;
+        lock (m_lock)
+        {
+            foreach (SoundHandle sound in m_sounds)
+            {
+                sound.Clip.UsedAt = now;
+            }
+        }
+
+        foreach (List<SoundGroup> groups in m_groups.Values)
+        {
+            foreach (SoundGroup group in groups)
+            {
+                for (int i = 0; i < group.Variations.Count; i++)
+                {
+                    AudioClip clip = group.Variations[i];
+                    clip.UsedAt = MathF.Min(clip.UsedAt, now);
+                    if (clip.UsedAt < now - IDLE_SECONDS && clip.IsReady)
+                    {
+                        clip.Release();
+                    }
+                }
+            }
         }
     }
 
@@ -75,6 +122,7 @@ public sealed partial class Mixer
 
     private SoundHandle Start(SoundHandle sound)
     {
+        sound.Clip.UsedAt = m_now;
         if (sound.Volume > 0f)
         {
             Prepare(sound.Clip, urgent: true);

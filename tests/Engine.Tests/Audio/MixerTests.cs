@@ -215,6 +215,39 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void AnEffectThatNothingPlaysForAMinuteIsLetGoOfAndHeardAgainWhenPlayed()
+    {
+        var idle = new AudioClip("idle", 100, 0, 1, () => Run(0.5f, 100));
+        var held = new AudioClip("held", 100, 0, 1, () => Run(0f, 100));
+        var given = new AudioClip("given", Run(0.25f, 100), RATE);
+        m_mixer.AddGroup(new SoundGroup("idle", [idle]));
+        m_mixer.AddGroup(new SoundGroup("held", [held]) { Loops = true });
+        m_mixer.AddGroup(new SoundGroup("given", [given]));
+        m_mixer.LetGoOfIdleSounds(0);
+        m_mixer.Play("idle");
+        m_mixer.Play("held");
+        Hear(200);
+
+        m_mixer.LetGoOfIdleSounds(59);
+        Assert.True(idle.IsReady);
+        m_mixer.LetGoOfIdleSounds(61);
+        Assert.False(idle.IsReady);
+
+        // A loop that sounds all the while, and samples that were given rather than rendered, stay.
+        Assert.True(held.IsReady && given.IsReady);
+        m_mixer.Play("idle");
+        Assert.Equal(Run(0.5f, 100), Hear(100));
+        Hear(1);
+
+        // A clock that goes back, as with a new game, neither keeps the effect for good nor lets go of it at once.
+        m_mixer.LetGoOfIdleSounds(0);
+        m_mixer.LetGoOfIdleSounds(59);
+        Assert.True(idle.IsReady);
+        m_mixer.LetGoOfIdleSounds(61);
+        Assert.False(idle.IsReady);
+    }
+
+    [Fact]
     public void APileOfLoudAndBrokenSoundsStaysInRange()
     {
         m_mixer.PlayClip(new AudioClip("broken", [float.NaN, float.PositiveInfinity], RATE));

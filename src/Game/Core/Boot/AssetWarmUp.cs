@@ -37,7 +37,8 @@ public static class AssetWarmUp
 
     /// <summary>
     /// Has every effect rendered in the background but the themes' ambient sounds, which the theme in use has made when it
-    /// is put on: each is a few seconds long, and all of them together took about 8 MB.
+    /// is put on: each is a few seconds long, and all of them together took about 8 MB. Those that nothing plays within a
+    /// minute are let go of again; see <see cref="Mixer.LetGoOfIdleSounds"/>.
     /// </summary>
     public static void PrepareSounds()
     {
