@@ -84,6 +84,26 @@ public sealed class BootSceneTests
         Assert.Empty(drawn.Where(sprite => !made.Contains(sprite)).Select(sprite => sprite.Name));
     }
 
+    [Fact]
+    public void AClimbsPicturesStayMadeUnseenWhileThePrizeMachinesGoAndAreMadeAgainAsItsScreenFadesIn()
+    {
+        using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);
+        game.StepToTitle();
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Sprite marker = Resources.LoadSprite("Level/markers#ribbon");
+        Sprite bumper = Resources.LoadSprite("Level/PrizeMachine/parts#bumperShadow");
+        Sprite sky = Resources.LoadSprite("Level/PrizeMachine/sky");
+        Array.ForEach([marker, bumper], sprite => sprite.Prepare());
+        game.StepSeconds(31);
+        game.TakePicture();
+        Assert.Equal((true, false, false), (marker.IsPrepared, bumper.IsPrepared, sky.IsPrepared));
+
+        // Nothing draws the machine until its screen is in: the tap alone has its pictures made.
+        game.TapWhenReady("title/prizes");
+        Assert.True(SpinWait.SpinUntil(() => sky.IsPrepared && bumper.IsPrepared, TimeSpan.FromSeconds(30)));
+    }
+
     private static IEnumerable<Transform> Within(Transform transform)
     {
         yield return transform;

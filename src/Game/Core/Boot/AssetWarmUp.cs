@@ -15,8 +15,11 @@ public static class AssetWarmUp
     private static readonly string[] s_firstFolders = ["UI/", "Level/", "Pickups/", "CharacterParts/", "Hazards/", "Particles/"];
 
     // What every climb draws, now or in a moment, the character's looks among them (a blink, a grin): these keep their
-    // pixels while they are out of view.
+    // pixels while they are out of view. The prize machine's pictures lie among the level's, but only its own screen
+    // draws them: about 6 MB, which stayed made after a single visit. They are made while that screen fades in, and go
+    // once unseen, as other screens' do.
     private static readonly string[] s_climbFolders = ["Level/", "Pickups/", "Hazards/", "Particles/", "CharacterParts/"];
+    private const string PRIZE_MACHINE = "Level/PrizeMachine/";
 
     // A theme has its scenery made when it is put on or looked at, and lets go of it when it is taken off, so that only the
     // theme in use holds pictures.
@@ -30,7 +33,14 @@ public static class AssetWarmUp
             return;
         }
 
-        Array.ForEach(s_climbFolders, Resources.KeepSprites);
+        foreach (string file in s_climbFolders.SelectMany(Resources.ListSprites))
+        {
+            if (!file.StartsWith(PRIZE_MACHINE, StringComparison.Ordinal))
+            {
+                Resources.KeepSprites(file);
+            }
+        }
+
         SpritePreparer.Start(Pictures);
         PrepareSounds();
     }
@@ -51,6 +61,13 @@ public static class AssetWarmUp
             Audio.Mixer.Prepare(clip);
         }
     }
+
+    /// <summary>
+    /// Has the prize machine's pictures made in the background ahead of its screen, which takes the fade of the switch to
+    /// it: its first frame then finds them made, as it did when they stayed made for good.
+    /// </summary>
+    public static void PreparePrizeMachine() =>
+        SpritePreparer.PrepareSoon(Resources.ListSprites(PRIZE_MACHINE).SelectMany(PicturesOf));
 
     /// <summary>The pictures that are made in the background, in their order.</summary>
     public static IEnumerable<Sprite> Pictures =>

@@ -21,7 +21,11 @@ public sealed partial class UITitle
         Game.Level.ShowPassage(true);
     }
 
-    public void OnPachinko() => Game.UI.SwitchScreen(this, Game.UI.Pachinko, Game.UI.ToPachinkoChangeover);
+    public void OnPachinko()
+    {
+        AssetWarmUp.PreparePrizeMachine();
+        Game.UI.SwitchScreen(this, Game.UI.Pachinko, Game.UI.ToPachinkoChangeover);
+    }
 
     public void OnClickedCharacterSelect()
     {
