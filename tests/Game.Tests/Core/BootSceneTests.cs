@@ -94,7 +94,10 @@ public sealed class BootSceneTests
         Sprite marker = Resources.LoadSprite("Level/markers#ribbon");
         Sprite bumper = Resources.LoadSprite("Level/PrizeMachine/parts#bumperShadow");
         Sprite sky = Resources.LoadSprite("Level/PrizeMachine/sky");
-        Array.ForEach([marker, bumper], sprite => sprite.Prepare());
+        Array.ForEach([marker, bumper, sky], sprite => sprite.Prepare());
+
+        // Once the background has made all that it makes at the start, only the tap can make the machine's again.
+        Assert.True(SpinWait.SpinUntil(() => AssetWarmUp.Pictures.All(picture => picture.IsPrepared), TimeSpan.FromMinutes(1)));
         game.StepSeconds(31);
         game.TakePicture();
         Assert.Equal((true, false, false), (marker.IsPrepared, bumper.IsPrepared, sky.IsPrepared));
