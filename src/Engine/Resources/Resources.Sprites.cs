@@ -6,7 +6,7 @@ public static partial class Resources
 {
     private const string SVG = ".svg";
 
-    // Pictures never change, so they are kept by path for the life of the process.
+    // Pictures never change, so their files are kept by path for the life of the process, as text.
     private static readonly ConcurrentDictionary<string, SvgFile> s_svgFiles = [];
     private static readonly ConcurrentDictionary<(string Path, string Part), Sprite> s_sprites = [];
 
@@ -28,8 +28,8 @@ public static partial class Resources
         }
 
         SvgFile file = OpenSvg(fileName, path);
-        return (part == "" ? file.Root : file.FindPart(part)) is { } element
-            ? s_sprites.GetOrAdd((path, part), new Sprite(name, new SvgPicture(file, element)) { StaysMade = IsKept(name) })
+        return part == "" || file.HasPart(part)
+            ? s_sprites.GetOrAdd((path, part), new Sprite(name, new SvgPicture(file, part)) { StaysMade = IsKept(name) })
             : null;
     }
 

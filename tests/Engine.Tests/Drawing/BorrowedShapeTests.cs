@@ -32,6 +32,35 @@ public sealed class BorrowedShapeTests : IDisposable
         Assert.Contains("Folder/borrower.svg", error.Message);
     }
 
+    [Fact]
+    public void AFileLetsGoOfItsElementsOnceUnusedAndGivesTheSamePartsAgain()
+    {
+        Directory.CreateDirectory(Path.Combine(m_assets.Path, "art", "Folder"));
+        Write("lender.svg", """<defs><rect id="half" x="-40" y="-40" width="40" height="80"/><use id="shape" href="#half"/></defs>""");
+        Write("Folder/borrower.svg", """
+            <style>.red { fill: #f00 }</style>
+            <defs><rect id="half" y="-40" width="40" height="80"/></defs>
+            <use id="picture" href="../lender.svg#shape" class="red"/>
+            <circle id="dot" r="10" fill="currentColor"/>
+            """);
+        string Art(string name) => Path.Combine(m_assets.Path, "art", name + ".svg");
+        var file = new SvgFile("Folder/borrower", Art("Folder/borrower"), Art);
+        string[] parts = ["", "half", "picture", "dot"];
+        string[] first = [.. parts.Select(file.TextOf)];
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(file.HoldsElements);
+        Assert.Equal(first, parts.Select(file.TextOf));
+        Assert.True(file.HoldsElements);
+        Assert.Equal(["picture", "dot", "half"], file.PartIds);
+        Assert.Contains("borrowed0-half", first[2]);
+        Assert.Contains(".red", first[2]);
+        Assert.DoesNotContain("borrowed0-half", first[3]);
+    }
+
     private HeadlessEngine Start(string borrower)
     {
         Directory.CreateDirectory(Path.Combine(m_assets.Path, "art", "Folder"));

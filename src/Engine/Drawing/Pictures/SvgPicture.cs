@@ -17,20 +17,29 @@ internal sealed class SvgPicture
     private static readonly Lock s_parserLock = new();
 
     private readonly SvgFile m_file;
-    private readonly XElement m_element;
+    private readonly string m_part;
     private readonly Rect m_viewBox;
     private readonly bool m_isTrimmed;
     private bool? m_usesCurrentColor;
 
-    public SvgPicture(SvgFile file, XElement element)
+    /// <summary>The part of the file with this id, or the whole file for "".</summary>
+    public SvgPicture(SvgFile file, string part)
     {
         m_file = file;
-        m_element = element;
-        m_viewBox = ReadBox(file.Root, "viewBox") ?? throw new AssetException(file.Name, "viewBox is missing.");
+        m_part = part;
+        XElement element = file.ElementOf(part);
+        m_viewBox = ReadBox(file.ElementOf(""), "viewBox") ?? throw new AssetException(file.Name, "viewBox is missing.");
         Box = ReadBox(element, "data-box") ?? m_viewBox;
         Pivot = ReadNumbers(element, "data-pivot", 2) is { } pivot ? new Vector2(pivot) : Vector2.Zero;
         Border = ReadNumbers(element, "data-slice", 4) is { } slice ? new Border(slice[0], slice[1], slice[2], slice[3]) : default;
-        m_isTrimmed = element != file.Root && element.Attribute("data-box") == null && Border == default;
+        m_isTrimmed = part != "" && element.Attribute("data-box") == null && Border == default;
+    }
+
+    private SvgPicture(SvgPicture picture, Color currentColor)
+    {
+        (m_file, m_part, m_viewBox, m_isTrimmed) = (picture.m_file, picture.m_part, picture.m_viewBox, picture.m_isTrimmed);
+        (Box, Pivot, Border, m_usesCurrentColor) = (picture.Box, picture.Pivot, picture.Border, picture.m_usesCurrentColor);
+        CurrentColor = currentColor;
     }
 
     /// <summary>In the file's own coordinates, where y points down.</summary>
@@ -41,9 +50,9 @@ internal sealed class SvgPicture
     public Border Border { get; }
 
     /// <summary>Whether the picture, or anything that it may refer to, leaves a colour open.</summary>
-    public bool UsesCurrentColor => m_usesCurrentColor ??= m_file.TextOf(m_element).Contains(CURRENT_COLOR, StringComparison.Ordinal);
+    public bool UsesCurrentColor => m_usesCurrentColor ??= m_file.TextOf(m_part).Contains(CURRENT_COLOR, StringComparison.Ordinal);
 
-    private Color CurrentColor { get; init; } = Color.White;
+    private Color CurrentColor { get; } = Color.White;
 
     /// <summary>Draws pictures onto one sheet of pixels. Each matrix takes the picture's own pixels, about its pivot, to the sheet.</summary>
     public static Pixels DrawTogether(
@@ -66,7 +75,7 @@ internal sealed class SvgPicture
         return Pixels.From(image) ?? new Pixels(bitmap.Width, bitmap.Height);
     }
 
-    public SvgPicture Painted(Color color) => new(m_file, m_element) { CurrentColor = color };
+    public SvgPicture Painted(Color color) => new(this, color);
 
     public Raster Rasterise(float scale)
     {
@@ -113,7 +122,7 @@ internal sealed class SvgPicture
     private void Draw(SKCanvas canvas)
     {
         using var svg = new SKSvg();
-        string text = m_file.TextOf(m_element).Replace(CURRENT_COLOR, $"#{CurrentColor.ToArgb() & 0xFFFFFF:x6}");
+        string text = m_file.TextOf(m_part).Replace(CURRENT_COLOR, $"#{CurrentColor.ToArgb() & 0xFFFFFF:x6}");
         SKPicture? picture;
 
         // Only reading the SVG is done one picture at a time; playing back what it gave can happen on several threads.
