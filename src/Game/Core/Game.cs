@@ -184,9 +184,8 @@ public sealed partial class Game : GameKVT
         }
     }
 
-    protected override void OnGameQuit()
+    protected override void OnGameEnded()
     {
-        base.OnGameQuit();
         m_inventory?.Dispose();
         m_offers?.Dispose();
         m_achievementManager?.OnQuit();

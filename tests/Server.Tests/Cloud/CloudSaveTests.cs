@@ -331,6 +331,40 @@ public class CloudSaveTests
         Assert.Equal((coins, true), (stored.GetCoins(), stored.inventory!.GetCharUnlockBits("horse") > 0));
     }
 
+    /// <summary>
+    /// The player quits while an answer is on its way, such as the end of a fetch that brings another device's save:
+    /// the quit waits for its last writes, and runs what comes in meanwhile, which reads the whole of the game's
+    /// progress. It finds all of it there, as before the quit.
+    /// </summary>
+    [Fact]
+    public async Task AnAnswerThatComesWhileTheGameQuitsFindsAllOfItsProgress()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.IsValidSave());
+        static CloudSaveDataFlarn? Progress() => GameKVT.FeatureManager.QueryCustomGameData<CloudSaveDataFlarn>(
+            GameQueries.BUILD_CLOUD_SAVE_DATA, null, new TimestampEventArgs { timestamp = 1 });
+
+        // A save point of the quit goes out, and the answer waits in the frames' queue behind the one already there.
+        Game.Inventory.ChangeCoins(5);
+        CloudSaveDataFlarn? before = Progress();
+        CloudSaveDataFlarn? during = null;
+        Dispatcher.Post(() => during = Progress());
+        game.Dispose();
+
+        Assert.NotNull(before?.achievementManagerState);
+        Assert.NotNull(during);
+        Assert.Equal(
+            (before.GetCoins(), before.achievementManagerState.ToJsonRecord(), before.offers!.ToJsonRecord()),
+            (during.GetCoins(), during.achievementManagerState?.ToJsonRecord(), during.offers?.ToJsonRecord()));
+        Assert.Equal(during.GetCoins(), (await StoredAsync(server.Server.Address, game.ServerFolder, record))?.GetCoins());
+    }
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ASaveDeletedOnOneDeviceStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)

@@ -96,8 +96,16 @@ public abstract partial class GameKVT
 
         OnGameQuit();
 
-        // The save point of the leaving is on its way, and the server may have put off a write or two.
+        // The save point of the leaving is on its way, and the server may have put off a write or two. What comes in
+        // meanwhile runs too, such as a fetch's answer that reads all of the progress, so the game lets go of nothing
+        // until the wait is over.
         GetFeature<CloudSaveFeature>()?.FinishWrites(s_cloudPatienceAtQuit);
+        OnGameEnded();
+    }
+
+    /// <summary>Once the last writes of a quit are answered: the game lets go of what it holds.</summary>
+    protected virtual void OnGameEnded()
+    {
     }
 
     /// <summary>
