@@ -226,6 +226,38 @@ public sealed partial class GameFlowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A character that falls out of the view from the wheel's launch comes back to the peg it last held; when that peg
+    /// is gone, or the character was dressed anew in the air and holds none, it comes back at the base.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACharacterThatFallsOutOfTheViewFromTheWheelWithNoPegToGoBackToComesBackAtTheBase(bool isDressedAnew)
+    {
+        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 2, persistent: true);
+        Game.UI.ToTitle();
+        Assert.True(Game.State.PrizeWheelMode);
+        WaitOnTheStartNode();
+        Fling(Vector2.UnitY);
+        m_game.StepUntil(() => Player.Node?.Template.Id == GrabNode.Templates.PRIZE_WHEEL_LAUNCH, seconds: 5);
+
+        GrabNode launch = Player.Node!;
+        Player.ForceDetach(useNode: false);
+        if (isDressedAnew)
+        {
+            Player.SwitchTemplate(Game.Inventory.GetCharacterTemplate("fox"));
+        }
+        else
+        {
+            Game.Entities.Despawn(launch.Owner);
+        }
+
+        Player.DieFromCull(null);
+        m_game.StepUntil(() => Game.Player is not { IsSpawned: true } || Game.Player.IsOnStartNode, seconds: 5);
+        Assert.True(Game.Player is { IsSpawned: true, IsOnStartNode: true }, "The character is gone.");
+    }
+
     private static void Revive()
     {
         Game.UI.ResultsRevive();

@@ -208,12 +208,13 @@ public abstract partial class CharacterBase
     /// <summary>
     /// Back to the wheel's node after a fall from it, or else to the base, where the view comes to watch the character: a
     /// view left on the wheel puts the trigger that ends falls across the way in from below, which would take the
-    /// character again as soon as it was put there, for ever.
+    /// character again as soon as it was put there, for ever. A node that has gone since, or none, as after the character
+    /// was dressed anew in the air, leaves the base: going nowhere would leave the title with no character to play.
     /// </summary>
     private void ReturnToWheelOrBase()
     {
         GrabNode? start = Game.Level.GetStartNode();
-        GrabNode? node = HasGotPastStart ? LastGrabbedNode : start;
+        GrabNode? node = HasGotPastStart && LastGrabbedNode is { IsSpawned: true } last ? last : start;
         ReturnTo(node);
         if (IsPlayer && IsSpawned && node == start && start is { IsSpawned: true })
         {
