@@ -67,7 +67,7 @@ public sealed class Climber(ITouchScreen screen, ClimberSkill? skill = null, int
         {
             if (left <= 0)
             {
-                throw new HeadlessFailure($"Still not true after {seconds} s: {what}");
+                throw new HeadlessFailure($"Still not true after {seconds} s: {what}; {this}, on {Game.Player?.Node?.Template.Id ?? "no node"}");
             }
 
             screen.Step();
