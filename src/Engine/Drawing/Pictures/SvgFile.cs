@@ -79,10 +79,11 @@ internal sealed class SvgFile
 
         Tree tree = Open();
         XElement root = tree.Root;
-        XElement shown = new(tree.Parts[part]);
+        XElement element = tree.Parts[part];
+        XElement shown = new(element);
         shown.SetAttributeValue("display", null);
         XName defs = DefsOf(root);
-        IEnumerable<XElement> others = root.Elements().SelectMany(element => Unwrapped(element, defs)).Where(element => element != tree.Parts[part]);
+        IEnumerable<XElement> others = root.Elements().SelectMany(other => Unwrapped(other, defs)).Where(other => other != element);
         bool refersToOthers = shown.DescendantsAndSelf().Attributes().Any(IsReference);
         var kept = new XElement(defs, others.Where(element => refersToOthers || element.Name.LocalName == "style"));
         return new XElement(root.Name, root.Attributes(), kept, shown).ToString(SaveOptions.DisableFormatting);
