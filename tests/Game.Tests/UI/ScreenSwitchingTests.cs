@@ -30,6 +30,36 @@ public sealed class ScreenSwitchingTests : IDisposable
         Assert.True(m_game.CanTap("page/back"));
     }
 
+    /// <summary>
+    /// A second switch while the first waits under the fader, as a character's passage or a message may start: each switch
+    /// changes over its own screens, and one whose screen the other has left already changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("c", true, "bd", "21")]
+    [InlineData("c", false, "bd", "12")]
+    [InlineData("a", true, "cd", "2")]
+    [InlineData("b", false, "cd", "12")]
+    public void ASecondSwitchDuringTheFirstLeavesOneScreenForEach(string secondFrom, bool secondIsQuick, string shown, string ran)
+    {
+        var pages = new Dictionary<string, Page>
+        {
+            ["a"] = Page.Create(() => { }),
+            ["b"] = Page.Create(() => { }, isShown: false),
+            ["c"] = Page.Create(() => { }),
+            ["d"] = Page.Create(() => { }, isShown: false),
+        };
+        string changeovers = "";
+
+        Game.UI.SwitchScreen(pages["a"], pages["b"], () => changeovers += "1");
+        m_game.StepSeconds(0.1f);
+        Game.UI.SwitchScreen(pages[secondFrom], pages["d"], () => changeovers += "2", quick: secondIsQuick);
+        m_game.StepSeconds(0.5f);
+
+        Assert.Equal(shown, string.Concat(pages.Where(page => page.Value.IsShowing).Select(page => page.Key)));
+        Assert.Equal(ran, changeovers);
+        Assert.True(m_game.CanTap("page/back"));
+    }
+
     [Fact]
     public void OnePressOfTheBackKeyClosesOnlyTheNewestScreen()
     {

@@ -12,24 +12,33 @@ public sealed partial class UI
     private const float PHOTO_FLASH_TIME = 0.1f;
     private const float REVIVE_FLASH_TIME = 0.4f;
 
-    private (UIScreenLegacy? From, UIScreenLegacy? To, Action? Changeover) m_pendingSwitch;
-
     /// <summary>Seconds from the start of a switch to its changeover.</summary>
     public float ScreenTransitionDelay => 0.2f;
 
-    /// <summary>Hides one screen, runs an action and shows another, under a flash unless it is quick.</summary>
+    /// <summary>
+    /// Hides one screen, runs an action and shows another, under a flash unless it is quick. Each switch changes over its
+    /// own screens, so that one started while another waits under the flash, as a passage or a message may start, leaves
+    /// neither screen behind. A switch whose screen has been left meanwhile, by another switch or a run that began, is
+    /// out of date and changes nothing.
+    /// </summary>
     public void SwitchScreen(
         UIScreenLegacy? fromScreen, UIScreenLegacy? toScreen, Action? changeoverFunction = null, bool quick = false)
     {
-        m_pendingSwitch = (fromScreen, toScreen, changeoverFunction);
         if (quick)
         {
-            ChangeOver();
+            ChangeOver(fromScreen, toScreen, changeoverFunction);
             return;
         }
 
+        bool wasShowing = fromScreen?.IsShowing ?? false;
         ShowScreenFader();
-        Tweens.Delay(ScreenTransitionDelay, ChangeOver, Owner).InRealTime();
+        Tweens.Delay(ScreenTransitionDelay, () =>
+        {
+            if (!wasShowing || fromScreen!.IsShowing)
+            {
+                ChangeOver(fromScreen, toScreen, changeoverFunction);
+            }
+        }, Owner).InRealTime();
     }
 
     /// <summary>The flash of a switch. It swallows taps, so that none starts a second switch.</summary>
@@ -70,11 +79,8 @@ public sealed partial class UI
         return Tweens.Value(Fader.Owner, from, to, time, alpha => Fader.Alpha = alpha).InRealTime().OnComplete(HideFader);
     }
 
-    private void ChangeOver()
+    private static void ChangeOver(UIScreenLegacy? from, UIScreenLegacy? to, Action? changeover)
     {
-        // Taken first, so that the action may start a switch of its own.
-        (UIScreenLegacy? from, UIScreenLegacy? to, Action? changeover) = m_pendingSwitch;
-        m_pendingSwitch = default;
         from?.Hide();
         changeover?.Invoke();
         to?.Show();
