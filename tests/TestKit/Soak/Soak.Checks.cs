@@ -341,6 +341,10 @@ public sealed partial class Soak
         m_game.StepSeconds(LAUNCH_SECONDS);
     }
 
+    /// <summary>The names of the screens that show.</summary>
+    private static string ScreensShowing(string between) =>
+        string.Join(between, Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name));
+
     private static string Whereabouts() =>
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), time scale {Time.Scale}, in menus {Game.UI.InMenus}, "
         + $"title showing {Game.UI.Title.IsShowing}, {ChallengeScreen()}, "
@@ -348,7 +352,7 @@ public sealed partial class Soak
         + $"hint showing {Game.UI.HintsPanel.Hints.FirstOrDefault(static hint => hint.IsShowing)?.Name ?? "none"}, "
         + $"dialog showing {Game.UI.DialogLegacy.IsShowingDialog}, input blocked {Game.UI.IsBlockingPlayerInput}, "
         + $"character {(Game.Player is { } player ? $"attached {player.IsAttached} to {player.Node?.Owner.Name ?? "no node"}, at {player.Position}" : "none")}, "
-        + $"screens {string.Join(" ", Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name))}, "
+        + $"screens {ScreensShowing(" ")}, "
         + $"in the air {CharacterBase.IsAnyInTheAir(orHeld: true)} {InTheAir()}, "
         + $"camera at {Game.Camera.Position} zoomed {Game.Camera.BaseZoom} after {Game.Camera.Target?.Owner.Name ?? "nothing"}, "
         + $"characters {string.Join(" ", Scene.FindAll<CharacterBase>().Select(body => $"{body.Owner.Name} active {body.Owner.IsActive} "

@@ -130,7 +130,8 @@ public sealed partial class Soak : IDisposable
         {
             string action = PlayOne();
             Remember(action);
-            trace?.WriteLine($"{m_game.Frames,8} {action,-60} {Game.State.CurrentStateID} {Game.State.CurrentState.ModeSubState} x{Time.Scale}");
+            // The screens are in the trace, so that a fault of two screens at once shows the action that left the second.
+            trace?.WriteLine($"{m_game.Frames,8} {action,-60} {Game.State.CurrentStateID} {Game.State.CurrentState.ModeSubState} x{Time.Scale} {ScreensShowing(",")}");
             Check();
             if (m_game.Frames >= nextCheckpoint)
             {
