@@ -15,17 +15,36 @@ public partial class HeadlessEngine
     public void GiveAge(int age)
     {
         StepUntil(() => CanTap("older"), what: "the age gate can be answered");
+        if (!TryGiveAge(age))
+        {
+            throw new HeadlessFailure("A dialog came over the age gate while it was answered.");
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="GiveAge"/>, from a gate that can be answered now; false, with the gate left as it is, when something
+    /// comes over it meanwhile, as a dialog that a server's answer opens.
+    /// </summary>
+    public bool TryGiveAge(int age)
+    {
         Slider slider = Scene.FindAll<Slider>().Single(found => found.Owner.Name == "age" && found.IsLive);
         Rect track = slider.Handle!.Parent is RectTransform parent ? parent.WorldRect : slider.RectTransform.WorldRect;
         float share = age / UIDialogAgeGate.MAX_AGE_VALUE;
         Drag(HitTest.ToScreen(slider.Handle.WorldRect.Center), HitTest.ToScreen(new Vector2(track.X + (share * track.Width), track.Center.Y)));
         while ((int)slider.Value != age)
         {
-            Tap(slider.Value < age ? "older" : "younger");
+            string button = slider.Value < age ? "older" : "younger";
+            if (!CanTap(button))
+            {
+                return false;
+            }
+
+            Tap(button);
         }
 
         TapWhenReady("ok");
         StepUntil(() => !IsAskingAge, what: "the age gate has gone");
+        return true;
     }
 
     /// <summary>Answers the consent form: everything, nothing, or the switches one by one.</summary>

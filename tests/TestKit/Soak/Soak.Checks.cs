@@ -209,8 +209,9 @@ public sealed partial class Soak
             if (HeadlessEngine.IsAskingAge && m_game.CanTap("older"))
             {
                 // The age gate's OK and the back key do nothing until an age is chosen: a player slides to one first.
-                // A dialog over the gate is answered first, below, as any other way out.
-                m_game.GiveAge(1 + m_random.Next(OLDEST_AGE));
+                // A dialog over the gate is answered first, below, as any other way out, and one that comes meanwhile on
+                // the next look.
+                m_game.TryGiveAge(1 + m_random.Next(OLDEST_AGE));
             }
             else if (canFling && Game.State.NormalMode && Game.State.IsPlaying)
             {

@@ -17,11 +17,15 @@ public sealed partial class Soak : IDisposable
     private const float CHECKPOINT_MINUTES = 4;
     private const int RECENT_ACTIONS = 12;
 
-    // What the game logs as errors while its server is down, as it should.
-    private static readonly string[] s_offline =
+    // What the game logs as errors and should: while its server is down, and in the league lobby below.
+    private static readonly string[] s_expectedErrors =
     [
         "Failed to dowload", "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
         "FetchDailyChallengeInfo failed", "PostDailyChallengeScore recived and invalid response",
+
+        // The league lobby's spawner has no chunks of its own: a fling high above its start fills the level once, and the
+        // empty choice is logged. The pools of the endless climb and the daily challenge are never empty.
+        "Selected null chunk! Ignoring",
     ];
 
     private readonly SoakOptions m_options;
@@ -49,7 +53,7 @@ public sealed partial class Soak : IDisposable
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
-        m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_offline, LiveEvents = true });
+        m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_expectedErrors, LiveEvents = true });
         m_gifts = new GiftWatch(m_game.Clock, () => OnlineHoldings.GiftsPaid(m_game.ServerFolder));
 
         // From the first frame, which may already bring a gift.
