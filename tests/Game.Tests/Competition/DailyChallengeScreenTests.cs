@@ -102,6 +102,28 @@ public class DailyChallengeScreenTests
     }
 
     /// <summary>
+    /// After a fall the player comes back once the lost heart has popped. When something shows the hearts as they are
+    /// before the base is reached, as a restore of the save does, no heart is left to pop, and the player still comes back
+    /// to the base, with the screen's way out working, rather than never.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoseLostHeartWasShownAlreadyComesBackToTheBase()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        game.EnterChallenge();
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(30), "the climber fell too soon");
+        climber.Fall();
+        game.StepUntil(() => ChallengeVisit.ChallengeState.ModeSubState == GameStateBase.SessionState.DEAD);
+
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudRestoreComplete, null);
+        game.WaitForTheBase();
+        Assert.Equal(DailyChallengeManager.MAX_LIVES - 1, Game.UI.ChallengeTitle.NumLivesDisplayed);
+        game.TapWhenReady("challengeTitle/back");
+        game.StepUntil(() => Game.UI.Title.IsShowing && Game.State.NormalMode);
+    }
+
+    /// <summary>
     /// A player who takes a minute over the tutorial on the first visit still has it to read: the minute's refresh of
     /// the times does not put the board over it, with the climb dark and the player held back behind it.
     /// </summary>

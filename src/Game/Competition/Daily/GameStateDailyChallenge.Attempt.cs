@@ -194,6 +194,7 @@ public sealed partial class GameStateDailyChallenge
     {
         ModeSubState = SessionState.DEAD;
         m_allowImmidiatePlayerSpawn = false;
+        m_waitsForTheHeart = true;
         Parent.Transisioning = GameStateMachine.Transition.UP;
         Game.UI.ChallengeTitle.DisableUIInput();
         Game.Camera.SetTarget(null);

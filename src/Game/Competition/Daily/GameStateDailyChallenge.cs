@@ -21,6 +21,9 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
     private bool m_needToReturnToBase = true;
     private bool m_allowImmidiatePlayerSpawn = true;
 
+    // A fall holds the player back until the heart that it lost has popped.
+    private bool m_waitsForTheHeart;
+
     public GrabNode? m_finishNode;
 
     public float? FinishHeight { get; set; }
@@ -62,6 +65,7 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
             Game.Camera.SetupPassageOffset(GameCamera.OffsetType.LEFT, fastCut: true);
             m_needToReturnToBase = true;
             m_allowImmidiatePlayerSpawn = true;
+            m_waitsForTheHeart = false;
         }
 
         Game.Level.ClearLevel();
@@ -146,6 +150,8 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
     {
         base.OnStateSettled();
         Game.Level.GetChallengeStartNode()?.RetractNode(quietly: true);
+        bool waitsForTheHeart = m_waitsForTheHeart;
+        m_waitsForTheHeart = false;
         if (m_allowImmidiatePlayerSpawn)
         {
             SpawnPlayer();
@@ -156,7 +162,14 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
             m_allowImmidiatePlayerSpawn = true;
         }
 
-        Game.UI.ChallengeTitle.SetupLives();
+        // The heart that a fall lost brings the player back once it has popped. Where the hearts were shown as they are
+        // before this, as a restore of the save or a refill shows them, no heart pops, and the player comes back now:
+        // nothing else would, and the screen's input stays off until the player is on the base.
+        if (!Game.UI.ChallengeTitle.SetupLives() && waitsForTheHeart && !Game.HasLivePlayer)
+        {
+            RespawnPlayer();
+        }
+
         Game.DailyChallengeManager.OnChallengeModeSettle();
     }
 

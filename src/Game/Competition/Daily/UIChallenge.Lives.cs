@@ -14,14 +14,17 @@ public sealed partial class UIChallenge
     private static readonly Vector2 s_inflatedHeart = new(1.1f);
     private static readonly Vector2 s_normalHeart = new(0.8f);
 
-    /// <summary>When the state settles, and after a refill: a heart lost in the last run pops, else the hearts show the lives.</summary>
-    public void SetupLives()
+    /// <summary>
+    /// When the state settles, and after a refill: a heart lost in the last run pops, else the hearts show the lives.
+    /// Returns whether a heart pops, whose end brings the player back to the base.
+    /// </summary>
+    public bool SetupLives()
     {
         int lives = Challenge.NumberOfLives;
         if (m_displayedNumLives > 0 && lives < m_displayedNumLives)
         {
             Tweens.Delay(HEART_POP_DELAY, InflateHeart, Owner);
-            return;
+            return true;
         }
 
         for (int i = 0; i < m_lives.Length; i++)
@@ -41,6 +44,7 @@ public sealed partial class UIChallenge
 
         m_displayedNumLives = lives;
         SetupRefillButtons();
+        return false;
     }
 
     private void InflateHeart()
