@@ -190,9 +190,29 @@ public sealed partial class GameFlowTests : IDisposable
         m_game.StepUntil(() => Game.State.IsPlaying, seconds: 0.5f);
         m_game.StepSeconds(1);
 
+        Assert.Equal([], OpenPassages());
+    }
+
+    /// <summary>
+    /// A save that comes from the cloud while a run is under way sets the title's view up for when the run ends; the run
+    /// keeps its walls meanwhile, so that a fling beside the base cannot carry it into another mode.
+    /// </summary>
+    [Fact]
+    public void ASaveAppliedDuringARunLeavesTheRunsWallsClosed()
+    {
+        Array.ForEach(["fox", "penguin", "frog"], id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
+        StartRun();
+        Assert.Equal([], OpenPassages());
+
+        GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, null);
+        m_game.Step();
+        Assert.Equal([], OpenPassages());
+    }
+
+    private static string[] OpenPassages()
+    {
         string[] passages = [TagDefines.TRANSITION_TO_CHALLENGE, TagDefines.TRANSITION_TO_LEAGUES];
-        string[] open = [.. Scene.FindAll<BoxCollider>().Select(door => door.Owner).Where(door => door.IsActive).Select(door => door.Tag).Intersect(passages)];
-        Assert.Equal([], open);
+        return [.. Scene.FindAll<BoxCollider>().Select(door => door.Owner).Where(door => door.IsActive).Select(door => door.Tag).Intersect(passages)];
     }
 
     /// <summary>

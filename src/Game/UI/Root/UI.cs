@@ -190,5 +190,15 @@ public sealed partial class UI : KVTUI
         }
     }
 
-    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args) => SetCameraForTitle();
+    /// <summary>
+    /// A save taken from the cloud sets the title's view up again. One taken during a run, or anywhere but the title,
+    /// leaves the walls of what is under way: the title sets its own up when the player comes back to it.
+    /// </summary>
+    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        if (Game.State.NormalMode && !Game.State.IsPlaying)
+        {
+            SetCameraForTitle();
+        }
+    }
 }
