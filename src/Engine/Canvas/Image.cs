@@ -65,6 +65,12 @@ public sealed class Image : Graphic
         }
 
         bool isPartial = Mode >= ImageMode.FilledAcross && FillAmount < 1;
+        if (isPartial && IsPlainDisc(rect))
+        {
+            DrawWedge(painter, rect, Maths.Clamp01(FillAmount));
+            return;
+        }
+
         if (isPartial)
         {
             ClipToFill(painter, rect, Maths.Clamp01(FillAmount));
@@ -129,6 +135,24 @@ public sealed class Image : Graphic
         else
         {
             painter.Draw(picture, rect, Color, Material);
+        }
+    }
+
+    /// <summary>Whether this is a plain round shape filled around, which can be drawn as a wedge rather than clipped.</summary>
+    private bool IsPlainDisc(Rect rect) =>
+        Mode == ImageMode.FilledAround && Texture == null && !m_isPicture && BottomColor == null
+        && MathF.Abs(rect.Width - rect.Height) < 0.5f && CornerRadius >= rect.Width / 2;
+
+    /// <summary>
+    /// A share of a plain disc, as <see cref="DrawShape"/> would draw it within a wedge clip. Drawn as a wedge, it reaches
+    /// the screen directly, where a clip to a curved path is drawn into a mask of its own first, in every frame.
+    /// </summary>
+    private void DrawWedge(Painter painter, Rect rect, float share)
+    {
+        painter.FillWedge(rect.Grown(-OutlineWidth / 2), share, Color);
+        if (OutlineWidth > 0)
+        {
+            painter.OutlineArc(rect, share, OutlineColor.WithAlpha(OutlineColor.A * Alpha), OutlineWidth);
         }
     }
 

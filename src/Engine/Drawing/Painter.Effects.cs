@@ -28,6 +28,28 @@ public sealed partial class Painter
         CanvasWithYDown().DrawRoundRect(Flipped(rect.Grown(-width / 2)), radius, radius, m_outlinePaint);
     }
 
+    /// <summary>A share of the disc in a square, swept clockwise from the top.</summary>
+    public void FillWedge(Rect square, float share, Color color)
+    {
+        if (color.A > 0 && share > 0)
+        {
+            m_shapePaint.Color = color.ToArgb();
+            m_shapePaint.IsAntialias = true;
+            CanvasWithYDown().DrawArc(Flipped(square), -90, 360 * share, useCenter: true, m_shapePaint);
+        }
+    }
+
+    /// <summary>A line along the inside of the edge of a <see cref="FillWedge"/>'s disc, over the same share.</summary>
+    public void OutlineArc(Rect square, float share, Color color, float width)
+    {
+        if (color.A > 0 && share > 0)
+        {
+            m_outlinePaint.Color = color.ToArgb();
+            m_outlinePaint.StrokeWidth = width;
+            CanvasWithYDown().DrawArc(Flipped(square.Grown(-width / 2)), -90, 360 * share, useCenter: false, m_outlinePaint);
+        }
+    }
+
     /// <summary>Limits drawing, until <see cref="PopClip"/>, to a share of a rectangle swept clockwise from the top.</summary>
     public void PushWedgeClip(Rect rect, float share)
     {

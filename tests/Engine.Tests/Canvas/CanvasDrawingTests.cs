@@ -42,6 +42,32 @@ public sealed class CanvasDrawingTests : CanvasFixture
         AssertShows(picture, 20, -20, Color.Black);
     }
 
+    /// <summary>A round timer filled around shows its share as a wedge, with its outline along the wedge's arc alone.</summary>
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.75f)]
+    public void ARoundImageFilledAroundShowsItsShareWithItsOutlineAlongTheArc(float share)
+    {
+        Box("timer", 200, 200).Add(new Image
+        {
+            Color = s_red, CornerRadius = 100, OutlineWidth = 10, OutlineColor = s_blue, Mode = ImageMode.FilledAround, FillAmount = share,
+        });
+        Pixels picture = m_engine.TakePicture();
+
+        // Clockwise from the top, a quarter at a time: top right, bottom right, bottom left, top left.
+        (int X, int Y)[] quarters = [(50, 50), (50, -50), (-50, -50), (-50, 50)];
+        for (int quarter = 0; quarter < 4; quarter++)
+        {
+            bool isShown = quarter < share * 4;
+            (int x, int y) = quarters[quarter];
+            AssertShows(picture, x, y, isShown ? s_red : Color.Black);
+            AssertShows(picture, x * 95 / 71, y * 95 / 71, isShown ? s_blue : Color.Black);
+        }
+
+        AssertShows(picture, 0, 0, s_red);
+        AssertShows(picture, 100 + 5, 0, Color.Black);
+    }
+
     /// <summary>
     /// A timer's wedge that shrinks in every frame, as a hang timer's does, makes no path of its own for each share: a
     /// new path and its builder came to 168 bytes a frame, and what is left, 80, is Skia's own for the clip.
