@@ -50,7 +50,12 @@ public sealed class CanvasDrawingTests : CanvasFixture
     {
         Box("timer", 200, 200).Add(new Image
         {
-            Color = s_red, CornerRadius = 100, OutlineWidth = 10, OutlineColor = s_blue, Mode = ImageMode.FilledAround, FillAmount = share,
+            Color = s_red,
+            CornerRadius = 100,
+            OutlineWidth = 10,
+            OutlineColor = s_blue,
+            Mode = ImageMode.FilledAround,
+            FillAmount = share,
         });
         Pixels picture = m_engine.TakePicture();
 
