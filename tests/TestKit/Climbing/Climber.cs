@@ -32,7 +32,12 @@ public sealed class Climber(ITouchScreen screen, ClimberSkill? skill = null, int
     public (float Seconds, string By) Blocked { get; private set; } = (0, "");
 
     public override string ToString() =>
-        $"dead {IsDead} at {Position}, in {Game.State.CurrentStateID}, blocked {Blocked.Seconds:0.0} s by {Blocked.By}";
+        $"dead {IsDead} at {Position}, in {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), "
+        + $"blocked {Blocked.Seconds:0.0} s by {Blocked.By}, now {Now()}";
+
+    private static string Now() => Game.Player is { } player
+        ? $"spawned {player.IsSpawned} at {player.Position} under {HitTest.Top(HitTest.ToScreen(player.Position))?.ToString() ?? "nothing"}"
+        : "no character";
 
     /// <summary>Whether the character has died or left the game.</summary>
     public static bool IsDead => Game.Player is not { IsSpawned: true, IsDead: false };

@@ -28,6 +28,7 @@ internal static class WindowBench
     private const float SHORT_RUN = 30;
     private const string DIALOG_YES = "button0";
     private const int WHEEL_FLINGS = 6;
+    private const int BACKS_TO_TITLE = 10;
     private const float WHEEL_PULL = 220;
 
     // The runs that only count towards the memory are drawn one frame in this many, to keep the bench short. That is still
@@ -152,7 +153,14 @@ internal static class WindowBench
                 return (run, fullCollections);
             }
 
-            BackToTitle(game);
+            if (Game.State.NormalMode)
+            {
+                BackToTitle(game);
+            }
+            else
+            {
+                ReturnToTitle(game);
+            }
         }
 
         throw new HeadlessFailure($"The climber died before the end of the stretch {CLIMB_TRIES} times.");
@@ -215,8 +223,41 @@ internal static class WindowBench
     {
         var climber = new Climber(game);
         climber.ClimbTo(SHORT_RUN);
+        if (!Game.State.NormalMode)
+        {
+            // A fling through a side passage beside the base leads to another mode, as it would for a player.
+            Console.Error.WriteLine($"A short run led away from the climb: {climber}.");
+            ReturnToTitle(game);
+            return;
+        }
+
         climber.Fall();
         BackToTitle(game);
+    }
+
+    /// <summary>From another mode back to the title, by the back key and a yes to what it asks, as a player would.</summary>
+    private static void ReturnToTitle(WindowedGame game)
+    {
+        for (int press = 0; !Game.State.NormalMode; press++)
+        {
+            if (press == BACKS_TO_TITLE)
+            {
+                throw new HeadlessFailure($"The back key did not lead back to the title from {Game.State.CurrentStateID}.");
+            }
+
+            if (game.CanTap(DIALOG_YES))
+            {
+                game.Tap(DIALOG_YES);
+            }
+            else
+            {
+                game.PressBack();
+            }
+
+            game.StepSeconds(2);
+        }
+
+        WaitForTitle(game);
     }
 
     public static void BackToTitle(WindowedGame game)
