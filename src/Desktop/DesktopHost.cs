@@ -95,6 +95,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the quit sequence and closes the window.</summary>
     public void Dispose()
     {
+        // The main loop ends here. The quit waits on purpose, for a while at most, for its last saves to reach the
+        // server: no hang, and none is reported.
+        m_watchdog?.Dispose();
         App.Shutdown();
         while (m_opened.TryPop(out IDisposable? opened))
         {
