@@ -101,6 +101,26 @@ public class SaveListTests
     }
 
     /// <summary>
+    /// Below three saves, the new game's button shows whole in the list, and it can be tapped without a scroll; the note
+    /// that the saves are the device's own while offline keeps clear of the list (below).
+    /// </summary>
+    [Fact]
+    public void TheNewGameButtonShowsWholeBelowThreeSaves()
+    {
+        using HeadlessGame game = StartWithTwoSaves(out _, out CloudSaveDataFlarn other);
+        AddAnotherDevice(game, other, "penguin", coins: 40);
+        OpenList(game);
+        game.StepUntil(() => game.CanTap("save2/load"));
+        UIDialogSaveGameSelectorFlarn list = Scene.FindAll<UIDialogSaveGameSelectorFlarn>().Single();
+        Rect shown = ListWindow(list);
+        Rect button = list.m_addNewButton!.Owner.RectTransform.WorldRect;
+        Assert.True(shown.Contains(button.Min) && shown.Contains(button.Max), $"the button {button} is cut by the list {shown}");
+        game.TapWhenReady("newGame");
+        game.TapWhenReady("button1");
+        game.StepUntil(() => game.CanTap("save2/load"));
+    }
+
+    /// <summary>
     /// In the row of the save being played, its label keeps clear of its texts, in every language and in a culture whose
     /// times are long.
     /// </summary>
@@ -234,6 +254,8 @@ public class SaveListTests
         game.StepSeconds(1);
         OpenListOfOwnSave(game);
         Assert.Contains(note, game.ShownTexts());
+        Label shownNote = Scene.FindAll<Label>().Single(label => label.IsLive && label.Text == note);
+        Assert.False(shownNote.RectTransform.WorldRect.Overlaps(ListWindow(Scene.FindAll<UIDialogSaveGameSelectorFlarn>().Single())));
     }
 
     /// <summary>This device's save on the server, and another device's beside it with a frog and more coins.</summary>
@@ -248,19 +270,30 @@ public class SaveListTests
         string ownId = Cloud.State.GetCurrentRecordId();
         game.WaitFor(() => Cloud.GetRecord(ownId) is not null);
         own = (CloudSaveDataFlarn)Cloud.GetRecord(ownId)!;
-        other = (CloudSaveDataFlarn)own.Copy();
+        other = AddAnotherDevice(game, own, "frog", coins: 1_000);
+        return game;
+    }
+
+    /// <summary>A save of another device on the server: a copy of one, with a character of its own and coins added.</summary>
+    private static CloudSaveDataFlarn AddAnotherDevice(HeadlessGame game, CloudSaveDataFlarn from, string character, int coins)
+    {
+        var other = (CloudSaveDataFlarn)from.Copy();
         other.recordId = Guid.NewGuid().ToString();
         other.userInfo = new UserInfoData(Guid.NewGuid().ToString());
-        other.gameSave!.selectedCharacter = "frog";
-        other.inventory!.SetCharUnlockBits("frog", Inventory.CHARACTER_BIT);
-        other.currency!.currencies.Find(currency => currency.Code == CurrencyCodes.COINS)!.localBal += 1_000;
+        other.gameSave!.selectedCharacter = character;
+        other.inventory!.SetCharUnlockBits(character, Inventory.CHARACTER_BIT);
+        other.currency!.currencies.Find(currency => currency.Code == CurrencyCodes.COINS)!.localBal += coins;
         other.timestamp -= 60_000;
         Cloud.AddCloudRecordForExternalSource(other);
         string otherId = other.recordId;
         game.WaitFor(() => Cloud.GetRecord(otherId) is not null);
         Eventually(game, otherId, stored => stored.IsValidSave());
-        return game;
+        return other;
     }
+
+    /// <summary>Where the list's rows show: the window that clips them.</summary>
+    private static Rect ListWindow(UIDialogSaveGameSelectorFlarn list) =>
+        list.Owner.GetAllInChildren<Mask>().Single(window => window.Owner.Name == "saves").Owner.RectTransform.WorldRect;
 
     private static void OpenList(HeadlessGame game)
     {

@@ -9,7 +9,12 @@ public sealed partial class UIDialogSaveGameSelectorFlarn
 
     private const float CARD_WIDTH = 680;
     private const float CARD_HEIGHT = 1120;
-    private const float LIST_HEIGHT = 740;
+    private const float LIST_TOP = 140;
+
+    // Three saves and the new game's row below them; the note that the saves are the device's own while offline takes
+    // the bottom of that room, and the list then scrolls sooner.
+    private const float LIST_HEIGHT = 820;
+    private const float LIST_HEIGHT_ABOVE_NOTE = 740;
 
     private static UIDialogBasic Build()
     {
@@ -20,7 +25,7 @@ public sealed partial class UIDialogSaveGameSelectorFlarn
         card.AddIcon(Icon.Cloud, 76).At(Anchor.TopLeft, 70, -70);
         UIButtonLegacy back = card.AddIconButton("back", ButtonColorType.NAVIGATION, null, Icon.Close, 84).At(Anchor.TopRight, -66, -70);
 
-        card.AddScrollList("saves", CARD_WIDTH - 40, LIST_HEIGHT, out ColumnLayout rows).At(Anchor.Top, 0, -140 - (LIST_HEIGHT / 2));
+        ScrollView list = card.AddScrollList("saves", CARD_WIDTH - 40, LIST_HEIGHT, out ColumnLayout rows);
         Label error = card.AddText(null, 36, 560, 160).At(Anchor.Top, 0, -340).Named("error");
 
         CanvasGroup spinner = rows.AddGroup("loading", UISaveGameEntryFlarn.WIDTH, 110);
@@ -51,8 +56,17 @@ public sealed partial class UIDialogSaveGameSelectorFlarn
             m_buttons = [new(close, DialogResult.CANCEL)],
             m_root = root,
             m_offlineNote = offline,
+            m_list = list,
         });
+        dialog.PlaceList(isAboveNote: false);
         back.Clicked += dialog.OnBackButtonPressed;
         return dialog;
+    }
+
+    /// <summary>The list from below the title, down to the note or, where none shows, to just above the buttons.</summary>
+    private void PlaceList(bool isAboveNote)
+    {
+        float height = isAboveNote ? LIST_HEIGHT_ABOVE_NOTE : LIST_HEIGHT;
+        m_list.Sized(CARD_WIDTH - 40, height).At(Anchor.Top, 0, -LIST_TOP - (height / 2));
     }
 }

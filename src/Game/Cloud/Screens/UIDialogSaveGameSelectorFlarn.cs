@@ -11,6 +11,7 @@ public sealed partial class UIDialogSaveGameSelectorFlarn : UIDialogSaveGameSele
 
     private CanvasGroup m_root = null!;
     private Label m_offlineNote = null!;
+    private ScrollView m_list = null!;
 
     /// <summary>Asks over the list, which stays open; yes starts over, no only closes the question.</summary>
     public override void AddNew()
@@ -65,7 +66,9 @@ public sealed partial class UIDialogSaveGameSelectorFlarn : UIDialogSaveGameSele
     {
         base.SetUpDialog();
         NameRows();
-        m_offlineNote.Owner.SetActive(CloudSave is { HasCloudRecords: true, IsOutOfReach: true });
+        bool isOffline = CloudSave is { HasCloudRecords: true, IsOutOfReach: true };
+        m_offlineNote.Owner.SetActive(isOffline);
+        PlaceList(isAboveNote: isOffline);
     }
 
     public void SetAllButtonsInteractive(bool interactive) => ToggleAllButtonsInteractive(interactive);
