@@ -31,10 +31,13 @@ public abstract partial class CloudSaveFeature
             return;
         }
 
+        // The storage's copy may be this device's own too, the later of the two when the cache's write had not reached
+        // the disk before the game ended or the cache was read: a copy that the game holds, whichever of the two it is.
         bool ownCopy = IsInTheGame(key, local);
+        bool ownStored = IsInTheGame(key, cloud);
         if (local.TryAutoResolve(cloud) is { } settled)
         {
-            ResolveConflict(key, settled, ownWon: ownCopy && settled == local);
+            ResolveConflict(key, settled, ownWon: settled == local ? ownCopy : ownStored);
             return;
         }
 
