@@ -245,8 +245,8 @@ public class CloudSaveTests
 
     /// <summary>
     /// The device's two copies of its own record differ as the player comes back to the game, whose fetch settles them
-    /// while the player plays on. The cached copy may be a save behind the server's, whose write to the disk was still
-    /// under way as the fetch read it, or a save ahead, made while the server was down. Either is the device's own:
+    /// while the player plays on. The cached copy may be a save behind the server's, as when the game ended before the
+    /// cache's write reached the disk, or a save ahead, made while the server was down. Either is the device's own:
     /// what the player earns while the records load is kept over the settled copy, and reaches the server.
     /// </summary>
     [Theory]

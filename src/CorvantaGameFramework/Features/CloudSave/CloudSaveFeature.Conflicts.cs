@@ -31,8 +31,8 @@ public abstract partial class CloudSaveFeature
             return;
         }
 
-        // The storage's copy may be this device's own too, the later of the two when the cache's write had not reached
-        // the disk before the game ended or the cache was read: a copy that the game holds, whichever of the two it is.
+        // The storage's copy may be this device's own too, and the later of the two, when the game ended before the
+        // cache's write reached the disk: a copy that the game holds, whichever of the two settles it.
         bool ownCopy = IsInTheGame(key, local);
         bool ownStored = IsInTheGame(key, cloud);
         if (local.TryAutoResolve(cloud) is { } settled)
