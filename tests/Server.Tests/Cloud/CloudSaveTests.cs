@@ -245,21 +245,36 @@ public class CloudSaveTests
 
     /// <summary>
     /// The device's two copies of its own record differ as the player comes back to the game, whose fetch settles them
-    /// while the player plays on. The cached copy may be a save behind the server's, as when the game ended before the
-    /// cache's write reached the disk, or a save ahead, made while the server was down. Either is the device's own:
-    /// what the player earns while the records load is kept over the settled copy, and reaches the server.
+    /// while the player plays on, at the title or on a run's results. The cached copy may be a save behind the server's,
+    /// as when the game ended before the cache's write reached the disk, or a save ahead, made while the server was
+    /// down. Either is the device's own: what the player earns while the records load is kept over the settled copy,
+    /// and reaches the server, and the coins that the run has picked up are still the run's alone.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ProgressMadeWhileTheRecordsLoadOutlivesTheSettlingOfTheDevicesOwnCopies(bool isCacheBehind)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void ProgressMadeWhileTheRecordsLoadOutlivesTheSettlingOfTheDevicesOwnCopies(bool isCacheBehind, bool onTheResults)
     {
         using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { AllowedErrors = s_serverDown });
         game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
         (string record, _) = SaveCoins(game);
         string cached = Directory.GetFiles(
             game.DataFolder, record + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION, SearchOption.AllDirectories).Single();
         string before = File.ReadAllText(cached);
+        if (onTheResults)
+        {
+            var climber = new Climber(game);
+            Assert.True(climber.ClimbTo(8));
+            Game.Inventory.AddSessionCoins(40);
+            climber.Fall();
+            game.StepUntil(() => game.CanTap("revive"));
+        }
+
         if (isCacheBehind)
         {
             Game.Inventory.ChangeCoins(50);
@@ -281,11 +296,11 @@ public class CloudSaveTests
         game.SetFocus(true);
         Assert.False(Cloud.HasSynced);
         Game.Inventory.ChangeCoins(25);
-        int earned = Game.Inventory.TotalCoins;
+        (int Banked, int Runs) earned = (Game.Inventory.TotalCoins, Game.Inventory.SessionCoins);
         game.WaitFor(() => Cloud.HasSynced);
         game.StepSeconds(1);
-        Assert.Equal(earned, Game.Inventory.TotalCoins);
-        Eventually(game, record, stored => stored.GetCoins() == earned);
+        Assert.Equal(earned, (Game.Inventory.TotalCoins, Game.Inventory.SessionCoins));
+        Eventually(game, record, stored => stored.GetCoins() == earned.Banked);
     }
 
     /// <summary>Past the prize wheel, 400 coins more, until the server holds them; gives their record and the coins.</summary>
