@@ -60,19 +60,32 @@ public sealed class FileManagerTests : IDisposable
         Assert.Empty(Directory.GetFiles(m_engine.DataFolder, "*", SearchOption.AllDirectories));
     }
 
-    [Fact]
-    public void PictureLoadWaitsForItsSave()
+    /// <summary>A file read while saves of it are queued is read as the last of them left it, not as they found it.</summary>
+    [Theory]
+    [InlineData("images")]
+    [InlineData("json")]
+    public void ALoadWaitsForTheSavesOfItsFile(string store)
     {
         m_files.RegisterFileStore("images", new Texture2DFileHandler(), FileStoreType.Temporary, Extensions.PNG);
-        var picture = new Pixels(3, 2) { [2, 1] = Color.FromBytes(10, 20, 30, 255) };
-        Pixels? loaded = null;
+        object[] versions = store == "images"
+            ? [new Pixels(3, 2), new Pixels(3, 2) { [2, 1] = Color.FromBytes(10, 20, 30, 255) }]
+            : [.. Enumerable.Range(1, 20).Select(n => $"{{\"n\":{n}}}")];
+        m_files.SaveFile(store, "a", versions[0]);
+        object? loaded = null;
 
-        m_files.SaveFileAsync("images", "a", picture, m_errors.Enqueue);
-        m_files.LoadFileAsync<Pixels>("images", "a", (pixels, _) => loaded = pixels ?? new Pixels(1, 1));
-        m_engine.WaitFor(() => loaded is not null);
+        foreach (object version in versions.Skip(1))
+        {
+            m_files.SaveFileAsync(store, "a", version, m_errors.Enqueue);
+        }
 
-        Assert.Equal(picture.Bytes, loaded?.Bytes);
+        m_files.LoadFileAsync<object>(store, "a", (found, error) => loaded = found ?? error ?? "nothing");
+        m_engine.WaitFor(() => loaded is not null && m_errors.Count == versions.Length - 1);
+
+        Assert.All(m_errors, Assert.Null);
+        Assert.Equal(Describe(versions[^1]), Describe(loaded));
     }
+
+    private static object? Describe(object? version) => version is Pixels pixels ? pixels.Bytes : version;
 
     [Fact]
     public void BundleIsFoundAfterItsStoreMoved()

@@ -7,6 +7,9 @@ namespace RizorIviz.Server.Tests;
 /// <summary>Cloud save as a player with two devices on one account meets it, against the real server.</summary>
 public class CloudSaveTests
 {
+    // What the game logs while its server is down.
+    private static readonly string[] s_serverDown = ["Failed to dowload", "FetchDailyChallengeInfo failed"];
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task TwoDevicesThatChangedOfflineSettleOnTheLaterWithEveryCharacterAndANewDeviceRestoresIt(string kind)
@@ -238,6 +241,66 @@ public class CloudSaveTests
         game.TapWhenReady("revive");
         game.StepUntil(() => Game.State.IsPlaying && Game.Player is { IsAttached: true, IsDead: false });
         Assert.Equal([Game.Player!], Climbers());
+    }
+
+    /// <summary>
+    /// The device's two copies of its own record differ as the player comes back to the game, whose fetch settles them
+    /// while the player plays on, at the title or on a run's results. The cached copy may be a save behind the server's,
+    /// as when the game ended before the cache's write reached the disk, or a save ahead, made while the server was
+    /// down. Either is the device's own: what the player earns while the records load is kept over the settled copy,
+    /// and reaches the server, and the coins that the run has picked up are still the run's alone.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void ProgressMadeWhileTheRecordsLoadOutlivesTheSettlingOfTheDevicesOwnCopies(bool isCacheBehind, bool onTheResults)
+    {
+        using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions { AllowedErrors = s_serverDown });
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Inventory.AwardGameBonus(GameBonus.AUTO_REVIVE, 1, "test");
+        (string record, _) = SaveCoins(game);
+        string cached = Directory.GetFiles(
+            game.DataFolder, record + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION, SearchOption.AllDirectories).Single();
+        string before = File.ReadAllText(cached);
+        if (onTheResults)
+        {
+            var climber = new Climber(game);
+            Assert.True(climber.ClimbTo(8));
+            Game.Inventory.AddSessionCoins(40);
+            climber.Fall();
+            game.StepUntil(() => game.CanTap("revive"));
+        }
+
+        if (isCacheBehind)
+        {
+            Game.Inventory.ChangeCoins(50);
+            Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
+            game.StepSeconds(1);
+            File.WriteAllText(cached, before);
+        }
+        else
+        {
+            game.HostedServer!.Stop();
+            Game.Inventory.ChangeCoins(50);
+            game.StepSeconds(1);
+            Assert.NotEqual(before, File.ReadAllText(cached));
+            game.HostedServer.Start();
+        }
+
+        // The fetch of the return is out until a later frame: these coins are earned while it loads.
+        game.SetFocus(false);
+        game.SetFocus(true);
+        Assert.False(Cloud.HasSynced);
+        Game.Inventory.ChangeCoins(25);
+        (int Banked, int Runs) earned = (Game.Inventory.TotalCoins, Game.Inventory.SessionCoins);
+        game.WaitFor(() => Cloud.HasSynced);
+        game.StepSeconds(1);
+        Assert.Equal(earned, (Game.Inventory.TotalCoins, Game.Inventory.SessionCoins));
+        Eventually(game, record, stored => stored.GetCoins() == earned.Banked);
     }
 
     /// <summary>Past the prize wheel, 400 coins more, until the server holds them; gives their record and the coins.</summary>

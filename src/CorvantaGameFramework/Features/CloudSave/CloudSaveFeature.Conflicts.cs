@@ -31,10 +31,13 @@ public abstract partial class CloudSaveFeature
             return;
         }
 
+        // The storage's copy may be this device's own too, and the later of the two, when the game ended before the
+        // cache's write reached the disk: a copy that the game holds, whichever of the two settles it.
         bool ownCopy = IsInTheGame(key, local);
+        bool ownStored = IsInTheGame(key, cloud);
         if (local.TryAutoResolve(cloud) is { } settled)
         {
-            ResolveConflict(key, settled, ownWon: ownCopy && settled == local);
+            ResolveConflict(key, settled, ownWon: settled == local ? ownCopy : ownStored);
             return;
         }
 

@@ -23,9 +23,18 @@ public class JsonFileHandler(bool useEncoding = true) : FileManager.FileHandler
         }
     }
 
-    /// <summary>Calls back from the thread pool, or at once when the file cannot be opened.</summary>
+    /// <summary>
+    /// Calls back from the thread pool, or at once when the file cannot be opened. Saves of the file still queued land
+    /// first, so that it is read as the last of them left it.
+    /// </summary>
     public override void LoadFileAsync(string filepath, Action<object?, string?> onComplete)
     {
+        if (GetPendingSave(filepath) is { IsCompleted: false } pending)
+        {
+            pending.ContinueWith(_ => LoadFileAsync(filepath, onComplete), TaskScheduler.Default);
+            return;
+        }
+
         Stream stream;
         try
         {
