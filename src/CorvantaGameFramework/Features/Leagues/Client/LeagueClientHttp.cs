@@ -59,7 +59,8 @@ public sealed class LeagueClientHttp : LeagueClientBase
             return;
         }
 
-        Logging.LogError("Promise got error " + result.errorMessage);
+        // A whole answer with an error status carries no message of its own: its status and body say what went wrong.
+        Logging.LogError($"Promise got error {result.statusCode} to {promise.RequestTypeId}: {result.errorMessage ?? result.content}");
         promise.InvokeOnError(ErrorCodeOf(result));
     }
 
