@@ -247,6 +247,38 @@ public sealed partial class GameFlowTests : IDisposable
     }
 
     /// <summary>
+    /// The results of a run may go on to the prize wheel's title, and the player on from there into an area beside it,
+    /// and home again once the wheel is no longer due, as after the clock was set back. The area's back button hangs the
+    /// character straight on the base, with no catch to tell the title: the title is ready all the same, its buttons at
+    /// hand and the next run free to start.
+    /// </summary>
+    [Theory]
+    [InlineData(GameStateDailyChallenge.ID, "challengeTitle/back")]
+    [InlineData(GameStateLeagues.ID, "leaguesMainUI/back")]
+    public void TheTitleIsReadyWhenAPlayerComesHomeFromAnAreaEnteredFromTheWheelAfterARun(string area, string back)
+    {
+        Array.ForEach(["fox", "penguin", "frog"], id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
+        Game.Offers.RegisterPrizeWheelPlayed();
+        StartRun();
+        Die();
+        m_game.MoveClock(TimeSpan.FromHours(1));
+        Game.UI.ResultsRetry();
+        Assert.True(Game.State.PrizeWheelMode);
+        WaitOnTheStartNode();
+
+        m_game.MoveClock(TimeSpan.FromHours(-1));
+        Action enter = area == GameStateLeagues.ID ? Game.UI.Title.OnLeagueMode : Game.UI.Title.OnChallengeMode;
+        enter();
+        m_game.StepUntil(() => Game.State.CurrentStateID == area && Game.State.CurrentState.Settled && Game.Player is { IsAttached: true });
+        m_game.TapWhenReady(back);
+        WaitOnTheStartNode();
+
+        Assert.Equal((GameStateNormalGame.ID, GameStateBase.SessionState.READY), (Game.State.CurrentStateID, Game.State.CurrentState.ModeSubState));
+        Assert.True(m_game.CanTap("title/options"), "The title's buttons are out of reach.");
+        StartRun();
+    }
+
+    /// <summary>
     /// A character that falls out of the view from the wheel's launch comes back to the peg it last held; when that peg
     /// is gone, or the character was dressed anew in the air and holds none, it comes back at the base.
     /// </summary>

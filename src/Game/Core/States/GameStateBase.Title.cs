@@ -48,19 +48,25 @@ public abstract partial class GameStateBase
 
     private void ArriveFromPreviousState()
     {
+        // Only a retry comes back to this state from a run of its own, and the catch of the start node makes it ready.
+        // Anywhere else may have been reached from the wheel's title after a run, so that this state last ended in that
+        // run; the character may come back onto the start node without a catch to say it is ready, as it does from the
+        // prize machine, or from an area left by its back button, and a run that still looked over would keep the
+        // title's buttons faded out and the next run from starting.
+        if (Parent.PrevStateID != GetId())
+        {
+            ModeSubState = SessionState.READY;
+        }
+
         switch (Parent.PrevStateID)
         {
             case GameStatePachinko.ID:
-                // The machine may have been reached from the wheel's title after a run, so that this state last ended
-                // in that run; the character comes back onto the start node, without a catch to say it is ready.
-                ModeSubState = SessionState.READY;
                 Game.Camera.ResetPosition();
                 break;
             case GameStateDailyChallenge.ID or GameStateLeagues.ID:
                 Game.Inventory.SetThemeToSelected();
                 break;
             case GameStateCharSelect.ID:
-                ModeSubState = SessionState.READY;
                 Parent.Transisioning = Transition.SMOOTH;
                 break;
             case GameStateNormalGame.ID:
