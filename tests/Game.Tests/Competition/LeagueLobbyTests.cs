@@ -31,4 +31,36 @@ public sealed class LeagueLobbyTests : IDisposable
         Assert.Null(Game.Camera.Target);
         Assert.True(Game.State.LeaguesMode);
     }
+
+    /// <summary>
+    /// A way out of the lobby that is not its screen's own switch takes the screen along: left over a run, its back button
+    /// led to the title in the middle of the climb, whose character then came back on a start node that was gone.
+    /// </summary>
+    [Theory]
+    [InlineData(GameStateNormalGame.ID)]
+    [InlineData(GameStateDailyChallenge.ID)]
+    public void LeavingTheLobbyOtherwiseThanByItsScreenTakesTheScreenAlong(string next)
+    {
+        UI ui = Game.UI;
+        ui.SwitchScreen(ui.Title, ui.LeaguesMainUI, ui.Title.SwitchToLeagues, quick: true);
+        m_game.StepUntil(() => Game.State.CurrentState.Settled && Game.Player is { IsAttached: true });
+        Assert.True(m_game.CanTap("leaguesMainUI/back"));
+
+        // As a frenzy's start takes any area to the title, and the daily challenge's return after a fall goes to its base.
+        if (next == GameStateNormalGame.ID)
+        {
+            Game.State.ToTitle();
+            ui.Title.Show();
+            Assert.True(new Climber(m_game).ClimbTo(12));
+        }
+        else
+        {
+            Game.State.GetState<GameStateDailyChallenge>()!.ReturnToStartNode();
+            m_game.StepSeconds(3);
+        }
+
+        Assert.Equal(next, Game.State.CurrentStateID);
+        Assert.Null(ui.FindScreen<UILeagues>() is { IsShowing: true } left ? left.Owner.Name : null);
+        Assert.False(m_game.CanTap("leaguesMainUI/back"));
+    }
 }

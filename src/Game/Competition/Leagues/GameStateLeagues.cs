@@ -37,7 +37,18 @@ public sealed class GameStateLeagues : GameStateBase
 
     public override void OnExit()
     {
-        Game.UI.LeaguesMainUI.KillIntro();
+        UILeagues screen = Game.UI.LeaguesMainUI;
+        screen.KillIntro();
+
+        // The league's screen belongs to this area. A way out that is not its own switch, as the daily challenge's return
+        // to its base after a fall, would leave it standing over the next area, where its back button leads to the title
+        // even in the middle of a run. Entering the area again keeps it.
+        if (screen.IsShowing && !Parent.LeaguesMode)
+        {
+            screen.HideLeagueProfileImmediately();
+            screen.Hide();
+        }
+
         if (Game.HasLivePlayer)
         {
             Game.Player.DespawnPersistentParticles();
