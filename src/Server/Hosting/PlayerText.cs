@@ -12,10 +12,10 @@ internal static class PlayerText
     private const char JOINER = '\u200D';
 
     /// <summary>
-    /// A text as it will be shown: none of what shows nothing yet changes what is seen or hides a text, that is controls,
-    /// format characters (direction overrides and isolates, zero-width spaces and joiners, the byte-order mark, soft
-    /// hyphens), line and paragraph separators and the fillers that draw as blank; no half of a surrogate pair; no spaces
-    /// at its ends; at most a length, cut between whole characters. A zero-width joiner is kept only inside an emoji
+    /// A text as it will be shown: on one line, a break of any kind read as a space; none of what shows nothing yet
+    /// changes what is seen or hides a text, that is other controls, format characters (direction overrides and isolates,
+    /// zero-width spaces and joiners, the byte-order mark, soft hyphens) and the fillers that draw as blank; no half of a
+    /// surrogate pair; no spaces at its ends; at most a length, cut between whole characters. A zero-width joiner is kept only inside an emoji
     /// sequence, where it joins two pictures into one.
     /// </summary>
     public static string Clean(string? given, int longest)
@@ -29,6 +29,14 @@ internal static class PlayerText
             {
                 AppendShown(shown, text, index, 2);
                 index++;
+            }
+            else if (IsLineBreak(character))
+            {
+                // A break between two words leaves them apart, on one line.
+                if (shown.Length > 0 && !char.IsWhiteSpace(shown[^1]))
+                {
+                    shown.Append(' ');
+                }
             }
             else if (character == JOINER)
             {
@@ -56,6 +64,8 @@ internal static class PlayerText
 
         return text[..(longest > 0 && char.IsHighSurrogate(text[longest - 1]) ? longest - 1 : longest)];
     }
+
+    private static bool IsLineBreak(char character) => character is '\n' or '\r' or '\v' or '\f' or '\u0085' or '\u2028' or '\u2029';
 
     private static void AppendShown(StringBuilder shown, string text, int index, int length)
     {
