@@ -9,7 +9,7 @@ namespace RizorIviz.Server;
 public sealed record DailyCatalogue(
     string GameId, int Version, long SeedSalt, int[] Distance, int PointsStart, int PointsChunk, int ColourSchemes,
     IReadOnlyList<IReadOnlyList<string>> Categories, IReadOnlyList<string> Verbs, IReadOnlyList<string> Nouns,
-    DailyCatalogue.RivalPool Rivals)
+    float FastestUnitsPerSecond, DailyCatalogue.RivalPool Rivals)
 {
     private const long MILLISECONDS_A_DAY = 86_400_000;
 
@@ -35,6 +35,17 @@ public sealed record DailyCatalogue(
             Categories[Pick(bits >> 47, Categories.Count)],
             verb,
             noun);
+    }
+
+    /// <summary>
+    /// The shortest time, in milliseconds, in which a run that is posted on a day can have climbed: the lower of that
+    /// day's finish and the day before's (a run finished just before midnight is posted after it), at the fastest that
+    /// anything in the game carries a character upward, with room to spare. A time under it was not climbed.
+    /// </summary>
+    public int FastestTimeOn(long day)
+    {
+        int lowest = Math.Min(ChallengeFor(day).Distance, ChallengeFor(day - 1).Distance);
+        return FastestUnitsPerSecond > 0 ? (int)Math.Floor(lowest / FastestUnitsPerSecond * 1000) : 1;
     }
 
     /// <summary>Harder the higher the finish and the more kinds of hazard the day mixes.</summary>

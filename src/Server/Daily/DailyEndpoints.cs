@@ -43,9 +43,7 @@ internal static class DailyEndpoints
             return Refusal.Unsigned();
         }
 
-        DailyScoreAnswer? answer = await daily.ScoreAsync(player, request, cancel);
-        return answer is null
-            ? Refusal.Of(StatusCodes.Status400BadRequest, "currentScore must hold the time of a finished run of today's challenge, as the game packs it.")
-            : Results.Json(answer, ServerJson.Options);
+        (DailyScoreAnswer? answer, string? problem) = await daily.ScoreAsync(player, request, cancel);
+        return answer is null ? Refusal.Of(StatusCodes.Status400BadRequest, problem!) : Results.Json(answer, ServerJson.Options);
     }
 }

@@ -28,19 +28,35 @@ public sealed partial class DailyService(
         return new DailyInfoAnswer(current, catalogue.ChallengeFor(day + 1), state);
     }
 
-    /// <summary>
-    /// Enters a player's time for today, keeping the faster of this and any earlier entry, so that a post sent twice
-    /// or out of order never makes a best slower. Null when the score is not a time the game can report.
-    /// </summary>
-    public async Task<DailyScoreAnswer?> ScoreAsync(string playerId, DailyRequest request, CancellationToken cancel)
+    /// <summary>Why a score is not one that a climb of the day can have made, or null when it can be.</summary>
+    private string? ScoreProblem(DailyRequest request, long day)
     {
         long time = request.CurrentScore >> SCORE_SHIFT;
         if (request.CurrentScore <= 0 || time is < 1 or > MAX_TIME_MS)
         {
-            return null;
+            return "currentScore must hold the time of a finished run of today's challenge, as the game packs it.";
         }
 
+        int fastest = catalogue.FastestTimeOn(day);
+        return time < fastest
+            ? $"A time of {time} ms is faster than any climb of today's challenge can be: the least is {fastest} ms."
+            : null;
+    }
+
+    /// <summary>
+    /// Enters a player's time for today, keeping the faster of this and any earlier entry, so that a post sent twice
+    /// or out of order never makes a best slower; or, with no answer, why the score is not a time that a climb of the day
+    /// can have made.
+    /// </summary>
+    public async Task<(DailyScoreAnswer? Answer, string? Problem)> ScoreAsync(string playerId, DailyRequest request, CancellationToken cancel)
+    {
+        long time = request.CurrentScore >> SCORE_SHIFT;
         long day = Today();
+        if (ScoreProblem(request, day) is { } problem)
+        {
+            return (null, problem);
+        }
+
         DailyChallenge current = catalogue.ChallengeFor(day);
         await EnsureRivalsAsync(day, current, cancel);
         PlatformCatalogue.Board board = platform.FindBoard(BOARD)!;
@@ -61,7 +77,7 @@ public sealed partial class DailyService(
         }, cancel);
 
         // The day's totals read every entry of the day, so they are read once the entry is in, outside the writer.
-        return new DailyScoreAnswer(await database.ReadAsync(connection => ScoreStateAsync(connection, null, day, current), cancel));
+        return (new DailyScoreAnswer(await database.ReadAsync(connection => ScoreStateAsync(connection, null, day, current), cancel)), null);
     }
 
     private async Task<DailyScoreState> ScoreStateAsync(

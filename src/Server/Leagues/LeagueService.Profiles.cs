@@ -9,14 +9,16 @@ public sealed partial class LeagueService
     private const int MAX_CUSTOM_DATA = 1024;
 
     /// <summary>
-    /// Why a profile is refused, or null. An empty name is accepted, for children; a name too short or too long, or one
-    /// with control characters or markup, is a bad name.
+    /// Why a profile is refused, or null. An empty name is accepted, for children; a name too short or too long once
+    /// what shows nothing is left out, one of only such characters, or one with control characters or markup, is a bad
+    /// name.
     /// </summary>
     internal static int? ProfileProblem(LeagueWire.ProfileData profile)
     {
-        string name = profile.DisplayName.Trim();
+        string name = ShownName(profile);
         bool badName = name.Length is > 0 and < LeagueRules.NAME_SIZE_MIN || name.Length > LeagueRules.NAME_SIZE_MAX
-            || name.Any(character => char.IsControl(character) || character is '<' or '>' or '{' or '}' or '\\');
+            || (name.Length == 0 && profile.DisplayName.Trim().Length > 0)
+            || profile.DisplayName.Any(char.IsControl) || name.Any(character => character is '<' or '>' or '{' or '}' or '\\');
         if (badName)
         {
             return LeagueErrors.BAD_NAME;
@@ -25,6 +27,9 @@ public sealed partial class LeagueService
         bool badFlag = profile.Flag.Length > 0 && (profile.Flag.Length != 2 || !profile.Flag.All(char.IsAsciiLetterUpper));
         return badFlag || !IsObjectOrEmpty(profile.CustomData) || profile.Lang.Length > 16 ? LeagueErrors.BAD_REQUEST : null;
     }
+
+    /// <summary>The name as the others are shown it, without what lets it pass for another name or hide.</summary>
+    private static string ShownName(LeagueWire.ProfileData profile) => PlayerText.Clean(profile.DisplayName, int.MaxValue);
 
     private static bool IsObjectOrEmpty(string json)
     {
@@ -56,7 +61,7 @@ public sealed partial class LeagueService
         var values = new
         {
             Id = userId,
-            Name = profile.DisplayName.Trim(),
+            Name = ShownName(profile),
             profile.Flag,
             Custom = profile.CustomData,
             profile.Lang,

@@ -16,6 +16,9 @@ public sealed partial class LeagueService(
 
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
 
+    /// <summary>The longest id and name that a report keeps, cut between whole characters.</summary>
+    private const int MAX_REPORT_TEXT = 64;
+
     /// <summary>
     /// Answers one request, whose token's standing for the user it names has been checked: a status of 200 with its
     /// answer, or one of <see cref="LeagueErrors"/>, with the reason of a refusal where the status alone does not tell it.
@@ -167,7 +170,7 @@ public sealed partial class LeagueService(
                 INSERT INTO league_reports (reporter_id, target_id, displayed_name, reported_at)
                 VALUES (@Reporter, @Target, @Name, @Now) ON CONFLICT (reporter_id, target_id) DO NOTHING
                 """,
-                new { Reporter = user.UserId, Target = Clip(request.TargetUserId, 64), Name = Clip(request.DisplayedName, 64), Now = now },
+                new { Reporter = user.UserId, Target = PlayerText.Cut(request.TargetUserId, MAX_REPORT_TEXT), Name = PlayerText.Cut(request.DisplayedName, MAX_REPORT_TEXT), Now = now },
                 transaction);
             return (200, Base(now));
         }, cancel);
@@ -229,6 +232,4 @@ public sealed partial class LeagueService(
     private LeagueWire.Response Base(long now) => new() { ServerDate = now };
 
     private long Now() => clock.GetUtcNow().ToUnixTimeMilliseconds();
-
-    private static string Clip(string text, int length) => text.Length <= length ? text : text[..length];
 }

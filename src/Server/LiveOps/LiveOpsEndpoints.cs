@@ -16,7 +16,7 @@ internal static class LiveOpsEndpoints
         app.MapPost("/fetch/{game}", FetchAsync);
         app.MapPost("/submit/{game}", SubmitAsync);
         app.MapPost("/gift/{game}", GiftAsync);
-        app.MapGet("/assets/{bucket}/{game}/{file}", Picture);
+        app.MapGet("/assets/{bucket}/{game}/{file}", Picture).AnswerHead();
         SupportPage.Map(app);
     }
 

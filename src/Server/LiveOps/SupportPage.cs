@@ -19,7 +19,7 @@ internal static partial class SupportPage
 
     private const string SECURITY_POLICY = "default-src 'none'; style-src 'unsafe-inline'; base-uri 'none'; form-action 'none'";
 
-    public static void Map(WebApplication app) => app.MapGet("/support/{game}", Render);
+    public static void Map(WebApplication app) => app.MapGet("/support/{game}", Render).AnswerHead();
 
     private static async Task<IResult> Render(
         HttpContext http, string game, LiveOpsCatalogue catalogue, LiveOpsService service, ServerOptions options, CancellationToken cancel)

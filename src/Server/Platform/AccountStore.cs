@@ -46,16 +46,20 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         return kept is not null && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(kept), given);
     }
 
-    /// <summary>Records a sign-in with the age the player gives, and a name if they give one; answers the profile.</summary>
+    /// <summary>
+    /// Records a sign-in with the age the player gives, and a name if they give one that shows something (a name of
+    /// only spaces or invisible characters leaves the one before); answers the profile.
+    /// </summary>
     public Task<PlayerProfile> SignInAsync(string playerId, string? name, bool underage, CancellationToken cancel) =>
         database.WriteAsync(async (connection, transaction) =>
         {
+            string? shown = name is null ? null : CleanName(name);
             await connection.ExecuteAsync(
                 """
                 UPDATE platform_accounts SET name = COALESCE(@Name, name), underage = @Underage, signed_in_at = @Now
                 WHERE player_id = @Id
                 """,
-                new { Id = playerId, Name = name is null ? null : CleanName(name), Underage = underage ? 1 : 0, Now = Now() },
+                new { Id = playerId, Name = shown is { Length: > 0 } ? shown : null, Underage = underage ? 1 : 0, Now = Now() },
                 transaction);
             return await ProfileAsync(connection, playerId, transaction);
         }, cancel);
@@ -70,33 +74,8 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// <summary>A name as it will be shown: see <see cref="CleanText"/>; at most 32 characters.</summary>
     public static string CleanName(string? name) => CleanText(name, MAX_NAME);
 
-    /// <summary>
-    /// Text from a player as it will be shown: no control characters, no half of a surrogate pair (which no database can
-    /// store), no spaces at its ends, at most a length.
-    /// </summary>
-    public static string CleanText(string? given, int longest)
-    {
-        string text = given ?? "";
-        var printable = new System.Text.StringBuilder(text.Length);
-        for (int index = 0; index < text.Length; index++)
-        {
-            char character = text[index];
-            if (char.IsHighSurrogate(character) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
-            {
-                printable.Append(character).Append(text[++index]);
-            }
-            else if (!char.IsControl(character) && !char.IsSurrogate(character))
-            {
-                printable.Append(character);
-            }
-        }
-
-        string trimmed = printable.ToString().Trim();
-
-        int length = Math.Min(trimmed.Length, longest);
-        // A cut between the halves of a pair would leave half of it.
-        return trimmed[..(length < trimmed.Length && char.IsHighSurrogate(trimmed[length - 1]) ? length - 1 : length)];
-    }
+    /// <summary>Text from a player as it will be shown: see <see cref="PlayerText.Clean"/>.</summary>
+    public static string CleanText(string? given, int longest) => PlayerText.Clean(given, longest);
 
     private static async Task<PlayerProfile> ProfileAsync(
         System.Data.Common.DbConnection connection, string playerId, System.Data.Common.DbTransaction? transaction)

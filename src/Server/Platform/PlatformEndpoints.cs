@@ -20,7 +20,7 @@ internal static class PlatformEndpoints
 
     public static void Map(WebApplication app)
     {
-        RouteGroupBuilder platform = app.MapGroup("/platform");
+        RouteGroupBuilder platform = app.MapGroup("/platform").AnswerHead();
         platform.MapPost("/accounts", CreateAccount);
         platform.MapPost("/signin", SignIn);
 

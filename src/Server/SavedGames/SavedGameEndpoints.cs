@@ -84,9 +84,11 @@ internal static class SavedGameEndpoints
             return Refusal.BadBody(error);
         }
 
-        if (commit is null || !IsWithinSize(commit.Data))
+        // Without its bytes a commit would leave the saved game empty; no bytes at all are "", never a missing data.
+        if (commit?.Data is not { } data || !IsWithinSize(data))
         {
-            return PlatformEndpoints.Refuse(400, $"data must be Base64 of at most {SavedGameStore.MAX_BYTES / 1024} KiB.");
+            return PlatformEndpoints.Refuse(400, $"data must be the saved game's bytes as Base64, at most {SavedGameStore.MAX_BYTES / 1024} "
+                + "KiB; a commit without data, or with null, changes nothing.");
         }
 
         commit = commit with { Description = AccountStore.CleanText(commit.Description, SavedGameStore.MAX_DESCRIPTION) };
@@ -111,13 +113,8 @@ internal static class SavedGameEndpoints
             : PlatformEndpoints.Refuse(404, NOT_THERE);
     }
 
-    private static bool IsWithinSize(string? data)
+    private static bool IsWithinSize(string data)
     {
-        if (data is null)
-        {
-            return true;
-        }
-
         byte[] buffer = new byte[data.Length];
         return Convert.TryFromBase64String(data, buffer, out int length) && length <= SavedGameStore.MAX_BYTES;
     }

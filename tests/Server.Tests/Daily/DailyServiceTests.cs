@@ -102,6 +102,40 @@ public class DailyServiceTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ATimeThatNoClimbOfTheDayCouldMakeIsRefusedAndMovesNothing(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 10_000, configure: options => options with { Rivals = false });
+        await using GameServer another = await server.StartAnotherAsync(requestsPerWindow: 10_000, configure: options => options with { Rivals = false });
+        int distance = (await InfoAsync(server.Http)).Current.Distance;
+
+        // A climb all the way at the speed of the game's boost, the fastest it moves upward, is a time it can make.
+        int boosted = (int)Math.Ceiling(distance / 70.0 * 1000);
+        int[] impossible = [1, 2, 250, 999];
+        TestServer.Player[] players = await Task.WhenAll(Enumerable.Range(0, impossible.Length + 2).Select(index => server.SignUpAsync("P" + index)));
+        using var elsewhere = new HttpClient { BaseAddress = another.Address };
+
+        var posts = players.Select(async (player, index) =>
+        {
+            int time = index < impossible.Length ? impossible[index] : index == impossible.Length ? boosted : 30_000;
+            var request = new HttpRequestMessage(HttpMethod.Post, SCORE) { Content = JsonContent.Create(new DailyRequest("device", Encode(time), -1, 0)) };
+            request.Headers.Authorization = player.Http.DefaultRequestHeaders.Authorization;
+            HttpResponseMessage response = await (index % 2 == 0 ? player.Http : elsewhere).SendAsync(request);
+            return (time, response.StatusCode, await response.Content.ReadAsStringAsync());
+        });
+        (int Time, HttpStatusCode Status, string Body)[] answered = await Task.WhenAll(posts);
+
+        Assert.All(answered.Where(each => impossible.Contains(each.Time)), each =>
+        {
+            Assert.Equal((each.Time, HttpStatusCode.BadRequest), (each.Time, each.Status));
+            Assert.Contains("faster than any climb", each.Body, StringComparison.Ordinal);
+        });
+        Assert.All(answered.Where(each => !impossible.Contains(each.Time)), each => Assert.Equal((each.Time, HttpStatusCode.OK), (each.Time, each.Status)));
+        DailyScoreState state = (await InfoAsync(elsewhere)).CurrentScoreState;
+        Assert.Equal((boosted, (int)Math.Round((boosted + 30_000) / 2.0), 2L), (state.WorldBestScore, state.WorldAverageScore, state.PlayerCount));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task RequestsThatCannotBeTakenChangeNothing(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind, configure: options => options with { Rivals = false });

@@ -41,6 +41,9 @@ public class PlatformRefusalTests
             table.Add(kind, "PUT", "platform/savedgames/keep", Commit(1), Credential.Own, HttpStatusCode.Conflict);
             table.Add(kind, "PUT", "platform/savedgames/..%2Fkeep", Commit(2), Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"data":"not base64!"}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"description":"d","modifiedAt":6}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"data":null}""", Credential.Own, HttpStatusCode.BadRequest);
+            table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"data":5}""", Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "PUT", "platform/savedgames/keep", """{"revision":2,"data":""", Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "POST", "platform/savedgames/keep/open", """{"policy":"x"}""", Credential.Own, HttpStatusCode.BadRequest);
             table.Add(kind, "DELETE", "platform/savedgames/missing", null, Credential.Own, HttpStatusCode.NotFound);
@@ -114,6 +117,23 @@ public class PlatformRefusalTests
 
         PlayerProfile profile = (await bo.Http.GetFromJsonAsync<PlayerProfile>("platform/me"))!;
         Assert.Equal("Bo", profile.Name);
+    }
+
+    /// <summary>The game commits an empty record as no bytes, which is data all the same.</summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ACommitOfNoBytesIsKept(string kind)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind);
+        TestServer.Player ann = await server.SignUpAsync("Ann");
+        await ann.Http.PostAsJsonAsync("platform/savedgames/keep/open", new SavedGameOpenRequest("mostRecent"));
+        (await ann.Http.PutAsync("platform/savedgames/keep", new StringContent(Commit(1), Encoding.UTF8, "application/json")))
+            .EnsureSuccessStatusCode();
+
+        HttpResponseMessage empty = await ann.Http.PutAsJsonAsync("platform/savedgames/keep", new SavedGameCommit(2, "d", 9, ""));
+
+        Assert.Equal(HttpStatusCode.OK, empty.StatusCode);
+        Assert.Equal(new SavedGameData(3, ""), await ann.Http.GetFromJsonAsync<SavedGameData>("platform/savedgames/keep"));
     }
 
     /// <summary>What a player can read of their own records.</summary>

@@ -109,15 +109,19 @@ public sealed class TestServer : IAsyncDisposable
             (connection, transaction) => Dapper.SqlMapper.ExecuteAsync(connection, sql, transaction: transaction), default);
 
     /// <summary>Another server on the same folder and database, as after a restart or beside a second instance.</summary>
-    public Task<GameServer> StartAnotherAsync(int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW) =>
-        GameServer.StartAsync(new ServerOptions
+    public Task<GameServer> StartAnotherAsync(
+        int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW, Func<ServerOptions, ServerOptions>? configure = null)
+    {
+        var options = new ServerOptions
         {
             DataFolder = m_folder,
             Database = m_postgres,
             Clock = Clock,
             Log = Note,
             RequestsPerWindow = requestsPerWindow,
-        });
+        };
+        return GameServer.StartAsync(configure?.Invoke(options) ?? options);
+    }
 
     /// <summary>A new account, signed in under a name: a client whose requests carry its token.</summary>
     public async Task<Player> SignUpAsync(string name, bool underage = false)
