@@ -103,6 +103,17 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
         return (status, answer);
     }
 
+    /// <summary>
+    /// Sends a request and reads none of its answer, as a game whose request timed out or whose connection dropped, or
+    /// that was closed while the answer was on its way. Answers once the server has begun to answer.
+    /// </summary>
+    public async Task SendUnreadAsync(LeagueWire.Request request)
+    {
+        using var sent = new HttpRequestMessage(HttpMethod.Post, "league") { Content = JsonContent.Create(request, options: s_json) };
+        using HttpResponseMessage response = await Via.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+    }
+
     /// <summary>Sends a request; a refusal's reason is read where it gives one.</summary>
     public async Task<(HttpStatusCode, LeagueWire.Response?, string?)> SendWithReasonAsync(LeagueWire.Request request)
     {
