@@ -62,6 +62,10 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
         return (status, answer);
     }
 
+    /// <summary>A login as a game sends it that holds no weekly result, whose answer never reaches the game.</summary>
+    public async Task LoginUnreadAsync(string user) =>
+        await SendUnreadAsync(new LeagueWire.Request { Req = "login", User = user, ClientAuthInfo = await AuthAsync(), ResultTaken = -1 });
+
     /// <summary>One run's experience; the generation counts on unless given.</summary>
     public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(int score, int? generation = null, bool forged = false) =>
         SendAsync(new LeagueWire.Request { Req = "addXp", User = User, Token = Token, XpEvents = [Run(score, generation ?? ++m_generation, forged)] });
