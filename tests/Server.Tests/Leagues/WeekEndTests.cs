@@ -118,7 +118,11 @@ public class WeekEndTests
             // nothing yet, which takes it from the saved game.
             (_, LeagueWire.Response? run) = await player.SendAsync(new LeagueWire.Request
             {
-                Req = "addXp", User = player.User, Token = player.Token, XpEvents = [LeagueClient.Run(7, 2)], ResultTaken = endTime,
+                Req = "addXp",
+                User = player.User,
+                Token = player.Token,
+                XpEvents = [LeagueClient.Run(7, 2)],
+                ResultTaken = endTime,
             });
             (_, LeagueWire.Response? table) = await other.SendAsync(Holding("getTable", endTime));
             (_, LeagueWire.Response? fresh) = await other.SendAsync(Holding("getLeagueInfo", -1));

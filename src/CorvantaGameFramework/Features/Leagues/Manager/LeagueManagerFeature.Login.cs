@@ -41,7 +41,11 @@ public sealed partial class LeagueManagerFeature
 
             var request = new RequestLogin
             {
-                user = state.m_currentUserId, token = state.m_currentToken, clientAuthInfo = auth, appVer = AppVersion, resultTaken = ResultTaken,
+                user = state.m_currentUserId,
+                token = state.m_currentToken,
+                clientAuthInfo = auth,
+                appVer = AppVersion,
+                resultTaken = ResultTaken,
             };
             m_client!.DoRequestLogin(request).OnSuccess(OnLoginSuccess).OnError(OnLoginError);
         });
