@@ -74,10 +74,10 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
-    /// Reads in one statement the player, their table, their row in it and whether a result waits that the game may not hold; null
-    /// for a player who is not in a table, or not known. On PostgreSQL a writer locks the player's rows, so that two
-    /// posts of one player take turns rather than each write back the counts it read before the other's, and one that
-    /// waited reads what the other wrote; SQLite's one writer takes turns anyway.
+    /// Reads in one statement the player, their table, their row in it and whether a result waits that the game may
+    /// not hold; null for a player who is not in a table, or not known. On PostgreSQL a writer locks the player's rows,
+    /// so that two posts of one player take turns rather than each write back the counts it read before the other's,
+    /// and one that waited reads what the other wrote; SQLite's one writer takes turns anyway.
     /// </summary>
     private Task<Standing?> StandingAsync(DbConnection connection, DbTransaction transaction, string userId, bool forWrite) =>
         connection.QuerySingleOrDefaultAsync<Standing?>(StandingSql(forWrite), new { User = userId }, transaction);
