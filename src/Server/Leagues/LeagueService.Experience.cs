@@ -23,7 +23,8 @@ public sealed partial class LeagueService
     /// accepted, and so is an event that arrives after a later one, as two requests in flight may. Answers the table as
     /// it stands with the events committed, and the highest generation taken.
     /// </summary>
-    private async Task<(int, LeagueWire.Response?)> AddXpAsync(string userId, List<LeagueWire.XpEventData> events, CancellationToken cancel)
+    private async Task<(int, LeagueWire.Response?)> AddXpAsync(
+        string userId, List<LeagueWire.XpEventData> events, long? held, CancellationToken cancel)
     {
         // A generation sent twice in one request counts as it came first.
         var post = new PendingPost(userId, [.. events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation).OrderBy(each => each.Generation)]);
@@ -57,7 +58,7 @@ public sealed partial class LeagueService
             return (LeagueErrors.USER_NOT_FOUND, null);
         }
 
-        (int status, LeagueWire.Response? reply) = taken.Answer is { } read ? (200, read) : await ReadOrWriteAsync(userId, info: false, cancel);
+        (int status, LeagueWire.Response? reply) = taken.Answer is { } read ? (200, read) : await ReadOrWriteAsync(userId, info: false, held, cancel);
         if (reply is not null)
         {
             reply.XpEventsPosted = taken.Posted;

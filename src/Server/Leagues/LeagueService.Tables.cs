@@ -15,22 +15,23 @@ public sealed partial class LeagueService
 
     private const string REWARD_COINS = "coins";
 
-    /// <summary>The player's table, with any weekly result not yet sent.</summary>
-    private Task<(int, LeagueWire.Response?)> TableAnswerAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now) =>
-        TableAnswerAsync(connection, transaction, user, now, withResult: true);
+    /// <summary>The player's table, with the weekly result that the game does not hold yet.</summary>
+    private Task<(int, LeagueWire.Response?)> TableAnswerAsync(
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, long? held) =>
+        TableAnswerAsync(connection, transaction, user, now, withResult: true, held);
 
     /// <summary>
-    /// The player's table; with the weekly result not yet sent where the game reads results, which it does not in
-    /// the answers to a registration or a token refresh. There the result waits for the next answer.
+    /// The player's table; with the weekly result that the game does not hold yet where the game reads results, which
+    /// it does not in the answers to a registration or a token refresh. There the result waits for the next answer.
     /// </summary>
     private async Task<(int, LeagueWire.Response?)> TableAnswerAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult, long? held)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
         LeagueWire.Response answer = await TableOfAsync(connection, transaction, table, now);
         if (withResult)
         {
-            await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+            await AttachResultAsync(connection, transaction, user.UserId, answer, now, held);
         }
 
         return (200, answer);
@@ -38,11 +39,11 @@ public sealed partial class LeagueService
 
     /// <summary>The profiles of everyone in the player's table, and the prizes of its placings.</summary>
     private async Task<(int, LeagueWire.Response?)> InfoAnswerAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now)
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, long? held)
     {
         TableRow table = await CurrentTableAsync(connection, transaction, user, now);
         LeagueWire.Response answer = await InfoOfAsync(connection, transaction, table, now);
-        await AttachResultAsync(connection, transaction, user.UserId, answer, now);
+        await AttachResultAsync(connection, transaction, user.UserId, answer, now, held);
         return (200, answer);
     }
 
@@ -73,10 +74,10 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
-    /// Reads in one statement the player, their table, their row in it and whether a result waits to be sent; null
-    /// for a player who is not in a table, or not known. On PostgreSQL a writer locks the player's rows, so that two
-    /// posts of one player take turns rather than each write back the counts it read before the other's, and one that
-    /// waited reads what the other wrote; SQLite's one writer takes turns anyway.
+    /// Reads in one statement the player, their table, their row in it and whether a result waits that the game may
+    /// not hold; null for a player who is not in a table, or not known. On PostgreSQL a writer locks the player's rows,
+    /// so that two posts of one player take turns rather than each write back the counts it read before the other's,
+    /// and one that waited reads what the other wrote; SQLite's one writer takes turns anyway.
     /// </summary>
     private Task<Standing?> StandingAsync(DbConnection connection, DbTransaction transaction, string userId, bool forWrite) =>
         connection.QuerySingleOrDefaultAsync<Standing?>(StandingSql(forWrite), new { User = userId }, transaction);
@@ -205,7 +206,7 @@ public sealed partial class LeagueService
 
     /// <summary>
     /// Settles a table whose week has ended, once: every player's placing, where it takes them and the bonus of the
-    /// new week, kept as a result that is sent in one answer.
+    /// new week, kept as a result that is sent until the game holds it.
     /// </summary>
     private async Task CloseAsync(DbConnection connection, DbTransaction transaction, TableRow table)
     {
@@ -270,10 +271,22 @@ public sealed partial class LeagueService
             new { Rank = rankNow, Bonus = bonus, User = player.UserId, Table = table.TableId }, transaction);
     }
 
-    /// <summary>Adds the oldest result not yet sent to an answer, and marks it sent, so that it goes out once.</summary>
+    /// <summary>
+    /// Adds to an answer the oldest result that the game does not hold. A game tells which weeks it holds (the end of
+    /// the latest), and their results are sent no more, to any of the player's devices: the others take them from the
+    /// saved game. Until then each answer carries the result again, so that one lost on the way is not lost for good.
+    /// A request that does not tell is sent each result once, in the first answer that can carry it.
+    /// </summary>
     private static async Task AttachResultAsync(
-        DbConnection connection, DbTransaction transaction, string userId, LeagueWire.Response answer, long now)
+        DbConnection connection, DbTransaction transaction, string userId, LeagueWire.Response answer, long now, long? held)
     {
+        if (held is { } latest)
+        {
+            await connection.ExecuteAsync(
+                "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND stamp <= @Held AND delivered_at IS NULL",
+                new { Now = now, User = userId, Held = latest }, transaction);
+        }
+
         ResultRow? waiting = await connection.QuerySingleOrDefaultAsync<ResultRow>(
             """
             SELECT table_id AS TableId, result AS Result, stamp AS Stamp FROM league_results
@@ -285,14 +298,15 @@ public sealed partial class LeagueService
             return;
         }
 
-        int taken = await connection.ExecuteAsync(
-            "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL",
-            new { Now = now, User = userId, Table = waiting.TableId }, transaction);
-        if (taken == 1)
+        if (held is null && await connection.ExecuteAsync(
+                "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL",
+                new { Now = now, User = userId, Table = waiting.TableId }, transaction) == 0)
         {
-            answer.Results = [JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(waiting.Result, ServerJson.Options)!];
-            answer.Sync.LeagueRollover = waiting.Stamp;
+            return;
         }
+
+        answer.Results = [JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(waiting.Result, ServerJson.Options)!];
+        answer.Sync.LeagueRollover = waiting.Stamp;
     }
 
     /// <summary>A table's members, with what their rows and profiles show.</summary>
@@ -421,8 +435,8 @@ public sealed partial class LeagueService
             : null;
 
         /// <summary>
-        /// The player's table when it stands as it is for now: their week is on and no result waits to be sent. Then it
-        /// can be answered without a change; otherwise null.
+        /// The player's table when it stands as it is for now: their week is on and no result waits that the game does
+        /// not hold. Then it can be answered without a change; otherwise null.
         /// </summary>
         public TableRow? Settled(long now) => Waiting == 0 ? Current(now) : null;
     }

@@ -7,7 +7,7 @@ namespace RizorIviz.Server;
 /// <summary>
 /// The weekly league: players sign in with a one-time code of the platform part, post the experience of their runs,
 /// and read their table, its profiles and its prizes. A week ends at the first request after its end, and each
-/// player's result is sent once, in one answer.
+/// player's result is sent until their game says that it holds it.
 /// </summary>
 public sealed partial class LeagueService(
     Database database, TimeProvider clock, LeagueCatalogue catalogue, Tokens tokens, AuthCodeStore codes, ServerOptions options)
@@ -55,9 +55,9 @@ public sealed partial class LeagueService(
 
         return Plain(request.Req switch
         {
-            "addXp" => await AddXpAsync(request.User, request.XpEvents ?? [], cancel),
-            "getTable" => await ReadOrWriteAsync(request.User, info: false, cancel),
-            "getLeagueInfo" => await ReadOrWriteAsync(request.User, info: true, cancel),
+            "addXp" => await AddXpAsync(request.User, request.XpEvents ?? [], request.ResultTaken, cancel),
+            "getTable" => await ReadOrWriteAsync(request.User, info: false, request.ResultTaken, cancel),
+            "getLeagueInfo" => await ReadOrWriteAsync(request.User, info: true, request.ResultTaken, cancel),
             "updateProfile" => await UpdateProfileAsync(request, cancel),
             "report" => await ReportAsync(request, cancel),
             _ => (LeagueErrors.BAD_REQUEST, null),
@@ -102,7 +102,7 @@ public sealed partial class LeagueService(
 
             await StoreProfileAsync(connection, transaction, userId, profile, now);
             UserRow user = (await LoadUserAsync(connection, transaction, userId))!;
-            return await LoginAnswerAsync(connection, transaction, user, now, withResult: false);
+            return await LoginAnswerAsync(connection, transaction, user, now, withResult: false, held: null);
         }, cancel);
     }
 
@@ -130,14 +130,14 @@ public sealed partial class LeagueService(
                 return (LeagueErrors.UNAUTHORISED, null);
             }
 
-            return await LoginAnswerAsync(connection, transaction, user, Now(), withResult: request.Req == "login");
+            return await LoginAnswerAsync(connection, transaction, user, Now(), withResult: request.Req == "login", request.ResultTaken);
         }, cancel);
     }
 
     private async Task<(int, LeagueWire.Response?)> LoginAnswerAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult)
+        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool withResult, long? held)
     {
-        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now, withResult);
+        (int status, LeagueWire.Response? answer) = await TableAnswerAsync(connection, transaction, user, now, withResult, held);
         answer!.User = await ProfileAsync(connection, transaction, user.UserId);
         answer.MaxEventRetries = LeagueRules.MAX_EVENT_RETRIES;
         answer.Token = tokens.Issue(user.UserId, AUDIENCE, TokenLifetime);
@@ -186,10 +186,10 @@ public sealed partial class LeagueService(
 
     /// <summary>
     /// Answers a request that reads the player's table from a snapshot, beside the writers, while the player's week is
-    /// on and no result waits to be sent; otherwise in a write, which rolls the week over and marks the result sent, or
-    /// finds the player unknown.
+    /// on and no result waits that the game may not hold; otherwise in a write, which rolls the week over and sends the
+    /// result, or finds the player unknown.
     /// </summary>
-    private async Task<(int, LeagueWire.Response?)> ReadOrWriteAsync(string userId, bool info, CancellationToken cancel)
+    private async Task<(int, LeagueWire.Response?)> ReadOrWriteAsync(string userId, bool info, long? held, CancellationToken cancel)
     {
         (int, LeagueWire.Response?)? read = await database.ReadSnapshotAsync<(int, LeagueWire.Response?)?>(async (connection, transaction) =>
         {
@@ -207,7 +207,12 @@ public sealed partial class LeagueService(
 
             return (200, info ? await InfoOfAsync(connection, transaction, table, now) : await TableOfAsync(connection, transaction, table, now));
         }, cancel);
-        return read ?? await InUserAsync(userId, info ? InfoAnswerAsync : TableAnswerAsync, cancel);
+        return read ?? await InUserAsync(
+            userId,
+            (connection, transaction, user, now) => info
+                ? InfoAnswerAsync(connection, transaction, user, now, held)
+                : TableAnswerAsync(connection, transaction, user, now, held),
+            cancel);
     }
 
     /// <summary>The platform's one-time code that the request carries under "token"; null without one.</summary>

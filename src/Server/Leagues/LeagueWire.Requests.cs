@@ -25,6 +25,12 @@ public static partial class LeagueWire
         public string TargetUserId { get; set; } = "";
 
         public string DisplayedName { get; set; } = "";
+
+        /// <summary>
+        /// The end of the latest week whose result the game holds, waiting to be shown or paid; -1 when it holds none.
+        /// A game that sends it is sent a week's result until it holds it. A request without it is sent the result once.
+        /// </summary>
+        public long? ResultTaken { get; set; }
     }
 
     public sealed class ClientAuthInfo

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 
@@ -130,5 +133,140 @@ public class LeagueWeekTests
 
         Assert.Equal(ends, [ann.ClaimResult()!.table.EndTime.ToJsMillis(), ann.ClaimResult()!.table.EndTime.ToJsMillis()]);
         Assert.Null(ann.ClaimResult());
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AResultWhoseAnswerIsLostOnTheWayComesWithTheGamesNextRequestAndIsPaidOnce(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        using var ann = new LeaguePlayer(server, clock);
+        Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+        long weekEnd = LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis();
+
+        // The token is renewed just before the week's end, so that the run after it is the first request of the week.
+        string token = LeaguePlayer.State.m_currentToken;
+        clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(weekEnd - 120_000));
+        ann.Game.StepSeconds(61);
+        ann.Settle(() => LeaguePlayer.League.IsLoggedIn && LeaguePlayer.State.m_currentToken != token);
+        Assert.True(clock.GetUtcNow().ToUnixTimeMilliseconds() < weekEnd);
+        clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(weekEnd + 1_000));
+        Assert.Empty(LeaguePlayer.State.m_pendingResult.result);
+
+        // The first run of the new week is taken and answered with the week's result, but the answer never arrives.
+        using var lost = new LostAnswers(server.Server.Address);
+        ann.Detour = lost.Address;
+        ann.PlayARun();
+        ann.Settle(() => lost.Dropped.Contains("addXp with a result"));
+        ann.Detour = null;
+
+        // The run waits to go again with the next; that answer brings the result.
+        LeaguePlayer.League.RequestAddXp("gc", 10, 0);
+        ann.Settle(() => LeaguePlayer.State.m_pendingResult.result.Length == 1);
+        Assert.Equal(weekEnd, LeaguePlayer.State.m_pendingResult.result[0].finalTable.endTime);
+        int coins = RizorIviz.Game.Inventory.TotalCoins;
+        EventLeagueReset claimed = ann.ClaimResult()!;
+        int paid = RizorIviz.Game.Inventory.TotalCoins;
+        Assert.Equal(coins + RizorIviz.Game.Instance.GetPlacingPrize(claimed.rankPrev, claimed.leaguePlacing, claimed.table.NumRows), paid);
+
+        // Once the game holds it, the week's result comes no more, and a second look pays nothing.
+        LeaguePlayer.League.RequestAddXp("gc", 10, 0);
+        ann.Settle(() => !LeaguePlayer.League.HasCachedEvents && LeaguePlayer.State.m_xpEventsConfirmed == LeaguePlayer.State.m_xpEventSent);
+        ann.Game.StepSeconds(2);
+        Assert.Null(ann.ClaimResult());
+        Assert.Equal((paid, 0), (RizorIviz.Game.Inventory.TotalCoins, LeaguePlayer.State.m_pendingResult.result.Length));
+    }
+
+    /// <summary>
+    /// Takes each request to the league, has the server answer it, and drops the answer: the connection closes without
+    /// a word, as one lost on the way.
+    /// </summary>
+    private sealed class LostAnswers : IDisposable
+    {
+        private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
+        private readonly HttpClient m_server;
+        private readonly CancellationTokenSource m_stop = new();
+        private readonly List<string> m_dropped = [];
+
+        public LostAnswers(Uri server)
+        {
+            m_server = new HttpClient { BaseAddress = server };
+            m_listener.Start();
+            Address = new Uri(FormattableString.Invariant($"http://127.0.0.1:{((IPEndPoint)m_listener.LocalEndpoint).Port}/"));
+            _ = Task.Run(AcceptAsync);
+        }
+
+        public Uri Address { get; }
+
+        /// <summary>The kinds of the requests whose answers were dropped, and whether each brought a result.</summary>
+        public IReadOnlyList<string> Dropped
+        {
+            get
+            {
+                lock (m_dropped)
+                {
+                    return [.. m_dropped];
+                }
+            }
+        }
+
+        private async Task AcceptAsync()
+        {
+            while (!m_stop.IsCancellationRequested)
+            {
+                Socket socket;
+                try
+                {
+                    socket = await m_listener.AcceptSocketAsync(m_stop.Token);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+
+                _ = Task.Run(() => DropAsync(socket));
+            }
+        }
+
+        private async Task DropAsync(Socket socket)
+        {
+            using (socket)
+            {
+                using var stream = new NetworkStream(socket);
+                var head = new List<byte>();
+                var one = new byte[1];
+                while (!EndsWith(head, "\r\n\r\n") && await stream.ReadAsync(one) == 1)
+                {
+                    head.Add(one[0]);
+                }
+
+                string headers = Encoding.ASCII.GetString([.. head]);
+                string? length = headers.Split("\r\n").FirstOrDefault(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
+                var body = new byte[length is null ? 0 : int.Parse(length["Content-Length:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture)];
+                await stream.ReadExactlyAsync(body);
+                using var content = new ByteArrayContent(body);
+                content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+                using HttpResponseMessage answered = await m_server.PostAsync("league", content);
+                string answer = await answered.Content.ReadAsStringAsync();
+                bool withResult = answered.IsSuccessStatusCode
+                    && System.Text.Json.JsonDocument.Parse(answer).RootElement.GetProperty("results").GetArrayLength() > 0;
+                lock (m_dropped)
+                {
+                    m_dropped.Add(System.Text.Json.JsonDocument.Parse(body).RootElement.GetProperty("req").GetString() + (withResult ? " with a result" : ""));
+                }
+            }
+        }
+
+        private static bool EndsWith(List<byte> bytes, string end) =>
+            bytes.Count >= end.Length && Encoding.ASCII.GetString([.. bytes[^end.Length..]]) == end;
+
+        public void Dispose()
+        {
+            m_stop.Cancel();
+            m_listener.Stop();
+            m_server.Dispose();
+            m_stop.Dispose();
+        }
     }
 }

@@ -62,6 +62,10 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
         return (status, answer);
     }
 
+    /// <summary>A login as a game sends it that holds no weekly result, whose answer never reaches the game.</summary>
+    public async Task LoginUnreadAsync(string user) =>
+        await SendUnreadAsync(new LeagueWire.Request { Req = "login", User = user, ClientAuthInfo = await AuthAsync(), ResultTaken = -1 });
+
     /// <summary>One run's experience; the generation counts on unless given.</summary>
     public Task<(HttpStatusCode, LeagueWire.Response?)> AddXpAsync(int score, int? generation = null, bool forged = false) =>
         SendAsync(new LeagueWire.Request { Req = "addXp", User = User, Token = Token, XpEvents = [Run(score, generation ?? ++m_generation, forged)] });
@@ -101,6 +105,17 @@ internal sealed class LeagueClient(TestServer server, TestServer.Player player)
     {
         (HttpStatusCode status, LeagueWire.Response? answer, _) = await SendWithReasonAsync(request);
         return (status, answer);
+    }
+
+    /// <summary>
+    /// Sends a request and reads none of its answer, as a game whose request timed out or whose connection dropped, or
+    /// that was closed while the answer was on its way. Answers once the server has begun to answer.
+    /// </summary>
+    public async Task SendUnreadAsync(LeagueWire.Request request)
+    {
+        using var sent = new HttpRequestMessage(HttpMethod.Post, "league") { Content = JsonContent.Create(request, options: s_json) };
+        using HttpResponseMessage response = await Via.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
     }
 
     /// <summary>Sends a request; a refusal's reason is read where it gives one.</summary>

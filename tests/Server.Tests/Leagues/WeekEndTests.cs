@@ -76,6 +76,69 @@ public class WeekEndTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AWeeksResultWhoseAnswerIsLostComesInEveryLaterAnswerUntilTheGameSaysItHoldsIt(string kind)
+    {
+        // Each player's first request of the new week is answered, but the answer never reaches the game: a time-out,
+        // a dropped connection, the game closed. The game asks again as it does, half of it to a second server on the
+        // same database, and then, holding the result, says so with its next run.
+        const int PLAYERS = 20;
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 20 * PLAYERS);
+        await using GameServer another = await server.StartAnotherAsync(20 * PLAYERS);
+        using var elsewhere = new HttpClient { BaseAddress = another.Address };
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
+        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
+        await Task.WhenAll(players.Select(player => player.LoginAsync()));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+
+        await Task.WhenAll(players.Select(async (player, index) =>
+        {
+            LeagueClient other = player.At(elsewhere);
+            LeagueWire.Request Holding(string req, long held) =>
+                new() { Req = req, User = player.User, Token = player.Token, ResultTaken = held };
+
+            await (index % 2 == 0 ? player : other).SendUnreadAsync(Holding("getTable", -1));
+            var later = new List<LeagueWire.Response>();
+            foreach ((string request, LeagueClient via) in new[] { ("getTable", other), ("getTable", player), ("getTable", other), ("getLeagueInfo", player) })
+            {
+                (HttpStatusCode status, LeagueWire.Response? answer) = await via.SendAsync(Holding(request, -1));
+                Assert.Equal(HttpStatusCode.OK, status);
+                later.Add(answer!);
+            }
+
+            Assert.All(later, answer =>
+            {
+                LeagueWire.LeagueResultData result = Assert.Single(answer.Results);
+                Assert.Equal((endTime, endTime), (result.FinalTable!.EndTime, answer.Sync.LeagueRollover));
+                Assert.Contains(result.FinalTable.Rows, row => row.Id == player.User && row.Xp == 10 * index);
+            });
+
+            // The run says the game holds the week's result: it is sent no more, to this device or to one that holds
+            // nothing yet, which takes it from the saved game.
+            (_, LeagueWire.Response? run) = await player.SendAsync(new LeagueWire.Request
+            {
+                Req = "addXp",
+                User = player.User,
+                Token = player.Token,
+                XpEvents = [LeagueClient.Run(7, 2)],
+                ResultTaken = endTime,
+            });
+            (_, LeagueWire.Response? table) = await other.SendAsync(Holding("getTable", endTime));
+            (_, LeagueWire.Response? fresh) = await other.SendAsync(Holding("getLeagueInfo", -1));
+            Assert.All(new[] { run, table, fresh }, answer => Assert.Empty(answer!.Results));
+            Assert.Equal(
+                later[0].Results[0].RolloverBonus + 7,
+                table!.Table!.Rows.Single(row => row.Id == player.User).Xp);
+        }));
+
+        Database database = server.Server.Services.GetRequiredService<Database>();
+        Assert.Equal(PLAYERS, await database.ReadAsync(connection => connection.QuerySingleAsync<int>(
+            "SELECT COUNT(*) FROM league_results WHERE delivered_at IS NOT NULL AND stamp = @End", new { End = endTime }), default));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ADatabaseThatHasAPlayerInTwoTablesOfAWeekKeepsBothAndCountsTheOneTheyAreIn(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind);

@@ -113,7 +113,7 @@ public sealed partial class LeagueManagerFeature
 
         WeeklyLeagueManagerState state = State!;
         List<XpEventData> sent = [.. events];
-        var request = new RequestAddXp { user = state.m_currentUserId, token = state.m_currentToken, xpEvents = sent };
+        var request = new RequestAddXp { user = state.m_currentUserId, token = state.m_currentToken, xpEvents = sent, resultTaken = ResultTaken };
         m_xpInFlight.Add(sent);
         m_client!.DoRequestAddExperience(request)
             .OnSuccess(answer => OnXpSent(sent, answer))

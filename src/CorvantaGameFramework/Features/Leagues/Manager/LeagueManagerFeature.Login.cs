@@ -39,7 +39,14 @@ public sealed partial class LeagueManagerFeature
                 return;
             }
 
-            var request = new RequestLogin { user = state.m_currentUserId, token = state.m_currentToken, clientAuthInfo = auth, appVer = AppVersion };
+            var request = new RequestLogin
+            {
+                user = state.m_currentUserId,
+                token = state.m_currentToken,
+                clientAuthInfo = auth,
+                appVer = AppVersion,
+                resultTaken = ResultTaken,
+            };
             m_client!.DoRequestLogin(request).OnSuccess(OnLoginSuccess).OnError(OnLoginError);
         });
     }

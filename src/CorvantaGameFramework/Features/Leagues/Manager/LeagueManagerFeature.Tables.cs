@@ -20,7 +20,7 @@ public sealed partial class LeagueManagerFeature
 
         m_refreshingTable = true;
         WeeklyLeagueManagerState state = State!;
-        m_client!.DoRequestGetLeagueTable(new RequestGetLeagueTable { user = state.m_currentUserId, token = state.m_currentToken })
+        m_client!.DoRequestGetLeagueTable(new RequestGetLeagueTable { user = state.m_currentUserId, token = state.m_currentToken, resultTaken = ResultTaken })
             .OnSuccess(answer =>
             {
                 SyncClock(answer.serverDate);
@@ -86,7 +86,7 @@ public sealed partial class LeagueManagerFeature
         }
 
         WeeklyLeagueManagerState state = State!;
-        m_client!.DoRequestGetLeagueInfo(new RequestGetLeagueInfo { user = state.m_currentUserId, token = state.m_currentToken })
+        m_client!.DoRequestGetLeagueInfo(new RequestGetLeagueInfo { user = state.m_currentUserId, token = state.m_currentToken, resultTaken = ResultTaken })
             .OnSuccess(answer =>
             {
                 UpdateProfiles(answer.profiles);
@@ -111,10 +111,11 @@ public sealed partial class LeagueManagerFeature
 
     /// <summary>
     /// Keeps each weekly result that an answer brings until it is acknowledged, and tells the screens of the oldest.
-    /// The server sends a result once: one that comes while another waits is kept behind it, not in its place, and
-    /// while the event of the oldest waits unconsumed no second one is queued, so that no result is shown twice. A
-    /// new result goes to the cloud with the save at once, for the player's other devices to show if this one quits
-    /// first.
+    /// The server sends a result until a request says that the game holds it, so the same week may come in several
+    /// answers: a week already waiting or paid is taken no second time. One that comes while another waits is kept
+    /// behind it, not in its place, and while the event of the oldest waits unconsumed no second one is queued, so
+    /// that no result is shown twice. A new result goes to the cloud with the save at once, for the player's other
+    /// devices to show if this one quits first.
     /// </summary>
     public void CheckLeagueResults(ResponseGameBase response)
     {
@@ -151,6 +152,11 @@ public sealed partial class LeagueManagerFeature
             result.leaguePlacing, result.rankPrev, result.rankNow, result.bestRankPrev, result.rolloverBonus,
             LeagueSnapshot.Create(this, result.finalTable.CloneViaJson(), state.m_currentUserId)));
     }
+
+    /// <summary>What the requests tell the server of the weekly results that this player's game holds.</summary>
+    private long ResultTaken => State is { } state && state.m_pendingResult.userId == state.m_currentUserId
+        ? state.m_pendingResult.LatestKnown
+        : -1;
 
     public bool IsWaitingForLeagueCompleteAck =>
         State is { } state && state.m_appliedServerSync.leagueRollover < m_serverSyncLastServer.leagueRollover;

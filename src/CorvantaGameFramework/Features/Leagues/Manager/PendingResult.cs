@@ -19,6 +19,9 @@ public sealed class PendingResult
     /// <summary>Whether a week's result is waiting here or was paid.</summary>
     public bool Knows(long weekEnd) => Array.IndexOf(settled, weekEnd) >= 0 || Array.Exists(result, each => each.finalTable.endTime == weekEnd);
 
+    /// <summary>The end of the latest week whose result waits here or was paid; -1 for none.</summary>
+    public long LatestKnown => settled.Concat(result.Select(each => each.finalTable.endTime)).DefaultIfEmpty(-1).Max();
+
     /// <summary>The oldest result shown and paid: it waits no more and its week is remembered as paid.</summary>
     public void SettleOldest()
     {

@@ -9,4 +9,10 @@ public class RequestBase(string req)
     public string req = req;
     public string user = "";
     public string token = "";
+
+    /// <summary>
+    /// The end of the latest week whose result the game holds, waiting or paid; -1 for none. The server sends a week's
+    /// result in its answers until the game holds it, so that an answer lost on the way does not take the result along.
+    /// </summary>
+    public long resultTaken = -1;
 }
