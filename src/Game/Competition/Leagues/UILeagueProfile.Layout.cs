@@ -29,7 +29,8 @@ public sealed partial class UILeagueProfile
         UILeagueProfile panel = root.Owner.Add<UILeagueProfile>();
         Image card = root.AddCard(WIDTH, HEIGHT, Palette.Paper);
 
-        panel.m_stand = AchievementPrizeStand.Create(STAND_PLACE, CHAR_SCALE, CHARACTER_ORDER, NODE_ORDER);
+        panel.m_stand = AchievementPrizeStand.Create(
+            STAND_PLACE, new AchievementPrizeStand.Look(panel.m_nodeScale, panel.m_charScale, CHARACTER_ORDER, NODE_ORDER));
         Image stage = card.AddShape(Palette.Sand, 300, 300, Kit.ROUND).At(Anchor.Top, 0, -190);
         stage.AddPicture(panel.m_stand.Picture, 300, 300).Named("character");
 

@@ -19,7 +19,6 @@ public sealed partial class UILeagueProfile : Component
     private const string RUN_EVENT = "gc";
 
     // The peg is drawn over the character that hangs from it.
-    private const float CHAR_SCALE = 0.8f;
     private const int CHARACTER_ORDER = 5;
     private const int NODE_ORDER = 6;
 
@@ -27,6 +26,8 @@ public sealed partial class UILeagueProfile : Component
     private LeagueSnapshot.LeagueStateRow? m_user;
     private bool m_isHiding;
     private bool m_isResultsScreen;
+    private readonly float m_nodeScale = 0.75f;
+    private readonly float m_charScale = 0.8f;
 
     public LeagueSnapshot.LeagueStateRow? User => m_user;
 

@@ -25,9 +25,10 @@ public sealed class AchievementPrizeStand : Component
 
     private GrabNode? m_node;
     private CharacterBase? m_character;
-    private float m_characterScale = CHARACTER_SCALE;
-    private int m_characterOrder = SORTING_ORDER;
-    private int m_nodeOrder = SORTING_ORDER;
+    private Look m_look = new(NODE_SCALE, CHARACTER_SCALE, SORTING_ORDER, SORTING_ORDER);
+
+    /// <summary>The sizes of a stand's peg and character, and their places in the drawing order.</summary>
+    public readonly record struct Look(float NodeScale, float CharacterScale, int CharacterOrder, int NodeOrder);
 
     /// <summary>The live picture: square, and clear around the character and its peg.</summary>
     public RenderTexture Picture { get; } = new(RESOLUTION, RESOLUTION);
@@ -38,15 +39,15 @@ public sealed class AchievementPrizeStand : Component
         m_character is { IsSpawned: true } && m_character.Node == Node && Node is not null ? m_character : null;
 
     /// <param name="place">Which stand this is, so that no two hang in one place.</param>
-    public static AchievementPrizeStand Create(int place) => Create(place, CHARACTER_SCALE, SORTING_ORDER, SORTING_ORDER);
+    public static AchievementPrizeStand Create(int place) => Create(place, new Look(NODE_SCALE, CHARACTER_SCALE, SORTING_ORDER, SORTING_ORDER));
 
-    /// <summary>A stand whose character has a size and a place in the order of its own, and its peg another.</summary>
-    public static AchievementPrizeStand Create(int place, float characterScale, int characterOrder, int nodeOrder)
+    /// <summary>A stand whose peg and character have sizes and places in the drawing order of their own.</summary>
+    public static AchievementPrizeStand Create(int place, Look look)
     {
         var root = new SceneObject("achievementPrizeStand");
         root.Transform.LocalPosition = new Vector2(FIRST_X - (SPACING * place), 0);
         AchievementPrizeStand stand = root.Add<AchievementPrizeStand>();
-        (stand.m_characterScale, stand.m_characterOrder, stand.m_nodeOrder) = (characterScale, characterOrder, nodeOrder);
+        stand.m_look = look;
         root.Add(new Camera
         {
             Target = stand.Picture,
@@ -74,9 +75,9 @@ public sealed class AchievementPrizeStand : Component
         }
 
         m_node.Transform.SetParent(Transform);
-        m_node.Transform.LocalScale = new Vector2(NODE_SCALE);
+        m_node.Transform.LocalScale = new Vector2(m_look.NodeScale);
         m_node.SetNodeSortingLayer(SortingDefines.FOREGROUND_UI);
-        m_node.SetNodeSortingOrder(m_nodeOrder);
+        m_node.SetNodeSortingOrder(m_look.NodeOrder);
         m_node.TouchInput.Owner.SetActive(false);
         if (Game.SpawnCharacter(characterId, m_node.Position + s_charPos, isLocal, customDefinition) is not { } character)
         {
@@ -84,7 +85,7 @@ public sealed class AchievementPrizeStand : Component
         }
 
         m_character = character;
-        character.Transform.LocalScale = new Vector2(m_characterScale);
+        character.Transform.LocalScale = new Vector2(m_look.CharacterScale);
         if (hat is { } worn)
         {
             character.EquipHat(worn);
@@ -96,7 +97,7 @@ public sealed class AchievementPrizeStand : Component
 
         character.SetForceOnScreen();
         character.ForceAttach(m_node);
-        character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, m_characterOrder);
+        character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, m_look.CharacterOrder);
         character.m_dragConnected = ATTACHED_DRAG;
         character.OverrideGravity(GRAVITY);
     }
