@@ -5,6 +5,13 @@ public static partial class Sound
 {
     public const string SFX_BUS = "SFX";
 
+    /// <summary>How a sound may end: at once, or by its own fade.</summary>
+    public enum SoundStopMode
+    {
+        IMMEDIATE = 0,
+        ALLOW_FADE_OUT = 1,
+    }
+
     private static bool s_initialised;
     private static bool s_soundEnabled;
     private static bool s_musicEnabled;

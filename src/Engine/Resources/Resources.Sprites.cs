@@ -13,13 +13,16 @@ public static partial class Resources
     // The folders whose pictures keep their pixels while they are not drawn.
     private static readonly ConcurrentDictionary<string, bool> s_keptFolders = [];
 
+    // The folders whose pictures the game makes, each by the rest of the name.
+    private static readonly ConcurrentDictionary<string, Func<string, Sprite?>> s_madeFolders = [];
+
     /// <summary>The picture "Misc/coin", or the part "Characters/monkey#tail" of one; none when there is no such thing.</summary>
     public static Sprite? FindSprite(string name)
     {
         (string fileName, string part) = name.IndexOf('#') is int mark and >= 0 ? (name[..mark], name[(mark + 1)..]) : (name, "");
         if (!s_files.TryGetValue((fileName, SVG), out string? path))
         {
-            return null;
+            return FindMadeSprite(name);
         }
 
         if (s_sprites.TryGetValue((path, part), out Sprite? sprite))
@@ -32,6 +35,12 @@ public static partial class Resources
             ? s_sprites.GetOrAdd((path, part), new Sprite(name, new SvgPicture(file, part)) { StaysMade = IsKept(name) })
             : null;
     }
+
+    /// <summary>
+    /// Has the names below a folder such as "Icons/" stand for pictures that the game makes: "Icons/fox" is what
+    /// <paramref name="find"/> gives for "fox", or none. A picture file of the same name comes first.
+    /// </summary>
+    public static void MakeSprites(string folder, Func<string, Sprite?> find) => s_madeFolders[folder] = find;
 
     /// <summary>
     /// Has the pictures whose names begin with a prefix keep their pixels while they are not drawn: those that come back
@@ -82,6 +91,19 @@ public static partial class Resources
         {
             sprite.StaysMade = false;
         }
+    }
+
+    private static Sprite? FindMadeSprite(string name)
+    {
+        foreach ((string folder, Func<string, Sprite?> find) in s_madeFolders)
+        {
+            if (name.StartsWith(folder, StringComparison.Ordinal) && name.Length > folder.Length)
+            {
+                return find(name[folder.Length..]);
+            }
+        }
+
+        return null;
     }
 
     private static bool IsKept(string name) => s_keptFolders.Keys.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));

@@ -18,6 +18,7 @@ public static partial class Resources
     static Resources() => Statics.OnReset(() =>
     {
         s_templates.Clear();
+        s_madeFolders.Clear();
         ForgetKeptSprites();
     });
 

@@ -17,7 +17,7 @@ public sealed class UIGlobalConsentOptionsScreen : OptionsPage
     private UIGlobalConsentOptionsScreen()
         : base("GAME/GDPR_PRIVACY_AND_CONSENT", Palette.Blue)
     {
-        CanvasGroup holder = this.AddGroup("ageGate");
+        CanvasGroup holder = this.AddGroup(UI.AGE_GATE);
         m_ageGate = new UIDialogAgeGate { RegisterBackButton = false, IsDialog = false };
         ConsentDialogs.AddAgeGateCard(holder, m_ageGate, withLinks: true, CARD_HEIGHT).At(0, -60);
         holder.Owner.Add(m_ageGate);

@@ -27,6 +27,9 @@ public static class GameSetup
         Resources.Register(Game.Template);
         Resources.Register(UI.Template);
         Resources.Register(UISplashScreen.Template);
+
+        // The icons are drawn from the characters themselves; an id that is not one of the cast names none.
+        Resources.MakeSprites(UiWeeklyLeagueRow.DEFAULT_PATH, static id => Game.Instance is null ? null : Game.Inventory.GetCharacterById(id)?.Icon);
     }
 
     /// <summary>

@@ -35,6 +35,8 @@ public sealed class UITimeTillEventEnd : UITimerText
         {
             TimeSpan left = events.GetTimeTillFrenzyEnds();
             Set(left);
+            // The whole seconds left, not the seconds of the minute: those would sound the countdown at 1:05 of a longer
+            // frenzy, and with each second heard once, leave its real end silent.
             Remind((int)Math.Ceiling(left.TotalSeconds));
         }
     }

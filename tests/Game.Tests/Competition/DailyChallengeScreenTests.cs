@@ -55,6 +55,19 @@ public class DailyChallengeScreenTests
         Assert.Equal((stars + 1, "camTargetCharSelect"), (Game.DailyChallengeManager.GetTotalStars(), Game.Camera.Target?.Owner.Name));
     }
 
+    /// <summary>An achievement's toast on the title goes the moment the challenge is entered, rather than sliding over its screen.</summary>
+    [Fact]
+    public void EnteringTheChallengeTakesTheToastAwayAtOnce()
+    {
+        using HeadlessGame game = ChallengeVisit.StartReady();
+        Game.AchievementManager.OnNormalGameComplete("monkey", 60);
+        Game.UI.ShowAchievementToastPanel(Game.AchievementManager.AcknowledgeSingleAchievement());
+        game.StepUntil(() => Game.UI.IsAchievementToastShowing);
+        Game.State.SwitchState(GameStateDailyChallenge.ID);
+        Assert.True(Game.State.DailyChallengeMode);
+        Assert.False(Game.UI.IsAchievementToastShowing);
+    }
+
     /// <summary>The hearts come with the coins: a player who leaves before the coins have counted down keeps both.</summary>
     [Fact]
     public void ARetryForCoinsRefillsTheHeartsEvenWhenThePlayerLeavesAtOnce()

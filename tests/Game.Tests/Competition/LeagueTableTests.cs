@@ -48,6 +48,25 @@ public sealed class LeagueTableTests : IDisposable
         Assert.True(room >= 18, $"The experience ends {room} from the row's edge");
     }
 
+    /// <summary>
+    /// A row's icon is the character's own, named by its id among the characters' icons; an id that the cast lacks, or
+    /// one that tries to reach another picture, shows the monkey's.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"equipped":["fox",""]}""", "fox")]
+    [InlineData("""{"equipped":["nobodyAtAll",""]}""", "monkey")]
+    [InlineData("""{"equipped":["../Misc/coin",""]}""", "monkey")]
+    [InlineData("""{"equipped":[]}""", "monkey")]
+    public void ARowShowsTheIconOfTheCharacterNamedOrElseTheMonkeys(string customData, string shown)
+    {
+        UiWeeklyLeagueRow row = UiWeeklyLeagueRow.Create(Game.UI.ScreenCanvas, null!, 0);
+        row.SetProfileInfo(new UserProfileData { id = "rival", displayName = "Ann", flag = "FR", customData = customData });
+
+        Sprite icon = Resources.FindSprite(UiWeeklyLeagueRow.DEFAULT_PATH + shown)!;
+        Assert.Same(Game.Inventory.GetCharacterById(shown)!.Icon, icon);
+        Assert.Same(icon, row.Owner.Transform.FindChildRecursive("icon")!.Owner.Get<Image>()!.Texture);
+    }
+
     /// <summary>Totals as far apart as the server may send still come highest first, the player first among equals.</summary>
     [Theory]
     [InlineData(new[] { 5, int.MaxValue, 300_000_000, 0 }, new[] { "p1", "p2", "p0", "p3" })]

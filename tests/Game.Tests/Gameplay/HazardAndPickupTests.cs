@@ -50,6 +50,12 @@ public sealed class HazardAndPickupTests : LevelFixture
         Assert.True(Game.Level.IsBossInPlay);
         Assert.InRange(drone.Position.Y - Player.Position.Y, 4, 14);
 
+        // Its eye looks the player's way, its pupil out on the rim of the white.
+        Transform eye = drone.Transform.FindChildRecursive("eye")!;
+        Vector2 pupil = eye.FindChildRecursive("pupil")!.LocalPosition;
+        Assert.Equal(0.18f, pupil.Length(), 3);
+        Assert.True(Vector2.Dot(pupil, eye.ToLocal(Player.Position)) > 0, $"The pupil at {pupil} looks away");
+
         drone.Transform.Position = Player.Position;
         Host.StepUntil(() => Game.State.CurrentState.Dead, seconds: 0.2f);
     }

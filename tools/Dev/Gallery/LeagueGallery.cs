@@ -57,6 +57,13 @@ public sealed class LeagueGallery : IGalleryPage
         game.Tap(RivalRow(game));
         game.StepSeconds(1.5f);
         sheet.AddScreen("rival's card");
+
+        // The open card moves to the player's own row: the character pops onto the peg.
+        UILeagues screen = Game.UI.LeaguesMainUI;
+        screen.ShowLeagueProfileScreen(
+            Game.WeeklyLeague.GetCurrentLeagueState()!.Rows.Single(row => Game.WeeklyLeague.IsLocalPlayer(row.UserId)), false, false);
+        game.StepSeconds(0.15f);
+        sheet.AddScreen("card, another row");
         game.TapWhenReady("profileBack");
         game.StepSeconds(1);
 

@@ -5,6 +5,9 @@ public sealed class SoundConfig(string name, long cueId)
 {
     public const int NO_REPLAY_LIMIT = 0;
 
+    /// <summary>Seconds that changed sounds may wait, to be dealt with together.</summary>
+    public const float DIRTY_PROCESS_DELAY = 1.0f;
+
     public List<string> m_resourcePaths = [];
     public string name = name;
     public float baseVolume = 1f;

@@ -3,6 +3,9 @@ namespace KVT;
 /// <summary>Puts its object's renderer on a sorting layer when it starts.</summary>
 public sealed class SortingLayer(string layer = SortingLayers.DEFAULT, int sortingOrder = 0) : Component
 {
+    /// <summary>The id of the first layer, "Default" unless the game orders its layers otherwise.</summary>
+    public const int SORTING_LAYER_ID_DEFAULT = 0;
+
     private string m_layer = layer;
 
     /// <summary>Has no effect once the component has started.</summary>

@@ -6,7 +6,12 @@ namespace RizorIviz;
 /// </summary>
 public sealed class CharacterPrizeRack : Component
 {
+    // The rack's scene sets 1.7 for the usual 2: so the outer prizes hang clear of the machine's rails, 4.1 from its
+    // middle, and inside the title's picture of the row, 9.6 wide.
     public const float SPACING = 1.7f;
+
+    /// <summary>How far to the side a rack stands to keep out of the level's way; only its own camera sees this one in render mode.</summary>
+    public const float DISTANCE_TO_SIDE = 100;
 
     private const int SLOTS = OfferManager.NUM_PRIZE_SLOTS;
     private const float WATCH_TIME = 12;

@@ -58,7 +58,7 @@ public sealed partial class GameStateDailyChallenge : GameStateBase
             return;
         }
 
-        Game.UI.HideAchievementToastPanel();
+        Game.UI.HideAchievementToastPanelInstant();
         if (Parent.PrevStateID != ID)
         {
             Game.Inventory.SetTheme(DailyChallengeDefines.CHALLENGE_THEME, SongDefines.AMBIENT);

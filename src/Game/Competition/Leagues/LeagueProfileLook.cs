@@ -16,7 +16,8 @@ public sealed record LeagueProfileLook(CharacterTemplate? Character, string HatI
 
     private List<string> m_equipped = [];
 
-    public Sprite? Icon => (Character ?? Game.Inventory.GetCharacterById(CharacterDefines.STARTING_CHARACTER))?.Icon;
+    /// <summary>The icon of the character, or the monkey's for one that the cast does not have.</summary>
+    public Sprite? Icon => Resources.FindSprite(UiWeeklyLeagueRow.DEFAULT_PATH + CharacterId);
 
     public string CharacterId => Character?.Id ?? CharacterDefines.STARTING_CHARACTER;
 

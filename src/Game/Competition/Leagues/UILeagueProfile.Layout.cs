@@ -25,11 +25,12 @@ public sealed partial class UILeagueProfile
     /// <summary>A card, hidden, that the league screen slides in over its table.</summary>
     public static UILeagueProfile Create(Component parent)
     {
-        CanvasGroup root = parent.AddGroup("leagueProfile", WIDTH, HEIGHT);
+        CanvasGroup root = parent.AddGroup(UI.LEAGUES_PROFILE, WIDTH, HEIGHT);
         UILeagueProfile panel = root.Owner.Add<UILeagueProfile>();
         Image card = root.AddCard(WIDTH, HEIGHT, Palette.Paper);
 
-        panel.m_stand = AchievementPrizeStand.Create(STAND_PLACE);
+        panel.m_stand = AchievementPrizeStand.Create(
+            STAND_PLACE, new AchievementPrizeStand.Look(panel.m_nodeScale, panel.m_charScale, CHARACTER_ORDER, NODE_ORDER));
         Image stage = card.AddShape(Palette.Sand, 300, 300, Kit.ROUND).At(Anchor.Top, 0, -190);
         stage.AddPicture(panel.m_stand.Picture, 300, 300).Named("character");
 
@@ -37,7 +38,8 @@ public sealed partial class UILeagueProfile
         panel.m_displayName = card.AddLabel(null, 50, WIDTH - 60, 70).At(Anchor.Top, 0, -375).OnOneLine().Named("displayName");
 
         RowLayout ranks = card.AddRow(4).At(Anchor.Top, 0, -445);
-        panel.m_rankIcons = [.. Enumerable.Range(0, LeagueArt.RANKS).Select(rank => ranks.AddPicture(LeagueArt.Gem(rank, false), 56, 56))];
+        panel.m_rankIcons =
+            [.. Enumerable.Range(0, LeagueArt.RANKS).Select(rank => ranks.AddPicture(LeagueArt.Gem(rank, false), 56, 56).Named($"rank{rank}"))];
 
         ColumnLayout stats = card.AddColumn(10).At(Anchor.Top, 0, -620);
         panel.m_currentScore = AddStat(stats, "LEAGUES/PROFILE_THIS_WEEK", Icon.Star);

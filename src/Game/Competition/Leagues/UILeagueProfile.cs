@@ -18,10 +18,16 @@ public sealed partial class UILeagueProfile : Component
     private const int STAND_PLACE = 40;
     private const string RUN_EVENT = "gc";
 
+    // The peg is drawn over the character that hangs from it.
+    private const int CHARACTER_ORDER = 5;
+    private const int NODE_ORDER = 6;
+
     private UILeagues? m_screen;
     private LeagueSnapshot.LeagueStateRow? m_user;
     private bool m_isHiding;
     private bool m_isResultsScreen;
+    private readonly float m_nodeScale = 0.75f;
+    private readonly float m_charScale = 0.8f;
 
     public LeagueSnapshot.LeagueStateRow? User => m_user;
 
@@ -61,7 +67,7 @@ public sealed partial class UILeagueProfile : Component
         for (int rank = 0; rank < m_rankIcons.Length; rank++)
         {
             m_rankIcons[rank].Sprite = LeagueArt.Gem(rank, withPrize: false);
-            m_rankIcons[rank].Alpha = profile.rankBest >= rank ? 1 : 0.25f;
+            m_rankIcons[rank].Owner.SetActive(profile.rankBest >= rank);
         }
     }
 
@@ -161,13 +167,14 @@ public sealed partial class UILeagueProfile : Component
 
     private void SetupZibo(LeagueProfileLook look, bool replaceInfo, bool isLocal)
     {
+        // One's own made character is the one on this device; another's is only what its record says.
+        m_stand.Spawn(look.CharacterId, isLocal: isLocal, customDefinition: isLocal ? null : look.CreateCustomDefinition());
         if (replaceInfo)
         {
+            m_stand.SpawnParticleAtNode(ParticleDefines.ZIBO_APPEAR_UI);
             Sound.Play(SoundDefines.UI_BUTTON_POP);
         }
 
-        // One's own made character is the one on this device; another's is only what its record says.
-        m_stand.Spawn(look.CharacterId, isLocal: isLocal, customDefinition: isLocal ? null : look.CreateCustomDefinition());
         if (Enum.TryParse(look.HatId, ignoreCase: false, out HatId hat) && Enum.IsDefined(hat) && hat != HatId.NONE)
         {
             m_stand.Character?.EquipHat(hat);

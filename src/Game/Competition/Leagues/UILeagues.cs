@@ -23,6 +23,10 @@ public sealed partial class UILeagues : UILeagueBase
 
     private const float TICKER_ROLLOVER_SECONDS = 3;
     private const int NUM_TICKER_MESSAGES = 2;
+
+    /// <summary>The scale of a rank icon, from the smallest to the largest.</summary>
+    public const float RANK_SMALL_WIDTH = 0.3f;
+    public const float RANK_BIG_WIDTH = 0.4f;
     private const float LOGIN_WAIT = 10;
     private const float LOGIN_STEP = 0.1f;
     private const float FADE_TIME = 0.5f;

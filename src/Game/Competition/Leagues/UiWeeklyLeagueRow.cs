@@ -10,6 +10,9 @@ public sealed partial class UiWeeklyLeagueRow : Component
     public const string HYPHEN = "-";
     public const float ROW_ANIM_STAGGER = 0.15f;
 
+    /// <summary>The pictures of the characters' icons, by character id: "CharIcons/monkey".</summary>
+    public const string DEFAULT_PATH = "CharIcons/";
+
     private const float HIGHLIGHT = 1.2f;
     private const float NAME_OUTLINE = 0.4f;
     private static readonly Color s_weeklyBestPlacing = new(0.6f, 0.2f, 0, 1);

@@ -12,6 +12,9 @@ public static class UIDefines
     public static readonly Vector2 m_detailSizeRare = new(530f, 264f);
     public static readonly Vector2 m_detailSizeRarePhoto = new(530f, 530f);
 
-    /// <summary>Where the prize machine's photo comes to rest: below its heading and coin counters, above its buttons.</summary>
+    /// <summary>
+    /// Where the prize machine's photo comes to rest: below its heading and coin counters, above its buttons. At (0, 862),
+    /// higher up, it covered the heading and the counters.
+    /// </summary>
     public static readonly Vector2 m_sharePhotoPachinko = new(0f, 720f);
 }

@@ -157,6 +157,8 @@ public sealed partial class GameStateNormalGame
 
     private bool FrenzyEventRespawn(CharacterBase character)
     {
+        // The whole seconds left, as the frenzy's countdown reads them: with only the seconds of the minute, a frenzy with
+        // a minute and one second to go would take the character away for that minute.
         if ((int)Game.LiveEvents.GetTimeTillFrenzyEnds().TotalSeconds > REVIVE_TIME)
         {
             return EventRespawn(character);

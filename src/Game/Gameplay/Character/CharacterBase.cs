@@ -14,6 +14,9 @@ public abstract partial class CharacterBase : EntityTemplated<CharacterTemplate>
     private const float NUDGE_DELAY = 3;
     private const float NUDGE_FORCE = 16;
 
+    /// <summary>Seconds of the death by the eagle, which no hazard of this game brings.</summary>
+    public const float EAGLE_DEATH_TIME = 3;
+
     /// <summary>The share of its velocity that a hanging character keeps at each step.</summary>
     public float m_dragConnected = BASE_DRAG_CONNECTED;
 

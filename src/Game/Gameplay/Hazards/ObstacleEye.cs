@@ -6,11 +6,11 @@ public sealed class ObstacleEye : Component
     private const float EYE_FIX_INTERVAL = 0.4f;
     private const float BLINK_INTERVAL = 4;
     private const float BLINK_TIME = 0.2f;
-    private const float EYE_MOVE_RADIUS = 0.14f;
 
     private readonly SpriteRenderer m_pupilSprite;
     private readonly Sprite m_eyeIdle = Resources.LoadSprite("Hazards/eye#pupil");
     private readonly Sprite m_eyeBlink = Resources.LoadSprite("Hazards/eye#blink");
+    private readonly float m_eyeMoveRadius = 0.18f;
     private float m_eyefixTimer = 0.3f;
 
     private ObstacleEye(SpriteRenderer pupil) => m_pupilSprite = pupil;
@@ -29,7 +29,7 @@ public sealed class ObstacleEye : Component
         {
             m_eyefixTimer = EYE_FIX_INTERVAL;
             Vector2 toPlayer = Game.Player is { } player ? Transform.ToLocal(player.Position) : Vector2.Zero;
-            m_pupilSprite.Transform.LocalPosition = toPlayer.NormalisedOrZero() * EYE_MOVE_RADIUS;
+            m_pupilSprite.Transform.LocalPosition = toPlayer.NormalisedOrZero() * m_eyeMoveRadius;
         }
 
         m_pupilSprite.Sprite = Time.SinceSceneLoad % BLINK_INTERVAL < BLINK_TIME ? m_eyeBlink : m_eyeIdle;

@@ -8,12 +8,14 @@ public sealed partial class UIDialogLegacy
 {
     private static readonly Color s_linkColor = new(0.23f, 0.34f, 0.61f);
 
-    private static float HeightOf(UIDialogSetup request) => request switch
+    /// <summary>The box's height for a request; none keeps the height it has.</summary>
+    private static float? HeightOf(UIDialogSetup request) => request switch
     {
         { isReminder: true } or { isEventAnnouncement: true } => 510,
         { dialogID: DialogID.GDPR_FEATURECONSENT } => 1050,
         { dialogID: DialogID.GDPR_ADVERTISINGCONSENT } => 900,
         { dialogID: DialogID.OSSIMERPROMO or DialogID.GRINDLEPROMO or DialogID.PELLOWPROMO } => 800,
+        { dialogID: DialogID.DATA_SHARING_OFFER } => null,
         _ => 650,
     };
 
@@ -39,7 +41,11 @@ public sealed partial class UIDialogLegacy
 
     private void SetUpLayout(UIDialogSetup request)
     {
-        m_dialogBox.Sized(BOX_WIDTH * BOX_SCALE, HeightOf(request) * BOX_SCALE);
+        if (HeightOf(request) is { } height)
+        {
+            m_dialogBox.Sized(BOX_WIDTH * BOX_SCALE, height * BOX_SCALE);
+        }
+
         m_dialogImageTop.Sprite = request.image;
         m_dialogImageBody.Texture = request.bodyImage;
         m_promoLogo.Sprite = null;

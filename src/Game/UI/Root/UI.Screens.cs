@@ -18,6 +18,13 @@ public sealed partial class UI
     public const string LEAGUES = "leaguesMainUI";
     public const string PURCHASES_GAMEPASS = "purchasesGamePass";
 
+    // Names of screens that are not loaded on first use: the league's card and the age question are parts of other
+    // screens, which take these names for their own, and there is no screen to delete an account or of other purchases.
+    public const string ACCOUNT_DELETE = "accountDelete";
+    public const string AGE_GATE = "ageGate";
+    public const string LEAGUES_PROFILE = "leagueProfile";
+    public const string PURCHASES = "purchases";
+
     private readonly List<UIScreenLegacy> m_legacyScreens = [];
 
     public UIOptionsLegacy Options => GetScreen<UIOptionsLegacy>(OPTIONS);

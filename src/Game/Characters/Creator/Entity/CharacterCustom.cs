@@ -8,6 +8,12 @@ public sealed partial class CharacterCustom : CharacterBase
     /// <summary>The faceless template that models accessories.</summary>
     public const string TEMPLATE_DUMMY = "customDummy";
 
+    /// <summary>The most pictures that one accessory is drawn with.</summary>
+    public const int ACCESSORY_SPRITES_MAX = 3;
+
+    /// <summary>The most limbs that one accessory adds.</summary>
+    public const int ACCESSORY_LIMBS_MAX = 3;
+
     private readonly AccessoryObjects[] m_accessoryObjects = [new(), new(), new()];
     private readonly CharacterFaceCustom m_faceCustom;
     private CustomCharacterDefinition? m_customDefinition;

@@ -12,16 +12,20 @@ public sealed partial class UICustomize
     /// <summary>An internal hint explains the open panel; an external one points at the button of another.</summary>
     private enum CustomizeHints
     {
-        FACE_INTERNAL,
-        FACE_EXTERNAL,
-        SOUND_INTERNAL,
-        SOUND_EXTERNAL,
-        GENERAL_INTERNAL,
-        GENERAL_EXTERNAL,
-        NAME,
-        PHOTO_EXTERNAL,
-        FINAL,
-        ACCESSORIES,
+        FACE_INTERNAL = 0,
+        FACE_EXTERNAL = 1,
+        SOUND_INTERNAL = 2,
+        SOUND_EXTERNAL = 3,
+        GENERAL_INTERNAL = 4,
+        GENERAL_EXTERNAL = 5,
+        NAME = 6,
+
+        // The photo panel explains itself, so it has no hint inside.
+        PHOTO_INTERNAL = 7,
+        PHOTO_EXTERNAL = 8,
+        FINAL = 9,
+        ACCESSORIES = 10,
+        TOTAL = 11,
     }
 
     /// <summary>The carousel shows these while this screen is hidden, so they have a canvas of their own.</summary>

@@ -25,6 +25,10 @@ public sealed class AchievementPrizeStand : Component
 
     private GrabNode? m_node;
     private CharacterBase? m_character;
+    private Look m_look = new(NODE_SCALE, CHARACTER_SCALE, SORTING_ORDER, SORTING_ORDER);
+
+    /// <summary>The sizes of a stand's peg and character, and their places in the drawing order.</summary>
+    public readonly record struct Look(float NodeScale, float CharacterScale, int CharacterOrder, int NodeOrder);
 
     /// <summary>The live picture: square, and clear around the character and its peg.</summary>
     public RenderTexture Picture { get; } = new(RESOLUTION, RESOLUTION);
@@ -35,11 +39,15 @@ public sealed class AchievementPrizeStand : Component
         m_character is { IsSpawned: true } && m_character.Node == Node && Node is not null ? m_character : null;
 
     /// <param name="place">Which stand this is, so that no two hang in one place.</param>
-    public static AchievementPrizeStand Create(int place)
+    public static AchievementPrizeStand Create(int place) => Create(place, new Look(NODE_SCALE, CHARACTER_SCALE, SORTING_ORDER, SORTING_ORDER));
+
+    /// <summary>A stand whose peg and character have sizes and places in the drawing order of their own.</summary>
+    public static AchievementPrizeStand Create(int place, Look look)
     {
         var root = new SceneObject("achievementPrizeStand");
         root.Transform.LocalPosition = new Vector2(FIRST_X - (SPACING * place), 0);
         AchievementPrizeStand stand = root.Add<AchievementPrizeStand>();
+        stand.m_look = look;
         root.Add(new Camera
         {
             Target = stand.Picture,
@@ -67,9 +75,9 @@ public sealed class AchievementPrizeStand : Component
         }
 
         m_node.Transform.SetParent(Transform);
-        m_node.Transform.LocalScale = new Vector2(NODE_SCALE);
+        m_node.Transform.LocalScale = new Vector2(m_look.NodeScale);
         m_node.SetNodeSortingLayer(SortingDefines.FOREGROUND_UI);
-        m_node.SetNodeSortingOrder(SORTING_ORDER);
+        m_node.SetNodeSortingOrder(m_look.NodeOrder);
         m_node.TouchInput.Owner.SetActive(false);
         if (Game.SpawnCharacter(characterId, m_node.Position + s_charPos, isLocal, customDefinition) is not { } character)
         {
@@ -77,7 +85,7 @@ public sealed class AchievementPrizeStand : Component
         }
 
         m_character = character;
-        character.Transform.LocalScale = new Vector2(CHARACTER_SCALE);
+        character.Transform.LocalScale = new Vector2(m_look.CharacterScale);
         if (hat is { } worn)
         {
             character.EquipHat(worn);
@@ -89,9 +97,17 @@ public sealed class AchievementPrizeStand : Component
 
         character.SetForceOnScreen();
         character.ForceAttach(m_node);
-        character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, SORTING_ORDER);
+        character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, m_look.CharacterOrder);
         character.m_dragConnected = ATTACHED_DRAG;
         character.OverrideGravity(GRAVITY);
+    }
+
+    /// <summary>Plays an effect at the peg, where the stand's camera sees it.</summary>
+    public EntityParticle? SpawnParticleAtNode(string particleId)
+    {
+        EntityParticle? particle = Game.Entities.SpawnParticle(particleId, Transform.Position + s_nodePos);
+        particle?.Transform.SetLayerOnAllChildren(Layers.LayerIds.Player);
+        return particle;
     }
 
     /// <summary>Takes the character and its peg away, and stops drawing the empty stand.</summary>

@@ -12,10 +12,17 @@ public sealed class UILuckyFlarnEventText : Component
     public float m_swapTime = 2;
 
     private LiveEventManager? m_liveEvents;
-    private bool m_showsEvent;
+    private PRIZEMACHINE_TEXT m_pachinkoTextState = PRIZEMACHINE_TEXT.EVENT_TEXT;
     private bool m_swapText;
     private float m_swapTimer;
     private int m_timeIncrease = 1;
+
+    /// <summary>The heading to show at the next swap.</summary>
+    public enum PRIZEMACHINE_TEXT
+    {
+        NORMAL_TEXT = 0,
+        EVENT_TEXT = 1,
+    }
 
     public enum UI_SCREEN
     {
@@ -37,8 +44,8 @@ public sealed class UILuckyFlarnEventText : Component
         if (m_swapText && (m_swapTimer -= Time.Delta) <= 0)
         {
             m_swapTimer = m_swapTime;
-            m_showsEvent = !m_showsEvent;
-            m_luckyFlarnTitleText.SetTextNonLocalised(GetHeading());
+            m_luckyFlarnTitleText.SetTextNonLocalised(GetHeading(m_pachinkoTextState));
+            m_pachinkoTextState = m_pachinkoTextState == PRIZEMACHINE_TEXT.EVENT_TEXT ? PRIZEMACHINE_TEXT.NORMAL_TEXT : PRIZEMACHINE_TEXT.EVENT_TEXT;
         }
 
         m_luckyFlarnTimerText.Set(Game.Offers.GetTimeTillRolloverPrizeWheel() * m_timeIncrease);
@@ -46,9 +53,9 @@ public sealed class UILuckyFlarnEventText : Component
 
     protected override void OnDestroyed() => m_liveEvents?.OnLiveEventUpdated -= OnEventUpdated;
 
-    private string GetHeading() => (m_showsEvent, m_UIScreen) switch
+    private string GetHeading(PRIZEMACHINE_TEXT text) => (text, m_UIScreen) switch
     {
-        (true, _) => StringTable.LocaliseWithInsertions(TermDefines.LUCKY_FLARN_EVENT_MODIFIER, m_timeIncrease),
+        (PRIZEMACHINE_TEXT.EVENT_TEXT, _) => StringTable.LocaliseWithInsertions(TermDefines.LUCKY_FLARN_EVENT_MODIFIER, m_timeIncrease),
         (_, UI_SCREEN.RESULTS_SCREEN) => StringTable.Localise(TermDefines.NEXT_LUCKY_FLARN_RESULTS),
         _ => StringTable.Localise(TermDefines.NOTE_LUCKY_FLARN_TITLE).ToUpperInvariant(),
     };

@@ -8,15 +8,22 @@ public sealed class UIPachinkoSaleText : Component
 
     private LiveEventManager? m_liveEvents;
     private string? m_saleText;
-    private bool m_showsSale;
+    private PACHINKO_TEXT m_pachinkoTextState;
     private float m_swapTimer;
+
+    /// <summary>The text shown now.</summary>
+    public enum PACHINKO_TEXT
+    {
+        NORMAL_TEXT = 0,
+        SALE_TEXT = 1,
+    }
 
     protected override void OnCreated()
     {
         m_liveEvents = Game.LiveEvents;
         m_liveEvents.OnLiveEventUpdated += OnEventUpdated;
         m_liveEvents.OnEventOver += OnEventOver;
-        Show(sale: false);
+        Show(PACHINKO_TEXT.NORMAL_TEXT);
 
         // The sale may have begun before the heading was first shown.
         OnEventUpdated(onStartUp: true);
@@ -26,7 +33,7 @@ public sealed class UIPachinkoSaleText : Component
     {
         if (m_saleText is not null && (m_swapTimer -= Time.Delta) <= 0)
         {
-            Show(!m_showsSale);
+            Show(m_pachinkoTextState == PACHINKO_TEXT.SALE_TEXT ? PACHINKO_TEXT.NORMAL_TEXT : PACHINKO_TEXT.SALE_TEXT);
         }
     }
 
@@ -41,14 +48,14 @@ public sealed class UIPachinkoSaleText : Component
     private void OnEventOver()
     {
         m_saleText = null;
-        Show(sale: false);
+        Show(PACHINKO_TEXT.NORMAL_TEXT);
     }
 
-    private void Show(bool sale)
+    private void Show(PACHINKO_TEXT text)
     {
-        m_showsSale = sale;
+        m_pachinkoTextState = text;
         m_swapTimer = m_swapTime;
-        if (sale && m_saleText is not null)
+        if (text == PACHINKO_TEXT.SALE_TEXT && m_saleText is not null)
         {
             m_pachinkoText.SetTextNonLocalised(m_saleText);
         }

@@ -5,6 +5,9 @@ public sealed partial class ObstacleSquasher : EntityTemplated<ObstacleSquasherT
 {
     public const string TEMPLATE_HOMING = "squasherHoming";
 
+    /// <summary>Units a second that the homing squasher climbs at; its template's data sets the speed that it uses.</summary>
+    public const float HOMING_SPEED = 10;
+
     /// <summary>The point of the cycle at which homing may start.</summary>
     public const float HOMING_SWITCH_POSITION = 0.6f;
 

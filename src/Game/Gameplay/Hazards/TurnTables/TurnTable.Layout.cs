@@ -4,6 +4,9 @@ public sealed partial class TurnTable
 {
     public const float TUNNEL_WIDTH_HALF = 2;
 
+    /// <summary>How far a straight edge of the quarter and the half stands from the hub; each shape's picture draws its edges.</summary>
+    public const float EDGE_OFFSET_WITH_CENTER = 0.5f;
+
     public const float TUNNEL_RADIUS = 4.2f;
     public const float SECTOR_RADIUS = 3.2f;
     private const int ARC_SEGMENTS = 12;

@@ -6,6 +6,7 @@ namespace RizorIviz;
 public sealed partial class UIPhotoDialog : Component
 {
     private const float MAX_TILT = 12f;
+    // At the prize machine a steeper tilt would lay the photo's corner over the machine's sign.
     private const float MAX_TILT_AT_MACHINE = 6f;
     private const float DEVELOP_TIME = 1;
     private const float DROP_TIME = 0.5f;
@@ -81,11 +82,12 @@ public sealed partial class UIPhotoDialog : Component
         m_info.Size = m_info.Size with { Y = captionHeight };
         m_paper.Filling(0, 0, 0, -captionHeight);
         m_photoOffset.LocalScale = new Vector2(IsAtPrizeMachine ? 0.9f : 1);
+
+        // At the prize machine the photo sits a little lower than at -148, so that at its steepest tilt it leaves the coin
+        // counters in sight.
         m_photoOffset.AnchoredPosition = IsAtPrizeMachine
             ? new Vector2(Rng.Range(-78f, -58f), -172)
             : new Vector2(Rng.Range(-70f, -50f), Rng.Range(-178f, -158f));
-
-        // At the prize machine a steeper tilt would lay the photo's corner over the machine's sign.
         m_photoOffset.Rotation = Rng.Range(-2f, IsAtPrizeMachine ? MAX_TILT_AT_MACHINE : MAX_TILT);
     }
 
