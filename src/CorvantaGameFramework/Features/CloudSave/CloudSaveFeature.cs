@@ -59,6 +59,9 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
 
     public bool IsDataSourceSynced => m_dataSourceSynced;
 
+    /// <summary>A write of a record is out to the storage or waits to be sent.</summary>
+    public bool IsWriting => m_cloudSaveDataSource?.HasWritesPending == true;
+
     /// <summary>
     /// The device is offline, or the storage did not answer the last fetch: the records known are those of this
     /// device, as last seen, and may be behind the storage's.
