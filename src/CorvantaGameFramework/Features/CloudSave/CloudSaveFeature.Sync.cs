@@ -35,6 +35,7 @@ public abstract partial class CloudSaveFeature
         m_pendingFileLoads.Clear();
         m_loadQueue.Clear();
         m_conflicts.Clear();
+        m_committedElsewhere = null;
         List<string> names = GetAllSaveGames();
         foreach (string name in names)
         {
