@@ -16,8 +16,7 @@ public static class OpenDevice
     public const string STATE_MARK = "device-state ";
 
     // Frames in a row with nothing out to the server before a step counts as answered.
-    private const int QUIET_FRAMES = 30;
-    private const int FRAME_PAUSE_MS = 16;
+    private const int QUIET_FRAMES = 3;
 
     private static CloudSaveFeature Cloud => GameKVT.GetFeature<CloudSaveFeature>()!;
 
@@ -75,15 +74,14 @@ public static class OpenDevice
             [.. inventory.unlockedThemes.Order()]);
     }
 
-    /// <summary>Plays on, at a screen's pace, until nothing has been out to the server for a while.</summary>
+    /// <summary>
+    /// Plays on until nothing is out to the server or waits to go, for a few frames in a row: a save point goes up at the
+    /// end of its frame, and a record read again is saved at the end of the frame that its answer reaches.
+    /// </summary>
     public static void Settle(HeadlessEngine game)
     {
-        for (int quiet = 0; quiet < QUIET_FRAMES;)
-        {
-            Thread.Sleep(FRAME_PAUSE_MS);
-            game.Step();
-            quiet = Cloud.IsWriting || Cloud.HasPendingLoads || !Cloud.HasSynced ? 0 : quiet + 1;
-        }
+        int quiet = 0;
+        game.WaitFor(() => (quiet = Cloud.IsWriting || Cloud.HasPendingLoads || !Cloud.HasSynced ? 0 : quiet + 1) > QUIET_FRAMES);
     }
 
     private static void JoinTheLeague(HeadlessEngine game, string name)
