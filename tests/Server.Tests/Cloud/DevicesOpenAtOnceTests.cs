@@ -81,6 +81,36 @@ public sealed class DevicesOpenAtOnceTests
         Assert.Equal((holdsAll with { Coins = coins - 7 }).ToLine(), firstLast.ToLine());
     }
 
+    /// <summary>
+    /// Another device took this device's last save in, won a character and coins, and saved, with a time stamp hours
+    /// earlier than this device's, as a clock in another time zone gives. This device meets that copy when its window is
+    /// shown again and fetches: the copy is the newer by the storage's revision, and the game keeps what both earned.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ACopyCommittedElsewhereIsNewerAtAFetchWhateverItsTimeStamp(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        using var account = new TempFolder();
+        using var here = new CloudDevice(server, account.Path);
+        HeadlessGame game = here.Start(clock);
+        PlayPastThePrizeWheel();
+        Holding start = OpenDevice.Do(game, "coins 20");
+        OpenDevice.Do(game, "coins 30");
+        CloudSaveDataFlarn theirs = Eventually(game, start.Record, stored => stored.GetCoins() == start.Coins + 30);
+
+        theirs.timestamp -= (long)TimeSpan.FromHours(3).TotalMilliseconds;
+        theirs.currency!.ModifyBalance(CurrencyCodes.COINS, 50, "wheel");
+        theirs.inventory!.SetCharUnlockBits("pig", 1);
+        await SaveAsAnotherDeviceAsync(game, theirs);
+        Holding after = OpenDevice.Do(game, "away");
+
+        Assert.Equal((start.Coins + 30 + 50, true), (after.Coins, after.Characters.Contains("pig")));
+        CloudSaveDataFlarn saved = Eventually(game, start.Record, stored => stored.GetCoins() == after.Coins);
+        Assert.Contains(saved.inventory!.characters, entry => entry.id == "pig");
+    }
+
     /// <summary>The developer tools, built beside the tests in a folder of their own name.</summary>
     private static string Tools()
     {

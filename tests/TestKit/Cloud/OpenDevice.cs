@@ -30,7 +30,8 @@ public static class OpenDevice
 
     /// <summary>
     /// One step: "coins N" (a run's or the wheel's coins), "best N" (a run's best, with a coin), "character ID",
-    /// "theme ID", "league NAME" (joins the league), or "look" (nothing).
+    /// "theme ID", "league NAME" (joins the league), "away" (the window hidden and shown again, which fetches the
+    /// records), or "look" (nothing).
     /// </summary>
     public static Holding Do(HeadlessEngine game, string step)
     {
@@ -55,6 +56,9 @@ public static class OpenDevice
             case "league":
                 JoinTheLeague(game, argument);
                 Game.Inventory.ChangeCoins(1);
+                break;
+            case "away":
+                game.LeaveFor(TimeSpan.FromMinutes(1));
                 break;
             case "look":
                 break;

@@ -27,6 +27,9 @@ public abstract class CloudSaveDataSource
     /// </summary>
     public event Action<string, string?>? ChangedElsewhere;
 
+    /// <summary>The revision of a record as this device last read or wrote it, and its text then; null when unknown.</summary>
+    public virtual (long Revision, string Text)? KnownCopy(string key) => null;
+
     /// <summary>Whether a write is out or waits to be sent.</summary>
     public virtual bool HasWritesPending => false;
 

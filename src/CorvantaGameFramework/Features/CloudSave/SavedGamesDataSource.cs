@@ -55,6 +55,9 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         }
     }
 
+    public override (long Revision, string Text)? KnownCopy(string key) =>
+        m_known.TryGetValue(key, out (long Revision, string Text) known) ? known : null;
+
     public override List<string> GetSaveGames() => m_availableSaveGames?.Select(game => game.name).ToList() ?? [];
 
     public override string? GetLastSavedRecordId() => m_lastSavedRecord?.name;
@@ -265,7 +268,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         Logging.LogIfDebug($"{NAME}: {key} was saved on another device since this one last read or wrote it; not writing over it");
         m_writes.Remove(key);
         m_retries.Remove(key);
-        ReportChangedElsewhere(key, m_known.TryGetValue(key, out (long Revision, string Text) known) ? known.Text : null);
+        ReportChangedElsewhere(key, KnownCopy(key)?.Text);
     }
 
     /// <summary>Sends a write again once the server may take it, unless a later one of the record has come meanwhile.</summary>
