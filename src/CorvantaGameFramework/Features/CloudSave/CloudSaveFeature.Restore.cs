@@ -209,7 +209,7 @@ public abstract partial class CloudSaveFeature
             return null;
         }
 
-        // The league's part of a record, which the league fills in as a record is built for upload.
+        // The league's fields, which the league fills in as a record is built for upload.
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataBuilt, this, new CloudSaveDataArgs { cloudSave = live });
         live.recordId = committed.recordId;
         live.created = committed.created;
