@@ -26,6 +26,7 @@ internal static class Program
             LoadCommand.Create(),
             CommitKillCommand.Create(),
             CommitKillCommand.CreateChild(),
+            OpenDeviceCommand.Create(),
         }.Parse(arguments).Invoke();
     }
 }

@@ -2,7 +2,7 @@ namespace RizorIviz;
 
 /// <summary>
 /// The game's cloud record: the saved state of every manager. Two differing copies always settle by themselves: the
-/// later one wins, and keeps every character and hat that the other had.
+/// later one wins, and keeps every character, hat and theme that the other had, the higher best and the league player.
 /// </summary>
 public sealed class CloudSaveDataFlarn : CloudSaveData
 {
@@ -33,11 +33,7 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
     public static CloudSaveDataFlarn? FromSaveFormat(string data) => KVT.ExtensionsObject.ToObjectFromJsonRecord<CloudSaveDataFlarn>(data);
 
     /// <summary>The coins, or 0 when the record has none.</summary>
-    public int GetCoins()
-    {
-        currency?.Init();
-        return currency?.GetCurrencyList().Find(entry => entry.Code == CurrencyCodes.COINS)?.Balance ?? 0;
-    }
+    public int GetCoins() => GetBalance(CurrencyCodes.COINS);
 
     public override bool IsValidSave() => currency is { currencies.Count: > 0, IsValid: true };
 
@@ -52,7 +48,7 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
         inventory.MergeCharacters(other.inventory);
     }
 
-    /// <summary>The later copy, the local one on a tie, with the other's characters and unknown weekly results added.</summary>
+    /// <summary>The later copy, the local one on a tie, with what the other earned that never goes back.</summary>
     public override CloudSaveData? TryAutoResolve(CloudSaveData fromCloud)
     {
         if (fromCloud is not CloudSaveDataFlarn cloud)
@@ -61,9 +57,70 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
         }
 
         (CloudSaveDataFlarn winner, CloudSaveDataFlarn loser) = cloud.timestamp > timestamp ? (cloud, this) : (this, cloud);
-        winner.MergeZibos(loser);
-        winner.MergeLeagueResults(loser);
+        winner.KeepEarned(loser);
         return winner;
+    }
+
+    /// <summary>
+    /// This device's progress, with what the other device earned: its characters, hats and themes, a higher best, its
+    /// league player when this one has none, and its change of each balance since <paramref name="seen"/>, so that the
+    /// coins won or spent on either device all count. Without the copy seen, the balances are this copy's, the later.
+    /// </summary>
+    public override CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen)
+    {
+        if (committed is not CloudSaveDataFlarn theirs || FromSaveFormat(ToSaveFormat()) is not { } merged)
+        {
+            return null;
+        }
+
+        merged.KeepEarned(theirs);
+        if (seen is CloudSaveDataFlarn { currency: not null } before && merged.currency is { } balances)
+        {
+            foreach (ServerCurrency currency in balances.GetCurrencyList())
+            {
+                int change = theirs.GetBalance(currency.Code) - before.GetBalance(currency.Code);
+                balances.ModifyBalance(currency.Code, change, "another device");
+            }
+        }
+
+        return merged;
+    }
+
+    /// <summary>Takes in what the other copy earned that a copy keeps whichever wins: nothing of it goes back.</summary>
+    private void KeepEarned(CloudSaveDataFlarn other)
+    {
+        MergeZibos(other);
+        if (other.inventory is { } theirs)
+        {
+            inventory ??= new Inventory.InventoryState();
+            foreach (string theme in theirs.unlockedThemes)
+            {
+                inventory.UnlockTheme(theme);
+            }
+        }
+
+        if (other.gameSave is { } save && save.bestScore > (gameSave?.bestScore ?? 0))
+        {
+            gameSave ??= new Game.GameSaveData();
+            gameSave.bestScore = save.bestScore;
+        }
+
+        if (leagueId.Length == 0 && other.leagueId.Length > 0)
+        {
+            leagueId = other.leagueId;
+            leagueDisplayName = other.leagueDisplayName;
+            leagueResults = other.leagueResults;
+        }
+        else
+        {
+            MergeLeagueResults(other);
+        }
+    }
+
+    private int GetBalance(string code)
+    {
+        currency?.Init();
+        return currency?.GetCurrencyList().Find(entry => entry.Code == code)?.Balance ?? 0;
     }
 
     public override bool ShouldIgnoreConflict(CloudSaveData fromCloud)

@@ -30,6 +30,53 @@ public class CloudRecordTests
         Assert.Equal(waiting, settled.leagueResults!.result.Select(each => each.finalTable.endTime));
     }
 
+    /// <summary>Whichever copy wins, the other's themes, a higher best and its league player, when the winner has none, stay.</summary>
+    [Theory]
+    [InlineData(100, 200)]
+    [InlineData(300, 200)]
+    public void TheLaterCopyAlsoKeepsTheOthersThemesHigherBestAndLeaguePlayer(long localTime, long cloudTime)
+    {
+        CloudSaveDataFlarn local = Record(localTime, coins: 10, ("monkey", 1));
+        CloudSaveDataFlarn cloud = Record(cloudTime, coins: 99, ("monkey", 1));
+        local.inventory!.UnlockTheme("themeParty");
+        local.gameSave = new Game.GameSaveData { bestScore = 76 };
+        local.leagueId = "u1";
+        cloud.inventory!.UnlockTheme("themePirateShip");
+        cloud.gameSave = new Game.GameSaveData { bestScore = 41 };
+
+        var settled = (CloudSaveDataFlarn)local.TryAutoResolve(cloud)!;
+
+        Assert.Equal(["themeParty", "themePirateShip"], settled.inventory!.unlockedThemes.Order());
+        Assert.Equal((76, "u1"), (settled.gameSave!.bestScore, settled.leagueId));
+    }
+
+    /// <summary>
+    /// A device's progress carried over a copy that another device committed after the one this device last saw: the
+    /// coins each won or spent since that copy all count, and what the other earned is kept. Without the copy seen, the
+    /// coins are this device's.
+    /// </summary>
+    [Theory]
+    [InlineData(593, 693, 895, 995)]
+    [InlineData(500, 400, 650, 550)]
+    [InlineData(500, 520, 300, 320)]
+    [InlineData(null, 693, 895, 693)]
+    public void ProgressPlayedOnBesideAnotherDevicesCommitKeepsTheCoinsEachWonOrSpent(int? seenCoins, int ours, int theirs, int kept)
+    {
+        CloudSaveDataFlarn seen = Record(100, coins: seenCoins ?? 0, ("monkey", 1));
+        CloudSaveDataFlarn mine = Record(300, coins: ours, ("monkey", 1), ("pig", 1));
+        CloudSaveDataFlarn committed = Record(200, coins: theirs, ("monkey", 1 | 4), ("frog", 1));
+        committed.gameSave = new Game.GameSaveData { bestScore = 76 };
+        committed.leagueId = "u1";
+
+        var settled = (CloudSaveDataFlarn)mine.PlayedOnBeside(committed, seenCoins is null ? null : seen)!;
+
+        Assert.Equal(kept, settled.GetCoins());
+        Assert.Equal(ours, mine.GetCoins());
+        Assert.Equal([("frog", 1), ("monkey", 1 | 4), ("pig", 1)],
+            settled.inventory!.characters.Select(entry => (entry.id, entry.unlockBits)).OrderBy(entry => entry.id));
+        Assert.Equal((76, "u1", 300L), (settled.gameSave!.bestScore, settled.leagueId, settled.timestamp));
+    }
+
     [Fact]
     public void ARecordWithoutCoinsIsNoSaveAndOneWithoutInventoryCountsOneCharacter()
     {

@@ -39,6 +39,13 @@ public abstract partial class CloudSaveData
     /// <summary>The copy that settles a difference with the cloud's, or null when the player must choose.</summary>
     public virtual CloudSaveData? TryAutoResolve(CloudSaveData fromCloud) => null;
 
+    /// <summary>
+    /// This copy, the progress of a device that has played on from <paramref name="seen"/> (the copy it last read or
+    /// wrote, when it knows it) while another device committed <paramref name="committed"/>: the copy that keeps what
+    /// each earned since. Null when the record has no rule for it; the two then settle as any two differing copies do.
+    /// </summary>
+    public virtual CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen) => null;
+
     public virtual bool IsValidSave() => true;
 
     public virtual string GetSaveTimeString()

@@ -20,6 +20,16 @@ public abstract class CloudSaveDataSource
     /// <summary>The most recently saved of the last successful fetch, or null.</summary>
     public abstract string? GetLastSavedRecordId();
 
+    /// <summary>
+    /// A write was not made, as another device has committed to the record since this one last read or wrote it: the
+    /// record must be read again and settled with this device's progress first. Given the record's id and its text as
+    /// this device last read or wrote it, when it knows it.
+    /// </summary>
+    public event Action<string, string?>? ChangedElsewhere;
+
+    /// <summary>The revision of a record as this device last read or wrote it, and its text then; null when unknown.</summary>
+    public virtual (long Revision, string Text)? KnownCopy(string key) => null;
+
     /// <summary>Whether a write is out or waits to be sent.</summary>
     public virtual bool HasWritesPending => false;
 
@@ -27,4 +37,6 @@ public abstract class CloudSaveDataSource
     public virtual void SendWhatIsDue()
     {
     }
+
+    protected void ReportChangedElsewhere(string key, string? known) => ChangedElsewhere?.Invoke(key, known);
 }

@@ -127,4 +127,54 @@ public abstract partial class CloudSaveFeature
             DoConflictResolution(onFinished);
         });
     }
+
+    /// <summary>
+    /// The storage turned a write away: another device has committed to the record since this one last read or wrote
+    /// it. Nothing of the record goes up until it has been read again. The current record is then taken into the game
+    /// with the progress made here since, by the record's rule, and saved; another record loads and settles as at a fetch.
+    /// </summary>
+    private void OnChangedElsewhere(string key, string? known)
+    {
+        // A fetch under way, or about to answer, loads every record anew.
+        if (m_pendingSync || m_cloudRecords is null || m_cloudSaveDataSource is not { } source)
+        {
+            return;
+        }
+
+        Logging.LogIfDebug($"{NAME}: {key} was saved on another device since this one last saw it; reading it again");
+        m_pendingFileLoads[key] = key;
+        if (key != State.currentRecordId)
+        {
+            Routines.Run(CoLoadSaveKey(key));
+            return;
+        }
+
+        source.LoadSaveData(key, text =>
+        {
+            // A fetch that answered meanwhile loads it itself; a read that failed leaves it to the next save point.
+            if (!m_pendingFileLoads.ContainsKey(key) || text is null)
+            {
+                m_pendingFileLoads.TryRemove(key, out _);
+                return;
+            }
+
+            CloudSaveData? stored = GetCloudSaveData(text);
+            if (stored is { version: TAG_FOR_DELETE })
+            {
+                // Deleted on the other device: this device's progress goes on in a record of its own.
+                OnSaveLoaded(key, stored, false);
+            }
+            else
+            {
+                m_pendingFileLoads.TryRemove(key, out _);
+                if (stored?.IsValidSave() == true)
+                {
+                    m_committedElsewhere = (key, GetCloudSaveData(known));
+                    PutRecord(key, stored);
+                }
+            }
+
+            OnCloudSavePointTriggered(GameFeatureEventTypes.Cloud.OnCloudSavePointTriggered, this, null);
+        });
+    }
 }

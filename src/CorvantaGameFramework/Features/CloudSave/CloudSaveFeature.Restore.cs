@@ -146,13 +146,18 @@ public abstract partial class CloudSaveFeature
     /// <summary>
     /// Brings the game to a copy of this device's own record that is newer than the progress this device last sent or
     /// took in: another device has played on in the record since. The game's own characters are kept in it by the
-    /// record's rule, and the game's older progress is never written over it. Waits while a run is being played or the
-    /// game is still loading; false while it waits, as nothing may be uploaded meanwhile.
+    /// record's rule, and the game's older progress is never written over it. A copy that the storage says another
+    /// device committed since this one last saw the record is newer whatever its time stamp says, as another device's
+    /// clock may be set to another time zone. Waits while a run is being played or the game is still loading; false
+    /// while it waits, as nothing may be uploaded meanwhile.
     /// </summary>
     private bool TakeNewerCopyOfCurrentRecord()
     {
-        if (State.IsFreshRecord() || GetRecord(State.currentRecordId) is not { } newer || newer.timestamp <= State.lastCloudSave
-            || !newer.IsValidSave())
+        (string Key, CloudSaveData? Seen)? elsewhere = m_committedElsewhere is { } known && known.Key == State.currentRecordId
+            ? known
+            : null;
+        if (State.IsFreshRecord() || GetRecord(State.currentRecordId) is not { } newer
+            || (elsewhere is null && newer.timestamp <= State.lastCloudSave) || !newer.IsValidSave())
         {
             return true;
         }
@@ -164,14 +169,25 @@ public abstract partial class CloudSaveFeature
         }
 
         Logging.LogIfDebug($"{NAME}: taking {newer.recordId}, saved at {newer.timestamp} since this device's {State.lastCloudSave}");
+        m_committedElsewhere = null;
         CloudSaveData taken = newer.Copy();
-        bool ownSettlement = newer.timestamp == State.ownSettlement;
-        if (BuildCloudSaveData(ownSettlement ? newer.timestamp : State.lastCloudSave) is { } live)
+        bool hasGained;
+        if (elsewhere is not null)
         {
-            taken = ownSettlement ? WinOver(live, taken) : taken.TryAutoResolve(live) ?? taken;
+            taken = PlayedOnBeside(taken, elsewhere.Value.Seen) ?? taken;
+            hasGained = true;
+        }
+        else
+        {
+            bool ownSettlement = newer.timestamp == State.ownSettlement;
+            if (BuildCloudSaveData(ownSettlement ? newer.timestamp : State.lastCloudSave) is { } live)
+            {
+                taken = ownSettlement ? WinOver(live, taken) : taken.TryAutoResolve(live) ?? taken;
+            }
+
+            hasGained = !CloudSaveData.CompareCloudData(taken, newer);
         }
 
-        bool hasGained = !CloudSaveData.CompareCloudData(taken, newer);
         RestoreWithoutDialog(taken);
         if (hasGained)
         {
@@ -179,6 +195,28 @@ public abstract partial class CloudSaveFeature
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The game's progress, as it has gone on here since this device last saw the record, carried over the copy that
+    /// another device committed meanwhile by the record's rule; null when the game builds no record.
+    /// </summary>
+    private CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen)
+    {
+        long now = Now();
+        if (BuildCloudSaveData(now) is not { } live)
+        {
+            return null;
+        }
+
+        // The league's fields, which the league fills in as a record is built for upload.
+        FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataBuilt, this, new CloudSaveDataArgs { cloudSave = live });
+        live.recordId = committed.recordId;
+        live.created = committed.created;
+        live.conflictResolved = committed.conflictResolved;
+        CloudSaveData settled = live.PlayedOnBeside(committed, seen) ?? committed.TryAutoResolve(live) ?? committed;
+        settled.timestamp = Math.Max(now, committed.timestamp + 1);
+        return settled;
     }
 
     /// <summary>

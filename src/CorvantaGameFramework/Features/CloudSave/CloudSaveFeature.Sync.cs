@@ -35,6 +35,7 @@ public abstract partial class CloudSaveFeature
         m_pendingFileLoads.Clear();
         m_loadQueue.Clear();
         m_conflicts.Clear();
+        m_committedElsewhere = null;
         List<string> names = GetAllSaveGames();
         foreach (string name in names)
         {
@@ -122,12 +123,16 @@ public abstract partial class CloudSaveFeature
 
     /// <summary>
     /// Compares the storage copy with the cached one. A cached copy that cannot be read is no copy: the storage's is
-    /// taken as it stands rather than settled against an empty record.
+    /// taken as it stands rather than settled against an empty record. A copy of this device's record that another
+    /// device committed since this one last read or wrote it is the newer, whatever the time stamps say; the game's
+    /// progress is carried over it at the next save point.
     /// </summary>
     private void LoadAgainstCache(string key, CloudSaveData? cached, Action onDone)
     {
         Logging.LogIfDebug("CloudSaveFeature: Local file loaded for " + key + ", loading form cloud data source...");
-        m_cloudSaveDataSource!.LoadSaveData(key, text =>
+        CloudSaveDataSource source = m_cloudSaveDataSource!;
+        (long Revision, string Text)? seen = source.KnownCopy(key);
+        source.LoadSaveData(key, text =>
         {
             if (!m_pendingFileLoads.ContainsKey(key))
             {
@@ -147,6 +152,12 @@ public abstract partial class CloudSaveFeature
 
             if (cached is null || CloudSaveData.CompareCloudData(stored, cached))
             {
+                OnSaveLoaded(key, stored, false);
+            }
+            else if (key == State.currentRecordId && seen is { } before && source.KnownCopy(key)?.Revision != before.Revision
+                && stored.version != TAG_FOR_DELETE && stored.IsValidSave())
+            {
+                m_committedElsewhere = (key, GetCloudSaveData(before.Text));
                 OnSaveLoaded(key, stored, false);
             }
             else

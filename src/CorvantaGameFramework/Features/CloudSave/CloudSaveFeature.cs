@@ -36,6 +36,10 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     private int m_currentRestorePage = NOT_READY_FOR_RESTORE;
     private DateTime m_syncStart;
 
+    // The current record as another device committed it over this device's, read again, with the copy that this
+    // device last read or wrote, from which its progress has gone on; taken into the game at the next save point.
+    private (string Key, CloudSaveData? Seen)? m_committedElsewhere;
+
     public enum CloudStatusDisplayMode
     {
         SHOW_RESTORE_BUTTON = 0,
@@ -58,6 +62,9 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     public bool HasSynced => m_cloudRecords is not null && !HasPendingLoads;
 
     public bool IsDataSourceSynced => m_dataSourceSynced;
+
+    /// <summary>A write of a record is out to the storage or waits to be sent.</summary>
+    public bool IsWriting => m_cloudSaveDataSource?.HasWritesPending == true;
 
     /// <summary>
     /// The device is offline, or the storage did not answer the last fetch: the records known are those of this
@@ -107,6 +114,11 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
             LOCAL_RECORDS_FILE_STORE_NAME, new JsonFileHandler(useEncoding: false), FileManager.FileStoreType.Persistent,
             LOCAL_RECORDS_FILE_STORE_EXTENSION);
         PlatformSetupDataSource();
+        if (m_cloudSaveDataSource is { } source)
+        {
+            source.ChangedElsewhere += OnChangedElsewhere;
+        }
+
         m_hasTriedToSave = false;
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnGameSaved, OnGameSaved);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSavePointTriggered, OnCloudSavePointTriggered);

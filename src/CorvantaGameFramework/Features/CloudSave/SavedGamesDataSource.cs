@@ -7,6 +7,8 @@ namespace KVT;
 /// text travels as UTF-16 little-endian bytes. One write of a record is out at a time, so that two of this device's own
 /// never race each other; a later one waits, and only the latest waiting is sent. A write that the server turns away
 /// for now, as it takes no more requests from the player for a while, is sent again a little later.
+/// A write goes only over the revision that this device last read or committed: when the saved game has moved on since,
+/// another device has saved into it, and writing now would put this device's older copy over what that one earned.
 /// </summary>
 public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSaveDataSource
 {
@@ -22,6 +24,8 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
 
     // The records whose write waits to be sent again, with the moment that it was put off.
     private readonly Dictionary<string, long> m_retries = [];
+    // Each saved game as this device last read or committed it: the revision, and the text at that revision.
+    private readonly Dictionary<string, (long Revision, string Text)> m_known = [];
     private List<PlatformWire.SavedGame>? m_availableSaveGames;
     private PlatformWire.SavedGame? m_lastSavedRecord;
 
@@ -50,6 +54,9 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
             RetryNow(key, since);
         }
     }
+
+    public override (long Revision, string Text)? KnownCopy(string key) =>
+        m_known.TryGetValue(key, out (long Revision, string Text) known) ? known : null;
 
     public override List<string> GetSaveGames() => m_availableSaveGames?.Select(game => game.name).ToList() ?? [];
 
@@ -91,6 +98,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                     Logging.LogIfDebug($"{NAME}: onSaveLoaded triggered");
                 }
 
+                m_known[key] = (opened.revision, text);
                 onSaveLoaded(text);
             });
         });
@@ -202,13 +210,34 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                 return;
             }
 
+            if (HasMovedOn(key, opened))
+            {
+                RefuseChangedElsewhere(key);
+                return;
+            }
+
             Logging.LogIfDebug("Saving to " + opened.name);
             long now = GameKVT.TimeManager.NowSystem.ToJsMillis();
-            client()!.CommitSavedGame(opened, s_encoding.GetBytes(write.Data), write.Description, now, (committed, _) =>
+            client()!.CommitSavedGame(opened, s_encoding.GetBytes(write.Data), write.Description, now, (committed, answer) =>
             {
+                // Another device committed between the open and this commit.
+                if (committed == SavedGameStatus.CONFLICT)
+                {
+                    RefuseChangedElsewhere(key);
+                    return;
+                }
+
                 if (committed == SavedGameStatus.SUCCESS)
                 {
                     Logging.LogIfDebug("Game " + write.Description + " written");
+                    if (answer is not null)
+                    {
+                        m_known[key] = (answer.revision, write.Data);
+                    }
+                    else
+                    {
+                        m_known.Remove(key);
+                    }
                 }
                 else if (committed != SavedGameStatus.BUSY)
                 {
@@ -224,6 +253,22 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                 WriteNext(key);
             });
         });
+    }
+
+    /// <summary>
+    /// Whether another device has committed to a saved game since this one last read or committed it. One that this
+    /// device never read is new to it unless nothing was ever saved in it.
+    /// </summary>
+    private bool HasMovedOn(string key, PlatformWire.SavedGame opened) =>
+        m_known.TryGetValue(key, out (long Revision, string Text) known) ? known.Revision != opened.revision : opened.modifiedAt != 0;
+
+    /// <summary>Drops the record's writes, which were made from a copy that is behind, and says so.</summary>
+    private void RefuseChangedElsewhere(string key)
+    {
+        Logging.LogIfDebug($"{NAME}: {key} was saved on another device since this one last read or wrote it; not writing over it");
+        m_writes.Remove(key);
+        m_retries.Remove(key);
+        ReportChangedElsewhere(key, KnownCopy(key)?.Text);
     }
 
     /// <summary>Sends a write again once the server may take it, unless a later one of the record has come meanwhile.</summary>
