@@ -39,10 +39,10 @@ public sealed partial class UIOffer
 
     private UIOffer(Component holder, Action onClick)
     {
-        // Behind an offer to take, the raised card; behind words alone, a flat note like the coins' box, which asks for
-        // no tap.
+        // Behind an offer to take, the raised card; behind words alone, the theme's panel lying flat, with no shadow under
+        // it to ask for a tap.
         m_card = holder.AddCard(0, 0).Filling();
-        m_note = holder.AddPlate(Palette.Paper, radius: 32).Named("note").Filling();
+        m_note = holder.AddThemePicture(ImageType.PRIMARY_PANEL).Named("note").Filling();
         m_backing = holder.AddShape(Color.Clear, 0, 0).Named("offerContent").Filling();
         m_backing.TakesPointer = true;
         m_rareZiboOfferRays = m_backing.AddRays(Palette.Gold, 340).At(Anchor.Left, 100, 8);
