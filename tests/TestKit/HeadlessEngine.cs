@@ -217,12 +217,30 @@ public partial class HeadlessEngine : IDisposable
     {
         return (HostsServer ? m_options.Server : HeadlessServer.None) switch
         {
-            HeadlessServer.Embedded => Host(HeadlessServerLink.Embedded(ServerFolder, Clock, m_options.LiveEvents)),
+            HeadlessServer.Embedded => Host(HeadlessServerLink.Embedded(ServerFolder, ServerClock(), m_options.LiveEvents)),
             HeadlessServer.Remote => m_options.ServerAddressNow is { } now
                 ? new GameServerLink(ServerFolder, now)
                 : HeadlessServerLink.Remote(ServerFolder, m_options.ServerAddress!),
             _ => HeadlessServerLink.Unreachable(ServerFolder),
         };
+    }
+
+    /// <summary>The game's clock, or one that runs with it a fixed time ahead, for a server whose clock is set apart.</summary>
+    private TimeProvider ServerClock() =>
+        m_options.ServerClockAhead == TimeSpan.Zero ? Clock : new ClockAhead(Clock, m_options.ServerClockAhead);
+
+    private sealed class ClockAhead(TimeProvider clock, TimeSpan ahead) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+
+        public override long TimestampFrequency => clock.TimestampFrequency;
+
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + ahead;
+
+        public override long GetTimestamp() => clock.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
     }
 
     private GameServerLink Host((GameServerLink Link, HostedServer Server) embedded)

@@ -15,6 +15,9 @@ public sealed record HeadlessOptions
     /// <summary>A clock to share with a server that the test runs; without one, a clock of the game's own at <see cref="Now"/>.</summary>
     public FakeTimeProvider? Clock { get; init; }
 
+    /// <summary>How far the embedded server's clock runs ahead of the game's (behind, when negative); it moves on with it.</summary>
+    public TimeSpan ServerClockAhead { get; init; }
+
     /// <summary>A data folder that the caller has prepared and will clear away; without one, a temporary folder.</summary>
     public string? DataFolder { get; init; }
 

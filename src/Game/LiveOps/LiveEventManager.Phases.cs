@@ -125,6 +125,11 @@ public sealed partial class LiveEventManager
         }
 
         current.GoLive();
+        if (!onStartUp)
+        {
+            Game.Inventory?.ApplyThemeOverride();
+        }
+
         if (current.IsFrenzyActive && !current.State.hasFrenzyEventStarted)
         {
             Game.UI.Title.DoFrenzyIntro();

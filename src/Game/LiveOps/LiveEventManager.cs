@@ -232,5 +232,17 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
 
     private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args) => m_currentEvent = null;
 
-    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args) => LoadCurrentEvent();
+    /// <summary>
+    /// A save taken in brings its own record of the event. One that is live there is set up again as a start would set
+    /// it up, its lent items with it, so that the title keeps its button and the intro is not asked again.
+    /// </summary>
+    private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        LoadCurrentEvent();
+        if (IsEventLive && Game.Inventory is not null)
+        {
+            UnlockTrialItems();
+            UpdateEvents(onStartUp: true);
+        }
+    }
 }

@@ -39,6 +39,22 @@ public sealed class LiveEventTests
     }
 
     [Fact]
+    public void OnThePrizeWheelsTitleTheGreyEventButtonSaysThatEventsOpenAfterTheSpin()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle();
+        game.LeaveFor(TimeSpan.FromDays(1));
+        game.StepUntil(() => Game.State.PrizeWheelMode);
+        game.WaitOnStartNode();
+
+        game.TapWhenReady("title/event");
+        game.StepUntil(() => Game.UI.DialogLegacy.IsShowingDialog, seconds: 2);
+        Assert.Contains(StringTable.Localise(TermDefines.EVENTS_AFTER_WHEEL), game.ShownTexts());
+        Assert.False(Game.UI.IsShowingEventScreen);
+        game.TapWhenReady("dialog/button0");
+        Assert.True(Game.State.PrizeWheelMode);
+    }
+
+    [Fact]
     public void ACollectibleQuestGoesLiveWhenItsIntroIsAnsweredCountsItsPickupsAndPaysItsPrize()
     {
         using HeadlessGame game = EventPlayer.StartToTitle();

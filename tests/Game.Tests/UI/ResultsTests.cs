@@ -136,6 +136,9 @@ public sealed class ResultsTests : IDisposable
         Assert.Contains(ready, m_game.ShownTexts());
         Assert.DoesNotContain("00:00:00", m_game.ShownTexts());
 
+        // Words with nothing to tap lie on a flat note, not on the raised card of an offer that takes a tap.
+        Assert.Equal(["note"], ShownOfferBackings());
+
         StartWithOnlyTheOffer(OfferDefines.NEXT_LUCKY_FLARN);
         PlayARun(5);
         m_game.StepUntil(() => m_game.CanTap("continue"));
@@ -247,6 +250,12 @@ public sealed class ResultsTests : IDisposable
 
     private static void BroadcastAdvertEnd() =>
         GameKVT.FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Ads.OnAdComplete, null, new KVT.AdInfo.AdOfferArgs());
+
+    private static List<string> ShownOfferBackings() =>
+    [
+        .. Scene.FindAll<UIOffer>().SelectMany(offer => offer.Owner.GetAllInChildren<Image>())
+            .Select(image => image.Owner.Name).Where(name => name is "card" or "note"),
+    ];
 
     private void PlayARun(float height)
     {

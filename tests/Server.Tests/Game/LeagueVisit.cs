@@ -7,9 +7,9 @@ internal sealed class LeagueVisit : IDisposable
 {
     private static readonly string[] s_cast = ["fox", "penguin", "frog"];
 
-    public LeagueVisit()
+    public LeagueVisit(HeadlessOptions? options = null)
     {
-        Game = HeadlessGame.StartToTitle(new HeadlessOptions { AllowedErrors = LeaguePlayer.ExpectedFailures });
+        Game = HeadlessGame.StartToTitle((options ?? new HeadlessOptions()) with { AllowedErrors = LeaguePlayer.ExpectedFailures });
         RizorIviz.Game.FirstTimeEvents.SkipInitialTutorials();
 
         // The league opens to a player with a few characters; the wheel would take the title's place.

@@ -86,7 +86,10 @@ public abstract partial class CloudSaveFeature
         return record;
     }
 
-    /// <summary>Writes one record to the storage and the cache; a null description is asked of the game.</summary>
+    /// <summary>
+    /// Writes one record to the storage and the cache. Without a description of its own, as a settled copy or a new
+    /// game's first has, it is asked of the game: the platform's list shows every copy by its progress.
+    /// </summary>
     public virtual void SaveData(string key, string data, string? description, Action<CloudSaveData?, string?>? onComplete)
     {
         if (!IsReady())
@@ -102,7 +105,11 @@ public abstract partial class CloudSaveFeature
             return;
         }
 
-        description ??= ProgressDescription(record);
+        if (string.IsNullOrEmpty(description))
+        {
+            description = ProgressDescription(record);
+        }
+
         m_cloudSaveDataSource!.SaveFile(key, data, description);
         GameKVT.FileManager.SaveFileAsync(LOCAL_RECORDS_FILE_STORE_NAME, key, data, error => Dispatcher.Post(() =>
         {

@@ -38,6 +38,7 @@ public static partial class TermDefines
     public const string EVENT_START_NOTIFICATION = "GAME/EVENT_START_NOTIFICATION";
     public const string EVENT_TIME_UP = "GAME/EVENT_TIME_UP";
     public const string EVENTS_LOCKED = "GAME/EVENTS_LOCKED";
+    public const string EVENTS_AFTER_WHEEL = "GAME/EVENTS_AFTER_WHEEL";
     public const string EVENT_TITLE = "GAME/EVENT_TITLE";
     public const string EVENT_UPDATE = "GAME/EVENT_UPDATE";
     public const string FETCHING_CHALLENGE = "GAME/FETCHING_CHALLENGE";

@@ -83,6 +83,11 @@ public sealed partial class Inventory
             return;
         }
 
+        ApplyAndSelect(theme, forceMusicVariant);
+    }
+
+    private void ApplyAndSelect(ThemeTemplate theme, string? forceMusicVariant)
+    {
         Apply(Game.LiveEvents.IsThemeOverridden(theme.Id, out string overrideId) ? GetTheme(overrideId) : theme);
         if (IsThemeUnlocked(theme, false) && theme.Id is not (ThemeDefines.DEFAULT or ThemeTemplate.THEME_PARTY))
         {

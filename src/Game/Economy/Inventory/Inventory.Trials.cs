@@ -103,6 +103,20 @@ public sealed partial class Inventory
         SetThemeToSelected();
     }
 
+    /// <summary>
+    /// An event that goes live while the theme it stands in for is on shows its own at once, as every later start
+    /// would, so that no device of the player looks different from another until it starts again.
+    /// </summary>
+    public void ApplyThemeOverride()
+    {
+        if (m_currentTheme is { } applied && !Game.State.DailyChallengeMode && Game.LiveEvents.IsThemeOverridden(applied.Id, out _))
+        {
+            ApplyAndSelect(applied, null);
+            Game.Entities.SpawnParticle(ParticleDefines.ROLLOVER_FLASH, Game.Camera.Position);
+            Sound.Play(SoundDefines.THEME_TRANSFORM);
+        }
+    }
+
     /// <summary>Takes the lent themes back, and leaves an applied one for the default.</summary>
     public void ClearTempTheme()
     {

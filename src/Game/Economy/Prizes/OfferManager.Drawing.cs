@@ -40,7 +40,10 @@ public sealed partial class OfferManager
     private List<string?> SelectPrizes(int setsSoFar)
     {
         List<string?> prizes = [];
-        if (setsSoFar != 1 || Game.Inventory.NumUnlockedCharacters < CHARACTERS_TO_SKIP_SECOND_SET)
+
+        // An event that names the day's prizes keeps its word from its first set on, even in the first sets of a player.
+        if (!HasLivePrizeOverrides
+            && (setsSoFar != 1 || Game.Inventory.NumUnlockedCharacters < CHARACTERS_TO_SKIP_SECOND_SET))
         {
             Place(prizes, m_settings.m_characterInitialPachinkoOrder.Skip(setsSoFar * NUM_PRIZE_SLOTS));
         }

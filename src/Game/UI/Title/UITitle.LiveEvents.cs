@@ -19,8 +19,9 @@ public sealed partial class UITitle
         LiveEventManager events = Game.LiveEvents;
         if (!events.IsPlayerReadyForEvents || Game.State.CurrentStateID != GameStateNormalGame.ID)
         {
-            // Grey until the player is ready for events, but still there to say what that takes.
-            m_eventButtonActivated = !events.IsPlayerReadyForEvents && Game.State.CurrentStateID == GameStateNormalGame.ID;
+            // Grey until the player is ready for events, and on the prize wheel's title, but on either title still there
+            // to say what it waits for.
+            m_eventButtonActivated = Game.State.CurrentStateID is GameStateNormalGame.ID or GameStateLuckyFlarn.ID;
             m_eventButton.DisableButton(stillInteractable: m_eventButtonActivated && m_buttonsActivated);
             m_prizeWheelTimer.Transform.Parent!.Owner.SetActive(false);
             return;
@@ -91,10 +92,14 @@ public sealed partial class UITitle
 
     public void OnShowEvent()
     {
-        if (!Game.LiveEvents.IsPlayerReadyForEvents)
+        bool onWheel = Game.State.CurrentStateID == GameStateLuckyFlarn.ID;
+        if (!Game.LiveEvents.IsPlayerReadyForEvents || onWheel)
         {
+            string why = Game.LiveEvents.IsPlayerReadyForEvents
+                ? StringTable.Localise(TermDefines.EVENTS_AFTER_WHEEL)
+                : LiveEventManager.GetReadinessText();
             Game.UI.DialogLegacy.ShowDialogOk(
-                TermDefines.EVENT_TITLE, LiveEventManager.GetReadinessText(), localise: UIDialogLegacy.LocaliseFlags.TITLE | UIDialogLegacy.LocaliseFlags.BUTTONS,
+                TermDefines.EVENT_TITLE, why, localise: UIDialogLegacy.LocaliseFlags.TITLE | UIDialogLegacy.LocaliseFlags.BUTTONS,
                 sprite: UIResourceTextures.GetZiboSprite(UIResourceTextures.ZiboSprites.stickerMonkeyCurious));
             return;
         }

@@ -109,7 +109,8 @@ public sealed partial class UITitle
         {
             ShowLeagueEndPrompt();
         }
-        else if (Game.State.IsComingFromLuckyFlarn && NeedsNotificationsRequest() && Game.Offers.SupportsNotifications)
+        else if (Game.State.IsComingFromLuckyFlarn && !m_isSettlingOnTakenProgress && NeedsNotificationsRequest()
+                 && Game.Offers.SupportsNotifications)
         {
             ShowNotificationsRequest();
         }

@@ -14,6 +14,9 @@ public sealed partial class UITitle
     // Progress taken in from a save since the title last settled, which its buttons do not show yet.
     private bool m_isSettleDue;
 
+    // Whether this settle is one on progress taken in rather than an arrival: the last place left may still be the wheel.
+    private bool m_isSettlingOnTakenProgress;
+
     private bool IsToastPending => m_showAchievementPanel?.IsRunning == true;
 
     /// <summary>
@@ -24,6 +27,7 @@ public sealed partial class UITitle
 
     public void OnTitleSettled()
     {
+        m_isSettlingOnTakenProgress = m_isSettleDue;
         m_isSettleDue = false;
         ShowTutorial(!HasHappened(HintDefines.MAIN_TUTORIAL));
         if (Game.Instance.ShouldShowWhatsNew && !m_hasOfferedWhatsNew)

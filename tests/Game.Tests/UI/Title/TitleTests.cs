@@ -140,6 +140,37 @@ public sealed class TitleTests
         }
     }
 
+    /// <summary>
+    /// A "No" is asked again after the next wheel, but not when the title settles again on a save taken in, which is no
+    /// arrival from the wheel though the wheel was the last place the player came from.
+    /// </summary>
+    [Fact]
+    public void ANoToRemindersIsAskedAgainAtTheNextWheelOnly()
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() => GameKVT.Stats.SetStat(StatDefines.LUCKY_FLARNS_PLAYED, 1, persistent: true));
+        string nudge = StringTable.Localise(TermDefines.NOTIFICATION_REQ_TITLE);
+        for (int wheel = 0; wheel < 2; wheel++)
+        {
+            game.LeaveFor(TimeSpan.FromDays(1));
+            game.PlayWheel();
+            game.StepUntil(() => game.ShownTexts().Contains(nudge), seconds: 5);
+            game.TapWhenReady("dialog/button1");
+            game.StepSeconds(1);
+            Assert.False(GameKVT.GetRequiredFeature<NotificationFeature>().AreNotificationsActive);
+
+            Game.UI.Title.SettleOnTakenProgress();
+            game.StepSeconds(2);
+            Assert.DoesNotContain(nudge, game.ShownTexts());
+
+            // What else the settle has to say, as a new day's prizes, is answered on the way.
+            if (Game.UI.DialogLegacy.IsShowingDialog)
+            {
+                game.TapWhenReady("dialog/button0");
+                game.StepSeconds(1);
+            }
+        }
+    }
+
     [Fact]
     public void EachVisitShowsOnlyTheMostPressingPrompt()
     {

@@ -115,6 +115,10 @@ public sealed partial class LeagueManagerFeature
         state.m_failedXpSends = 0;
         state.m_localDisplayName = displayName;
         UpdateProfile(answer.user);
+
+        // The answer to a registration is a login's, with the server's time: a new player's countdowns read the league's
+        // clock from the first table on, not from the next start.
+        SyncClock(answer.serverDate);
         m_events.AddEvent(new EventLogin(answer.user));
         m_loginState = LoginState.LOGGED_IN;
         m_maxEventRetries = answer.maxEventRetries;

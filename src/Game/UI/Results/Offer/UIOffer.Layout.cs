@@ -22,6 +22,8 @@ public sealed partial class UIOffer
     ];
 
     private readonly Image m_backing;
+    private readonly Image m_card;
+    private readonly Image m_note;
     private readonly Image m_icon;
     private readonly Label m_text;
     private readonly UIButtonLegacy m_button;
@@ -37,7 +39,12 @@ public sealed partial class UIOffer
 
     private UIOffer(Component holder, Action onClick)
     {
-        m_backing = holder.AddCard(0, 0).Filling();
+        // Behind an offer to take, the raised card; behind words alone, the theme's panel lying flat, with no shadow under
+        // it to ask for a tap.
+        m_card = holder.AddCard(0, 0).Filling();
+        m_note = holder.AddThemePicture(ImageType.PRIMARY_PANEL).Named("note").Filling();
+        m_backing = holder.AddShape(Color.Clear, 0, 0).Named("offerContent").Filling();
+        m_backing.TakesPointer = true;
         m_rareZiboOfferRays = m_backing.AddRays(Palette.Gold, 340).At(Anchor.Left, 100, 8);
         m_rareZiboOffer = m_backing.AddPicture(null, 250, 250).At(Anchor.Left, 104, 20);
         m_icon = m_backing.AddIcon(Icon.Info, ICON_SIZE).At(Anchor.Left, 78, 7);

@@ -57,6 +57,11 @@ public sealed partial class UIOffer : Component
                 ShowTip(offer);
                 break;
         }
+
+        bool isShown = m_backing.Owner.ActiveSelf;
+        bool isButton = m_button.Owner.ActiveSelf;
+        m_card.Owner.SetActive(isShown && isButton);
+        m_note.Owner.SetActive(isShown && !isButton);
     }
 
     public void EnableButton(bool enable) => m_button.ButtonEnabled = enable;
