@@ -108,15 +108,19 @@ public sealed class ConsentFlowTests : IDisposable
     }
 
     [Fact]
-    public void WithoutARegionMarkerTheWaitEndsAfterTheTimeoutWithConsentNotGranted()
+    public void WithoutARegionMarkerTheWaitGoesOnBehindAFreeTitleAndEndsAfterTheTimeoutWithConsentNotGranted()
     {
         Start("");
         m_game.GiveAge(30);
-        m_game.StepSeconds(2.5f);
-        Assert.True(Game.UI.IsShowingWatingBlocker);
 
-        m_game.StepSeconds(4);
-        Assert.False(Game.UI.IsShowingWatingBlocker || HeadlessEngine.IsShowingConsentForm);
+        // Nothing is to be answered, so nothing covers the title while the platform is waited for.
+        for (int frame = 1; frame <= 6.5f * 60; frame++)
+        {
+            m_game.Step();
+            Assert.False(Game.UI.IsShowingWatingBlocker, $"A blocker over the title {frame} frames after the age");
+        }
+
+        Assert.False(HeadlessEngine.IsShowingConsentForm);
         Assert.False(Preferences.Has(GDPR_APPLIES));
         Assert.False(Consent.IsTrackingAllowed());
         Assert.Equal(0, m_game.Devices.ConsentPlatform.InfoRequests);
@@ -132,6 +136,7 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.False(Game.UI.IsShowingWatingBlocker);
         m_game.StepSeconds(1);
         Assert.True(Game.UI.IsShowingWatingBlocker);
+        Assert.Contains("Loading the privacy form…", m_game.ShownTexts());
 
         m_game.Devices.ConsentPlatform.Release();
         m_game.StepUntil(() => HeadlessEngine.IsShowingConsentForm, 1);

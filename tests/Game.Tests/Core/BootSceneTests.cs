@@ -16,6 +16,49 @@ public sealed class BootSceneTests
     }
 
     [Fact]
+    public void OnlyALogoSeenWholeOnceCanBeTappedAway()
+    {
+        using var folder = new TempFolder();
+        var options = new HeadlessOptions { DataFolder = folder.Path };
+        Vector2 middle = Display.Size / 2;
+        using (var first = new HeadlessGame(options, scene: GameSetup.BOOT_SCENE))
+        {
+            first.StepSeconds(1);
+            first.Tap(middle);
+            first.StepSeconds(1);
+            Assert.Equal(GameSetup.BOOT_SCENE, Scene.Name);
+            first.StepToTitle();
+        }
+
+        using var second = new HeadlessGame(options, scene: GameSetup.BOOT_SCENE);
+        second.StepSeconds(1);
+        Assert.Equal(GameSetup.BOOT_SCENE, Scene.Name);
+        second.Tap(middle);
+        second.Step();
+        Assert.Equal(GameSetup.MAIN_SCENE, Scene.Name);
+        second.StepToTitle();
+    }
+
+    [Fact]
+    public void TheLoadingBarOnlyEverFills()
+    {
+        using var game = new HeadlessGame();
+        var shown = new List<float>();
+        for (int frame = 0; frame < 600 && !GameSetup.IsLoaded && !HeadlessEngine.IsAskingAge; frame++)
+        {
+            game.Step();
+            if (Scene.FindAll<UISplashScreen>().FirstOrDefault(splash => !splash.Owner.IsDestroyed) is { } splash)
+            {
+                shown.Add(splash.Progress);
+            }
+        }
+
+        Assert.InRange(shown[0], 0, 0.1f);
+        Assert.Equal(1, shown[^1]);
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.First <= pair.Second, $"{pair.First} then {pair.Second}"));
+    }
+
+    [Fact]
     public void TheFrameAfterTheLogoIsTheLoadingScreenAndNoBlankOneComesBetween()
     {
         using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);

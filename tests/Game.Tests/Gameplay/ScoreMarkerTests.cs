@@ -31,6 +31,31 @@ public sealed class ScoreMarkerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(6, false)]
+    public void TheOwnBestShowsOnTheTitleOnlyBelowTheLogoAndNeverThroughTheResults(int best, bool onTitle)
+    {
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.GameSaveState.bestScore = best;
+        m_game.StartAgain();
+        m_game.WaitOnStartNode();
+        UIScoreboardRecord own = Game.UI.Scoreboard.Owner.GetAllInChildren<UIScoreboardRecord>(includeInactive: true)
+            .Single(marker => marker.Owner.Name == "marker OWN_BEST");
+        Assert.True(own.InUse);
+        Assert.Equal(onTitle, own.IsActive());
+
+        // A run that dies just above it, so that the line is in view behind the photo and the coins.
+        var climber = new Climber(m_game);
+        climber.ClimbTo(12);
+        climber.Fall();
+        m_game.StepUntil(() => Game.UI.FindScreen<UIResults>() is { IsShowing: true });
+        m_game.StepSeconds(2);
+        Assert.InRange(own.GetPos(), Game.Camera.BoundSouth, Game.Camera.BoundNorth);
+        Assert.False(own.IsActive());
+    }
+
+    [Theory]
     [InlineData(UIScoreboardRecord.Look.FRIEND, 41)]
     [InlineData(UIScoreboardRecord.Look.OWN_BEST, 41)]
     [InlineData(UIScoreboardRecord.Look.DISTANCE, 50)]

@@ -6,8 +6,8 @@ public abstract partial class GameKVT
     private const string HANDLE_CONSENT = "CoHandleConsent";
 
     /// <summary>
-    /// Once the player has given an age, waits for the consent platform's answer behind a late blocker and shows the
-    /// consent form when the platform asks for one.
+    /// Once the player has given an age, waits for the consent platform's answer and shows the consent form when the
+    /// platform asks for one. Only the form's load, once it is due, is waited for behind a late blocker.
     /// </summary>
     public static IEnumerator<Wait> CoHandleConsent()
     {
@@ -24,8 +24,9 @@ public abstract partial class GameKVT
             yield break;
         }
 
+        // The answer is waited for in the background: until it says that a form is to be answered, the player has nothing
+        // to wait for, and the title stays free.
         var wait = new ConsentWait(consent.Settings);
-        wait.ScheduleBlocker();
         yield return Wait.For(wait.CoWaitForInfo());
         if (!wait.InfoArrived)
         {

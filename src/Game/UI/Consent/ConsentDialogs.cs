@@ -20,6 +20,7 @@ public static class ConsentDialogs
         Resources.Register(AgeGateOptions);
         Resources.Register(ConsentInitial);
         Resources.Register(ConsentOptions);
+        Resources.Register(FrameworkDialogs.ConsentFormBlocker);
     }
 
     /// <summary>The age gate's card, for a dialog or a screen that carries one: the gate goes on to the holder.</summary>

@@ -7,7 +7,14 @@ namespace RizorIviz;
 public static class FrameworkDialogs
 {
     public static readonly Template<UIDialogBasic> Generic = new(UIDialogManager.DIALOG_GENERIC_NAME, BuildGeneric);
-    public static readonly Template<UIWaitingBlocker> WaitingBlocker = new("waitingBlocker", BuildWaitingBlocker);
+    public static readonly Template<UIWaitingBlocker> WaitingBlocker =
+        new("waitingBlocker", () => BuildWaitingBlocker(CommonTermDefines.PLEASE_WAIT));
+
+    /// <summary>The blocker of a consent form on its way, which says what the player waits for.</summary>
+    public static readonly Template<UIWaitingBlocker> ConsentFormBlocker =
+        new("consentFormBlocker", () => BuildWaitingBlocker(CONSENT_FORM_LOADING));
+
+    private const string CONSENT_FORM_LOADING = "CONSENT/FORM_LOADING";
 
     private const float SHOW_TIME = 0.3f;
     private const float HIDE_TIME = 0.15f;
@@ -34,12 +41,12 @@ public static class FrameworkDialogs
         });
     }
 
-    private static UIWaitingBlocker BuildWaitingBlocker()
+    private static UIWaitingBlocker BuildWaitingBlocker(string waitingFor)
     {
         CanvasGroup root = CreateFadingRoot();
         CanvasGroup waiting = root.AddGroup("waiting");
         waiting.AddIcon(Icon.Spinner, 200).At(0, 60).Owner.Add(new AnimateRotation { m_speed = -300 });
-        waiting.AddLabel(CommonTermDefines.PLEASE_WAIT, 52, 600, 90).At(0, -100);
+        waiting.AddLabel(waitingFor, 52, 600, 90).At(0, -100);
 
         CanvasGroup timedOut = root.AddGroup("timedOut");
         Image card = timedOut.AddCard(620, 340);

@@ -137,9 +137,18 @@ public sealed partial class UIScoreboard : Component
     {
         if (marker.InUse)
         {
-            marker.Owner.SetActive(marker.GetPos() > Game.Camera.BoundSouth - MIN_SPACING && marker.GetPos() < Game.Camera.BoundNorth + MIN_SPACING);
+            bool inView = marker.GetPos() > Game.Camera.BoundSouth - MIN_SPACING && marker.GetPos() < Game.Camera.BoundNorth + MIN_SPACING;
+            marker.Owner.SetActive(inView && !IsCovered(marker));
         }
     }
+
+    /// <summary>
+    /// Whether a screen lies over the marker's name: on the title the logo, which would leave a sliver of it, and on the
+    /// results their panels, through which it would show. It shows again once the climb is clear.
+    /// </summary>
+    private static bool IsCovered(UIScoreboardRecord marker) =>
+        Game.UI.FindScreen<UIResults>() is { IsShowing: true }
+        || (Game.UI.Title.IsShowing && marker.GetPos() + UIScoreboardRecord.LABEL_TOP > UITitle.LogoBottom);
 
     /// <summary>Deals the friends out to the markers, spaced so that none overlap, and returns the height left for the player's.</summary>
     private float PlaceFriends(Scoreboard scoreboard, float myHeight)

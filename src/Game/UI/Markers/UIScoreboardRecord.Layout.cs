@@ -14,6 +14,9 @@ public sealed partial class UIScoreboardRecord
     private const float LABEL_WIDTH = 4;
     private const float LABEL_HEIGHT = 0.5f;
 
+    /// <summary>How far above its line a marker's name reaches.</summary>
+    public const float LABEL_TOP = LABEL_LIFT + (LABEL_HEIGHT / 2);
+
     private readonly WorldText m_text;
     private readonly SpriteRenderer m_flash;
     private readonly SpriteRenderer? m_backing;

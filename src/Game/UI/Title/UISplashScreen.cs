@@ -20,13 +20,18 @@ public sealed class UISplashScreen : Component
         m_scaler.AddRays(Color.White.WithAlpha(0.22f), 1100).At(0, 130);
         m_scaler.AddPicture("Themes/Default/logoTitle").At(0, 130).Turned(3);
 
+        // Empty until the game reports how far it has got: a bar that showed full at first would fall back at the first
+        // report and fill again.
         m_bar = m_scaler.AddProgressBar(Palette.Gold, 460, 52).At(0, -250);
+        m_bar.FillAmount = 0;
         m_bar.AddShape(Color.White.WithAlpha(0.35f), radius: Kit.ROUND).Filling(24, 24, 12, 32);
         m_fader = this.AddDimmer().Tinted(Color.White.WithAlpha(0));
     }
 
     public void Init(float aspect) =>
         m_scaler.Transform.LocalScale = new Vector2(FULL_SCALE_WIDTH / MathF.Max(Display.WIDTH, FULL_SCALE_WIDTH));
+
+    public float Progress => m_bar.FillAmount;
 
     public void SetProgress(float progress) => m_bar.FillAmount = progress;
 

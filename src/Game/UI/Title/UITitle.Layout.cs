@@ -20,6 +20,10 @@ public sealed partial class UITitle
     // The buttons along the top, and how far down the screen they reach with their shadows.
     private const float TOP_ROW_Y = -68;
     private const float TOP_ROW_DEPTH = 120;
+    private const float LOGO_Y = 335;
+    private const float LOGO_HEIGHT = 350;
+    private const float LOGO_BOB = 10;
+    private const float LOGO_CORNER_DROP = 24;
 
     private static readonly Vector2 s_logoPrizeWheelAt = new(0, -45);
 
@@ -71,7 +75,8 @@ public sealed partial class UITitle
         PrizeWheelArrows = AddArrows("prizeWheelArrows", 256, 304, 352);
         m_home = this.AddGroup("home");
 
-        m_logoMain = m_home.AddPicture(null, 590, 350).Named("logo").At(0, 335).Turned(3).Swaying(1.5f, 5).Hovering(10, 3.2f);
+        m_logoMain = m_home.AddPicture(null, 590, LOGO_HEIGHT).Named("logo").At(0, LOGO_Y).Turned(3).Swaying(1.5f, 5)
+            .Hovering(LOGO_BOB, 3.2f);
         m_logoSubtitle = m_logoMain.AddPicture(null, 310, 62).At(Anchor.Bottom, 16, 6);
         m_logoPrizeWheel = m_home.AddGroup("logoPrizeWheel", 440, 260).At(s_logoPrizeWheelAt.X, s_logoPrizeWheelAt.Y).Hidden();
         m_logoPrizeWheel.AddRays(Color.White.WithAlpha(0.3f), 620);
@@ -136,15 +141,21 @@ public sealed partial class UITitle
         });
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
-        // Beside the trophy, between it and the coins, so as to leave the logo clear.
-        AchievementHint = m_buttons.AddSpeechBubbleToLeft("GAME/HINT_ACHIEVEMENT", 228, 96)
-            .At(Anchor.TopLeft, 366, -58).Hovering(6, 1.1f).Hidden().Owner;
+        // Under the trophy, as the calendar's hint is under its button: the row beside the trophy holds the event's
+        // button and its clock, which must read while the hint shows.
+        AchievementHint = AddHint("GAME/HINT_ACHIEVEMENT", new Vector2(-180, 430), pointsUp: true, tailX: 0);
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
         BuildEventDisplay();
     }
 
     /// <summary>The height in the level under which the title's top row leaves the view clear, with the view at rest.</summary>
     public static float TopRowBottom => SCREEN_POS.Y + (Display.HEIGHT / 2f - TOP_ROW_DEPTH) / Sprite.PIXELS_PER_UNIT;
+
+    /// <summary>
+    /// The height in the level under which the logo leaves the view clear, with the view at rest: it only bobs upwards,
+    /// and its tilt lowers one corner.
+    /// </summary>
+    public static float LogoBottom => SCREEN_POS.Y + (LOGO_Y - (LOGO_HEIGHT / 2) - LOGO_CORNER_DROP) / Sprite.PIXELS_PER_UNIT;
 
     public UIArrows CharacterSelectArrows { get; }
 
