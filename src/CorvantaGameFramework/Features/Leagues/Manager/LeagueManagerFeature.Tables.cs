@@ -133,7 +133,13 @@ public sealed partial class LeagueManagerFeature
             LeagueResultData given = response.results[0];
             if (!known.Knows(given.finalTable.endTime))
             {
-                state.m_pendingResult = new PendingResult { userId = known.userId, result = [.. known.result, given], settled = known.settled };
+                state.m_pendingResult = new PendingResult
+                {
+                    userId = known.userId,
+                    result = [.. known.result, given],
+                    settled = known.settled,
+                    paid = known.paid,
+                };
                 ForceSaveState();
                 GameKVT.TriggerCloudSavePoint();
             }
