@@ -64,7 +64,8 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
     /// <summary>
     /// This device's progress, with what the other device earned: its characters, hats and themes, a higher best, its
     /// league player when this one has none, and its change of each balance since <paramref name="seen"/>, so that the
-    /// coins won or spent on either device all count. Without the copy seen, the balances are this copy's, the later.
+    /// coins won or spent on either device all count, a week's prize once. Without the copy seen, the balances are this
+    /// copy's, the later.
     /// </summary>
     public override CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen)
     {
@@ -80,6 +81,17 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
             {
                 int change = theirs.GetBalance(currency.Code) - before.GetBalance(currency.Code);
                 balances.ModifyBalance(currency.Code, change, "another device");
+            }
+
+            if (leagueId.Length > 0 && theirs.leagueId == leagueId && merged.leagueResults is { } ours && ours.userId == leagueId
+                && theirs.leagueResults is { } committedResults && committedResults.userId == leagueId)
+            {
+                // A copy seen before any result came, or before the league player, had paid no week.
+                PendingResult seenResults = before.leagueId == leagueId && before.leagueResults is { } earlier && earlier.userId == leagueId
+                    ? earlier
+                    : new PendingResult { userId = leagueId };
+                merged.leagueResults = PendingResult.PlayedOnBeside(ours, committedResults, seenResults, out int paidTwice);
+                balances.ModifyBalance(CurrencyCodes.COINS, -paidTwice, "a week's prize paid on both devices");
             }
         }
 

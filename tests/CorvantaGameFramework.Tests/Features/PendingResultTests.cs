@@ -27,15 +27,16 @@ public sealed class PendingResultTests
     }
 
     [Fact]
-    public void APaidWeekIsRememberedAmongTheLatestOnly()
+    public void APaidWeekIsRememberedWithItsCoinsAmongTheLatestOnly()
     {
         var pending = new PendingResult { result = [.. Enumerable.Range(1, PendingResult.SETTLED_KEPT + 2).Select(week => Week(week))] };
         while (pending.result.Length > 0)
         {
-            pending.SettleOldest();
+            pending.SettleOldest(coins: (int)pending.result[0].finalTable.endTime * 10);
         }
 
         Assert.Equal(Enumerable.Range(3, PendingResult.SETTLED_KEPT).Select(week => (long)week), pending.settled);
+        Assert.Equal(pending.settled.Select(week => (week, (int)week * 10)), pending.paid.Select(each => (each.weekEnd, each.coins)));
         Assert.True(pending.Knows(PendingResult.SETTLED_KEPT + 2));
         Assert.False(pending.Knows(2));
     }

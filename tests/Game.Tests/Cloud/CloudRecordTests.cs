@@ -77,6 +77,76 @@ public class CloudRecordTests
         Assert.Equal((76, "u1", 300L), (settled.gameSave!.bestScore, settled.leagueId, settled.timestamp));
     }
 
+    /// <summary>
+    /// Both devices of one player were given the same week's result, and one settles its progress over the other's
+    /// commit: the week's prize of 300 coins counts once in the coins and never more, and the week waits to be paid
+    /// exactly when neither device paid it. Each copy knows the week as "" (not at all), "waiting" or "paid"; the copy
+    /// seen also as "none" (no results at all, as before the first week ever ended), and the committed one as "paid
+    /// unrecorded" (by a version that wrote no coins with the week). Besides the prize, this device won 20 coins since
+    /// the copy seen and the other 50.
+    /// </summary>
+    [Theory]
+    [InlineData("none", 100, "waiting", 120, "paid", 450, 470, "paid")]
+    [InlineData("", 100, "waiting", 120, "paid", 450, 470, "paid")]
+    [InlineData("waiting", 100, "waiting", 120, "paid", 450, 470, "paid")]
+    [InlineData("none", 100, "", 120, "paid", 450, 470, "paid")]
+    [InlineData("none", 100, "paid", 420, "paid", 450, 470, "paid")]
+    [InlineData("waiting", 100, "paid", 420, "paid", 450, 470, "paid")]
+    [InlineData("none", 100, "paid", 420, "paid unrecorded", 450, 470, "paid")]
+    [InlineData("none", 100, "paid", 420, "waiting", 150, 470, "paid")]
+    [InlineData("none", 100, "paid", 420, "", 150, 470, "paid")]
+    [InlineData("paid", 400, "paid", 420, "paid", 450, 470, "paid")]
+    [InlineData("none", 100, "waiting", 120, "waiting", 150, 170, "waiting")]
+    [InlineData("none", 100, "", 120, "waiting", 150, 170, "waiting")]
+    [InlineData("waiting", 100, "waiting", 120, "", 150, 170, "waiting")]
+    public void AWeeksPrizeReachedByBothDevicesCountsOnceWhenOneSettlesOverTheOthersCommit(
+        string seenWeek, int seenCoins, string ourWeek, int ourCoins, string theirWeek, int theirCoins, int kept, string weekAfter)
+    {
+        const long WEEK = 10;
+        bool earlierPaid = seenWeek != "none";
+        CloudSaveDataFlarn seen = LeagueRecord(100, seenCoins, seenWeek, earlierPaid);
+        CloudSaveDataFlarn mine = LeagueRecord(300, ourCoins, ourWeek, earlierPaid);
+        CloudSaveDataFlarn committed = LeagueRecord(200, theirCoins, theirWeek, earlierPaid);
+
+        var settled = (CloudSaveDataFlarn)mine.PlayedOnBeside(committed, seen)!;
+
+        PendingResult results = settled.leagueResults!;
+        Assert.Equal(kept, settled.GetCoins());
+        Assert.Equal(weekAfter == "waiting" ? [WEEK] : Array.Empty<long>(), results.result.Select(each => each.finalTable.endTime));
+        Assert.Equal(
+            (earlierPaid ? [3L] : Array.Empty<long>()).Concat(weekAfter == "paid" ? [WEEK] : Array.Empty<long>()),
+            results.settled);
+    }
+
+    /// <summary>
+    /// A league player's copy that knows week 10 as <paramref name="week"/>, and has paid week 3 long before when
+    /// <paramref name="earlierPaid"/>.
+    /// </summary>
+    private static CloudSaveDataFlarn LeagueRecord(long timestamp, int coins, string week, bool earlierPaid)
+    {
+        CloudSaveDataFlarn record = Record(timestamp, coins, ("monkey", 1));
+        record.leagueId = "u1";
+        var results = new PendingResult { userId = "u1", result = [Week(3)] };
+        if (earlierPaid)
+        {
+            results.SettleOldest(500);
+        }
+
+        results.result = week is "waiting" or "paid" or "paid unrecorded" ? [Week(10)] : [];
+        if (week is "paid" or "paid unrecorded")
+        {
+            results.SettleOldest(300);
+        }
+
+        if (week == "paid unrecorded")
+        {
+            results.paid = [];
+        }
+
+        record.leagueResults = week == "none" ? null : results;
+        return record;
+    }
+
     [Fact]
     public void ARecordWithoutCoinsIsNoSaveAndOneWithoutInventoryCountsOneCharacter()
     {

@@ -47,12 +47,7 @@ public sealed class DevicesOpenAtOnceTests
         Holding start = OpenDevice.Do(game, "coins 20");
         Eventually(game, start.Record, stored => stored.GetCoins() == start.Coins);
 
-        using var other = new OpenDevice.Child(new ProcessStartInfo("dotnet",
-        [
-            Tools(), "device-child", "--server", server.Server.Address.ToString(), "--server-data", account.Path,
-            "--data-dir", otherData.Path,
-            "--now", (clock.GetUtcNow() - TimeSpan.FromHours(3)).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
-        ]));
+        using OpenDevice.Child other = StartTheOther(server, account, otherData, clock);
         Assert.Equal((start.Record, start.Coins), (other.Started.Record, other.Started.Coins));
 
         Func<string, Holding> onHere = step => OpenDevice.Do(game, step);
@@ -110,6 +105,61 @@ public sealed class DevicesOpenAtOnceTests
         CloudSaveDataFlarn saved = Eventually(game, start.Record, stored => stored.GetCoins() == after.Coins);
         Assert.Contains(saved.inventory!.characters, entry => entry.id == "pig");
     }
+
+    /// <summary>
+    /// Both devices are open as the league's week ends, and each is given its result by the server. This device shows
+    /// and pays it; the other then either saves once, meeting that save, and finds nothing more to show, or shows and
+    /// pays it too before it meets that save. Either way the prize is in the save and in both games once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public async Task AWeeksResultGivenToBothDevicesOpenAtOnceIsPaidOnce(string kind, bool bothShowIt)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(
+            kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false });
+        using var account = new TempFolder();
+        using var here = new CloudDevice(server, account.Path);
+        using var otherData = new TempFolder();
+
+        HeadlessGame game = here.Start(clock);
+        PlayPastThePrizeWheel();
+        Holding joined = OpenDevice.Do(game, "league Ann");
+        OpenDevice.Do(game, "xp 5000");
+        using OpenDevice.Child other = StartTheOther(server, account, otherData, clock);
+        Assert.Equal((joined.League, joined.Coins), (other.Started.League, other.Started.Coins));
+
+        // The week ends; the other device asks first, then this one, and neither has said yet that it holds the result.
+        TimeSpan left = Game.WeeklyLeague.GetLeagueTimeRemaining() + TimeSpan.FromMinutes(1);
+        clock.Advance(left);
+        other.Do("away " + Math.Ceiling(left.TotalMinutes).ToString(CultureInfo.InvariantCulture));
+        other.Do("week");
+        OpenDevice.Do(game, "week");
+        Assert.Single(Game.WeeklyLeague.State!.m_pendingResult.result);
+
+        int prize = OpenDevice.Do(game, "claim").Coins - joined.Coins;
+        Assert.True(prize > 0);
+        Holding last = bothShowIt ? other.Do("claim") : other.Do("coins 5");
+        if (!bothShowIt)
+        {
+            Assert.Equal(last.Coins, other.Do("claim").Coins);
+        }
+
+        int coins = joined.Coins + prize + (bothShowIt ? 0 : 5);
+        Assert.Equal(coins, last.Coins);
+        Assert.Equal(coins, OpenDevice.Do(game, "away").Coins);
+        CloudSaveDataFlarn saved = (await StoredAsync(game, joined.Record))!;
+        Assert.Equal((coins, 0), (saved.GetCoins(), saved.leagueResults!.result.Length));
+    }
+
+    /// <summary>The other device, in a process of its own whose clock is three hours behind, as in another time zone.</summary>
+    private static OpenDevice.Child StartTheOther(TestServer server, TempFolder account, TempFolder data, FakeTimeProvider clock) =>
+        new(new ProcessStartInfo("dotnet",
+        [
+            Tools(), "device-child", "--server", server.Server.Address.ToString(), "--server-data", account.Path,
+            "--data-dir", data.Path,
+            "--now", (clock.GetUtcNow() - TimeSpan.FromHours(3)).ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
+        ]));
 
     /// <summary>The developer tools, built beside the tests in a folder of their own name.</summary>
     private static string Tools()

@@ -120,7 +120,7 @@ public class LeagueCloudTests
         result.Consume();
         Game.Inventory.CoinsWon(prize);
         Game.Inventory.SaveState();
-        Game.WeeklyLeague.AcknowledgeLeagueReset(result);
+        Game.WeeklyLeague.AcknowledgeLeagueReset(result, prize);
         game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime.ToJsMillis() > weekEnd);
         Assert.Equal(coins, Game.Inventory.TotalCoins);
         return (coins, Game.WeeklyLeague.GetCurrentLeagueState()!.EndTime.ToJsMillis());

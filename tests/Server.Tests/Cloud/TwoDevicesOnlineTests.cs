@@ -200,7 +200,7 @@ public sealed class TwoDevicesOnlineTests
         result.Consume();
         Game.Inventory.CoinsWon(prize);
         Game.Inventory.SaveState();
-        Game.WeeklyLeague.AcknowledgeLeagueReset(result);
+        Game.WeeklyLeague.AcknowledgeLeagueReset(result, prize);
         AwaitTheNewWeek(game, result);
         int coins = Game.Inventory.TotalCoins;
         Eventually(game, record, stored => stored.GetCoins() == coins);

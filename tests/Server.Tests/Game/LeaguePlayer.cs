@@ -106,9 +106,10 @@ internal sealed class LeaguePlayer : IDisposable
         }
 
         result.Consume();
-        RizorIviz.Game.Inventory.CoinsWon(RizorIviz.Game.Instance.GetPlacingPrize(result.rankPrev, result.leaguePlacing, result.table.NumRows));
+        int prize = RizorIviz.Game.Instance.GetPlacingPrize(result.rankPrev, result.leaguePlacing, result.table.NumRows);
+        RizorIviz.Game.Inventory.CoinsWon(prize);
         RizorIviz.Game.Inventory.SaveState();
-        League.AcknowledgeLeagueReset(result);
+        League.AcknowledgeLeagueReset(result, prize);
         Game.WaitFor(() => League.IsLoggedIn && League.GetCurrentLeagueState()?.EndTime > result.table.EndTime);
         return result;
     }

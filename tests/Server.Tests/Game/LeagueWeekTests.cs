@@ -135,6 +135,44 @@ public class LeagueWeekTests
         Assert.Null(ann.ClaimResult());
     }
 
+    /// <summary>The coins that a week's result paid stay remembered with it as the next week's result comes.</summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AWeeksPaidCoinsStayWithItAsTheNextWeeksResultComes(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        using var ann = new LeaguePlayer(server, clock);
+        Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+        long[] ends = new long[2];
+        int paid = 0;
+        for (int week = 0; week < 2; week++)
+        {
+            ann.Settle(() => week == 0 || LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis() > ends[0]);
+            ends[week] = LeaguePlayer.League.GetCurrentLeagueState()!.EndTime.ToJsMillis();
+            if (week == 0)
+            {
+                // A run in the week, for a place that wins a prize.
+                ann.PlayARun();
+            }
+
+            clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(ends[week] + 60_000));
+            ann.Game.StepSeconds(61);
+            ann.PlayARun();
+            ann.Settle(() => LeaguePlayer.State.m_pendingResult.result.Length == 1);
+            if (week == 0)
+            {
+                int coins = RizorIviz.Game.Inventory.TotalCoins;
+                ann.ClaimResult();
+                paid = RizorIviz.Game.Inventory.TotalCoins - coins;
+            }
+        }
+
+        PendingResult pending = LeaguePlayer.State.m_pendingResult;
+        Assert.True(paid > 0);
+        Assert.Equal((ends[1], paid), (pending.result[0].finalTable.endTime, pending.CoinsPaid(ends[0])));
+    }
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task AResultWhoseAnswerIsLostOnTheWayComesWithTheGamesNextRequestAndIsPaidOnce(string kind)

@@ -30,8 +30,10 @@ public static class OpenDevice
 
     /// <summary>
     /// One step: "coins N" (a run's or the wheel's coins), "best N" (a run's best, with a coin), "character ID",
-    /// "theme ID", "league NAME" (joins the league), "away" (the window hidden and shown again, which fetches the
-    /// records), or "look" (nothing).
+    /// "theme ID", "league NAME" (joins the league), "xp N" (a run's league experience, confirmed by the server),
+    /// "week" (the league logs in again, and takes a week's result that the answer brings), "claim" (the week's result
+    /// that waits, when one does, shown and paid as the league's results screen does), "away [MINUTES]" (the window
+    /// hidden and shown again, a minute or as long as given later, which fetches the records), or "look" (nothing).
     /// </summary>
     public static Holding Do(HeadlessEngine game, string step)
     {
@@ -57,8 +59,19 @@ public static class OpenDevice
                 JoinTheLeague(game, argument);
                 Game.Inventory.ChangeCoins(1);
                 break;
+            case "xp":
+                Game.WeeklyLeague.RequestAddXp("gc", int.Parse(argument, CultureInfo.InvariantCulture), 0);
+                game.WaitFor(() => Game.WeeklyLeague.State!.m_xpEventsConfirmed == Game.WeeklyLeague.State.m_xpEventSent);
+                break;
+            case "week":
+                Game.WeeklyLeague.RequestLogin();
+                game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn);
+                break;
+            case "claim":
+                ClaimTheResult(game);
+                break;
             case "away":
-                game.LeaveFor(TimeSpan.FromMinutes(1));
+                game.LeaveFor(TimeSpan.FromMinutes(argument.Length > 0 ? int.Parse(argument, CultureInfo.InvariantCulture) : 1));
                 break;
             case "look":
                 break;
@@ -86,6 +99,29 @@ public static class OpenDevice
     {
         int quiet = 0;
         game.WaitFor(() => (quiet = Cloud.IsWriting || Cloud.HasPendingLoads || !Cloud.HasSynced ? 0 : quiet + 1) > QUIET_FRAMES);
+    }
+
+    /// <summary>
+    /// Pays the placing's coins of the oldest result that waits, and the week's best run's, and acknowledges it, as the
+    /// league's results screen does; its event comes with the league's next answer once a save was taken in.
+    /// </summary>
+    private static void ClaimTheResult(HeadlessEngine game)
+    {
+        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn);
+        if (Game.WeeklyLeague.State!.m_pendingResult.result.Length == 0)
+        {
+            return;
+        }
+
+        game.WaitFor(() => Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>() is not null);
+        EventLeagueReset result = Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>()!;
+        result.Consume();
+        int prize = LeagueResult.GetPlacingPrize(result)
+            + (LeagueResult.HasWeeklyBest(result) ? WeeklyLeagueGameDefines.BEST_WEEKLY_PRIZE : 0);
+        Game.Inventory.CoinsWon(prize);
+        Game.Inventory.SaveState();
+        Game.WeeklyLeague.AcknowledgeLeagueReset(result, prize);
+        game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn);
     }
 
     private static void JoinTheLeague(HeadlessEngine game, string name)

@@ -101,7 +101,7 @@ public sealed partial class UILeagues
         FillInfo(null);
         RegisterTicker();
         SetupEvents();
-        m_manager?.AcknowledgeLeagueReset(result);
+        m_manager?.AcknowledgeLeagueReset(result, total);
         m_isPlayingResults = false;
     }
 

@@ -133,7 +133,13 @@ public sealed partial class LeagueManagerFeature
             LeagueResultData given = response.results[0];
             if (!known.Knows(given.finalTable.endTime))
             {
-                state.m_pendingResult = new PendingResult { userId = known.userId, result = [.. known.result, given], settled = known.settled };
+                state.m_pendingResult = new PendingResult
+                {
+                    userId = known.userId,
+                    result = [.. known.result, given],
+                    settled = known.settled,
+                    paid = known.paid,
+                };
                 ForceSaveState();
                 GameKVT.TriggerCloudSavePoint();
             }
@@ -162,16 +168,16 @@ public sealed partial class LeagueManagerFeature
         State is { } state && state.m_appliedServerSync.leagueRollover < m_serverSyncLastServer.leagueRollover;
 
     /// <summary>
-    /// The league screen has shown the oldest result and paid its prizes: that result is forgotten and saved as paid at
-    /// once, here and in the cloud, so that no restart or other device shows or pays it again, and a login brings the
-    /// new week and the next result, if any.
+    /// The league screen has shown the oldest result and paid its prizes, <paramref name="coinsPaid"/> coins: that
+    /// result is forgotten and saved as paid at once, here and in the cloud, so that no restart or other device shows or
+    /// pays it again, and a login brings the new week and the next result, if any.
     /// </summary>
-    public void AcknowledgeLeagueReset(EventLeagueReset? resetEvent)
+    public void AcknowledgeLeagueReset(EventLeagueReset? resetEvent, int coinsPaid = 0)
     {
         Logging.LogIfDebug("Leagues: Acknowledge league reset.");
         WeeklyLeagueManagerState state = State!;
         state.m_appliedServerSync.leagueRollover = m_serverSyncLastServer.leagueRollover;
-        state.m_pendingResult.SettleOldest();
+        state.m_pendingResult.SettleOldest(coinsPaid);
         m_events.ClearEvents();
         ForceSaveState();
         GameKVT.TriggerCloudSavePoint();
