@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net;
 using System.Net.Http.Json;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
@@ -82,12 +84,25 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     public static Task<CloudSaveDataFlarn?> StoredAsync(HeadlessEngine game, string recordId) =>
         StoredAsync(game.ServerAddress!, game.ServerFolder, recordId);
 
+    // A signed-in reader of the saved games for each server and account that a test looks at.
+    private static readonly ConcurrentDictionary<(Uri, string), TestServer.Player> s_readers = new();
+
     /// <summary>The server's copy of a record of the account kept in a folder, which needs no game running.</summary>
     public static async Task<CloudSaveDataFlarn?> StoredAsync(Uri server, string serverFolder, string recordId)
     {
         PlatformAccount account = GameServerLink.LoadAccount(serverFolder)!;
-        TestServer.Player player = await TestServer.SignInAtAsync(server, new NewAccount(account.PlayerId, account.Secret), null);
-        HttpResponseMessage answer = await player.Http.GetAsync("platform/savedgames/" + recordId);
+        (Uri, string) reader = (server, account.PlayerId);
+        HttpResponseMessage answer;
+        if (!s_readers.TryGetValue(reader, out TestServer.Player? player)
+            || (answer = await player.Http.GetAsync("platform/savedgames/" + recordId)).StatusCode == HttpStatusCode.Unauthorized)
+        {
+            // A sign-in counts against the address's rate, which the game's own sign-ins share: a reader signs in again
+            // only when its token has run out, as when the clock has moved on past it.
+            player = await TestServer.SignInAtAsync(server, new NewAccount(account.PlayerId, account.Secret), null);
+            s_readers[reader] = player;
+            answer = await player.Http.GetAsync("platform/savedgames/" + recordId);
+        }
+
         if (!answer.IsSuccessStatusCode)
         {
             return null;
@@ -113,8 +128,8 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     }
 
     /// <summary>
-    /// Plays on until the server's copy of a record meets a condition. Each look signs in anew, so a test that keeps the
-    /// server at its rate limit looks only once in a while.
+    /// Plays on until the server's copy of a record meets a condition. Each look counts against the player's rate, as the
+    /// game's own requests do, so a test that keeps the server at its rate limit looks only once in a while.
     /// </summary>
     public static CloudSaveDataFlarn Eventually(
         HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan between = default)

@@ -41,7 +41,10 @@ public class LeagueCloudTests
     public async Task AWeeksResultWhoseAnswerWasLostIsShownOnTheDeviceThatTakesItAndPaidOnceAcrossThePlayersDevices(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        // The test looks at the saved game in every frame while it waits, far more often than the rate that the server
+        // allows a player, which is not what this test is about.
+        await using TestServer server = await TestServer.StartAsync(
+            kind, clock, requestsPerWindow: 100_000, configure: options => options with { LiveEvents = false });
         using var account = new TempFolder();
         using var a = new CloudDevice(server, account.Path);
         using var b = new CloudDevice(server, account.Path);
