@@ -162,6 +162,9 @@ public sealed class PlatformScreenTests : IDisposable
     [Fact]
     public async Task PlayEventsThatWaitedForTheServerOutliveAQuitAndCountOnce()
     {
+        // The daily challenge's fetch of the start may still be on its way when the server goes, and then fails, as
+        // it does whenever the server goes from under it.
+        m_game.AllowError("FetchDailyChallengeInfo failed");
         m_game.HostedServer!.Stop();
         PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
         m_game.StepSeconds(40);
