@@ -13,6 +13,9 @@ public partial class HeadlessEngine : IDisposable
     private static readonly TimeSpan s_frameLength = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
 
+    // Far beyond the time-outs of the start's own requests, after which it goes on without their answers.
+    private static readonly TimeSpan s_startPatience = TimeSpan.FromMinutes(2);
+
     private readonly HeadlessOptions m_options;
     private readonly TempFolder m_scratch = new();
     private readonly LogWatch m_log = new();
@@ -109,18 +112,33 @@ public partial class HeadlessEngine : IDisposable
         return false;
     }
 
-    /// <summary>Steps until a condition holds, and fails if that takes more than the given seconds of frames.</summary>
+    /// <summary>
+    /// Steps until a condition holds, and fails if that takes more than the given seconds of frames. The frames in
+    /// which the start waits on its server have no time in them and last as long as the server takes, which depends on
+    /// the machine's load: they count against the patience of the wall clock instead, from the last frame with time.
+    /// </summary>
     public void StepUntil(
         Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (int framesLeft = FramesIn(seconds); !condition(); framesLeft--)
+        long last = Frames + FramesIn(seconds);
+        long timed = Stopwatch.GetTimestamp();
+        while (!condition())
         {
-            if (framesLeft == 0)
+            if (Frames >= last)
             {
                 throw new HeadlessFailure($"Still not true after {seconds} s: {what}");
             }
 
+            long before = Frames;
             Step();
+            if (Frames != before)
+            {
+                timed = Stopwatch.GetTimestamp();
+            }
+            else if (Stopwatch.GetElapsedTime(timed) > s_startPatience)
+            {
+                throw new HeadlessFailure($"The start waited on its server for over {s_startPatience.TotalSeconds} s: {what}");
+            }
         }
     }
 

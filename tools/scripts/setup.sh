@@ -88,36 +88,68 @@ publish() {
   return 1
 }
 
-# Starts a PostgreSQL of the tests' own on loopback, installing it where it is missing, and hands its connection string
-# to the tests in RIZOR_TEST_POSTGRES. It keeps running between runs; the tests make and drop databases of their own.
-POSTGRES_PORT=55432
-POSTGRES_FOLDER=/tmp/rizor-test-postgres
+# Starts a PostgreSQL of this run's own on loopback, installing it where it is missing, and hands its connection string
+# to the tests in RIZOR_TEST_POSTGRES. It has a folder of its own and a port that was free when it started, so that runs
+# side by side, from clones of their own, never share one; stop_postgres stops it and clears its folder away. A
+# connection string given from outside is used as it stands, and nothing is started for it.
+POSTGRES_FOLDER=
+POSTGRES_AS=()
+POSTGRES_BIN=
 
 need_postgres() {
   [ -n "$RIZOR_TEST_POSTGRES" ] && return
   need_packages postgresql
-  local bin
-  bin=$(find /usr/lib/postgresql -maxdepth 2 -name bin -type d 2>/dev/null | sort -V | tail -1)
-  if [ -z "$bin" ] && command -v pg_ctl >/dev/null; then
-    bin=$(dirname "$(command -v pg_ctl)")
+  POSTGRES_BIN=$(find /usr/lib/postgresql -maxdepth 2 -name bin -type d 2>/dev/null | sort -V | tail -1)
+  if [ -z "$POSTGRES_BIN" ] && command -v pg_ctl >/dev/null; then
+    POSTGRES_BIN=$(dirname "$(command -v pg_ctl)")
   fi
-  if [ -z "$bin" ]; then
+  if [ -z "$POSTGRES_BIN" ]; then
     say "PostgreSQL is missing, so the tests run on SQLite alone."
     return
   fi
 
   # PostgreSQL will not run as root: there it runs as its own user.
-  local as=()
-  [ "$(id -u)" -ne 0 ] || as=(runuser -u postgres --)
-  if [ ! -f "$POSTGRES_FOLDER/PG_VERSION" ]; then
-    mkdir -p "$POSTGRES_FOLDER"
-    [ "$(id -u)" -ne 0 ] || chown postgres "$POSTGRES_FOLDER"
-    "${as[@]}" "$bin/initdb" -D "$POSTGRES_FOLDER" -U rizor -A trust -E UTF8 >/dev/null || return
+  # Its folder must be within the reach of that user, which a temporary folder of root's own may not be.
+  local under=${TMPDIR:-/tmp}
+  POSTGRES_AS=()
+  [ "$(id -u)" -ne 0 ] || { POSTGRES_AS=(runuser -u postgres --) && under=/tmp; }
+  POSTGRES_FOLDER=$(mktemp -d "$under/rizor-test-postgres.XXXXXX") || return
+  [ "$(id -u)" -ne 0 ] || chown postgres "$POSTGRES_FOLDER"
+  "${POSTGRES_AS[@]}" "$POSTGRES_BIN/initdb" -D "$POSTGRES_FOLDER/data" -U rizor -A trust -E UTF8 >/dev/null ||
+    { stop_postgres; return; }
+
+  # A port that is free now may be taken before the server binds it, by another run doing the same: then another.
+  local attempt port
+  for attempt in 1 2 3 4 5; do
+    port=$(free_port) || break
+    if "${POSTGRES_AS[@]}" "$POSTGRES_BIN/pg_ctl" -D "$POSTGRES_FOLDER/data" -l "$POSTGRES_FOLDER/log" -w \
+      -o "-p $port -k $POSTGRES_FOLDER -c listen_addresses=127.0.0.1 -c max_connections=300" start >/dev/null; then
+      export RIZOR_TEST_POSTGRES="Host=127.0.0.1;Port=$port;Username=rizor;Database=postgres"
+      return
+    fi
+  done
+
+  say "PostgreSQL did not start, so the tests run on SQLite alone. Its log:"
+  cat "$POSTGRES_FOLDER/log" >&2
+  stop_postgres
+}
+
+# A loopback port on which nothing listens now, from the range that the system does not hand out by itself.
+free_port() {
+  local port attempt
+  for attempt in $(seq 1 50); do
+    port=$((20000 + RANDOM % 12000))
+    (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null || { echo "$port"; return; }
+  done
+  return 1
+}
+
+# Stops the PostgreSQL that need_postgres started, if it did, and clears its folder away.
+stop_postgres() {
+  [ -n "$POSTGRES_FOLDER" ] || return 0
+  if [ -f "$POSTGRES_FOLDER/data/postmaster.pid" ]; then
+    "${POSTGRES_AS[@]}" "$POSTGRES_BIN/pg_ctl" -D "$POSTGRES_FOLDER/data" -m fast -w stop >/dev/null 2>&1
   fi
-  if ! "${as[@]}" "$bin/pg_ctl" -D "$POSTGRES_FOLDER" status >/dev/null 2>&1; then
-    "${as[@]}" "$bin/pg_ctl" -D "$POSTGRES_FOLDER" -l "$POSTGRES_FOLDER/log" -w \
-      -o "-p $POSTGRES_PORT -k $POSTGRES_FOLDER -c listen_addresses=127.0.0.1 -c max_connections=300" start >/dev/null ||
-      { say "PostgreSQL did not start: see $POSTGRES_FOLDER/log"; return; }
-  fi
-  export RIZOR_TEST_POSTGRES="Host=127.0.0.1;Port=$POSTGRES_PORT;Username=rizor;Database=postgres"
+  rm -rf "$POSTGRES_FOLDER"
+  POSTGRES_FOLDER=
 }

@@ -22,6 +22,12 @@ public static class Dispatcher
 
     public static void Post(Action action) => (s_origin.Value ?? s_context).Queue.Enqueue(action);
 
+    /// <summary>
+    /// Whether this thread runs game code in a frame now, so that what it awaits comes back in a later frame. Outside
+    /// the frames a thread may carry a context of another's, such as a test runner's, which resumes on threads of its own.
+    /// </summary>
+    public static bool IsInFrame => SynchronizationContext.Current is Context;
+
     /// <summary>Whether work waits for the next frame, such as an answer that has come in.</summary>
     public static bool HasQueued => !s_context.Queue.IsEmpty;
 

@@ -46,6 +46,8 @@ public sealed class WebRequestTests : IDisposable
         await m_web.Get(m_address, cancelled.SetResult).CancelAsync();
         var request = new WebRequestKVT.Request(m_address, new HttpClient(), 0.05f);
 
+        // The answer to a request sent outside a frame comes in the frames' queue, which a test without frames runs.
+        Assert.True(Engine.Dispatcher.RunUntil(() => cancelled.Task.IsCompleted, TimeSpan.FromSeconds(30)));
         Assert.Equal((303, SpecialErrorCode.CANCELED), Codes(await cancelled.Task));
         Assert.Equal((408, SpecialErrorCode.TIMED_OUT), Codes(await request.Get()));
         Assert.Equal((400, SpecialErrorCode.ALREADY_IN_PROGRESS), Codes(await request.Get()));

@@ -109,6 +109,9 @@ public class DailyChallengePlayTests
         Assert.True(SpinWait.SpinUntil(() => Dispatcher.HasQueued, TimeSpan.FromSeconds(30)), "No answer came.");
         game.MoveClock(-TimeSpan.FromDays(days));
         game.SetFocus(true);
+
+        // The answer that the clock overtook is asked for again, and the new answer comes in the wall clock's time.
+        game.WaitFor(() => challenge.CurrentChallengeSeed != 0, "a challenge known again");
         game.StepSeconds(5);
         Assert.Equal((today, today, best, lives),
             (challenge.CurrentChallengeSeed, challenge.State.dailyLastSeed, challenge.GetBestScore(), challenge.NumberOfLives));

@@ -12,6 +12,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
 {
     private const string PREFERENCES = "preferences.json";
     private const string INVENTORY = "SaveData/inventory.data";
+    private const string LEAGUE = "SaveData/weeklyLeague.data";
 
     /// <summary>Each save file, and the holdings whose record it is.</summary>
     private static readonly Dictionary<string, string[]> s_files = new()
@@ -39,7 +40,7 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         ["SaveData/corvaCentral.data"] = [],
         ["SaveData/EVENT_STATE.data"] = [],
         ["SaveData/EVENT_CALENDAR_SAVES.data"] = [],
-        ["SaveData/weeklyLeague.data"] = [],
+        [LEAGUE] = [],
     };
 
     private const string COINS = "coins";
@@ -86,12 +87,19 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
         byte[] damaged = Damaged(File.ReadAllBytes(path), damage, file == PREFERENCES);
         File.WriteAllBytes(path, damaged);
 
+        // A league id that the league does not know is refused at the sign-in, which logs the refusal.
+        bool unknownLeagueId = file == LEAGUE && damage == Damage.UnknownIds;
         using HeadlessGame game = HeadlessGame.StartToTitle(new HeadlessOptions
         {
             DataFolder = folder.Path,
             AllowedErrors = ["could not be loaded", "could not read", "Failed to LoadFromJsonOrNewString", "Invalid achievement"],
+            ExpectedErrors = unknownLeagueId ? ["Promise got error 550 to login", "WeeklyLeague: Got Error Logging in"] : [],
         });
         game.StepUntil(() => Game.Instance.IsInExitState);
+
+        // The league's answer comes in the wall clock's time, and is waited for, so that the log holds it before the
+        // check whatever the machine's pace.
+        game.WaitFor(() => Game.WeeklyLeague.LoginStateCurrent != LeagueManagerFeature.LoginState.LOGGING_IN);
 
         Holdings now = Holdings.Now();
         string[] own = s_files[file];

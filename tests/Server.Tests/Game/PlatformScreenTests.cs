@@ -119,12 +119,7 @@ public sealed class PlatformScreenTests : IDisposable
 
         TestServer.Player me = await AsThePlayerAsync();
         List<PlayEventTotal> expected = [new(PlayEvents.DISTANCE, climbed), new(PlayEvents.PRIZE_WHEEL, 2)];
-        for (int attempt = 0; attempt < 120 && !expected.SequenceEqual(await TotalsAsync(me)); attempt++)
-        {
-            m_game.StepSeconds(0.25f);
-            await Task.Delay(20);
-        }
-
+        WaitUntilTheServerHasCountedThem();
         Assert.Equal(expected, await TotalsAsync(me));
         m_game.StepSeconds(2);
         Assert.Equal(0, ((GameServicesDesktop)Game.GameServices).PlayEvents.Waiting);
@@ -162,6 +157,9 @@ public sealed class PlatformScreenTests : IDisposable
     [Fact]
     public async Task PlayEventsThatWaitedForTheServerOutliveAQuitAndCountOnce()
     {
+        // The daily challenge's fetch of the start may still be on its way when the server goes, and then fails, as
+        // it does whenever the server goes from under it.
+        m_game.AllowError("FetchDailyChallengeInfo failed");
         m_game.HostedServer!.Stop();
         PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
         m_game.StepSeconds(40);
@@ -173,12 +171,7 @@ public sealed class PlatformScreenTests : IDisposable
         m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
         TestServer.Player me = await AsThePlayerAsync();
         List<PlayEventTotal> expected = [new(PlayEvents.PRIZE_WHEEL, 3)];
-        for (int attempt = 0; attempt < 120 && !expected.SequenceEqual(await TotalsAsync(me)); attempt++)
-        {
-            m_game.StepSeconds(0.25f);
-            await Task.Delay(20);
-        }
-
+        WaitUntilTheServerHasCountedThem();
         Assert.Equal(expected, await TotalsAsync(me));
         m_game.StartAgain();
         m_game.WaitFor(() => Game.GameServices.IsLoggedIn());
@@ -219,6 +212,13 @@ public sealed class PlatformScreenTests : IDisposable
         m_game.TapWhenReady("achievements/platformAchievements");
         m_game.WaitFor(() => ShownText("summary") is { Length: > 0 });
     }
+
+    /// <summary>
+    /// Plays on until the queue of play events is empty: an addition leaves it only once the server has answered that it
+    /// counted it. A failed one goes again after a wait of the game's time, which the frames move on.
+    /// </summary>
+    private void WaitUntilTheServerHasCountedThem() =>
+        m_game.WaitFor(() => ((GameServicesDesktop)Game.GameServices).PlayEvents.Waiting == 0, "the play events counted");
 
     private void OpenFromOptions(string button)
     {

@@ -78,9 +78,10 @@ public partial class WebRequestKVT
         private static async Task Report(Task<Result> exchange, Action<Result> callback)
         {
             // An exchange begun outside a frame, as a test or a host may begin one, has no frame to come back to, and its
-            // answer would run on any thread at any time, even after its game has shut down. So it is queued for the
+            // answer would run on any thread at any time, even after its game has shut down; so would one begun under a
+            // context of another's, such as a test runner's, whose threads are not the game's. So it is queued for the
             // frames of the game that asked, like any other.
-            if (SynchronizationContext.Current is null)
+            if (!Dispatcher.IsInFrame)
             {
                 Result answer = await exchange;
                 Dispatcher.Post(() => Answer(callback, answer));

@@ -13,6 +13,8 @@ public abstract partial class CloudSaveFeature
         m_cloudRecords = null;
         m_syncStart = GameKVT.TimeManager.NowSystem;
         m_pendingSync = true;
+        m_syncing = true;
+        m_syncRound++;
         source.SyncData(success =>
         {
             m_pendingSync = false;
@@ -27,6 +29,7 @@ public abstract partial class CloudSaveFeature
         if (!success)
         {
             Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
+            m_syncing = false;
             EndMenuSyncAfterFailure();
             return;
         }
@@ -45,7 +48,7 @@ public abstract partial class CloudSaveFeature
 
         Logging.LogIfDebug($"{NAME}: queued {string.Join(",", names)}");
         m_cloudRecords = [];
-        Routines.Run(CoLoadAllKeys());
+        Routines.Run(CoLoadAllKeys(m_syncRound));
     }
 
     /// <summary>The saved games and the cached records, less those never to load; the last saved first.</summary>
@@ -69,9 +72,11 @@ public abstract partial class CloudSaveFeature
 
     /// <summary>
     /// Loads the first record at once and the others only once the game has loaded: the game's start waits for the
-    /// restore of the last save, which needs only that first one.
+    /// restore of the last save, which needs only that first one. It ends its own fetch alone, and only if no other
+    /// has begun since and its records did not end it already: a later fetch, such as one that the player asked for
+    /// from the menu, ends with its own answer.
     /// </summary>
-    protected virtual IEnumerator<Wait> CoLoadAllKeys()
+    protected virtual IEnumerator<Wait> CoLoadAllKeys(int round)
     {
         yield return Wait.For(CoLoadNextQueuedKey());
         yield return Wait.For(FeatureManager.CoWaitForEvent(GameFeatureEventTypes.OnGameLoaded));
@@ -80,7 +85,7 @@ public abstract partial class CloudSaveFeature
             yield return Wait.For(CoLoadNextQueuedKey());
         }
 
-        if (!HasPendingLoads)
+        if (!HasPendingLoads && round == m_syncRound && m_syncing)
         {
             Logging.LogIfDebug("CloudSaveFeature: no pending file loads");
             OnSyncComplete();
@@ -277,6 +282,7 @@ public abstract partial class CloudSaveFeature
 
     protected virtual void OnSyncComplete()
     {
+        m_syncing = false;
         if (m_syncingFromMenu)
         {
             GameKVT.KVTUI?.HideWaitingBlocker();

@@ -31,6 +31,10 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     private bool m_lastSyncFailed;
     private bool m_wasSavePointTiggered;
     private bool m_syncingFromMenu;
+    // Whether a fetch is under way, up to its end, and how many have begun: the loading of an earlier one that is
+    // still under way must not end a later one, nor end its own twice.
+    private bool m_syncing;
+    private int m_syncRound;
     private List<CloudSaveData>? m_cloudRecords;
     private int m_currentRestoreIndex = NOT_READY_FOR_RESTORE;
     private int m_currentRestorePage = NOT_READY_FOR_RESTORE;
