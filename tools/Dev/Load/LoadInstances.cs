@@ -11,6 +11,9 @@ namespace RizorIviz.Dev;
 internal sealed class LoadInstances : IAsyncDisposable
 {
     private readonly List<Process> m_processes = [];
+    private const string SERVING = "Serving on ";
+    private const int START_ATTEMPTS = 5;
+
     private readonly List<ProcessStartInfo> m_starts = [];
 
     public List<Uri> Addresses { get; } = [];
@@ -27,36 +30,53 @@ internal sealed class LoadInstances : IAsyncDisposable
         var instances = new LoadInstances();
         for (int index = 0; index < count; index++)
         {
-            int port = FreePort();
             int number = index + 1;
-            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+            // A port found free may be taken before the server binds it, by another program doing the same: then the
+            // server says so and goes, and another port is tried.
+            for (int attempt = 1; ; attempt++)
             {
-                start.ArgumentList.Add(typeof(LoadInstances).Assembly.Location);
+                int port = FreePort();
+                ProcessStartInfo start = StartOf(port, database, folder, clockAhead);
+                (Process process, bool serving) = await LaunchAsync(start, number, cancel);
+                if (serving)
+                {
+                    instances.m_starts.Add(start);
+                    instances.m_processes.Add(process);
+                    instances.Addresses.Add(new Uri($"http://127.0.0.1:{port}/"));
+                    break;
+                }
+
+                process.Dispose();
+                if (attempt == START_ATTEMPTS)
+                {
+                    throw new InvalidOperationException($"Server {number} did not start.");
+                }
             }
-
-            foreach (string argument in new[]
-            {
-                "server", "--urls", $"http://127.0.0.1:{port}", "--database", database, "--data-dir", folder,
-                // Every simulated player comes from this one address.
-                "--rate-limit", "1000000000",
-                "--clock-ahead", ((long)clockAhead.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            })
-            {
-                start.ArgumentList.Add(argument);
-            }
-
-            instances.m_starts.Add(start);
-            instances.m_processes.Add(Launch(start, number));
-            instances.Addresses.Add(new Uri($"http://127.0.0.1:{port}/"));
-        }
-
-        foreach (Uri address in instances.Addresses)
-        {
-            await WaitUntilServingAsync(address, cancel);
         }
 
         return instances;
+    }
+
+    private static ProcessStartInfo StartOf(int port, string database, string folder, TimeSpan clockAhead)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(LoadInstances).Assembly.Location);
+        }
+
+        foreach (string argument in new[]
+        {
+            "server", "--urls", $"http://127.0.0.1:{port}", "--database", database, "--data-dir", folder,
+            // Every simulated player comes from this one address.
+            "--rate-limit", "1000000000",
+            "--clock-ahead", ((long)clockAhead.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return start;
     }
 
     public bool CanRestart => m_processes.Count > 0;
@@ -68,8 +88,11 @@ internal sealed class LoadInstances : IAsyncDisposable
         process.Kill(entireProcessTree: true);
         await process.WaitForExitAsync(cancel);
         process.Dispose();
-        m_processes[index] = Launch(m_starts[index], index + 1);
-        await WaitUntilServingAsync(Addresses[index], cancel);
+        (m_processes[index], bool serving) = await LaunchAsync(m_starts[index], index + 1, cancel);
+        if (!serving)
+        {
+            throw new InvalidOperationException($"Server {index + 1} did not start again on {Addresses[index]}.");
+        }
     }
 
     public async ValueTask DisposeAsync()
@@ -86,15 +109,27 @@ internal sealed class LoadInstances : IAsyncDisposable
         }
     }
 
-    private static Process Launch(ProcessStartInfo start, int number)
+    /// <summary>
+    /// Starts a server and waits until it says that it serves, which only the process that bound the port says, or
+    /// until it has gone. Its log is read all along, which keeps its pipe from filling; its failures are shown.
+    /// </summary>
+    private static async Task<(Process, bool)> LaunchAsync(ProcessStartInfo start, int number, CancellationToken cancel)
     {
+        var serving = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         Process process = Process.Start(start)!;
-        // The server logs a line a request; reading it keeps its pipe from filling. Its failures are shown.
         process.OutputDataReceived += (_, line) =>
         {
-            if (line.Data is { } text && (text.StartsWith("Failed ", StringComparison.Ordinal) || text.StartsWith("Overloaded ", StringComparison.Ordinal)))
+            if (line.Data is not { } text)
             {
-                Console.Error.WriteLine($"server {number}: {line.Data}");
+                serving.TrySetResult(false);
+            }
+            else if (text.StartsWith(SERVING, StringComparison.Ordinal))
+            {
+                serving.TrySetResult(true);
+            }
+            else if (text.StartsWith("Failed ", StringComparison.Ordinal) || text.StartsWith("Overloaded ", StringComparison.Ordinal))
+            {
+                Console.Error.WriteLine($"server {number}: {text}");
             }
         };
         process.ErrorDataReceived += (_, line) =>
@@ -106,39 +141,28 @@ internal sealed class LoadInstances : IAsyncDisposable
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        return process;
+        bool serves = await serving.Task.WaitAsync(TimeSpan.FromMinutes(1), cancel);
+        return (process, serves);
     }
 
-    private static async Task WaitUntilServingAsync(Uri address, CancellationToken cancel)
-    {
-        using var http = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(2) };
-        for (int attempt = 0; attempt < 300; attempt++)
-        {
-            try
-            {
-                using HttpResponseMessage answer = await http.GetAsync("platform/me", cancel);
-                if (answer.StatusCode == HttpStatusCode.Unauthorized)
-                {
-                    return;
-                }
-            }
-            catch (HttpRequestException)
-            {
-            }
-            catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
-            {
-            }
-
-            await Task.Delay(100, cancel);
-        }
-
-        throw new InvalidOperationException($"The server at {address} did not start.");
-    }
-
+    /// <summary>
+    /// A loopback port on which nothing listens now, below the range that the system hands out for a port of any
+    /// number, so that no server that asked for any port, nor a connection out, can come to hold it meanwhile.
+    /// </summary>
     private static int FreePort()
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
+        while (true)
+        {
+            int port = System.Security.Cryptography.RandomNumberGenerator.GetInt32(10_000, 20_000);
+            try
+            {
+                using var listener = new TcpListener(IPAddress.Loopback, port);
+                listener.Start();
+                return port;
+            }
+            catch (SocketException)
+            {
+            }
+        }
     }
 }
