@@ -4,13 +4,78 @@ using static RizorIviz.Server.Tests.CloudDevice;
 
 namespace RizorIviz.Server.Tests;
 
-/// <summary>A live event across the load of a save from the options' list.</summary>
+/// <summary>
+/// A live event across the load of a save from the options' list. The event's progress is the device's own and stays
+/// with it; what a save brings is the player, so whichever save is loaded, and in whichever order, the title keeps the
+/// event's button and colour, its lent items, and its intro answered, on to the next start.
+/// </summary>
 public sealed class EventRestoreTests
 {
+    private const string EVENT = "trialWeek";
+    private const string INTRO = "Climb as the robot";
+
     [Fact]
     public void ASaveLoadedDuringTheEventKeepsItsButtonItsLentItemsAndItsIntroAnswered()
     {
-        using HeadlessGame game = HeadlessGame.StartToTitle();
+        using HeadlessGame game = StartSignedIn();
+        GoLive(game);
+        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
+        CloudSaveDataFlarn other = AsAnotherDevice(game, Uploaded(game));
+
+        Load(game, "save1/load", other.recordId);
+        AssertEventShown(game);
+        Assert.True(Game.LiveEvents.IsTrialItem("robot") && Game.Inventory.IsCharacterTrialCharacter("robot"));
+        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
+
+        game.StartAgain();
+        AssertEventShownAfterAStart(game);
+    }
+
+    /// <summary>A save from before the event began has never seen it: loading it keeps the event that this device answered.</summary>
+    [Fact]
+    public void ASaveFromBeforeTheEventLoadedDuringItKeepsTheEventAnsweredOnTheTitleAndAtTheNextStart()
+    {
+        using HeadlessGame game = StartSignedIn();
+        CloudSaveDataFlarn before = AsAnotherDevice(game, Uploaded(game));
+        GoLive(game);
+
+        Load(game, "save1/load", before.recordId);
+        AssertEventShown(game);
+        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
+
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbUntil(() => Game.State.IsPlaying, seconds: 60));
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+        game.StepSeconds(2);
+        Assert.DoesNotContain(game.ShownTexts(), text => text.Contains(INTRO, StringComparison.Ordinal));
+        AssertEventShown(game);
+
+        game.StartAgain();
+        AssertEventShownAfterAStart(game);
+    }
+
+    /// <summary>The event may go live between two loads; the second load of the same save finds it live as the first left it.</summary>
+    [Fact]
+    public void AnEventIntroducedAfterALoadStaysAnsweredThroughTheNextLoadAndStart()
+    {
+        using HeadlessGame game = StartSignedIn();
+        CloudSaveDataFlarn other = AsAnotherDevice(game, Uploaded(game));
+        Load(game, "save1/load", other.recordId);
+        GoLive(game);
+        AssertEventShown(game);
+
+        // The list now leads with the save loaded; the device's first save is the other row.
+        Load(game, "save1/load", OtherThan(other.recordId));
+        AssertEventShown(game);
+        game.StartAgain();
+        AssertEventShownAfterAStart(game);
+    }
+
+    private static HeadlessGame StartSignedIn()
+    {
+        HeadlessGame game = HeadlessGame.StartToTitle();
         Game.FirstTimeEvents.SkipInitialTutorials();
         foreach (string friend in (string[])["fox", "pig", "frog", "penguin"])
         {
@@ -22,14 +87,17 @@ public sealed class EventRestoreTests
         Game.Offers.RegisterPrizeWheelPlayed();
         game.StartAgain();
         game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
-        GoLive(game, "trialWeek");
-        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
+        return game;
+    }
 
-        // A save point that came while a fetch was out goes up with the next one, as the player's next coin would make.
+    /// <summary>The device's own record as the server holds it, after a save point that came while a fetch was out.</summary>
+    private static CloudSaveDataFlarn Uploaded(HeadlessGame game)
+    {
         string ownId = Cloud.State.GetCurrentRecordId();
+        long since = Cloud.GetRecord(ownId)?.timestamp ?? 0;
         game.WaitFor(() =>
         {
-            if (Cloud.GetRecord(ownId) is not null)
+            if (Cloud.GetRecord(ownId) is { } record && record.timestamp > since)
             {
                 return true;
             }
@@ -41,36 +109,62 @@ public sealed class EventRestoreTests
 
             return false;
         });
-        var other = (CloudSaveDataFlarn)Cloud.GetRecord(ownId)!.Copy();
-        other.recordId = Guid.NewGuid().ToString();
-        other.userInfo = new UserInfoData(Guid.NewGuid().ToString());
-        other.timestamp -= 60_000;
-        Cloud.AddCloudRecordForExternalSource(other);
-        game.WaitFor(() => Cloud.GetRecord(other.recordId) is not null);
+        return (CloudSaveDataFlarn)Cloud.GetRecord(ownId)!.Copy();
+    }
 
+    /// <summary>A copy of a save as another device of the player's left it, a minute older.</summary>
+    private static CloudSaveDataFlarn AsAnotherDevice(HeadlessGame game, CloudSaveDataFlarn record)
+    {
+        record.recordId = Guid.NewGuid().ToString();
+        record.userInfo = new UserInfoData(Guid.NewGuid().ToString());
+        record.timestamp -= 60_000;
+        Cloud.AddCloudRecordForExternalSource(record);
+        game.WaitFor(() => Cloud.GetRecord(record.recordId) is not null);
+        return record;
+    }
+
+    private static string OtherThan(string recordId) =>
+        Cloud.CloudRecords.First(record => record.recordId != recordId).recordId;
+
+    private static void Load(HeadlessGame game, string row, string recordId)
+    {
         game.TapWhenReady("title/options");
         game.TapWhenReady("options/restore");
-        game.StepUntil(() => game.CanTap("save1/load"));
-        game.TapWhenReady("save1/load");
+        game.StepUntil(() => game.CanTap(row));
+        game.TapWhenReady(row);
         game.TapWhenReady("button0");
-        game.WaitFor(() => Cloud.State.currentRecordId == other.recordId);
+        game.WaitFor(() => Cloud.State.currentRecordId == recordId);
         game.TapWhenReady("button0");
         game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
         game.StepSeconds(2);
-
-        Assert.True(Game.LiveEvents.IsEventLive);
-        Assert.True(Game.LiveEvents.IsTrialItem("robot") && Game.Inventory.IsCharacterTrialCharacter("robot"));
-        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
-        Assert.Contains(StringTable.Localise("GAME/LIVE_EVENT_ENDS"), game.ShownTexts());
-        Assert.True(game.CanTap("title/event"));
     }
 
-    private static void GoLive(HeadlessGame game, string template)
+    private static void AssertEventShown(HeadlessGame game)
     {
-        string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", template + ".json");
+        Assert.True(Game.LiveEvents.IsEventLive);
+        Assert.True(Game.LiveEvents.Record!.hasSeenIntro);
+        Assert.Contains(StringTable.Localise("GAME/LIVE_EVENT_ENDS"), game.ShownTexts());
+        UIButtonLegacy button = Scene.FindAll<UIButtonLegacy>().Single(found => found.Owner.Name == "event");
+        Assert.False(button.IsGreyed, "the event's button is grey");
+        Assert.True(game.CanTap("title/event"));
+        Assert.Equal(Game.LiveEvents.GetEventColor(), button.StickerColor);
+    }
+
+    private static void AssertEventShownAfterAStart(HeadlessGame game)
+    {
+        game.WaitFor(() => Game.UI.Title.IsShowing && Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        game.StepSeconds(3);
+        Assert.DoesNotContain(game.ShownTexts(), text => text.Contains(INTRO, StringComparison.Ordinal));
+        AssertEventShown(game);
+        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
+    }
+
+    private static void GoLive(HeadlessGame game)
+    {
+        string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", EVENT + ".json");
         var data = JsonNode.Parse(File.ReadAllText(path))!["event"]!.AsObject();
         data["periodSeconds"] = (int)TimeSpan.FromDays(2).TotalSeconds;
-        data["id"] = template + "-restore";
+        data["id"] = EVENT + "-restore";
         data["dateStart"] = (App.Clock.GetUtcNow() - TimeSpan.FromHours(1)).ToUnixTimeMilliseconds();
         Game.LiveEvents.ServerUpdate(data.ToJsonString(), null);
         game.StepSeconds(1);

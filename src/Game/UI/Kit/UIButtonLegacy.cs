@@ -35,6 +35,9 @@ public sealed partial class UIButtonLegacy : Button
     /// <summary>Whether the button wears the grey of one that is switched off, tappable or not.</summary>
     public bool IsGreyed => m_disabled;
 
+    /// <summary>The colour the button wears when it is not greyed.</summary>
+    public Color StickerColor => m_stickerColor;
+
     public bool IsInteractive => Owner.Get<UIButtonBase>()?.Interactable ?? Interactable;
 
     public void Init()
