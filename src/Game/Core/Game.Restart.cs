@@ -8,6 +8,7 @@ public sealed partial class Game
         OnBeforeRestart();
         Tweens.CancelAll();
         CustomCharacters.DeleteAllAssets();
+        LiveEvents.KeepForNewGame();
         Save.ClearSave();
         ResetSaveContainers();
 

@@ -55,12 +55,16 @@ public sealed partial class LiveEventManager
     }
 
     /// <summary>When the game loads with the event live, its lent items are lent again.</summary>
-    public void UnlockTrialItems()
+    /// <summary>
+    /// Lends a live event's items again. As at the intro, the event's own character and theme are also put on, for a
+    /// player whose selection could not keep them.
+    /// </summary>
+    public void UnlockTrialItems(bool asAtTheIntro = false)
     {
         if (m_currentEvent is { IsLive: true } current)
         {
-            current.UnlockTrialItems(firstTime: false);
-            current.UnlockOverrideItems(firstTime: false);
+            current.UnlockTrialItems(asAtTheIntro);
+            current.UnlockOverrideItems(asAtTheIntro);
         }
     }
 

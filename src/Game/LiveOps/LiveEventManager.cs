@@ -192,13 +192,15 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
 
     /// <summary>
     /// A fresh record for an arriving event. It keeps the calendar that came before it, which describes the weeks
-    /// ahead and not the event: losing it would empty the calendar screen until the next fetch.
+    /// ahead and not the event: losing it would empty the calendar screen until the next fetch. It keeps the progress
+    /// of other saves too, which belongs to their players and not to the event in hand.
     /// </summary>
     private LiveEventStateFlarn NewRecord(LiveEventDefinitionFlarn definition) => new()
     {
         currentEvent = definition,
         lastCalendar = Record?.lastCalendar,
         needsCalendarAcknowledgement = Record?.needsCalendarAcknowledgement ?? false,
+        otherSaves = Record?.otherSaves ?? [],
     };
 
     private void StoreNextEvent(LiveEventDefinitionFlarn definition)
@@ -230,19 +232,30 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
         }
     }
 
-    private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args) => m_currentEvent = null;
+    private void OnGameReloadComplete(string eventName, object? sender, GameFeatureArgs? args)
+    {
+        m_currentEvent = null;
+        RestoreKeptAfterNewGame();
+    }
 
     /// <summary>
-    /// A save taken in brings its own record of the event. One that is live there is set up again as a start would set
-    /// it up, its lent items with it, so that the title keeps its button and the intro is not asked again.
+    /// A save taken in finds the event as its player left it on this device, or as the device has it. One that is live
+    /// is set up again as a start would set it up, its lent items with it, so that the title keeps its button and the
+    /// intro is not asked again.
     /// </summary>
     private void OnApplyCloudSaveData(string eventName, object? sender, GameFeatureArgs? args)
     {
+        bool tookBack = TakeBackStateOfSave((args as CloudSaveDataArgs)?.cloudSave);
         LoadCurrentEvent();
         if (IsEventLive && Game.Inventory is not null)
         {
-            UnlockTrialItems();
+            // A save carries nothing lent, so the progress it takes back wears the event's items as its intro left them.
+            UnlockTrialItems(asAtTheIntro: tookBack);
             UpdateEvents(onStartUp: true);
+        }
+        else if (tookBack)
+        {
+            OnLiveEventUpdated(false);
         }
     }
 }

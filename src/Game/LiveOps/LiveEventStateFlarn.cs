@@ -39,6 +39,9 @@ public sealed class LiveEventStateFlarn : LiveEventState
     /// <summary>0 means not yet set from the quest.</summary>
     public int distanceRemaining;
 
+    /// <summary>The event as the players of other saves left it on this device, newest last.</summary>
+    public List<EventStateOfSave> otherSaves = [];
+
     public bool IsLive => hasSeenIntro && !isOver;
 
     public bool IsOver => isOver && !hasSeenOutro;

@@ -73,6 +73,54 @@ public sealed class EventRestoreTests
         AssertEventShownAfterAStart(game);
     }
 
+    /// <summary>
+    /// A new game starts the event over for the new player; loading the old save back brings back the player who had
+    /// answered it, and the event as that player left it on this device.
+    /// </summary>
+    [Fact]
+    public void ASaveLoadedOverANewGameFindsTheEventAsItsPlayerLeftIt()
+    {
+        using HeadlessGame game = StartSignedIn();
+        string json = GoLive(game);
+        string own = Uploaded(game).recordId;
+        int coins = Game.Inventory.TotalCoins;
+
+        game.TapWhenReady("title/options");
+        game.TapWhenReady("options/restore");
+        game.TapWhenReady("newGame");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId != own && Game.UI.Title.IsShowing);
+        game.StepUntil(() => HeadlessEngine.IsAskingAge);
+        game.GiveAge(30);
+
+        // The server hands the event out again at the new game's fetch.
+        Game.LiveEvents.ServerUpdate(json, null);
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(5));
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+
+        Load(game, "save0/load", own);
+        Assert.Equal(coins, Game.Inventory.TotalCoins);
+        AssertEventShown(game);
+        Assert.True(Game.LiveEvents.IsTrialItem("robot") && Game.Inventory.IsCharacterTrialCharacter("robot"));
+        Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
+
+        climber = new Climber(game);
+        Assert.True(climber.ClimbUntil(() => Game.State.IsPlaying, seconds: 60));
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+        game.StepSeconds(2);
+        Assert.DoesNotContain(game.ShownTexts(), text => text.Contains(INTRO, StringComparison.Ordinal));
+
+        coins = Game.Inventory.TotalCoins;
+        game.StartAgain();
+        AssertEventShownAfterAStart(game);
+        Assert.Equal(coins, Game.Inventory.TotalCoins);
+    }
+
     private static HeadlessGame StartSignedIn()
     {
         HeadlessGame game = HeadlessGame.StartToTitle();
@@ -159,7 +207,7 @@ public sealed class EventRestoreTests
         Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
     }
 
-    private static void GoLive(HeadlessGame game)
+    private static string GoLive(HeadlessGame game)
     {
         string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", EVENT + ".json");
         var data = JsonNode.Parse(File.ReadAllText(path))!["event"]!.AsObject();
@@ -185,5 +233,6 @@ public sealed class EventRestoreTests
             },
             seconds: 10);
         game.StepSeconds(2);
+        return data.ToJsonString();
     }
 }
