@@ -21,6 +21,7 @@ public partial class HeadlessEngine : IDisposable
     private readonly LogWatch m_log = new();
     private GameServerLink? m_server;
     private HostedServer? m_hosted;
+    private ClockAhead? m_serverClock;
 
     public HeadlessEngine(HeadlessOptions? options = null)
     {
@@ -243,17 +244,33 @@ public partial class HeadlessEngine : IDisposable
         };
     }
 
-    /// <summary>The game's clock, or one that runs with it a fixed time ahead, for a server whose clock is set apart.</summary>
+    /// <summary>
+    /// Sets the embedded server's clock further ahead of the game's (back, when negative), as its keeper would while
+    /// the game runs. The server keeps it so across new starts. Only for a game started with a server clock set apart.
+    /// </summary>
+    public void MoveServerClock(TimeSpan by)
+    {
+        if (m_serverClock is null)
+        {
+            throw new InvalidOperationException("The server shares the game's clock: start it with a ServerClockAhead to move it.");
+        }
+
+        m_serverClock.Ahead += by;
+    }
+
+    /// <summary>The game's clock, or one that runs with it some time ahead, for a server whose clock is set apart.</summary>
     private TimeProvider ServerClock() =>
-        m_options.ServerClockAhead == TimeSpan.Zero ? Clock : new ClockAhead(Clock, m_options.ServerClockAhead);
+        m_options.ServerClockAhead == TimeSpan.Zero ? Clock : m_serverClock ??= new ClockAhead(Clock, m_options.ServerClockAhead);
 
     private sealed class ClockAhead(TimeProvider clock, TimeSpan ahead) : TimeProvider
     {
+        public TimeSpan Ahead { get; set; } = ahead;
+
         public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
 
         public override long TimestampFrequency => clock.TimestampFrequency;
 
-        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + ahead;
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + Ahead;
 
         public override long GetTimestamp() => clock.GetTimestamp();
 

@@ -15,6 +15,7 @@ public sealed partial class LiveEventManager
         private DateTime m_dateEnd;
         private DateTime m_frenzyDateEnd;
         private DateTime m_frenzyClockSeen;
+        private int m_frenzyOffsetSeen;
         private readonly DateTime m_dateStart;
         private readonly LiveEventStateFlarn m_state;
         private readonly LiveEventDefinitionFlarn m_eventDef;
@@ -124,15 +125,27 @@ public sealed partial class LiveEventManager
         public void ResetFrenzyTimer()
         {
             m_frenzyClockSeen = AdjustedNow;
+            m_frenzyOffsetSeen = GameKVT.TimeManager.GetTimeOffset();
             m_frenzyDateEnd = m_frenzyClockSeen.AddSeconds(Definition.frenzyDurationSeconds);
         }
 
         /// <summary>
         /// A clock set back moves the frenzy's end back with it: the burst keeps the time it had left, where it would
         /// otherwise last for as long as the clock went back, with every fall bringing the player back and no way out.
+        /// A server's time that the game clock takes on meanwhile moves the end by as much, so that the clock's own
+        /// correction by hours neither ends the burst on the spot nor, set back, counts twice.
         /// </summary>
         public void KeepFrenzyToItsTime()
         {
+            int offset = GameKVT.TimeManager.GetTimeOffset();
+            if (offset != m_frenzyOffsetSeen)
+            {
+                TimeSpan corrected = TimeSpan.FromSeconds(offset - m_frenzyOffsetSeen);
+                m_frenzyDateEnd += corrected;
+                m_frenzyClockSeen += corrected;
+                m_frenzyOffsetSeen = offset;
+            }
+
             DateTime now = AdjustedNow;
             if (now < m_frenzyClockSeen)
             {

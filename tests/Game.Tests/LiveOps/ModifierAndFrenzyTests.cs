@@ -89,6 +89,26 @@ public sealed class ModifierAndFrenzyTests
     }
 
     /// <summary>
+    /// A server's time learned during a frenzy moves the game clock by hours at once; the frenzy keeps the seconds it
+    /// had, rather than ending on the spot or lasting for the hours the clock went back.
+    /// </summary>
+    [Theory]
+    [InlineData(12)]
+    [InlineData(-12)]
+    public void AFrenzyKeepsItsTimeWhenTheGameClockTakesAServersTimeDuringIt(int hours)
+    {
+        using HeadlessGame game = StartInAFrenzy();
+        double left = Events.GetTimeTillFrenzyEnds().TotalSeconds;
+
+        GameKVT.TimeManager.SyncServerTime(App.Clock.GetUtcNow().UtcDateTime.AddHours(hours));
+        game.Step();
+        Assert.Equal(hours * 3600, GameKVT.TimeManager.GetTimeOffset(), tolerance: 1);
+        Assert.True(Events.IsFrenzyActive);
+        Assert.InRange(Events.GetTimeTillFrenzyEnds().TotalSeconds, left - 1, left);
+        game.StepUntil(() => Events.IsFrenzyOver, seconds: (float)left + 1);
+    }
+
+    /// <summary>
     /// The frenzy's time runs out in the middle of a respawn, high enough up that the way back to the base passes far
     /// above the start node: the character comes back, the run ends there, and the title after the results is a title,
     /// with the character on its node.
