@@ -465,6 +465,51 @@ public class CloudSaveTests
         Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
     }
 
+    /// <summary>
+    /// The player deletes their own save just after its last uploads, whose copies the device is still writing. The
+    /// server then stops answering as the records load again: the device lists what it holds of them, and the deleted
+    /// save is not among them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ASaveDeletedAsItsLastUploadsAreWrittenIsNotListedAgainFromTheDevicesCopy(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string doomed = Cloud.State.GetCurrentRecordId();
+        Eventually(game, doomed, stored => stored.IsValidSave());
+
+        for (int upload = 0; upload < 5; upload++)
+        {
+            Game.Inventory.ChangeCoins(5);
+            Cloud.TriggerSaveToCloud();
+        }
+
+        Cloud.RemoveRecord(Cloud.GetRecord(doomed));
+        Eventually(game, doomed, stored => stored.version == CloudSaveFeature.TAG_FOR_DELETE);
+        Game.Inventory.ChangeCoins(5);
+        game.WaitFor(() => Cloud.State.currentRecordId.Length > 0);
+        string record = Cloud.State.currentRecordId;
+        Eventually(game, record, stored => stored.IsValidSave());
+        game.WaitFor(() => !Cloud.IsWriting);
+
+        // The return to the game fetches the list; the server goes down as it answers, before any record is read.
+        game.SetFocus(false);
+        game.SetFocus(true);
+        game.StepUntil(() => Cloud.HasPendingLoads);
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
+        game.WaitFor(() => Cloud.HasSynced);
+        Assert.Contains(Cloud.CloudRecords, known => known.recordId == record);
+        Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+        await server.StartAgainAsync();
+    }
+
     /// <summary>Today's hearts, best and star, and the stars of earlier days, go with the player to a new device.</summary>
     [Fact]
     public async Task TodaysChallengeGoesWithTheCloudRecordToANewDevice()
