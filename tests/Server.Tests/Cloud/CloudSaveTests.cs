@@ -466,6 +466,50 @@ public class CloudSaveTests
     }
 
     /// <summary>
+    /// The device that held a save as its own is in a time zone hours ahead of the one that deletes it, so its copy is
+    /// stamped later than the deletion that came after it. The deletion stands all the same, on the server too, and
+    /// what the player earns there goes on in a record of its own.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ASaveDeletedOnADeviceWhoseClockIsBehindStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        // A has started once before, so that its starts restore nothing.
+        clock.SetLocalTimeZone(Zone(hours: -5));
+        a.Start(clock);
+        a.Stop();
+
+        clock.SetLocalTimeZone(Zone(hours: 2));
+        HeadlessGame game = b.Start(clock);
+        PlayPastThePrizeWheel();
+        string doomed = Cloud.State.GetCurrentRecordId();
+        Eventually(game, doomed, stored => stored.IsValidSave());
+        b.Stop();
+
+        clock.SetLocalTimeZone(Zone(hours: -5));
+        game = a.Start(clock);
+        Cloud.RemoveRecord(Assert.Single(Cloud.CloudRecords, known => known.recordId == doomed));
+        Eventually(game, doomed, stored => stored.version == CloudSaveFeature.TAG_FOR_DELETE);
+        a.Stop();
+
+        clock.SetLocalTimeZone(Zone(hours: 2));
+        game = b.Start(clock);
+        Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+        Game.Inventory.ChangeCoins(5);
+        int coins = Game.Inventory.TotalCoins;
+        string record = Cloud.State.GetCurrentRecordId();
+        Assert.NotEqual(doomed, record);
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+        Assert.Equal(CloudSaveFeature.TAG_FOR_DELETE, (await StoredAsync(game, doomed))!.version);
+    }
+
+    /// <summary>
     /// The player deletes their own save just after its last uploads, whose copies the device is still writing. The
     /// server then stops answering as the records load again: the device lists what it holds of them, and the deleted
     /// save is not among them.
