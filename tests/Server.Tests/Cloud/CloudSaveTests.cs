@@ -363,6 +363,29 @@ public class CloudSaveTests
     }
 
     /// <summary>
+    /// Coins are won while a fetch is out, as one that a return to the app starts: the save point waits for its
+    /// answer, and the coins reach the server once it has come, with no further save point from the player.
+    /// </summary>
+    [Fact]
+    public async Task ProgressMadeWhileAFetchIsOutReachesTheServerOnceItHasAnswered()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.IsValidSave());
+
+        Cloud.SyncCloudData();
+        Game.Inventory.ChangeCoins(5);
+        int coins = Game.Inventory.TotalCoins;
+        game.WaitFor(() => Cloud.HasSynced);
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+    }
+
+    /// <summary>
     /// Quick runs one after another, as a bench plays them, then the game quits at once while the server turns the
     /// player's writes away: the quit waits for the server to take the last one, and holds the last coins and
     /// characters once the game has gone.

@@ -25,22 +25,8 @@ public sealed class EventRestoreTests
         GoLive(game, "trialWeek");
         Assert.Equal("themePirateShip", Game.Inventory.CurrentTheme.Id);
 
-        // A save point that came while a fetch was out goes up with the next one, as the player's next coin would make.
         string ownId = Cloud.State.GetCurrentRecordId();
-        game.WaitFor(() =>
-        {
-            if (Cloud.GetRecord(ownId) is not null)
-            {
-                return true;
-            }
-
-            if (Cloud.HasSynced && !Cloud.IsWriting)
-            {
-                GameKVT.TriggerCloudSavePoint();
-            }
-
-            return false;
-        });
+        game.WaitFor(() => Cloud.GetRecord(ownId) is not null);
         var other = (CloudSaveDataFlarn)Cloud.GetRecord(ownId)!.Copy();
         other.recordId = Guid.NewGuid().ToString();
         other.userInfo = new UserInfoData(Guid.NewGuid().ToString());

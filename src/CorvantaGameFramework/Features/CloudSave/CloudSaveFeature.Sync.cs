@@ -31,6 +31,7 @@ public abstract partial class CloudSaveFeature
             Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
             m_syncing = false;
             EndMenuSyncAfterFailure();
+            TakeUpHeldSavePoint();
             return;
         }
 
@@ -296,6 +297,7 @@ public abstract partial class CloudSaveFeature
         Logging.LogIfDebug($"{NAME}: Cloud data sync complete, took {seconds} seconds. {m_cloudRecords?.Count ?? 0} records loaded");
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSynced, this);
         TakeNewerCopyOfCurrentRecord();
+        TakeUpHeldSavePoint();
     }
 
     /// <summary>
