@@ -129,9 +129,9 @@ public abstract partial class CloudSaveFeature
 
     /// <summary>
     /// Compares the storage copy with the cached one. A cached copy that cannot be read is no copy: the storage's is
-    /// taken as it stands rather than settled against an empty record, as is a deletion. A copy of this device's record that another
-    /// device committed since this one last read or wrote it is the newer, whatever the time stamps say; the game's
-    /// progress is carried over it at the next save point.
+    /// taken as it stands rather than settled against an empty record, and so is a deletion. A copy of this device's
+    /// record that another device committed since this one last read or wrote it is the newer, whatever the time
+    /// stamps say; the game's progress is carried over it at the next save point.
     /// </summary>
     private void LoadAgainstCache(string key, CloudSaveData? cached, Action onDone)
     {
