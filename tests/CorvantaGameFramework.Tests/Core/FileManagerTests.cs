@@ -85,6 +85,32 @@ public sealed class FileManagerTests : IDisposable
         Assert.Equal(Describe(versions[^1]), Describe(loaded));
     }
 
+    /// <summary>
+    /// A file deleted while saves of it are still queued stays deleted once they have landed, and a load finds nothing;
+    /// a save queued after the deletion writes it again.
+    /// </summary>
+    [Fact]
+    public void ADeletionOutlastsTheSavesQueuedBeforeItButNotThoseAfter()
+    {
+        for (int i = 1; i <= 20; i++)
+        {
+            m_files.SaveFileAsync("json", "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
+        }
+
+        m_files.DeleteFile("json", "a");
+        string? loaded = "unread";
+        m_files.LoadFileAsync<string>("json", "a", (found, _) => loaded = found);
+        m_engine.WaitFor(() => loaded != "unread" && m_errors.Count == 20);
+
+        Assert.Null(loaded);
+        Assert.False(m_files.HasFile("json", "a"));
+
+        m_files.SaveFileAsync("json", "a", "{\"n\":21}", m_errors.Enqueue);
+        m_engine.WaitFor(() => m_errors.Count == 21);
+        Assert.All(m_errors, Assert.Null);
+        Assert.Equal("{\"n\":21}", m_files.LoadFile<string>("json", "a"));
+    }
+
     private static object? Describe(object? version) => version is Pixels pixels ? pixels.Bytes : version;
 
     [Fact]

@@ -363,6 +363,29 @@ public class CloudSaveTests
     }
 
     /// <summary>
+    /// Coins are won while a fetch is out, as one that a return to the app starts: the save point waits for its
+    /// answer, and the coins reach the server once it has come, with no further save point from the player.
+    /// </summary>
+    [Fact]
+    public async Task ProgressMadeWhileAFetchIsOutReachesTheServerOnceItHasAnswered()
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.IsValidSave());
+
+        Cloud.SyncCloudData();
+        Game.Inventory.ChangeCoins(5);
+        int coins = Game.Inventory.TotalCoins;
+        game.WaitFor(() => Cloud.HasSynced);
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+    }
+
+    /// <summary>
     /// Quick runs one after another, as a bench plays them, then the game quits at once while the server turns the
     /// player's writes away: the quit waits for the server to take the last one, and holds the last coins and
     /// characters once the game has gone.
@@ -463,6 +486,95 @@ public class CloudSaveTests
 
         a.Start(clock);
         Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+    }
+
+    /// <summary>
+    /// The device that held a save as its own is in a time zone hours ahead of the one that deletes it, so its copy is
+    /// stamped later than the deletion that came after it. The deletion stands all the same, on the server too, and
+    /// what the player earns there goes on in a record of its own.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ASaveDeletedOnADeviceWhoseClockIsBehindStaysDeletedOnTheOtherThatHadItAsItsOwn(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var a = new CloudDevice(server, account.Path);
+        using var b = new CloudDevice(server, account.Path);
+
+        // A has started once before, so that its starts restore nothing.
+        clock.SetLocalTimeZone(Zone(hours: -5));
+        a.Start(clock);
+        a.Stop();
+
+        clock.SetLocalTimeZone(Zone(hours: 2));
+        HeadlessGame game = b.Start(clock);
+        PlayPastThePrizeWheel();
+        string doomed = Cloud.State.GetCurrentRecordId();
+        Eventually(game, doomed, stored => stored.IsValidSave());
+        b.Stop();
+
+        clock.SetLocalTimeZone(Zone(hours: -5));
+        game = a.Start(clock);
+        Cloud.RemoveRecord(Assert.Single(Cloud.CloudRecords, known => known.recordId == doomed));
+        Eventually(game, doomed, stored => stored.version == CloudSaveFeature.TAG_FOR_DELETE);
+        a.Stop();
+
+        clock.SetLocalTimeZone(Zone(hours: 2));
+        game = b.Start(clock);
+        Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+        Game.Inventory.ChangeCoins(5);
+        int coins = Game.Inventory.TotalCoins;
+        string record = Cloud.State.GetCurrentRecordId();
+        Assert.NotEqual(doomed, record);
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+        Assert.Equal(CloudSaveFeature.TAG_FOR_DELETE, (await StoredAsync(game, doomed))!.version);
+    }
+
+    /// <summary>
+    /// The player deletes their own save just after its last uploads, whose copies the device is still writing. The
+    /// server then stops answering as the records load again: the device lists what it holds of them, and the deleted
+    /// save is not among them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ASaveDeletedAsItsLastUploadsAreWrittenIsNotListedAgainFromTheDevicesCopy(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        string doomed = Cloud.State.GetCurrentRecordId();
+        Eventually(game, doomed, stored => stored.IsValidSave());
+
+        for (int upload = 0; upload < 5; upload++)
+        {
+            Game.Inventory.ChangeCoins(5);
+            Cloud.TriggerSaveToCloud();
+        }
+
+        Cloud.RemoveRecord(Cloud.GetRecord(doomed));
+        Eventually(game, doomed, stored => stored.version == CloudSaveFeature.TAG_FOR_DELETE);
+        Game.Inventory.ChangeCoins(5);
+        game.WaitFor(() => Cloud.State.currentRecordId.Length > 0);
+        string record = Cloud.State.currentRecordId;
+        Eventually(game, record, stored => stored.IsValidSave());
+        game.WaitFor(() => !Cloud.IsWriting);
+
+        // The return to the game fetches the list; the server goes down as it answers, before any record is read.
+        game.SetFocus(false);
+        game.SetFocus(true);
+        game.StepUntil(() => Cloud.HasPendingLoads);
+        await server.StopAsync();
+        game.AllowError("Failed to dowload");
+        game.AllowError("FetchDailyChallengeInfo failed");
+        game.WaitFor(() => Cloud.HasSynced);
+        Assert.Contains(Cloud.CloudRecords, known => known.recordId == record);
+        Assert.DoesNotContain(Cloud.CloudRecords, known => known.recordId == doomed);
+        await server.StartAgainAsync();
     }
 
     /// <summary>Today's hearts, best and star, and the stars of earlier days, go with the player to a new device.</summary>

@@ -85,6 +85,38 @@ public partial class FileManager
             }
         }
 
+        /// <summary>
+        /// Deletes the file now and, when saves of the path are still queued, once more after the last of them: one that
+        /// was queued before the deletion would otherwise land after it and bring the file back. Saves queued later
+        /// come after the deletion.
+        /// </summary>
+        internal void DeleteAfterPendingSaves(string filepath, Action<string> delete)
+        {
+            delete(filepath);
+            lock (m_pendingSaves)
+            {
+                if (GetPendingSave(filepath) is not { IsCompleted: false } pending)
+                {
+                    return;
+                }
+
+                Task deletion = pending.ContinueWith(_ => delete(filepath), TaskScheduler.Default);
+                m_pendingSaves[filepath] = deletion;
+                deletion.ContinueWith(_ => ForgetPending(filepath, deletion), TaskScheduler.Default);
+            }
+        }
+
+        private void ForgetPending(string filepath, Task done)
+        {
+            lock (m_pendingSaves)
+            {
+                if (GetPendingSave(filepath) == done)
+                {
+                    m_pendingSaves.Remove(filepath);
+                }
+            }
+        }
+
         private string? TryWrite(string filepath, byte[] bytes)
         {
             try
@@ -101,13 +133,7 @@ public partial class FileManager
 
         private void FinishSave(string filepath, Task<string?> write, Action<string?> onComplete)
         {
-            lock (m_pendingSaves)
-            {
-                if (GetPendingSave(filepath) == write)
-                {
-                    m_pendingSaves.Remove(filepath);
-                }
-            }
+            ForgetPending(filepath, write);
 
             if (write.Result is not null)
             {

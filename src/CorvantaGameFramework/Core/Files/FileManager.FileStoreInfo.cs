@@ -40,6 +40,15 @@ public partial class FileManager
 
         public bool HasFile(string id) => File.Exists(FilePath(id));
 
+        /// <summary>Deletes a file, also where a save of it still queued would write it again.</summary>
+        public void DeleteFile(string id, Action<string> delete)
+        {
+            if (FilePath(id) is { Length: > 0 } path)
+            {
+                m_fileHandler.DeleteAfterPendingSaves(path, delete);
+            }
+        }
+
         public List<string> GetStoredFileIds()
         {
             if (StoreType == FileStoreType.Shared)

@@ -69,9 +69,9 @@ public partial class FileManager
 
     public bool HasFile(string storeName, string? id) => id.NotNullOrEmpty() && GetFileStore(storeName)?.HasFile(id) == true;
 
-    public void DeleteFile(string storeName, string id)
+    /// <summary>Deletes a file at once; a save of it that is still queued is deleted as it lands.</summary>
+    public void DeleteFile(string storeName, string id) => GetFileStore(storeName)?.DeleteFile(id, path =>
     {
-        string path = GetFilePath(storeName, id);
         if (!File.Exists(path))
         {
             return;
@@ -86,7 +86,7 @@ public partial class FileManager
         {
             Logging.LogError($"FileManager: Failed for delete {id} from {storeName}. {error.Message}");
         }
-    }
+    });
 
     /// <summary>The ids of the files in a store.</summary>
     public List<string> GetAllLocalFiles(string storeName) => GetFileStore(storeName)?.GetStoredFileIds() ?? [];

@@ -31,6 +31,7 @@ public abstract partial class CloudSaveFeature
             Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
             m_syncing = false;
             EndMenuSyncAfterFailure();
+            TakeUpHeldSavePoint();
             return;
         }
 
@@ -128,9 +129,9 @@ public abstract partial class CloudSaveFeature
 
     /// <summary>
     /// Compares the storage copy with the cached one. A cached copy that cannot be read is no copy: the storage's is
-    /// taken as it stands rather than settled against an empty record. A copy of this device's record that another
-    /// device committed since this one last read or wrote it is the newer, whatever the time stamps say; the game's
-    /// progress is carried over it at the next save point.
+    /// taken as it stands rather than settled against an empty record, and so is a deletion. A copy of this device's
+    /// record that another device committed since this one last read or wrote it is the newer, whatever the time
+    /// stamps say; the game's progress is carried over it at the next save point.
     /// </summary>
     private void LoadAgainstCache(string key, CloudSaveData? cached, Action onDone)
     {
@@ -155,7 +156,10 @@ public abstract partial class CloudSaveFeature
                 return;
             }
 
-            if (cached is null || CloudSaveData.CompareCloudData(stored, cached))
+            // A deletion is final, whatever the stamps say: a device whose clock is ahead, as in another time zone,
+            // holds a copy stamped later than the deletion that came after it, and settling the two by their stamps
+            // would write the deleted save back. Progress that the copy held goes on in the game's next record.
+            if (cached is null || stored.version == TAG_FOR_DELETE || CloudSaveData.CompareCloudData(stored, cached))
             {
                 OnSaveLoaded(key, stored, false);
             }
@@ -293,6 +297,7 @@ public abstract partial class CloudSaveFeature
         Logging.LogIfDebug($"{NAME}: Cloud data sync complete, took {seconds} seconds. {m_cloudRecords?.Count ?? 0} records loaded");
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSynced, this);
         TakeNewerCopyOfCurrentRecord();
+        TakeUpHeldSavePoint();
     }
 
     /// <summary>

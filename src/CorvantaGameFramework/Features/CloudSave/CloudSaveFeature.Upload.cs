@@ -13,7 +13,8 @@ public abstract partial class CloudSaveFeature
     /// <summary>
     /// Uploads unless the current record is in conflict or still loading, or a fetch is out: before its answer nothing
     /// is pending yet, and an upload then would write over a newer copy or a deletion that the fetch is about to bring.
-    /// A newer copy that another device wrote is taken into the game first.
+    /// A save point held back by a fetch is taken up again as the fetch ends, rather than the progress waiting for the
+    /// player's next one. A newer copy that another device wrote is taken into the game first.
     /// </summary>
     private void ProcessCloudSaveTriggered()
     {
@@ -23,6 +24,15 @@ public abstract partial class CloudSaveFeature
         {
             m_wasSavePointTiggered = false;
             TriggerSaveToCloud();
+        }
+    }
+
+    /// <summary>A fetch has ended, answered or not: a save point that waited on it is uploaded at the end of the frame.</summary>
+    private void TakeUpHeldSavePoint()
+    {
+        if (m_wasSavePointTiggered)
+        {
+            FeatureManager.ListenForEventOneShot(GameFeatureEventTypes.OnEndOfFrame, ProcessCloudSaveTriggered);
         }
     }
 
