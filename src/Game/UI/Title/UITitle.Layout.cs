@@ -29,7 +29,7 @@ public sealed partial class UITitle
     // The reward hint hangs from the trophy over the corner of the logo, which draws back into its far lower corner to
     // make room: the hint keeps left of the event's count and coin multiplier, which stand under the event's button.
     private const float REWARD_HINT_WIDTH = 176;
-    private const float REWARD_HINT_HEIGHT = 128;
+    private const float REWARD_HINT_HEIGHT = 118;
     private const float REWARD_HINT_RIGHT = 190;
     private const float REWARD_HINT_TOP = 154;
     private const float REWARD_HINT_TEXT_SIZE = 28;
