@@ -62,6 +62,9 @@ public sealed class TitleGallery : IGalleryPage
         Shoot("with everything", 4);
         gallery.Save("title-full", game);
         Game.UI.Title.PachinkoHint.SetActive(false);
+
+        // The reward hint waits for the toasts of the achievements just finished.
+        game.StepUntil(() => !Game.UI.IsAchievementToastShowing && !Game.AchievementManager.NeedsCompletionAck, seconds: 30);
         Game.UI.Title.AchievementHint.SetActive(true);
         RectTransform button = Scene.FindAll<UIButtonLegacy>().First(button => button.Name == "characters").RectTransform;
         Game.UI.ShowHint(HintDefines.ZIBO_ME_1, button)?.At(0, -380);

@@ -24,8 +24,23 @@ public sealed partial class UITitle
     private const float LOGO_HEIGHT = 350;
     private const float LOGO_BOB = 10;
     private const float LOGO_CORNER_DROP = 24;
+    private const float LOGO_WIDTH = 590;
+
+    // The reward hint hangs from the trophy over the corner of the logo, which draws back into its far lower corner to
+    // make room: the hint keeps left of the event's count and coin multiplier, which stand under the event's button.
+    private const float REWARD_HINT_WIDTH = 176;
+    private const float REWARD_HINT_HEIGHT = 118;
+    private const float REWARD_HINT_RIGHT = 190;
+    private const float REWARD_HINT_TOP = 154;
+    private const float REWARD_HINT_TEXT_SIZE = 28;
+    private const float LOGO_SCALE_FOR_HINT = 0.74f;
+
+    // As far towards the trophy as the straight part of the bubble's edge goes.
+    private const float REWARD_HINT_TAIL_X = 46;
 
     private static readonly Vector2 s_logoPrizeWheelAt = new(0, -45);
+    private static readonly Vector2 s_logoAt = new(0, LOGO_Y);
+    private static readonly Vector2 s_logoFarCorner = new(LOGO_WIDTH / 2, -LOGO_HEIGHT / 2);
 
     /// <summary>All but the arrows, which point the way while the camera is elsewhere.</summary>
     private readonly CanvasGroup m_home;
@@ -33,6 +48,8 @@ public sealed partial class UITitle
     private readonly UITutorialHand m_tutorial;
     private readonly UITallyText m_coins;
 
+    private readonly CanvasGroup m_logoHolder;
+    private readonly Image m_rewardBubble;
     private readonly Image m_logoMain;
     private readonly Image m_logoSubtitle;
     private readonly CanvasGroup m_logoPrizeWheel;
@@ -75,7 +92,8 @@ public sealed partial class UITitle
         PrizeWheelArrows = AddArrows("prizeWheelArrows", 256, 304, 352);
         m_home = this.AddGroup("home");
 
-        m_logoMain = m_home.AddPicture(null, 590, LOGO_HEIGHT).Named("logo").At(0, LOGO_Y).Turned(3).Swaying(1.5f, 5)
+        m_logoHolder = m_home.AddGroup("logoHolder", LOGO_WIDTH, LOGO_HEIGHT).At(s_logoAt.X, s_logoAt.Y);
+        m_logoMain = m_logoHolder.AddPicture(null, LOGO_WIDTH, LOGO_HEIGHT).Named("logo").Turned(3).Swaying(1.5f, 5)
             .Hovering(LOGO_BOB, 3.2f);
         m_logoSubtitle = m_logoMain.AddPicture(null, 310, 62).At(Anchor.Bottom, 16, 6);
         m_logoPrizeWheel = m_home.AddGroup("logoPrizeWheel", 440, 260).At(s_logoPrizeWheelAt.X, s_logoPrizeWheelAt.Y).Hidden();
@@ -141,9 +159,7 @@ public sealed partial class UITitle
         });
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
-        // Under the trophy, as the calendar's hint is under its button: the row beside the trophy holds the event's
-        // button and its clock, which must read while the hint shows.
-        AchievementHint = AddHint("GAME/HINT_ACHIEVEMENT", new Vector2(-180, 430), pointsUp: true, tailX: 0);
+        AchievementHint = AddRewardHint(out m_rewardBubble);
         EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
         BuildEventDisplay();
     }
@@ -204,6 +220,22 @@ public sealed partial class UITitle
         AddSlotButton(slot, "locked", ButtonColorType.SUBTLE, null, icon).DisableButton();
         slot.AddIcon(Icon.Lock, 52).At(Anchor.TopRight, -22, -16).Turned(-12);
         return slot.Owner;
+    }
+
+    /// <summary>
+    /// Under the trophy, with its tail beneath it, rather than beside it: the row beside the trophy holds the event's
+    /// button and its clock, which must read while the hint shows.
+    /// </summary>
+    private SceneObject AddRewardHint(out Image bubble)
+    {
+        CanvasGroup hint = m_buttons.AddGroup("achievementHint", REWARD_HINT_WIDTH, REWARD_HINT_HEIGHT)
+            .At(Anchor.TopLeft, REWARD_HINT_RIGHT - (REWARD_HINT_WIDTH / 2), -REWARD_HINT_TOP - (REWARD_HINT_HEIGHT / 2))
+            .Hidden();
+        bubble = hint.AddSpeechBubble(
+            "GAME/HINT_ACHIEVEMENT", REWARD_HINT_WIDTH, REWARD_HINT_HEIGHT, pointsUp: true, REWARD_HINT_TAIL_X, out _)
+            .Hovering(6, 1.1f);
+        bubble.Owner.GetAllInChildren<Label>().Single().FontSize = REWARD_HINT_TEXT_SIZE;
+        return hint.Owner;
     }
 
     private SceneObject AddHint(string term, Vector2 at, bool pointsUp, float tailX) =>

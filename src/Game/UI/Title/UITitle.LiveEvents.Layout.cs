@@ -38,7 +38,7 @@ public sealed partial class UITitle
         m_collectableShadow = counter.AddPicture(null, 58, 58).At(Anchor.Left, 35, -3).Tinted(Palette.Ink.WithAlpha(0.4f));
         m_collectable = counter.AddPicture(null, 58, 58).At(Anchor.Left, 32, 0);
         m_collectableCount = counter.AddLabel(null, 36).Filling(64, 14, 0, 0).Aligned(TextAlign.Right).OnOneLine();
-        m_coinMultiplierText = m_buttons.AddLabel(null, 30, 190, 40).At(Anchor.TopLeft, 288, -210).Hidden();
+        m_coinMultiplierText = m_buttons.AddLabel(null, 30, 190, 40).Named("eventMultiplier").At(Anchor.TopLeft, 288, -210).Hidden();
 
         m_home.AddHiddenObjectSpot("hideTitleCoins").At(Anchor.TopRight, -90, -150);
         m_logoMain.AddHiddenObjectSpot("hideTitleLogo").At(Anchor.BottomRight, -30, 40);

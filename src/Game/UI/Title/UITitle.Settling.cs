@@ -19,6 +19,10 @@ public sealed partial class UITitle
 
     private bool IsToastPending => m_showAchievementPanel?.IsRunning == true;
 
+    /// <summary>A finished achievement's toast is showing, on its way, or yet to be scheduled.</summary>
+    private bool IsToastDue =>
+        IsToastPending || Game.UI.IsAchievementToastShowing || Game.AchievementManager.NeedsCompletionAck;
+
     /// <summary>
     /// A save taken into the game replaces what the buttons, counters and signs were set up from: the title settles on it
     /// once it is up at the base, as it would on arriving with that progress.

@@ -126,6 +126,8 @@ public sealed partial class UITitle : UIScreenLegacy
         m_home.TakesPointer = isAtBase;
         Game.Level.PrizeRack.IsPictureShown = m_home.Alpha > 0 && m_prizeDisplay.Owner.IsActive;
 
+        ShowRewardHint();
+
         // The character, like the tutorial's ghost of it, is pulled down across its name.
         bool isNameCovered = m_tutorial.IsLive || Game.Player is { IsGrabbed: true };
         NameGroup.Alpha = Maths.MoveTowards(NameGroup.Alpha, isNameCovered ? 0 : 1, Time.Delta / FADE_TIME);

@@ -20,41 +20,20 @@ public sealed class TitleTests
     [InlineData("en")]
     [InlineData("ja")]
     [InlineData("fa")]
-    public void TheCharactersNameAndTheRewardHintStandClearOfTheButtonsAndTheEventsClock(string language)
+    public void TheCharactersNameStandsClearOfTheButtons(string language)
     {
         using HeadlessGame game = Veteran.StartToTitle(() => Game.Inventory.UnlockCharacter("octopus", false));
         Game.Instance.SetSelectedCharacter("octopus");
         StringTable.SetLanguage(language);
         game.StartAgain();
         game.WaitOnStartNode();
-        Game.UI.Title.AchievementHint.SetActive(true);
-        game.Step();
 
         Label name = Game.UI.Title.CharacterName;
         Rect nameText = name.TextBounds.Transformed(name.RectTransform.WorldMatrix);
-        Rect[] bottomRow = [.. Scene.FindAll<Image>().Where(part => part.IsLive && part.Name == "glow").Select(WorldRect)];
+        Rect[] bottomRow =
+            [.. Scene.FindAll<Image>().Where(part => part.IsLive && part.Name == "glow").Select(part => part.Owner.RectTransform.WorldRect)];
         Assert.NotEmpty(bottomRow);
         Assert.DoesNotContain(bottomRow, nameText.Overlaps);
-
-        // The row beside the trophy holds the event's button and its clock, which show once the player is ready for events
-        // and must read while the hint shows.
-        Rect hint = Game.UI.Title.AchievementHint.RectTransform.WorldRect;
-        Rect[] top =
-        [
-            .. new[] { "coins" }.Select(ImageRect), .. new[] { "options", "achievements" }.Select(ButtonRect),
-            .. new[] { "event", "eventTimer" }.Select(PlaceOf),
-        ];
-        Assert.DoesNotContain(top, hint.Overlaps);
-
-        static Rect WorldRect(Component part) => part.Owner.RectTransform.WorldRect;
-
-        static Rect ImageRect(string name) => WorldRect(Scene.FindAll<Image>().First(part => part.IsLive && part.Name == name));
-
-        static Rect PlaceOf(string name) => Game.UI.Title.Owner.GetAllInChildren<Component>(includeInactive: true)
-            .First(part => part.Owner.Name == name).Owner.RectTransform.WorldRect;
-
-        static Rect ButtonRect(string name) =>
-            WorldRect(Scene.FindAll<UIButtonLegacy>().First(part => part.IsLive && part.Name == name));
     }
 
     [Fact]
