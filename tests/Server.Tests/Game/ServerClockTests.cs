@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 
 namespace RizorIviz.Server.Tests;
@@ -63,6 +64,85 @@ public sealed class ServerClockTests
         AssertEndsIn(game, end - (game.Clock.GetUtcNow() + ahead), "1d 10h");
     }
 
+    /// <summary>
+    /// The server's clock moves past the life of the league's token, and of the player's sign-in, while the game runs,
+    /// so the device's clock still reads both as good. The table's refused refresh renews the token and comes again, and
+    /// the countdown takes the server's time; the save and a challenge's time reach the server with a renewed sign-in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ATokenRunOutOnTheServersClockIsRenewedAndTheLeagueFollowsTheServerAgain(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        var serverClock = new ClockAhead(clock);
+        await using TestServer server = await TestServer.StartAsync(
+            kind, clock, configure: options => options with { Clock = serverClock, LiveEvents = false });
+        using var ann = new LeaguePlayer(server, clock);
+        LeagueManagerFeature league = LeaguePlayer.League;
+        Assert.Equal(LeagueManagerFeature.ProfileUpdateResult.OK, ann.Register("Ann"));
+        ann.Settle(() => league.Events.GetEventByType<EventTableRefresh>() is not null);
+        string token = LeaguePlayer.State.m_currentToken;
+        int refreshes = league.Events.GetEventsByType<EventTableRefresh>().Count;
+
+        // The table, the profiles and a run are refused at once; one renewal serves them all.
+        int renewals = 0;
+        GameKVT.FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Leagues.OnLoggedIn, (_, _, _) => renewals++);
+        serverClock.Ahead = LeagueService.TokenLifetime + TimeSpan.FromHours(1);
+        league.RequestRefreshTable();
+        league.RequestRefreshProfiles(false);
+        league.RequestAddXp("gc", 25, 0);
+        WithinFrames(ann.Game, TimeSpan.FromMinutes(1), () => league.Events.GetEventsByType<EventTableRefresh>().Count > refreshes);
+        ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 1);
+        Assert.Equal(1, renewals);
+        Assert.True(league.IsLoggedIn);
+        Assert.NotEqual(token, LeaguePlayer.State.m_currentToken);
+        Assert.Equal(serverClock.Ahead.TotalSeconds, GameKVT.TimeManager.GetTimeOffset(), tolerance: 2);
+        TimeSpan left = league.GetCurrentLeagueState()!.EndTime - serverClock.GetUtcNow().UtcDateTime;
+        Assert.Equal(left.TotalSeconds, league.GetLeagueTimeRemaining().TotalSeconds, tolerance: 2);
+
+        // From then on the minute's check reads the token's life on the server's clock, and renews it before its end.
+        token = LeaguePlayer.State.m_currentToken;
+        ann.Game.MoveClock(LeagueService.TokenLifetime - TimeSpan.FromMinutes(4));
+        ann.Game.StepSeconds(61);
+        ann.Settle(() => LeaguePlayer.State.m_currentToken != token);
+        refreshes = league.Events.GetEventsByType<EventTableRefresh>().Count;
+        league.RequestRefreshTable();
+        ann.Settle(() => league.Events.GetEventsByType<EventTableRefresh>().Count > refreshes);
+
+        // Past the life of the player's sign-in, but not of the league's new token: the save and a challenge's time
+        // find the sign-in run out, renew it themselves and go through.
+        CloudDevice.PlayPastThePrizeWheel();
+        string record = CloudDevice.Cloud.State.GetCurrentRecordId();
+        serverClock.Ahead += PlatformEndpoints.TokenLifetime + TimeSpan.FromHours(1);
+        int logged = ann.Game.Logged.Count;
+        Game.Inventory.ChangeCoins(75);
+        Game.Inventory.SaveState();
+        int coins = Game.Inventory.TotalCoins;
+        CloudDevice.Eventually(ann.Game, record, stored => stored.GetCoins() == coins);
+
+        WebRequestKVT.Result? posted = null;
+        var time = new RequestDailyChallenge
+        {
+            playerId = GameKVT.UserInfo.GetUserId(),
+            currentScore = CharacterDefines.EncodeScore(41_000, 0, HatDefines.HatId.NONE),
+            lastScore = -1,
+        };
+        ((GameServicesDesktop)Game.GameServices).Client!.PostToService(
+            $"{DailyChallengeManager.BASE_PATH}/score/{GameKVT.GameSettings.GameId}", time.ToJsonRecord(), 30, asPlayer: true,
+            result => posted = result);
+        ann.Settle(() => posted is not null);
+        Assert.True(posted!.IsSuccessful, $"The challenge's time was refused: {posted.statusCode}");
+        Assert.Contains(ann.Game.Logged.Skip(logged), line => line.Contains("no longer takes the sign-in", StringComparison.Ordinal));
+    }
+
+    /// <summary>Plays until a condition holds that waits on the server, within the given game time.</summary>
+    private static void WithinFrames(HeadlessGame game, TimeSpan within, Func<bool> condition)
+    {
+        long last = game.Frames + (long)(within.TotalSeconds * 60);
+        game.WaitFor(() => condition() || game.Frames > last);
+        Assert.True(condition(), $"Not so within {within.TotalSeconds} s of play");
+    }
+
     private static void AssertEndsIn(HeadlessGame game, TimeSpan left, string shown)
     {
         game.StepSeconds(1);
@@ -97,5 +177,22 @@ public sealed class ServerClockTests
             },
             seconds: 10);
         game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+    }
+
+    /// <summary>A server's clock that runs with the game's, some time ahead of it.</summary>
+    private sealed class ClockAhead(TimeProvider clock) : TimeProvider
+    {
+        public TimeSpan Ahead { get; set; }
+
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+
+        public override long TimestampFrequency => clock.TimestampFrequency;
+
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + Ahead;
+
+        public override long GetTimestamp() => clock.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
     }
 }

@@ -179,6 +179,10 @@ public sealed partial class LeagueManagerFeature
         {
             OnServerOverloaded();
         }
+        else if (code == RequestErrorCodes.TOKEN_EXPIRED)
+        {
+            OnTokenRunOut();
+        }
 
         ForceSaveState();
     }

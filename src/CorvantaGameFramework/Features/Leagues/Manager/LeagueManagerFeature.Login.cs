@@ -269,7 +269,10 @@ public sealed partial class LeagueManagerFeature
         return text.ToString().TrimEnd(',') + "}";
     }
 
-    /// <summary>Renews the token when it runs out within five minutes; run every minute.</summary>
+    /// <summary>
+    /// Renews the token when it runs out within five minutes; run every minute. Its life is on the server's clock, so it
+    /// is read on the game clock, which takes the server's time, rather than on the device's.
+    /// </summary>
     public void CheckTokenExpiry()
     {
         if (m_loginState != LoginState.LOGGED_IN)
@@ -277,8 +280,24 @@ public sealed partial class LeagueManagerFeature
             return;
         }
 
-        if (ExtensionsTime.DeviceUtcNow + s_refreshAhead >= GetTokenExpiry(State!.m_currentToken))
+        DateTime now = m_time?.NowAntiTamper.ToUniversalTime() ?? ExtensionsTime.DeviceUtcNow;
+        if (now + s_refreshAhead >= GetTokenExpiry(State!.m_currentToken))
         {
+            RequestTokenRefresh();
+        }
+    }
+
+    /// <summary>
+    /// The server says the token has run out, which the minute's check cannot always foresee: a device that slept, or
+    /// a server's clock that moved on, ends it early by the game's reckoning. It is renewed at once, then no more often
+    /// than the token's back-off allows; a refused table comes again with the new token.
+    /// </summary>
+    private void OnTokenRunOut(bool tableRefused = false)
+    {
+        m_tableAfterRefresh |= tableRefused;
+        if (m_loginState == LoginState.LOGGED_IN && !m_refreshingToken && m_tokenRetry.CanRetry)
+        {
+            m_tokenRetry.DoAttempt();
             RequestTokenRefresh();
         }
     }
@@ -315,13 +334,15 @@ public sealed partial class LeagueManagerFeature
         }
     }
 
+    /// <summary>Renews the token while logged in; one renewal at a time.</summary>
     public void RequestTokenRefresh()
     {
-        if (m_loginState != LoginState.LOGGED_IN)
+        if (m_loginState != LoginState.LOGGED_IN || m_refreshingToken)
         {
             return;
         }
 
+        m_refreshingToken = true;
         WeeklyLeagueManagerState state = State!;
         GetServerAuth(auth =>
         {
@@ -338,19 +359,30 @@ public sealed partial class LeagueManagerFeature
 
     /// <summary>
     /// Events that a run-out token kept back go out with the new one, so that a run that ended while the game was idle
-    /// does not wait for the next run.
+    /// does not wait for the next run; so does a table that it was refused. The answer is a login's, with the server's
+    /// time, which the game clock takes as a login's.
     /// </summary>
     private void OnTokenRefreshed(RequestLogin.Response answer)
     {
+        m_refreshingToken = false;
+        m_tokenRetry.Success();
         StoreSession(answer);
+        SyncClock(answer.serverDate);
         if (HasCachedEvents && m_serverHealth != ServerHealth.OVERLOADED)
         {
             SendRequestAddXp(State!.XpEventCache!.events);
+        }
+
+        if (m_tableAfterRefresh)
+        {
+            m_tableAfterRefresh = false;
+            RequestRefreshTable();
         }
     }
 
     private void OnRefreshError(RequestErrorCodes code)
     {
+        m_refreshingToken = false;
         Logging.LogError(FormattableString.Invariant($"LeagueManagerFeature: WeeklyLeague: Got Error Refreshing token {code}"));
         switch (code)
         {

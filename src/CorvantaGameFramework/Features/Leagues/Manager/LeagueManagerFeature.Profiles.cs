@@ -94,6 +94,10 @@ public sealed partial class LeagueManagerFeature
             {
                 OnServerOverloaded();
             }
+            else if (code == RequestErrorCodes.TOKEN_EXPIRED)
+            {
+                OnTokenRunOut();
+            }
         });
     }
 
@@ -151,6 +155,11 @@ public sealed partial class LeagueManagerFeature
                 {
                     OnServerOverloaded();
                     return;
+                }
+
+                if (code == RequestErrorCodes.TOKEN_EXPIRED)
+                {
+                    OnTokenRunOut();
                 }
 
                 onResult(code == RequestErrorCodes.BAD_NAME ? ProfileUpdateResult.BAD_NAME : ProfileUpdateResult.SERVER_ERROR);

@@ -37,6 +37,10 @@ public sealed partial class LeagueManagerFeature
                 {
                     OnServerOverloaded();
                 }
+                else if (code == RequestErrorCodes.TOKEN_EXPIRED)
+                {
+                    OnTokenRunOut(tableRefused: true);
+                }
             });
     }
 
@@ -105,6 +109,11 @@ public sealed partial class LeagueManagerFeature
                 if (code == RequestErrorCodes.SERVER_OVERLOADED)
                 {
                     OnServerOverloaded();
+                }
+                else if (code == RequestErrorCodes.TOKEN_EXPIRED)
+                {
+                    // The table waits on these profiles for its event, so it comes again once the token is renewed.
+                    OnTokenRunOut(tableRefused: fireTableUpdateEventOnComplete);
                 }
             });
     }

@@ -12,6 +12,7 @@ public sealed partial class LeagueManagerFeature : GameFeature
     private static readonly TimeSpan s_tokenCheckInterval = TimeSpan.FromSeconds(60);
 
     private readonly ExponentialRetry m_loginRetry = new(10, 300);
+    private readonly ExponentialRetry m_tokenRetry = new(10, 300);
     private readonly EventQueue m_events = new();
     private readonly Dictionary<ServerHealth, TimeSpan> m_refreshIntervals = new()
     {
@@ -46,6 +47,8 @@ public sealed partial class LeagueManagerFeature : GameFeature
     private bool m_refreshingTable;
     private NameGenerator? m_nameGenerator;
     private float m_tokenCheckTimer;
+    private bool m_refreshingToken;
+    private bool m_tableAfterRefresh;
 
     public LeagueManagerFeature(FeatureManager featureManager)
         : base(featureManager)
