@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
@@ -14,9 +13,9 @@ namespace RizorIviz.Server.Tests;
 /// </summary>
 public sealed class CloudDevice(TestServer server, string serverFolder) : IDisposable
 {
-    // Half a second at a screen's pace: enough for the uploads of the last save point to be answered.
-    private const int SETTLE_FRAMES = 30;
-    private const int SETTLE_PAUSE_MS = 16;
+    // How often a wait on the server's copy looks at it, by the shared clock: a tenth of the player's requests in a
+    // window at most, which leaves the game's own requests the rest.
+    private static readonly TimeSpan s_lookEvery = TimeSpan.FromSeconds(1);
 
     private readonly TempFolder m_data = new();
 
@@ -59,12 +58,10 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     /// </summary>
     public void Stop()
     {
-        for (int frame = 0; Game is not null && frame < SETTLE_FRAMES; frame++)
-        {
-            Thread.Sleep(SETTLE_PAUSE_MS);
-            Game.Step();
-        }
-
+        // The frame after the last change runs its save point; then the answers of the requests under way come in and
+        // run. A write that the server turned away waits for its retry, which the quit sends and waits for.
+        Game?.Step();
+        Game?.WaitFor(() => WebRequestKVT.RequestsInFlight == 0 && !Dispatcher.HasQueued);
         Game?.Dispose();
         Game = null;
     }
@@ -129,21 +126,24 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
 
     /// <summary>
     /// Plays on until the server's copy of a record meets a condition. Each look counts against the player's rate, as the
-    /// game's own requests do, so a test that keeps the server at its rate limit looks only once in a while.
+    /// game's own requests do, so it looks once a second of the game's clock, which the server's window runs on, or
+    /// less often where a test asks.
     /// </summary>
     public static CloudSaveDataFlarn Eventually(
-        HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan between = default)
+        HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan? between = null)
     {
+        TimeSpan every = between ?? s_lookEvery;
         CloudSaveDataFlarn? stored = null;
-        long looked = 0;
+        DateTimeOffset? looked = null;
         game.WaitFor(() =>
         {
-            if (looked != 0 && Stopwatch.GetElapsedTime(looked) < between)
+            DateTimeOffset now = game.Clock.GetUtcNow();
+            if (looked is { } last && now - last < every && now >= last)
             {
                 return false;
             }
 
-            looked = Stopwatch.GetTimestamp();
+            looked = now;
             stored = StoredAsync(game, recordId).GetAwaiter().GetResult();
             return stored is not null && condition(stored);
         });
