@@ -13,9 +13,14 @@ namespace RizorIviz.Server.Tests;
 /// </summary>
 public sealed class CloudDevice(TestServer server, string serverFolder) : IDisposable
 {
-    // How often a wait on the server's copy looks at it, by the shared clock: a tenth of the player's requests in a
-    // window at most, which leaves the game's own requests the rest.
+    // How often a long wait on the server's copy looks at it, by the shared clock, and its first pause: a frame.
     private static readonly TimeSpan s_lookEvery = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan s_firstPause = TimeSpan.FromSeconds(1.0 / 60);
+
+    // The most frames that a stop waits for answers to come in, and the longest that each waits for one: half a second
+    // at a screen's pace.
+    private const int SETTLE_FRAMES = 30;
+    private static readonly TimeSpan s_settlePause = TimeSpan.FromMilliseconds(16);
 
     private readonly TempFolder m_data = new();
 
@@ -59,9 +64,15 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     public void Stop()
     {
         // The frame after the last change runs its save point; then the answers of the requests under way come in and
-        // run. A write that the server turned away waits for its retry, which the quit sends and waits for.
+        // run, each frame as soon as one has come. One that a server out of reach leaves hanging is let go after half a
+        // second of frames. A write that the server turned away waits for its retry, which the quit sends and waits for.
         Game?.Step();
-        Game?.WaitFor(() => WebRequestKVT.RequestsInFlight == 0 && !Dispatcher.HasQueued);
+        for (int frame = 0; Game is not null && frame < SETTLE_FRAMES && (WebRequestKVT.RequestsInFlight > 0 || Dispatcher.HasQueued); frame++)
+        {
+            SpinWait.SpinUntil(() => Dispatcher.HasQueued || WebRequestKVT.RequestsInFlight == 0, s_settlePause);
+            Game.Step();
+        }
+
         Game?.Dispose();
         Game = null;
     }
@@ -126,21 +137,27 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
 
     /// <summary>
     /// Plays on until the server's copy of a record meets a condition. Each look counts against the player's rate, as the
-    /// game's own requests do, so it looks once a second of the game's clock, which the server's window runs on, or
-    /// less often where a test asks.
+    /// game's own requests do: it looks in the next frame, then after twice as long each time, by the game's clock, on
+    /// which the server counts the rate, until it looks once a second; or at the pause that a test gives. A long wait
+    /// then takes a twelfth of the player's requests, and leaves the game's own the rest.
     /// </summary>
     public static CloudSaveDataFlarn Eventually(
         HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan? between = null)
     {
-        TimeSpan every = between ?? s_lookEvery;
+        TimeSpan pause = between ?? s_firstPause;
         CloudSaveDataFlarn? stored = null;
         DateTimeOffset? looked = null;
         game.WaitFor(() =>
         {
             DateTimeOffset now = game.Clock.GetUtcNow();
-            if (looked is { } last && now - last < every && now >= last)
+            if (looked is { } last && now >= last && now - last < pause)
             {
                 return false;
+            }
+
+            if (looked is not null && between is null)
+            {
+                pause = TimeSpan.FromTicks(Math.Min(2 * pause.Ticks, s_lookEvery.Ticks));
             }
 
             looked = now;
