@@ -17,8 +17,7 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     private static readonly TimeSpan s_lookEvery = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan s_firstPause = TimeSpan.FromSeconds(1.0 / 60);
 
-    // The most frames that a stop waits for answers to come in, and the longest that each waits for one: half a second
-    // at a screen's pace.
+    // The frames that a stop plays for the answers to come in, and the longest that each waits for one.
     private const int SETTLE_FRAMES = 30;
     private static readonly TimeSpan s_settlePause = TimeSpan.FromMilliseconds(16);
 
@@ -63,11 +62,11 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     /// </summary>
     public void Stop()
     {
-        // The frame after the last change runs its save point; then the answers of the requests under way come in and
-        // run, each frame as soon as one has come. One that a server out of reach leaves hanging is let go after half a
-        // second of frames. A write that the server turned away waits for its retry, which the quit sends and waits for.
-        Game?.Step();
-        for (int frame = 0; Game is not null && frame < SETTLE_FRAMES && (WebRequestKVT.RequestsInFlight > 0 || Dispatcher.HasQueued); frame++)
+        // Half a second of frames, as many as ever, so that the clock that the next start shares stands where it always
+        // does. The first runs the save point of the last change; each waits for an answer under way to come in, or
+        // for a screen's frame at most when one is left hanging, as by a server out of reach. A write that the server
+        // turned away waits for its retry, which the quit sends and waits for.
+        for (int frame = 0; Game is not null && frame < SETTLE_FRAMES; frame++)
         {
             SpinWait.SpinUntil(() => Dispatcher.HasQueued || WebRequestKVT.RequestsInFlight == 0, s_settlePause);
             Game.Step();
