@@ -30,7 +30,8 @@ public sealed class NoticeCommandTests : IDisposable
 
         for (var waited = Stopwatch.StartNew(); !File.Exists(heard); Thread.Sleep(20))
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "The notifier was never started.");
+            // The notifier is a process of the system's, which writes its file in the machine's time.
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The notifier was never started.");
         }
 
         Assert.Equal(

@@ -85,6 +85,9 @@ public sealed class WindowTests : IDisposable
         RunUntil(() =>
         {
             Assert.True(microphone.Start(16000));
+
+            // A recording hears what the device feeds it in the machine's time, and only its end gives it up: each try
+            // records a fifth of a second, until one has heard the level or the wait's patience has run out.
             Thread.Sleep(200);
             return (heard = microphone.Stop()).Any(sample => sample > 0.1f);
         });

@@ -29,10 +29,13 @@ public sealed class HeadlessEngineTests
         using var answered = new ManualResetEventSlim();
         int ranInFirst = 0, ranInSecond = 0;
 
-        // Work started in a frame posts its answer from another thread, as a web request's does.
-        void Ask(TimeSpan after)
+        // The second answer comes only once its game has gone and the next has started.
+        var outlives = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        // Work started in a frame posts its answer from another thread, as a web request's does, once it is let go.
+        void Ask(Task after)
         {
-            Tweens.Delay(0, () => _ = Task.Delay(after).ContinueWith(_ =>
+            Tweens.Delay(0, () => _ = after.ContinueWith(_ =>
             {
                 Dispatcher.Post(() => ranInFirst++);
                 answered.Set();
@@ -41,19 +44,20 @@ public sealed class HeadlessEngineTests
 
         using (var first = new HeadlessEngine())
         {
-            Ask(TimeSpan.Zero);
+            Ask(Task.CompletedTask);
             first.Step();
             Assert.True(answered.Wait(TimeSpan.FromSeconds(5)));
             first.Step(2);
             Assert.Equal(1, ranInFirst);
 
             answered.Reset();
-            Ask(TimeSpan.FromMilliseconds(200));
+            Ask(outlives.Task);
             first.Step();
         }
 
         using var second = new HeadlessEngine();
         Dispatcher.Post(() => ranInSecond++);
+        outlives.SetResult();
         Assert.True(answered.Wait(TimeSpan.FromSeconds(5)));
         second.Step(2);
         Assert.Equal((1, 1), (ranInFirst, ranInSecond));

@@ -63,6 +63,9 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>After every frame, for watches that must not miss one.</summary>
     public event Action? Stepped;
 
+    /// <summary>As the quit sequence begins, for what a test must do while the game ends, such as letting time pass.</summary>
+    public event Action? Quitting;
+
     /// <summary>Lets errors that contain a text pass. The test fails if none has come by its end.</summary>
     public void ExpectError(string fragment) => m_log.Expect(fragment);
 
@@ -201,6 +204,11 @@ public partial class HeadlessEngine : IDisposable
     /// <summary>Runs the quit sequence, as closing the window does, then stops the server. The data folder stays.</summary>
     public virtual void Quit()
     {
+        if (App.IsRunning)
+        {
+            Quitting?.Invoke();
+        }
+
         App.Shutdown();
         m_server?.Dispose();
         m_server = null;

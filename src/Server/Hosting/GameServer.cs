@@ -120,12 +120,7 @@ public sealed class GameServer : IAsyncDisposable
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(http =>
                 http.Request.Path == LeagueEndpoints.PATH
                     ? RateLimitPartition.GetNoLimiter("league")
-                    : RateLimitPartition.GetFixedWindowLimiter(Caller(http), _ => new FixedWindowRateLimiterOptions
-                    {
-                        PermitLimit = options.RequestsPerWindow,
-                        Window = RateWindow,
-                        QueueLimit = 0,
-                    }));
+                    : RateLimitPartition.Get(Caller(http), _ => new WindowLimiter(options.Clock, options.RequestsPerWindow, RateWindow)));
         });
 
         PlatformCatalogue catalogue = PlatformCatalogue.Load();

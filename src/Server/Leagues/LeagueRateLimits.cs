@@ -10,12 +10,7 @@ namespace RizorIviz.Server;
 public sealed class LeagueRateLimits(ServerOptions options) : IDisposable
 {
     private readonly PartitionedRateLimiter<string> m_limiter = PartitionedRateLimiter.Create<string, string>(key =>
-        RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
-        {
-            PermitLimit = options.RequestsPerWindow,
-            Window = GameServer.RateWindow,
-            QueueLimit = 0,
-        }));
+        RateLimitPartition.Get(key, _ => new WindowLimiter(options.Clock, options.RequestsPerWindow, GameServer.RateWindow)));
 
     /// <summary>
     /// Whether the request may go on, counted against its user when its token is the user's own; one that may not is

@@ -144,6 +144,8 @@ public sealed class MixerTests
             for (int round = 0; round < 200; round++)
             {
                 SpinWait.SpinUntil(() => chunk.IsReady, TimeSpan.FromSeconds(10));
+
+                // The speakers read the chunk for a moment before it is let go: a race on purpose, at no set point.
                 Thread.Sleep(1);
                 chunk.Release();
             }

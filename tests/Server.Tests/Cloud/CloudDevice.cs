@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Json;
 using System.Text;
@@ -14,9 +13,13 @@ namespace RizorIviz.Server.Tests;
 /// </summary>
 public sealed class CloudDevice(TestServer server, string serverFolder) : IDisposable
 {
-    // Half a second at a screen's pace: enough for the uploads of the last save point to be answered.
+    // How often a long wait on the server's copy looks at it, by the shared clock, and its first pause: a frame.
+    private static readonly TimeSpan s_lookEvery = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan s_firstPause = TimeSpan.FromSeconds(1.0 / 60);
+
+    // The frames that a stop plays for the answers to come in, and the longest that each waits for one.
     private const int SETTLE_FRAMES = 30;
-    private const int SETTLE_PAUSE_MS = 16;
+    private static readonly TimeSpan s_settlePause = TimeSpan.FromMilliseconds(16);
 
     private readonly TempFolder m_data = new();
 
@@ -59,9 +62,13 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     /// </summary>
     public void Stop()
     {
+        // Half a second of frames, as many as ever, so that the clock that the next start shares stands where it always
+        // does. The first runs the save point of the last change; each waits for an answer under way to come in, or
+        // for a screen's frame at most when one is left hanging, as by a server out of reach. A write that the server
+        // turned away waits for its retry, which the quit sends and waits for.
         for (int frame = 0; Game is not null && frame < SETTLE_FRAMES; frame++)
         {
-            Thread.Sleep(SETTLE_PAUSE_MS);
+            SpinWait.SpinUntil(() => Dispatcher.HasQueued || WebRequestKVT.RequestsInFlight == 0, s_settlePause);
             Game.Step();
         }
 
@@ -129,21 +136,30 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
 
     /// <summary>
     /// Plays on until the server's copy of a record meets a condition. Each look counts against the player's rate, as the
-    /// game's own requests do, so a test that keeps the server at its rate limit looks only once in a while.
+    /// game's own requests do: it looks in the next frame, then after twice as long each time, by the game's clock, on
+    /// which the server counts the rate, until it looks once a second; or at the pause that a test gives. A long wait
+    /// then takes a twelfth of the player's requests, and leaves the game's own the rest.
     /// </summary>
     public static CloudSaveDataFlarn Eventually(
-        HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan between = default)
+        HeadlessEngine game, string recordId, Func<CloudSaveDataFlarn, bool> condition, TimeSpan? between = null)
     {
+        TimeSpan pause = between ?? s_firstPause;
         CloudSaveDataFlarn? stored = null;
-        long looked = 0;
+        DateTimeOffset? looked = null;
         game.WaitFor(() =>
         {
-            if (looked != 0 && Stopwatch.GetElapsedTime(looked) < between)
+            DateTimeOffset now = game.Clock.GetUtcNow();
+            if (looked is { } last && now >= last && now - last < pause)
             {
                 return false;
             }
 
-            looked = Stopwatch.GetTimestamp();
+            if (looked is not null && between is null)
+            {
+                pause = TimeSpan.FromTicks(Math.Min(2 * pause.Ticks, s_lookEvery.Ticks));
+            }
+
+            looked = now;
             stored = StoredAsync(game, recordId).GetAwaiter().GetResult();
             return stored is not null && condition(stored);
         });

@@ -394,10 +394,25 @@ public class CloudSaveTests
     public async Task ProgressTheServerTurnsAwayAsTheGameQuitsReachesItBeforeTheGameEnds()
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
+
+        // Once the quit has been turned away, the server's window passes on the shared clock, as it would while the quit
+        // waits on a player's machine.
+        int quitting = 0;
+        await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock, configure: options => options with
+        {
+            Log = line =>
+            {
+                options.Log!(line);
+                if (line.Contains(" 429 ", StringComparison.Ordinal) && Interlocked.CompareExchange(ref quitting, 2, 1) == 1)
+                {
+                    _ = Task.Run(() => clock.Advance(GameServer.RateWindow));
+                }
+            },
+        });
         using var account = new TempFolder();
         using var device = new CloudDevice(server, account.Path);
         HeadlessGame game = device.Start(clock);
+        game.Quitting += () => Interlocked.CompareExchange(ref quitting, 1, 0);
         string record = SaveUntilTheServerTurnsOneAway(game, server);
         Game.Inventory.UnlockCharacter("horse", false);
         Game.Inventory.ChangeCoins(5);
@@ -406,13 +421,8 @@ public class CloudSaveTests
         device.Stop();
 
         // The player's requests are let through again once the server's window has passed: then nothing writes.
-        CloudSaveDataFlarn? stored = null;
-        for (int look = 0; look < 40 && stored is null; look++)
-        {
-            await Task.Delay(500);
-            stored = await StoredAsync(server.Server.Address, folder, record);
-        }
-
+        clock.Advance(GameServer.RateWindow);
+        CloudSaveDataFlarn? stored = await StoredAsync(server.Server.Address, folder, record);
         Assert.NotNull(stored);
         Assert.Equal((coins, true), (stored.GetCoins(), stored.inventory!.GetCharUnlockBits("horse") > 0));
     }

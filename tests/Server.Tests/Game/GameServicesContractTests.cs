@@ -179,7 +179,7 @@ public class GameServicesContractTests
         return TestServer.SignInAtAsync(game.ServerAddress!, new NewAccount(account.PlayerId, account.Secret), null);
     }
 
-    /// <summary>Plays on until what the server holds for the player meets a condition, reading it a few times a second.</summary>
+    /// <summary>Plays on until what the server holds for the player meets a condition, reading it four times a second of the game's clock.</summary>
     private static T Eventually<T>(HeadlessEngine game, TestServer.Player player, string path, Func<T, bool> condition)
     {
         for (int attempt = 0; attempt < 120; attempt++)
@@ -191,7 +191,10 @@ public class GameServicesContractTests
             }
 
             game.StepSeconds(0.25f);
-            Thread.Sleep(20);
+
+            // The server answers the game's requests in its own time: the next look comes once an answer has come in,
+            // or nothing is out; an answer that never comes is let go after a second, and the looks go on.
+            SpinWait.SpinUntil(() => Dispatcher.HasQueued || KVT.WebRequestKVT.RequestsInFlight == 0, TimeSpan.FromSeconds(1));
         }
 
         throw new HeadlessFailure($"The server never held what was expected at {path}");

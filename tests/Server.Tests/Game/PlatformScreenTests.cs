@@ -276,7 +276,10 @@ public sealed class PlatformScreenTests : IDisposable
             }
 
             m_game.StepSeconds(0.25f);
-            await Task.Delay(20);
+
+            // The server answers the game's requests in its own time: the next look comes once an answer has come in,
+            // or nothing is out; an answer that never comes is let go after a second, and the looks go on.
+            SpinWait.SpinUntil(() => Dispatcher.HasQueued || KVT.WebRequestKVT.RequestsInFlight == 0, TimeSpan.FromSeconds(1));
         }
 
         throw new HeadlessFailure("The best never reached the server");

@@ -98,6 +98,67 @@ public class RateLimitTests
         Assert.Equal(HttpStatusCode.OK, (await bo.Http.GetAsync("platform/me")).StatusCode);
     }
 
+    public static TheoryData<string, string> CountedDoors()
+    {
+        var doors = new TheoryData<string, string>();
+        foreach (string kind in TestDatabases.KindNames())
+        {
+            foreach (string door in new[] { "player", "address", "league" })
+            {
+                doors.Add(kind, door);
+            }
+        }
+
+        return doors;
+    }
+
+    /// <summary>
+    /// A window lasts as long as the server's clock says, whatever the machine's does: a burst takes the limit and no
+    /// more, another just before the window ends is refused whole, and one as the clock passes it takes the limit again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CountedDoors))]
+    public async Task AWindowIsTheServersClocksAndHoldsItsLimitOnEachSide(string kind, string door)
+    {
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: LIMIT);
+        LeagueClient ann = await LeagueClient.SignUpAsync(server, "Ann");
+        await ann.RegisterAsync("Ann");
+        TestServer.Player signedIn = await server.SignUpAsync("Bo");
+
+        async Task<(int Taken, int Refused, string? RetryAfter)> BurstAsync()
+        {
+            (HttpStatusCode Status, string? RetryAfter)[] answers = await Task.WhenAll(Enumerable.Range(0, SENT).Select(async _ =>
+            {
+                if (door == "league")
+                {
+                    return ((await ann.SendAsync("getTable")).Item1, (string?)null);
+                }
+
+                var request = new HttpRequestMessage(HttpMethod.Get, "platform/me");
+                request.Headers.Authorization = door == "player"
+                    ? new AuthenticationHeaderValue("Bearer", signedIn.SignIn.Token)
+                    : new AuthenticationHeaderValue("Bearer", Convert.ToHexStringLower(Guid.NewGuid().ToByteArray()));
+                using HttpResponseMessage response = await server.Http.SendAsync(request);
+                return (response.StatusCode, response.Headers.TryGetValues("Retry-After", out var after) ? after.Single() : null);
+            }));
+            HttpStatusCode refusal = door == "league" ? (HttpStatusCode)LeagueErrors.SERVER_OVERLOADED : HttpStatusCode.TooManyRequests;
+            HttpStatusCode taken = door == "address" ? HttpStatusCode.Unauthorized : HttpStatusCode.OK;
+            Assert.All(answers, answer => Assert.Contains(answer.Status, new[] { taken, refusal }));
+            return (answers.Count(answer => answer.Status == taken), answers.Count(answer => answer.Status == refusal),
+                answers.Select(answer => answer.RetryAfter).FirstOrDefault(after => after is not null));
+        }
+
+        // The sign-ups spent some of the address's window.
+        server.Clock.Advance(GameServer.RateWindow);
+        Assert.Equal((LIMIT, SENT - LIMIT, door == "league" ? null : "10"), await BurstAsync());
+
+        server.Clock.Advance(GameServer.RateWindow - TimeSpan.FromTicks(1));
+        Assert.Equal((0, SENT, door == "league" ? null : "10"), await BurstAsync());
+
+        server.Clock.Advance(TimeSpan.FromTicks(1));
+        Assert.Equal((LIMIT, SENT - LIMIT, door == "league" ? null : "10"), await BurstAsync());
+    }
+
     /// <summary>The same token spelled otherwise: padding, the other Base64 alphabet, spare bits set, spaces inside.</summary>
     private static List<string> Respellings(string token)
     {

@@ -25,6 +25,8 @@ public class DisposeTests
         }, default);
         await reading.Task;
 
+        // Nothing marks a disposal that waits, so it is given a while to finish wrongly; a slow machine only makes the
+        // check weaker, never false.
         Task disposed = database.DisposeAsync().AsTask();
         await Task.WhenAny(disposed, Task.Delay(200));
         Assert.False(disposed.IsCompleted, "the database was disposed under a read that still held the file");

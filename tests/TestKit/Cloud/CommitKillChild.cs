@@ -1,19 +1,17 @@
-using System.Diagnostics;
 using KVT;
 
 namespace RizorIviz.TestKit;
 
 /// <summary>
 /// The game in a process of its own, saving to the cloud until it is killed: each change of its coins is a save point,
-/// uploaded at the end of its frame. It says which record it writes and each total it saves, as the upload starts, so
-/// that whoever kills it can aim at a commit on its way. The changes are spaced to stay within the server's rate limit.
+/// uploaded at the end of its frame. It says which record it writes and each total it saves, before the frame in which
+/// the upload starts, so that whoever kills it can aim at a commit on its way and knows every total that the server may
+/// hold. Each change waits for the last one's upload to be answered, so that a kill aimed at one finds it on its way.
 /// </summary>
 public static class CommitKillChild
 {
     public const string RECORD_MARK = "record ";
     public const string COINS_MARK = "coins ";
-
-    private static readonly TimeSpan s_spacing = TimeSpan.FromMilliseconds(250);
 
     public static int Run(Uri server, string serverFolder, string dataFolder, DateTimeOffset now)
     {
@@ -37,13 +35,9 @@ public static class CommitKillChild
         for (; ; )
         {
             Game.Inventory.ChangeCoins(1);
-            game.Step();
             Console.WriteLine(COINS_MARK + Game.Inventory.TotalCoins);
-            for (long began = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(began) < s_spacing;)
-            {
-                Thread.Sleep(5);
-                game.Step();
-            }
+            game.Step();
+            game.WaitFor(() => !cloud.IsWriting);
         }
     }
 }

@@ -75,13 +75,13 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
         string? record = null;
         int aimAt = random.Next(2, 8);
         var aimed = new ManualResetEventSlim();
-        var recordKnown = new ManualResetEventSlim();
+        var recordKnown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         child.OutputDataReceived += (_, line) =>
         {
             if (line.Data?.StartsWith(CommitKillChild.RECORD_MARK, StringComparison.Ordinal) == true)
             {
                 record = line.Data[CommitKillChild.RECORD_MARK.Length..];
-                recordKnown.Set();
+                recordKnown.TrySetResult();
             }
             else if (line.Data?.StartsWith(CommitKillChild.COINS_MARK, StringComparison.Ordinal) == true)
             {
@@ -104,17 +104,14 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
         };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        long began = Stopwatch.GetTimestamp();
-        while (!recordKnown.Wait(100))
+        if (Task.WaitAny([recordKnown.Task, child.WaitForExitAsync()], s_childPatience) != 0)
         {
-            if (child.HasExited || Stopwatch.GetElapsedTime(began) > s_childPatience)
-            {
-                child.Kill();
-                throw new InvalidOperationException("The game did not start saving");
-            }
+            child.Kill();
+            throw new InvalidOperationException("The game did not start saving");
         }
 
-        // Within a few frames of an upload's start: before its cache write, while it opens, or while it commits.
+        // At a moment picked at random within a few uploads of the aimed one's start: before its cache write, while it
+        // opens, or while it commits. The moment is what the kills vary, so it is the machine's time and not an event.
         aimed.Wait(s_childPatience);
         Thread.Sleep(random.Next(0, 25));
         child.Kill(entireProcessTree: true);

@@ -33,6 +33,8 @@ public sealed class StandInSpeakers : IAudioOutput
         while (!m_isStopping)
         {
             render(buffer);
+
+            // Speakers take their samples at the machine's pace, a buffer a period, whatever the game's clock does.
             Thread.Sleep(period);
         }
     }
