@@ -21,9 +21,9 @@ public abstract class CloudSaveDataSource
     public abstract string? GetLastSavedRecordId();
 
     /// <summary>
-    /// A write was not made, as another device has committed to the record since this one last read or wrote it: the
-    /// record must be read again and settled with this device's progress first. Given the record's id and its text as
-    /// this device last read or wrote it, when it knows it.
+    /// A write was not made, as another device has committed to the record since the write was made on the copy that
+    /// this one had last read or written: the record must be read again and settled with this device's progress first.
+    /// Given the record's id and the text of that copy, when it knows it.
     /// </summary>
     public event Action<string, string?>? ChangedElsewhere;
 

@@ -7,8 +7,10 @@ namespace KVT;
 /// text travels as UTF-16 little-endian bytes. One write of a record is out at a time, so that two of this device's own
 /// never race each other; a later one waits, and only the latest waiting is sent. A write that the server turns away
 /// for now, as it takes no more requests from the player for a while, is sent again a little later.
-/// A write goes only over the revision that this device last read or committed: when the saved game has moved on since,
-/// another device has saved into it, and writing now would put this device's older copy over what that one earned.
+/// A write goes only over the revision that it was made on, the one that this device had last read or committed then:
+/// when the saved game has moved on since, another device has saved into it, and writing now would put this device's
+/// older copy over what that one earned. That holds for a write sent again later too, though this device may have read
+/// the newer copy meanwhile.
 /// </summary>
 public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSaveDataSource
 {
@@ -20,7 +22,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
 
     private static readonly Encoding s_encoding = new UnicodeEncoding(bigEndian: false, byteOrderMark: false);
 
-    private readonly Dictionary<string, (string Data, string Description)?> m_writes = [];
+    private readonly Dictionary<string, Write?> m_writes = [];
 
     // The records whose write waits to be sent again, with the moment that it was put off.
     private readonly Dictionary<string, long> m_retries = [];
@@ -108,7 +110,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
     {
         bool busy = m_writes.ContainsKey(key);
         // A description is one line in the platform's list.
-        m_writes[key] = (data, (description ?? "").ReplaceLineEndings(" "));
+        m_writes[key] = new Write(data, (description ?? "").ReplaceLineEndings(" "), KnownCopy(key));
         if (!busy)
         {
             WriteNext(key);
@@ -210,9 +212,9 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                 return;
             }
 
-            if (HasMovedOn(key, opened))
+            if (HasMovedOn(write, opened))
             {
-                RefuseChangedElsewhere(key);
+                RefuseChangedElsewhere(key, write);
                 return;
             }
 
@@ -223,7 +225,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                 // Another device committed between the open and this commit.
                 if (committed == SavedGameStatus.CONFLICT)
                 {
-                    RefuseChangedElsewhere(key);
+                    RefuseChangedElsewhere(key, write);
                     return;
                 }
 
@@ -237,6 +239,12 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                     else
                     {
                         m_known.Remove(key);
+                    }
+
+                    // One made while this was out, on the same copy, holds this one's progress too: it goes on from here.
+                    if (m_writes.GetValueOrDefault(key) is { } next && next.Base?.Revision == write.Base?.Revision)
+                    {
+                        m_writes[key] = next with { Base = KnownCopy(key) };
                     }
                 }
                 else if (committed != SavedGameStatus.BUSY)
@@ -256,23 +264,26 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
     }
 
     /// <summary>
-    /// Whether another device has committed to a saved game since this one last read or committed it. One that this
-    /// device never read is new to it unless nothing was ever saved in it.
+    /// Whether another device has committed to a saved game since the write was made on it. A write made on a saved game
+    /// that this device had never read goes only where nothing was ever saved.
     /// </summary>
-    private bool HasMovedOn(string key, PlatformWire.SavedGame opened) =>
-        m_known.TryGetValue(key, out (long Revision, string Text) known) ? known.Revision != opened.revision : opened.modifiedAt != 0;
+    private static bool HasMovedOn(Write write, PlatformWire.SavedGame opened) =>
+        write.Base is { } made ? made.Revision != opened.revision : opened.modifiedAt != 0;
 
-    /// <summary>Drops the record's writes, which were made from a copy that is behind, and says so.</summary>
-    private void RefuseChangedElsewhere(string key)
+    /// <summary>
+    /// Drops the record's writes, which were made from a copy that is behind, and says so, with the copy that the write
+    /// was made on: the progress made here since that copy is what goes over the newer one.
+    /// </summary>
+    private void RefuseChangedElsewhere(string key, Write write)
     {
-        Logging.LogIfDebug($"{NAME}: {key} was saved on another device since this one last read or wrote it; not writing over it");
+        Logging.LogIfDebug($"{NAME}: {key} was saved on another device since this one's write was made; not writing over it");
         m_writes.Remove(key);
         m_retries.Remove(key);
-        ReportChangedElsewhere(key, KnownCopy(key)?.Text);
+        ReportChangedElsewhere(key, write.Base?.Text);
     }
 
     /// <summary>Sends a write again once the server may take it, unless a later one of the record has come meanwhile.</summary>
-    private void RetryLater(string key, (string Data, string Description) write)
+    private void RetryLater(string key, Write write)
     {
         m_writes[key] ??= write;
         long since = MachineTime.Mark();
@@ -290,4 +301,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         m_retries.Remove(key);
         WriteNext(key);
     }
+
+    /// <summary>A write of a record, with the revision and text that this device knew of it as the write was made.</summary>
+    private sealed record Write(string Data, string Description, (long Revision, string Text)? Base);
 }
