@@ -43,22 +43,20 @@ public class PutOffWriteTests
         PlatformAccount login = GameServerLink.LoadAccount(game.ServerFolder)!;
         var other = new NewAccount(login.PlayerId, login.Secret);
         TestServer.Player player = await TestServer.SignInAtAsync(game.ServerAddress!, other, null);
+        game.MoveClock(TimeSpan.FromMinutes(1));
         while ((await player.Http.GetAsync("platform/savedgames/" + record)).StatusCode != HttpStatusCode.TooManyRequests)
         {
         }
 
         int logged = server.Log.Count;
-        game.MoveClock(TimeSpan.FromMinutes(1));
         Game.Inventory.ChangeCoins(20);
         int coinsHere = Game.Inventory.TotalCoins;
         game.StepUntil(() => server.Log.Skip(logged).Any(line => line.Contains(" 429 ", StringComparison.Ordinal)), seconds: 1);
         Assert.True(Cloud.IsWriting);
 
         // Once the window has passed, the other device saves, and this one reads the saved game before its save goes.
-        while ((await player.Http.GetAsync("platform/savedgames/" + record)).StatusCode == HttpStatusCode.TooManyRequests)
-        {
-            await Task.Delay(100);
-        }
+        clock.Advance(GameServer.RateWindow);
+        Assert.NotEqual(HttpStatusCode.TooManyRequests, (await player.Http.GetAsync("platform/savedgames/" + record)).StatusCode);
 
         CloudSaveDataFlarn saved = (await StoredAsync(game, record))!;
         saved.inventory!.SetCharUnlockBits("horse", 1);
