@@ -166,6 +166,16 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
         return stored!;
     }
 
+    /// <summary>
+    /// Puts the device's cached copy of a record back to older text, once the cache holds the game's coins: the write of
+    /// the latest save goes to the cache on the thread pool, and one that landed after this would undo it.
+    /// </summary>
+    public static void PutCacheBack(HeadlessEngine game, string cached, string older)
+    {
+        game.WaitFor(() => CloudSaveDataFlarn.FromSaveFormat(File.ReadAllText(cached))?.GetCoins() == RizorIviz.Game.Inventory.TotalCoins);
+        File.WriteAllText(cached, older);
+    }
+
     public void Dispose()
     {
         Stop();

@@ -279,8 +279,7 @@ public class CloudSaveTests
         {
             Game.Inventory.ChangeCoins(50);
             Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
-            game.StepSeconds(1);
-            File.WriteAllText(cached, before);
+            PutCacheBack(game, cached, before);
         }
         else
         {

@@ -24,10 +24,8 @@ public sealed class SaveDescriptionTests
 
         // The cache falls a save behind the storage, so that the return settles the two copies and writes the winner back.
         Game.Inventory.ChangeCoins(50);
-        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
-        game.StepSeconds(1);
-        File.WriteAllText(cached, before);
-        long settledBefore = Eventually(game, record, _ => true).conflictResolved;
+        long settledBefore = Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins).conflictResolved;
+        PutCacheBack(game, cached, before);
         game.SetFocus(false);
         game.SetFocus(true);
         game.WaitFor(() => Cloud.HasSynced);
