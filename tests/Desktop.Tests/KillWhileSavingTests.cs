@@ -28,6 +28,7 @@ public sealed class KillWhileSavingTests : IDisposable
 
     /// <summary>A pull of the character on the title, on the screen: it starts a run.</summary>
     private string m_fling = "";
+    private int m_flings;
 
     public void Dispose()
     {
@@ -62,7 +63,7 @@ public sealed class KillWhileSavingTests : IDisposable
         }
 
         Quit(screen, kill: null);
-        Console.WriteLine($"{kills} kills, a clean quit taking {quitMilliseconds:0} ms: {tally}");
+        Console.WriteLine($"{kills} kills, a clean quit taking {quitMilliseconds:0} ms, {m_flings} flings for {kills + 2} runs: {tally}");
         Assert.Empty(tally.Broken);
     }
 
@@ -82,8 +83,10 @@ public sealed class KillWhileSavingTests : IDisposable
         {
             Assert.True(fling < FLINGS, "No fling started a run.");
             screen.Do(m_fling);
+            m_flings++;
             game.WaitUntil(() => game.Output.Contains("Run: started"), s_flingPatience);
         }
+
         long asked = Stopwatch.GetTimestamp();
         game.Signal("TERM");
         if (kill is { } delay)
