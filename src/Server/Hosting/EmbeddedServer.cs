@@ -21,7 +21,7 @@ public sealed class EmbeddedServer : IAsyncDisposable, IDisposable
 
     /// <summary>
     /// Starts a server on a folder of its own; what it logs goes to the given writer. Its player may make as many
-    /// requests in each window of <see cref="GameServer.RateWindow"/> as given, which is counted in real time.
+    /// requests in each window of <see cref="GameServer.RateWindow"/> as given, which is counted on the given clock.
     /// </summary>
     public static EmbeddedServer Start(
         string folder, TimeProvider clock, Action<string> log, bool liveEvents = true, int requestsPerWindow = GameServer.REQUESTS_PER_WINDOW)
