@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using RizorIviz.TestKit;
 using static RizorIviz.Server.Tests.CloudDevice;
 
@@ -209,30 +208,8 @@ public sealed class EventRestoreTests
 
     private static string GoLive(HeadlessGame game)
     {
-        string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", EVENT + ".json");
-        var data = JsonNode.Parse(File.ReadAllText(path))!["event"]!.AsObject();
-        data["periodSeconds"] = (int)TimeSpan.FromDays(2).TotalSeconds;
-        data["id"] = EVENT + "-restore";
-        data["dateStart"] = (App.Clock.GetUtcNow() - TimeSpan.FromHours(1)).ToUnixTimeMilliseconds();
-        Game.LiveEvents.ServerUpdate(data.ToJsonString(), null);
-        game.StepSeconds(1);
-        if (!Game.UI.DialogLegacy.IsShowingDialog)
-        {
-            game.TapWhenReady("title/event");
-        }
-
-        game.StepUntil(
-            () =>
-            {
-                if (game.CanTap("dialog/button0"))
-                {
-                    game.Tap("dialog/button0");
-                }
-
-                return Game.LiveEvents.IsEventLive;
-            },
-            seconds: 10);
+        string json = TrialWeek.GoLive(game, EVENT + "-restore", App.Clock.GetUtcNow() - TimeSpan.FromHours(1));
         game.StepSeconds(2);
-        return data.ToJsonString();
+        return json;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 
@@ -153,29 +152,7 @@ public sealed class ServerClockTests
 
     private static void GoLive(HeadlessGame game, DateTimeOffset start)
     {
-        string path = Path.Combine(Repository.Root, "src", "Server", "Content", "LiveOps", "events", "trialWeek.json");
-        var data = JsonNode.Parse(File.ReadAllText(path))!["event"]!.AsObject();
-        data["periodSeconds"] = (int)TimeSpan.FromDays(2).TotalSeconds;
-        data["id"] = "trialWeek-clock";
-        data["dateStart"] = start.ToUnixTimeMilliseconds();
-        Game.LiveEvents.ServerUpdate(data.ToJsonString(), null);
-        game.StepSeconds(1);
-        if (!Game.UI.DialogLegacy.IsShowingDialog)
-        {
-            game.TapWhenReady("title/event");
-        }
-
-        game.StepUntil(
-            () =>
-            {
-                if (game.CanTap("dialog/button0"))
-                {
-                    game.Tap("dialog/button0");
-                }
-
-                return Game.LiveEvents.IsEventLive;
-            },
-            seconds: 10);
+        TrialWeek.GoLive(game, "trialWeek-clock", start);
         game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
     }
 
