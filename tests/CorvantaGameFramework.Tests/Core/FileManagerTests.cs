@@ -111,6 +111,40 @@ public sealed class FileManagerTests : IDisposable
         Assert.Equal("{\"n\":21}", m_files.LoadFile<string>("json", "a"));
     }
 
+    /// <summary>
+    /// A deletion that a queued save overtakes, landing after the file went but before the deletion looks at the queue,
+    /// still has the last word: the deletion below waits, between the two, for the last save to land.
+    /// </summary>
+    [Fact]
+    public void ADeletionOvertakenByTheLastQueuedSaveStillHasTheLastWord()
+    {
+        var reader = new FileManager();
+        reader.RegisterFileStore("json", new JsonFileHandler(), FileStoreType.Persistent, ".cloud");
+        // The last save is long enough to be still on its way as the deletion starts.
+        string last = $"{{\"n\":20,\"pad\":\"{new string('x', 1 << 24)}\"}}";
+        for (int i = 1; i < 20; i++)
+        {
+            m_files.SaveFileAsync("json", "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
+        }
+
+        m_files.SaveFileAsync("json", "a", last, m_errors.Enqueue);
+
+        bool overtaken = false;
+        m_files.GetFileStore("json")!.DeleteFile("a", path =>
+        {
+            File.Delete(path);
+            overtaken = overtaken
+                || SpinWait.SpinUntil(() => File.Exists(path) && reader.LoadFile<string>("json", "a") == last, TimeSpan.FromSeconds(30));
+        });
+        string? loaded = "unread";
+        m_files.LoadFileAsync<string>("json", "a", (found, _) => loaded = found);
+        m_engine.WaitFor(() => loaded != "unread" && m_errors.Count == 20);
+
+        Assert.True(overtaken);
+        Assert.Null(loaded);
+        Assert.False(m_files.HasFile("json", "a"));
+    }
+
     private static object? Describe(object? version) => version is Pixels pixels ? pixels.Bytes : version;
 
     [Fact]

@@ -92,10 +92,13 @@ public partial class FileManager
         /// </summary>
         internal void DeleteAfterPendingSaves(string filepath, Action<string> delete)
         {
-            delete(filepath);
             lock (m_pendingSaves)
             {
-                if (GetPendingSave(filepath) is not { IsCompleted: false } pending)
+                // Looked at before the deletion: a save that lands between the two is then still waited for.
+                Task pending = GetPendingSave(filepath);
+                bool written = pending.IsCompleted;
+                delete(filepath);
+                if (written)
                 {
                     return;
                 }
