@@ -154,12 +154,19 @@ public partial class HeadlessEngine : IDisposable
         {
             if (Stopwatch.GetElapsedTime(began) > s_patience)
             {
-                throw new HeadlessFailure($"Gave up waiting for: {what}");
+                throw new HeadlessFailure($"Gave up waiting for: {what}{LastLines()}");
             }
 
             Thread.Sleep(s_frameLength / 4);
             Step();
         }
+    }
+
+    /// <summary>The last lines of the log, for a failure that waited in vain: what the game did meanwhile.</summary>
+    private string LastLines()
+    {
+        IReadOnlyList<string> lines = Logged;
+        return "\nThe log's last lines:\n  " + string.Join("\n  ", lines.Skip(Math.Max(0, lines.Count - 30)));
     }
 
     /// <summary>Moves the date, forwards or back, without running a frame.</summary>

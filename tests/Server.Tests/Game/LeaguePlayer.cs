@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 
@@ -15,6 +16,7 @@ internal sealed class LeaguePlayer : IDisposable
     private const float EARLY_HEIGHT = 3;
 
     private static readonly Uri s_deadAddress = new("http://127.0.0.1:9/");
+    private static readonly TimeSpan s_playStep = TimeSpan.FromSeconds(5);
 
     private readonly Uri m_server;
     private bool m_reachable = true;
@@ -63,6 +65,26 @@ internal sealed class LeaguePlayer : IDisposable
 
     /// <summary>Waits until every request in flight has been answered, as the server saw it.</summary>
     public void Settle(Func<bool> condition) => Game.WaitFor(condition);
+
+    /// <summary>
+    /// Plays on until a condition holds, within a span of game time, for what the game does on its own timers and may
+    /// have to try again: a request that a loaded server refused or answered late waits for the game's next turn. The
+    /// play goes in short steps, each after the server has answered every request in flight, so that the game's time
+    /// never runs ahead of a server that takes long.
+    /// </summary>
+    public void PlayUntil(TimeSpan within, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (TimeSpan played = TimeSpan.Zero; !condition() && played < within; played += s_playStep)
+        {
+            Settle(() => WebRequestKVT.RequestsInFlight == 0 && !Dispatcher.HasQueued);
+            if (!condition())
+            {
+                Game.StepSeconds((float)s_playStep.TotalSeconds);
+            }
+        }
+
+        Assert.True(condition(), $"Not so within {within.TotalSeconds} s of play: {what}");
+    }
 
     public int LocalXp => League.GetCurrentLeagueState()?.GetLocalUserXp() ?? -1;
 
