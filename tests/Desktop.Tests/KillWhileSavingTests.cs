@@ -16,18 +16,38 @@ public sealed class KillWhileSavingTests : IDisposable
     /// <summary>The kills are spread over this much more than a clean quit takes.</summary>
     private const double SPREAD = 1.5;
 
-    /// <summary>The character on the title, on the screen, and the place to pull it to: a fling starts a run.</summary>
-    private const string FLING = "mousemove 400 492 mousedown 1 mousemove 400 520 mousemove 400 560 mouseup 1";
+    private const int WIDTH = 270;
+    private const int HEIGHT = 480;
+
+    private const int FLINGS = 10;
+
+    private static readonly TimeSpan s_flingPatience = TimeSpan.FromSeconds(2);
 
     private readonly TempFolder m_data = new();
+    private readonly TempFolder m_server = new();
 
-    public void Dispose() => m_data.Dispose();
+    /// <summary>A pull of the character on the title, on the screen: it starts a run.</summary>
+    private string m_fling = "";
+    private int m_flings;
+
+    public void Dispose()
+    {
+        m_data.Dispose();
+        m_server.Dispose();
+    }
 
     [ScreenFact]
     public void EachRecordLoadsAsItsOldOrItsNewValue()
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("RIZOR_IVIZ_KILLS"), out int count) ? count : DEFAULT_KILLS;
         using var screen = new VirtualScreen();
+        ((int X, int Y) from, (int X, int Y) to) = ReturningPlayer.Make(screen, m_data.Path, m_server.Path, (WIDTH, HEIGHT));
+
+        // The title's pull of the tutorial, which catches the first node. Without a window manager the program's window
+        // opens in the middle of the screen.
+        (int x, int y) = ((VirtualScreen.WIDTH - WIDTH) / 2, (VirtualScreen.HEIGHT - HEIGHT) / 2);
+        m_fling = $"mousemove {from.X + x} {from.Y + y} mousedown 1 sleep 0.1 mousemove {(from.X + to.X) / 2 + x} {(from.Y + to.Y) / 2 + y} "
+            + $"sleep 0.1 mousemove {to.X + x} {to.Y + y} sleep 0.2 mouseup 1";
 
         // The engine reads the key with which records are scrambled.
         using var engine = new HeadlessEngine();
@@ -43,7 +63,7 @@ public sealed class KillWhileSavingTests : IDisposable
         }
 
         Quit(screen, kill: null);
-        Console.WriteLine($"{kills} kills, a clean quit taking {quitMilliseconds:0} ms: {tally}");
+        Console.WriteLine($"{kills} kills, a clean quit taking {quitMilliseconds:0} ms, {m_flings} flings for {kills + 2} runs: {tally}");
         Assert.Empty(tally.Broken);
     }
 
@@ -53,12 +73,20 @@ public sealed class KillWhileSavingTests : IDisposable
     /// </summary>
     private double Quit(VirtualScreen screen, TimeSpan? kill)
     {
-        using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", "270x480");
+        using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", $"{WIDTH}x{HEIGHT}", "--server-data", m_server.Path);
         game.WaitUntil(() => game.Output.Contains("100% Game Loaded"));
         Assert.DoesNotContain("could not", game.Output);
-        Thread.Sleep(TimeSpan.FromSeconds(2));
-        screen.Do(FLING);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
+        game.WaitUntil(() => game.Output.Contains("Title: settled"));
+
+        // The character may still be landing on its node when the title settles; a fling that it missed comes again.
+        for (int fling = 0; !game.Output.Contains("Run: started"); fling++)
+        {
+            Assert.True(fling < FLINGS, "No fling started a run.");
+            screen.Do(m_fling);
+            m_flings++;
+            game.WaitUntil(() => game.Output.Contains("Run: started"), s_flingPatience);
+        }
+
         long asked = Stopwatch.GetTimestamp();
         game.Signal("TERM");
         if (kill is { } delay)

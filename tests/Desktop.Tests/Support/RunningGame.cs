@@ -95,6 +95,20 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Waits until the condition holds, or for as long as given; false if it never held.</summary>
+    public bool WaitUntil(Func<bool> condition, TimeSpan patience)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(30))
+        {
+            if (m_process.HasExited || waited.Elapsed > patience)
+            {
+                return condition();
+            }
+        }
+
+        return true;
+    }
+
     public (int ExitCode, string Errors) WaitForExit()
     {
         Assert.True(m_process.WaitForExit(s_patience), "The game did not end.");

@@ -8,13 +8,16 @@ namespace RizorIviz.Desktop.Tests;
 /// </summary>
 internal sealed class VirtualScreen : IDisposable
 {
+    public const int WIDTH = 800;
+    public const int HEIGHT = 700;
+
     private readonly TempFolder m_folder = new();
     private readonly Process m_server;
 
     public VirtualScreen(bool hasOpenGl = true)
     {
         string glx = hasOpenGl ? "+extension" : "-extension";
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "800x700x24", "-fbdir", m_folder.Path, "-noreset", glx, "GLX"];
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{WIDTH}x{HEIGHT}x24", "-fbdir", m_folder.Path, "-noreset", glx, "GLX"];
         m_server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
         Name = ":" + m_server.StandardOutput.ReadLine();
     }

@@ -170,6 +170,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         Game.UI.Title.OnTitleSettled();
         Game.CheckForNewCloudRestore();
         Game.Level.SetupPassageCollision();
+        Log.Info("Title: settled, waiting for a fling");
     }
 
     protected override void OnStartSession()
@@ -183,6 +184,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         Game.AchievementManager.InitSession();
         Game.FirstTimeEvents.RegisterOnce(HintDefines.START_FIRST_SESSION);
         Game.UI.HideAchievementToastPanelInstant();
+        Log.Info("Run: started");
     }
 
     private static void Count(string stat) => GameKVT.Stats.AdjustStat(stat, 1f, persistent: true);
