@@ -21,6 +21,9 @@ public sealed class KillWhileSavingTests : IDisposable
 
     private const int FLINGS = 10;
 
+    /// <summary>In pixels of the window: far enough down for the launch that starts a run.</summary>
+    private const int PULL = 100;
+
     private static readonly TimeSpan s_flingPatience = TimeSpan.FromSeconds(2);
 
     private readonly TempFolder m_data = new();
@@ -41,13 +44,14 @@ public sealed class KillWhileSavingTests : IDisposable
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("RIZOR_IVIZ_KILLS"), out int count) ? count : DEFAULT_KILLS;
         using var screen = new VirtualScreen();
-        ((int X, int Y) from, (int X, int Y) to) = ReturningPlayer.Make(screen, m_data.Path, m_server.Path, (WIDTH, HEIGHT));
+        (int X, int Y) at = ReturningPlayer.Make(screen, m_data.Path, m_server.Path, (WIDTH, HEIGHT));
 
-        // The title's pull of the tutorial, which catches the first node. Without a window manager the program's window
+        // A long pull straight down from where the character rests on the title: it launches the character straight up
+        // and starts a run, wherever the title's level has its nodes. Without a window manager the program's window
         // opens in the middle of the screen.
-        (int x, int y) = ((VirtualScreen.WIDTH - WIDTH) / 2, (VirtualScreen.HEIGHT - HEIGHT) / 2);
-        m_fling = $"mousemove {from.X + x} {from.Y + y} mousedown 1 sleep 0.1 mousemove {(from.X + to.X) / 2 + x} {(from.Y + to.Y) / 2 + y} "
-            + $"sleep 0.1 mousemove {to.X + x} {to.Y + y} sleep 0.2 mouseup 1";
+        (int x, int y) = (at.X + ((VirtualScreen.WIDTH - WIDTH) / 2), at.Y + ((VirtualScreen.HEIGHT - HEIGHT) / 2));
+        m_fling = $"mousemove {x} {y} mousedown 1 sleep 0.1 mousemove {x} {y + (PULL / 2)} sleep 0.1 mousemove {x} {y + PULL} "
+            + "sleep 0.2 mouseup 1";
 
         // The engine reads the key with which records are scrambled.
         using var engine = new HeadlessEngine();

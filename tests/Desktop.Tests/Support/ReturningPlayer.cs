@@ -14,12 +14,13 @@ internal static class ReturningPlayer
     private const int FRAMES_PER_MOVE = 2;
     private const int MOVES = 12;
     private const int FLIGHT_FRAMES = 60;
+    private const int REST_FRAMES = 60;
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     /// <param name="size">The window in pixels: its picture fills it.</param>
-    /// <returns>The tutorial's pull that started the run, from the character to the letting go, in pixels of the window.</returns>
     /// <param name="serverFolder">The hosted server's: the player's account and the gift it pays a new one stay there.</param>
-    public static ((int X, int Y) From, (int X, int Y) To) Make(VirtualScreen screen, string dataFolder, string serverFolder, (int Width, int Height) size)
+    /// <returns>Where the character rests on the title afterwards, in pixels of the window.</returns>
+    public static (int X, int Y) Make(VirtualScreen screen, string dataFolder, string serverFolder, (int Width, int Height) size)
     {
         NativeEnvironment.Set("DISPLAY", screen.Name);
         NativeEnvironment.Set("SDL_VIDEO_DRIVER", "x11");
@@ -31,14 +32,12 @@ internal static class ReturningPlayer
             float pixelsPerPoint = size.Width / (float)Display.WIDTH;
             var touch = new MouseTouchScreen(screen, host, size, Vector2.Zero, pixelsPerPoint);
             ConsentAnswers.GiveAgeAndRefuse(touch, AGE);
-            (Vector2 From, Vector2 To) pull = default;
             for (int attempt = 1; Game.State is not { IsPlaying: true }; attempt++)
             {
                 Assert.True(attempt <= TUTORIAL_TRIES, "No drag along the tutorial's line started a run.");
                 PlayUntil(touch, () => Scene.FindAll<UITutorialHand>().Any(hand => hand.IsLive) && IsSettledOnStartNode());
                 UITutorialHand hand = Scene.FindAll<UITutorialHand>().Single(hand => hand.IsLive);
-                pull = (HitTest.ToScreen(Game.Player!.Position), HitTest.ToScreen(hand.ReleasePoint));
-                Drag(touch, pull.From, pull.To);
+                Drag(touch, HitTest.ToScreen(Game.Player!.Position), HitTest.ToScreen(hand.ReleasePoint));
                 Play(touch, FLIGHT_FRAMES);
                 PlayUntil(touch, () => Game.State.IsPlaying || IsSettledOnStartNode());
             }
@@ -48,9 +47,10 @@ internal static class ReturningPlayer
             Click(touch, "results/continue");
             PlayUntil(touch, () => IsSettledOnStartNode() && !Scene.FindAll<UIResults>().Any());
             Assert.DoesNotContain(Scene.FindAll<UITutorialHand>(), tutorial => tutorial.IsLive);
-            (int X, int Y) Pixel(Vector2 point) =>
-                ((int)MathF.Round(point.X * pixelsPerPoint), (int)MathF.Round(size.Height - (point.Y * pixelsPerPoint)));
-            return (Pixel(pull.From), Pixel(pull.To));
+
+            // Read once the view has come to rest: it may still be on its way as the title settles.
+            Vector2 rest = PlayUntilAtRest(touch, () => HitTest.ToScreen(Game.Player!.Position));
+            return ((int)MathF.Round(rest.X * pixelsPerPoint), (int)MathF.Round(size.Height - (rest.Y * pixelsPerPoint)));
         }
         finally
         {
@@ -94,6 +94,21 @@ internal static class ReturningPlayer
         {
             touch.Step();
         }
+    }
+
+    /// <summary>Plays until a point has stayed where it is for a second of frames, and answers it.</summary>
+    private static Vector2 PlayUntilAtRest(MouseTouchScreen touch, Func<Vector2> point)
+    {
+        Vector2 last = point();
+        int still = 0;
+        PlayUntil(touch, () =>
+        {
+            Vector2 now = point();
+            still = Vector2.Distance(now, last) < 0.5f ? still + 1 : 0;
+            last = now;
+            return still >= REST_FRAMES;
+        });
+        return last;
     }
 
     private static void PlayUntil(MouseTouchScreen touch, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
