@@ -16,7 +16,6 @@ internal sealed class LeaguePlayer : IDisposable
     private const float EARLY_HEIGHT = 3;
 
     private static readonly Uri s_deadAddress = new("http://127.0.0.1:9/");
-    private static readonly TimeSpan s_playStep = TimeSpan.FromSeconds(5);
 
     private readonly Uri m_server;
     private bool m_reachable = true;
@@ -69,18 +68,16 @@ internal sealed class LeaguePlayer : IDisposable
     /// <summary>
     /// Plays on until a condition holds, within a span of game time, for what the game does on its own timers and may
     /// have to try again: a request that a loaded server refused or answered late waits for the game's next turn. The
-    /// play goes in short steps, each after the server has answered every request in flight, so that the game's time
-    /// never runs ahead of a server that takes long.
+    /// frames go at the pace of waiting for the server, a second of them at a time, each second with a patience of its
+    /// own in the wall clock's time, so that the game's time never runs far ahead of a server that takes long.
     /// </summary>
     public void PlayUntil(TimeSpan within, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (TimeSpan played = TimeSpan.Zero; !condition() && played < within; played += s_playStep)
+        long end = Game.Frames + (long)(within.TotalSeconds / Time.FRAME);
+        while (!condition() && Game.Frames < end)
         {
-            Settle(() => WebRequestKVT.RequestsInFlight == 0 && !Dispatcher.HasQueued);
-            if (!condition())
-            {
-                Game.StepSeconds((float)s_playStep.TotalSeconds);
-            }
+            long next = Math.Min(end, Game.Frames + (long)(1 / Time.FRAME));
+            Game.WaitFor(() => condition() || Game.Frames >= next);
         }
 
         Assert.True(condition(), $"Not so within {within.TotalSeconds} s of play: {what}");

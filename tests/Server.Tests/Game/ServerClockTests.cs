@@ -102,6 +102,7 @@ public sealed class ServerClockTests
         // From then on the minute's check reads the token's life on the server's clock, and renews it before its end.
         token = LeaguePlayer.State.m_currentToken;
         ann.Game.MoveClock(LeagueService.TokenLifetime - TimeSpan.FromMinutes(4));
+        ann.Game.StepSeconds(61);
         ann.PlayUntil(TimeSpan.FromMinutes(3), () => LeaguePlayer.State.m_currentToken != token);
         refreshes = league.Events.GetEventsByType<EventTableRefresh>().Count;
         league.RequestRefreshTable();
