@@ -21,10 +21,16 @@ public sealed class KillWhileSavingTests : IDisposable
 
     private const int FLINGS = 10;
 
+    /// <summary>What the game logs each time the character hangs from its node on the title.</summary>
+    private const string READY = "ready for a pull";
+
     /// <summary>In pixels of the window: far enough down for the launch that starts a run.</summary>
     private const int PULL = 100;
 
-    private static readonly TimeSpan s_flingPatience = TimeSpan.FromSeconds(2);
+    /// <summary>In pixels: how near the window's edge a pull may end.</summary>
+    private const int MARGIN = 8;
+
+    private static readonly TimeSpan s_flingPatience = TimeSpan.FromSeconds(10);
 
     private readonly TempFolder m_data = new();
     private readonly TempFolder m_server = new();
@@ -47,10 +53,12 @@ public sealed class KillWhileSavingTests : IDisposable
         (int X, int Y) at = ReturningPlayer.Make(screen, m_data.Path, m_server.Path, (WIDTH, HEIGHT));
 
         // A long pull straight down from where the character rests on the title: it launches the character straight up
-        // and starts a run, wherever the title's level has its nodes. Without a window manager the program's window
-        // opens in the middle of the screen.
+        // and starts a run, wherever the title's level has its nodes. It ends inside the window: with no window manager
+        // the focus follows the pointer, and a game out of focus stands still. The program's window opens in the middle
+        // of the screen.
         (int x, int y) = (at.X + ((VirtualScreen.WIDTH - WIDTH) / 2), at.Y + ((VirtualScreen.HEIGHT - HEIGHT) / 2));
-        m_fling = $"mousemove {x} {y} mousedown 1 sleep 0.1 mousemove {x} {y + (PULL / 2)} sleep 0.1 mousemove {x} {y + PULL} "
+        int pull = Math.Min(PULL, HEIGHT - MARGIN - at.Y);
+        m_fling = $"mousemove {x} {y} mousedown 1 sleep 0.1 mousemove {x} {y + (pull / 2)} sleep 0.1 mousemove {x} {y + pull} "
             + "sleep 0.2 mouseup 1";
 
         // The engine reads the key with which records are scrambled.
@@ -80,15 +88,17 @@ public sealed class KillWhileSavingTests : IDisposable
         using var game = new RunningGame(screen.Name, "--data-dir", m_data.Path, "--size", $"{WIDTH}x{HEIGHT}", "--server-data", m_server.Path);
         game.WaitUntil(() => game.Output.Contains("100% Game Loaded"));
         Assert.DoesNotContain("could not", game.Output);
-        game.WaitUntil(() => game.Output.Contains("Title: settled"));
+        game.WaitUntil(() => game.Output.Contains(READY));
 
-        // The character may still be landing on its node when the title settles; a fling that it missed comes again.
+        // A launch that caught no node brings the character back to its own, ready again; a pull that launched nothing
+        // leaves it as it was. Either way the pull comes again.
         for (int fling = 0; !game.Output.Contains("Run: started"); fling++)
         {
             Assert.True(fling < FLINGS, "No fling started a run.");
+            int ready = Count(game.Output, READY);
             screen.Do(m_fling);
             m_flings++;
-            game.WaitUntil(() => game.Output.Contains("Run: started"), s_flingPatience);
+            game.WaitUntil(() => game.Output.Contains("Run: started") || Count(game.Output, READY) > ready, s_flingPatience);
         }
 
         long asked = Stopwatch.GetTimestamp();
@@ -102,6 +112,17 @@ public sealed class KillWhileSavingTests : IDisposable
         (_, string errors) = game.WaitForExit();
         Assert.DoesNotContain("could not", errors);
         return Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
+    }
+
+    private static int Count(string text, string part)
+    {
+        int count = 0;
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private Dictionary<string, byte[]> Records() => Directory.GetFiles(m_data.Path, "*", SearchOption.AllDirectories)

@@ -161,7 +161,8 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             });
             game.StepToTitle();
             CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
-            game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && (before == cached || written.Contains(cached)));
+            game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && (before == cached || written.Contains(cached)),
+                $"the start's sync and, with {before} coins on the server and {cached} in the cache, the cache's written");
             game.Quit();
         }
 

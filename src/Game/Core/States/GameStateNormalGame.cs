@@ -170,7 +170,7 @@ public sealed partial class GameStateNormalGame : GameStateBase
         Game.UI.Title.OnTitleSettled();
         Game.CheckForNewCloudRestore();
         Game.Level.SetupPassageCollision();
-        Log.Info("Title: settled, waiting for a fling");
+        Log.Info("Title: settled");
     }
 
     protected override void OnStartSession()

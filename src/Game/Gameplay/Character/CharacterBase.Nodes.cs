@@ -155,6 +155,10 @@ public abstract partial class CharacterBase
         {
             Game.CorvaHaptic.Vibrate(CorvaHaptic.Vibration.LIGHT);
         }
+        else if (IsPlayer && !HasGotPastStart && !Game.State.IsPlaying)
+        {
+            Log.Info("Title: the character hangs from its node, ready for a pull");
+        }
 
         if (!silent)
         {
