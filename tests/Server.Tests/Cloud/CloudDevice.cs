@@ -76,6 +76,30 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
         Game = null;
     }
 
+    /// <summary>
+    /// Ends the game as a kill would: its data folder keeps what the game had written to it by now, and none of what
+    /// the quit sequence would write. Nothing is waited for.
+    /// </summary>
+    public void Crash()
+    {
+        using var left = new TempFolder();
+        CopyFiles(m_data.Path, left.Path);
+        Game?.Dispose();
+        Game = null;
+        Directory.Delete(m_data.Path, recursive: true);
+        CopyFiles(left.Path, m_data.Path);
+    }
+
+    private static void CopyFiles(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+    }
+
     /// <summary>Plays far enough that the progress may go to the cloud: past the first prize wheel, with a few characters.</summary>
     public static void PlayPastThePrizeWheel()
     {

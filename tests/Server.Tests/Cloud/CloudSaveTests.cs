@@ -586,6 +586,40 @@ public class CloudSaveTests
         await server.StartAgainAsync();
     }
 
+    /// <summary>
+    /// The game is killed once coins it won have gone up, and into its cache, but before it has saved its own records.
+    /// The next start holds older records than its own last upload: it takes the upload in rather than write the older
+    /// coins over it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task CoinsUploadedJustBeforeACrashAreKeptAtTheNextStart(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock);
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        HeadlessGame game = device.Start(clock);
+        PlayPastThePrizeWheel();
+        Game.Instance.SaveGame(forceWrite: true);
+        string record = Cloud.State.GetCurrentRecordId();
+        Eventually(game, record, stored => stored.IsValidSave());
+
+        Game.Inventory.ChangeCoins(6);
+        int coins = Game.Inventory.TotalCoins;
+        Eventually(game, record, stored => stored.GetCoins() == coins);
+        string cached = Path.Combine(game.DataFolder, CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME,
+            record + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION);
+        game.WaitFor(() => CloudSaveDataFlarn.FromSaveFormat(File.ReadAllText(cached))?.GetCoins() == coins);
+        device.Crash();
+
+        game = device.Start(clock);
+        Game.Inventory.ChangeCoins(1);
+        game.StepSeconds(1);
+        Assert.Equal(coins + 1, Game.Inventory.TotalCoins);
+        Eventually(game, record, stored => stored.GetCoins() == coins + 1);
+    }
+
     /// <summary>Today's hearts, best and star, and the stars of earlier days, go with the player to a new device.</summary>
     [Fact]
     public async Task TodaysChallengeGoesWithTheCloudRecordToANewDevice()

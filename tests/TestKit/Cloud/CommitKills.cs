@@ -52,6 +52,11 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             int cached = Cached(dataFolder, record);
             now += s_betweenStarts;
             int after = await StartAgainAsync(server.Address, serverFolder, dataFolder, record, cached, now);
+            if (stored is not null && after < stored.GetCoins())
+            {
+                throw new InvalidOperationException($"Kill {kill}: the next start put {after} coins over the server's {stored.GetCoins()}");
+            }
+
             written.Add(after);
             log($"kill {kill}: the server held {(stored is null ? "nothing" : stored.GetCoins() + " coins")}, "
                 + $"the device's cache {cached}; the next start wrote {cached} and quit with {after} on the server");

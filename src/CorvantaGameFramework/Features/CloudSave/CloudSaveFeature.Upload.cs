@@ -60,7 +60,10 @@ public abstract partial class CloudSaveFeature
         }
     }
 
-    /// <summary>Builds and writes the current record; false when the game built none, so nothing was saved.</summary>
+    /// <summary>
+    /// Builds and writes the current record, after the game's own records; false when the game built none, so nothing
+    /// was saved.
+    /// </summary>
     protected virtual bool SaveCloudSaveDataEntry(long timestamp)
     {
         if (BuildCloudSaveData(timestamp) is not { } record)
@@ -69,6 +72,10 @@ public abstract partial class CloudSaveFeature
         }
 
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataBuilt, this, new CloudSaveDataArgs { cloudSave = record });
+
+        // The game's own records are written first. Killed after the upload, the game would otherwise leave them behind
+        // it, and the next start, which takes its own last upload for progress that it holds, would write them over it.
+        GameKVT.InstanceKVT?.SaveGame(forceWrite: true);
         string description = ProgressDescription(record);
         bool fresh = State.IsFreshRecord();
         record.recordId = State.GetCurrentRecordId();
