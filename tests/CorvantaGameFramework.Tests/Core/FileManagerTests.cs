@@ -145,6 +145,27 @@ public sealed class FileManagerTests : IDisposable
         Assert.False(m_files.HasFile("json", "a"));
     }
 
+    /// <summary>
+    /// The game's end waits for the saves still queued: once the wait has returned the file holds the last of them, and
+    /// nothing writes into the store afterwards, as into a folder being removed.
+    /// </summary>
+    [Fact]
+    public void AWaitForTheQueuedSavesEndsWhenTheLastHasLanded()
+    {
+        // The last save is long enough to be still on its way as the wait starts.
+        string last = $"{{\"pad\":\"{new string('x', 1 << 24)}\"}}";
+        for (int i = 1; i < 20; i++)
+        {
+            m_files.SaveFileAsync("json", "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
+        }
+
+        m_files.SaveFileAsync("json", "a", last, m_errors.Enqueue);
+        string path = m_files.GetFilePath("json", "a");
+
+        Assert.True(m_files.WaitForPendingSaves(TimeSpan.FromSeconds(30)));
+        Assert.Equal(last, EncodingUtils.StringObfucator.Decode(File.ReadAllText(path)));
+    }
+
     private static object? Describe(object? version) => version is Pixels pixels ? pixels.Bytes : version;
 
     [Fact]

@@ -109,6 +109,18 @@ public partial class FileManager
             }
         }
 
+        /// <summary>Waits, at most for the given time, until the saves and deletions queued so far are done.</summary>
+        internal bool WaitForPendingSaves(TimeSpan patience)
+        {
+            Task[] pending;
+            lock (m_pendingSaves)
+            {
+                pending = [.. m_pendingSaves.Values];
+            }
+
+            return Task.WaitAll(pending, patience);
+        }
+
         private void ForgetPending(string filepath, Task done)
         {
             lock (m_pendingSaves)

@@ -22,6 +22,8 @@ public partial class FileManager
 
         public string DirPath { get; }
 
+        internal FileHandler Handler => m_fileHandler;
+
         public FileStoreType StoreType { get; }
 
         public string GetDefaultExtension() => m_validExtensions.FirstOrDefault("");

@@ -88,6 +88,13 @@ public partial class FileManager
         }
     });
 
+    /// <summary>
+    /// Waits, at most for the given time, until the saves queued in every store have reached the disk; false if some
+    /// have not.
+    /// </summary>
+    public bool WaitForPendingSaves(TimeSpan patience) =>
+        m_fileStoreRegistry.Values.Select(store => store.Handler).Distinct().All(handler => handler.WaitForPendingSaves(patience));
+
     /// <summary>The ids of the files in a store.</summary>
     public List<string> GetAllLocalFiles(string storeName) => GetFileStore(storeName)?.GetStoredFileIds() ?? [];
 

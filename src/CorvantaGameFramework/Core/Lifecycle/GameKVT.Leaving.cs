@@ -8,6 +8,9 @@ public abstract partial class GameKVT
     // Longer than the server's window of requests, whose end lets a write that it put off through.
     private static readonly TimeSpan s_cloudPatienceAtQuit = TimeSpan.FromSeconds(12);
 
+    // The queued writes of files are small; a disk that takes longer than this is not waited for.
+    private static readonly TimeSpan s_filePatienceAtEnd = TimeSpan.FromSeconds(10);
+
     public void LeavingApp()
     {
         if (IsInited)
@@ -115,6 +118,10 @@ public abstract partial class GameKVT
     {
         StopEverything();
         m_save?.WaitForPendingWrites();
+        if (m_fileManager?.WaitForPendingSaves(s_filePatienceAtEnd) == false)
+        {
+            Logging.LogWarning($"GameKVT: files still being written after {s_filePatienceAtEnd.TotalSeconds} s, at the game's end");
+        }
     }
 
     private static void StopEverything()
