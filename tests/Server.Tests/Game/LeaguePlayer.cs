@@ -80,7 +80,11 @@ internal sealed class LeaguePlayer : IDisposable
             Game.WaitFor(() => condition() || Game.Frames >= next);
         }
 
-        Assert.True(condition(), $"Not so within {within.TotalSeconds} s of play: {what}");
+        if (!condition())
+        {
+            throw new HeadlessFailure(
+                $"Not so within {within.TotalSeconds} s of play: {what}\nThe log's last lines:\n  " + string.Join("\n  ", Game.Logged.TakeLast(30)));
+        }
     }
 
     public int LocalXp => League.GetCurrentLeagueState()?.GetLocalUserXp() ?? -1;
