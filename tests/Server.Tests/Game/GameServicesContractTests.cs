@@ -172,6 +172,34 @@ public class GameServicesContractTests
         Assert.Equal(System.Net.HttpStatusCode.OK, registered.StatusCode);
     }
 
+    /// <summary>
+    /// A renewal of the sign-in whose answer never comes back leaves the player signed in: what the renewal was for is
+    /// not sent, and the next request that finds the sign-in run out renews it again and goes through.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ARenewalOfTheSignInWhoseAnswerIsLostLeavesThePlayerSignedInForTheNextRequest(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        await using LosingProxy proxy = await LosingProxy.StartAsync(server.Server.Address);
+        using var game = HeadlessGame.StartToTitle(new HeadlessOptions { Clock = clock, Server = HeadlessServer.Remote, ServerAddress = proxy.Address });
+        game.WaitFor(() => Game.GameServices.IsLoggedIn());
+        game.StepSeconds(GameServicesFeature.MIN_TIME_LOGIN_SECONDS + 1);
+
+        proxy.Lose = request => request == "POST /platform/signin";
+        game.MoveClock(PlatformEndpoints.TokenLifetime + TimeSpan.FromMinutes(1));
+        Assert.True(Game.GameServices.SubmitScore(777, "distance"));
+        game.WaitFor(() => game.Logged.Any(line => line.Contains("PlatformClient: no sign-in", StringComparison.Ordinal)));
+        Assert.Equal(["POST /platform/signin 200"], proxy.Lost);
+        Assert.True(Game.GameServices.IsLoggedIn(), "A lost answer signed the player out");
+
+        proxy.Lose = null;
+        Assert.True(Game.GameServices.SubmitScore(888, "distance"));
+        TestServer.Player player = await AsThePlayer(game);
+        Eventually(game, player, "platform/leaderboards/distance", (LeaderboardAnswer board) => board.Player?.Score == 888);
+    }
+
     /// <summary>Signs in over HTTP with the account that the game keeps in its server folder.</summary>
     private static Task<TestServer.Player> AsThePlayer(HeadlessEngine game)
     {

@@ -111,10 +111,22 @@ public sealed partial class PlatformClient(IGameServerLink link)
                 return;
             }
 
-            SignOutUnlessSignedInSince(before);
+            Logging.LogWarning("PlatformClient: no sign-in: " + Describe(result));
+
+            // Only the server's refusal of the account ends the sign-in. An answer lost on its way, a time-out or a
+            // busy server leaves the token as it was, and the next request that finds it run out renews it again.
+            if (IsRefusal(result))
+            {
+                SignOutUnlessSignedInSince(before);
+            }
+
             onResult(false, Describe(result));
         });
     }
+
+    /// <summary>Whether the server answered and turned the request down for good, rather than failing to answer.</summary>
+    private static bool IsRefusal(WebRequestKVT.Result result) =>
+        result is { specialErrorCode: WebRequestKVT.Result.SpecialErrorCode.NONE, statusCode: >= 400 and < 500 and not 408 and not 429 };
 
     /// <summary>
     /// Sends a request for the signed-in player. A token that the server no longer takes (it lasts hours, and a game can

@@ -1,0 +1,114 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace RizorIviz.Server.Tests;
+
+/// <summary>
+/// Stands between a game and its server on loopback: each request goes on to the server and its answer comes back,
+/// except the answers that a test chooses to lose. Those requests still reach the server and are answered there, but
+/// the connection is cut before a word of the answer comes back, as an answer lost on its way.
+/// </summary>
+internal sealed class LosingProxy : IAsyncDisposable
+{
+    private readonly WebApplication m_app;
+    private readonly HttpClient m_server;
+    private readonly List<string> m_lost = [];
+
+    private LosingProxy(WebApplication app, HttpClient server, Uri address)
+    {
+        m_app = app;
+        m_server = server;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    /// <summary>Which answers to lose, by "METHOD /path"; none while it is null.</summary>
+    public Func<string, bool>? Lose { get; set; }
+
+    /// <summary>The requests whose answers were lost, as "METHOD /path", and the status the server gave each.</summary>
+    public IReadOnlyList<string> Lost
+    {
+        get
+        {
+            lock (m_lost)
+            {
+                return [.. m_lost];
+            }
+        }
+    }
+
+    public static async Task<LosingProxy> StartAsync(Uri server)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        WebApplication app = builder.Build();
+        var http = new HttpClient { BaseAddress = server };
+        LosingProxy? proxy = null;
+        app.Run(context => proxy!.PassAsync(context));
+        await app.StartAsync();
+        string listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        proxy = new LosingProxy(app, http, new Uri(listening.TrimEnd('/') + "/"));
+        return proxy;
+    }
+
+    private async Task PassAsync(HttpContext context)
+    {
+        HttpRequest asked = context.Request;
+        string what = $"{asked.Method} {asked.Path}";
+        using var request = new HttpRequestMessage(new HttpMethod(asked.Method), asked.Path.ToString().TrimStart('/') + asked.QueryString);
+        using var body = new MemoryStream();
+        await asked.Body.CopyToAsync(body);
+        if (body.Length > 0 || asked.ContentLength is not null)
+        {
+            request.Content = new ByteArrayContent(body.ToArray());
+            if (asked.ContentType is { } type)
+            {
+                request.Content.Headers.TryAddWithoutValidation("Content-Type", type);
+            }
+        }
+
+        if (asked.Headers.Authorization.ToString() is { Length: > 0 } authorisation)
+        {
+            request.Headers.TryAddWithoutValidation("Authorization", authorisation);
+        }
+
+        using HttpResponseMessage answer = await m_server.SendAsync(request);
+        byte[] content = await answer.Content.ReadAsByteArrayAsync();
+        if (Lose?.Invoke(what) == true)
+        {
+            lock (m_lost)
+            {
+                m_lost.Add($"{what} {(int)answer.StatusCode}");
+            }
+
+            context.Abort();
+            return;
+        }
+
+        context.Response.StatusCode = (int)answer.StatusCode;
+        foreach ((string name, IEnumerable<string> values) in answer.Headers.Concat(answer.Content.Headers))
+        {
+            if (name is not ("Transfer-Encoding" or "Content-Length" or "Connection"))
+            {
+                context.Response.Headers[name] = values.ToArray();
+            }
+        }
+
+        await context.Response.Body.WriteAsync(content);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await m_app.StopAsync();
+        await m_app.DisposeAsync();
+        m_server.Dispose();
+    }
+}
