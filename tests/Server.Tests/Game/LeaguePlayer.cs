@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
@@ -14,6 +15,8 @@ internal sealed class LeaguePlayer : IDisposable
     ];
 
     private const float EARLY_HEIGHT = 3;
+
+    private static readonly TimeSpan s_answerPause = TimeSpan.FromMilliseconds(250);
 
     private static readonly Uri s_deadAddress = new("http://127.0.0.1:9/");
 
@@ -67,23 +70,27 @@ internal sealed class LeaguePlayer : IDisposable
 
     /// <summary>
     /// Plays on until a condition holds, within a span of game time, for what the game does on its own timers and may
-    /// have to try again: a request that a loaded server refused or answered late waits for the game's next turn. The
-    /// frames go at the pace of waiting for the server, a second of them at a time, each second with a patience of its
-    /// own in the wall clock's time, so that the game's time never runs far ahead of a server that takes long.
+    /// have to try again: a request that a loaded server refused or answered late waits for the game's next turn. Each
+    /// frame waits for an answer that the game has under way, a quarter of a second at most, so that the game's time
+    /// does not run on past a server that takes long; the whole may take as long in the wall clock's time as in the game's.
     /// </summary>
     public void PlayUntil(TimeSpan within, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        long end = Game.Frames + (long)(within.TotalSeconds / Time.FRAME);
-        while (!condition() && Game.Frames < end)
+        long first = Game.Frames;
+        long end = first + (long)(within.TotalSeconds / Time.FRAME);
+        long began = Stopwatch.GetTimestamp();
+        while (!condition() && Game.Frames < end && Stopwatch.GetElapsedTime(began) < within)
         {
-            long next = Math.Min(end, Game.Frames + (long)(1 / Time.FRAME));
-            Game.WaitFor(() => condition() || Game.Frames >= next);
+            SpinWait.SpinUntil(() => Dispatcher.HasQueued || KVT.WebRequestKVT.RequestsInFlight == 0, s_answerPause);
+            Game.Step();
         }
 
         if (!condition())
         {
             throw new HeadlessFailure(
-                $"Not so within {within.TotalSeconds} s of play: {what}\nThe log's last lines:\n  " + string.Join("\n  ", Game.Logged.TakeLast(30)));
+                $"Not so within {within.TotalSeconds} s of play ({(Game.Frames - first) * Time.FRAME:0} s of it played in "
+                + $"{Stopwatch.GetElapsedTime(began).TotalSeconds:0} s of the wall clock's): {what}\nThe log's last lines:\n  "
+                + string.Join("\n  ", Game.Logged.TakeLast(30)));
         }
     }
 

@@ -90,7 +90,7 @@ public sealed class ServerClockTests
         league.RequestRefreshTable();
         league.RequestRefreshProfiles(false);
         league.RequestAddXp("gc", 25, 0);
-        WithinFrames(ann.Game, TimeSpan.FromMinutes(1), () => league.Events.GetEventsByType<EventTableRefresh>().Count > refreshes);
+        ann.PlayUntil(TimeSpan.FromMinutes(1), () => league.Events.GetEventsByType<EventTableRefresh>().Count > refreshes);
         ann.Settle(() => LeaguePlayer.State.m_xpEventsConfirmed == 1);
         Assert.Equal(1, renewals);
         Assert.True(league.IsLoggedIn);
@@ -132,14 +132,6 @@ public sealed class ServerClockTests
         ann.Settle(() => posted is not null);
         Assert.True(posted!.IsSuccessful, $"The challenge's time was refused: {posted.statusCode}");
         Assert.Contains(ann.Game.Logged.Skip(logged), line => line.Contains("no longer takes the sign-in", StringComparison.Ordinal));
-    }
-
-    /// <summary>Plays until a condition holds that waits on the server, within the given game time.</summary>
-    private static void WithinFrames(HeadlessGame game, TimeSpan within, Func<bool> condition)
-    {
-        long last = game.Frames + (long)(within.TotalSeconds * 60);
-        game.WaitFor(() => condition() || game.Frames > last);
-        Assert.True(condition(), $"Not so within {within.TotalSeconds} s of play");
     }
 
     private static void AssertEndsIn(HeadlessGame game, TimeSpan left, string shown)

@@ -59,7 +59,7 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
 
             written.Add(after);
             log($"kill {kill}: the server held {(stored is null ? "nothing" : stored.GetCoins() + " coins")}, "
-                + $"the device's cache {cached}; the next start wrote {cached} and quit with {after} on the server");
+                + $"the device's cache {cached}; the next start settled the two and quit with {after} on the server");
         }
 
         return kills;
@@ -137,9 +137,11 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
     }
 
     /// <summary>
-    /// Starts the game once more. Its cached copy, when the server's differs, must settle as the record and be written
-    /// to the server; after that the game's own saves go on from its local progress. Answers the coins the server holds
-    /// once the game has quit, which must be a whole record.
+    /// Starts the game once more. Its cached copy, when the server's differs, must settle with it and the settled copy
+    /// be written to the server: the later of the two, which in these games that only gain coins is the one with more,
+    /// whether the kill came before the upload's landing or between that and the cache's write. After that the game's
+    /// own saves go on from its local progress. Answers the coins the server holds once the game has quit, which must be
+    /// a whole record.
     /// </summary>
     private static async Task<int> StartAgainAsync(
         Uri server, string serverFolder, string dataFolder, string record, int cached, DateTimeOffset now)
@@ -166,8 +168,9 @@ public sealed class CommitKills(Func<string[], ProcessStartInfo> childStart, Act
             });
             game.StepToTitle();
             CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
-            game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && (before == cached || written.Contains(cached)),
-                $"the start's sync and, with {before} coins on the server and {cached} in the cache, the cache's written");
+            int later = Math.Max(before, cached);
+            game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced && (before == cached || written.Contains(later)),
+                $"the start's sync and, with {before} coins on the server and {cached} in the cache, the settled {later} written");
             game.Quit();
         }
 

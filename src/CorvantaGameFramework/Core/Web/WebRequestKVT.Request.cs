@@ -117,7 +117,8 @@ public partial class WebRequestKVT
 
             m_requestMessage.Method = method;
             m_requestStatus = Status.IN_PROGRESS;
-            Interlocked.Increment(ref s_requestsInFlight);
+            InFlight inFlight = s_inFlight;
+            Interlocked.Increment(ref inFlight.count);
             Result result;
             try
             {
@@ -125,7 +126,7 @@ public partial class WebRequestKVT
             }
             finally
             {
-                Interlocked.Decrement(ref s_requestsInFlight);
+                Interlocked.Decrement(ref inFlight.count);
             }
 
             m_requestStatus = result.IsSuccessful ? Status.SUCCESS : Status.FAILED;

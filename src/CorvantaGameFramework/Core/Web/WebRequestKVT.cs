@@ -8,12 +8,15 @@ public partial class WebRequestKVT
 {
     private const float NO_TIMEOUT = float.PositiveInfinity;
 
-    private static int s_requestsInFlight;
+    // Each game counts its own requests: one that outlives its game, as a test's last answer may, is not the next's.
+    private static InFlight s_inFlight = new();
 
     private readonly HttpClient m_client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    /// <summary>Requests sent and not yet answered, in the whole process.</summary>
-    public static int RequestsInFlight => Volatile.Read(ref s_requestsInFlight);
+    static WebRequestKVT() => Statics.OnReset(() => s_inFlight = new InFlight());
+
+    /// <summary>Requests that the running game has sent and that have not yet been answered.</summary>
+    public static int RequestsInFlight => Volatile.Read(ref s_inFlight.count);
 
     /// <summary>From here on, addresses are relative to this one.</summary>
     public void SetBaseAddress(string address) => m_client.BaseAddress = new Uri(address);
@@ -84,5 +87,10 @@ public partial class WebRequestKVT
         var request = new Request(address, m_client, seconds);
         request.SetJsonConent(json);
         return request;
+    }
+
+    private sealed class InFlight
+    {
+        public int count;
     }
 }
