@@ -62,6 +62,7 @@ public class LeagueContractTests
 
         // A token near its end is renewed within the minute; the next start logs in with the new one.
         string token = LeaguePlayer.State.m_currentToken;
+        ann.SettleAnswers();
         ann.Game.MoveClock(LeagueService.TokenLifetime - TimeSpan.FromMinutes(4));
         ann.Game.StepSeconds(61);
         ann.Settle(() => LeaguePlayer.State.m_currentToken != token);

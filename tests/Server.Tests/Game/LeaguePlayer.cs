@@ -69,6 +69,13 @@ internal sealed class LeaguePlayer : IDisposable
     public void Settle(Func<bool> condition) => Game.WaitFor(condition);
 
     /// <summary>
+    /// Plays until the game has no request on its way and no answer waiting for its frame, before a test moves the
+    /// clock: an answer that the server gave before the move and the game takes in after it brings the server's time
+    /// from before the move, which the game takes for now, and its clock would then be off by the move.
+    /// </summary>
+    public void SettleAnswers() => Game.WaitFor(() => KVT.WebRequestKVT.RequestsInFlight == 0 && !Dispatcher.HasQueued);
+
+    /// <summary>
     /// Plays on until a condition holds, within a span of game time, for what the game does on its own timers and may
     /// have to try again: a request that a loaded server refused or answered late waits for the game's next turn. Each
     /// frame waits for an answer that the game has under way, a quarter of a second at most, so that the game's time

@@ -185,6 +185,7 @@ public class LeagueWeekTests
 
         // The token is renewed just before the week's end, so that the run after it is the first request of the week.
         string token = LeaguePlayer.State.m_currentToken;
+        ann.SettleAnswers();
         clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(weekEnd - 120_000));
         ann.Game.StepSeconds(61);
         ann.Settle(() => LeaguePlayer.League.IsLoggedIn && LeaguePlayer.State.m_currentToken != token);

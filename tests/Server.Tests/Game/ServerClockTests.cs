@@ -101,6 +101,7 @@ public sealed class ServerClockTests
 
         // From then on the minute's check reads the token's life on the server's clock, and renews it before its end.
         token = LeaguePlayer.State.m_currentToken;
+        ann.SettleAnswers();
         ann.Game.MoveClock(LeagueService.TokenLifetime - TimeSpan.FromMinutes(4));
         ann.Game.StepSeconds(61);
         ann.PlayUntil(TimeSpan.FromMinutes(3), () => LeaguePlayer.State.m_currentToken != token);
