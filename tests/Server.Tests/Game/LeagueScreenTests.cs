@@ -59,6 +59,10 @@ public sealed class LeagueScreenTests : IDisposable
         foreach (string refused in (string[])["Zig}gy", "Z"])
         {
             Rename(refused);
+
+            // The character drops when its node's time runs out, which turns the buttons off until it hangs again; how
+            // long it has hung by now depends on how many frames the server's answers took.
+            Game.WaitFor(() => RizorIviz.Game.Player is { IsAttached: true });
             Assert.Equal(UiDialogNameEntry.Status.UPDATE, entry.CurrentStatus);
             Assert.True(Game.CanTap("ok"), refused);
             Assert.True(Game.CanTap("leaguesMainUI/back"), refused);
