@@ -60,8 +60,8 @@ public sealed class LeagueScreenTests : IDisposable
         {
             Rename(refused);
 
-            // The character drops when its node's time runs out, which turns the buttons off until it hangs again; how
-            // long it has hung by now depends on how many frames the server's answers took.
+            // The character lets go when its node retracts, which turns the buttons off until it hangs again; when that
+            // falls depends on how many frames the server's answers took.
             Game.WaitFor(() => RizorIviz.Game.Player is { IsAttached: true });
             Assert.Equal(UiDialogNameEntry.Status.UPDATE, entry.CurrentStatus);
             Assert.True(Game.CanTap("ok"), refused);
