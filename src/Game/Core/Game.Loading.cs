@@ -13,7 +13,7 @@ public sealed partial class Game
         EncodingPatch.PatchEncodingIssue(Save);
         var migration = new MigrationContainer(Save);
         LegacyMigration.MigrateLegacySaveData(migration, Version);
-        yield return Wait.For(migration.WaitForSavesAndComplete());
+        yield return Wait.For(StartUpTimes.Timed("legacySaves", migration.WaitForSavesAndComplete()));
 
         // The scene shows one from its first frame; a game restarted in place makes its own.
         m_splash = Scene.FindAll<UISplashScreen>().FirstOrDefault(splash => !splash.Owner.IsDestroyed);
@@ -92,9 +92,9 @@ public sealed partial class Game
             Offers.OnVersionUpdate();
         }
 
-        yield return Wait.For(GetRequiredFeature<PlayfabMigrationPlugin>().CoTryAutoMigrate());
-        yield return Wait.For(GetRequiredFeature<CloudSaveFeature>().CoCheckAndRestoreLastSave());
-        yield return Wait.For(CoFinishLoading());
+        yield return Wait.For(StartUpTimes.Timed("oldBackend", GetRequiredFeature<PlayfabMigrationPlugin>().CoTryAutoMigrate()));
+        yield return Wait.For(StartUpTimes.Timed("cloudRestore", GetRequiredFeature<CloudSaveFeature>().CoCheckAndRestoreLastSave()));
+        yield return Wait.For(StartUpTimes.Timed("finish", CoFinishLoading()));
     }
 
     /// <summary>The game is never ready for these adverts; the kinds left unchecked are left to the settings.</summary>

@@ -103,12 +103,15 @@ internal static class WindowBench
         }
 
         double logo = SinceStart();
+        game.LoadFrames = [];
         if (!game.StepInRealTime(IsTitleSettled, seconds: 60))
         {
             throw new HeadlessFailure("The title never settled.");
         }
 
         double loaded = SinceStart();
+        LoadingReport.Print(game.LoadFrames, TimeSpan.FromMilliseconds(loaded - logo));
+        game.LoadFrames = null;
         game.IsPaced = true;
         WaitForTitle(game);
         game.IsPaced = false;

@@ -62,6 +62,9 @@ internal sealed class WindowedGame(string dataFolder, Uri? server = null, string
 
     public FrameLog Floor { get; } = new() { IsRecording = true };
 
+    /// <summary>While set, each frame's update and drawing, on the machine's clock.</summary>
+    public List<LoadFrame>? LoadFrames { get; set; }
+
     private DesktopHost Host => m_host ?? throw new InvalidOperationException("The window is closed.");
 
     /// <summary>Shows a picture that is not the game, reading the window's events as a frame does.</summary>
@@ -134,14 +137,17 @@ internal sealed class WindowedGame(string dataFolder, Uri? server = null, string
         }
 
         Timings.Begin();
+        long began = MachineTime.Mark();
         Host.ReadInput();
         App.Step(seconds);
+        TimeSpan update = MachineTime.Since(began);
         if (DrawEvery > 0 && ++m_frame % DrawEvery == 0)
         {
             Host.Draw();
         }
 
         Timings.End();
+        LoadFrames?.Add(new LoadFrame(Time.Frame, update, MachineTime.Since(began) - update));
         if (Timings.IsRecording && FloorPicture != null)
         {
             Floor.Begin();

@@ -23,7 +23,7 @@ public sealed partial class FeatureManager
         foreach (Type type in featureTypes)
         {
             Logging.LogIfDebug($"FeatureManager: Activating {type.Name} [{type.Module.Name}]");
-            ActivateFeature(type);
+            StartUpTimes.Time(type.Name, () => ActivateFeature(type));
         }
 
         m_isOnlineDelegate = isOnline;
@@ -31,11 +31,11 @@ public sealed partial class FeatureManager
 
         foreach (GameFeature feature in m_featureRegistry.Values.OrderBy(feature => feature.InitOrder).ToList())
         {
-            bool isMade = InitFeature(feature);
+            bool isMade = StartUpTimes.Time(feature.GetType().Name, () => InitFeature(feature));
             yield return Wait.NextFrame;
             if (isMade)
             {
-                yield return Wait.For(CoWaitUntilStarted(feature));
+                yield return Wait.For(StartUpTimes.Timed(feature.GetType().Name, CoWaitUntilStarted(feature)));
             }
         }
     }

@@ -5,7 +5,11 @@ public abstract partial class GameKVT
     /// <summary>
     /// Creates the services and starts the start-up chain. A service may bind only to those published before it.
     /// </summary>
-    public void OnCreate() => Routines.Run(CoCreate(), OnStartUpFailed);
+    public void OnCreate()
+    {
+        StartUpTimes.Begin();
+        Routines.Run(StartUpTimes.Timed("create", CoCreate()), OnStartUpFailed);
+    }
 
     /// <summary>Reports progress from a load routine, which yields the result to let a frame pass.</summary>
     protected Wait GameLoadProgressPoint(float progress)
@@ -36,7 +40,7 @@ public abstract partial class GameKVT
 
         RegisterQueries();
         CheckOnlineStatus();
-        yield return Wait.For(CoInitGame());
+        yield return Wait.For(StartUpTimes.Timed("initGame", CoInitGame()));
     }
 
     protected virtual void InitSound()
@@ -75,8 +79,8 @@ public abstract partial class GameKVT
     {
         yield return Wait.NextFrame;
         OnGamePreInit();
-        yield return Wait.For(CoGamePreInit());
-        yield return Wait.For(Init());
+        yield return Wait.For(StartUpTimes.Timed("preInit", CoGamePreInit()));
+        yield return Wait.For(StartUpTimes.Timed("init", Init()));
     }
 
     private void OnGamePreInit()
@@ -91,11 +95,11 @@ public abstract partial class GameKVT
         UserInfo.Init(Version);
         PlayerOptions.Init();
         m_featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyNewCloudData);
-        yield return Wait.For(m_featureManager.Init(DefaultIsOnlineDelegate, FindFeatureTypes()));
+        yield return Wait.For(StartUpTimes.Timed("features", m_featureManager.Init(DefaultIsOnlineDelegate, FindFeatureTypes())));
         OnPostFeaturesInit();
         InitSound();
         yield return Wait.NextFrame;
-        yield return Wait.For(CoLoad());
+        yield return Wait.For(StartUpTimes.Timed("load", CoLoad()));
     }
 
     private IEnumerator<Wait> CoLoad()
@@ -105,7 +109,7 @@ public abstract partial class GameKVT
         OnGameLoadUpdate(0f);
         m_corvaCentral.Init();
         m_corvaCentral.RegisterCanShowNewsDelegate(() => CanShowCorvaNews);
-        yield return Wait.For(CoLoadGame());
+        yield return Wait.For(StartUpTimes.Timed("loadGame", CoLoadGame()));
         OnGameLoadUpdate(1f);
         IsInited = true;
         OnGameLoadComplete();

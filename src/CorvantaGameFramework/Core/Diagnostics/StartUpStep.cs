@@ -1,0 +1,4 @@
+namespace KVT;
+
+/// <summary>One step of a start-up routine: its own work on the main thread, and when it ended after the start began.</summary>
+public readonly record struct StartUpStep(string Name, int Step, int Frame, TimeSpan Work, TimeSpan EndedAt);
