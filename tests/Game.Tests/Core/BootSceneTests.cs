@@ -44,14 +44,16 @@ public sealed class BootSceneTests
     {
         using var game = new HeadlessGame();
         var shown = new List<float>();
-        for (int frame = 0; frame < 600 && !GameSetup.IsLoaded && !HeadlessEngine.IsAskingAge; frame++)
+        game.Stepped += () =>
         {
-            game.Step();
             if (Scene.FindAll<UISplashScreen>().FirstOrDefault(splash => !splash.Owner.IsDestroyed) is { } splash)
             {
                 shown.Add(splash.Progress);
             }
-        }
+        };
+
+        // The start waits on its server in the wall clock's time, over as many frames as that takes.
+        game.StepUntil(() => GameSetup.IsLoaded || HeadlessEngine.IsAskingAge);
 
         Assert.InRange(shown[0], 0, 0.1f);
         Assert.Equal(1, shown[^1]);
