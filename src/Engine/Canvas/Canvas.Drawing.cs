@@ -5,6 +5,30 @@ public sealed partial class Canvas
     // Outlines and drops of text reach a little beyond their rectangles.
     private const float BLEED = 24;
 
+    /// <summary>
+    /// Whether the canvas fills its camera's whole view with something opaque, such as a backdrop that covers the screen,
+    /// so that what lies beneath it need not be drawn while it shows unfaded.
+    /// </summary>
+    public bool IsOpaque { get; set; }
+
+    protected internal override bool HidesView(Camera? camera)
+    {
+        if (!IsOpaque || Space != CanvasSpace.Screen || (Camera ?? Camera.Main) != camera)
+        {
+            return false;
+        }
+
+        for (Transform? node = Transform; node != null; node = node.Parent)
+        {
+            if (AlphaOf(node) < 1 || node.Owner.Get<Canvas>() is { Enabled: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     protected internal override void Draw(Painter painter)
     {
         int clips = 0;

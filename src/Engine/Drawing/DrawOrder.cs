@@ -20,6 +20,20 @@ internal sealed class DrawOrder(Painter painter)
         DrawFrom(0);
     }
 
+    /// <summary>Where drawing may begin among sorted entries: at the last that hides the whole view, if one does.</summary>
+    private int FirstSeen(int first, int end)
+    {
+        for (int i = end - 1; i > first; i--)
+        {
+            if (m_entries[i].Item is Renderer renderer && renderer.HidesView(painter.Camera))
+            {
+                return i;
+            }
+        }
+
+        return first;
+    }
+
     private void Collect(Transform node, float parentDepth, SortingGroup? within)
     {
         SceneObject owner = node.Owner;
@@ -56,7 +70,7 @@ internal sealed class DrawOrder(Painter painter)
     {
         int end = m_entries.Count;
         CollectionsMarshal.AsSpan(m_entries)[first..].Sort();
-        for (int i = first; i < end; i++)
+        for (int i = first == 0 ? FirstSeen(first, end) : first; i < end; i++)
         {
             switch (m_entries[i].Item)
             {

@@ -16,5 +16,8 @@ public abstract class Renderer : Sorted
     /// <summary>The box in the world that holds what is drawn.</summary>
     public virtual Bounds Bounds => new(Transform.Position, Vector2.Zero);
 
+    /// <summary>Whether, as it is now, it hides the whole of a camera's view: then nothing ordered beneath it is drawn.</summary>
+    protected internal virtual bool HidesView(Camera? camera) => false;
+
     protected internal abstract void Draw(Painter painter);
 }

@@ -13,7 +13,10 @@ public sealed partial class Game
         EncodingPatch.PatchEncodingIssue(Save);
         var migration = new MigrationContainer(Save);
         LegacyMigration.MigrateLegacySaveData(migration, Version);
-        yield return Wait.For(StartUpTimes.Timed("legacySaves", migration.WaitForSavesAndComplete()));
+        foreach (Wait wait in StartUpTimes.Inline("legacySaves", migration.WaitForSavesAndComplete()))
+        {
+            yield return wait;
+        }
 
         // The scene shows one from its first frame; a game restarted in place makes its own.
         m_splash = Scene.FindAll<UISplashScreen>().FirstOrDefault(splash => !splash.Owner.IsDestroyed);
@@ -92,9 +95,20 @@ public sealed partial class Game
             Offers.OnVersionUpdate();
         }
 
-        yield return Wait.For(StartUpTimes.Timed("oldBackend", GetRequiredFeature<PlayfabMigrationPlugin>().CoTryAutoMigrate()));
-        yield return Wait.For(StartUpTimes.Timed("cloudRestore", GetRequiredFeature<CloudSaveFeature>().CoCheckAndRestoreLastSave()));
-        yield return Wait.For(StartUpTimes.Timed("finish", CoFinishLoading()));
+        foreach (Wait wait in StartUpTimes.Inline("oldBackend", GetRequiredFeature<PlayfabMigrationPlugin>().CoTryAutoMigrate()))
+        {
+            yield return wait;
+        }
+
+        foreach (Wait wait in StartUpTimes.Inline("cloudRestore", GetRequiredFeature<CloudSaveFeature>().CoCheckAndRestoreLastSave()))
+        {
+            yield return wait;
+        }
+
+        foreach (Wait wait in StartUpTimes.Inline("finish", CoFinishLoading()))
+        {
+            yield return wait;
+        }
     }
 
     /// <summary>The game is never ready for these adverts; the kinds left unchecked are left to the settings.</summary>

@@ -28,6 +28,24 @@ public sealed class CanvasDrawingTests : CanvasFixture
         AssertShows(picture, 60, 0, Color.Black);
     }
 
+    /// <summary>What an opaque screen canvas hides is not drawn; what it lets through, faded or lying beneath it, is.</summary>
+    [Theory]
+    [InlineData(true, 1f, 1, false)]
+    [InlineData(false, 1f, 1, true)]
+    [InlineData(true, 0.5f, 1, true)]
+    [InlineData(true, 1f, -1, true)]
+    public void AnOpaqueCanvasSparesTheDrawingOfWhatItHides(bool isOpaque, float alpha, int order, bool isDrawn)
+    {
+        Box("backdrop", Display.WIDTH, Display.HEIGHT).Add(new Image { Color = s_red });
+        (m_canvas.IsOpaque, m_canvas.SortingOrder) = (isOpaque, order);
+        m_canvas.Owner.Add(new CanvasGroup { Alpha = alpha });
+        CountedDrawing beneath = new SceneObject("beneath").Add<CountedDrawing>();
+
+        m_engine.Step();
+        m_engine.TakePicture();
+        Assert.Equal(isDrawn, beneath.Draws > 0);
+    }
+
     [Theory]
     [InlineData(ImageMode.FilledAcross, -70, 0)]
     [InlineData(ImageMode.FilledUp, 0, -70)]
@@ -146,5 +164,12 @@ public sealed class CanvasDrawingTests : CanvasFixture
     {
         Color shown = picture[(int)s_middle.X + x, (int)s_middle.Y + y];
         Assert.True(Vector4.Distance(shown.ToVector(), expected.ToVector()) < 0.02f, $"{shown} at {x}, {y}");
+    }
+
+    private sealed class CountedDrawing : Renderer
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(Painter painter) => Draws++;
     }
 }

@@ -61,6 +61,20 @@ public sealed class BootSceneTests
     }
 
     [Fact]
+    public void TheGameBuildingBehindTheLoadingScreenIsNotDrawnAndNothingShowsOfIt()
+    {
+        using var game = new HeadlessGame();
+        game.StepUntil(() => Scene.FindAll<Level>().Count > 0 && Scene.FindAll<UI>().Count > 0);
+        Canvas splash = Scene.FindAll<UISplashScreen>().Single().Owner.Get<Canvas>()!;
+        Pixels hiding = game.TakePicture(width: 180);
+
+        splash.IsOpaque = false;
+        Pixels drawingBehind = game.TakePicture(width: 180);
+        Assert.True(splash.IsLive);
+        Assert.Equal(drawingBehind.Bytes, hiding.Bytes);
+    }
+
+    [Fact]
     public void TheFrameAfterTheLogoIsTheLoadingScreenAndNoBlankOneComesBetween()
     {
         using var game = new HeadlessGame(scene: GameSetup.BOOT_SCENE);

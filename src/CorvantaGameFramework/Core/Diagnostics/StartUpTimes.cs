@@ -49,6 +49,19 @@ public static class StartUpTimes
         return result;
     }
 
+    /// <summary>
+    /// A routine's steps, timed as by <see cref="Timed"/>, for the routine that runs it to yield as its own: its end then
+    /// costs that routine no frame, as waiting for it as a routine of its own would.
+    /// </summary>
+    public static IEnumerable<Wait> Inline(string name, IEnumerator<Wait> routine)
+    {
+        using IEnumerator<Wait> timed = Timed(name, routine);
+        while (timed.MoveNext())
+        {
+            yield return timed.Current;
+        }
+    }
+
     /// <inheritdoc cref="Time{T}"/>
     public static void Time(string name, Action work) => Time(name, () =>
     {

@@ -35,7 +35,10 @@ public sealed partial class FeatureManager
             yield return Wait.NextFrame;
             if (isMade)
             {
-                yield return Wait.For(StartUpTimes.Timed(feature.GetType().Name, CoWaitUntilStarted(feature)));
+                foreach (Wait wait in StartUpTimes.Inline(feature.GetType().Name, CoWaitUntilStarted(feature)))
+                {
+                    yield return wait;
+                }
             }
         }
     }

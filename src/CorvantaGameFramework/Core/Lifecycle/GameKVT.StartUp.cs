@@ -40,7 +40,10 @@ public abstract partial class GameKVT
 
         RegisterQueries();
         CheckOnlineStatus();
-        yield return Wait.For(StartUpTimes.Timed("initGame", CoInitGame()));
+        foreach (Wait wait in StartUpTimes.Inline("initGame", CoInitGame()))
+        {
+            yield return wait;
+        }
     }
 
     protected virtual void InitSound()
@@ -79,8 +82,15 @@ public abstract partial class GameKVT
     {
         yield return Wait.NextFrame;
         OnGamePreInit();
-        yield return Wait.For(StartUpTimes.Timed("preInit", CoGamePreInit()));
-        yield return Wait.For(StartUpTimes.Timed("init", Init()));
+        foreach (Wait wait in StartUpTimes.Inline("preInit", CoGamePreInit()))
+        {
+            yield return wait;
+        }
+
+        foreach (Wait wait in StartUpTimes.Inline("init", Init()))
+        {
+            yield return wait;
+        }
     }
 
     private void OnGamePreInit()
@@ -95,11 +105,17 @@ public abstract partial class GameKVT
         UserInfo.Init(Version);
         PlayerOptions.Init();
         m_featureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnApplyCloudSaveData, OnApplyNewCloudData);
-        yield return Wait.For(StartUpTimes.Timed("features", m_featureManager.Init(DefaultIsOnlineDelegate, FindFeatureTypes())));
+        foreach (Wait wait in StartUpTimes.Inline("features", m_featureManager.Init(DefaultIsOnlineDelegate, FindFeatureTypes())))
+        {
+            yield return wait;
+        }
         OnPostFeaturesInit();
         InitSound();
         yield return Wait.NextFrame;
-        yield return Wait.For(StartUpTimes.Timed("load", CoLoad()));
+        foreach (Wait wait in StartUpTimes.Inline("load", CoLoad()))
+        {
+            yield return wait;
+        }
     }
 
     private IEnumerator<Wait> CoLoad()
@@ -109,7 +125,10 @@ public abstract partial class GameKVT
         OnGameLoadUpdate(0f);
         m_corvaCentral.Init();
         m_corvaCentral.RegisterCanShowNewsDelegate(() => CanShowCorvaNews);
-        yield return Wait.For(StartUpTimes.Timed("loadGame", CoLoadGame()));
+        foreach (Wait wait in StartUpTimes.Inline("loadGame", CoLoadGame()))
+        {
+            yield return wait;
+        }
         OnGameLoadUpdate(1f);
         IsInited = true;
         OnGameLoadComplete();

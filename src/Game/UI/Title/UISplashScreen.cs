@@ -14,7 +14,11 @@ public sealed class UISplashScreen : Component
 
     private UISplashScreen()
     {
-        UIOrder.Overlay.CreateCanvas(Game.SPLASH_SCREEN_PATH, CanvasSpace.Screen).Owner.Add(this);
+        Canvas canvas = UIOrder.Overlay.CreateCanvas(Game.SPLASH_SCREEN_PATH, CanvasSpace.Screen);
+        canvas.Owner.Add(this);
+
+        // The backdrop covers the screen, so the game that builds behind it is not drawn until it shows.
+        canvas.IsOpaque = true;
         this.AddBackdrop(Palette.Teal);
         m_scaler = this.AddGroup("scaler");
         m_scaler.AddRays(Color.White.WithAlpha(0.22f), 1100).At(0, 130);
