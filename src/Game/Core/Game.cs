@@ -134,6 +134,7 @@ public sealed partial class Game : GameKVT
         if (IsInited)
         {
             LiveEvents.UpdateEvents(onStartUp: false);
+            LiveEvents.AskAtCalendarStarts();
             if (Pointer.IsHeld)
             {
                 m_lastTouchTime = Time.SinceSceneLoad;
