@@ -185,6 +185,8 @@ public sealed partial class Game : GameKVT
         }
     }
 
+    protected override void OnQuitting() => (State?.CurrentState as GameStateNormalGame)?.KeepRunLeftAtQuit();
+
     protected override void OnGameEnded()
     {
         m_inventory?.Dispose();
