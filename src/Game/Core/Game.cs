@@ -134,6 +134,7 @@ public sealed partial class Game : GameKVT
         if (IsInited)
         {
             LiveEvents.UpdateEvents(onStartUp: false);
+            LiveEvents.AskAtCalendarStarts();
             if (Pointer.IsHeld)
             {
                 m_lastTouchTime = Time.SinceSceneLoad;
@@ -183,6 +184,8 @@ public sealed partial class Game : GameKVT
             State.CurrentState.OnReturnToApp();
         }
     }
+
+    protected override void OnQuitting() => (State?.CurrentState as GameStateNormalGame)?.KeepRunLeftAtQuit();
 
     protected override void OnGameEnded()
     {

@@ -116,6 +116,12 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
             return true;
         }
 
+        // An event in hand whose period passed before it went live is done with, as the next start would find it.
+        if (m_currentEvent is { IsMissed: true, IsFinalised: false } missed)
+        {
+            missed.Finalise();
+        }
+
         var arriving = new LiveEvent(this, NewRecord(definition));
         if (!arriving.IsMissed)
         {
@@ -160,6 +166,7 @@ public sealed partial class LiveEventManager(FeatureManager featureManager) : Li
     protected override void OnCalandarUpdatedInternal(LiveEventCalendarData calendar)
     {
         base.OnCalandarUpdatedInternal(calendar);
+        m_calendarChanged = true;
         Logging.LogIfDebug("Got Calendar Update.");
     }
 

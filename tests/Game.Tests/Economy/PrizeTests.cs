@@ -187,7 +187,29 @@ public sealed class PrizeTests(SmallCast cast) : IClassFixture<SmallCast>, IDisp
         Assert.True(Offers.StoreSpecials.GetSlot(SpecialSlotType.DAILY_SMALL) is { claimed: false, ItemId: "offerSuperFlarn" });
         Assert.True(SmallCast.Character(Item(SpecialSlotType.DAILY_RARE)).IsNormal);
         Assert.True(Offers.StoreSpecials.NeedsRolloverAck);
-        Assert.Equal(19, Offers.StoreSpecials.GetTimeTillRollover().TotalHours, 0.01);
+        Assert.Equal(TillTheDaysEnd(), Offers.StoreSpecials.GetTimeTillRollover());
+    }
+
+    /// <summary>Today's specials last until the day's end on the player's clock, whenever they came that day.</summary>
+    [Fact]
+    public void TodaysSpecialsCountDownToTheDaysEndNotADayFromTheirArrival()
+    {
+        Assert.Equal(TillTheDaysEnd(), Offers.StoreSpecials.GetTimeTillRollover());
+        int refreshes = (int)GameKVT.Stats.GetStatPersistent(StatDefines.STORE_REFRESH_COUNT);
+
+        Pass(13);
+        Assert.Equal(refreshes + 1, (int)GameKVT.Stats.GetStatPersistent(StatDefines.STORE_REFRESH_COUNT));
+        Assert.Equal(TillTheDaysEnd(), Offers.StoreSpecials.GetTimeTillRollover());
+
+        Pass(50);
+        Assert.Equal(refreshes + 2, (int)GameKVT.Stats.GetStatPersistent(StatDefines.STORE_REFRESH_COUNT));
+        Assert.Equal(TillTheDaysEnd(), Offers.StoreSpecials.GetTimeTillRollover());
+    }
+
+    private static TimeSpan TillTheDaysEnd()
+    {
+        DateTime now = GameKVT.TimeManager.NowAntiTamper;
+        return now.Date.AddDays(1) - now;
     }
 
     private static string? Item(SpecialSlotType slot) => Offers.StoreSpecials.GetSlot(slot)?.ItemId;

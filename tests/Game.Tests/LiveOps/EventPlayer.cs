@@ -79,4 +79,17 @@ internal static class EventPlayer
         game.TapWhenReady("dialog/button0");
         game.StepSeconds(1.5f);
     }
+
+    /// <summary>
+    /// Plays until a condition holds or the seconds of play are over, letting each frame wait a little for an answer
+    /// that the game has under way, so that the game's time does not run past a server that answers late.
+    /// </summary>
+    public static void PlayAnswered(this HeadlessGame game, Func<bool> condition, float seconds)
+    {
+        for (int frame = 0; frame < seconds / Time.FRAME && !condition(); frame++)
+        {
+            SpinWait.SpinUntil(() => Dispatcher.HasQueued || WebRequestKVT.RequestsInFlight == 0, TimeSpan.FromMilliseconds(250));
+            game.Step();
+        }
+    }
 }

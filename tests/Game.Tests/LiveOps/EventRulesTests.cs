@@ -159,6 +159,18 @@ public sealed class EventRulesTests
         Assert.DoesNotContain(game.ShownTexts(), text => text.Contains("The sky is calm again", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AnEventWhosePeriodPassedUnansweredWhileTheGameWasOpenMakesWayForTheNextOne()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle(() =>
+            EventPlayer.Deliver(EventPlayer.Event("skyDash", TimeSpan.FromHours(1), id: "sky-1")));
+        game.MoveClock(TimeSpan.FromDays(3));
+        EventPlayer.Deliver(EventPlayer.Event("skyDash", TimeSpan.FromHours(-1), id: "sky-2"));
+
+        Assert.Equal("sky-2", Events.Current?.Definition.id);
+        Assert.Null(Events.Record!.nextEvent);
+    }
+
     /// <summary>
     /// Event times are UTC unless the event says they are the player's own: then 09:00 is 09:00 on the player's clock,
     /// which here runs five and a half hours ahead.

@@ -44,4 +44,32 @@ public sealed class EventStartTests
         game.WaitOnStartNode();
         Assert.Equal(ThemeTemplate.THEME_PARTY, Game.Inventory.CurrentTheme.Id);
     }
+
+    [Fact]
+    public void AnEventOfTheCalendarIsAskedForAtItsStartAndShowsWithinAMinuteNotAtTheNextHourlyFetch()
+    {
+        using HeadlessGame game = EventPlayer.StartToTitle(fromServer: true);
+        game.StepUntil(() => Game.LiveEvents.HasEventCalendar && Game.LiveEvents.Current is not null);
+        string first = Game.LiveEvents.GetTitle();
+        game.Answer(first);
+        LiveEventCalendarData.CalendarEvent next = Game.LiveEvents.GetEventCalendar()
+            .Where(entry => entry.m_dateOfEvent > game.Clock.GetUtcNow().ToUnixTimeMilliseconds())
+            .MinBy(entry => entry.m_dateOfEvent)!;
+        DateTimeOffset start = DateTimeOffset.FromUnixTimeMilliseconds(next.m_dateOfEvent);
+
+        // Two minutes before the start, the first event is over and the hour's fetch finds the rest between the two.
+        game.MoveClock(start - TimeSpan.FromMinutes(2) - game.Clock.GetUtcNow());
+        game.Answer(first);
+        Assert.True(Game.LiveEvents.Current?.IsFinalised);
+        if (Game.State.PrizeWheelMode)
+        {
+            game.PlayWheel();
+        }
+
+        game.PlayAnswered(() => Game.LiveEvents.Current?.Definition.id == next.m_eventID, seconds: 3 * 60);
+        Assert.Equal(next.m_eventID, Game.LiveEvents.Current?.Definition.id);
+        Assert.InRange(game.Clock.GetUtcNow(), start, start + TimeSpan.FromMinutes(1));
+        game.Answer(Game.LiveEvents.GetTitle());
+        Assert.True(Game.LiveEvents.IsEventLive);
+    }
 }

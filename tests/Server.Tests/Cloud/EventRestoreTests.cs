@@ -120,9 +120,58 @@ public sealed class EventRestoreTests
         Assert.Equal(coins, Game.Inventory.TotalCoins);
     }
 
-    private static HeadlessGame StartSignedIn()
+    /// <summary>The same with the server's own event, which the game fetches itself: nothing hands it over again.</summary>
+    [Fact]
+    public void TheServersEventIsThereWithoutARestartWhenTheOldSaveIsLoadedOverANewGame()
     {
-        HeadlessGame game = HeadlessGame.StartToTitle();
+        using HeadlessGame game = StartSignedIn(new HeadlessOptions { LiveEvents = true });
+        game.StepUntil(() => Game.LiveEvents.Current is not null);
+        game.StepUntil(
+            () =>
+            {
+                if (game.CanTap("dialog/button0"))
+                {
+                    game.Tap("dialog/button0");
+                }
+                else if (!Game.UI.DialogLegacy.IsShowingDialog && game.CanTap("title/event"))
+                {
+                    game.Tap("title/event");
+                }
+
+                return Game.LiveEvents.IsEventLive;
+            });
+        game.StepUntil(
+            () =>
+            {
+                if (game.CanTap("dialog/button0"))
+                {
+                    game.Tap("dialog/button0");
+                }
+
+                return !Game.UI.DialogLegacy.IsShowingDialog && game.CanTap("title/options");
+            });
+        string own = Uploaded(game).recordId;
+
+        game.TapWhenReady("title/options");
+        game.TapWhenReady("options/restore");
+        game.TapWhenReady("newGame");
+        game.TapWhenReady("button0");
+        game.WaitFor(() => Cloud.State.currentRecordId != own && Game.UI.Title.IsShowing);
+        game.StepUntil(() => HeadlessEngine.IsAskingAge);
+        game.GiveAge(30);
+        var climber = new Climber(game);
+        Assert.True(climber.ClimbTo(5));
+        climber.Fall();
+        game.TapWhenReady("results/continue");
+        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
+
+        Load(game, "save0/load", own);
+        AssertEventShown(game);
+    }
+
+    private static HeadlessGame StartSignedIn(HeadlessOptions? options = null)
+    {
+        HeadlessGame game = HeadlessGame.StartToTitle(options);
         Game.FirstTimeEvents.SkipInitialTutorials();
         foreach (string friend in (string[])["fox", "pig", "frog", "penguin"])
         {

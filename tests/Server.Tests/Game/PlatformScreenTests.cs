@@ -135,6 +135,25 @@ public sealed class PlatformScreenTests : IDisposable
     }
 
     [Fact]
+    public async Task OneSpinOfTheWheelCountsOneSpin()
+    {
+        m_game.StepUntil(() => Game.State.PrizeWheelMode && Game.Player is { IsSpawned: true, IsOnStartNode: true });
+        m_game.StepSeconds(1.5f);
+        int coins = Game.Inventory.TotalCoins;
+        for (int fling = 0; fling < 6 && Game.Inventory.TotalCoins == coins; fling++)
+        {
+            Vector2 player = HitTest.ToScreen(Game.Player!.Position);
+            m_game.Drag(player, player - new Vector2(0, 220), frames: 20);
+            m_game.StepSeconds(2);
+        }
+
+        m_game.StepUntil(() => Game.State.NormalMode);
+        m_game.StepSeconds(5);
+        WaitUntilTheServerHasCountedThem();
+        Assert.Equal([new(PlayEvents.PRIZE_WHEEL, 1)], await TotalsAsync(await AsThePlayerAsync()));
+    }
+
+    [Fact]
     public void ThePlayEventQueueAllocatesNothingInAFrameWhileItsAdditionsAreOnTheirWayOrNoneWait()
     {
         var services = (GameServicesDesktop)Game.GameServices;

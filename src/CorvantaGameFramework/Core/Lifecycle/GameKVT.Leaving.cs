@@ -71,6 +71,11 @@ public abstract partial class GameKVT
 
     protected virtual void OnGameQuit() => OnLeavingApp();
 
+    /// <summary>At a quit, before the last save: the game keeps what is under way.</summary>
+    protected virtual void OnQuitting()
+    {
+    }
+
     protected override void OnFocusChanged(bool hasFocus)
     {
         if (m_isQuitting || !IsInited)
@@ -94,6 +99,7 @@ public abstract partial class GameKVT
         StopEverything();
         if (IsInited)
         {
+            OnQuitting();
             SaveGame();
         }
 

@@ -30,6 +30,9 @@ public partial class WebRequestKVT
 
         public bool IsSuccessful => statusCode is >= 200 and <= 299;
 
+        /// <summary>A whole response came back, so its status is the server's own and not the stand-in of a failure.</summary>
+        public bool IsAnswered => errorMessage is null;
+
         public bool WasCanceled => specialErrorCode == SpecialErrorCode.CANCELED;
 
         public bool DidTimeout => specialErrorCode == SpecialErrorCode.TIMED_OUT;

@@ -199,6 +199,30 @@ public sealed partial class GameStateNormalGame : GameStateBase
         Parent.AllowBlur = true;
     }
 
+    /// <summary>
+    /// A run left by quitting counts as far as it got and its coins are banked, as the pause promises that the climb
+    /// waits; the save and the upload of the quit take them along.
+    /// </summary>
+    public void KeepRunLeftAtQuit()
+    {
+        if (Playing)
+        {
+            ModeSubState = SessionState.DEAD;
+            Score.Submit();
+            GameKVT.Stats.AdjustStat(StatDefines.TOTAL_DISTANCE, Score.Distance, persistent: true);
+            GameKVT.Stats.SetStat(StatDefines.PREVIOUS_DISTANCE, Score.Distance, persistent: true);
+            PlayEvents.SubmitEvent(PlayEvents.DISTANCE, Score.Distance);
+            CountSession();
+        }
+
+        if (Game.Inventory.SessionCoins != 0)
+        {
+            Game.Inventory.ApplySessionCoins();
+        }
+
+        GameKVT.TriggerCloudSavePoint();
+    }
+
     private void RecordDistance(CharacterBase character)
     {
         Score.Submit();

@@ -11,7 +11,10 @@ public static partial class OfferManagerStoreSpecials
 
         public SpecialSlot[] slots = [];
 
-        /// <summary>The next rollover comes a day after this stamp of the game clock.</summary>
+        /// <summary>
+        /// The next rollover comes a day after this stamp of the game clock: the start of the specials' day, so that
+        /// they last until the day's end on the player's clock, whenever in the day they came.
+        /// </summary>
         public long rolloverTime;
         public int seed;
         public bool needsRolloverAck;
@@ -48,16 +51,15 @@ public static partial class OfferManagerStoreSpecials
                 return false;
             }
 
-            // Missed days are skipped, and the time of day stays.
-            Rollover(LastRollover.AddDays((Now - LastRollover).Days));
+            Rollover(Now.Date);
             return true;
         }
 
-        /// <summary>New specials at once, with a full day ahead of them.</summary>
+        /// <summary>New specials at once, for the rest of the day.</summary>
         public void ForceSpecialsRollover()
         {
             slots = [.. Enumerable.Range(0, (int)SpecialSlotType.TOTAL).Select(_ => new SpecialSlot())];
-            Rollover(Now);
+            Rollover(Now.Date);
         }
 
         public void AcknowledgeRollover() => needsRolloverAck = false;

@@ -12,6 +12,9 @@ public sealed partial class UITitle
 
     private bool m_eventButtonActivated;
 
+    // An event that came while another dialog or the wheel's title was up: its prompt follows once they are gone.
+    private bool m_newEventWaiting;
+
     public static int GetFrenzyIntroTime() => FRENZY_INTRO_TIME;
 
     public void SetupEventButtons()
@@ -230,7 +233,8 @@ public sealed partial class UITitle
 
     private void OnNewEvent()
     {
-        if (CanShowDialog() && Game.State.NormalMode && !Game.UI.InMenus)
+        m_newEventWaiting = !(CanShowDialog() && Game.State.NormalMode && !Game.UI.InMenus);
+        if (!m_newEventWaiting)
         {
             Game.LiveEvents.TriggerEventPrompts(false);
             if (Game.LiveEvents.IsFrenzyEvent)
@@ -291,5 +295,14 @@ public sealed partial class UITitle
         Game.Inventory.SetHeadStartEnabled(true);
         Game.Level.HeadStartLevelEffect.StartEffect();
         ShowInfiniteHeadStarts();
+    }
+
+    /// <summary>Once a second: the prompt of an event that came while the title was busy, now that it is free.</summary>
+    private void ShowWaitingNewEvent()
+    {
+        if (m_newEventWaiting && Game.State is { NormalMode: true, IsReady: true })
+        {
+            OnNewEvent();
+        }
     }
 }

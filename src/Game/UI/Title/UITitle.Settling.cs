@@ -131,6 +131,7 @@ public sealed partial class UITitle
         }
 
         ShowAchievementNotifications(Game.AchievementManager.HasUnclaimedAchievement);
+        ShowWaitingNewEvent();
         if (Game.State.NormalMode && Game.State.IsReady && Game.HasLivePlayer && Game.Player.IsOnStartNode)
         {
             ScheduleAchievementToast();

@@ -56,7 +56,7 @@ public sealed partial class PlatformClient
             result switch
             {
                 { IsSuccessful: true } => true,
-                { statusCode: >= 400 and < 500 and not 401 and not 429 } => false,
+                { IsAnswered: true, statusCode: >= 400 and < 500 and not 401 and not 429 } => false,
                 _ => null,
             }));
     }

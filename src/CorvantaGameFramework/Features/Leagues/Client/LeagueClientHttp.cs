@@ -60,7 +60,10 @@ public sealed class LeagueClientHttp : LeagueClientBase
         }
 
         // A whole answer with an error status carries no message of its own: its status and body say what went wrong.
-        Logging.LogError($"Promise got error {result.statusCode} to {promise.RequestTypeId}: {result.errorMessage ?? result.content}");
+        // Without one, the status is only the stand-in of a request that never reached the server.
+        Logging.LogError(result.IsAnswered
+            ? $"Promise got error {result.statusCode} to {promise.RequestTypeId}: {result.content}"
+            : $"Promise got error, no answer to {promise.RequestTypeId} ({result.specialErrorCode}): {result.errorMessage}");
         promise.InvokeOnError(ErrorCodeOf(result));
     }
 
