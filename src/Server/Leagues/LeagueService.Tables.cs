@@ -195,9 +195,10 @@ public sealed partial class LeagueService
             new { Id = tableId, Week = week, Rank = rank, Starts = starts, Ends = starts + WEEK_MS, Now = now }, transaction);
         if (options.Rivals)
         {
+            var named = new HashSet<string>(StringComparer.Ordinal);
             for (int rival = 0; rival < catalogue.TableSize; rival++)
             {
-                await AddRivalAsync(connection, transaction, tableId, week, rank, now);
+                await AddRivalAsync(connection, transaction, tableId, week, rank, now, named);
             }
         }
 
@@ -227,34 +228,37 @@ public sealed partial class LeagueService
             .ToDictionary(row => row.UserId);
         LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
         List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, table.TableId, final.Rows.ConvertAll(row => row.Id));
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_final_tables (table_id, final_table, profiles) VALUES (@Table, @Final, @Profiles)
+            ON CONFLICT (table_id) DO NOTHING
+            """,
+            new
+            {
+                Table = table.TableId,
+                Final = JsonSerializer.Serialize(final, ServerJson.Options),
+                Profiles = JsonSerializer.Serialize(profiles, ServerJson.Options),
+            },
+            transaction);
         int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
         for (int index = 0; index < final.Rows.Count; index++)
         {
             if (players.TryGetValue(final.Rows[index].Id, out UserRow? player))
             {
-                await SettleAsync(connection, transaction, table, player, placings[index], final, profiles);
+                await SettleAsync(connection, transaction, table, player, placings[index], final);
             }
         }
     }
 
+    /// <summary>Keeps a player's own result of a closed table, which answers send with the table's final standings.</summary>
     private async Task SettleAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, UserRow player, int placing,
-        LeagueWire.LeagueTableData final, List<LeagueWire.UserProfileData> profiles)
+        DbConnection connection, DbTransaction transaction, TableRow table, UserRow player, int placing, LeagueWire.LeagueTableData final)
     {
         int rank = (int)table.Rank;
         LeagueRules.PromoStatus status = LeagueRules.CalcPromotionStatus(placing, final.Top, final.Mid, rank);
         int rankNow = Math.Clamp(rank + (int)status, 0, LeagueRules.RANK_MAX);
         int bonus = LeagueRules.RolloverBonus(status, rank);
-        var result = new LeagueWire.LeagueResultData
-        {
-            LeaguePlacing = placing,
-            RankPrev = rank,
-            RankNow = rankNow,
-            BestRankPrev = (int)player.RankBest,
-            RolloverBonus = bonus,
-            FinalTable = final,
-            Profiles = profiles,
-        };
+        var result = new OwnResult(placing, rank, rankNow, (int)player.RankBest, bonus);
         await connection.ExecuteAsync(
             """
             INSERT INTO league_results (user_id, table_id, result, stamp) VALUES (@User, @Table, @Result, @Stamp)
@@ -275,6 +279,7 @@ public sealed partial class LeagueService
     /// Adds to an answer the oldest result that the game does not hold. A game tells which weeks it holds (the end of
     /// the latest), and their results are sent no more, to any of the player's devices: the others take them from the
     /// saved game. Until then each answer carries the result again, so that one lost on the way is not lost for good.
+    /// Only a result that went out in an answer can be held: a game that tells of weeks past those marks nothing else.
     /// A request that does not tell is sent each result once, in the first answer that can carry it.
     /// </summary>
     private static async Task AttachResultAsync(
@@ -283,14 +288,19 @@ public sealed partial class LeagueService
         if (held is { } latest)
         {
             await connection.ExecuteAsync(
-                "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND stamp <= @Held AND delivered_at IS NULL",
+                """
+                UPDATE league_results SET delivered_at = @Now
+                WHERE user_id = @User AND stamp <= @Held AND sent_at IS NOT NULL AND delivered_at IS NULL
+                """,
                 new { Now = now, User = userId, Held = latest }, transaction);
         }
 
         ResultRow? waiting = await connection.QuerySingleOrDefaultAsync<ResultRow>(
             """
-            SELECT table_id AS TableId, result AS Result, stamp AS Stamp FROM league_results
-            WHERE user_id = @User AND delivered_at IS NULL ORDER BY stamp LIMIT 1
+            SELECT r.table_id AS TableId, r.result AS Result, r.stamp AS Stamp, r.sent_at AS SentAt,
+                   f.final_table AS FinalTable, f.profiles AS Profiles
+            FROM league_results r LEFT JOIN league_final_tables f ON f.table_id = r.table_id
+            WHERE r.user_id = @User AND r.delivered_at IS NULL ORDER BY r.stamp LIMIT 1
             """,
             new { User = userId }, transaction);
         if (waiting is null)
@@ -298,14 +308,26 @@ public sealed partial class LeagueService
             return;
         }
 
-        if (held is null && await connection.ExecuteAsync(
-                "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL",
-                new { Now = now, User = userId, Table = waiting.TableId }, transaction) == 0)
+        if (held is null)
         {
-            return;
+            if (await connection.ExecuteAsync(
+                    """
+                    UPDATE league_results SET delivered_at = @Now, sent_at = COALESCE(sent_at, @Now)
+                    WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL
+                    """,
+                    new { Now = now, User = userId, Table = waiting.TableId }, transaction) == 0)
+            {
+                return;
+            }
+        }
+        else if (waiting.SentAt is null)
+        {
+            await connection.ExecuteAsync(
+                "UPDATE league_results SET sent_at = @Now WHERE user_id = @User AND table_id = @Table AND sent_at IS NULL",
+                new { Now = now, User = userId, Table = waiting.TableId }, transaction);
         }
 
-        answer.Results = [JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(waiting.Result, ServerJson.Options)!];
+        answer.Results = [waiting.Data()];
         answer.Sync.LeagueRollover = waiting.Stamp;
     }
 
@@ -448,5 +470,28 @@ public sealed partial class LeagueService
         public string Result { get; init; } = "";
 
         public long Stamp { get; init; }
+
+        public long? SentAt { get; init; }
+
+        /// <summary>The table's final standings and profiles, kept once for the table; null for a result that holds its own.</summary>
+        public string? FinalTable { get; init; }
+
+        public string? Profiles { get; init; }
+
+        /// <summary>The result as the game reads it: the player's own part, with the table's standings where they are kept apart.</summary>
+        public LeagueWire.LeagueResultData Data()
+        {
+            LeagueWire.LeagueResultData data = JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(Result, ServerJson.Options)!;
+            if (FinalTable is not null && Profiles is not null)
+            {
+                data.FinalTable = JsonSerializer.Deserialize<LeagueWire.LeagueTableData>(FinalTable, ServerJson.Options)!;
+                data.Profiles = JsonSerializer.Deserialize<List<LeagueWire.UserProfileData>>(Profiles, ServerJson.Options)!;
+            }
+
+            return data;
+        }
     }
+
+    /// <summary>What a weekly result holds of the player's own; its names are those of the game's result record.</summary>
+    private sealed record OwnResult(int LeaguePlacing, int RankPrev, int RankNow, int BestRankPrev, int RolloverBonus);
 }
