@@ -241,38 +241,61 @@ public sealed partial class LeagueService
             },
             transaction);
         int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
-        for (int index = 0; index < final.Rows.Count; index++)
-        {
-            if (players.TryGetValue(final.Rows[index].Id, out UserRow? player))
-            {
-                await SettleAsync(connection, transaction, table, player, placings[index], final);
-            }
-        }
+        List<Settled> settled = [.. final.Rows
+            .Select((row, index) => players.TryGetValue(row.Id, out UserRow? player) ? Settle(table, player, placings[index], final) : null)
+            .OfType<Settled>()];
+        await KeepSettledAsync(connection, transaction, table, settled);
     }
 
-    /// <summary>Keeps a player's own result of a closed table, which answers send with the table's final standings.</summary>
-    private async Task SettleAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, UserRow player, int placing, LeagueWire.LeagueTableData final)
+    /// <summary>Where a player's placing in a closed table takes them: their result of the week, their rank and bonus.</summary>
+    private static Settled Settle(TableRow table, UserRow player, int placing, LeagueWire.LeagueTableData final)
     {
         int rank = (int)table.Rank;
         LeagueRules.PromoStatus status = LeagueRules.CalcPromotionStatus(placing, final.Top, final.Mid, rank);
         int rankNow = Math.Clamp(rank + (int)status, 0, LeagueRules.RANK_MAX);
         int bonus = LeagueRules.RolloverBonus(status, rank);
-        var result = new OwnResult(placing, rank, rankNow, (int)player.RankBest, bonus);
+        return new Settled(player.UserId, rankNow, bonus, new OwnResult(placing, rank, rankNow, (int)player.RankBest, bonus));
+    }
+
+    /// <summary>
+    /// Keeps every player's own result of a closed table, which answers send with the table's final standings, and
+    /// moves them on to their new rank with their bonus: two statements for the whole table.
+    /// </summary>
+    private static async Task KeepSettledAsync(DbConnection connection, DbTransaction transaction, TableRow table, List<Settled> settled)
+    {
+        if (settled.Count == 0)
+        {
+            return;
+        }
+
+        var values = new DynamicParameters(new { Table = table.TableId, Stamp = table.EndsAt });
+        for (int index = 0; index < settled.Count; index++)
+        {
+            values.Add($"User{index}", settled[index].UserId);
+            values.Add($"Result{index}", JsonSerializer.Serialize(settled[index].Result, ServerJson.Options));
+            values.Add($"Rank{index}", settled[index].Rank);
+            values.Add($"Bonus{index}", settled[index].Bonus);
+        }
+
+        IEnumerable<int> each = Enumerable.Range(0, settled.Count);
         await connection.ExecuteAsync(
-            """
-            INSERT INTO league_results (user_id, table_id, result, stamp) VALUES (@User, @Table, @Result, @Stamp)
+            $"""
+            INSERT INTO league_results (user_id, table_id, result, stamp)
+            VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Table, @Result{index}, @Stamp)"))}
             ON CONFLICT (user_id, table_id) DO NOTHING
             """,
-            new { User = player.UserId, Table = table.TableId, Result = JsonSerializer.Serialize(result, ServerJson.Options), Stamp = table.EndsAt },
-            transaction);
+            values, transaction);
+
+        // Both databases name the columns of a list of values column1, column2 and on.
         await connection.ExecuteAsync(
-            """
-            UPDATE league_users SET rank = @Rank, rank_best = CASE WHEN rank_best > @Rank THEN rank_best ELSE @Rank END,
-                table_id = NULL, pending_bonus = @Bonus
-            WHERE user_id = @User AND table_id = @Table
+            $"""
+            UPDATE league_users SET rank = moved.column2,
+                rank_best = CASE WHEN league_users.rank_best > moved.column2 THEN league_users.rank_best ELSE moved.column2 END,
+                table_id = NULL, pending_bonus = moved.column3
+            FROM (VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Rank{index}, @Bonus{index})"))}) AS moved
+            WHERE league_users.user_id = moved.column1 AND league_users.table_id = @Table
             """,
-            new { Rank = rankNow, Bonus = bonus, User = player.UserId, Table = table.TableId }, transaction);
+            values, transaction);
     }
 
     /// <summary>
@@ -491,6 +514,8 @@ public sealed partial class LeagueService
             return data;
         }
     }
+
+    private sealed record Settled(string UserId, int Rank, int Bonus, OwnResult Result);
 
     /// <summary>What a weekly result holds of the player's own; its names are those of the game's result record.</summary>
     private sealed record OwnResult(int LeaguePlacing, int RankPrev, int RankNow, int BestRankPrev, int RolloverBonus);

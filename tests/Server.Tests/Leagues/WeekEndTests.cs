@@ -20,12 +20,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 40 * PLAYERS);
         await using GameServer? another = kind == TestDatabases.POSTGRES ? await server.StartAnotherAsync(40 * PLAYERS) : null;
         using HttpClient? elsewhere = another is null ? null : new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PastAWeeksEndAsync(server, PLAYERS);
 
         (string User, HttpStatusCode Status, LeagueWire.Response? Answer)[] answers = [.. (await Task.WhenAll(players.SelectMany((player, index) =>
         {
@@ -87,12 +82,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 20 * PLAYERS);
         await using GameServer another = await server.StartAnotherAsync(20 * PLAYERS);
         using var elsewhere = new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PastAWeeksEndAsync(server, PLAYERS);
 
         await Task.WhenAll(players.Select(async (player, index) =>
         {
@@ -150,12 +140,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 20 * PLAYERS);
         await using GameServer? another = kind == TestDatabases.POSTGRES ? await server.StartAnotherAsync(20 * PLAYERS) : null;
         using HttpClient? elsewhere = another is null ? null : new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PastAWeeksEndAsync(server, PLAYERS);
         long[] claims = [endTime + 7 * 86_400_000L, endTime + 86_400_000L, long.MaxValue];
         string[] kinds = ["getTable", "getLeagueInfo", "addXp"];
 
@@ -210,9 +195,7 @@ public class WeekEndTests
             await player.AddXpAsync(30 * (index + 1), generation: 1);
         }
 
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        await CrossTheEndAsync(server, players, endTime);
 
         string[] now = [.. await Task.WhenAll(players.Select(ResultAsync))];
         Assert.Equal(PLAYERS, await server.Server.Services.GetRequiredService<Database>().ReadAsync(
@@ -276,6 +259,26 @@ public class WeekEndTests
             INSERT INTO league_members (table_id, user_id, week, xp, joined_at)
             SELECT 'tearlier', user_id, week, 0, 0 FROM league_members WHERE user_id = @User AND week IS NOT NULL;
             """, ann.User));
+    }
+
+    /// <summary>
+    /// Players in one table, each with a run of ten times their index, just past the end of its week: each logged in
+    /// just before, as a game still open then would be.
+    /// </summary>
+    private static async Task<(LeagueClient[] Players, long EndTime)> PastAWeeksEndAsync(TestServer server, int count)
+    {
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, count).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
+        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
+        await CrossTheEndAsync(server, players, endTime);
+        return (players, endTime);
+    }
+
+    private static async Task CrossTheEndAsync(TestServer server, LeagueClient[] players, long endTime)
+    {
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
+        await Task.WhenAll(players.Select(player => player.LoginAsync()));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
     }
 
     private static Task WriteAsync(TestServer server, string sql, string user) => WriteAsync(server, sql, new { User = user });
