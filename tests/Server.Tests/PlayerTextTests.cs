@@ -15,6 +15,9 @@ public class PlayerTextTests
     private const string EMOJI = "\U0001F600";
     private const string FAMILY = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
 
+    // A subdivision's flag: a black flag, the tag letters of its code and the cancel tag.
+    private const string SCOTLAND = "\U0001F3F4\U000E0067\U000E0062\U000E0073\U000E0063\U000E0074\U000E007F";
+
     /// <summary>A text as a player might send it, and what is kept of it.</summary>
     public static TheoryData<string, string> Cleaned => new()
     {
@@ -28,12 +31,78 @@ public class PlayerTextTests
         { FAMILY + " Ann", FAMILY + " Ann" },
         { "Ann\u200DBo", "AnnBo" },
         { "Zo\u00EB \u0645\u0631\u064A\u0645", "Zo\u00EB \u0645\u0631\u064A\u0645" },
+        { SCOTLAND + " Ann", SCOTLAND + " Ann" },
+        { "Ann\U000E0067\U000E007F", "Ann" },
+        { "\U0001F3F4\U000E0067\U000E0062 Ann", "\U0001F3F4 Ann" },
     };
 
     [Theory]
     [MemberData(nameof(Cleaned))]
     public void ShownTextKeepsWhatIsSeenAndDropsWhatHides(string given, string kept) =>
-        Assert.Equal(kept, AccountStore.CleanText(given, 100));
+        Assert.Equal(kept, PlayerText.Clean(given, 100));
+
+    /// <summary>A text longer than its limit, and what is left: whole characters as drawn, no space or joiner at the end.</summary>
+    public static TheoryData<string, string> CutToTen => new()
+    {
+        { "xxxxxxx" + FAMILY, "xxxxxxx" },
+        { "xxxxxxxxx Ann", "xxxxxxxxx" },
+        { "xxxxxxxx" + SCOTLAND, "xxxxxxxx" },
+        { "xxxxxxxxe\u0301\u0301", "xxxxxxxx" },
+        { "xx" + FAMILY + "yy", "xx" + FAMILY },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutToTen))]
+    public void ACutLeavesWholeCharactersAndNothingBlankAtTheEnd(string given, string kept) =>
+        Assert.Equal(kept, PlayerText.Clean(given, 10));
+
+    /// <summary>Names that show nothing though each of their characters is kept: marks on nothing, blanks, unassigned.</summary>
+    public static TheoryData<string> ShowNothing => new()
+    {
+        "\u034F\u034F\u034F",
+        "\uFE0F\uFE0F\uFE0F",
+        "\U000E0100\U000E0100",
+        "\u17B4\u17B5\u17B4",
+        "\u180B\u180C\u180D",
+        "\u2800\u2800\u2800",
+        "\uFFF0\uFFF1\uFFF2",
+        "\U0001D159\U0001D159",
+        "\u2800 \u034F \u3000",
+    };
+
+    [Theory]
+    [MemberData(nameof(ShowNothing))]
+    public async Task ANameThatShowsNothingIsTakenNeitherAtSignInNorInTheLeague(string name)
+    {
+        foreach (string kind in TestDatabases.KindNames())
+        {
+            await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 10_000);
+            TestServer.Player player = await server.SignUpAsync("Ann");
+            var ann = new LeagueClient(server, player);
+            await TestServer.SignInAtAsync(server.Server.Address, player.Account, name);
+            Assert.Equal("Ann", (await player.Http.GetFromJsonAsync<PlayerProfile>("platform/me"))!.Name);
+
+            (HttpStatusCode registered, _) = await ann.RegisterAsync(name);
+            Assert.Equal((HttpStatusCode)LeagueErrors.BAD_NAME, registered);
+            Assert.Equal(HttpStatusCode.OK, (await ann.RegisterAsync("Ann")).Item1);
+            (HttpStatusCode updated, _) = await ann.SendAsync(new LeagueWire.Request
+            {
+                Req = "updateProfile",
+                User = ann.User,
+                Token = ann.Token,
+                Profile = new LeagueWire.ProfileData { DisplayName = "Ann" + name, Flag = "GB", CustomData = "{}" },
+            });
+            Assert.Equal(HttpStatusCode.OK, updated);
+            (HttpStatusCode hidden, _) = await ann.SendAsync(new LeagueWire.Request
+            {
+                Req = "updateProfile",
+                User = ann.User,
+                Token = ann.Token,
+                Profile = new LeagueWire.ProfileData { DisplayName = name, Flag = "GB", CustomData = "{}" },
+            });
+            Assert.Equal((HttpStatusCode)LeagueErrors.BAD_NAME, hidden);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]

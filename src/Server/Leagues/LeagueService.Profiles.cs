@@ -10,14 +10,14 @@ public sealed partial class LeagueService
 
     /// <summary>
     /// Why a profile is refused, or null. An empty name is accepted, for children; a name too short or too long once
-    /// what shows nothing is left out, one of only such characters, or one with control characters or markup, is a bad
+    /// what shows nothing is left out, one with nothing that draws, or one with control characters or markup, is a bad
     /// name.
     /// </summary>
     internal static int? ProfileProblem(LeagueWire.ProfileData profile)
     {
         string name = ShownName(profile);
         bool badName = name.Length is > 0 and < LeagueRules.NAME_SIZE_MIN || name.Length > LeagueRules.NAME_SIZE_MAX
-            || (name.Length == 0 && profile.DisplayName.Trim().Length > 0)
+            || (name.Length == 0 && profile.DisplayName.Trim().Length > 0) || (name.Length > 0 && !PlayerText.Draws(name))
             || profile.DisplayName.Any(char.IsControl) || name.Any(character => character is '<' or '>' or '{' or '}' or '\\');
         if (badName)
         {

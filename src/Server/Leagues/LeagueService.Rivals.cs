@@ -13,6 +13,11 @@ public sealed partial class LeagueService
     private const int CHANCE_OF_HAT = 2;
     private const int PER_MILLE = 1000;
 
+    // Ids drawn for a rival before one whose names are all free in its table: enough that none is ever short.
+    private const int NAME_DRAWS = 200;
+
+    private static readonly RivalNames s_rivalNames = RivalNames.Load();
+
     // The length of a rival's usual run, in experience.
     private const int RIVAL_RUN_MIN = 40;
     private const int RIVAL_RUN_SPREAD = 120;
@@ -20,16 +25,18 @@ public sealed partial class LeagueService
     /// <summary>
     /// A rival of the server's own: a flag and a character of the game's cast, and experience that grows through the
     /// week towards a total drawn from the league's range. It has no name: the game names every nameless rival from
-    /// its own name lists, by the rival's id, in the language that its player reads.
+    /// its own name lists, by the rival's id, in the language that its player reads: the id is drawn so that its
+    /// name in every language is not yet <paramref name="named"/> in the table, where it is added.
     /// </summary>
-    private async Task AddRivalAsync(DbConnection connection, DbTransaction transaction, string tableId, long week, int rank, long now)
+    private async Task AddRivalAsync(
+        DbConnection connection, DbTransaction transaction, string tableId, long week, int rank, long now, HashSet<string> named)
     {
         LeagueCatalogue.RivalPool pool = catalogue.Rivals;
         int[] range = pool.WeeklyXp[Math.Clamp(rank, 0, pool.WeeklyXp.Count - 1)];
         string character = Pick(pool.Characters);
         string hat = RandomNumberGenerator.GetInt32(CHANCE_OF_HAT) == 0 ? Pick(pool.Hats) : "";
         var custom = new { v = 1, equipped = new[] { character, hat }, totalZibos = RandomNumberGenerator.GetInt32(3, 40) };
-        string id = "r" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
+        string id = RivalId(named);
         var rival = new
         {
             Id = id,
@@ -55,6 +62,23 @@ public sealed partial class LeagueService
             VALUES (@Table, @Id, @Week, @Now, 1, @Final, @Pace, @Now)
             """,
             rival, transaction);
+    }
+
+    /// <summary>A new rival's id whose names are not among those given, which then holds them too.</summary>
+    private static string RivalId(HashSet<string> named)
+    {
+        for (int draw = 0; ; draw++)
+        {
+            string id = "r" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(10));
+            string[] names = [.. s_rivalNames.NamesOf(id)];
+            if (draw < NAME_DRAWS && names.Any(named.Contains))
+            {
+                continue;
+            }
+
+            named.UnionWith(names);
+            return id;
+        }
     }
 
     /// <summary>A rival's experience at a time of its week: its total, spread over the week at its own pace.</summary>

@@ -195,9 +195,10 @@ public sealed partial class LeagueService
             new { Id = tableId, Week = week, Rank = rank, Starts = starts, Ends = starts + WEEK_MS, Now = now }, transaction);
         if (options.Rivals)
         {
+            var named = new HashSet<string>(StringComparer.Ordinal);
             for (int rival = 0; rival < catalogue.TableSize; rival++)
             {
-                await AddRivalAsync(connection, transaction, tableId, week, rank, now);
+                await AddRivalAsync(connection, transaction, tableId, week, rank, now, named);
             }
         }
 
@@ -227,54 +228,81 @@ public sealed partial class LeagueService
             .ToDictionary(row => row.UserId);
         LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
         List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, table.TableId, final.Rows.ConvertAll(row => row.Id));
-        int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
-        for (int index = 0; index < final.Rows.Count; index++)
-        {
-            if (players.TryGetValue(final.Rows[index].Id, out UserRow? player))
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_final_tables (table_id, final_table, profiles) VALUES (@Table, @Final, @Profiles)
+            ON CONFLICT (table_id) DO NOTHING
+            """,
+            new
             {
-                await SettleAsync(connection, transaction, table, player, placings[index], final, profiles);
-            }
-        }
+                Table = table.TableId,
+                Final = JsonSerializer.Serialize(final, ServerJson.Options),
+                Profiles = JsonSerializer.Serialize(profiles, ServerJson.Options),
+            },
+            transaction);
+        int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
+        List<Settled> settled = [.. final.Rows
+            .Select((row, index) => players.TryGetValue(row.Id, out UserRow? player) ? Settle(table, player, placings[index], final) : null)
+            .OfType<Settled>()];
+        await KeepSettledAsync(connection, transaction, table, settled);
     }
 
-    private async Task SettleAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, UserRow player, int placing,
-        LeagueWire.LeagueTableData final, List<LeagueWire.UserProfileData> profiles)
+    /// <summary>Where a player's placing in a closed table takes them: their result of the week, their rank and bonus.</summary>
+    private static Settled Settle(TableRow table, UserRow player, int placing, LeagueWire.LeagueTableData final)
     {
         int rank = (int)table.Rank;
         LeagueRules.PromoStatus status = LeagueRules.CalcPromotionStatus(placing, final.Top, final.Mid, rank);
         int rankNow = Math.Clamp(rank + (int)status, 0, LeagueRules.RANK_MAX);
         int bonus = LeagueRules.RolloverBonus(status, rank);
-        var result = new LeagueWire.LeagueResultData
+        return new Settled(player.UserId, rankNow, bonus, new OwnResult(placing, rank, rankNow, (int)player.RankBest, bonus));
+    }
+
+    /// <summary>
+    /// Keeps every player's own result of a closed table, which answers send with the table's final standings, and
+    /// moves them on to their new rank with their bonus: two statements for the whole table.
+    /// </summary>
+    private static async Task KeepSettledAsync(DbConnection connection, DbTransaction transaction, TableRow table, List<Settled> settled)
+    {
+        if (settled.Count == 0)
         {
-            LeaguePlacing = placing,
-            RankPrev = rank,
-            RankNow = rankNow,
-            BestRankPrev = (int)player.RankBest,
-            RolloverBonus = bonus,
-            FinalTable = final,
-            Profiles = profiles,
-        };
+            return;
+        }
+
+        var values = new DynamicParameters(new { Table = table.TableId, Stamp = table.EndsAt });
+        for (int index = 0; index < settled.Count; index++)
+        {
+            values.Add($"User{index}", settled[index].UserId);
+            values.Add($"Result{index}", JsonSerializer.Serialize(settled[index].Result, ServerJson.Options));
+            values.Add($"Rank{index}", settled[index].Rank);
+            values.Add($"Bonus{index}", settled[index].Bonus);
+        }
+
+        IEnumerable<int> each = Enumerable.Range(0, settled.Count);
         await connection.ExecuteAsync(
-            """
-            INSERT INTO league_results (user_id, table_id, result, stamp) VALUES (@User, @Table, @Result, @Stamp)
+            $"""
+            INSERT INTO league_results (user_id, table_id, result, stamp)
+            VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Table, @Result{index}, @Stamp)"))}
             ON CONFLICT (user_id, table_id) DO NOTHING
             """,
-            new { User = player.UserId, Table = table.TableId, Result = JsonSerializer.Serialize(result, ServerJson.Options), Stamp = table.EndsAt },
-            transaction);
+            values, transaction);
+
+        // Both databases name the columns of a list of values column1, column2 and on.
         await connection.ExecuteAsync(
-            """
-            UPDATE league_users SET rank = @Rank, rank_best = CASE WHEN rank_best > @Rank THEN rank_best ELSE @Rank END,
-                table_id = NULL, pending_bonus = @Bonus
-            WHERE user_id = @User AND table_id = @Table
+            $"""
+            UPDATE league_users SET rank = moved.column2,
+                rank_best = CASE WHEN league_users.rank_best > moved.column2 THEN league_users.rank_best ELSE moved.column2 END,
+                table_id = NULL, pending_bonus = moved.column3
+            FROM (VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Rank{index}, @Bonus{index})"))}) AS moved
+            WHERE league_users.user_id = moved.column1 AND league_users.table_id = @Table
             """,
-            new { Rank = rankNow, Bonus = bonus, User = player.UserId, Table = table.TableId }, transaction);
+            values, transaction);
     }
 
     /// <summary>
     /// Adds to an answer the oldest result that the game does not hold. A game tells which weeks it holds (the end of
     /// the latest), and their results are sent no more, to any of the player's devices: the others take them from the
     /// saved game. Until then each answer carries the result again, so that one lost on the way is not lost for good.
+    /// Only a result that went out in an answer can be held: a game that tells of weeks past those marks nothing else.
     /// A request that does not tell is sent each result once, in the first answer that can carry it.
     /// </summary>
     private static async Task AttachResultAsync(
@@ -283,14 +311,19 @@ public sealed partial class LeagueService
         if (held is { } latest)
         {
             await connection.ExecuteAsync(
-                "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND stamp <= @Held AND delivered_at IS NULL",
+                """
+                UPDATE league_results SET delivered_at = @Now
+                WHERE user_id = @User AND stamp <= @Held AND sent_at IS NOT NULL AND delivered_at IS NULL
+                """,
                 new { Now = now, User = userId, Held = latest }, transaction);
         }
 
         ResultRow? waiting = await connection.QuerySingleOrDefaultAsync<ResultRow>(
             """
-            SELECT table_id AS TableId, result AS Result, stamp AS Stamp FROM league_results
-            WHERE user_id = @User AND delivered_at IS NULL ORDER BY stamp LIMIT 1
+            SELECT r.table_id AS TableId, r.result AS Result, r.stamp AS Stamp, r.sent_at AS SentAt,
+                   f.final_table AS FinalTable, f.profiles AS Profiles
+            FROM league_results r LEFT JOIN league_final_tables f ON f.table_id = r.table_id
+            WHERE r.user_id = @User AND r.delivered_at IS NULL ORDER BY r.stamp LIMIT 1
             """,
             new { User = userId }, transaction);
         if (waiting is null)
@@ -298,14 +331,26 @@ public sealed partial class LeagueService
             return;
         }
 
-        if (held is null && await connection.ExecuteAsync(
-                "UPDATE league_results SET delivered_at = @Now WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL",
-                new { Now = now, User = userId, Table = waiting.TableId }, transaction) == 0)
+        if (held is null)
         {
-            return;
+            if (await connection.ExecuteAsync(
+                    """
+                    UPDATE league_results SET delivered_at = @Now, sent_at = COALESCE(sent_at, @Now)
+                    WHERE user_id = @User AND table_id = @Table AND delivered_at IS NULL
+                    """,
+                    new { Now = now, User = userId, Table = waiting.TableId }, transaction) == 0)
+            {
+                return;
+            }
+        }
+        else if (waiting.SentAt is null)
+        {
+            await connection.ExecuteAsync(
+                "UPDATE league_results SET sent_at = @Now WHERE user_id = @User AND table_id = @Table AND sent_at IS NULL",
+                new { Now = now, User = userId, Table = waiting.TableId }, transaction);
         }
 
-        answer.Results = [JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(waiting.Result, ServerJson.Options)!];
+        answer.Results = [waiting.Data()];
         answer.Sync.LeagueRollover = waiting.Stamp;
     }
 
@@ -448,5 +493,30 @@ public sealed partial class LeagueService
         public string Result { get; init; } = "";
 
         public long Stamp { get; init; }
+
+        public long? SentAt { get; init; }
+
+        /// <summary>The table's final standings and profiles, kept once for the table; null for a result that holds its own.</summary>
+        public string? FinalTable { get; init; }
+
+        public string? Profiles { get; init; }
+
+        /// <summary>The result as the game reads it: the player's own part, with the table's standings where they are kept apart.</summary>
+        public LeagueWire.LeagueResultData Data()
+        {
+            LeagueWire.LeagueResultData data = JsonSerializer.Deserialize<LeagueWire.LeagueResultData>(Result, ServerJson.Options)!;
+            if (FinalTable is not null && Profiles is not null)
+            {
+                data.FinalTable = JsonSerializer.Deserialize<LeagueWire.LeagueTableData>(FinalTable, ServerJson.Options)!;
+                data.Profiles = JsonSerializer.Deserialize<List<LeagueWire.UserProfileData>>(Profiles, ServerJson.Options)!;
+            }
+
+            return data;
+        }
     }
+
+    private sealed record Settled(string UserId, int Rank, int Bonus, OwnResult Result);
+
+    /// <summary>What a weekly result holds of the player's own; its names are those of the game's result record.</summary>
+    private sealed record OwnResult(int LeaguePlacing, int RankPrev, int RankNow, int BestRankPrev, int RolloverBonus);
 }

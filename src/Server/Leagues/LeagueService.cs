@@ -19,6 +19,9 @@ public sealed partial class LeagueService(
     /// <summary>The longest id and name that a report keeps, cut between whole characters.</summary>
     private const int MAX_REPORT_TEXT = 64;
 
+    private const string NO_PROFILE = "updateProfile must carry the profile to keep: displayName, flag, customData and lang; "
+        + "an update without one changes nothing.";
+
     /// <summary>
     /// Answers one request, whose token's standing for the user it names has been checked: a status of 200 with its
     /// answer, or one of <see cref="LeagueErrors"/>, with the reason of a refusal where the status alone does not tell it.
@@ -51,6 +54,12 @@ public sealed partial class LeagueService(
                 .FirstOrDefault(reason => reason is not null) is { } refusal)
         {
             return (LeagueErrors.INVALID_SCORE, null, refusal);
+        }
+
+        // Without its profile an update would blank the player's name and flag.
+        if (request.Req == "updateProfile" && request.Profile is null)
+        {
+            return (LeagueErrors.BAD_REQUEST, null, NO_PROFILE);
         }
 
         return Plain(request.Req switch
@@ -147,7 +156,7 @@ public sealed partial class LeagueService(
 
     private async Task<(int, LeagueWire.Response?)> UpdateProfileAsync(LeagueWire.Request request, CancellationToken cancel)
     {
-        LeagueWire.ProfileData profile = request.Profile ?? new LeagueWire.ProfileData();
+        LeagueWire.ProfileData profile = request.Profile!;
         if (ProfileProblem(profile) is { } problem)
         {
             return (problem, null);

@@ -59,7 +59,7 @@ public sealed class AccountStore(Database database, TimeProvider clock)
                 UPDATE platform_accounts SET name = COALESCE(@Name, name), underage = @Underage, signed_in_at = @Now
                 WHERE player_id = @Id
                 """,
-                new { Id = playerId, Name = shown is { Length: > 0 } ? shown : null, Underage = underage ? 1 : 0, Now = Now() },
+                new { Id = playerId, Name = shown is not null && PlayerText.Draws(shown) ? shown : null, Underage = underage ? 1 : 0, Now = Now() },
                 transaction);
             return await ProfileAsync(connection, playerId, transaction);
         }, cancel);
@@ -71,11 +71,8 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public static bool CouldBeFriendCode(string code) =>
         code.Length == CODE_LENGTH && code.All(letter => CODE_LETTERS.Contains(letter, StringComparison.Ordinal));
 
-    /// <summary>A name as it will be shown: see <see cref="CleanText"/>; at most 32 characters.</summary>
-    public static string CleanName(string? name) => CleanText(name, MAX_NAME);
-
-    /// <summary>Text from a player as it will be shown: see <see cref="PlayerText.Clean"/>.</summary>
-    public static string CleanText(string? given, int longest) => PlayerText.Clean(given, longest);
+    /// <summary>A name as it will be shown: see <see cref="PlayerText.Clean"/>; at most 32 characters.</summary>
+    public static string CleanName(string? name) => PlayerText.Clean(name, MAX_NAME);
 
     private static async Task<PlayerProfile> ProfileAsync(
         System.Data.Common.DbConnection connection, string playerId, System.Data.Common.DbTransaction? transaction)

@@ -91,7 +91,7 @@ internal static class SavedGameEndpoints
                 + "KiB; a commit without data, or with null, changes nothing.");
         }
 
-        commit = commit with { Description = AccountStore.CleanText(commit.Description, SavedGameStore.MAX_DESCRIPTION) };
+        commit = commit with { Description = PlayerText.Clean(commit.Description, SavedGameStore.MAX_DESCRIPTION) };
         (SavedGameCommitOutcome outcome, SavedGameInfo? info) = await games.CommitAsync(PlayerIdentity.Of(http), name, commit, cancel);
         return outcome switch
         {

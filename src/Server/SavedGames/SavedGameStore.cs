@@ -6,7 +6,8 @@ namespace RizorIviz.Server;
 /// <summary>
 /// Each player's saved games. A commit names the revision it was opened at and replaces the bytes in one statement only
 /// while that revision is still the latest, so a second device that saved meanwhile is never overwritten, and a commit
-/// that is cut off half-way leaves the old bytes whole.
+/// that is cut off half-way leaves the old bytes whole. Revisions of a name never repeat: a deleted saved game leaves its
+/// last revision behind, and one made again under its name goes on from there.
 /// </summary>
 public sealed class SavedGameStore(Database database)
 {
@@ -51,7 +52,9 @@ public sealed class SavedGameStore(Database database)
             await connection.ExecuteAsync(
                 """
                 INSERT INTO platform_saved_games (player_id, name, description, modified_at, revision, data)
-                VALUES (@Player, @Name, '', 0, 1, '') ON CONFLICT (player_id, name) DO NOTHING
+                SELECT @Player, @Name, '', 0, COALESCE(
+                    (SELECT revision FROM platform_saved_game_ends WHERE player_id = @Player AND name = @Name), 0) + 1, ''
+                ON CONFLICT (player_id, name) DO NOTHING
                 """,
                 new { Player = playerId, Name = name }, transaction);
             return (await FindAsync(connection, playerId, name, transaction))!.Info();
@@ -97,11 +100,27 @@ public sealed class SavedGameStore(Database database)
             };
         }, cancel);
 
-    /// <summary>Whether there was such a saved game to delete.</summary>
+    /// <summary>Whether there was such a saved game to delete; its last revision is kept for the next of its name.</summary>
     public Task<bool> DeleteAsync(string playerId, string name, CancellationToken cancel) =>
-        database.WriteAsync(async (connection, transaction) => await connection.ExecuteAsync(
-            "DELETE FROM platform_saved_games WHERE player_id = @Player AND name = @Name",
-            new { Player = playerId, Name = name }, transaction) == 1, cancel);
+        database.WriteAsync(async (connection, transaction) =>
+        {
+            long? last = await connection.QuerySingleOrDefaultAsync<long?>(
+                "DELETE FROM platform_saved_games WHERE player_id = @Player AND name = @Name RETURNING revision",
+                new { Player = playerId, Name = name }, transaction);
+            if (last is not { } revision)
+            {
+                return false;
+            }
+
+            await connection.ExecuteAsync(
+                """
+                INSERT INTO platform_saved_game_ends (player_id, name, revision) VALUES (@Player, @Name, @Revision)
+                ON CONFLICT (player_id, name) DO UPDATE SET revision = excluded.revision
+                WHERE platform_saved_game_ends.revision < excluded.revision
+                """,
+                new { Player = playerId, Name = name, Revision = revision }, transaction);
+            return true;
+        }, cancel);
 
     private static Task<Row?> FindAsync(DbConnection connection, string playerId, string name, DbTransaction? transaction) =>
         connection.QuerySingleOrDefaultAsync<Row?>(

@@ -234,6 +234,14 @@ public class LeagueTests
         Assert.Equal(HttpStatusCode.Unauthorized, (await bo.LoginAsync(user: ann.User)).Item1);
         Assert.Equal(HttpStatusCode.Unauthorized, (await bo.SendAsync(new LeagueWire.Request { Req = "getTable", User = ann.User, Token = bo.Token })).Item1);
 
+        // A profile update that carries no profile changes nothing, and says why.
+        (HttpStatusCode bare, _, string? reason) = await ann.SendWithReasonAsync(
+            new LeagueWire.Request { Req = "updateProfile", User = ann.User, Token = ann.Token });
+        Assert.Equal(HttpStatusCode.BadRequest, bare);
+        Assert.Contains("profile", reason, StringComparison.OrdinalIgnoreCase);
+        (_, LeagueWire.Response? info) = await ann.SendAsync("getLeagueInfo");
+        Assert.Equal("Ann", info!.Profiles!.Single(profile => profile.Id == ann.User).DisplayName);
+
         server.Clock.Advance(LeagueService.TokenLifetime + TimeSpan.FromMinutes(1));
         Assert.Equal((HttpStatusCode)LeagueErrors.TOKEN_EXPIRED, (await ann.SendAsync("getTable")).Item1);
         Assert.Equal(HttpStatusCode.OK, (await ann.LoginAsync()).Item1);

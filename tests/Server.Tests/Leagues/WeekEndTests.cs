@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json;
 using Dapper;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -18,12 +20,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 40 * PLAYERS);
         await using GameServer? another = kind == TestDatabases.POSTGRES ? await server.StartAnotherAsync(40 * PLAYERS) : null;
         using HttpClient? elsewhere = another is null ? null : new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PastAWeeksEndAsync(server, PLAYERS);
 
         (string User, HttpStatusCode Status, LeagueWire.Response? Answer)[] answers = [.. (await Task.WhenAll(players.SelectMany((player, index) =>
         {
@@ -85,12 +82,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 20 * PLAYERS);
         await using GameServer another = await server.StartAnotherAsync(20 * PLAYERS);
         using var elsewhere = new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PastAWeeksEndAsync(server, PLAYERS);
 
         await Task.WhenAll(players.Select(async (player, index) =>
         {
@@ -139,6 +131,98 @@ public class WeekEndTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AGameThatClaimsAResultItWasNeverSentIsSentItAndLosesNothing(string kind)
+    {
+        // The first request of the new week says the game holds results past any week that has ended: a week ahead,
+        // a day ahead, the most there is. Its answer is lost; every later answer still carries the result, until the
+        // game names the week it was sent.
+        const int PLAYERS = 18;
+        await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 20 * PLAYERS);
+        await using GameServer? another = kind == TestDatabases.POSTGRES ? await server.StartAnotherAsync(20 * PLAYERS) : null;
+        using HttpClient? elsewhere = another is null ? null : new HttpClient { BaseAddress = another.Address };
+        (LeagueClient[] players, long endTime) = await PastAWeeksEndAsync(server, PLAYERS);
+        long[] claims = [endTime + 7 * 86_400_000L, endTime + 86_400_000L, long.MaxValue];
+        string[] kinds = ["getTable", "getLeagueInfo", "addXp"];
+
+        await Task.WhenAll(players.Select(async (player, index) =>
+        {
+            LeagueClient first = elsewhere is not null && index % 2 == 1 ? player.At(elsewhere) : player;
+            LeagueWire.Request Claiming(string req, long held) => new()
+            {
+                Req = req,
+                User = player.User,
+                Token = player.Token,
+                ResultTaken = held,
+                XpEvents = req == "addXp" ? [LeagueClient.Run(5, 2)] : null,
+            };
+
+            LeagueWire.Request claim = Claiming(kinds[index % kinds.Length], claims[index / kinds.Length % claims.Length]);
+            if (index % 2 == 0)
+            {
+                await first.SendUnreadAsync(claim);
+            }
+            else
+            {
+                (HttpStatusCode status, LeagueWire.Response? answer) = await first.SendAsync(claim);
+                Assert.Equal(HttpStatusCode.OK, status);
+                Assert.Equal(endTime, Assert.Single(answer!.Results).FinalTable.EndTime);
+            }
+
+            (_, LeagueWire.Response? later) = await player.SendAsync(Claiming("getTable", -1));
+            Assert.Equal(endTime, Assert.Single(later!.Results).FinalTable.EndTime);
+            Assert.Contains(later.Results[0].FinalTable.Rows, row => row.Id == player.User && row.Xp == 10 * index);
+
+            (_, LeagueWire.Response? held) = await first.SendAsync(Claiming("getTable", endTime));
+            (_, LeagueWire.Response? after) = await player.SendAsync(Claiming("getLeagueInfo", -1));
+            Assert.Empty(held!.Results);
+            Assert.Empty(after!.Results);
+        }));
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AWeeksResultReadsTheSameWhetherItsFinalTableIsKeptOnceOrInEachResult(string kind)
+    {
+        // The result as the game receives it now, and as it received it when each player's result held the whole final
+        // table and its profiles: the same bytes, for every player of the table.
+        const int PLAYERS = 4;
+        await using TestServer server = await TestServer.StartAsync(kind);
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        long endTime = 0;
+        foreach ((LeagueClient player, int index) in players.Select((player, index) => (player, index)))
+        {
+            endTime = (await player.RegisterAsync($"Player {index}", index % 2 == 0 ? "GB" : "FR")).Item2!.Table!.EndTime;
+            await player.AddXpAsync(30 * (index + 1), generation: 1);
+        }
+
+        await CrossTheEndAsync(server, players, endTime);
+
+        string[] now = [.. await Task.WhenAll(players.Select(ResultAsync))];
+        Assert.Equal(PLAYERS, await server.Server.Services.GetRequiredService<Database>().ReadAsync(
+            connection => connection.QuerySingleAsync<int>("SELECT COUNT(*) FROM league_results WHERE LENGTH(result) < 400"), default));
+        for (int index = 0; index < PLAYERS; index++)
+        {
+            await WriteAsync(server, "UPDATE league_results SET result = @Result, delivered_at = NULL, sent_at = NULL WHERE user_id = @User",
+                new { Result = now[index], players[index].User });
+        }
+
+        await WriteAsync(server, "DELETE FROM league_final_tables", new { });
+        string[] before = [.. await Task.WhenAll(players.Select(ResultAsync))];
+
+        Assert.Equal(before, now);
+        Assert.All(now, result => Assert.Contains("\"profiles\":[{", result, StringComparison.Ordinal));
+
+        static async Task<string> ResultAsync(LeagueClient player)
+        {
+            var request = new LeagueWire.Request { Req = "getTable", User = player.User, Token = player.Token, ResultTaken = -1 };
+            HttpResponseMessage answer = await player.Via.PostAsJsonAsync("league", request, new JsonSerializerOptions(JsonSerializerDefaults.Web));
+            using JsonDocument body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+            return body.RootElement.GetProperty("results")[0].GetRawText();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task ADatabaseThatHasAPlayerInTwoTablesOfAWeekKeepsBothAndCountsTheOneTheyAreIn(string kind)
     {
         await using TestServer server = await TestServer.StartAsync(kind);
@@ -151,7 +235,7 @@ public class WeekEndTests
         await WriteAsync(server, """
             DROP INDEX league_members_one_a_week;
             ALTER TABLE league_members DROP COLUMN week;
-            DELETE FROM schema_version WHERE version >= 17;
+            DELETE FROM schema_version WHERE version IN (17, 18);
             INSERT INTO league_tables (table_id, week, rank, starts_at, ends_at, stamp)
             SELECT 'tearlier', t.week, t.rank, t.starts_at, t.ends_at, t.stamp
             FROM league_tables t JOIN league_users u ON u.table_id = t.table_id WHERE u.user_id = @User;
@@ -177,7 +261,29 @@ public class WeekEndTests
             """, ann.User));
     }
 
-    private static Task WriteAsync(TestServer server, string sql, string user) =>
+    /// <summary>
+    /// Players in one table, each with a run of ten times their index, just past the end of its week: each logged in
+    /// just before, as a game still open then would be.
+    /// </summary>
+    private static async Task<(LeagueClient[] Players, long EndTime)> PastAWeeksEndAsync(TestServer server, int count)
+    {
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, count).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
+        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
+        await CrossTheEndAsync(server, players, endTime);
+        return (players, endTime);
+    }
+
+    private static async Task CrossTheEndAsync(TestServer server, LeagueClient[] players, long endTime)
+    {
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
+        await Task.WhenAll(players.Select(player => player.LoginAsync()));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+    }
+
+    private static Task WriteAsync(TestServer server, string sql, string user) => WriteAsync(server, sql, new { User = user });
+
+    private static Task WriteAsync(TestServer server, string sql, object values) =>
         server.Server.Services.GetRequiredService<Database>().WriteAsync(
-            (connection, transaction) => connection.ExecuteAsync(sql, new { User = user }, transaction), default);
+            (connection, transaction) => connection.ExecuteAsync(sql, values, transaction), default);
 }

@@ -77,6 +77,11 @@ public class SchemaTests
         using var http = new HttpClient { BaseAddress = server.Address, DefaultRequestHeaders = { Authorization = new AuthenticationHeaderValue("Bearer", token) } };
         SavedGameData kept = (await http.GetFromJsonAsync<SavedGameData>("platform/savedgames/keep"))!;
         Assert.Equal((3L, "aGk="), (kept.Revision, kept.Data));
+
+        // Deleted and made again, it goes on from the revision it had.
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, (await http.DeleteAsync("platform/savedgames/keep")).StatusCode);
+        HttpResponseMessage opened = await http.PostAsJsonAsync("platform/savedgames/keep/open", new SavedGameOpenRequest("mostRecent"));
+        Assert.Equal(4L, (await opened.Content.ReadFromJsonAsync<SavedGameInfo>())!.Revision);
     }
 
     /// <summary>An empty database of either kind, opened but with no schema.</summary>

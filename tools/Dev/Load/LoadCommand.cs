@@ -58,10 +58,11 @@ internal static class LoadCommand
 
             TimeSpan length = TimeSpan.FromMinutes(options.Minutes);
             TimeSpan ahead = ClockAheadToWeekEnd(DateTimeOffset.UtcNow + Ramp(length) + (length - Ramp(length)) / 2);
+            DateTimeOffset? weekEnd = options.Server is null ? WeekEndAt(ahead) : null;
             await using LoadInstances servers = options.Server is { } address
                 ? LoadInstances.At(address)
                 : await LoadInstances.StartAsync(options.Instances, database, folder, ahead, cancel);
-            return await PlayAsync(options, servers, floor, options.Server is null ? (database, folder) : null, cancel);
+            return await PlayAsync(options, servers, floor, weekEnd, options.Server is null ? (database, folder) : null, cancel);
         }
         finally
         {
@@ -80,8 +81,16 @@ internal static class LoadCommand
         return TimeSpan.FromSeconds(Math.Floor((end - now) / 1000.0));
     }
 
+    /// <summary>The moment, on this machine's clock, at which a server running that far ahead ends its week.</summary>
+    private static DateTimeOffset WeekEndAt(TimeSpan ahead)
+    {
+        long serverNow = (DateTimeOffset.UtcNow + ahead).ToUnixTimeMilliseconds();
+        long end = LeagueService.WeekStart(LeagueService.WeekOf(serverNow) + 1);
+        return DateTimeOffset.FromUnixTimeMilliseconds(end) - ahead;
+    }
+
     private static async Task<int> PlayAsync(
-        LoadOptions options, LoadInstances servers, double? floor, (string Connection, string Folder)? database, CancellationToken cancel)
+        LoadOptions options, LoadInstances servers, double? floor, DateTimeOffset? weekEnd, (string Connection, string Folder)? database, CancellationToken cancel)
     {
         HttpClient[] clients = [.. servers.Addresses.Select(address => new HttpClient(new SocketsHttpHandler
         {
@@ -90,6 +99,11 @@ internal static class LoadCommand
         })
         { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) })];
         var stats = new LoadStats();
+        if (weekEnd is { } end)
+        {
+            stats.WeekEndsIn(end - DateTimeOffset.UtcNow);
+        }
+
         SimulatedPlayer[] players = [.. Enumerable.Range(0, options.Players)
             .Select(index => new SimulatedPlayer(index, new LoadClient(clients[index % clients.Length], stats), options.Pace, options.RunsOnly))];
 

@@ -5,7 +5,8 @@ namespace RizorIviz.Dev;
 
 /// <summary>
 /// The latency of every request by kind, and the errors, as the simulated players meet them. Rates are given over the
-/// whole load and over its steady part: from the end of the players' arrival until they stopped.
+/// whole load and over its steady part: from the end of the players' arrival until they stopped. The first seconds after
+/// the week's end, when every table closes, are shown on their own as well.
 /// </summary>
 internal sealed class LoadStats
 {
@@ -15,7 +16,11 @@ internal sealed class LoadStats
     private readonly ConcurrentQueue<string> m_examples = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
+    /// <summary>How long after the week's end its own column reaches.</summary>
+    private const double AFTER_END_SECONDS = 5;
+
     private double m_steadyFrom;
+    private double? m_weekEnd;
     private double m_steadyTo = double.PositiveInfinity;
 
     public void Record(string kind, double milliseconds)
@@ -28,6 +33,9 @@ internal sealed class LoadStats
 
     /// <summary>Marks its end: the players stop, and only the checks follow.</summary>
     public void SteadyUntilNow() => m_steadyTo = m_clock.Elapsed.TotalSeconds;
+
+    /// <summary>Marks the moment at which the servers' week ends, as seconds from now (less than zero once passed).</summary>
+    public void WeekEndsIn(TimeSpan wait) => m_weekEnd = m_clock.Elapsed.TotalSeconds + wait.TotalSeconds;
 
     public void Fail(string kind, string what)
     {
@@ -47,23 +55,26 @@ internal sealed class LoadStats
 
     /// <summary>
     /// Per kind: requests, rate and latency over the whole load, then the rate and p99 of its steady part, and that
-    /// steady rate as a share of the floor.
+    /// steady rate as a share of the floor; and the requests and p99 of the first seconds after the week's end.
     /// </summary>
     public void Print(TextWriter output, double? floorPerSecond)
     {
         double seconds = m_clock.Elapsed.TotalSeconds;
         double steadySeconds = Math.Max(1e-3, Math.Min(m_steadyTo, seconds) - m_steadyFrom);
         output.WriteLine($"{"kind",-22} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"steady/s",9} {"st.p99",8}"
-            + (floorPerSecond is null ? "" : "  of floor"));
+            + $" {"end5 n",7} {"end5.p99",8}" + (floorPerSecond is null ? "" : "  of floor"));
         foreach ((string kind, ConcurrentBag<(double At, double Milliseconds)> bag) in m_latencies.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
             double[] sorted = [.. bag.Select(each => each.Milliseconds).Order()];
             double[] steady = [.. bag.Where(each => each.At >= m_steadyFrom && each.At <= m_steadyTo).Select(each => each.Milliseconds).Order()];
             double rate = sorted.Length / seconds;
             double steadyRate = steady.Length / steadySeconds;
+            double[] afterEnd = m_weekEnd is { } end
+                ? [.. bag.Where(each => each.At >= end && each.At < end + AFTER_END_SECONDS).Select(each => each.Milliseconds).Order()]
+                : [];
             string share = floorPerSecond is { } floor ? $"  {steadyRate / floor,8:P1}" : "";
             output.WriteLine($"{kind,-22} {sorted.Length,9} {rate,8:0.0} {Percentile(sorted, 0.5),8:0.0} {Percentile(sorted, 0.99),8:0.0}"
-                + $" {steadyRate,9:0.0} {Percentile(steady, 0.99),8:0.0}{share}");
+                + $" {steadyRate,9:0.0} {Percentile(steady, 0.99),8:0.0} {afterEnd.Length,7} {Percentile(afterEnd, 0.99),8:0.0}{share}");
         }
 
         output.WriteLine(m_errors.IsEmpty

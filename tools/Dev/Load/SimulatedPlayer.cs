@@ -36,6 +36,9 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
 
     public int ResultsSeen => m_weeksSeen.Count;
 
+    /// <summary>As the game tells the server in each request: the end of the latest week whose result it holds, or -1.</summary>
+    private long ResultTaken => m_weeksSeen.Count == 0 ? -1 : m_weeksSeen.Max();
+
     public int GiftsSeen => m_giftsSeen.Count;
 
     /// <summary>The saved game as last committed with an answer of 200, and those sent since whose answers were lost.</summary>
@@ -145,6 +148,7 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
                 req = "updateProfile",
                 user = LeagueUser,
                 token = m_leagueToken,
+                resultTaken = ResultTaken,
                 profile = new { displayName = $"Load {index}", flag = "FR", customData = """{"v":1}""", lang = "en" },
             }, cancel);
         }
@@ -169,6 +173,7 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
             req = "addXp",
             user = LeagueUser,
             token = m_leagueToken,
+            resultTaken = ResultTaken,
             xpEvents = m_pending.Select(run => run.Event).ToArray(),
         };
         if (await LeagueAsync("league addXp", body, cancel) is null)
@@ -183,7 +188,7 @@ internal sealed partial class SimulatedPlayer(int index, LoadClient client, doub
     }
 
     private Task<LeagueWire.Response?> GetTableAsync(CancellationToken cancel) =>
-        LeagueAsync("league getTable", new { v = 1, req = "getTable", user = LeagueUser, token = m_leagueToken }, cancel);
+        LeagueAsync("league getTable", new { v = 1, req = "getTable", user = LeagueUser, token = m_leagueToken, resultTaken = ResultTaken }, cancel);
 
     /// <summary>Opens the saved game for its latest revision, and commits new bytes against it.</summary>
     private async Task SaveAsync(CancellationToken cancel)
