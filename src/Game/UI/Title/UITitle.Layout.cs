@@ -38,6 +38,10 @@ public sealed partial class UITitle
     // As far towards the trophy as the straight part of the bubble's edge goes.
     private const float REWARD_HINT_TAIL_X = 46;
 
+    // The signs to the side passages, in from the sides of the view.
+    private const float SIGN_IN = 90;
+    private const float SIGN_Y = -110;
+
     private static readonly Vector2 s_logoPrizeWheelAt = new(0, -45);
     private static readonly Vector2 s_logoAt = new(0, LOGO_Y);
     private static readonly Vector2 s_logoFarCorner = new(LOGO_WIDTH / 2, -LOGO_HEIGHT / 2);
@@ -144,9 +148,10 @@ public sealed partial class UITitle
         m_logoSuperFlarn = new UIBonusCounter(bonuses, "headStarts", Icon.Rocket, 150);
         m_headStartToggle = m_logoSuperFlarn.AddSwitch("headStart", OnChangeHeadStart).At(Anchor.Bottom, 0, 46);
 
-        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -110).Hidden();
+        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).Hidden();
         m_challengeButton = m_challengeIndicator.ButtonGroup;
-        m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).At(Anchor.Left, 90, -110).Hidden();
+        m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).Hidden();
+        PlaceSigns();
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
             .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
@@ -240,6 +245,18 @@ public sealed partial class UITitle
 
     private SceneObject AddHint(string term, Vector2 at, bool pointsUp, float tailX) =>
         m_buttons.AddSpeechBubble(term, 240, 140, pointsUp, tailX, out _).At(at.X, at.Y).Hovering(8, 1.1f).Hidden().Owner;
+
+    /// <summary>
+    /// The signs stand beside the level's passages, which keep their sides whichever way the language reads: the league's
+    /// on the left and the challenge's on the right. A mirrored title would swap them, so each is placed to be mirrored
+    /// back.
+    /// </summary>
+    private void PlaceSigns()
+    {
+        float side = StringTable.IsRightToLeft ? -1 : 1;
+        m_leagueIndicator.At(side > 0 ? Anchor.Left : Anchor.Right, SIGN_IN * side, SIGN_Y);
+        m_challengeIndicator.At(side > 0 ? Anchor.Right : Anchor.Left, -SIGN_IN * side, SIGN_Y);
+    }
 
     /// <summary>A column of chevrons at some heights, lowest first.</summary>
     private UIArrows AddArrows(string name, params float[] heights)
