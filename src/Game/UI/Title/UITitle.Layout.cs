@@ -35,6 +35,15 @@ public sealed partial class UITitle
     private const float REWARD_HINT_TEXT_SIZE = 28;
     private const float LOGO_SCALE_FOR_HINT = 0.74f;
 
+    // The calendar's hint hangs from its button, right of the trophy and so over the logo's middle: the logo draws back
+    // further, and the hint is wide and low, running back over the corner towards the trophy.
+    private const float CALENDAR_HINT_WIDTH = 300;
+    private const float CALENDAR_HINT_HEIGHT = 92;
+    private const float CALENDAR_HINT_TOP = 150;
+    private const float CALENDAR_HINT_TAIL_X = (CALENDAR_HINT_WIDTH / 2) - 42;
+    private const float CALENDAR_BUTTON_X = 288;
+    private const float LOGO_SCALE_FOR_CALENDAR_HINT = 0.62f;
+
     // As far towards the trophy as the straight part of the bubble's edge goes.
     private const float REWARD_HINT_TAIL_X = 46;
 
@@ -54,6 +63,7 @@ public sealed partial class UITitle
 
     private readonly CanvasGroup m_logoHolder;
     private readonly Image m_rewardBubble;
+    private readonly Image m_calendarBubble;
     private readonly Image m_logoMain;
     private readonly Image m_logoSubtitle;
     private readonly CanvasGroup m_logoPrizeWheel;
@@ -153,7 +163,7 @@ public sealed partial class UITitle
         m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).Hidden();
         PlaceSigns();
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
-            .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
+            .At(Anchor.TopLeft, CALENDAR_BUTTON_X, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
             .At(Anchor.TopLeft, 396, TOP_ROW_Y).Hidden();
         m_news = m_newsButton.Owner.Add(new UiNewsButton
@@ -165,7 +175,7 @@ public sealed partial class UITitle
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
         AchievementHint = AddRewardHint(out m_rewardBubble);
-        EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
+        EventCalendarHint = AddCalendarHint(out m_calendarBubble);
         BuildEventDisplay();
     }
 
@@ -238,6 +248,19 @@ public sealed partial class UITitle
             .Hidden();
         bubble = hint.AddSpeechBubble(
             "GAME/HINT_ACHIEVEMENT", REWARD_HINT_WIDTH, REWARD_HINT_HEIGHT, pointsUp: true, REWARD_HINT_TAIL_X, out _)
+            .Hovering(6, 1.1f);
+        bubble.Owner.GetAllInChildren<Label>().Single().FontSize = REWARD_HINT_TEXT_SIZE;
+        return hint.Owner;
+    }
+
+    private SceneObject AddCalendarHint(out Image bubble)
+    {
+        float middle = CALENDAR_BUTTON_X - CALENDAR_HINT_TAIL_X;
+        CanvasGroup hint = m_buttons.AddGroup("eventCalendarHint", CALENDAR_HINT_WIDTH, CALENDAR_HINT_HEIGHT)
+            .At(Anchor.TopLeft, middle, -CALENDAR_HINT_TOP - (CALENDAR_HINT_HEIGHT / 2))
+            .Hidden();
+        bubble = hint.AddSpeechBubble(
+            "GAME/HINT_EVENT_CALENDAR", CALENDAR_HINT_WIDTH, CALENDAR_HINT_HEIGHT, pointsUp: true, CALENDAR_HINT_TAIL_X, out _)
             .Hovering(6, 1.1f);
         bubble.Owner.GetAllInChildren<Label>().Single().FontSize = REWARD_HINT_TEXT_SIZE;
         return hint.Owner;
