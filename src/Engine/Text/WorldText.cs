@@ -32,6 +32,17 @@ public sealed class WorldText : Renderer, IText
 
     public TextGradient? Gradient { get; set; }
 
+    /// <summary>Where the lines are drawn, in the world.</summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            TextLayout layout = Layout;
+            Vector2 corner = new(layout.Corner.X - (Size.X / 2f), (Size.Y / 2f) - layout.Corner.Y - layout.Size.Y);
+            return new Rect(corner, layout.Size).Transformed(Transform.WorldMatrix);
+        }
+    }
+
     private float MinFontSize => FontSize * SMALLEST_SHARE;
 
     private TextInk Ink => TextInk.Create(Color, Gradient, OutlineColor, OutlineWidth);

@@ -66,6 +66,8 @@ public sealed class TextLayoutTests
     [InlineData("たのしいです。", 31, "たの|しい|です。")]
     [InlineData("あいう。え「お」", 31, "あい|う。|え「お」")]
     [InlineData("茄子“好”。", 25, "茄子|“好”。")]
+    [InlineData("これからのイベントを見てみよう！", 61, "これからの|イベントを見|てみよう！")]
+    [InlineData("ジーボ・マスター", 31, "ジーボ・|マスター")]
     [InlineData("每天一次。大家一样", 61, "每天一次。|大家一样")]
     [InlineData("一，大家都一样", 61, "一，大家都|一样")]
     [InlineData("한국어 글자 사이", 31, "한국어|글자|사이")]

@@ -75,4 +75,45 @@ public sealed class ScoreMarkerTests : IDisposable
 
         Assert.Equal(height, marker.GetPos(), 0.001f);
     }
+
+    /// <summary>
+    /// A marker scrolls through the top of the view, where the pause button and the coins stand in their corners,
+    /// mirrored in a language read from the right: its label starts clear of the pause button and ends short of the
+    /// coins, so that it never passes under either. A friend's name is repeated to fill its whole box.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fa")]
+    public void MarkerLabelsPassClearOfThePauseButtonAndTheCoins(string language)
+    {
+        KVT.StringTable.SetLanguage(language);
+        Game.FirstTimeEvents.SkipInitialTutorials();
+        Game.Offers.RegisterPrizeWheelPlayed();
+        m_game.StartAgain();
+        m_game.WaitOnStartNode();
+        new Climber(m_game).ClimbTo(2);
+        Rect[] corners = [PlaceOf("pause"), PlaceOf("coins")];
+
+        foreach (UIScoreboardRecord.Look look in Enum.GetValues<UIScoreboardRecord.Look>())
+        {
+            UIScoreboardRecord marker = UIScoreboardRecord.Create(Game.UI.Scoreboard.Transform, look);
+            marker.InitSession(0);
+            if (look == UIScoreboardRecord.Look.DISTANCE)
+            {
+                marker.SetAsDistanceMarker();
+                marker.InitSession(0);
+            }
+            else
+            {
+                marker.PushRecord(new GameServicesLeaderboardRow(1, "friend", "Fernanda", FRIEND_SCORE, null), FRIEND_SCORE);
+            }
+
+            Rect label = marker.Owner.GetAllInChildren<WorldText>().Single().TextBounds;
+            Assert.All(corners, corner => Assert.False(
+                label.Left < corner.Right && corner.Left < label.Right, $"the {look} label {label} passes under {corner}"));
+        }
+    }
+
+    private static Rect PlaceOf(string name) => Game.UI.InGame.Owner.GetAllInChildren<Component>()
+        .First(part => part.IsLive && part.Owner.Name == name).Owner.RectTransform.WorldRect;
 }

@@ -46,4 +46,30 @@ public sealed class ReadingDirectionTests
         game.StepSeconds(2);
         Assert.True((game.PositionOf("pachinko/back").X - game.PositionOf("pachinko/play").X) * side < 0);
     }
+
+    /// <summary>
+    /// The passages to the league and the daily challenge are places in the level, which reads the same way in every
+    /// language: each sign on the title stands on its own passage's side, under the hanging board that points there.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fa")]
+    public void EachSignStandsBesideItsOwnPassage(string language)
+    {
+        using HeadlessGame game = Veteran.StartToTitle(() =>
+        {
+            StringTable.SetLanguage(language);
+            Array.ForEach(["fox", "penguin", "frog", "pig", "cow"], id => Game.Inventory.UnlockCharacter(id, fromCloud: false));
+            GameKVT.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 5, persistent: true);
+        });
+
+        // Each passage's picture is as wide as the view, with its board drawn on the leagues' side for the leagues.
+        (string Sign, string Passage, int Drawn)[] signs = [("league", "#leagues", -1), ("challenge", "#challenge", 1)];
+        Assert.All(signs, sign => Assert.Equal(
+            sign.Drawn * Math.Sign(PassageOf(sign.Passage).Transform.WorldScale.X),
+            Math.Sign(game.PositionOf(sign.Sign).X - (Display.WIDTH / 2f))));
+    }
+
+    private static SpriteRenderer PassageOf(string picture) => Scene.FindAll<SpriteRenderer>()
+        .Single(part => part.IsLive && part.Sprite?.Name.EndsWith(picture, StringComparison.Ordinal) == true);
 }

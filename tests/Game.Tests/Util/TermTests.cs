@@ -49,6 +49,21 @@ public sealed partial class TermTests : IDisposable
         }
     }
 
+    /// <summary>A unit of time that is a word, as in Persian, stands apart from its number, and on the same line.</summary>
+    [Fact]
+    public void TimeUnitsThatAreWordsStandApartFromTheirNumbers()
+    {
+        string[] tags = ["GAME/DAY_TAG", "GAME/HOUR_TAG", "GAME/MINUTE_TAG", "GAME/SECOND_TAG"];
+        string[] joined =
+        [
+            .. Localisation.Languages.SelectMany(language => tags
+                .Select(tag => (language.Code, tag, Text: Localisation.Shipped.Find(language.Code, tag) ?? ""))
+                .Where(found => found.Text.Length > 1 && found.Text.All(c => c is < '\u0800' and not '\u00a0'))
+                .Select(found => $"{found.Code} {found.tag}: \"{found.Text}\"")),
+        ];
+        Assert.Empty(joined);
+    }
+
     [Fact]
     public void TextsInKanaOrHanPunctuateWithFullWidthMarks()
     {

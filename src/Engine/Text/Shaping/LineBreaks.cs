@@ -7,6 +7,7 @@ internal static class LineBreaks
     private const string NEVER_OPENS_A_LINE = " ,.!?:;)]%…‥、。，．・：；！？）」』】〉》〕～〜ー々ゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ”’";
     private const string PAUSES = "、。，．！？：；";
     private const string NEVER_ENDS_A_LINE = "([（「『【〈《〔“‘";
+    private const string KATAKANA_MIDDLE_DOTS = "・･";
 
     /// <summary>A comma or full stop of a script written without spaces: the best place to end a line there.</summary>
     public static bool IsPause(char c) => PAUSES.Contains(c);
@@ -20,12 +21,24 @@ internal static class LineBreaks
             return !IsSpace(after);
         }
 
+        // A word in katakana is mostly a loanword or a name, and reads as one: it breaks only at its dots.
+        if (IsKatakana(before) && IsKatakana(after))
+        {
+            return KATAKANA_MIDDLE_DOTS.Contains(before);
+        }
+
         if (IsWrittenWithoutSpaces(before) || IsWrittenWithoutSpaces(after))
         {
             return !NEVER_OPENS_A_LINE.Contains(after) && !NEVER_ENDS_A_LINE.Contains(before);
         }
 
         return before == '-' && char.IsLetter(after);
+    }
+
+    /// <summary>Katakana, its long vowel mark and its middle dot, full-width and half-width.</summary>
+    private static bool IsKatakana(char c)
+    {
+        return c is (>= '\u30A0' and <= '\u30FF') or (>= '\u31F0' and <= '\u31FF') or (>= '\uFF65' and <= '\uFF9F');
     }
 
     /// <summary>Ideographs, kana and their full-width punctuation.</summary>

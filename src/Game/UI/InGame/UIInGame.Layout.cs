@@ -2,6 +2,12 @@ namespace RizorIviz;
 
 public sealed partial class UIInGame
 {
+    /// <summary>How far in from its corner the pause button reaches, with its outline, in canvas pixels.</summary>
+    public const float PAUSE_REACH = PAUSE_X + (PAUSE_SIZE / 2) + Kit.OUTLINE;
+
+    private const float PAUSE_X = 68;
+    private const float PAUSE_SIZE = 84;
+
     public static readonly Template<UIInGame> Template = new("inGame", () => new UIInGame());
 
     private readonly SceneObject m_scorePanel;
@@ -35,10 +41,10 @@ public sealed partial class UIInGame
         m_frenzyTimer = this.AddLabel(null, 80, 240, 120).Named("frenzyTimer").At(Anchor.Top, 0, -76).OnOneLine().Hidden().Owner;
         m_frenzyTimer.Add(new UITimeTillEventEnd { m_componentMin = TimerComponent.SECONDS, m_componentMax = TimerComponent.MINS });
 
-        UIButtonLegacy pause = this.AddIconButton("pause", ThemeTemplate.ButtonColorType.NAVIGATION, OnPause, Icon.Pause, 84);
+        UIButtonLegacy pause = this.AddIconButton("pause", ThemeTemplate.ButtonColorType.NAVIGATION, OnPause, Icon.Pause, PAUSE_SIZE);
         pause.IsBackButton = true;
         pause.IconImage.Color = Palette.Ink;
-        m_pauseButton = pause.At(Anchor.TopLeft, 68, -64).Owner;
+        m_pauseButton = pause.At(Anchor.TopLeft, PAUSE_X, -64).Owner;
         Bonuses = new UIInGameBonus(this).At(Anchor.TopLeft, 68, -210);
 
         m_bonusFlarnText = AddShout(TermDefines.BOOSTS, Palette.Gold, 84);

@@ -87,6 +87,7 @@ public sealed partial class UIScoreboardRecord : Component
 
         Passed = false;
         Transform.Position = new Vector2(0, m_isDistanceMarker ? Shown.Distance : Shown.Distance + m_offsetFudge);
+        FaceReadingDirection();
         m_text.Text = Shown.Text;
         SetInUse(true);
     }

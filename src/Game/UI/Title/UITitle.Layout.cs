@@ -35,8 +35,21 @@ public sealed partial class UITitle
     private const float REWARD_HINT_TEXT_SIZE = 28;
     private const float LOGO_SCALE_FOR_HINT = 0.74f;
 
+    // The calendar's hint hangs from its button, right of the trophy and so over the logo's middle: the logo draws back
+    // further, and the hint is wide and low, running back over the corner towards the trophy.
+    private const float CALENDAR_HINT_WIDTH = 300;
+    private const float CALENDAR_HINT_HEIGHT = 92;
+    private const float CALENDAR_HINT_TOP = 150;
+    private const float CALENDAR_HINT_TAIL_X = (CALENDAR_HINT_WIDTH / 2) - 42;
+    private const float CALENDAR_BUTTON_X = 288;
+    private const float LOGO_SCALE_FOR_CALENDAR_HINT = 0.62f;
+
     // As far towards the trophy as the straight part of the bubble's edge goes.
     private const float REWARD_HINT_TAIL_X = 46;
+
+    // The signs to the side passages, in from the sides of the view.
+    private const float SIGN_IN = 90;
+    private const float SIGN_Y = -110;
 
     private static readonly Vector2 s_logoPrizeWheelAt = new(0, -45);
     private static readonly Vector2 s_logoAt = new(0, LOGO_Y);
@@ -50,6 +63,7 @@ public sealed partial class UITitle
 
     private readonly CanvasGroup m_logoHolder;
     private readonly Image m_rewardBubble;
+    private readonly Image m_calendarBubble;
     private readonly Image m_logoMain;
     private readonly Image m_logoSubtitle;
     private readonly CanvasGroup m_logoPrizeWheel;
@@ -144,11 +158,12 @@ public sealed partial class UITitle
         m_logoSuperFlarn = new UIBonusCounter(bonuses, "headStarts", Icon.Rocket, 150);
         m_headStartToggle = m_logoSuperFlarn.AddSwitch("headStart", OnChangeHeadStart).At(Anchor.Bottom, 0, 46);
 
-        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).At(Anchor.Right, -90, -110).Hidden();
+        m_challengeIndicator = new UIChallengeIndicator(m_buttons, OnChallengeMode).Hidden();
         m_challengeButton = m_challengeIndicator.ButtonGroup;
-        m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).At(Anchor.Left, 90, -110).Hidden();
+        m_leagueIndicator = new UILeagueIndicator(m_buttons, OnLeagueMode).Hidden();
+        PlaceSigns();
         m_eventButton = m_buttons.AddIconButton("event", ButtonColorType.EVENT, OnShowEvent, Icon.Calendar, 92)
-            .At(Anchor.TopLeft, 288, TOP_ROW_Y).Hidden();
+            .At(Anchor.TopLeft, CALENDAR_BUTTON_X, TOP_ROW_Y).Hidden();
         m_newsButton = m_buttons.AddIconButton("news", ButtonColorType.NAVIGATION, null, Icon.News, 92)
             .At(Anchor.TopLeft, 396, TOP_ROW_Y).Hidden();
         m_news = m_newsButton.Owner.Add(new UiNewsButton
@@ -160,7 +175,7 @@ public sealed partial class UITitle
 
         PachinkoHint = AddHint("GAME/HINT_PRIZE_MACHINE", new Vector2(226, -420), pointsUp: false, tailX: -64);
         AchievementHint = AddRewardHint(out m_rewardBubble);
-        EventCalendarHint = AddHint("GAME/HINT_EVENT_CALENDAR", new Vector2(-72, 430), pointsUp: true, tailX: 0);
+        EventCalendarHint = AddCalendarHint(out m_calendarBubble);
         BuildEventDisplay();
     }
 
@@ -238,8 +253,33 @@ public sealed partial class UITitle
         return hint.Owner;
     }
 
+    private SceneObject AddCalendarHint(out Image bubble)
+    {
+        float middle = CALENDAR_BUTTON_X - CALENDAR_HINT_TAIL_X;
+        CanvasGroup hint = m_buttons.AddGroup("eventCalendarHint", CALENDAR_HINT_WIDTH, CALENDAR_HINT_HEIGHT)
+            .At(Anchor.TopLeft, middle, -CALENDAR_HINT_TOP - (CALENDAR_HINT_HEIGHT / 2))
+            .Hidden();
+        bubble = hint.AddSpeechBubble(
+            "GAME/HINT_EVENT_CALENDAR", CALENDAR_HINT_WIDTH, CALENDAR_HINT_HEIGHT, pointsUp: true, CALENDAR_HINT_TAIL_X, out _)
+            .Hovering(6, 1.1f);
+        bubble.Owner.GetAllInChildren<Label>().Single().FontSize = REWARD_HINT_TEXT_SIZE;
+        return hint.Owner;
+    }
+
     private SceneObject AddHint(string term, Vector2 at, bool pointsUp, float tailX) =>
         m_buttons.AddSpeechBubble(term, 240, 140, pointsUp, tailX, out _).At(at.X, at.Y).Hovering(8, 1.1f).Hidden().Owner;
+
+    /// <summary>
+    /// The signs stand beside the level's passages, which keep their sides whichever way the language reads: the league's
+    /// on the left and the challenge's on the right. A mirrored title would swap them, so each is placed to be mirrored
+    /// back.
+    /// </summary>
+    private void PlaceSigns()
+    {
+        float side = StringTable.IsRightToLeft ? -1 : 1;
+        m_leagueIndicator.At(side > 0 ? Anchor.Left : Anchor.Right, SIGN_IN * side, SIGN_Y);
+        m_challengeIndicator.At(side > 0 ? Anchor.Right : Anchor.Left, -SIGN_IN * side, SIGN_Y);
+    }
 
     /// <summary>A column of chevrons at some heights, lowest first.</summary>
     private UIArrows AddArrows(string name, params float[] heights)

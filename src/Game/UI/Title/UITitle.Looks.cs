@@ -146,5 +146,6 @@ public sealed partial class UITitle
         };
         m_logoSubtitle.Sprite = subtitle is { } texture ? UIResourceTextures.GetResourceSprite(texture) : null;
         m_logoSubtitle.Owner.SetActive(m_logoSubtitle.Sprite != null);
+        PlaceSigns();
     }
 }

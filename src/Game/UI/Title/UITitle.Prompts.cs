@@ -10,10 +10,6 @@ public sealed partial class UITitle
     private const float LEAGUES_SWITCH_DELAY = 0.5f;
     private const float LEAGUES_CLAIM_DELAY = 0.75f;
 
-    private const float LOGO_ROOM_TIME = 0.3f;
-
-    private float m_logoRoom;
-
     private static UIDialogLegacy Dialog => Game.UI.DialogLegacy;
 
     private static bool IsLeagueEndDue =>
@@ -151,26 +147,6 @@ public sealed partial class UITitle
         {
             EventCalendarHint.SetActive(true);
         }
-    }
-
-    /// <summary>
-    /// The reward hint shows on the normal title only, as the prize wheel stands under the trophy on the wheel's own, and
-    /// waits while the toast of a finished achievement slides over the top. The logo draws back into its far lower corner
-    /// while it shows, and the hint pops up once there is room.
-    /// </summary>
-    private void ShowRewardHint()
-    {
-        bool isWanted = AchievementHint.IsActive && Game.State.NormalMode && !IsToastDue;
-        float room = Maths.MoveTowards(m_logoRoom, isWanted ? 1 : 0, Time.Delta / LOGO_ROOM_TIME);
-        if (room != m_logoRoom)
-        {
-            m_logoRoom = room;
-            float scale = 1 - ((1 - LOGO_SCALE_FOR_HINT) * Easing.Evaluate(Ease.OutCubic, room));
-            m_logoHolder.Transform.LocalScale = new Vector2(scale);
-            m_logoHolder.Owner.RectTransform.AnchoredPosition = s_logoAt + (s_logoFarCorner * (1 - scale));
-        }
-
-        m_rewardBubble.Owner.SetActive(isWanted && m_logoRoom >= 1);
     }
 
     private void ShowOssimerPromo()

@@ -126,7 +126,7 @@ public sealed partial class UITitle : UIScreenLegacy
         m_home.TakesPointer = isAtBase;
         Game.Level.PrizeRack.IsPictureShown = m_home.Alpha > 0 && m_prizeDisplay.Owner.IsActive;
 
-        ShowRewardHint();
+        ShowTopHints();
 
         // The character, like the tutorial's ghost of it, is pulled down across its name.
         bool isNameCovered = m_tutorial.IsLive || Game.Player is { IsGrabbed: true };
