@@ -52,7 +52,7 @@ public partial class FileManager
         }
 
         /// <summary>Writes the whole file safely; the desktop has no container shared between apps to write in.</summary>
-        protected void WriteFile(string filepath, byte[] bytes)
+        protected virtual void WriteFile(string filepath, byte[] bytes)
         {
             if (UseSharedContainer)
             {
