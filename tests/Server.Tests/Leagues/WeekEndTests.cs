@@ -18,12 +18,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 40 * PLAYERS);
         await using GameServer? another = kind == TestDatabases.POSTGRES ? await server.StartAnotherAsync(40 * PLAYERS) : null;
         using HttpClient? elsewhere = another is null ? null : new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PlayToTheWeeksEndAsync(server, PLAYERS);
 
         (string User, HttpStatusCode Status, LeagueWire.Response? Answer)[] answers = [.. (await Task.WhenAll(players.SelectMany((player, index) =>
         {
@@ -85,12 +80,7 @@ public class WeekEndTests
         await using TestServer server = await TestServer.StartAsync(kind, requestsPerWindow: 20 * PLAYERS);
         await using GameServer another = await server.StartAnotherAsync(20 * PLAYERS);
         using var elsewhere = new HttpClient { BaseAddress = another.Address };
-        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, PLAYERS).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
-        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
-        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
-        await Task.WhenAll(players.Select(player => player.LoginAsync()));
-        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        (LeagueClient[] players, long endTime) = await PlayToTheWeeksEndAsync(server, PLAYERS);
 
         await Task.WhenAll(players.Select(async (player, index) =>
         {
@@ -180,4 +170,19 @@ public class WeekEndTests
     private static Task WriteAsync(TestServer server, string sql, string user) =>
         server.Server.Services.GetRequiredService<Database>().WriteAsync(
             (connection, transaction) => connection.ExecuteAsync(sql, new { User = user }, transaction), default);
+
+    /// <summary>
+    /// Players who joined one table and each played a run; each signed in again just before the week ended, and the
+    /// clock is now a second past its end.
+    /// </summary>
+    private static async Task<(LeagueClient[] Players, long EndTime)> PlayToTheWeeksEndAsync(TestServer server, int count)
+    {
+        LeagueClient[] players = await Task.WhenAll(Enumerable.Range(0, count).Select(index => LeagueClient.SignUpAsync(server, $"P{index}")));
+        long endTime = (await Task.WhenAll(players.Select(player => player.RegisterAsync("Player"))))[0].Item2!.Table!.EndTime;
+        await Task.WhenAll(players.Select((player, index) => player.AddXpAsync(10 * index, generation: 1)));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime - 3_000));
+        await Task.WhenAll(players.Select(player => player.LoginAsync()));
+        server.Clock.AdjustTime(DateTimeOffset.FromUnixTimeMilliseconds(endTime + 1_000));
+        return (players, endTime);
+    }
 }
