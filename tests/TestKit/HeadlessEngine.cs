@@ -21,7 +21,7 @@ public partial class HeadlessEngine : IDisposable
     private readonly LogWatch m_log = new();
     private GameServerLink? m_server;
     private HostedServer? m_hosted;
-    private ClockAhead? m_serverClock;
+    private Server.ClockAhead? m_serverClock;
 
     public HeadlessEngine(HeadlessOptions? options = null)
     {
@@ -275,23 +275,7 @@ public partial class HeadlessEngine : IDisposable
 
     /// <summary>The game's clock, or one that runs with it some time ahead, for a server whose clock is set apart.</summary>
     private TimeProvider ServerClock() =>
-        m_options.ServerClockAhead == TimeSpan.Zero ? Clock : m_serverClock ??= new ClockAhead(Clock, m_options.ServerClockAhead);
-
-    private sealed class ClockAhead(TimeProvider clock, TimeSpan ahead) : TimeProvider
-    {
-        public TimeSpan Ahead { get; set; } = ahead;
-
-        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
-
-        public override long TimestampFrequency => clock.TimestampFrequency;
-
-        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + Ahead;
-
-        public override long GetTimestamp() => clock.GetTimestamp();
-
-        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
-            clock.CreateTimer(callback, state, dueTime, period);
-    }
+        m_options.ServerClockAhead == TimeSpan.Zero ? Clock : m_serverClock ??= new Server.ClockAhead(Clock, m_options.ServerClockAhead);
 
     private GameServerLink Host((GameServerLink Link, HostedServer Server) embedded)
     {

@@ -12,6 +12,9 @@ public static partial class Sound
         ALLOW_FADE_OUT = 1,
     }
 
+    /// <summary>Stands for one playing sound. It holds nothing: sounds are reached by name, or by the mixer's handles.</summary>
+    public readonly struct SoundInstance;
+
     private static bool s_initialised;
     private static bool s_soundEnabled;
     private static bool s_musicEnabled;

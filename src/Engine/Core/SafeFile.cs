@@ -32,6 +32,16 @@ public static class SafeFile
     public static string WriteBeside(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
         string temporary = $"{path}.{Guid.NewGuid():N}{UNFINISHED}";
+        WriteTemporary(temporary, bytes, mode);
+        return temporary;
+    }
+
+    /// <summary>
+    /// Writes and flushes a new temporary file of a name that the caller chose and sweeps itself; the caller moves or
+    /// discards it. A file of that name already there is an error.
+    /// </summary>
+    public static void WriteTemporary(string temporary, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
+    {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (mode is { } owner && !OperatingSystem.IsWindows())
         {
@@ -49,8 +59,6 @@ public static class SafeFile
             Discard(temporary);
             throw;
         }
-
-        return temporary;
     }
 
     /// <summary>Deletes a temporary file if it is still there.</summary>
@@ -67,10 +75,11 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Deletes the temporary files that killed writes left in a folder. Nothing resumes a write, so without this they
-    /// would pile up with every crash. Each folder's owner sweeps it before it writes there. Answers how many went.
+    /// Deletes the temporary files that killed writes left in a folder: those of this class, or those of a writer that
+    /// names its own with another suffix. Nothing resumes a write, so without this they would pile up with every crash.
+    /// Each folder's owner sweeps it before it writes there. Answers how many went.
     /// </summary>
-    public static int Sweep(string folder)
+    public static int Sweep(string folder, string suffix = UNFINISHED)
     {
         if (!Directory.Exists(folder))
         {
@@ -78,7 +87,7 @@ public static class SafeFile
         }
 
         int swept = 0;
-        foreach (string unfinished in Directory.EnumerateFiles(folder, "*" + UNFINISHED))
+        foreach (string unfinished in Directory.EnumerateFiles(folder, "*" + suffix))
         {
             Discard(unfinished);
             Log.Warning("SafeFile: deleted an unfinished write, " + Path.GetFileName(unfinished));

@@ -36,8 +36,9 @@ public sealed class UITimeTillEventEnd : UITimerText
             TimeSpan left = events.GetTimeTillFrenzyEnds();
             Set(left);
             // The whole seconds left, not the seconds of the minute: those would sound the countdown at 1:05 of a longer
-            // frenzy, and with each second heard once, leave its real end silent.
-            Remind((int)Math.Ceiling(left.TotalSeconds));
+            // frenzy, and with each second heard once, leave its real end silent. Cut down as the timer's digits are, so
+            // that each reminder sounds as its second shows.
+            Remind((int)left.TotalSeconds);
         }
     }
 

@@ -1,11 +1,14 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Text;
 using static KVT.FileManager;
 
 namespace KVT.Tests;
 
 public sealed class FileManagerTests : IDisposable
 {
+    private const string LAST = "{\"n\":20}";
+
     private readonly HeadlessEngine m_engine = new();
     private readonly FileManager m_files = new();
     private readonly ConcurrentQueue<string?> m_errors = new();
@@ -118,31 +121,29 @@ public sealed class FileManagerTests : IDisposable
     [Fact]
     public void ADeletionOvertakenByTheLastQueuedSaveStillHasTheLastWord()
     {
+        var held = new HeldWrite(LAST);
+        m_files.RegisterFileStore("held", held, FileStoreType.Persistent, ".cloud");
         var reader = new FileManager();
-        reader.RegisterFileStore("json", new JsonFileHandler(), FileStoreType.Persistent, ".cloud");
-        // The last save is long enough to be still on its way as the deletion starts.
-        string last = $"{{\"n\":20,\"pad\":\"{new string('x', 1 << 24)}\"}}";
-        for (int i = 1; i < 20; i++)
-        {
-            m_files.SaveFileAsync("json", "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
-        }
+        reader.RegisterFileStore("held", new JsonFileHandler(), FileStoreType.Persistent, ".cloud");
+        QueueTwentySaves("held");
 
-        m_files.SaveFileAsync("json", "a", last, m_errors.Enqueue);
-
+        // The last save is on its way as the deletion starts, and lands between the deletion's two halves.
+        m_engine.WaitFor(() => held.Started.IsSet);
         bool overtaken = false;
-        m_files.GetFileStore("json")!.DeleteFile("a", path =>
+        m_files.GetFileStore("held")!.DeleteFile("a", path =>
         {
             File.Delete(path);
+            held.Release.Set();
             overtaken = overtaken
-                || SpinWait.SpinUntil(() => File.Exists(path) && reader.LoadFile<string>("json", "a") == last, TimeSpan.FromSeconds(30));
+                || SpinWait.SpinUntil(() => File.Exists(path) && reader.LoadFile<string>("held", "a") == LAST, TimeSpan.FromSeconds(30));
         });
         string? loaded = "unread";
-        m_files.LoadFileAsync<string>("json", "a", (found, _) => loaded = found);
+        m_files.LoadFileAsync<string>("held", "a", (found, _) => loaded = found);
         m_engine.WaitFor(() => loaded != "unread" && m_errors.Count == 20);
 
         Assert.True(overtaken);
         Assert.Null(loaded);
-        Assert.False(m_files.HasFile("json", "a"));
+        Assert.False(m_files.HasFile("held", "a"));
     }
 
     /// <summary>
@@ -152,18 +153,27 @@ public sealed class FileManagerTests : IDisposable
     [Fact]
     public void AWaitForTheQueuedSavesEndsWhenTheLastHasLanded()
     {
-        // The last save is long enough to be still on its way as the wait starts.
-        string last = $"{{\"pad\":\"{new string('x', 1 << 24)}\"}}";
+        var held = new HeldWrite(LAST);
+        m_files.RegisterFileStore("held", held, FileStoreType.Persistent, ".cloud");
+        QueueTwentySaves("held");
+        string path = m_files.GetFilePath("held", "a");
+        m_engine.WaitFor(() => held.Started.IsSet);
+
+        // The wait counts the save that is held, and outlasts it once it goes on.
+        Assert.False(m_files.WaitForPendingSaves(TimeSpan.Zero));
+        held.Release.Set();
+        Assert.True(m_files.WaitForPendingSaves(TimeSpan.FromSeconds(30)));
+        Assert.Equal(LAST, EncodingUtils.StringObfucator.Decode(File.ReadAllText(path)));
+    }
+
+    private void QueueTwentySaves(string store)
+    {
         for (int i = 1; i < 20; i++)
         {
-            m_files.SaveFileAsync("json", "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
+            m_files.SaveFileAsync(store, "a", $"{{\"n\":{i}}}", m_errors.Enqueue);
         }
 
-        m_files.SaveFileAsync("json", "a", last, m_errors.Enqueue);
-        string path = m_files.GetFilePath("json", "a");
-
-        Assert.True(m_files.WaitForPendingSaves(TimeSpan.FromSeconds(30)));
-        Assert.Equal(last, EncodingUtils.StringObfucator.Decode(File.ReadAllText(path)));
+        m_files.SaveFileAsync(store, "a", LAST, m_errors.Enqueue);
     }
 
     private static object? Describe(object? version) => version is Pixels pixels ? pixels.Bytes : version;
@@ -214,5 +224,27 @@ public sealed class FileManagerTests : IDisposable
         Assert.NotNull(error);
         Assert.False(File.Exists(path));
         Assert.Empty(new SharedContainerFileListHandler().GetSharedFiles(folder.Path));
+    }
+
+    /// <summary>Holds the write of one text at its start until it is let go, so that it is surely still on its way.</summary>
+    private sealed class HeldWrite(string held) : JsonFileHandler
+    {
+        // Only a safeguard, so that a test that fails before letting go does not leave a thread waiting for ever.
+        private static readonly TimeSpan s_longest = TimeSpan.FromMinutes(1);
+
+        public ManualResetEventSlim Started { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        protected override void WriteFile(string filepath, byte[] bytes)
+        {
+            if (EncodingUtils.StringObfucator.Decode(Encoding.UTF8.GetString(bytes)) == held)
+            {
+                Started.Set();
+                Release.Wait(s_longest);
+            }
+
+            base.WriteFile(filepath, bytes);
+        }
     }
 }

@@ -57,6 +57,8 @@ public sealed class GameLifecycleTests : IDisposable
         m_engine.StartAgain();
 
         Assert.Empty(Directory.GetFiles(m_engine.DataFolder, "*" + SafeFile.UNFINISHED, SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(
+            m_engine.DataFolder, "*" + GameSavePersistentData.TEMPORARY_SUFFIX, SearchOption.AllDirectories));
         Assert.Equal("day 20", SmallGame.Start(m_engine).Record.entry);
     }
 

@@ -81,7 +81,13 @@ public sealed class SaveStoreTests : IDisposable
     public void TheWritesThatAKilledProcessLeftUnfinishedAreClearedAtTheNextStart()
     {
         Save("kept", force: true);
-        string[] unfinished = [FilePath + ".3f2a" + SafeFile.UNFINISHED, FilePath + ".9c1b" + SafeFile.UNFINISHED];
+        string[] unfinished =
+        [
+            FilePath + ".3f2a" + SafeFile.UNFINISHED,
+            FilePath + ".9c1b" + SafeFile.UNFINISHED,
+            $"{FilePath}.{Guid.NewGuid()}{GameSavePersistentData.TEMPORARY_SUFFIX}",
+            $"{FilePath}.{Guid.NewGuid()}{GameSavePersistentData.FORCED_TEMPORARY_SUFFIX}",
+        ];
         Array.ForEach(unfinished, file => File.WriteAllText(file, "half a rec"));
 
         new GameSavePersistentData().Init();

@@ -12,13 +12,7 @@ public sealed class ConsentDialogTests : IDisposable
 
     public ConsentDialogTests()
     {
-        var options = new HeadlessOptions { Age = null };
-        options.Devices.System.Locale = "nl-NL";
-        m_game = new HeadlessGame(options);
-        m_game.GiveAge(30);
-        m_game.AnswerConsentForm(ConsentChoice.All);
-        m_game.StepUntil(() => GameSetup.IsLoaded);
-        Game.FirstTimeEvents.SkipInitialTutorials();
+        m_game = EuropeanAdult.Start();
     }
 
     private static ConsentFeature Consent => GameKVT.Consent;

@@ -10,13 +10,7 @@ public sealed class ConsentOptionsTests : IDisposable
 
     public ConsentOptionsTests()
     {
-        var options = new HeadlessOptions { Age = null };
-        options.Devices.System.Locale = "nl-NL";
-        m_game = new HeadlessGame(options);
-        m_game.GiveAge(30);
-        m_game.AnswerConsentForm(ConsentChoice.All);
-        m_game.StepUntil(() => GameSetup.IsLoaded);
-        Game.FirstTimeEvents.SkipInitialTutorials();
+        m_game = EuropeanAdult.Start();
         GameKVT.FeatureManager.ListenForGameFeatureEvent(
             GameFeatureEventTypes.Consent.OnTrackingAllowedChanged,
             (_, _, args) => m_trackingHeard.Add(args is BoolEventArgs { value: true }));

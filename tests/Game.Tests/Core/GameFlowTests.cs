@@ -287,12 +287,7 @@ public sealed partial class GameFlowTests : IDisposable
     [InlineData(true)]
     public void ACharacterThatFallsOutOfTheViewFromTheWheelWithNoPegToGoBackToComesBackAtTheBase(bool isDressedAnew)
     {
-        Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 2, persistent: true);
-        Game.UI.ToTitle();
-        Assert.True(Game.State.PrizeWheelMode);
-        WaitOnTheStartNode();
-        Fling(Vector2.UnitY);
-        m_game.StepUntil(() => Player.Node?.Template.Id == GrabNode.Templates.PRIZE_WHEEL_LAUNCH, seconds: 5);
+        LaunchOntoThePrizeWheel();
 
         GrabNode launch = Player.Node!;
         Player.ForceDetach(useNode: false);
@@ -347,15 +342,20 @@ public sealed partial class GameFlowTests : IDisposable
         m_game.StepSeconds(0.5f);
     }
 
-    private void WinOnThePrizeWheel()
+    /// <summary>From the title of a player whose prize wheel is due, up onto the wheel's launch peg.</summary>
+    private void LaunchOntoThePrizeWheel()
     {
         Game.Stats.SetStat(StatDefines.SESSIONS_PLAYED, 2, persistent: true);
         Game.UI.ToTitle();
         Assert.True(Game.State.PrizeWheelMode);
         WaitOnTheStartNode();
-
         Fling(Vector2.UnitY);
         m_game.StepUntil(() => Player.Node?.Template.Id == GrabNode.Templates.PRIZE_WHEEL_LAUNCH, seconds: 5);
+    }
+
+    private void WinOnThePrizeWheel()
+    {
+        LaunchOntoThePrizeWheel();
         for (int tries = 0; tries < 5 && Player.Node?.Template.Id != GrabNode.Templates.GAME_PRIZE; tries++)
         {
             m_game.StepSeconds(2);

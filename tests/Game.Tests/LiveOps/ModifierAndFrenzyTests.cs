@@ -47,7 +47,10 @@ public sealed class ModifierAndFrenzyTests
         game.StepUntil(() => Events.GetTimeTillFrenzyEnds().TotalSeconds < 65.5, seconds: 30);
         Assert.Equal(Color.White, timer.Color);
 
-        game.StepUntil(() => Events.GetTimeTillFrenzyEnds().TotalSeconds < 5.2, seconds: 70);
+        // Each reminder sounds as its second shows.
+        game.StepUntil(() => timer.Text == "00:05", seconds: 70);
+        Assert.Equal(new Color(1, 0, 0, 1), timer.Color);
+        game.StepUntil(() => Events.GetTimeTillFrenzyEnds().TotalSeconds < 5.2, seconds: 2);
         game.StepUntil(() => timer.Color == new Color(1, 0, 0, 1), seconds: 1);
         game.StepSeconds(1);
         Assert.Equal(Color.White, timer.Color);

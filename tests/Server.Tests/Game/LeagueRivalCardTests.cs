@@ -46,7 +46,7 @@ public sealed class LeagueRivalCardTests
     }
 
     /// <summary>
-    /// A card that moves to another row pops the new character onto its peg, where the card's camera sees the puff;
+    /// A card that moves to another row pops the new character onto the same peg, where the card's camera sees the puff;
     /// the character hangs behind its peg, and only the ranks the player has reached are shown.
     /// </summary>
     [Fact]
@@ -73,10 +73,14 @@ public sealed class LeagueRivalCardTests
         viewer.Settle(() => screen.ActiveLeagueProfile?.Character is not null);
         UILeagueProfile card = screen.ActiveLeagueProfile!;
         Assert.Empty(AppearPuffs());
+        GrabNode peg = card.Character!.Node!;
+        DisableCount pegLeaves = peg.Owner.Add<DisableCount>();
 
         screen.ShowLeagueProfileScreen(rows.Single(row => row.UserId != ann), isResultsScreen: false, disableProfileButtons: false);
         CharacterBase shown = card.Character!;
         Assert.Equal("penguin", shown.Template.Id);
+        Assert.Same(peg, shown.Node);
+        Assert.Equal(0, pegLeaves.Count);
         EntityParticle puff = Assert.Single(AppearPuffs());
         Assert.Equal(shown.Owner.Layer, puff.Owner.Layer);
         Assert.True(Vector2.Distance(puff.Position, shown.Node!.Position) < 0.01f, $"The puff is at {puff.Position}");
@@ -88,6 +92,14 @@ public sealed class LeagueRivalCardTests
         int rankBest = rows.Single(row => row.UserId != ann).Profile!.rankBest;
         bool[] ranksShown = [.. Enumerable.Range(0, LeagueArt.RANKS).Select(rank => card.Owner.Transform.FindChildRecursive($"rank{rank}")!.Owner.ActiveSelf)];
         Assert.Equal([.. Enumerable.Range(0, LeagueArt.RANKS).Select(rank => rank <= rankBest)], ranksShown);
+    }
+
+    /// <summary>Counts how often its object leaves the scene, as a despawned entity does for its pool.</summary>
+    private sealed class DisableCount : Component
+    {
+        public int Count { get; private set; }
+
+        protected override void OnDisabled() => Count++;
     }
 
     private static List<EntityParticle> AppearPuffs() => [.. Scene.FindAll<EntityParticle>()

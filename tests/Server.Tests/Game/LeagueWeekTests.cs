@@ -1,6 +1,4 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using System.Text.Json;
 using Microsoft.Extensions.Time.Testing;
 using RizorIviz.TestKit;
 
@@ -194,10 +192,11 @@ public class LeagueWeekTests
         Assert.Empty(LeaguePlayer.State.m_pendingResult.result);
 
         // The first run of the new week is taken and answered with the week's result, but the answer never arrives.
-        using var lost = new LostAnswers(server.Server.Address);
+        await using LosingProxy lost = await LosingProxy.StartAsync(server.Server.Address);
+        lost.Lose = request => request == "POST /league";
         ann.Detour = lost.Address;
         ann.PlayARun();
-        ann.Settle(() => lost.Dropped.Contains("addXp with a result"));
+        ann.Settle(() => lost.LostBodies.Any(IsAddXpWithAResult));
         ann.Detour = null;
 
         // The run waits to go again with the next; that answer brings the result.
@@ -217,95 +216,13 @@ public class LeagueWeekTests
         Assert.Equal((paid, 0), (RizorIviz.Game.Inventory.TotalCoins, LeaguePlayer.State.m_pendingResult.result.Length));
     }
 
-    /// <summary>
-    /// Takes each request to the league, has the server answer it, and drops the answer: the connection closes without
-    /// a word, as one lost on the way.
-    /// </summary>
-    private sealed class LostAnswers : IDisposable
+    /// <summary>Whether a league exchange was a run's experience, answered with a week's result.</summary>
+    private static bool IsAddXpWithAResult((string Request, string Answer) exchange)
     {
-        private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
-        private readonly HttpClient m_server;
-        private readonly CancellationTokenSource m_stop = new();
-        private readonly List<string> m_dropped = [];
-
-        public LostAnswers(Uri server)
-        {
-            m_server = new HttpClient { BaseAddress = server };
-            m_listener.Start();
-            Address = new Uri(FormattableString.Invariant($"http://127.0.0.1:{((IPEndPoint)m_listener.LocalEndpoint).Port}/"));
-            _ = Task.Run(AcceptAsync);
-        }
-
-        public Uri Address { get; }
-
-        /// <summary>The kinds of the requests whose answers were dropped, and whether each brought a result.</summary>
-        public IReadOnlyList<string> Dropped
-        {
-            get
-            {
-                lock (m_dropped)
-                {
-                    return [.. m_dropped];
-                }
-            }
-        }
-
-        private async Task AcceptAsync()
-        {
-            while (!m_stop.IsCancellationRequested)
-            {
-                Socket socket;
-                try
-                {
-                    socket = await m_listener.AcceptSocketAsync(m_stop.Token);
-                }
-                catch (OperationCanceledException)
-                {
-                    return;
-                }
-
-                _ = Task.Run(() => DropAsync(socket));
-            }
-        }
-
-        private async Task DropAsync(Socket socket)
-        {
-            using (socket)
-            {
-                using var stream = new NetworkStream(socket);
-                var head = new List<byte>();
-                var one = new byte[1];
-                while (!EndsWith(head, "\r\n\r\n") && await stream.ReadAsync(one) == 1)
-                {
-                    head.Add(one[0]);
-                }
-
-                string headers = Encoding.ASCII.GetString([.. head]);
-                string? length = headers.Split("\r\n").FirstOrDefault(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
-                var body = new byte[length is null ? 0 : int.Parse(length["Content-Length:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture)];
-                await stream.ReadExactlyAsync(body);
-                using var content = new ByteArrayContent(body);
-                content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
-                using HttpResponseMessage answered = await m_server.PostAsync("league", content);
-                string answer = await answered.Content.ReadAsStringAsync();
-                bool withResult = answered.IsSuccessStatusCode
-                    && System.Text.Json.JsonDocument.Parse(answer).RootElement.GetProperty("results").GetArrayLength() > 0;
-                lock (m_dropped)
-                {
-                    m_dropped.Add(System.Text.Json.JsonDocument.Parse(body).RootElement.GetProperty("req").GetString() + (withResult ? " with a result" : ""));
-                }
-            }
-        }
-
-        private static bool EndsWith(List<byte> bytes, string end) =>
-            bytes.Count >= end.Length && Encoding.ASCII.GetString([.. bytes[^end.Length..]]) == end;
-
-        public void Dispose()
-        {
-            m_stop.Cancel();
-            m_listener.Stop();
-            m_server.Dispose();
-            m_stop.Dispose();
-        }
+        using var request = JsonDocument.Parse(exchange.Request);
+        using var answer = JsonDocument.Parse(exchange.Answer);
+        return request.RootElement.GetProperty("req").GetString() == "addXp"
+            && answer.RootElement.TryGetProperty("results", out JsonElement results)
+            && results.GetArrayLength() > 0;
     }
 }

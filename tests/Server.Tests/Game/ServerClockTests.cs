@@ -73,7 +73,7 @@ public sealed class ServerClockTests
     public async Task ATokenRunOutOnTheServersClockIsRenewedAndTheLeagueFollowsTheServerAgain(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
-        var serverClock = new ClockAhead(clock);
+        var serverClock = new ClockAhead(clock, TimeSpan.Zero);
         await using TestServer server = await TestServer.StartAsync(
             kind, clock, configure: options => options with { Clock = serverClock, LiveEvents = false });
         using var ann = new LeaguePlayer(server, clock);
@@ -147,22 +147,5 @@ public sealed class ServerClockTests
     {
         TrialWeek.GoLive(game, "trialWeek-clock", start);
         game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
-    }
-
-    /// <summary>A server's clock that runs with the game's, some time ahead of it.</summary>
-    private sealed class ClockAhead(TimeProvider clock) : TimeProvider
-    {
-        public TimeSpan Ahead { get; set; }
-
-        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
-
-        public override long TimestampFrequency => clock.TimestampFrequency;
-
-        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + Ahead;
-
-        public override long GetTimestamp() => clock.GetTimestamp();
-
-        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
-            clock.CreateTimer(callback, state, dueTime, period);
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -19,6 +20,7 @@ internal sealed class LosingProxy : IAsyncDisposable
     private readonly WebApplication m_app;
     private readonly HttpClient m_server;
     private readonly List<string> m_lost = [];
+    private readonly List<(string Request, string Answer)> m_lostBodies = [];
 
     private LosingProxy(WebApplication app, HttpClient server, Uri address)
     {
@@ -40,6 +42,18 @@ internal sealed class LosingProxy : IAsyncDisposable
             lock (m_lost)
             {
                 return [.. m_lost];
+            }
+        }
+    }
+
+    /// <summary>The bodies of the requests whose answers were lost and of the answers the server gave, as texts.</summary>
+    public IReadOnlyList<(string Request, string Answer)> LostBodies
+    {
+        get
+        {
+            lock (m_lost)
+            {
+                return [.. m_lostBodies];
             }
         }
     }
@@ -87,6 +101,7 @@ internal sealed class LosingProxy : IAsyncDisposable
             lock (m_lost)
             {
                 m_lost.Add($"{what} {(int)answer.StatusCode}");
+                m_lostBodies.Add((Encoding.UTF8.GetString(body.ToArray()), Encoding.UTF8.GetString(content)));
             }
 
             context.Abort();

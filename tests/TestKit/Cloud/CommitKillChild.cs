@@ -15,16 +15,8 @@ public static class CommitKillChild
 
     public static int Run(Uri server, string serverFolder, string dataFolder, DateTimeOffset now)
     {
-        using var game = HeadlessGame.StartToTitle(new HeadlessOptions
-        {
-            Now = now,
-            Server = HeadlessServer.Remote,
-            ServerAddress = server,
-            ServerFolder = serverFolder,
-            DataFolder = dataFolder,
-        });
+        using HeadlessGame game = OpenDevice.StartSynced(server, serverFolder, dataFolder, now);
         CloudSaveFeature cloud = GameKVT.GetFeature<CloudSaveFeature>()!;
-        game.WaitFor(() => Game.GameServices.IsLoggedIn() && cloud.HasSynced);
         foreach (string character in new[] { "bee", "fox", "cow" })
         {
             Game.Inventory.UnlockCharacter(character, false);

@@ -137,13 +137,10 @@ public static class OpenDevice
         }
     }
 
-    /// <summary>
-    /// The device in a process of its own: starts to its title on the account, signed in and synced, says what it holds,
-    /// then takes one step a line from its input and answers each with what it holds, until its input ends.
-    /// </summary>
-    public static int Run(Uri server, string serverFolder, string dataFolder, DateTimeOffset now)
+    /// <summary>A device of the account on a server elsewhere, started to its title, signed in and synced.</summary>
+    public static HeadlessGame StartSynced(Uri server, string serverFolder, string dataFolder, DateTimeOffset now)
     {
-        using var game = HeadlessGame.StartToTitle(new HeadlessOptions
+        var game = HeadlessGame.StartToTitle(new HeadlessOptions
         {
             Now = now,
             Server = HeadlessServer.Remote,
@@ -152,6 +149,16 @@ public static class OpenDevice
             DataFolder = dataFolder,
         });
         game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        return game;
+    }
+
+    /// <summary>
+    /// The device in a process of its own: starts to its title on the account, signed in and synced, says what it holds,
+    /// then takes one step a line from its input and answers each with what it holds, until its input ends.
+    /// </summary>
+    public static int Run(Uri server, string serverFolder, string dataFolder, DateTimeOffset now)
+    {
+        using HeadlessGame game = StartSynced(server, serverFolder, dataFolder, now);
         Settle(game);
         Console.WriteLine(Holds().ToLine());
         while (Console.ReadLine() is { } step)

@@ -5,8 +5,6 @@ public partial class FileManager
     /// <summary>Turns the files of a store into objects and back. Saves of one path never overlap.</summary>
     public abstract class FileHandler
     {
-        /// <summary>Marks a file that is still being written.</summary>
-
         /// <summary>The last queued write of each path that has any.</summary>
         private readonly Dictionary<string, Task> m_pendingSaves = [];
 
@@ -54,7 +52,7 @@ public partial class FileManager
         }
 
         /// <summary>Writes the whole file safely; the desktop has no container shared between apps to write in.</summary>
-        protected void WriteFile(string filepath, byte[] bytes)
+        protected virtual void WriteFile(string filepath, byte[] bytes)
         {
             if (UseSharedContainer)
             {

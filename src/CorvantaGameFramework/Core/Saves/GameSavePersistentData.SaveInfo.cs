@@ -11,6 +11,9 @@ public sealed partial class GameSavePersistentData
     {
         private readonly Lock m_lock = new();
 
+        // Names this entry's temporary files.
+        private readonly string m_id = Guid.NewGuid().ToString();
+
         // The head of the queue is the write in flight.
         private readonly Queue<string> m_pendingData = new();
         private bool m_finished;
@@ -36,9 +39,11 @@ public sealed partial class GameSavePersistentData
                     return false;
                 }
 
+                // Only a text that reached its file is announced, here and when a queue runs dry: a listener takes the
+                // news as the record being safe on disk, and the migration then deletes the old keys it was made from.
                 if (force)
                 {
-                    Finish(announce: Write(text));
+                    Finish(announce: Write(text, force: true));
                 }
                 else if (m_pendingData.Count == 0)
                 {
@@ -70,7 +75,7 @@ public sealed partial class GameSavePersistentData
             string? text = first;
             while (text is not null)
             {
-                text = TakeNext(Write(text));
+                text = TakeNext(Write(text, force: false));
             }
         }
 
@@ -93,12 +98,14 @@ public sealed partial class GameSavePersistentData
             }
         }
 
-        private bool Write(string text)
+        private bool Write(string text, bool force)
         {
             string? written = null;
             try
             {
-                written = SafeFile.WriteBeside(path, Encoding.UTF8.GetBytes(text));
+                string temporary = $"{path}.{m_id}{(force ? FORCED_TEMPORARY_SUFFIX : TEMPORARY_SUFFIX)}";
+                SafeFile.WriteTemporary(temporary, Encoding.UTF8.GetBytes(text));
+                written = temporary;
                 return MoveIntoPlace(written);
             }
             catch (Exception e)

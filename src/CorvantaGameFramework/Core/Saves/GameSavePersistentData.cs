@@ -8,7 +8,11 @@ public sealed partial class GameSavePersistentData : IGameSave
     public const string SAVE_DATA_FOLDER = "SaveData";
     public const string SAVE_FILE_EXTENSION = "data";
 
-    /// <summary>Ends the name of a file that is still being written.</summary>
+    /// <summary>Ends the name of a file that a queued write is still writing.</summary>
+    public const string TEMPORARY_SUFFIX = ".tmp";
+
+    /// <summary>Ends the name of a file that a forced write is still writing.</summary>
+    public const string FORCED_TEMPORARY_SUFFIX = ".force.tmp";
 
     private readonly string m_folder = Path.Combine(App.DataFolder, SAVE_DATA_FOLDER);
     private readonly ConcurrentDictionary<string, SaveInfo> m_pendingSaves = new();
@@ -35,7 +39,9 @@ public sealed partial class GameSavePersistentData : IGameSave
         try
         {
             Directory.CreateDirectory(m_folder);
-            // The writes that a process killed mid-save left behind.
+            // The writes that a process killed mid-save left behind; those of older versions, and of the files written
+            // here by other means, end as the engine's own temporary files do.
+            SafeFile.Sweep(m_folder, TEMPORARY_SUFFIX);
             SafeFile.Sweep(m_folder);
         }
         catch (Exception e)

@@ -166,6 +166,8 @@ public partial class WebRequestKVT
             }
             catch (Exception error)
             {
+                // Reported with the failures' own status, not a 204: every code of the 200s counts as a success, and
+                // a caller would take an answer that never arrived for one with nothing to say.
                 result = OnError(
                     "WebRequestKVT: Failed to read content string. " + error.Message,
                     Result.SpecialErrorCode.ALREADY_IN_PROGRESS);

@@ -168,11 +168,16 @@ public sealed partial class UILeagueProfile : Component
     private void SetupZibo(LeagueProfileLook look, bool replaceInfo, bool isLocal)
     {
         // One's own made character is the one on this device; another's is only what its record says.
-        m_stand.Spawn(look.CharacterId, isLocal: isLocal, customDefinition: isLocal ? null : look.CreateCustomDefinition());
+        CustomCharacterDefinition? made = isLocal ? null : look.CreateCustomDefinition();
         if (replaceInfo)
         {
+            m_stand.Replace(look.CharacterId, isLocal, made);
             m_stand.SpawnParticleAtNode(ParticleDefines.ZIBO_APPEAR_UI);
             Sound.Play(SoundDefines.UI_BUTTON_POP);
+        }
+        else
+        {
+            m_stand.Spawn(look.CharacterId, isLocal: isLocal, customDefinition: made);
         }
 
         if (Enum.TryParse(look.HatId, ignoreCase: false, out HatId hat) && Enum.IsDefined(hat) && hat != HatId.NONE)

@@ -79,7 +79,25 @@ public sealed class AchievementPrizeStand : Component
         m_node.SetNodeSortingLayer(SortingDefines.FOREGROUND_UI);
         m_node.SetNodeSortingOrder(m_look.NodeOrder);
         m_node.TouchInput.Owner.SetActive(false);
-        if (Game.SpawnCharacter(characterId, m_node.Position + s_charPos, isLocal, customDefinition) is not { } character)
+        Hang(m_node, characterId, hat, isLocal, customDefinition);
+    }
+
+    /// <summary>Swaps the character on the peg for another, as <see cref="Spawn"/> hangs it; with no peg yet, spawns one.</summary>
+    public void Replace(string characterId, bool isLocal = true, CustomCharacterDefinition? customDefinition = null)
+    {
+        if (Node is not { } node)
+        {
+            Spawn(characterId, isLocal: isLocal, customDefinition: customDefinition);
+            return;
+        }
+
+        DespawnCharacter();
+        Hang(node, characterId, null, isLocal, customDefinition);
+    }
+
+    private void Hang(GrabNode node, string characterId, HatId? hat, bool isLocal, CustomCharacterDefinition? customDefinition)
+    {
+        if (Game.SpawnCharacter(characterId, node.Position + s_charPos, isLocal, customDefinition) is not { } character)
         {
             return;
         }
@@ -96,7 +114,7 @@ public sealed class AchievementPrizeStand : Component
         }
 
         character.SetForceOnScreen();
-        character.ForceAttach(m_node);
+        character.ForceAttach(node);
         character.SetCustomSortingLayer(SortingDefines.FOREGROUND_UI, m_look.CharacterOrder);
         character.m_dragConnected = ATTACHED_DRAG;
         character.OverrideGravity(GRAVITY);
@@ -113,17 +131,23 @@ public sealed class AchievementPrizeStand : Component
     /// <summary>Takes the character and its peg away, and stops drawing the empty stand.</summary>
     public void Despawn()
     {
+        DespawnCharacter();
+        Node?.Detach();
+        Node?.Despawn();
+        m_node = null;
+        m_character = null;
+        Owner.SetActive(false);
+    }
+
+    private void DespawnCharacter()
+    {
         if (Character is { } character)
         {
             character.ForceDetach(false);
             character.Despawn();
         }
 
-        Node?.Detach();
-        Node?.Despawn();
-        m_node = null;
         m_character = null;
-        Owner.SetActive(false);
     }
 
     protected override void OnDestroyed()
