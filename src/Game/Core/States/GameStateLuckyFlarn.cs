@@ -192,7 +192,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         int coins = spinner.GetPrizeCoinsAmount();
         Game.Inventory.AddSessionCoins(coins);
         Game.Inventory.ApplySessionCoins();
-        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Offers.RegisterPrizeWheelPlayed(coins: coins);
         GameKVT.Stats.AdjustStat(StatDefines.LUCKY_FLARNS_PLAYED, 1f, persistent: true);
         PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
         Game.Analytics?.EndLuckyFlarn(coins);
