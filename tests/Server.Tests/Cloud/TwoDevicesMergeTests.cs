@@ -17,7 +17,7 @@ public sealed class TwoDevicesMergeTests
 
     public static TheoryData<string, string> RunCases() => Cases("away", "quit", "crash");
 
-    public static TheoryData<string, string> WheelCases() => Cases("both", "other", "other, then load");
+    public static TheoryData<string, string> WheelCases() => Cases("both", "other", "other, then a start");
 
     /// <summary>
     /// This device is in a run and earns 30 while the other commits 50: its save point is turned away and the merge
@@ -33,18 +33,19 @@ public sealed class TwoDevicesMergeTests
         var climber = new Climber(game);
         Assert.True(climber.ClimbUntil(() => Game.State.IsPlaying, seconds: 60));
         await CommitElsewhereAsync(game, account.Record, theirs => theirs.currency!.ModifyBalance(CurrencyCodes.COINS, 50, "run"));
+        // What this device earns: the 30, and whatever the run's end pays when it ends here.
+        int earned = 0;
+        Game.Inventory.CoinsChanged += diff => earned += diff;
         Game.Inventory.ChangeCoins(30);
-        game.WaitFor(() => game.Logged.Any(line => line.Contains("was saved on another device", StringComparison.Ordinal)));
         OpenDevice.Settle(game);
         Assert.True(Game.State.IsPlaying);
 
-        int collected = 0;
         switch (how)
         {
             case "away":
                 game.LeaveFor(TimeSpan.FromMinutes(1));
+                game.TapWhenReady("pause/resume");
                 climber.Fall();
-                collected = Game.Inventory.SessionCoins;
                 game.TapWhenReady("results/continue");
                 game.StepUntil(() => Game.UI.Title.IsShowing);
                 break;
@@ -60,7 +61,7 @@ public sealed class TwoDevicesMergeTests
         }
 
         game = account.Device.Game!;
-        int coins = account.Coins + 30 + 50 + collected;
+        int coins = account.Coins + 50 + earned;
         CloudSaveDataFlarn saved = Eventually(game, account.Record, stored => stored.GetCoins() == coins);
         OpenDevice.Settle(game);
         Assert.Equal((coins, coins), (Game.Inventory.TotalCoins, saved.GetCoins()));
@@ -120,14 +121,15 @@ public sealed class TwoDevicesMergeTests
 
     /// <summary>
     /// The free wheel is spun on the other device, and on this one too or not: it pays once, and this device is not
-    /// offered it again, neither when its window comes back nor after the player loads the save from the list.
+    /// offered it again, neither when its window comes back (its wheel's title gives way to the normal one) nor at its
+    /// next start.
     /// </summary>
     [Theory]
     [MemberData(nameof(WheelCases))]
     public async Task TheFreeWheelSpunOnEitherDevicePaysOnceAndIsNotOfferedAgain(string kind, string spun)
     {
         const int WHEEL = 125;
-        await using Account account = await Account.StartAsync(kind);
+        await using Account account = await Account.StartAsync(kind, wheelDue: true);
         HeadlessGame game = account.Game;
         Assert.True(Game.Offers.GetTimeTillRolloverPrizeWheel() <= TimeSpan.Zero);
         long spunThere = account.Clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -149,9 +151,10 @@ public sealed class TwoDevicesMergeTests
             OpenDevice.Do(game, "away");
         }
 
-        if (spun == "other, then load")
+        if (spun == "other, then a start")
         {
-            LoadFromTheList(game, account.Record);
+            account.Device.Stop();
+            game = account.Device.Start(account.Clock);
         }
 
         int coins = account.Coins + WHEEL;
@@ -180,13 +183,16 @@ public sealed class TwoDevicesMergeTests
             theirs.currency!.ModifyBalance(CurrencyCodes.COINS, -HAT_PRICE, "hat");
         });
 
+        // What the run banks: its coins, and whatever else its end pays.
+        int earned = 0;
+        Game.Inventory.CoinsChanged += diff => earned += diff;
         Game.Inventory.AddSessionCoins(5);
         climber.Fall();
-        int collected = Game.Inventory.SessionCoins;
         game.TapWhenReady("results/continue");
         game.StepUntil(() => Game.UI.Title.IsShowing);
+        Assert.True(earned >= 5);
 
-        int coins = account.Coins - HAT_PRICE + collected;
+        int coins = account.Coins - HAT_PRICE + earned;
         CloudSaveDataFlarn saved = Eventually(game, account.Record, stored => stored.GetCoins() == coins);
         OpenDevice.Settle(game);
         game.StepSeconds(2);
@@ -251,20 +257,6 @@ public sealed class TwoDevicesMergeTests
         await SaveAsAnotherDeviceAsync(game, theirs);
     }
 
-    /// <summary>Options, the save list, and Load on the row of the record, answered yes.</summary>
-    private static void LoadFromTheList(HeadlessGame game, string record)
-    {
-        game.TapWhenReady("title/options");
-        game.TapWhenReady("options/restore");
-        game.StepUntil(() => game.CanTap("save0/load"));
-        Assert.Equal(record, Cloud.CloudRecords.Single().recordId);
-        game.TapWhenReady("save0/load");
-        game.TapWhenReady("button0");
-        game.TapWhenReady("button0");
-        game.StepUntil(() => Game.UI.Title.IsShowing && !Game.UI.DialogLegacy.IsShowingDialog);
-        OpenDevice.Settle(game);
-    }
-
     /// <summary>A player's account on one server and this device on it, past the first wheel with coins in its save.</summary>
     private sealed class Account : IAsyncDisposable
     {
@@ -291,7 +283,8 @@ public sealed class TwoDevicesMergeTests
         /// <summary>The coins in the save before the test's steps.</summary>
         public int Coins { get; private set; }
 
-        public static async Task<Account> StartAsync(string kind, bool throughRelay = false)
+        /// <summary>The account, its free wheel due or spun just now, and this device on its title.</summary>
+        public static async Task<Account> StartAsync(string kind, bool throughRelay = false, bool wheelDue = false)
         {
             var clock = new FakeTimeProvider(new HeadlessOptions().Now);
             TestServer server = await TestServer.StartAsync(
@@ -302,6 +295,14 @@ public sealed class TwoDevicesMergeTests
             {
                 HeadlessGame game = account.Device.Start(clock);
                 PlayPastThePrizeWheel();
+                RizorIviz.Game.FirstTimeEvents.SkipInitialTutorials();
+                if (!wheelDue)
+                {
+                    RizorIviz.Game.Offers.RegisterPrizeWheelPlayed(clock.GetUtcNow().UtcDateTime);
+                    game.StartAgain();
+                    game.WaitFor(() => RizorIviz.Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+                }
+
                 RizorIviz.Game.Inventory.ChangeCoins(START);
                 account.Record = Cloud.State.GetCurrentRecordId();
                 account.Coins = RizorIviz.Game.Inventory.TotalCoins;

@@ -33,6 +33,9 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
     public override bool SettleConditionMet() => IsTitleSettled;
 
+    /// <summary>Whether this wheel has paid its prize, and the title waits only for the character to come home.</summary>
+    public bool HasWonPrize => m_hasWonPrize;
+
     public override void OnEnter()
     {
         base.OnEnter();
