@@ -31,7 +31,7 @@ public sealed partial class CloudSaveDataFlarn
         other = FromSaveFormat(other.ToSaveFormat())!;
         if (baseCopy is not CloudSaveDataFlarn before)
         {
-            return merged.TryAutoResolve(other)!;
+            return WithoutRunCoins((CloudSaveDataFlarn)merged.TryAutoResolve(other)!);
         }
 
         bool theirsLater = other.timestamp > timestamp;
@@ -47,6 +47,16 @@ public sealed partial class CloudSaveDataFlarn
         paidTwice += merged.MergeOffers(other, before, theirsLater);
         paidTwice += merged.MergeLeague(other, before);
         merged.currency?.ModifyBalance(CurrencyCodes.COINS, -paidTwice, PAID_ON_BOTH);
+        return WithoutRunCoins(merged);
+    }
+
+    /// <summary>
+    /// A merged copy holds no run's unbanked coins, which a record taken in would bank: this side's run banks its own as
+    /// it ends, and the other side's are that device's to bank at its next start.
+    /// </summary>
+    private static CloudSaveDataFlarn WithoutRunCoins(CloudSaveDataFlarn merged)
+    {
+        merged.inventory?.sessionCoins = 0;
         return merged;
     }
 

@@ -64,14 +64,17 @@ public sealed partial class Inventory : IDisposable
 
     /// <summary>
     /// Takes both records over whole; the cloud record has already decided what they hold. The coins that the run under
-    /// way has picked up, and not yet banked, stay the run's. Those that the record holds are never banked here: they
-    /// are this run's own when the record was merged from the game's progress, and another device's run, which that
-    /// device banks at its own next start, when it came from there.
+    /// way has picked up, and not yet banked, stay the run's: the progress taken in is another's, and its run is not
+    /// this one. A record built from the game's own state, as when the game's progress wins a settlement of its record,
+    /// holds the run's coins as the run does, and they are not banked besides.
     /// </summary>
     public void MergeStateFromCloud(InventoryState cloudState, ServerCurrency.CurrencyState currencyCloud, MergeType mergeType)
     {
         int runsCoins = State.sessionCoins;
-        cloudState.sessionCoins = 0;
+        if (ReferenceEquals(cloudState, State))
+        {
+            cloudState.sessionCoins = 0;
+        }
 
         cloudState.Init();
         m_stateSaveContainer.ReplaceState(cloudState);
