@@ -4,7 +4,7 @@ namespace RizorIviz;
 /// The game's cloud record: the saved state of every manager. Two differing copies always settle by themselves: the
 /// later one wins, and keeps every character, hat and theme that the other had, the higher best and the league player.
 /// </summary>
-public sealed class CloudSaveDataFlarn : CloudSaveData
+public sealed partial class CloudSaveDataFlarn : CloudSaveData
 {
     /// <summary>The single saved game of an older version, which held accounts rather than progress.</summary>
     public const string LECACY_GPGS_SNAPSHOT_NAME = "RizorIvizCharacters";
@@ -61,43 +61,6 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
         return winner;
     }
 
-    /// <summary>
-    /// This device's progress, with what the other device earned: its characters, hats and themes, a higher best, its
-    /// league player when this one has none, and its change of each balance since <paramref name="seen"/>, so that the
-    /// coins won or spent on either device all count, a week's prize once. Without the copy seen, the balances are this
-    /// copy's, the later.
-    /// </summary>
-    public override CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen)
-    {
-        if (committed is not CloudSaveDataFlarn theirs || FromSaveFormat(ToSaveFormat()) is not { } merged)
-        {
-            return null;
-        }
-
-        merged.KeepEarned(theirs);
-        if (seen is CloudSaveDataFlarn { currency: not null } before && merged.currency is { } balances)
-        {
-            foreach (ServerCurrency currency in balances.GetCurrencyList())
-            {
-                int change = theirs.GetBalance(currency.Code) - before.GetBalance(currency.Code);
-                balances.ModifyBalance(currency.Code, change, "another device");
-            }
-
-            if (leagueId.Length > 0 && theirs.leagueId == leagueId && merged.leagueResults is { } ours && ours.userId == leagueId
-                && theirs.leagueResults is { } committedResults && committedResults.userId == leagueId)
-            {
-                // A copy seen before any result came, or before the league player, had paid no week.
-                PendingResult seenResults = before.leagueId == leagueId && before.leagueResults is { } earlier && earlier.userId == leagueId
-                    ? earlier
-                    : new PendingResult { userId = leagueId };
-                merged.leagueResults = PendingResult.PlayedOnBeside(ours, committedResults, seenResults, out int paidTwice);
-                balances.ModifyBalance(CurrencyCodes.COINS, -paidTwice, "a week's prize paid on both devices");
-            }
-        }
-
-        return merged;
-    }
-
     /// <summary>Takes in what the other copy earned that a copy keeps whichever wins: nothing of it goes back.</summary>
     private void KeepEarned(CloudSaveDataFlarn other)
     {
@@ -129,7 +92,7 @@ public sealed class CloudSaveDataFlarn : CloudSaveData
         }
     }
 
-    private int GetBalance(string code)
+    public int GetBalance(string code)
     {
         currency?.Init();
         return currency?.GetCurrencyList().Find(entry => entry.Code == code)?.Balance ?? 0;

@@ -165,6 +165,16 @@ public sealed partial class Game
             return;
         }
 
+        // A wheel that the taken progress spun on another device is not offered here again: the normal title takes its
+        // place, unless this wheel is turning or has paid already.
+        if (State.CurrentState is GameStateLuckyFlarn { HasWonPrize: false } && Level.PrizeSpinner is not { IsIdle: false }
+            && State.CurrentState.ModeSubState == GameStateBase.SessionState.READY && !State.IsPrizeWheelDue)
+        {
+            UI.ToTitle();
+            UI.Title.UpdateTotalCoins();
+            return;
+        }
+
         // Only at the title: on a run's results the run's character stays for its photo and a revive, and the title that
         // follows them brings the taken progress's own.
         if (State.CurrentState.ModeSubState == GameStateBase.SessionState.READY)

@@ -51,24 +51,24 @@ public class CloudRecordTests
     }
 
     /// <summary>
-    /// A device's progress carried over a copy that another device committed after the one this device last saw: the
-    /// coins each won or spent since that copy all count, and what the other earned is kept. Without the copy seen, the
-    /// coins are this device's.
+    /// A device's progress merged with a copy that another device committed after the one both went on from: the coins
+    /// each won or spent since that copy all count, and what the other earned is kept. A device that played nothing
+    /// since the base takes the other's coins whole.
     /// </summary>
     [Theory]
     [InlineData(593, 693, 895, 995)]
     [InlineData(500, 400, 650, 550)]
     [InlineData(500, 520, 300, 320)]
-    [InlineData(null, 693, 895, 693)]
-    public void ProgressPlayedOnBesideAnotherDevicesCommitKeepsTheCoinsEachWonOrSpent(int? seenCoins, int ours, int theirs, int kept)
+    [InlineData(693, 693, 895, 895)]
+    public void ProgressMergedWithAnotherDevicesCommitKeepsTheCoinsEachWonOrSpent(int seenCoins, int ours, int theirs, int kept)
     {
-        CloudSaveDataFlarn seen = Record(100, coins: seenCoins ?? 0, ("monkey", 1));
+        CloudSaveDataFlarn seen = Record(100, coins: seenCoins, ("monkey", 1));
         CloudSaveDataFlarn mine = Record(300, coins: ours, ("monkey", 1), ("pig", 1));
         CloudSaveDataFlarn committed = Record(200, coins: theirs, ("monkey", 1 | 4), ("frog", 1));
         committed.gameSave = new Game.GameSaveData { bestScore = 76 };
         committed.leagueId = "u1";
 
-        var settled = (CloudSaveDataFlarn)mine.PlayedOnBeside(committed, seenCoins is null ? null : seen)!;
+        var settled = (CloudSaveDataFlarn)mine.Merge(committed, seen);
 
         Assert.Equal(kept, settled.GetCoins());
         Assert.Equal(ours, mine.GetCoins());
@@ -99,7 +99,7 @@ public class CloudRecordTests
     [InlineData("none", 100, "waiting", 120, "waiting", 150, 170, "waiting")]
     [InlineData("none", 100, "", 120, "waiting", 150, 170, "waiting")]
     [InlineData("waiting", 100, "waiting", 120, "", 150, 170, "waiting")]
-    public void AWeeksPrizeReachedByBothDevicesCountsOnceWhenOneSettlesOverTheOthersCommit(
+    public void AWeeksPrizeReachedByBothDevicesCountsOnceWhenOneMergesTheOthersCommit(
         string seenWeek, int seenCoins, string ourWeek, int ourCoins, string theirWeek, int theirCoins, int kept, string weekAfter)
     {
         const long WEEK = 10;
@@ -108,7 +108,7 @@ public class CloudRecordTests
         CloudSaveDataFlarn mine = LeagueRecord(300, ourCoins, ourWeek, earlierPaid);
         CloudSaveDataFlarn committed = LeagueRecord(200, theirCoins, theirWeek, earlierPaid);
 
-        var settled = (CloudSaveDataFlarn)mine.PlayedOnBeside(committed, seen)!;
+        var settled = (CloudSaveDataFlarn)mine.Merge(committed, seen);
 
         PendingResult results = settled.leagueResults!;
         Assert.Equal(kept, settled.GetCoins());
@@ -144,6 +144,93 @@ public class CloudRecordTests
         }
 
         record.leagueResults = week == "none" ? null : results;
+        return record;
+    }
+
+    /// <summary>
+    /// A prize paid on both devices since the base counts once: the same achievement claimed on each (50 coins), and
+    /// the same free wheel spun on each (125 here, 100 there: the smaller goes back). A wheel spun on one side only is
+    /// paid and its timer kept, whichever side spun it; two wheels a base apart are two spins.
+    /// </summary>
+    [Theory]
+    [InlineData("claim", "claim", 1000, 1050)]
+    [InlineData("claim", "", 1000, 1050)]
+    [InlineData("", "claim", 1000, 1050)]
+    [InlineData("wheel", "wheel", 1000, 1125)]
+    [InlineData("wheel", "", 1000, 1125)]
+    [InlineData("", "wheel", 1000, 1100)]
+    public void APrizePaidOnBothDevicesSinceTheBaseCountsOnce(string ourStep, string theirStep, int baseCoins, int kept)
+    {
+        CloudSaveDataFlarn seen = Prized(100, baseCoins, "", 0);
+        CloudSaveDataFlarn mine = Prized(300, baseCoins, ourStep, 125);
+        CloudSaveDataFlarn committed = Prized(200, baseCoins, theirStep, 100);
+
+        var merged = (CloudSaveDataFlarn)mine.Merge(committed, seen);
+
+        Assert.Equal(kept, merged.GetCoins());
+        bool claimed = ourStep == "claim" || theirStep == "claim";
+        Assert.Equal(claimed, merged.achievementManagerState!.GetAchievementInstance("first")!.prizeClaimed);
+        long wheel = ourStep == "wheel" ? 3000 : theirStep == "wheel" ? 2000 : 1;
+        Assert.Equal(wheel, merged.offers!.lastWheelUpdateTime);
+    }
+
+    /// <summary>A copy that claimed or spun (<paramref name="step"/>) since the base, paid as the game pays it.</summary>
+    private static CloudSaveDataFlarn Prized(long timestamp, int coins, string step, int wheelCoins)
+    {
+        CloudSaveDataFlarn record = Record(timestamp, coins, ("monkey", 1));
+        var first = new AchievementInstance { definition = "first", progress = 1, completeAck = 1 };
+        record.achievementManagerState = new AchievementManagerState { achievements = [first], numCreated = 1 };
+        record.offers = new OfferManager.OfferSaveSate { lastWheelUpdateTime = 1 };
+        if (step == "claim")
+        {
+            first.ClaimPrize(50);
+            record.currency!.ModifyBalance(CurrencyCodes.COINS, 50, "claim");
+        }
+        else if (step == "wheel")
+        {
+            record.offers.lastWheelUpdateTime = timestamp * 10;
+            record.offers.lastWheelCoins = wheelCoins;
+            record.currency!.ModifyBalance(CurrencyCodes.COINS, wheelCoins, "wheel");
+        }
+
+        return record;
+    }
+
+    /// <summary>
+    /// The chosen character and a hat stand as the side that changed them left them, the later copy's when both did
+    /// (here the hat put on the toucan, on one side only, stays whichever character is chosen);
+    /// first-time hints seen on either side are kept, and counting stats add both sides' counts since the base.
+    /// </summary>
+    [Theory]
+    [InlineData("monkey", "toucan", 300, 200, "toucan")]
+    [InlineData("toucan", "monkey", 300, 200, "toucan")]
+    [InlineData("fox", "toucan", 300, 200, "fox")]
+    [InlineData("fox", "toucan", 100, 200, "toucan")]
+    public void AChoiceStandsAsTheSideThatMadeItAndHintsAndCountsFromBothStay(
+        string ourChoice, string theirChoice, long ourTime, long theirTime, string chosen)
+    {
+        CloudSaveDataFlarn seen = Chosen(50, "monkey", HatId.NONE, [HintDefines.FIRST_PRIZE_WHEEL], 100);
+        CloudSaveDataFlarn mine = Chosen(ourTime, ourChoice, ourChoice == "toucan" ? HatDefines.ToHatId("crown") : HatId.NONE,
+            [HintDefines.FIRST_PRIZE_WHEEL, HintDefines.SEEN_EVENT_CALENDAR], 150);
+        CloudSaveDataFlarn committed = Chosen(theirTime, theirChoice, theirChoice == "toucan" ? HatDefines.ToHatId("crown") : HatId.NONE,
+            [HintDefines.FIRST_PRIZE_WHEEL, HintDefines.SEEN_PACHINKO], 130);
+
+        var merged = (CloudSaveDataFlarn)mine.Merge(committed, seen);
+
+        Assert.Equal(chosen, merged.gameSave!.selectedCharacter);
+        Assert.Equal(HatDefines.ToHatId("crown"), merged.inventory!.GetCharEquippedHat("toucan"));
+        Assert.Equal([HintDefines.FIRST_PRIZE_WHEEL, HintDefines.SEEN_EVENT_CALENDAR, HintDefines.SEEN_PACHINKO], merged.onboarding!.tutorialIds);
+        Assert.Equal(180, merged.stats!.GetStat(StatDefines.TOTAL_DISTANCE));
+    }
+
+    private static CloudSaveDataFlarn Chosen(long timestamp, string character, HatId hat, string[] hints, float climbed)
+    {
+        CloudSaveDataFlarn record = Record(timestamp, 10, ("monkey", 1), ("toucan", 1 | 2), ("fox", 1));
+        record.inventory!.SetCharHatEquipped("toucan", hat);
+        record.gameSave = new Game.GameSaveData { selectedCharacter = character };
+        record.onboarding = new FirstTimeEventControl.FirstTimeEventData { tutorialIds = [.. hints] };
+        record.stats = new StatsSet();
+        record.stats.SetStat(StatDefines.TOTAL_DISTANCE, climbed);
         return record;
     }
 

@@ -220,12 +220,15 @@ public sealed class DamagedSaveTests(DamagedSaveTests.RichFolder rich) : IClassF
             game.StepUntil(() => Game.Instance.IsInExitState);
             Holdings = Holdings.Now();
             game.Quit();
-            // The cloud records' cache only mirrors the server's saved games, which win over a copy that cannot be read.
+            // The cloud records' cache only mirrors the server's saved games, which win over a copy that cannot be read;
+            // what the device knows of each record on the server is named by the record, and one that cannot be read
+            // only leaves the next difference to the record's own rule.
             Files =
             [
                 .. Directory.GetFiles(Path, "*", SearchOption.AllDirectories)
                     .Select(file => System.IO.Path.GetRelativePath(Path, file))
-                    .Where(file => !file.StartsWith(CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME, StringComparison.Ordinal)),
+                    .Where(file => !file.StartsWith(CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME, StringComparison.Ordinal)
+                        && !file.StartsWith(CloudRecordMerge.FILE_STORE_NAME, StringComparison.Ordinal)),
             ];
         }
 

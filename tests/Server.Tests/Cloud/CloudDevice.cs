@@ -9,9 +9,9 @@ namespace RizorIviz.Server.Tests;
 
 /// <summary>
 /// One device of a player: a data folder of its own, on an account shared with the player's other devices, talking to
-/// one server. Only one device runs at a time, as the game's state is one per process.
+/// one server, directly or through a relay. Only one device runs at a time, as the game's state is one per process.
 /// </summary>
-public sealed class CloudDevice(TestServer server, string serverFolder) : IDisposable
+public sealed class CloudDevice(TestServer server, string serverFolder, Uri? through = null) : IDisposable
 {
     // How often a long wait on the server's copy looks at it, by the shared clock, and its first pause: a frame.
     private static readonly TimeSpan s_lookEvery = TimeSpan.FromSeconds(1);
@@ -50,7 +50,7 @@ public sealed class CloudDevice(TestServer server, string serverFolder) : IDispo
     {
         Clock = clock,
         Server = HeadlessServer.Remote,
-        ServerAddress = server.Server.Address,
+        ServerAddress = through ?? server.Server.Address,
         ServerFolder = serverFolder,
         DataFolder = m_data.Path,
         AllowedErrors = allowedErrors,

@@ -12,7 +12,7 @@ public class CloudSaveTests
 
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
-    public async Task TwoDevicesThatChangedOfflineSettleOnTheLaterWithEveryCharacterAndANewDeviceRestoresIt(string kind)
+    public async Task TwoDevicesThatChangedOfflineKeepWhatEachEarnedAndANewDeviceRestoresIt(string kind)
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
         await using TestServer server = await TestServer.StartAsync(kind, clock);
@@ -62,20 +62,21 @@ public class CloudSaveTests
         b.Stop();
         await server.StartAgainAsync();
 
-        // Back online, each device's copy meets the server's: the later copy wins and keeps the other's characters.
+        // Back online, each device's copy meets the server's: the coins that each earned offline count, and every
+        // character stays.
         game = b.Start(clock);
         Eventually(game, record, stored => stored.GetCoins() == coinsOnB);
         b.Stop();
         game = a.Start(clock);
         CloudSaveDataFlarn settled = Eventually(game, record, stored => stored.inventory!.GetCharUnlockBits("frog") > 0);
-        Assert.Equal(coinsOnB, settled.GetCoins());
+        Assert.Equal(coinsOnB + 10, settled.GetCoins());
         Assert.Equal(1 | 4, settled.inventory!.GetCharUnlockBits("horse"));
         a.Stop();
 
         // A new device on the same account restores the newest save at its first start.
         using var c = new CloudDevice(server, account.Path);
         c.Start(clock);
-        Assert.Equal(coinsOnB, Game.Inventory.TotalCoins);
+        Assert.Equal(coinsOnB + 10, Game.Inventory.TotalCoins);
         Assert.True(Game.Inventory.IsCharacterUnlocked("frog", false) && Game.Inventory.IsCharacterUnlocked("horse", false));
     }
 

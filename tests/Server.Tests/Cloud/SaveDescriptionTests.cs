@@ -7,8 +7,12 @@ namespace RizorIviz.Server.Tests;
 /// <summary>What the platform's list of saved games says of each: every copy written carries its progress in words.</summary>
 public sealed class SaveDescriptionTests
 {
+    /// <summary>
+    /// A copy written without a description of its own, as a new record's first is, is described by its progress, as
+    /// every upload is.
+    /// </summary>
     [Fact]
-    public void ACopySettledBetweenTheCacheAndTheStorageReachesTheServerWithItsProgressInWords()
+    public void ACopyWrittenWithoutADescriptionReachesTheServerWithItsProgressInWords()
     {
         using HeadlessGame game = HeadlessGame.StartToTitle();
         game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
@@ -16,20 +20,14 @@ public sealed class SaveDescriptionTests
         Game.Offers.RegisterPrizeWheelPlayed();
         PlayPastThePrizeWheel();
         Game.Inventory.ChangeCoins(400);
-        string record = Cloud.State.GetCurrentRecordId();
-        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
-        string cached = Directory.GetFiles(
-            game.DataFolder, record + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION, SearchOption.AllDirectories).Single();
-        string before = File.ReadAllText(cached);
+        string first = Cloud.State.GetCurrentRecordId();
+        Eventually(game, first, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
 
-        // The cache falls a save behind the storage, so that the return settles the two copies and writes the winner back.
-        Game.Inventory.ChangeCoins(50);
-        long settledBefore = Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins).conflictResolved;
-        PutCacheBack(game, cached, before);
-        game.SetFocus(false);
-        game.SetFocus(true);
-        game.WaitFor(() => Cloud.HasSynced);
-        Eventually(game, record, stored => stored.conflictResolved > settledBefore);
+        Cloud.StartNewRecord();
+        string record = Cloud.State.currentRecordId;
+        Assert.NotEqual(first, record);
+        Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
+        OpenDevice.Settle(game);
 
         string expected = StringTable.LocaliseWithInsertions(
             "GAME/CLOUDSAVE_PROGRESS_DESCRIPTION", Game.Inventory.NumUnlockedCharacters, Game.Inventory.TotalCoins).ReplaceLineEndings(" ");

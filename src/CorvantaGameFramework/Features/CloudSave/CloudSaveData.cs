@@ -40,11 +40,13 @@ public abstract partial class CloudSaveData
     public virtual CloudSaveData? TryAutoResolve(CloudSaveData fromCloud) => null;
 
     /// <summary>
-    /// This copy, the progress of a device that has played on from <paramref name="seen"/> (the copy it last read or
-    /// wrote, when it knows it) while another device committed <paramref name="committed"/>: the copy that keeps what
-    /// each earned since. Null when the record has no rule for it; the two then settle as any two differing copies do.
+    /// This copy, one device's side of the record, merged with <paramref name="theirs"/>, another device's, over
+    /// <paramref name="baseCopy"/>, the copy from which both went on as far as this device knows: what each earned or
+    /// spent since counts once. Without a base, as when two devices first meet, the record's own rule settles them.
+    /// Neither copy is changed.
     /// </summary>
-    public virtual CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen) => null;
+    public virtual CloudSaveData Merge(CloudSaveData theirs, CloudSaveData? baseCopy) =>
+        Copy().TryAutoResolve(theirs.Copy()) ?? Copy();
 
     public virtual bool IsValidSave() => true;
 

@@ -27,8 +27,11 @@ public abstract class CloudSaveDataSource
     /// </summary>
     public event Action<string, string?>? ChangedElsewhere;
 
-    /// <summary>The revision of a record as this device last read or wrote it, and its text then; null when unknown.</summary>
-    public virtual (long Revision, string Text)? KnownCopy(string key) => null;
+    /// <summary>What this device knows of each record on the server; the feature gives its own.</summary>
+    public CloudRecordMerge Merge { get; set; } = new(null);
+
+    /// <summary>The copy of a record that this device's progress holds, with its revision; null when unknown.</summary>
+    public (long Revision, string Text)? KnownCopy(string key) => Merge.Base(key);
 
     /// <summary>Whether a write is out or waits to be sent.</summary>
     public virtual bool HasWritesPending => false;

@@ -130,8 +130,10 @@ public abstract partial class CloudSaveFeature
 
     /// <summary>
     /// The storage turned a write away: another device has committed to the record since this one last read or wrote
-    /// it. Nothing of the record goes up until it has been read again. The current record is then taken into the game
-    /// with the progress made here since, by the record's rule, and saved; another record loads and settles as at a fetch.
+    /// it, or a write of this device's own landed with its answer lost. Nothing of the record goes up until it has been
+    /// read again. The current record's copy, when another device wrote it, is then merged with the game's progress at
+    /// the next save point outside a run; this device's own lost write is simply the copy that the next write goes over.
+    /// Another record loads and settles as at a fetch.
     /// </summary>
     private void OnChangedElsewhere(string key, string? known)
     {
@@ -169,7 +171,7 @@ public abstract partial class CloudSaveFeature
                 m_pendingFileLoads.TryRemove(key, out _);
                 if (stored?.IsValidSave() == true)
                 {
-                    m_committedElsewhere = (key, GetCloudSaveData(known));
+                    KnowOwnCopyOfOlderDevice(key, stored);
                     PutRecord(key, stored);
                 }
             }

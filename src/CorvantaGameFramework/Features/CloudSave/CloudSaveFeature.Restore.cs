@@ -20,6 +20,25 @@ public abstract partial class CloudSaveFeature
 
         m_hasTriedToSave = false;
         Logging.LogIfDebug("Restoring data " + data.UserId);
+
+        // Loading this device's own record again is a settle like any other: what the game holds beyond the copy
+        // stays, and what the copy brings is taken in once. A copy that is not another device's (this device's own
+        // upload, or the copy it knew) brings nothing the game lacks.
+        if (data.recordId == State.currentRecordId && !State.IsFreshRecord())
+        {
+            bool isTheirs = m_merge.Theirs(data.recordId) is { } theirs && GetCloudSaveData(theirs.Text) is { } read
+                && CloudSaveData.CompareCloudData(read, data);
+            if (MergeWithProgress(data, isTheirs ? null : data) is { } merged)
+            {
+                if (isTheirs)
+                {
+                    m_merge.TakenIn(data.recordId);
+                }
+
+                data = merged;
+            }
+        }
+
         ApplyNewData(data);
         if (showDialogOverride is not null)
         {
@@ -144,21 +163,23 @@ public abstract partial class CloudSaveFeature
     }
 
     /// <summary>
-    /// Brings the game to a copy of this device's own record that is newer than the progress this device last sent or
-    /// took in: another device has played on in the record since. The game's own characters are kept in it by the
-    /// record's rule, and the game's older progress is never written over it. A copy that the storage says another
-    /// device committed since this one last saw the record is newer whatever its time stamp says, as another device's
-    /// clock may be set to another time zone. Waits while a run is being played or the game is still loading; false
-    /// while it waits, as nothing may be uploaded meanwhile.
+    /// Takes a copy of the current record that another device wrote into the game: the game's progress, the copy, and
+    /// the copy that this device last knew the server to hold, merged by the record's rules, so that what either device
+    /// earned since counts once. Waits while a run is being played or the game is still loading; false while it waits,
+    /// as nothing may be uploaded meanwhile. The merged progress goes up at once.
     /// </summary>
     private bool TakeNewerCopyOfCurrentRecord()
     {
-        (string Key, CloudSaveData? Seen)? elsewhere = m_committedElsewhere is { } known && known.Key == State.currentRecordId
-            ? known
-            : null;
-        if (State.IsFreshRecord() || GetRecord(State.currentRecordId) is not { } newer
-            || (elsewhere is null && newer.timestamp <= State.lastCloudSave) || !newer.IsValidSave())
+        string id = State.currentRecordId;
+        if (State.IsFreshRecord() || m_merge.Theirs(id) is not { } theirs)
         {
+            return true;
+        }
+
+        if (GetCloudSaveData(theirs.Text) is not { } newer || newer.version == TAG_FOR_DELETE || !newer.IsValidSave())
+        {
+            // Nothing of it can be taken in; the next write goes over it, as the record's own progress is the game's.
+            m_merge.TakenIn(id);
             return true;
         }
 
@@ -168,40 +189,20 @@ public abstract partial class CloudSaveFeature
             return false;
         }
 
-        Logging.LogIfDebug($"{NAME}: taking {newer.recordId}, saved at {newer.timestamp} since this device's {State.lastCloudSave}");
-        m_committedElsewhere = null;
-        CloudSaveData taken = newer.Copy();
-        bool hasGained;
-        if (elsewhere is not null)
-        {
-            taken = PlayedOnBeside(taken, elsewhere.Value.Seen) ?? taken;
-            hasGained = true;
-        }
-        else
-        {
-            bool ownSettlement = newer.timestamp == State.ownSettlement;
-            if (BuildCloudSaveData(ownSettlement ? newer.timestamp : State.lastCloudSave) is { } live)
-            {
-                taken = ownSettlement ? WinOver(live, taken) : taken.TryAutoResolve(live) ?? taken;
-            }
-
-            hasGained = !CloudSaveData.CompareCloudData(taken, newer);
-        }
-
-        RestoreWithoutDialog(taken);
-        if (hasGained)
-        {
-            TriggerSaveToCloud();
-        }
-
+        Logging.LogIfDebug($"{NAME}: taking in {id}, saved elsewhere at {newer.timestamp}, into this device's progress");
+        CloudSaveData merged = MergeWithProgress(newer) ?? newer;
+        m_merge.TakenIn(id);
+        RestoreWithoutDialog(merged);
+        TriggerSaveToCloud();
         return true;
     }
 
     /// <summary>
-    /// The game's progress, as it has gone on here since this device last saw the record, carried over the copy that
-    /// another device committed meanwhile by the record's rule; null when the game builds no record.
+    /// The game's progress, as this device's side of its current record, merged with another copy of it over the copy
+    /// that this device last knew the server to hold, or over <paramref name="baseOverride"/>; null when the game builds
+    /// no record.
     /// </summary>
-    private CloudSaveData? PlayedOnBeside(CloudSaveData committed, CloudSaveData? seen)
+    private CloudSaveData? MergeWithProgress(CloudSaveData theirs, CloudSaveData? baseOverride = null)
     {
         long now = Now();
         if (BuildCloudSaveData(now) is not { } live)
@@ -211,24 +212,18 @@ public abstract partial class CloudSaveFeature
 
         // The league's fields, which the league fills in as a record is built for upload.
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataBuilt, this, new CloudSaveDataArgs { cloudSave = live });
-        live.recordId = committed.recordId;
-        live.created = committed.created;
-        live.conflictResolved = committed.conflictResolved;
-        CloudSaveData settled = live.PlayedOnBeside(committed, seen) ?? committed.TryAutoResolve(live) ?? committed;
-        settled.timestamp = Math.Max(now, committed.timestamp + 1);
-        return settled;
-    }
 
-    /// <summary>
-    /// The game's progress as the record's copy of the same moment: on a tie the game's own copy wins, and takes in what
-    /// the settled one brought from the other.
-    /// </summary>
-    private static CloudSaveData WinOver(CloudSaveData live, CloudSaveData settled)
-    {
-        live.recordId = settled.recordId;
-        live.created = settled.created;
-        live.conflictResolved = settled.conflictResolved;
-        return live.TryAutoResolve(settled) ?? live;
+        // The live record refers to the managers' own records: the merge works on a copy of it.
+        CloudSaveData ours = live.Copy();
+        ours.recordId = theirs.recordId;
+        ours.created = theirs.created;
+        ours.conflictResolved = theirs.conflictResolved;
+        CloudSaveData? baseCopy = baseOverride
+            ?? (m_merge.Base(theirs.recordId) is { } known ? GetCloudSaveData(known.Text) : null);
+        CloudSaveData merged = ours.Merge(theirs, baseCopy);
+        merged.recordId = theirs.recordId;
+        merged.timestamp = Math.Max(now, theirs.timestamp + 1);
+        return merged;
     }
 
     private void ApplyNewData(CloudSaveData data)

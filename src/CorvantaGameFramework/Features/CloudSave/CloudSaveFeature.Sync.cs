@@ -39,7 +39,6 @@ public abstract partial class CloudSaveFeature
         m_pendingFileLoads.Clear();
         m_loadQueue.Clear();
         m_conflicts.Clear();
-        m_committedElsewhere = null;
         List<string> names = GetAllSaveGames();
         foreach (string name in names)
         {
@@ -117,6 +116,12 @@ public abstract partial class CloudSaveFeature
             m_cloudSaveDataSource!.LoadSaveData(key, text =>
             {
                 done = true;
+                if (key != State.currentRecordId)
+                {
+                    // No progress goes on beside another record: what was read is what this device knows of it.
+                    m_merge.TakenIn(key);
+                }
+
                 OnSaveLoaded(key, text, true);
             });
         }
@@ -129,15 +134,16 @@ public abstract partial class CloudSaveFeature
 
     /// <summary>
     /// Compares the storage copy with the cached one. A cached copy that cannot be read is no copy: the storage's is
-    /// taken as it stands rather than settled against an empty record, and so is a deletion. A copy of this device's
-    /// record that another device committed since this one last read or wrote it is the newer, whatever the time
-    /// stamps say; the game's progress is carried over it at the next save point.
+    /// taken as it stands rather than settled against an empty record, and so is a deletion. The current record's copy
+    /// is taken into the list as read: what this device knows of it says whether it is another device's, which the
+    /// game's progress takes in at the next save point outside a run. Another record has no progress beside it but the
+    /// cached copy, which settles with the storage's over the copy that this device last knew.
     /// </summary>
     private void LoadAgainstCache(string key, CloudSaveData? cached, Action onDone)
     {
         Logging.LogIfDebug("CloudSaveFeature: Local file loaded for " + key + ", loading form cloud data source...");
         CloudSaveDataSource source = m_cloudSaveDataSource!;
-        (long Revision, string Text)? seen = source.KnownCopy(key);
+        (long Revision, string Text)? known = m_merge.Base(key);
         source.LoadSaveData(key, text =>
         {
             if (!m_pendingFileLoads.ContainsKey(key))
@@ -159,23 +165,62 @@ public abstract partial class CloudSaveFeature
             // A deletion is final, whatever the stamps say: a device whose clock is ahead, as in another time zone,
             // holds a copy stamped later than the deletion that came after it, and settling the two by their stamps
             // would write the deleted save back. Progress that the copy held goes on in the game's next record.
-            if (cached is null || stored.version == TAG_FOR_DELETE || CloudSaveData.CompareCloudData(stored, cached))
+            if (key == State.currentRecordId || stored.version == TAG_FOR_DELETE)
             {
-                OnSaveLoaded(key, stored, false);
-            }
-            else if (key == State.currentRecordId && seen is { } before && source.KnownCopy(key)?.Revision != before.Revision
-                && stored.version != TAG_FOR_DELETE && stored.IsValidSave())
-            {
-                m_committedElsewhere = (key, GetCloudSaveData(before.Text));
+                KnowOwnCopyOfOlderDevice(key, stored);
                 OnSaveLoaded(key, stored, false);
             }
             else
             {
-                AddConflict(key, stored, cached);
+                m_merge.TakenIn(key);
+                SettleWithCache(key, stored, cached, known);
             }
 
             onDone();
         });
+    }
+
+    /// <summary>
+    /// A copy of another record than the current one, and this device's cached copy of it: the storage's when the cache
+    /// holds nothing beyond the copy that this device last knew the server to hold, else the two merged over that copy.
+    /// Without it, the record's own rule settles them.
+    /// </summary>
+    private void SettleWithCache(string key, CloudSaveData stored, CloudSaveData? cached, (long Revision, string Text)? known)
+    {
+        if (cached is null || CloudSaveData.CompareCloudData(stored, cached))
+        {
+            OnSaveLoaded(key, stored, false);
+            return;
+        }
+
+        if (known is { } before && GetCloudSaveData(before.Text) is { } baseCopy)
+        {
+            if (CloudSaveData.CompareCloudData(cached, baseCopy))
+            {
+                OnSaveLoaded(key, stored, false);
+                return;
+            }
+
+            CloudSaveData settled = cached.Merge(stored, baseCopy);
+            settled.recordId = key;
+            ResolveConflict(key, settled);
+            return;
+        }
+
+        AddConflict(key, stored, cached);
+    }
+
+    /// <summary>
+    /// The current record with nothing known of it on the server, as after an update from a version that kept no base:
+    /// a copy no later than this device's last save or restore is one whose progress the game holds.
+    /// </summary>
+    private void KnowOwnCopyOfOlderDevice(string key, CloudSaveData stored)
+    {
+        if (key == State.currentRecordId && m_merge.Base(key) is null && m_merge.Theirs(key) is not null
+            && stored.timestamp <= State.lastCloudSave)
+        {
+            m_merge.TakenIn(key);
+        }
     }
 
     /// <summary>
@@ -210,6 +255,11 @@ public abstract partial class CloudSaveFeature
         {
             m_pendingFileLoads.TryRemove(key, out _);
             GameKVT.FileManager.DeleteFile(LOCAL_RECORDS_FILE_STORE_NAME, key);
+            if (record is not null)
+            {
+                m_merge.Forget(key);
+            }
+
             ForgetIfCurrent(key, record);
             FinishIfLoaded();
             return;

@@ -40,9 +40,8 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     private int m_currentRestorePage = NOT_READY_FOR_RESTORE;
     private DateTime m_syncStart;
 
-    // The current record as another device committed it over this device's, read again, with the copy that this
-    // device last read or wrote, from which its progress has gone on; taken into the game at the next save point.
-    private (string Key, CloudSaveData? Seen)? m_committedElsewhere;
+    // What this device knows of each record on the server, kept on disk; made at Init, when the file stores are.
+    private CloudRecordMerge m_merge = new(null);
 
     public enum CloudStatusDisplayMode
     {
@@ -58,6 +57,9 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     public CloudSaveState State => m_saveStateContainer!.State;
 
     public CloudSaveSettings Settings => m_settings ?? new CloudSaveSettings();
+
+    /// <summary>What this device knows of each record on the server.</summary>
+    public CloudRecordMerge Merge => m_merge;
 
     public bool HasCloudRecords => m_cloudRecords is { Count: > 0 };
 
@@ -117,9 +119,11 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
         GameKVT.FileManager.RegisterFileStore(
             LOCAL_RECORDS_FILE_STORE_NAME, new JsonFileHandler(useEncoding: false), FileManager.FileStoreType.Persistent,
             LOCAL_RECORDS_FILE_STORE_EXTENSION);
+        m_merge = new CloudRecordMerge(GameKVT.FileManager);
         PlatformSetupDataSource();
         if (m_cloudSaveDataSource is { } source)
         {
+            source.Merge = m_merge;
             source.ChangedElsewhere += OnChangedElsewhere;
         }
 

@@ -26,8 +26,6 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
 
     // The records whose write waits to be sent again, with the moment that it was put off.
     private readonly Dictionary<string, long> m_retries = [];
-    // Each saved game as this device last read or committed it: the revision, and the text at that revision.
-    private readonly Dictionary<string, (long Revision, string Text)> m_known = [];
     private List<PlatformWire.SavedGame>? m_availableSaveGames;
     private PlatformWire.SavedGame? m_lastSavedRecord;
 
@@ -56,9 +54,6 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
             RetryNow(key, since);
         }
     }
-
-    public override (long Revision, string Text)? KnownCopy(string key) =>
-        m_known.TryGetValue(key, out (long Revision, string Text) known) ? known : null;
 
     public override List<string> GetSaveGames() => m_availableSaveGames?.Select(game => game.name).ToList() ?? [];
 
@@ -100,7 +95,11 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                     Logging.LogIfDebug($"{NAME}: onSaveLoaded triggered");
                 }
 
-                m_known[key] = (opened.revision, text);
+                if (text.Length > 0)
+                {
+                    Merge.Read(key, opened.revision, text);
+                }
+
                 onSaveLoaded(text);
             });
         });
@@ -219,12 +218,16 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
             }
 
             Logging.LogIfDebug("Saving to " + opened.name);
+
+            // Kept before it goes: should its answer be lost, the copy read back later is known for this device's own.
+            Merge.Sending(key, write.Data);
             long now = GameKVT.TimeManager.NowSystem.ToJsMillis();
             client()!.CommitSavedGame(opened, s_encoding.GetBytes(write.Data), write.Description, now, (committed, answer) =>
             {
                 // Another device committed between the open and this commit.
                 if (committed == SavedGameStatus.CONFLICT)
                 {
+                    Merge.Refused(key, write.Data);
                     RefuseChangedElsewhere(key, write);
                     return;
                 }
@@ -234,11 +237,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                     Logging.LogIfDebug("Game " + write.Description + " written");
                     if (answer is not null)
                     {
-                        m_known[key] = (answer.revision, write.Data);
-                    }
-                    else
-                    {
-                        m_known.Remove(key);
+                        Merge.Answered(key, answer.revision, write.Data);
                     }
 
                     // One made while this was out, on the same copy, holds this one's progress too: it goes on from here.
@@ -247,7 +246,13 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                         m_writes[key] = next with { Base = KnownCopy(key) };
                     }
                 }
-                else if (committed != SavedGameStatus.BUSY)
+                else if (committed is SavedGameStatus.BUSY or SavedGameStatus.BAD_INPUT or SavedGameStatus.AUTH_ERROR)
+                {
+                    // Answered, and not taken: it never landed.
+                    Merge.Refused(key, write.Data);
+                }
+
+                if (committed is not (SavedGameStatus.SUCCESS or SavedGameStatus.BUSY))
                 {
                     Logging.LogWarning("Error saving game: " + committed);
                 }

@@ -33,6 +33,9 @@ public sealed class GameStateLuckyFlarn : GameStateBase
 
     public override bool SettleConditionMet() => IsTitleSettled;
 
+    /// <summary>Whether this wheel has paid its prize, and the title waits only for the character to come home.</summary>
+    public bool HasWonPrize => m_hasWonPrize;
+
     public override void OnEnter()
     {
         base.OnEnter();
@@ -192,7 +195,7 @@ public sealed class GameStateLuckyFlarn : GameStateBase
         int coins = spinner.GetPrizeCoinsAmount();
         Game.Inventory.AddSessionCoins(coins);
         Game.Inventory.ApplySessionCoins();
-        Game.Offers.RegisterPrizeWheelPlayed();
+        Game.Offers.RegisterPrizeWheelPlayed(coins: coins);
         GameKVT.Stats.AdjustStat(StatDefines.LUCKY_FLARNS_PLAYED, 1f, persistent: true);
         PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
         Game.Analytics?.EndLuckyFlarn(coins);

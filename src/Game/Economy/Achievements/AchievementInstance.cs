@@ -8,6 +8,9 @@ public class AchievementInstance
     public int progress;
     public bool prizeClaimed;
 
+    /// <summary>The coins that the claim paid, so that a claim made on two devices is paid once; 0 for none.</summary>
+    public int claimedCoins;
+
     /// <summary>1 while a completion is waiting to be shown to the player.</summary>
     public int completeAck;
 
@@ -99,5 +102,9 @@ public class AchievementInstance
 
     public void AcknowledgeAchievement() => completeAck = 0;
 
-    public void ClaimPrize() => prizeClaimed = true;
+    public void ClaimPrize(int coins = 0)
+    {
+        prizeClaimed = true;
+        claimedCoins = coins;
+    }
 }

@@ -21,9 +21,9 @@ public sealed partial class AchievementManager
 
     private static IEnumerator<Wait> AwardPrizes(AchievementInstance instance)
     {
-        instance.ClaimPrize();
-        UIAchievementPanel screen = Game.UI.Achievements;
         AchievementDefinitionLegacy definition = instance.Definition;
+        instance.ClaimPrize(Math.Max(0, definition.CoinsReward));
+        UIAchievementPanel screen = Game.UI.Achievements;
         if (definition.CoinsReward > 0)
         {
             Game.Inventory.ChangeCoins(definition.CoinsReward);

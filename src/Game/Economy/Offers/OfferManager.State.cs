@@ -52,6 +52,9 @@ public sealed partial class OfferManager
         public bool hasFreePachinko;
         public long lastWheelUpdateTime;
 
+        /// <summary>The coins that the last spin of the wheel paid, so that one free wheel spun on two devices pays once.</summary>
+        public int lastWheelCoins;
+
         /// <summary>What the new-prize timer counts from.</summary>
         public long lastPrizeUpdateTime;
 

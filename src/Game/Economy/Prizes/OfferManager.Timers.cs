@@ -54,9 +54,10 @@ public sealed partial class OfferManager
     /// <summary>Negative when it is due.</summary>
     public TimeSpan GetTimeTillRolloverPrizeWheel() => GetRolloverTime(IntervalType.PRIZE_WHEEL) - GetNow();
 
-    public void RegisterPrizeWheelPlayed(DateTime? time = null)
+    public void RegisterPrizeWheelPlayed(DateTime? time = null, int coins = 0)
     {
         State.lastWheelUpdateTime = (time ?? GetNow()).ToJsMillis();
+        State.lastWheelCoins = coins;
         Game.FirstTimeEvents.RegisterTutorialEvent(HintDefines.FIRST_PRIZE_WHEEL);
         SaveState();
     }

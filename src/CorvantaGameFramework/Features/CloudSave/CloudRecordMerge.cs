@@ -1,0 +1,202 @@
+namespace KVT;
+
+/// <summary>
+/// What this device knows of each cloud record on the server, so that its own progress and another device's settle
+/// without losing or doubling either: the <b>base</b> (the copy whose contents this device's progress already holds,
+/// with the server's revision of it), the writes sent whose answer has not come, and a copy read from the server that
+/// another device wrote and that is not yet taken into the progress. It is kept on disk, one file a record beside the
+/// cloud cache, and written before the server is asked anything that depends on it, so that no fetch, focus change,
+/// quit or crash forgets it.
+/// </summary>
+public sealed class CloudRecordMerge
+{
+    public const string FILE_STORE_NAME = "CloudRecordMerge";
+    public const string FILE_STORE_EXTENSION = ".merge";
+
+    /// <summary>Sent writes remembered: one is out at a time, and every answered one clears them.</summary>
+    private const int SENT_KEPT = 8;
+
+    private readonly FileManager? m_files;
+    private readonly Dictionary<string, RecordState> m_records = [];
+
+    /// <summary>Keeps its state in the file manager's store, or only in memory without one.</summary>
+    public CloudRecordMerge(FileManager? files)
+    {
+        m_files = files;
+        files?.RegisterFileStore(FILE_STORE_NAME, new JsonFileHandler(useEncoding: false), FileManager.FileStoreType.Persistent,
+            FILE_STORE_EXTENSION);
+    }
+
+    /// <summary>How a copy read from the server stands beside what this device knows.</summary>
+    public enum ReadKind
+    {
+        /// <summary>The copy that this device's progress already holds.</summary>
+        BASE = 0,
+
+        /// <summary>A write of this device's own, whose answer was lost: now the base.</summary>
+        OWN = 1,
+
+        /// <summary>Another device's write, to be merged with this device's progress.</summary>
+        THEIRS = 2,
+    }
+
+    /// <summary>The copy that this device's progress holds, with the server's revision of it; null when unknown.</summary>
+    public (long Revision, string Text)? Base(string key) =>
+        Get(key) is { baseRevision: >= 0 } state ? (state.baseRevision, state.baseText) : null;
+
+    /// <summary>A copy that another device wrote, read and not yet taken into the progress; null for none.</summary>
+    public (long Revision, string Text)? Theirs(string key) =>
+        Get(key) is { theirsRevision: >= 0 } state ? (state.theirsRevision, state.theirsText) : null;
+
+    /// <summary>Whether a write of this text was sent and its answer has not come.</summary>
+    public bool IsUnanswered(string key, string text) => Get(key)?.sent.Contains(text) == true;
+
+    /// <summary>A write is about to go: kept, so that it is known for this device's own if it lands unanswered.</summary>
+    public void Sending(string key, string text)
+    {
+        RecordState state = GetOrAdd(key);
+        state.sent = [.. state.sent.Where(each => each != text).TakeLast(SENT_KEPT - 1), text];
+        Store(key, state);
+    }
+
+    /// <summary>The server took the write: it holds this text at this revision, and no earlier write can land now.</summary>
+    public void Answered(string key, long revision, string text)
+    {
+        RecordState state = GetOrAdd(key);
+        state.baseRevision = revision;
+        state.baseText = text;
+        state.sent = [];
+        state.theirsRevision = -1;
+        state.theirsText = "";
+        Store(key, state);
+    }
+
+    /// <summary>The server refused the write: it never landed.</summary>
+    public void Refused(string key, string text)
+    {
+        if (Get(key) is { } state && state.sent.Remove(text))
+        {
+            Store(key, state);
+        }
+    }
+
+    /// <summary>
+    /// A copy read from the server: the base again (its revision taken, as the server may have renumbered it), this
+    /// device's own unanswered write (now the base), or another device's write, kept until it is taken in.
+    /// </summary>
+    public ReadKind Read(string key, long revision, string text)
+    {
+        RecordState state = GetOrAdd(key);
+        ReadKind kind = state.baseRevision >= 0 && state.baseText == text ? ReadKind.BASE
+            : state.sent.Contains(text) ? ReadKind.OWN
+            : ReadKind.THEIRS;
+        if (kind == ReadKind.THEIRS)
+        {
+            if (state.theirsRevision == revision && state.theirsText == text)
+            {
+                return kind;
+            }
+
+            state.theirsRevision = revision;
+            state.theirsText = text;
+        }
+        else
+        {
+            state.baseRevision = revision;
+            state.baseText = text;
+            state.sent = kind == ReadKind.OWN ? [] : state.sent;
+            state.theirsRevision = -1;
+            state.theirsText = "";
+        }
+
+        Store(key, state);
+        return kind;
+    }
+
+    /// <summary>The copy that another device wrote is in the progress now: it is the base.</summary>
+    public void TakenIn(string key)
+    {
+        if (Get(key) is not { theirsRevision: >= 0 } state)
+        {
+            return;
+        }
+
+        state.baseRevision = state.theirsRevision;
+        state.baseText = state.theirsText;
+        state.theirsRevision = -1;
+        state.theirsText = "";
+        Store(key, state);
+    }
+
+    /// <summary>The record was deleted: nothing of it is known any more.</summary>
+    public void Forget(string key)
+    {
+        m_records.Remove(key);
+        m_files?.DeleteFile(FILE_STORE_NAME, key);
+    }
+
+    private RecordState? Get(string key)
+    {
+        if (m_records.TryGetValue(key, out RecordState? known))
+        {
+            return known;
+        }
+
+        if (m_files is null || !m_files.HasFile(FILE_STORE_NAME, key))
+        {
+            return null;
+        }
+
+        RecordState? loaded = null;
+        try
+        {
+            loaded = m_files.LoadFile<string>(FILE_STORE_NAME, key)?.ToObjectFromJsonRecord<RecordState>();
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or NotSupportedException or ArgumentException)
+        {
+            // A damaged file only loses what this device knew: the record's own rule settles the next difference.
+            Logging.LogWarning($"{nameof(CloudRecordMerge)}: cannot read what is known of {key}: {error.Message}");
+        }
+
+        if (loaded is not null)
+        {
+            loaded.sent ??= [];
+            loaded.baseText ??= "";
+            loaded.theirsText ??= "";
+            m_records[key] = loaded;
+        }
+
+        return loaded;
+    }
+
+    private RecordState GetOrAdd(string key)
+    {
+        if (Get(key) is { } state)
+        {
+            return state;
+        }
+
+        var added = new RecordState();
+        m_records[key] = added;
+        return added;
+    }
+
+    // Written at once, before the request that it stands for goes out: a crash after it must find it on disk.
+    private void Store(string key, RecordState state)
+    {
+        if (m_files is not null && !m_files.SaveFile(FILE_STORE_NAME, key, state.ToJsonRecord()))
+        {
+            Logging.LogWarning($"{nameof(CloudRecordMerge)}: could not keep what is known of {key}");
+        }
+    }
+
+    /// <summary>The stored form of one record's state.</summary>
+    public sealed class RecordState
+    {
+        public long baseRevision = -1;
+        public string baseText = "";
+        public List<string> sent = [];
+        public long theirsRevision = -1;
+        public string theirsText = "";
+    }
+}
