@@ -7,14 +7,14 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace RizorIviz.Server.Tests;
+namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Stands between a game and its server on loopback: each request goes on to the server and its answer comes back,
 /// except the answers that a test chooses to lose. Those requests still reach the server and are answered there, but
 /// the connection is cut before a word of the answer comes back, as an answer lost on its way.
 /// </summary>
-internal sealed class LosingProxy : IAsyncDisposable
+public sealed class LosingProxy : IAsyncDisposable
 {
     private readonly WebApplication m_app;
     private readonly HttpClient m_server;
