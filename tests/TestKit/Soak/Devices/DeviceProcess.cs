@@ -12,6 +12,7 @@ public sealed class DeviceProcess : IDisposable
     private readonly Process m_process;
     private readonly BlockingCollection<string> m_reports = [];
     private readonly Queue<string> m_errors = new();
+    private bool m_isDisposed;
 
     public DeviceProcess(ProcessStartInfo start)
     {
@@ -70,6 +71,11 @@ public sealed class DeviceProcess : IDisposable
     /// <summary>Ends the process at once, as a crash does.</summary>
     public void Kill()
     {
+        if (m_isDisposed || m_process.HasExited)
+        {
+            return;
+        }
+
         m_process.Kill(entireProcessTree: true);
         m_process.WaitForExit();
     }
@@ -92,6 +98,12 @@ public sealed class DeviceProcess : IDisposable
 
     public void Dispose()
     {
+        if (m_isDisposed)
+        {
+            return;
+        }
+
+        m_isDisposed = true;
         try
         {
             if (!m_process.HasExited)

@@ -150,6 +150,7 @@ public sealed partial class DevicesSoak
         string ready = Step(device, "ready");
         m_devices[device]!.Kill();
         m_devices[device]!.Dispose();
+        m_devices[device] = null;
         m_totals = m_totals with { Kills = m_totals.Kills + 1 };
         StartDevice(device);
         return $"{ready}; killed and started again: {Describe(device, m_last[device])}";
@@ -159,6 +160,7 @@ public sealed partial class DevicesSoak
     {
         string quit = Step(device, SoakDevice.QUIT);
         m_devices[device]!.Dispose();
+        m_devices[device] = null;
         m_totals = m_totals with { Quits = m_totals.Quits + 1 };
         StartDevice(device);
         return $"{quit}; started again: {Describe(device, m_last[device])}";
@@ -170,7 +172,7 @@ public sealed partial class DevicesSoak
         int count = 1 + m_random.Next(2);
         Volatile.Write(ref m_loseCommits[device], count);
         m_totals = m_totals with { AnswersLost = m_totals.AnswersLost + count };
-        return $"device {device + 1}'s next {count} commit answers will be lost";
+        return $"device {device + 1}'s next {count} commit answers will be lost; {Step(device, AnySavingStep())}";
     }
 
     private string SlowAnswers(int device)
@@ -179,8 +181,14 @@ public sealed partial class DevicesSoak
         m_slowness[device] = TimeSpan.FromMilliseconds(100 + m_random.Next(SLOWEST_MS));
         Volatile.Write(ref m_slowAnswers[device], count);
         m_totals = m_totals with { AnswersSlowed = m_totals.AnswersSlowed + count };
-        return $"device {device + 1}'s next {count} answers will take {m_slowness[device].TotalMilliseconds} ms";
+        return $"device {device + 1}'s next {count} answers will take {m_slowness[device].TotalMilliseconds} ms; "
+            + Step(device, AnySavingStep());
     }
+
+    /// <summary>A step that ends in a save point most times, so that an answer lost or held back is one of its commits.</summary>
+    private string AnySavingStep() => s_savingSteps[m_random.Next(s_savingSteps.Length)];
+
+    private static readonly string[] s_savingSteps = ["achieve", "claim", "wheel", "machine", "end", "buy"];
 
     /// <summary>Stops the server and starts it again on its database; it listens on a new port, which the relays follow.</summary>
     private string RestartTheServer()

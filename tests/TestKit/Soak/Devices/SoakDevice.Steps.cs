@@ -13,11 +13,10 @@ public sealed partial class SoakDevice
     // A character bought with coins, at a price of the shop's order.
     private const int CHARACTER_PRICE = 250;
 
-    private static readonly int[] s_wheelPrizes = [75, 100, 125, 250];
-
     private const int TRIES_TO_TITLE = 60;
     private const float SECONDS_BETWEEN_TRIES = 0.5f;
     private const float CACHE_PATIENCE_SECONDS = 10;
+    private const int QUIET_FRAMES = 3;
 
     /// <summary>
     /// One step: "climb SECONDS" (a run, started from the title or played on), "end" (the run ended and the results left
@@ -52,7 +51,7 @@ public sealed partial class SoakDevice
             "ready" => GetReady(),
             _ => throw new ArgumentException("No such step: " + step),
         };
-        OpenDevice.Settle(m_game);
+        Settle();
         if (words[0] == "ready")
         {
             // What the run collected is on disk now, and a new start banks it.
@@ -61,6 +60,19 @@ public sealed partial class SoakDevice
 
         return Report(step, did);
     }
+
+    /// <summary>
+    /// Plays on until nothing is out to the server or waits to go, for a few frames in a row, and the records have been
+    /// fetched or the fetch has failed: with the server out of reach the game plays on without them.
+    /// </summary>
+    private void Settle()
+    {
+        int quiet = 0;
+        m_game.WaitFor(() => (quiet = IsSettled ? quiet + 1 : 0) > QUIET_FRAMES);
+    }
+
+    private static bool IsSettled =>
+        !Cloud.IsWriting && !Cloud.HasPendingLoads && (Cloud.HasSynced || Cloud.IsOutOfReach) && WebRequestKVT.RequestsInFlight == 0;
 
     private string Climb(int seconds)
     {
@@ -82,7 +94,13 @@ public sealed partial class SoakDevice
         Pointer.Release();
         for (int attempt = 0; attempt < TRIES_TO_TITLE && !IsAtTitle; attempt++)
         {
-            if (Game.State.IsPlaying && Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput)
+            bool canFling = Game.Player is { IsAttached: true } && !Climber.IsDead && !Game.UI.IsBlockingPlayerInput;
+            if (canFling && Game.State.CurrentStateID == GameStateLuckyFlarn.ID)
+            {
+                // The wheel is left only by flinging the character up into it, which spins it.
+                Soak.LaunchUpwards(m_game);
+            }
+            else if (canFling && Game.State.IsPlaying)
             {
                 climber.Fall();
             }
@@ -104,21 +122,18 @@ public sealed partial class SoakDevice
 
     private static bool IsAtTitle => Game.Instance.IsInExitState && !Game.State.IsPlaying;
 
-    /// <summary>Pays the wheel as its win does, when it is ready: the coins of the segment it stopped on.</summary>
+    /// <summary>Flings the character up from the title into the wheel when it is ready, and up into the wheel to spin it.</summary>
     private string SpinTheWheel()
     {
-        if (!IsAtTitle || !Game.Offers.IsPrizeWheelTime)
+        if (!IsAtTitle || !Game.Offers.IsPrizeWheelTime || Game.Player is not { IsAttached: true })
         {
             return "found no wheel ready";
         }
 
-        int coins = s_wheelPrizes[m_random.Next(s_wheelPrizes.Length)];
-        Game.Inventory.AddSessionCoins(coins);
-        Game.Inventory.ApplySessionCoins();
-        Game.Offers.RegisterPrizeWheelPlayed();
-        GameKVT.Stats.AdjustStat(StatDefines.LUCKY_FLARNS_PLAYED, 1f, persistent: true);
-        PlayEvents.SubmitEvent(PlayEvents.PRIZE_WHEEL, 1);
-        return $"spun the wheel for {coins}";
+        int before = Game.Inventory.TotalCoins;
+        Soak.LaunchUpwards(m_game);
+        string ended = EndTheRun();
+        return Game.Inventory.TotalCoins > before ? $"spun the wheel for {Game.Inventory.TotalCoins - before}" : "flung, and " + ended;
     }
 
     private string PlayTheMachine()

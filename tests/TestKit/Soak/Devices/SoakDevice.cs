@@ -53,7 +53,7 @@ public sealed partial class SoakDevice
             game.StepUntil(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced || game.Frames > FramesIn(START_PATIENCE_SECONDS),
                 START_PATIENCE_SECONDS * 2);
             device.PlayPastThePrizeWheel();
-            OpenDevice.Settle(game);
+            device.Settle();
             Console.WriteLine(device.Report("start", "started").ToLine());
             while (Console.ReadLine() is { } step)
             {
