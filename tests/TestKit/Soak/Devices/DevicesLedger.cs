@@ -9,6 +9,8 @@ public sealed class DevicesLedger(int devices)
     private readonly Dictionary<string, int>[] m_earned = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
     private readonly Dictionary<string, int>[] m_spent = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
     private readonly Dictionary<string, List<(int Device, int Coins)>> m_claims = [];
+    private readonly HashSet<string>[] m_ownCharacters = [.. Enumerable.Range(0, devices).Select(_ => new HashSet<string>())];
+    private readonly int[] m_ownBest = new int[devices];
 
     /// <summary>The server's coins when the first device's record reached it, which the ledger counts from.</summary>
     public int Start { get; set; }
@@ -26,6 +28,7 @@ public sealed class DevicesLedger(int devices)
         Book(m_earned[device], report.Earned);
         Book(m_spent[device], report.Spent);
         Characters.UnionWith(report.Gained);
+        m_ownCharacters[device].UnionWith(report.Gained);
         Best = Math.Max(Best, report.Best);
         if (League.Length == 0 && report.Joined.Length > 0)
         {
@@ -41,6 +44,38 @@ public sealed class DevicesLedger(int devices)
 
             claims.Add((device, coins));
         }
+    }
+
+    /// <summary>
+    /// What a device no longer holds of what it earned itself or held before, after a step: a settle may bring in what
+    /// another device earned, never take away what this one had.
+    /// </summary>
+    public IEnumerable<string> LostOn(int device, DeviceReport before, DeviceReport after)
+    {
+        string[] characters = [.. m_ownCharacters[device].Union(before.Characters).Except(after.Characters).Order()];
+        if (characters.Length > 0)
+        {
+            yield return "characters gone: " + string.Join(", ", characters);
+        }
+
+        string[] claims = [.. m_claims.Where(entry => entry.Value.Exists(claim => claim.Device == device)).Select(entry => entry.Key)
+            .Union(before.Claimed).Except(after.Claimed).Order()];
+        if (claims.Length > 0)
+        {
+            yield return "achievements claimed gone: " + string.Join(", ", claims);
+        }
+
+        if (after.Best < Math.Max(before.Best, m_ownBest[device]))
+        {
+            yield return $"the best went back from {Math.Max(before.Best, m_ownBest[device])} to {after.Best}";
+        }
+
+        if (before.League.Length > 0 && after.League != before.League)
+        {
+            yield return $"the league entry went from '{before.League}' to '{after.League}'";
+        }
+
+        m_ownBest[device] = Math.Max(m_ownBest[device], after.Best);
     }
 
     /// <summary>The coins that the account must hold: the start, all that was earned less all spent, each prize once.</summary>

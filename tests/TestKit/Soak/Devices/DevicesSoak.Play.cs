@@ -95,8 +95,16 @@ public sealed partial class DevicesSoak
 
     private void Take(int device, DeviceReport report)
     {
+        DeviceReport? before = m_last[device];
         m_last[device] = report;
         m_ledger.Add(device, report);
+        string[] lost = before is null ? [] : [.. m_ledger.LostOn(device, before, report)];
+        if (lost.Length > 0)
+        {
+            Remember(Describe(device, report));
+            throw Failure($"device {device + 1}'s {report.Step} took away what it held: {string.Join("; ", lost)}");
+        }
+
         DateTimeOffset serverNow = DateTimeOffset.FromUnixTimeMilliseconds(report.Clock) - m_offsets[device];
         if (serverNow > m_clock.GetUtcNow())
         {

@@ -108,6 +108,11 @@ public sealed partial class SoakDevice
         m_heard = Game.Inventory;
         m_heard.CoinsChanged += change =>
         {
+            if (change == 0)
+            {
+                return;
+            }
+
             Dictionary<string, int> book = change > 0 ? m_earned : m_spent;
             book[m_source] = book.GetValueOrDefault(m_source) + Math.Abs(change);
         };
