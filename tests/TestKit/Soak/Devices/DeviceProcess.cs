@@ -30,26 +30,33 @@ public sealed class DeviceProcess : IDisposable
             {
                 m_reports.Add(line.Data);
             }
-        };
-        m_process.ErrorDataReceived += (_, line) =>
-        {
-            if (string.IsNullOrEmpty(line.Data))
+            else
             {
-                return;
-            }
-
-            lock (m_errors)
-            {
-                m_errors.Enqueue(line.Data);
-                if (m_errors.Count > ERRORS_SHOWN)
-                {
-                    m_errors.Dequeue();
-                }
+                Said(line.Data);
             }
         };
+        m_process.ErrorDataReceived += (_, line) => Said(line.Data);
         m_process.BeginOutputReadLine();
         m_process.BeginErrorReadLine();
         Started = Next();
+    }
+
+    /// <summary>Keeps the last lines the device wrote besides its reports: its log, and how it failed.</summary>
+    private void Said(string? line)
+    {
+        if (string.IsNullOrEmpty(line))
+        {
+            return;
+        }
+
+        lock (m_errors)
+        {
+            m_errors.Enqueue(line);
+            if (m_errors.Count > ERRORS_SHOWN)
+            {
+                m_errors.Dequeue();
+            }
+        }
     }
 
     /// <summary>What it held once it had started, signed in and fetched, or given up on its server for now.</summary>

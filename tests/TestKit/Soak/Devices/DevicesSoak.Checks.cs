@@ -9,7 +9,7 @@ public sealed partial class DevicesSoak
 {
     /// <summary>
     /// With the server in reach and every answer let through, each device ends its run and fetches, twice round, so that
-    /// every device has settled with what all the others saved; then the server's copy must hold all the ledger counts,
+    /// every device has settled with what all the others saved (one left signed out by its start is started again); then the server's copy must hold all the ledger counts,
     /// and each device what the server holds.
     /// </summary>
     private async Task RoundAsync(string when)
@@ -22,6 +22,12 @@ public sealed partial class DevicesSoak
         {
             for (int device = 0; device < m_devices.Length; device++)
             {
+                // A start that found its server out of reach stays signed out until the next start.
+                if (!m_last[device].Online)
+                {
+                    Remember(Quit(device));
+                }
+
                 Remember(Step(device, "end"));
                 Remember(Step(device, "away 1"));
             }

@@ -88,7 +88,16 @@ public sealed partial class DevicesSoak
     /// <summary>Takes a step on a device, books what it earned and spent, and brings the server's clock along.</summary>
     private string Step(int device, string step)
     {
-        DeviceReport report = m_devices[device]!.Do(step);
+        DeviceReport report;
+        try
+        {
+            report = m_devices[device]!.Do(step);
+        }
+        catch (InvalidOperationException fault)
+        {
+            throw new InvalidOperationException($"device {device + 1}, at the step \"{step}\": {fault.Message}", fault);
+        }
+
         Take(device, report);
         return Describe(device, report);
     }

@@ -63,7 +63,7 @@ public sealed partial class SoakDevice
 
     /// <summary>
     /// Plays on until nothing is out to the server or waits to go, for a few frames in a row, and the records have been
-    /// fetched or the fetch has failed: with the server out of reach the game plays on without them.
+    /// fetched or the fetch or the sign-in has failed: with the server out of reach the game plays on without them.
     /// </summary>
     private void Settle()
     {
@@ -72,7 +72,8 @@ public sealed partial class SoakDevice
     }
 
     private static bool IsSettled =>
-        !Cloud.IsWriting && !Cloud.HasPendingLoads && (Cloud.HasSynced || Cloud.IsOutOfReach) && WebRequestKVT.RequestsInFlight == 0;
+        !Cloud.IsWriting && !Cloud.HasPendingLoads && (Cloud.HasSynced || Cloud.IsOutOfReach || !Game.GameServices.IsLoggedIn())
+        && WebRequestKVT.RequestsInFlight == 0;
 
     private string Climb(int seconds)
     {
