@@ -28,6 +28,9 @@ public sealed record DeviceReport
     /// <summary>The achievements whose prize this device's game holds as claimed.</summary>
     public string[] Claimed { get; init; } = [];
 
+    /// <summary>When the prize wheel was last spun, by the clock of the device that spun it, in ms since 1970.</summary>
+    public long WheelSpun { get; init; }
+
     /// <summary>Whether a run is under way, in which the game keeps what another device saved for the run's end.</summary>
     public bool InRun { get; init; }
 

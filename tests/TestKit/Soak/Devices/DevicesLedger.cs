@@ -21,6 +21,9 @@ public sealed class DevicesLedger(int devices)
 
     public string League { get; private set; } = "";
 
+    /// <summary>The latest time at which any device knew the wheel spun: a timer that the record keeps takes the later.</summary>
+    public long WheelSpun { get; private set; }
+
     public IEnumerable<string> Claimed => m_claims.Keys;
 
     public void Add(int device, DeviceReport report)
@@ -30,6 +33,7 @@ public sealed class DevicesLedger(int devices)
         Characters.UnionWith(report.Gained);
         m_ownCharacters[device].UnionWith(report.Gained);
         Best = Math.Max(Best, report.Best);
+        WheelSpun = Math.Max(WheelSpun, report.WheelSpun);
         if (League.Length == 0 && report.Joined.Length > 0)
         {
             League = report.Joined;

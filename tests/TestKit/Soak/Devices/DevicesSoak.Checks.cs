@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
@@ -59,6 +60,12 @@ public sealed partial class DevicesSoak
             faults.Add($"the best is {best} where the highest reached is {m_ledger.Best}");
         }
 
+        long wheel = stored.offers?.lastWheelUpdateTime ?? 0;
+        if (wheel < m_ledger.WheelSpun)
+        {
+            faults.Add($"the wheel's last spin went back from {Moment(m_ledger.WheelSpun)} to {Moment(wheel)}, so it is offered again");
+        }
+
         if (m_ledger.League.Length > 0 && stored.leagueId != m_ledger.League)
         {
             faults.Add($"the league entry is '{stored.leagueId}' where '{m_ledger.League}' joined");
@@ -81,6 +88,8 @@ public sealed partial class DevicesSoak
         Remember($"checked {when}: {held}");
         m_totals = m_totals with { Checks = m_totals.Checks + 1 };
     }
+
+    private static string Moment(long ms) => DateTimeOffset.FromUnixTimeMilliseconds(ms).ToString("HH:mm:ss", CultureInfo.InvariantCulture);
 
     private static void AddMissing(List<string> faults, string what, IEnumerable<string> earned, string[] held)
     {

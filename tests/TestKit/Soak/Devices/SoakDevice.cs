@@ -131,6 +131,7 @@ public sealed partial class SoakDevice
             League = Game.WeeklyLeague.RegisteredUserId,
             Characters = [.. inventory.characters.Select(entry => entry.id).Order()],
             Claimed = [.. Game.AchievementManager.State.Achievements.Where(entry => entry.IsClaimed).Select(entry => entry.ID).Order()],
+            WheelSpun = Game.Offers.State.lastWheelUpdateTime,
             InRun = Game.State.IsPlaying,
             Online = Game.GameServices.IsLoggedIn(),
             Clock = m_game.Clock.GetUtcNow().ToUnixTimeMilliseconds(),
