@@ -17,7 +17,7 @@ public sealed partial class DevicesSoak
         (1, device => Step(device, "buy")),
         (2, device => Step(device, "achieve")),
         (3, device => Step(device, "claim")),
-        (1, device => Step(device, $"league Soak{device + 1}")),
+        (1, JoinTheLeague),
         (4, device => Step(device, "away " + s_absences[m_random.Next(s_absences.Length)])),
         (1, Kill),
         (1, Quit),
@@ -160,6 +160,12 @@ public sealed partial class DevicesSoak
             ?? throw Failure("the first device's record never reached the server");
         m_ledger.Start = stored.GetCoins() - first.Earned.Values.Sum() + first.Spent.Values.Sum();
     }
+
+    /// <summary>
+    /// Joins the league on a device, while no device of the account has: a player joins once, and two entries made
+    /// apart before the devices meet cannot both be the account's.
+    /// </summary>
+    private string JoinTheLeague(int device) => Step(device, m_ledger.League.Length == 0 ? $"league Soak{device + 1}" : "look");
 
     /// <summary>Writes all to disk, then kills the device's process, and starts it again on its data folder.</summary>
     private string Kill(int device)
