@@ -333,13 +333,15 @@ public sealed partial class Soak
     }
 
     /// <summary>Pulls the character straight down and lets go, which sends it up into the machine or the wheel.</summary>
-    private void LaunchUpwards()
+    private void LaunchUpwards() => LaunchUpwards(m_game);
+
+    internal static void LaunchUpwards(HeadlessEngine game)
     {
         Vector2 grip = HitTest.ToScreen(Game.Player!.Position);
-        m_game.Press(grip);
-        m_game.DragTo(grip - new Vector2(0, PULL_DEPTH), frames: 12);
-        m_game.Release();
-        m_game.StepSeconds(LAUNCH_SECONDS);
+        game.Press(grip);
+        game.DragTo(grip - new Vector2(0, PULL_DEPTH), frames: 12);
+        game.Release();
+        game.StepSeconds(LAUNCH_SECONDS);
     }
 
     /// <summary>The names of the screens that show.</summary>

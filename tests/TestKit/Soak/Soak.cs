@@ -18,7 +18,7 @@ public sealed partial class Soak : IDisposable
     private const int RECENT_ACTIONS = 12;
 
     // What the game logs as errors and should: while its server is down, and in the league lobby below.
-    private static readonly string[] s_expectedErrors =
+    internal static readonly string[] ExpectedErrors =
     [
         "Failed to dowload", "Promise got error", "WeeklyLeague: Got Error", "Leagues: Doing Login Retry", "Failed to GetTokenExpiry",
         "FetchDailyChallengeInfo failed", "PostDailyChallengeScore recived and invalid response",
@@ -53,7 +53,7 @@ public sealed partial class Soak : IDisposable
         m_options = options;
         m_random = new Random(options.Seed);
         m_framesToPlay = (long)(options.Minutes * 60 / Time.FRAME);
-        m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = s_expectedErrors, LiveEvents = true });
+        m_game = new HeadlessGame(HeadlessOptions.WithSeed(options.Seed) with { AllowedErrors = ExpectedErrors, LiveEvents = true });
         m_gifts = new GiftWatch(m_game.Clock, () => OnlineHoldings.GiftsPaid(m_game.ServerFolder));
 
         // From the first frame, which may already bring a gift.

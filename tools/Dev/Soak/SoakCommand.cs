@@ -21,9 +21,30 @@ internal static class SoakCommand
         var count = new Option<int>("--count") { Description = "How many seeds, one after another", DefaultValueFactory = _ => 1 };
         var jobs = new Option<int>("--jobs") { Description = "Seeds played at once, each in a process", DefaultValueFactory = _ => 1 };
         var trace = new Option<bool>("--trace") { Description = "Print every action" };
-        var command = new Command("soak", "Plays at random and stops on the first fault") { seed, minutes, rich, count, jobs, trace };
+        var devices = new Option<int>("--devices")
+        {
+            Description = "Devices of one account played at once against one server (2 or 3); 1 plays one game alone",
+            DefaultValueFactory = _ => 1,
+        };
+        var actions = new Option<int>("--actions") { Description = "With --devices: actions for each seed", DefaultValueFactory = _ => 60 };
+        var database = new Option<string?>("--database")
+        {
+            Description = "With --devices: a PostgreSQL connection string to an empty database; a fresh SQLite file if not given",
+        };
+        var command = new Command("soak", "Plays at random and stops on the first fault")
+        {
+            seed, minutes, rich, count, jobs, trace, devices, actions, database,
+        };
         command.SetAction(given =>
         {
+            if (given.GetValue(devices) > 1)
+            {
+                return DevicesSoakCommand.Play(
+                    [.. Enumerable.Range(given.GetValue(seed), Math.Max(given.GetValue(count), 1)).Select(each =>
+                        new DevicesSoakOptions(each, given.GetValue(devices), given.GetValue(actions), given.GetValue(database)))],
+                    given.GetValue(jobs), given.GetValue(trace));
+            }
+
             float played = given.GetValue(minutes);
             bool isRich = given.GetValue(rich);
             int[] seeds = [.. Enumerable.Range(given.GetValue(seed), Math.Max(given.GetValue(count), 1))];

@@ -8,28 +8,45 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace RizorIviz.Server.Tests;
+namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Stands between a game and its server on loopback: each request goes on to the server and its answer comes back,
 /// except the answers that a test chooses to lose. Those requests still reach the server and are answered there, but
-/// the connection is cut before a word of the answer comes back, as an answer lost on its way.
+/// the connection is cut before a word of the answer comes back, as an answer lost on its way. It can also hold answers
+/// back for a while, as a slow network does, pass requests on to a server that has moved to another port, and cut every
+/// connection at once, as a server that is down.
 /// </summary>
-internal sealed class LosingProxy : IAsyncDisposable
+public sealed class LosingProxy : IAsyncDisposable
 {
     private readonly WebApplication m_app;
     private readonly HttpClient m_server;
     private readonly List<string> m_lost = [];
     private readonly List<(string Request, string Answer)> m_lostBodies = [];
+    private volatile Uri m_target;
 
-    private LosingProxy(WebApplication app, HttpClient server, Uri address)
+    private LosingProxy(WebApplication app, HttpClient server, Uri target, Uri address)
     {
         m_app = app;
         m_server = server;
+        m_target = target;
         Address = address;
     }
 
     public Uri Address { get; }
+
+    /// <summary>The server that requests go on to; a server started again on another port is set here.</summary>
+    public Uri Target
+    {
+        get => m_target;
+        set => m_target = value;
+    }
+
+    /// <summary>While true every connection is cut before it reaches the server, as when the server is down.</summary>
+    public bool IsDown { get; set; }
+
+    /// <summary>How long to hold each answer back, by "METHOD /path", once the server has given it; none while null.</summary>
+    public Func<string, TimeSpan>? Slow { get; set; }
 
     /// <summary>Which answers to lose, by "METHOD /path"; none while it is null.</summary>
     public Func<string, bool>? Lose { get; set; }
@@ -64,12 +81,12 @@ internal sealed class LosingProxy : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         WebApplication app = builder.Build();
-        var http = new HttpClient { BaseAddress = server };
+        var http = new HttpClient();
         LosingProxy? proxy = null;
         app.Run(context => proxy!.PassAsync(context));
         await app.StartAsync();
         string listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        proxy = new LosingProxy(app, http, new Uri(listening.TrimEnd('/') + "/"));
+        proxy = new LosingProxy(app, http, server, new Uri(listening.TrimEnd('/') + "/"));
         return proxy;
     }
 
@@ -77,7 +94,14 @@ internal sealed class LosingProxy : IAsyncDisposable
     {
         HttpRequest asked = context.Request;
         string what = $"{asked.Method} {asked.Path}";
-        using var request = new HttpRequestMessage(new HttpMethod(asked.Method), asked.Path.ToString().TrimStart('/') + asked.QueryString);
+        if (IsDown)
+        {
+            context.Abort();
+            return;
+        }
+
+        var path = new Uri(m_target, asked.Path.ToString().TrimStart('/') + asked.QueryString);
+        using var request = new HttpRequestMessage(new HttpMethod(asked.Method), path);
         using var body = new MemoryStream();
         await asked.Body.CopyToAsync(body);
         if (body.Length > 0 || asked.ContentLength is not null)
@@ -94,8 +118,25 @@ internal sealed class LosingProxy : IAsyncDisposable
             request.Headers.TryAddWithoutValidation("Authorization", authorisation);
         }
 
-        using HttpResponseMessage answer = await m_server.SendAsync(request);
+        HttpResponseMessage answer;
+        try
+        {
+            answer = await m_server.SendAsync(request);
+        }
+        catch (HttpRequestException)
+        {
+            // The server went down between the switch and the request: the game meets a cut connection, as it would.
+            context.Abort();
+            return;
+        }
+
+        using HttpResponseMessage answered = answer;
         byte[] content = await answer.Content.ReadAsByteArrayAsync();
+        if (Slow?.Invoke(what) is { } wait && wait > TimeSpan.Zero)
+        {
+            await Task.Delay(wait);
+        }
+
         if (Lose?.Invoke(what) == true)
         {
             lock (m_lost)

@@ -1,0 +1,126 @@
+namespace RizorIviz.TestKit;
+
+/// <summary>
+/// What each device of the account earned and spent, over all its starts: coins by source, characters, achievements
+/// claimed, the best, the league's entry. An achievement's prize counts once, on whichever devices it was claimed.
+/// </summary>
+public sealed class DevicesLedger(int devices)
+{
+    private readonly Dictionary<string, int>[] m_earned = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
+    private readonly Dictionary<string, int>[] m_spent = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
+    private readonly Dictionary<string, List<(int Device, int Coins)>> m_claims = [];
+    private readonly HashSet<string>[] m_ownCharacters = [.. Enumerable.Range(0, devices).Select(_ => new HashSet<string>())];
+    private readonly int[] m_ownBest = new int[devices];
+
+    /// <summary>The server's coins when the first device's record reached it, which the ledger counts from.</summary>
+    public int Start { get; set; }
+
+    public HashSet<string> Characters { get; } = [];
+
+    public int Best { get; private set; }
+
+    public string League { get; private set; } = "";
+
+    /// <summary>The latest time at which any device knew the wheel spun: a timer that the record keeps takes the later.</summary>
+    public long WheelSpun { get; private set; }
+
+    public IEnumerable<string> Claimed => m_claims.Keys;
+
+    public void Add(int device, DeviceReport report)
+    {
+        Book(m_earned[device], report.Earned);
+        Book(m_spent[device], report.Spent);
+        Characters.UnionWith(report.Gained);
+        m_ownCharacters[device].UnionWith(report.Gained);
+        Best = Math.Max(Best, report.Best);
+        WheelSpun = Math.Max(WheelSpun, report.WheelSpun);
+        if (League.Length == 0 && report.Joined.Length > 0)
+        {
+            League = report.Joined;
+        }
+
+        foreach ((string achievement, int coins) in report.ClaimedNow)
+        {
+            if (!m_claims.TryGetValue(achievement, out List<(int, int)>? claims))
+            {
+                m_claims[achievement] = claims = [];
+            }
+
+            claims.Add((device, coins));
+        }
+    }
+
+    /// <summary>
+    /// What a device no longer holds of what it earned itself or held before, after a step: a settle may bring in what
+    /// another device earned, never take away what this one had.
+    /// </summary>
+    public IEnumerable<string> LostOn(int device, DeviceReport before, DeviceReport after)
+    {
+        string[] characters = [.. m_ownCharacters[device].Union(before.Characters).Except(after.Characters).Order()];
+        if (characters.Length > 0)
+        {
+            yield return "characters gone: " + string.Join(", ", characters);
+        }
+
+        string[] claims = [.. m_claims.Where(entry => entry.Value.Exists(claim => claim.Device == device)).Select(entry => entry.Key)
+            .Union(before.Claimed).Except(after.Claimed).Order()];
+        if (claims.Length > 0)
+        {
+            yield return "achievements claimed gone: " + string.Join(", ", claims);
+        }
+
+        if (after.Best < Math.Max(before.Best, m_ownBest[device]))
+        {
+            yield return $"the best went back from {Math.Max(before.Best, m_ownBest[device])} to {after.Best}";
+        }
+
+        if (before.League.Length > 0 && after.League != before.League)
+        {
+            yield return $"the league entry went from '{before.League}' to '{after.League}'";
+        }
+
+        m_ownBest[device] = Math.Max(m_ownBest[device], after.Best);
+    }
+
+    /// <summary>The coins that the account must hold: the start, all that was earned less all spent, each prize once.</summary>
+    public int Coins => Start + m_earned.Sum(book => book.Values.Sum()) - m_spent.Sum(book => book.Values.Sum()) - PaidAgain;
+
+    /// <summary>The coins of every claim of an achievement after its first.</summary>
+    private int PaidAgain => m_claims.Values.Sum(claims => claims.Skip(1).Sum(claim => claim.Coins));
+
+    /// <summary>Achievements claimed on more than one device, with where.</summary>
+    public IEnumerable<string> ClaimedTwice =>
+        m_claims.Where(entry => entry.Value.Count > 1)
+            .Select(entry => $"{entry.Key} on devices {string.Join(" and ", entry.Value.Select(claim => claim.Device + 1))}");
+
+    private static void Book(Dictionary<string, int> into, Dictionary<string, int> coins)
+    {
+        foreach ((string source, int amount) in coins)
+        {
+            into[source] = into.GetValueOrDefault(source) + amount;
+        }
+    }
+
+    public override string ToString()
+    {
+        var lines = new List<string> { $"start {Start}; the account must hold {Coins}" };
+        for (int device = 0; device < m_earned.Length; device++)
+        {
+            lines.Add($"device {device + 1}: earned {m_earned[device].Values.Sum()} ({Sources(m_earned[device])}), "
+                + $"spent {m_spent[device].Values.Sum()} ({Sources(m_spent[device])})");
+        }
+
+        lines.Add($"characters won or bought: {string.Join(", ", Characters.Order())}; best {Best}; league '{League}'");
+        lines.Add("achievements claimed: " + string.Join(", ", m_claims.Select(entry =>
+            $"{entry.Key} ({string.Join(", ", entry.Value.Select(claim => $"+{claim.Coins} on {claim.Device + 1}"))})")));
+        if (PaidAgain > 0)
+        {
+            lines.Add($"claimed again, counted once: {PaidAgain} coins");
+        }
+
+        return string.Join("\n  ", lines);
+    }
+
+    private static string Sources(Dictionary<string, int> book) =>
+        book.Count == 0 ? "nothing" : string.Join(", ", book.OrderBy(entry => entry.Key).Select(entry => $"{entry.Key} {entry.Value}"));
+}
