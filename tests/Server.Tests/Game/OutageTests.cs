@@ -10,6 +10,9 @@ public class OutageTests
     // More than the failed sends after which the league logs the player out.
     private const int RUNS_WHILE_DOWN = 5;
 
+    // The longest that a device signed out waits before it tries to sign in again.
+    private const float SIGN_IN_WAIT_SECONDS = 130;
+
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
     public async Task RunsAndProgressOfAnOutageReachTheServerOnceWhenItIsBack(string kind)
@@ -52,5 +55,35 @@ public class OutageTests
         int coins = Game.Inventory.TotalCoins;
         CloudSaveDataFlarn stored = Eventually(ann.Game, record, stored => stored.GetCoins() == coins);
         Assert.True(stored.inventory!.GetCharUnlockBits("frog") > 0);
+    }
+
+    /// <summary>
+    /// A start that finds the server down plays on signed out; once the server is back the game signs in by itself,
+    /// making its account there, and the next save reaches the server.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task AStartWithTheServerDownSignsInOnceItIsBackAndTheNextSaveReachesIt(string kind)
+    {
+        var clock = new FakeTimeProvider(new HeadlessOptions().Now);
+        await using TestServer server = await TestServer.StartAsync(kind, clock, configure: options => options with { LiveEvents = false });
+        using var account = new TempFolder();
+        using var device = new CloudDevice(server, account.Path);
+        await server.StopAsync();
+        HeadlessGame game = device.StartWithoutTheServer(clock);
+        PlayPastThePrizeWheel();
+
+        // Minutes down: every try to sign in fails, and the game plays on.
+        game.StepSeconds(180);
+        Assert.False(Game.GameServices.IsLoggedIn());
+
+        await server.StartAgainAsync();
+        game.StepSeconds(SIGN_IN_WAIT_SECONDS);
+        game.WaitFor(() => Game.GameServices.IsLoggedIn() && Cloud.HasSynced);
+        Game.Inventory.ChangeCoins(40);
+        Game.Inventory.SaveState();
+        int coins = Game.Inventory.TotalCoins;
+        Eventually(game, Cloud.State.GetCurrentRecordId(), stored => stored.GetCoins() == coins);
+        device.Stop();
     }
 }

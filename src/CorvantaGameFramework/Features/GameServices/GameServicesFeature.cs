@@ -67,6 +67,8 @@ public abstract partial class GameServicesFeature(FeatureManager featureManager)
 
         FeatureManager.ListenForEventOneShot(GameFeatureEventTypes.OnGameLoaded, OnGameLoaded);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Consent.OnAgeChanged, OnAgeChanged);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnOnlineStatusChanged, OnReachabilityChanged);
+        FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnReturningToApp, OnReturningToApp);
         ClearRecentScores();
         InitPlatform();
         Authenticate();
@@ -77,11 +79,13 @@ public abstract partial class GameServicesFeature(FeatureManager featureManager)
     {
         SubmitWaitingScores();
         m_loginStatusTimer += Time.Delta;
+        m_signInRetryTimer += Time.RealDelta;
         bool inGame = FeatureManager.QueryCustomGameData<BoolEventArgs>(GameQueries.IS_IN_GAME, null) is { value: true };
         if (!inGame && m_loginStatusTimer > LOGIN_STATUS_INTERVAL)
         {
             m_loginStatusTimer = 0;
             UpdateLoginState();
+            SignInAgainWhenDue();
         }
     }
 
