@@ -1,9 +1,9 @@
 namespace RizorIviz;
 
 /// <summary>
-/// Reads, behind the maker's logo, one data file of each kind that the loading reads, and lets go of what they gave. The
-/// first file of a kind costs the serialiser tens of milliseconds to learn its shape, and those were the loading's frames;
-/// the loading then reads its files as it did, each in a fraction of that.
+/// Reads, behind the maker's logo, one data file of each kind that the loading reads, and an empty save record of each
+/// kind, and lets go of what they gave. The first of a kind costs the serialiser tens of milliseconds to learn its shape,
+/// and those were the loading's frames; the loading then reads its files as it did, each in a fraction of that.
 /// </summary>
 public static class DataWarmUp
 {
@@ -46,6 +46,23 @@ public static class DataWarmUp
         () => Resources.ReadAhead<PhotoScene[]>("Photos/fall"),
     ];
 
+    /// <summary>
+    /// The records that the game saves, locally and to the cloud: the first save of the loaded game writes them all, and
+    /// the first of each kind cost it as much as a data file.
+    /// </summary>
+    private static IEnumerable<Type> SavedRecords() =>
+        new[] { typeof(StateSaveBase).Assembly, typeof(Game).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor(Type.EmptyTypes) != null)
+            .Where(type => type.IsSubclassOf(typeof(StateSaveBase)) || type.IsSubclassOf(typeof(CloudSaveData)));
+
     /// <summary>Starts the reading on the thread pool; the logo's frames go on meanwhile.</summary>
-    public static void Begin() => _ = Task.Run(() => Array.ForEach(s_reads, read => read()));
+    public static void Begin() => _ = Task.Run(() =>
+    {
+        Array.ForEach(s_reads, read => read());
+        foreach (Type record in SavedRecords())
+        {
+            RecordJson.Rehearse(record);
+        }
+    });
 }
