@@ -51,6 +51,23 @@ public static partial class Resources
         }
     }
 
+    /// <summary>
+    /// Reads a data file and lets go of what it gave, on any thread: the serialiser is then ready for its type, whose first
+    /// reading otherwise costs many times a later one. Whatever goes wrong is left for the real reading to report.
+    /// </summary>
+    public static void ReadAhead<T>(string name)
+        where T : class
+    {
+        try
+        {
+            FindJson<T>(name);
+        }
+        catch (Exception)
+        {
+            // A broken or missing file is reported by the reading that needs it.
+        }
+    }
+
     /// <summary>Reads a data file that must exist.</summary>
     public static T LoadJson<T>(string name)
         where T : class => FindJson<T>(name) ?? throw new AssetException(name + JSON, "there is no such file.");

@@ -14,7 +14,7 @@ internal static class LoadingReport
         IReadOnlyList<StartUpStep> steps = StartUpTimes.Steps;
         foreach (StartUpStep step in steps)
         {
-            Write($"loading step {step.Name} {step.Step} frame {step.Frame} work {Ms(step.Work)} ended {Ms(step.EndedAt)}");
+            Write($"loading step {step.Name} {step.Step} frame {step.Frame} work {Ms(step.Work)} compiling {Ms(step.Compiling)} ended {Ms(step.EndedAt)}");
         }
 
         var workByFrame = steps.GroupBy(step => step.Frame).ToDictionary(group => group.Key, group => group.Sum(step => step.Work.TotalMilliseconds));
@@ -27,8 +27,9 @@ internal static class LoadingReport
         double updates = frames.Sum(frame => frame.Update.TotalMilliseconds);
         double drawing = frames.Sum(frame => frame.Draw.TotalMilliseconds);
         double stepWork = steps.Sum(step => step.Work.TotalMilliseconds);
+        double compiling = steps.Sum(step => step.Compiling.TotalMilliseconds);
         double idle = loading.TotalMilliseconds - updates - drawing;
-        Write($"loading total {Ms(loading)} frames {frames.Count} steps {stepWork:F1} other {updates - stepWork:F1} draw {drawing:F1} idle {idle:F1}");
+        Write($"loading total {Ms(loading)} frames {frames.Count} steps {stepWork:F1} compiling {compiling:F1} other {updates - stepWork:F1} draw {drawing:F1} idle {idle:F1}");
     }
 
     private static string Ms(TimeSpan span) => span.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture);

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace KVT;
 
 /// <summary>
@@ -9,8 +11,9 @@ public static class StartUpTimes
     private static readonly List<StartUpStep> s_steps = [];
     private static long s_began;
 
-    // The work of the routines that a step ran at once, which is theirs and not the step's.
+    // The work of the routines that a step ran at once, which is theirs and not the step's; and of it, the compiling.
     private static TimeSpan s_nestedWork;
+    private static TimeSpan s_nestedCompiling;
 
     static StartUpTimes() => Statics.OnReset(() => s_steps.Clear());
 
@@ -23,6 +26,7 @@ public static class StartUpTimes
         s_steps.Clear();
         s_began = MachineTime.Mark();
         s_nestedWork = TimeSpan.Zero;
+        s_nestedCompiling = TimeSpan.Zero;
     }
 
     /// <summary>Runs a routine as it is, timing each of its steps under the routine's name and the step's number.</summary>
@@ -76,7 +80,10 @@ public static class StartUpTimes
     private static bool TimeStep(string name, int step, Func<bool> work)
     {
         TimeSpan outerNested = s_nestedWork;
+        TimeSpan outerCompiling = s_nestedCompiling;
         s_nestedWork = TimeSpan.Zero;
+        s_nestedCompiling = TimeSpan.Zero;
+        TimeSpan compiledBefore = JitInfo.GetCompilationTime(currentThread: true);
         long mark = MachineTime.Mark();
         try
         {
@@ -85,8 +92,11 @@ public static class StartUpTimes
         finally
         {
             TimeSpan whole = MachineTime.Since(mark);
-            s_steps.Add(new StartUpStep(name, step, Engine.Time.Frame, whole - s_nestedWork, MachineTime.Since(s_began)));
+            TimeSpan compiling = JitInfo.GetCompilationTime(currentThread: true) - compiledBefore;
+            s_steps.Add(new StartUpStep(
+                name, step, Engine.Time.Frame, whole - s_nestedWork, compiling - s_nestedCompiling, MachineTime.Since(s_began)));
             s_nestedWork = outerNested + whole;
+            s_nestedCompiling = outerCompiling + compiling;
         }
     }
 }

@@ -21,6 +21,22 @@ public static class RecordJson
     /// <summary>Writes indented, over several lines.</summary>
     public static JsonSerializerOptions Pretty { get; } = new(Compact) { WriteIndented = true };
 
+    /// <summary>
+    /// Reads and writes an empty record of a type, on any thread, and lets go of it: the serialiser then knows the type's
+    /// shape before the first save or load needs it. Whatever goes wrong is left for the real save or load to meet.
+    /// </summary>
+    public static void Rehearse(Type type)
+    {
+        try
+        {
+            JsonSerializer.Serialize(JsonSerializer.Deserialize("{}", type, Compact), type, Compact);
+        }
+        catch (Exception)
+        {
+            // A record that cannot be read or written is reported where the game reads or writes it.
+        }
+    }
+
     private static void KeepFieldsOnly(JsonTypeInfo type)
     {
         // A struct such as a colour may hold its whole value in properties.

@@ -8,6 +8,7 @@ public static class BootScene
         new SceneObject("Camera").Add(new Camera { Background = MakerLogo.Night });
         MakerLogo.Template.Instantiate();
         AssetWarmUp.Begin();
+        DataWarmUp.Begin();
         new SceneObject("NextScene").Add<NextScene>();
     }
 }
