@@ -18,7 +18,7 @@ public sealed class AnalyticsPathTests : IDisposable
         { "league climb and fall", ["dailyStarStart", "dailyStarFail"] },
         { "daily start, fail and finish", ["dailyStarStart", "dailyStarFail", "dailyStarStart", "dailyStarFinish beatWorldAverage=text:" + BEATEN] },
         { "event start, gift and prize", ["liveEventStart id=text:" + EVENT_ID, "liveEventGift", "liveEventPrizeType id=text:mainPrize"] },
-        { "onboarding", ["onb_" + HintDefines.READY_FOR_FIRST_FLARN, "onb_" + HintDefines.START_FIRST_SESSION, "onb_" + HintDefines.MAIN_TUTORIAL] },
+        { "onboarding", ["onb_" + HintDefines.START_FIRST_SESSION, "onb_" + HintDefines.MAIN_TUTORIAL] },
         { "the link under Ossimer", ["ossimerCrossPromo id=text:ziboSelect"] },
         { "the promotion after Ossimer joins", ["ossimerCrossPromo id=text:unlockPrompt"] },
     };
@@ -73,7 +73,15 @@ public sealed class AnalyticsPathTests : IDisposable
         var options = new HeadlessOptions { DataFolder = m_data.Path, Devices = devices, ConsentAnswer = ConsentChoice.All };
         if (freshPlayer)
         {
-            return HeadlessGame.StartToTitle(options);
+            // The title settles behind the consent form, before the player has agreed to anything: that first step
+            // is kept as the player's, and goes unrecorded; the steps after the form's answer are recorded.
+            var fresh = new HeadlessGame(options with { Age = null });
+            fresh.GiveAge(30);
+            fresh.StepUntil(() => HeadlessEngine.IsShowingConsentForm && Game.State?.CurrentState is { Settled: true });
+            fresh.AnswerConsentForm(ConsentChoice.All);
+            fresh.StepUntil(() => GameSetup.IsLoaded);
+            Assert.True(Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.READY_FOR_FIRST_FLARN));
+            return fresh;
         }
 
         // A player past the tutorial, with characters enough for the daily challenge, events and the league.

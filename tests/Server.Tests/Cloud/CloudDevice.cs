@@ -100,6 +100,27 @@ public sealed class CloudDevice(TestServer server, string serverFolder, Uri? thr
         }
     }
 
+    /// <summary>
+    /// Answers what a start of an account that has played before shows on its title: the server's event of the day,
+    /// and the welcome gift that comes in the same answer when the account's earlier starts asked before it was signed
+    /// in. Returns once the title is free, with no dialog up and no gift waiting for it.
+    /// </summary>
+    public static void AnswerTheStartsDialogs(HeadlessGame game)
+    {
+        game.TapWhenReady("dialog/button0");
+        while (true)
+        {
+            game.StepUntil(() => game.CanTap("dialog/button0") || (!RizorIviz.Game.UI.DialogLegacy.IsShowingDialog
+                && !GameKVT.FeatureManager.QueryCustomGameData(GameQueries.HAS_PENDING_GIFT, false)));
+            if (!game.CanTap("dialog/button0"))
+            {
+                return;
+            }
+
+            game.TapWhenReady("dialog/button0");
+        }
+    }
+
     /// <summary>Plays far enough that the progress may go to the cloud: past the first prize wheel, with a few characters.</summary>
     public static void PlayPastThePrizeWheel()
     {

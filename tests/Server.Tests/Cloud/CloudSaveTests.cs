@@ -218,9 +218,9 @@ public class CloudSaveTests
         CloudSaveDataFlarn saved = Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
         device.Stop();
 
-        // The second start brings the server's event of the day, whose dialog is answered.
+        // The second start brings the server's event of the day, and maybe the welcome gift: their dialogs are answered.
         game = device.Start(clock);
-        game.TapWhenReady("dialog/button0");
+        AnswerTheStartsDialogs(game);
         var climber = new Climber(game);
         Assert.True(climber.ClimbTo(8));
         Game.Inventory.AddSessionCoins(40);

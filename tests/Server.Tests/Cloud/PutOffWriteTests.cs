@@ -31,10 +31,10 @@ public class PutOffWriteTests
         Eventually(game, record, stored => stored.GetCoins() == Game.Inventory.TotalCoins);
         device.Stop();
 
-        // The second start brings the server's event of the day, whose dialog is answered. On a run, a copy read from
+        // The second start brings the server's event of the day, and maybe the welcome gift: their dialogs are answered. On a run, a copy read from
         // the server waits for the run's end to be taken into the game.
         game = device.Start(clock);
-        game.TapWhenReady("dialog/button0");
+        AnswerTheStartsDialogs(game);
         var climber = new Climber(game);
         Assert.True(climber.ClimbTo(8));
         game.WaitFor(() => !Cloud.IsWriting);
