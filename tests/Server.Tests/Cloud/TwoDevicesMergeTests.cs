@@ -28,7 +28,7 @@ public sealed class TwoDevicesMergeTests
     [MemberData(nameof(RunCases))]
     public async Task ARunLeftQuitOrKilledWhileTheOtherDeviceCommitsKeepsTheCoinsOfBoth(string kind, string how)
     {
-        await using Account account = await Account.StartAsync(kind);
+        await using Account account = await Account.StartAsync(kind, throughRelay: how == "crash");
         HeadlessGame game = account.Game;
         var climber = new Climber(game);
         Assert.True(climber.ClimbUntil(() => Game.State.IsPlaying, seconds: 60));
@@ -55,7 +55,11 @@ public sealed class TwoDevicesMergeTests
                 break;
             default:
                 ((GameSavePersistentData)GameKVT.Save).WaitForPendingWrites();
+                // A killed game sends nothing more: what the quit sequence of the ended game would upload never leaves.
+                account.Relay!.IsDown = true;
+                game.AllowError("FetchDailyChallengeInfo failed");
                 account.Device.Crash();
+                account.Relay.IsDown = false;
                 account.Device.Start(account.Clock);
                 break;
         }
