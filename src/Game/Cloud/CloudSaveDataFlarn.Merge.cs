@@ -108,7 +108,10 @@ public sealed partial class CloudSaveDataFlarn
         ours.pachinkoCollectables = Choose(ours.pachinkoCollectables, theirs.pachinkoCollectables, known.pachinkoCollectables, theirsLater) ?? "";
     }
 
-    /// <summary>Each balance: this side's, and the other's change since the base.</summary>
+    /// <summary>
+    /// Each balance: this side's, and the other's change since the base, counted in the parts, so that what both sides
+    /// spent of the same coins stays owed though neither balance shows less than none.
+    /// </summary>
     private void MergeBalances(CloudSaveDataFlarn other, CloudSaveDataFlarn before)
     {
         if (other.currency is null)
@@ -120,7 +123,9 @@ public sealed partial class CloudSaveDataFlarn
         currency.Init();
         foreach (ServerCurrency theirs in other.currency.GetCurrencyList())
         {
-            int change = theirs.Balance - before.GetBalance(theirs.Code);
+            before.currency?.Init();
+            int known = before.currency?.GetCurrencyList().Find(entry => entry.Code == theirs.Code)?.Parts ?? 0;
+            int change = theirs.Parts - known;
             if (!currency.currencies.Exists(entry => entry.Code == theirs.Code))
             {
                 currency.currencies.Add(new ServerCurrency { m_code = theirs.Code });

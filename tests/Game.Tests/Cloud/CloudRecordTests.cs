@@ -53,13 +53,15 @@ public class CloudRecordTests
     /// <summary>
     /// A device's progress merged with a copy that another device committed after the one both went on from: the coins
     /// each won or spent since that copy all count, and what the other earned is kept. A device that played nothing
-    /// since the base takes the other's coins whole.
+    /// since the base takes the other's coins whole; what the other spent of the same coins as this one counts whole
+    /// too, though its balance shows nothing below none.
     /// </summary>
     [Theory]
     [InlineData(593, 693, 895, 995)]
     [InlineData(500, 400, 650, 550)]
     [InlineData(500, 520, 300, 320)]
     [InlineData(693, 693, 895, 895)]
+    [InlineData(275, 525, -225, 25)]
     public void ProgressMergedWithAnotherDevicesCommitKeepsTheCoinsEachWonOrSpent(int seenCoins, int ours, int theirs, int kept)
     {
         CloudSaveDataFlarn seen = Record(100, coins: seenCoins, ("monkey", 1));
