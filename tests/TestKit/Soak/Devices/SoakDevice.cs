@@ -114,9 +114,9 @@ public sealed partial class SoakDevice
                 return;
             }
 
-            // The free wheel pays while it is shown, whichever step flung the character into it; its timer has not
-            // moved yet, and says which wheel was spun.
-            bool wheel = change > 0 && Game.State.CurrentStateID == GameStateLuckyFlarn.ID;
+            // The free wheel banks its prize as the coins of a game of its own, whichever step flung the character into
+            // it; its timer has not moved yet, and says which wheel was spun. Its title pays other prizes directly.
+            bool wheel = change > 0 && Game.State.CurrentStateID == GameStateLuckyFlarn.ID && Game.Inventory.SessionCoins == change;
             string source = wheel ? WHEEL : m_source;
             if (wheel)
             {
