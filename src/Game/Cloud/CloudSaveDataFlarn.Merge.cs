@@ -253,7 +253,8 @@ public sealed partial class CloudSaveDataFlarn
 
     /// <summary>
     /// Timers take the later, and the prize set goes with the later refresh; a machine's slot won on either side stays
-    /// won. Answers the coins of the one free wheel spun on both since the base: the smaller of the two spins.
+    /// won. Answers the coins of the one free wheel spun on both since the base: the smaller of the two spins. The
+    /// larger, which the balance keeps, is the wheel's prize from then on, so that a third spin of it counts once too.
     /// </summary>
     private int MergeOffers(CloudSaveDataFlarn other, CloudSaveDataFlarn before, bool theirsLater)
     {
@@ -266,10 +267,16 @@ public sealed partial class CloudSaveDataFlarn
         OfferManager.OfferSaveSate known = before.offers ?? new OfferManager.OfferSaveSate();
         bool spunOnBoth = ours.lastWheelUpdateTime > known.lastWheelUpdateTime && theirs.lastWheelUpdateTime > known.lastWheelUpdateTime;
         int paidTwice = spunOnBoth ? Math.Min(ours.lastWheelCoins, theirs.lastWheelCoins) : 0;
+        int keptPrize = Math.Max(ours.lastWheelCoins, theirs.lastWheelCoins);
         if (theirs.lastWheelUpdateTime > ours.lastWheelUpdateTime)
         {
             ours.lastWheelUpdateTime = theirs.lastWheelUpdateTime;
             ours.lastWheelCoins = theirs.lastWheelCoins;
+        }
+
+        if (spunOnBoth)
+        {
+            ours.lastWheelCoins = keptPrize;
         }
 
         if (theirs.lastPrizeUpdateTime > ours.lastPrizeUpdateTime)

@@ -176,6 +176,21 @@ public class CloudRecordTests
         Assert.Equal(wheel, merged.offers!.lastWheelUpdateTime);
     }
 
+    /// <summary>
+    /// One free wheel spun on three devices before any met: the first two merged keep its larger prize, and so does
+    /// the third, whichever spin of the two came later.
+    /// </summary>
+    [Fact]
+    public void AFreeWheelSpunOnThreeDevicesBeforeTheyMetPaysItsLargestPrizeOnce()
+    {
+        CloudSaveDataFlarn seen = Prized(100, 1000, "", 0);
+        var firstTwo = (CloudSaveDataFlarn)Prized(300, 1000, "wheel", 100).Merge(Prized(200, 1000, "wheel", 125), seen);
+
+        var all = (CloudSaveDataFlarn)Prized(400, 1000, "wheel", 110).Merge(firstTwo, seen);
+
+        Assert.Equal((1125, 1125), (firstTwo.GetCoins(), all.GetCoins()));
+    }
+
     /// <summary>A copy that claimed or spun (<paramref name="step"/>) since the base, paid as the game pays it.</summary>
     private static CloudSaveDataFlarn Prized(long timestamp, int coins, string step, int wheelCoins)
     {
