@@ -108,7 +108,10 @@ public sealed partial class CloudSaveDataFlarn
         ours.pachinkoCollectables = Choose(ours.pachinkoCollectables, theirs.pachinkoCollectables, known.pachinkoCollectables, theirsLater) ?? "";
     }
 
-    /// <summary>Each balance: this side's, and the other's change since the base.</summary>
+    /// <summary>
+    /// Each balance: this side's, and the other's change since the base, counted in the parts, so that what both sides
+    /// spent of the same coins stays owed though neither balance shows less than none.
+    /// </summary>
     private void MergeBalances(CloudSaveDataFlarn other, CloudSaveDataFlarn before)
     {
         if (other.currency is null)
@@ -120,7 +123,9 @@ public sealed partial class CloudSaveDataFlarn
         currency.Init();
         foreach (ServerCurrency theirs in other.currency.GetCurrencyList())
         {
-            int change = theirs.Balance - before.GetBalance(theirs.Code);
+            before.currency?.Init();
+            int known = before.currency?.GetCurrencyList().Find(entry => entry.Code == theirs.Code)?.Parts ?? 0;
+            int change = theirs.Parts - known;
             if (!currency.currencies.Exists(entry => entry.Code == theirs.Code))
             {
                 currency.currencies.Add(new ServerCurrency { m_code = theirs.Code });
@@ -248,7 +253,8 @@ public sealed partial class CloudSaveDataFlarn
 
     /// <summary>
     /// Timers take the later, and the prize set goes with the later refresh; a machine's slot won on either side stays
-    /// won. Answers the coins of the one free wheel spun on both since the base: the smaller of the two spins.
+    /// won. Answers the coins of the one free wheel spun on both since the base: the smaller of the two spins. The
+    /// larger, which the balance keeps, is the wheel's prize from then on, so that a third spin of it counts once too.
     /// </summary>
     private int MergeOffers(CloudSaveDataFlarn other, CloudSaveDataFlarn before, bool theirsLater)
     {
@@ -261,10 +267,16 @@ public sealed partial class CloudSaveDataFlarn
         OfferManager.OfferSaveSate known = before.offers ?? new OfferManager.OfferSaveSate();
         bool spunOnBoth = ours.lastWheelUpdateTime > known.lastWheelUpdateTime && theirs.lastWheelUpdateTime > known.lastWheelUpdateTime;
         int paidTwice = spunOnBoth ? Math.Min(ours.lastWheelCoins, theirs.lastWheelCoins) : 0;
+        int keptPrize = Math.Max(ours.lastWheelCoins, theirs.lastWheelCoins);
         if (theirs.lastWheelUpdateTime > ours.lastWheelUpdateTime)
         {
             ours.lastWheelUpdateTime = theirs.lastWheelUpdateTime;
             ours.lastWheelCoins = theirs.lastWheelCoins;
+        }
+
+        if (spunOnBoth)
+        {
+            ours.lastWheelCoins = keptPrize;
         }
 
         if (theirs.lastPrizeUpdateTime > ours.lastPrizeUpdateTime)

@@ -53,13 +53,15 @@ public class CloudRecordTests
     /// <summary>
     /// A device's progress merged with a copy that another device committed after the one both went on from: the coins
     /// each won or spent since that copy all count, and what the other earned is kept. A device that played nothing
-    /// since the base takes the other's coins whole.
+    /// since the base takes the other's coins whole; what the other spent of the same coins as this one counts whole
+    /// too, though its balance shows nothing below none.
     /// </summary>
     [Theory]
     [InlineData(593, 693, 895, 995)]
     [InlineData(500, 400, 650, 550)]
     [InlineData(500, 520, 300, 320)]
     [InlineData(693, 693, 895, 895)]
+    [InlineData(275, 525, -225, 25)]
     public void ProgressMergedWithAnotherDevicesCommitKeepsTheCoinsEachWonOrSpent(int seenCoins, int ours, int theirs, int kept)
     {
         CloudSaveDataFlarn seen = Record(100, coins: seenCoins, ("monkey", 1));
@@ -172,6 +174,21 @@ public class CloudRecordTests
         Assert.Equal(claimed, merged.achievementManagerState!.GetAchievementInstance("first")!.prizeClaimed);
         long wheel = ourStep == "wheel" ? 3000 : theirStep == "wheel" ? 2000 : 1;
         Assert.Equal(wheel, merged.offers!.lastWheelUpdateTime);
+    }
+
+    /// <summary>
+    /// One free wheel spun on three devices before any met: the first two merged keep its larger prize, and so does
+    /// the third, whichever spin of the two came later.
+    /// </summary>
+    [Fact]
+    public void AFreeWheelSpunOnThreeDevicesBeforeTheyMetPaysItsLargestPrizeOnce()
+    {
+        CloudSaveDataFlarn seen = Prized(100, 1000, "", 0);
+        var firstTwo = (CloudSaveDataFlarn)Prized(300, 1000, "wheel", 100).Merge(Prized(200, 1000, "wheel", 125), seen);
+
+        var all = (CloudSaveDataFlarn)Prized(400, 1000, "wheel", 110).Merge(firstTwo, seen);
+
+        Assert.Equal((1125, 1125), (firstTwo.GetCoins(), all.GetCoins()));
     }
 
     /// <summary>A copy that claimed or spun (<paramref name="step"/>) since the base, paid as the game pays it.</summary>

@@ -28,7 +28,7 @@ public sealed class TwoDevicesMergeTests
     [MemberData(nameof(RunCases))]
     public async Task ARunLeftQuitOrKilledWhileTheOtherDeviceCommitsKeepsTheCoinsOfBoth(string kind, string how)
     {
-        await using Account account = await Account.StartAsync(kind);
+        await using Account account = await Account.StartAsync(kind, throughRelay: how == "crash");
         HeadlessGame game = account.Game;
         var climber = new Climber(game);
         Assert.True(climber.ClimbUntil(() => Game.State.IsPlaying, seconds: 60));
@@ -55,7 +55,11 @@ public sealed class TwoDevicesMergeTests
                 break;
             default:
                 ((GameSavePersistentData)GameKVT.Save).WaitForPendingWrites();
+                // A killed game sends nothing more: what the quit sequence of the ended game would upload never leaves.
+                account.Relay!.IsDown = true;
+                game.AllowError("FetchDailyChallengeInfo failed");
                 account.Device.Crash();
+                account.Relay.IsDown = false;
                 account.Device.Start(account.Clock);
                 break;
         }
@@ -67,13 +71,16 @@ public sealed class TwoDevicesMergeTests
         Assert.Equal((coins, coins), (Game.Inventory.TotalCoins, saved.GetCoins()));
     }
 
+    public static TheoryData<string, string> LostAnswerCases() => Cases("read back", "gone on from elsewhere");
+
     /// <summary>
     /// A commit reaches the server and its answer is lost on the way back. The next save point finds the record moved
-    /// on, reads it back, knows it for this device's own write and goes on from it: the change counts once.
+    /// on and reads it back: this device's own write, or the other device's that went on from it. Either way this
+    /// device knows its change for one the record holds already, and it counts once.
     /// </summary>
     [Theory]
-    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
-    public async Task AWriteWhoseAnswerWasLostIsKnownForThisDevicesOwnWhenReadBack(string kind)
+    [MemberData(nameof(LostAnswerCases))]
+    public async Task AWriteWhoseAnswerWasLostCountsOnceWhenReadBackOrGoneOnFromElsewhere(string kind, string then)
     {
         await using Account account = await Account.StartAsync(kind, throughRelay: true);
         HeadlessGame game = account.Game;
@@ -83,9 +90,14 @@ public sealed class TwoDevicesMergeTests
         Game.Inventory.ChangeCoins(30);
         game.WaitFor(() => account.Relay.Lost.Count == 1 && !Cloud.IsWriting);
         Assert.Equal(account.Coins + 30, (await StoredAsync(game, account.Record))!.GetCoins());
+        int elsewhere = then == "read back" ? 0 : 50;
+        if (elsewhere > 0)
+        {
+            await CommitElsewhereAsync(game, account.Record, theirs => theirs.currency!.ModifyBalance(CurrencyCodes.COINS, elsewhere, "run"));
+        }
 
         Game.Inventory.ChangeCoins(1);
-        int coins = account.Coins + 31;
+        int coins = account.Coins + 31 + elsewhere;
         Eventually(game, account.Record, stored => stored.GetCoins() == coins);
         OpenDevice.Settle(game);
         Assert.Equal((coins, coins), (Game.Inventory.TotalCoins, (await StoredAsync(game, account.Record))!.GetCoins()));

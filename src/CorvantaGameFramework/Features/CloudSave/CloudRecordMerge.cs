@@ -16,6 +16,9 @@ public sealed class CloudRecordMerge
     /// <summary>Sent writes remembered: one is out at a time, and every answered one clears them.</summary>
     private const int SENT_KEPT = 8;
 
+    /// <summary>The ids of uploads that a copy names as held in it: more than a device sends unanswered in a row.</summary>
+    private const int WRITES_KEPT = 16;
+
     private readonly FileManager? m_files;
     private readonly Dictionary<string, RecordState> m_records = [];
 
@@ -51,6 +54,13 @@ public sealed class CloudRecordMerge
     /// <summary>Whether a write of this text was sent and its answer has not come.</summary>
     public bool IsUnanswered(string key, string text) => Get(key)?.sent.Contains(text) == true;
 
+    /// <summary>
+    /// The ids that the next upload of the record names as held in it: those of the copies that this device's progress
+    /// holds, and a new one of its own, last.
+    /// </summary>
+    public List<string> NextWrites(string key) =>
+        [.. (Get(key)?.writes ?? []).TakeLast(WRITES_KEPT - 1), Guid.NewGuid().ToString("N")];
+
     /// <summary>A write is about to go: kept, so that it is known for this device's own if it lands unanswered.</summary>
     public void Sending(string key, string text)
     {
@@ -65,6 +75,7 @@ public sealed class CloudRecordMerge
         RecordState state = GetOrAdd(key);
         state.baseRevision = revision;
         state.baseText = text;
+        state.writes = WritesOf(text);
         state.sent = [];
         state.theirsRevision = -1;
         state.theirsText = "";
@@ -82,7 +93,8 @@ public sealed class CloudRecordMerge
 
     /// <summary>
     /// A copy read from the server: the base again (its revision taken, as the server may have renumbered it), this
-    /// device's own unanswered write (now the base), or another device's write, kept until it is taken in.
+    /// device's own unanswered write (now the base), or another device's write, kept until it is taken in. When that
+    /// one went on from an unanswered write of this device's, the write landed and is the base that both share.
     /// </summary>
     public ReadKind Read(string key, long revision, string text)
     {
@@ -97,6 +109,15 @@ public sealed class CloudRecordMerge
                 return kind;
             }
 
+            if (LandedBeneath(state, text) is { } landed)
+            {
+                // Its revision is not known: the revision of the base stays, and a write made on it is turned away as
+                // made on a copy left behind, as it is.
+                state.baseText = landed;
+                state.writes = WritesOf(landed);
+                state.sent = [];
+            }
+
             state.theirsRevision = revision;
             state.theirsText = text;
         }
@@ -104,6 +125,7 @@ public sealed class CloudRecordMerge
         {
             state.baseRevision = revision;
             state.baseText = text;
+            state.writes = WritesOf(text);
             state.sent = kind == ReadKind.OWN ? [] : state.sent;
             state.theirsRevision = -1;
             state.theirsText = "";
@@ -123,6 +145,7 @@ public sealed class CloudRecordMerge
 
         state.baseRevision = state.theirsRevision;
         state.baseText = state.theirsText;
+        state.writes = [.. state.writes.Union(WritesOf(state.theirsText)).TakeLast(WRITES_KEPT)];
         state.theirsRevision = -1;
         state.theirsText = "";
         Store(key, state);
@@ -133,6 +156,40 @@ public sealed class CloudRecordMerge
     {
         m_records.Remove(key);
         m_files?.DeleteFile(FILE_STORE_NAME, key);
+    }
+
+    /// <summary>The latest of this device's unanswered writes that another device's copy names as held in it.</summary>
+    private static string? LandedBeneath(RecordState state, string theirs)
+    {
+        if (state.sent.Count == 0)
+        {
+            return null;
+        }
+
+        HashSet<string> held = [.. WritesOf(theirs)];
+        return state.sent.LastOrDefault(sent => WritesOf(sent) is [.., string own] && held.Contains(own));
+    }
+
+    /// <summary>The ids of the uploads that a copy names as held in it; none for a copy that names none or is no record.</summary>
+    private static List<string> WritesOf(string text)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
+                && document.RootElement.TryGetProperty(nameof(CloudSaveData.writes), out System.Text.Json.JsonElement writes)
+                && writes.ValueKind == System.Text.Json.JsonValueKind.Array)
+            {
+                return [.. writes.EnumerateArray().Where(id => id.ValueKind == System.Text.Json.JsonValueKind.String)
+                    .Select(id => id.GetString()!)];
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // A text that is no record names no uploads.
+        }
+
+        return [];
     }
 
     private RecordState? Get(string key)
@@ -163,6 +220,7 @@ public sealed class CloudRecordMerge
             loaded.sent ??= [];
             loaded.baseText ??= "";
             loaded.theirsText ??= "";
+            loaded.writes ??= [];
             m_records[key] = loaded;
         }
 
@@ -198,5 +256,8 @@ public sealed class CloudRecordMerge
         public List<string> sent = [];
         public long theirsRevision = -1;
         public string theirsText = "";
+
+        /// <summary>The ids of the uploads whose progress this device's progress holds, the latest last.</summary>
+        public List<string> writes = [];
     }
 }

@@ -23,6 +23,12 @@ public abstract partial class CloudSaveData
     /// <summary>The league's weekly results that wait to be shown on this save, and the weeks it has paid.</summary>
     public PendingResult? leagueResults;
 
+    /// <summary>
+    /// The latest uploads whose progress this copy holds, by their ids, the last its own: a device whose answer to one
+    /// of them was lost knows by them that another device went on from it.
+    /// </summary>
+    public List<string> writes = [];
+
     [JsonInclude]
     protected int m_hash = -1;
 

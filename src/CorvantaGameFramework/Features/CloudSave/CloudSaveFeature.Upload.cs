@@ -80,6 +80,7 @@ public abstract partial class CloudSaveFeature
         bool fresh = State.IsFreshRecord();
         record.recordId = State.GetCurrentRecordId();
         record.created = State.GetCurrentCreatedTime(timestamp);
+        record.writes = m_merge.NextWrites(record.recordId);
         record.CalculateHash();
         if (fresh)
         {

@@ -17,7 +17,10 @@ public partial class ServerCurrency
     public string Code => m_code;
 
     /// <summary>Never below 0; a deficit stays hidden in the parts until awards have made it up.</summary>
-    public int Balance => Math.Max(serverBal + localBal + syncBal, 0);
+    public int Balance => Math.Max(Parts, 0);
+
+    /// <summary>What the parts add up to, a deficit included.</summary>
+    public int Parts => serverBal + localBal + syncBal;
 
     /// <summary>The source says where the change came from; it is not stored.</summary>
     public void ModifyBalance(int delta, string source) => localBal += delta;

@@ -52,6 +52,12 @@ public sealed record DeviceReport
     /// <summary>Achievements claimed in this step, with the coins that each paid.</summary>
     public Dictionary<string, int> ClaimedNow { get; init; } = [];
 
+    /// <summary>
+    /// The free wheels spun in this step, each by the time of the last spin that this device knew as it spun (which
+    /// says which wheel it was), with the coins it paid.
+    /// </summary>
+    public Dictionary<long, int> Spins { get; init; } = [];
+
     /// <summary>The league player that this step registered, if it did.</summary>
     public string Joined { get; init; } = "";
 

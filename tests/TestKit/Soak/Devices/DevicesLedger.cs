@@ -2,13 +2,15 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// What each device of the account earned and spent, over all its starts: coins by source, characters, achievements
-/// claimed, the best, the league's entry. An achievement's prize counts once, on whichever devices it was claimed.
+/// claimed, the best, the league's entry. An achievement's prize counts once, on whichever devices it was claimed, and so
+/// does a free wheel spun on several devices that had not heard of each other's spin: the account keeps its largest prize.
 /// </summary>
 public sealed class DevicesLedger(int devices)
 {
     private readonly Dictionary<string, int>[] m_earned = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
     private readonly Dictionary<string, int>[] m_spent = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
     private readonly Dictionary<string, List<(int Device, int Coins)>> m_claims = [];
+    private readonly Dictionary<long, List<(int Device, int Coins)>> m_spins = [];
     private readonly HashSet<string>[] m_ownCharacters = [.. Enumerable.Range(0, devices).Select(_ => new HashSet<string>())];
     private readonly int[] m_ownBest = new int[devices];
 
@@ -41,13 +43,24 @@ public sealed class DevicesLedger(int devices)
 
         foreach ((string achievement, int coins) in report.ClaimedNow)
         {
-            if (!m_claims.TryGetValue(achievement, out List<(int, int)>? claims))
-            {
-                m_claims[achievement] = claims = [];
-            }
-
-            claims.Add((device, coins));
+            Paid(m_claims, achievement, device, coins);
         }
+
+        foreach ((long knownSpin, int coins) in report.Spins)
+        {
+            Paid(m_spins, knownSpin, device, coins);
+        }
+    }
+
+    private static void Paid<TKey>(Dictionary<TKey, List<(int, int)>> prizes, TKey prize, int device, int coins)
+        where TKey : notnull
+    {
+        if (!prizes.TryGetValue(prize, out List<(int, int)>? paid))
+        {
+            prizes[prize] = paid = [];
+        }
+
+        paid.Add((device, coins));
     }
 
     /// <summary>
@@ -85,8 +98,12 @@ public sealed class DevicesLedger(int devices)
     /// <summary>The coins that the account must hold: the start, all that was earned less all spent, each prize once.</summary>
     public int Coins => Start + m_earned.Sum(book => book.Values.Sum()) - m_spent.Sum(book => book.Values.Sum()) - PaidAgain;
 
-    /// <summary>The coins of every claim of an achievement after its first.</summary>
-    private int PaidAgain => m_claims.Values.Sum(claims => claims.Skip(1).Sum(claim => claim.Coins));
+    /// <summary>The coins of every claim of an achievement after its first, and of every spin of one wheel but its best.</summary>
+    private int PaidAgain => ClaimedAgain + SpunAgain;
+
+    private int ClaimedAgain => m_claims.Values.Sum(claims => claims.Skip(1).Sum(claim => claim.Coins));
+
+    private int SpunAgain => m_spins.Values.Sum(spins => spins.Sum(spin => spin.Coins) - spins.Max(spin => spin.Coins));
 
     /// <summary>Achievements claimed on more than one device, with where.</summary>
     public IEnumerable<string> ClaimedTwice =>
@@ -113,9 +130,15 @@ public sealed class DevicesLedger(int devices)
         lines.Add($"characters won or bought: {string.Join(", ", Characters.Order())}; best {Best}; league '{League}'");
         lines.Add("achievements claimed: " + string.Join(", ", m_claims.Select(entry =>
             $"{entry.Key} ({string.Join(", ", entry.Value.Select(claim => $"+{claim.Coins} on {claim.Device + 1}"))})")));
-        if (PaidAgain > 0)
+        if (ClaimedAgain > 0)
         {
-            lines.Add($"claimed again, counted once: {PaidAgain} coins");
+            lines.Add($"claimed again, counted once: {ClaimedAgain} coins");
+        }
+
+        foreach (List<(int Device, int Coins)> spins in m_spins.Values.Where(spins => spins.Count > 1))
+        {
+            lines.Add("one free wheel spun on " + string.Join(" and ", spins.Select(spin => $"{spin.Device + 1} for {spin.Coins}"))
+                + $", counted once: {spins.Sum(spin => spin.Coins) - spins.Max(spin => spin.Coins)} coins less");
         }
 
         return string.Join("\n  ", lines);

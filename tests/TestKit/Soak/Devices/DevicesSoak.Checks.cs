@@ -47,10 +47,12 @@ public sealed partial class DevicesSoak
             + $"characters {string.Join(", ", characters.Order())}; claimed {string.Join(", ", claimed.Order())}";
         List<string> faults = [];
         int coins = stored.GetCoins();
-        if (coins != m_ledger.Coins)
+        // Two devices may spend the same coins before they meet: the debt stays in the record, and its balance shows none.
+        int owed = Math.Max(m_ledger.Coins, 0);
+        if (coins != owed)
         {
-            faults.Add($"coins {(coins > m_ledger.Coins ? "doubled" : "lost")}: the server holds {coins} where the ledger "
-                + $"counts {m_ledger.Coins} ({coins - m_ledger.Coins:+#;-#})");
+            faults.Add($"coins {(coins > owed ? "doubled" : "lost")}: the server holds {coins} where the ledger "
+                + $"counts {m_ledger.Coins} ({coins - owed:+#;-#})");
         }
 
         AddMissing(faults, "characters", m_ledger.Characters, characters);

@@ -9,6 +9,7 @@ public sealed partial class SoakDevice
     // What the run's coins are put down to, whichever step banks them.
     private const string RUN = "run";
     private const string RUN_LEFT = "run left";
+    private const string WHEEL = "wheel";
 
     // A character bought with coins, at a price of the shop's order.
     private const int CHARACTER_PRICE = 250;

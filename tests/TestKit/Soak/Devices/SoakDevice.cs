@@ -20,6 +20,7 @@ public sealed partial class SoakDevice
     private readonly Dictionary<string, int> m_spent = [];
     private readonly List<string> m_gained = [];
     private readonly Dictionary<string, int> m_claimed = [];
+    private readonly Dictionary<long, int> m_spins = [];
     private string m_joined = "";
     private string m_source = "start";
     private Inventory? m_heard;
@@ -113,8 +114,17 @@ public sealed partial class SoakDevice
                 return;
             }
 
+            // The free wheel banks its prize as the coins of a game of its own, whichever step flung the character into
+            // it; its timer has not moved yet, and says which wheel was spun. Its title pays other prizes directly.
+            bool wheel = change > 0 && Game.State.CurrentStateID == GameStateLuckyFlarn.ID && Game.Inventory.SessionCoins == change;
+            string source = wheel ? WHEEL : m_source;
+            if (wheel)
+            {
+                m_spins[Game.Offers.State.lastWheelUpdateTime] = change;
+            }
+
             Dictionary<string, int> book = change > 0 ? m_earned : m_spent;
-            book[m_source] = book.GetValueOrDefault(m_source) + Math.Abs(change);
+            book[source] = book.GetValueOrDefault(source) + Math.Abs(change);
         };
     }
 
@@ -139,12 +149,14 @@ public sealed partial class SoakDevice
             Spent = new(m_spent),
             Gained = [.. m_gained],
             ClaimedNow = new(m_claimed),
+            Spins = new(m_spins),
             Joined = m_joined,
         };
         m_earned.Clear();
         m_spent.Clear();
         m_gained.Clear();
         m_claimed.Clear();
+        m_spins.Clear();
         m_joined = "";
         return report;
     }
