@@ -24,40 +24,6 @@ public sealed class ServerClockTests
     }
 
     /// <summary>
-    /// The server's clock moves past the week's end while the game stays open on a table it took minutes ago, which by
-    /// the device's clock still runs for days. Back in the league, no countdown shows the ended week as running; the
-    /// server's answer brings the week's result.
-    /// </summary>
-    [Fact]
-    public void AWeekEndedOnTheServersClockIsNeverCountedDownAsRunning()
-    {
-        TimeSpan ahead = TimeSpan.FromMinutes(1);
-        using var visit = new LeagueVisit(new HeadlessOptions { ServerClockAhead = ahead });
-        HeadlessGame game = visit.Game;
-        visit.EnterFromTitle();
-        visit.Register("Ziggy", "FR");
-        visit.TapThroughTour();
-        game.TapWhenReady("leaguesMainUI/back");
-        visit.Settle(() => Game.State.NormalMode);
-        Game.Offers.RegisterPrizeWheelPlayed(Game.Offers.GetNow().AddYears(1));
-
-        ahead += LeagueVisit.League.GetLeagueTimeRemaining() + TimeSpan.FromHours(1);
-        game.MoveServerClock(ahead - TimeSpan.FromMinutes(1));
-        game.StepSeconds(60);
-        var runningShown = new List<string>();
-        game.Stepped += () =>
-        {
-            bool ended = LeagueVisit.League.GetCurrentLeagueState() is { } table && table.EndTime <= game.Clock.GetUtcNow().UtcDateTime + ahead;
-            runningShown.AddRange(game.ShownTexts().Where(text => ended && text.StartsWith("Ends in", StringComparison.Ordinal)));
-        };
-        game.TapWhenReady("title/league");
-        visit.Settle(() => Game.State.LeaguesMode && LeagueVisit.Screen.IsTableVisible);
-        game.StepSeconds(10);
-        Assert.Empty(runningShown);
-        visit.Settle(() => Game.LeagueManager.IsRollingOver);
-    }
-
-    /// <summary>
     /// The event's end counts on the game clock that follows the server's: from the sync after the server's clock moves
     /// ahead while the game runs, and at the next start, before any sync.
     /// </summary>

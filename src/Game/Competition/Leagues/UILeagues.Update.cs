@@ -41,9 +41,6 @@ public sealed partial class UILeagues
             yield break;
         }
 
-        // The countdown of an earlier visit is not shown again before the server's time has come.
-        m_timeLeft.Owner.SetActive(false);
-        m_awaitingServerTime = manager.RefreshTableOnVisit();
         m_tickerTimer = 0;
         LeagueSnapshot? current = manager.GetCurrentLeagueState();
         if (current?.GetLocalUserRow()?.Profile is { } profile)

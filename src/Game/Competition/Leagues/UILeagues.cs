@@ -35,7 +35,6 @@ public sealed partial class UILeagues : UILeagueBase
     private LeagueStatus m_leagueWindowStatus = LeagueStatus.SHOW_LEADERBOARDS;
     private bool m_isEventsRegistered;
     private bool m_isInitialised;
-    private bool m_awaitingServerTime;
     private bool m_isTickerRegistered;
     private int m_tickerTimer;
     private int m_tickerCount;
@@ -180,7 +179,6 @@ public sealed partial class UILeagues : UILeagueBase
         m_loadingPanel.SetActive(false);
         m_leagueWelcomeScreen.Owner.SetActive(false);
         m_timeLeft.Owner.SetActive(false);
-        m_awaitingServerTime = false;
         m_leagueOfflineText.SetLocalisionTerm(LeagueDefines.LEAGUE_GO_ONLINE_ANDROID);
         m_leageOfflineScreen.SetActive(true);
     }
@@ -197,7 +195,6 @@ public sealed partial class UILeagues : UILeagueBase
         m_leagueLeaderboards.SetActive(false);
         m_leagueSelectFlagScreen.SetActive(false);
         m_timeLeft.Owner.SetActive(false);
-        m_awaitingServerTime = false;
         m_leagueWelcomeScreen.Owner.SetActive(true);
         m_leagueWelcomeScreen.SetUpDialog(UiDialogNameEntry.Status.UPDATE);
         m_leagueWindowStatus = LeagueStatus.EDIT_PROFILE;
@@ -233,7 +230,6 @@ public sealed partial class UILeagues : UILeagueBase
         m_loadingPanel.SetActive(false);
         m_leagueWelcomeScreen.Owner.SetActive(true);
         m_timeLeft.Owner.SetActive(false);
-        m_awaitingServerTime = false;
         m_leagueWelcomeScreen.SetUpDialog(
             status == LeagueStatus.FIRST_REGISTER ? UiDialogNameEntry.Status.START : UiDialogNameEntry.Status.UPDATE);
     }
@@ -347,24 +343,8 @@ public sealed partial class UILeagues : UILeagueBase
         m_manager.TriggerTableRefresh();
     }
 
-    /// <summary>
-    /// The countdown stays hidden while the visit's request for the table is out: until its answer the game's clock may
-    /// lag the server's, and an ended week would read as running.
-    /// </summary>
     private void UpdateTimer()
     {
-        if (m_awaitingServerTime)
-        {
-            if (m_manager?.IsRefreshingTable == true)
-            {
-                m_timeLeft.Owner.SetActive(false);
-                return;
-            }
-
-            m_awaitingServerTime = false;
-            m_timeLeft.Owner.SetActive(true);
-        }
-
         if (m_manager is not null)
         {
             m_timeLeft.Set(m_manager.GetLeagueTimeRemaining(), roundUp: true, 3, true, LeagueDefines.LEAGUE_TIME);

@@ -2,9 +2,6 @@ namespace KVT;
 
 public sealed partial class LeagueManagerFeature
 {
-    // How recent a request must be for a visit to the league to go without one of its own.
-    private static readonly TimeSpan s_visitRefreshAfter = TimeSpan.FromSeconds(30);
-
     /// <summary>Refreshes the table when the last request is older than the server's health allows; the league screen asks each second.</summary>
     public void TriggerTableRefresh()
     {
@@ -13,25 +10,6 @@ public sealed partial class LeagueManagerFeature
             RequestRefreshTable();
         }
     }
-
-    /// <summary>
-    /// The league screen's entry asks for the table unless a request went out moments ago: by the server's clock the
-    /// week of the table held may have ended, which the device's clock cannot tell. True while the table's request is
-    /// out, for the countdown to wait for the server's time that its answer brings.
-    /// </summary>
-    public bool RefreshTableOnVisit()
-    {
-        bool ended = GetLeagueTimeRemaining() <= TimeSpan.Zero;
-        if (m_loginState == LoginState.LOGGED_IN && (ended || ExtensionsTime.DeviceNow - m_client!.LastRequestTime > s_visitRefreshAfter))
-        {
-            RequestRefreshTable();
-        }
-
-        return m_refreshingTable;
-    }
-
-    /// <summary>Whether a request for the table is out.</summary>
-    public bool IsRefreshingTable => m_refreshingTable;
 
     public void RequestRefreshTable()
     {
