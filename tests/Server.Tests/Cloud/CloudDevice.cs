@@ -78,16 +78,21 @@ public sealed class CloudDevice(TestServer server, string serverFolder, Uri? thr
 
     /// <summary>
     /// Ends the game as a kill would: its data folder keeps what the game had written to it by now, and none of what
-    /// the quit sequence would write. Nothing is waited for.
+    /// the quit sequence would write. Nothing is waited for. A device that talks to its server through a relay sends
+    /// nothing more either: the relay is down while the ended game's quit sequence runs.
     /// </summary>
-    public void Crash()
+    public void Crash(LosingProxy? relay = null)
     {
+        relay?.IsDown = true;
+        // What the quit sequence of the ended game asks meets no server.
+        Game?.AllowError("FetchDailyChallengeInfo failed");
         using var left = new TempFolder();
         CopyFiles(m_data.Path, left.Path);
         Game?.Dispose();
         Game = null;
         Directory.Delete(m_data.Path, recursive: true);
         CopyFiles(left.Path, m_data.Path);
+        relay?.IsDown = false;
     }
 
     private static void CopyFiles(string from, string to)

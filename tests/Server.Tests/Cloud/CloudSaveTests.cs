@@ -599,7 +599,8 @@ public class CloudSaveTests
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
         await using TestServer server = await TestServer.StartAsync(kind, clock);
         using var account = new TempFolder();
-        using var device = new CloudDevice(server, account.Path);
+        await using LosingProxy relay = await LosingProxy.StartAsync(server.Server.Address);
+        using var device = new CloudDevice(server, account.Path, relay.Address);
         HeadlessGame game = device.Start(clock);
         PlayPastThePrizeWheel();
         Game.Instance.SaveGame(forceWrite: true);
@@ -612,7 +613,7 @@ public class CloudSaveTests
         string cached = Path.Combine(game.DataFolder, CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_NAME,
             record + CloudSaveFeature.LOCAL_RECORDS_FILE_STORE_EXTENSION);
         game.WaitFor(() => CloudSaveDataFlarn.FromSaveFormat(File.ReadAllText(cached))?.GetCoins() == coins);
-        device.Crash();
+        device.Crash(relay);
 
         game = device.Start(clock);
         Game.Inventory.ChangeCoins(1);

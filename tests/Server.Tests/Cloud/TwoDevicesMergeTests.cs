@@ -56,10 +56,7 @@ public sealed class TwoDevicesMergeTests
             default:
                 ((GameSavePersistentData)GameKVT.Save).WaitForPendingWrites();
                 // A killed game sends nothing more: what the quit sequence of the ended game would upload never leaves.
-                account.Relay!.IsDown = true;
-                game.AllowError("FetchDailyChallengeInfo failed");
-                account.Device.Crash();
-                account.Relay.IsDown = false;
+                account.Device.Crash(account.Relay);
                 account.Device.Start(account.Clock);
                 break;
         }
