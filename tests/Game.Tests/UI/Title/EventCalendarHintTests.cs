@@ -5,13 +5,9 @@ namespace RizorIviz.Tests;
 /// <summary>The first-time hint that points at the event calendar's button: where it stands and when it shows.</summary>
 public sealed class EventCalendarHintTests
 {
-    // Frames enough for the logo to sway and bob through its whole course, and the hint with it.
-    private const int HOVER_FRAMES = 200;
-
     private static SceneObject Hint => Game.UI.Title.EventCalendarHint;
 
-    private static Image Bubble =>
-        Hint.GetAllInChildren<Image>(includeInactive: true).First(part => part.Owner.Name == "bubble");
+    private static Image Bubble => TitleHints.BubbleOf(Hint);
 
     /// <summary>
     /// The hint hangs from the calendar's button with its tail under it, clear of the logo as it sways and bobs, of
@@ -32,13 +28,13 @@ public sealed class EventCalendarHintTests
         Hint.SetActive(true);
         game.StepSeconds(1);
 
-        Rect button = PlaceOf("event");
-        Rect[] others = [PlaceOf("options"), PlaceOf("achievements"), button, PlaceOf("coins"), PlaceOf("eventTimer")];
-        for (int frame = 0; frame < HOVER_FRAMES; frame += 4)
+        Rect button = TitleHints.PlaceOf("event");
+        Rect[] others = [TitleHints.PlaceOf("options"), TitleHints.PlaceOf("achievements"), button, TitleHints.PlaceOf("coins"), TitleHints.PlaceOf("eventTimer")];
+        for (int frame = 0; frame < TitleHints.HOVER_FRAMES; frame += 4)
         {
             Assert.True(Bubble.IsLive);
             Rect bubble = Bubble.RectTransform.WorldRect;
-            Rect logo = PlaceOf("logo");
+            Rect logo = TitleHints.PlaceOf("logo");
             Assert.False(bubble.Overlaps(logo), $"the hint {bubble} lies over the logo {logo}");
             Assert.DoesNotContain(others, bubble.Overlaps);
             game.Step(4);
@@ -78,8 +74,4 @@ public sealed class EventCalendarHintTests
         game.PlayWheel();
         Assert.True(Bubble.IsLive);
     }
-
-    /// <summary>Where a part of the title stands, whether it shows now or not.</summary>
-    private static Rect PlaceOf(string name) => Game.UI.Title.Owner.GetAllInChildren<Component>(includeInactive: true)
-        .First(part => part.Owner.Name == name).Owner.RectTransform.WorldRect;
 }

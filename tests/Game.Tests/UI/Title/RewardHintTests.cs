@@ -5,13 +5,9 @@ namespace RizorIviz.Tests;
 /// <summary>The hint that a reward waits behind the trophy, where it stands and when it shows.</summary>
 public sealed class RewardHintTests
 {
-    // Frames enough for the logo to sway and bob through its whole course, and the hint with it.
-    private const int HOVER_FRAMES = 200;
-
     private static SceneObject Hint => Game.UI.Title.AchievementHint;
 
-    private static Image Bubble =>
-        Hint.GetAllInChildren<Image>(includeInactive: true).First(part => part.Owner.Name == "bubble");
+    private static Image Bubble => TitleHints.BubbleOf(Hint);
 
     /// <summary>
     /// The hint hangs from the trophy with its tail under it, and keeps clear of the logo, as it sways and bobs, of the
@@ -37,14 +33,14 @@ public sealed class RewardHintTests
         Rect trophy = ButtonRect("achievements");
         Rect[] others =
         [
-            ButtonRect("options"), trophy, PlaceOf("coins"), PlaceOf("event"), PlaceOf("eventTimer"),
-            PlaceOf("eventCollectables"), PlaceOf("eventMultiplier"),
+            ButtonRect("options"), trophy, TitleHints.PlaceOf("coins"), TitleHints.PlaceOf("event"), TitleHints.PlaceOf("eventTimer"),
+            TitleHints.PlaceOf("eventCollectables"), TitleHints.PlaceOf("eventMultiplier"),
         ];
-        for (int frame = 0; frame < HOVER_FRAMES; frame += 4)
+        for (int frame = 0; frame < TitleHints.HOVER_FRAMES; frame += 4)
         {
             Assert.True(Bubble.IsLive);
             Rect bubble = Bubble.RectTransform.WorldRect;
-            Rect logo = PlaceOf("logo");
+            Rect logo = TitleHints.PlaceOf("logo");
             Assert.False(bubble.Overlaps(logo), $"the hint {bubble} lies over the logo {logo}");
             Assert.DoesNotContain(others, bubble.Overlaps);
             game.Step(4);
@@ -88,8 +84,4 @@ public sealed class RewardHintTests
 
     private static Rect ButtonRect(string name) =>
         Scene.FindAll<UIButtonLegacy>().First(part => part.IsLive && part.Name == name).Owner.RectTransform.WorldRect;
-
-    /// <summary>Where a part of the title stands, whether it shows now or not.</summary>
-    private static Rect PlaceOf(string name) => Game.UI.Title.Owner.GetAllInChildren<Component>(includeInactive: true)
-        .First(part => part.Owner.Name == name).Owner.RectTransform.WorldRect;
 }
