@@ -61,6 +61,7 @@ public sealed class TextLayoutTests
 
     [Theory]
     [InlineData("mmm mmm mmm", 70, "mmm mmm|mmm")]
+    [InlineData("See what's coming up!", 90, "See what's|coming up!")]
     [InlineData("one\r\n\ntwo", 500, "one|two")]
     [InlineData("あいうえおかき", 31, "あいう|えお|かき")]
     [InlineData("たのしいです。", 31, "たの|しい|です。")]

@@ -128,6 +128,39 @@ internal sealed partial class TextLayout
 
         AddLine(paragraph, first, paragraph.End);
         TakeUpStrays(paragraph, m_lines.Count - linesBefore, maxWidth);
+        TakeUpLoneWord(paragraph, m_lines.Count - linesBefore, maxWidth);
+    }
+
+    /// <summary>
+    /// A paragraph whose last line holds a single word, as "up!", takes the word before it down where there is room for
+    /// both, so long as the line above keeps two words of its own.
+    /// </summary>
+    private void TakeUpLoneWord(Paragraph paragraph, int paragraphLines, float maxWidth)
+    {
+        if (paragraphLines < 2)
+        {
+            return;
+        }
+
+        Line line = m_lines[^1];
+        Line above = m_lines[^2];
+        int wordsAbove = Openings(above) + (above.First == paragraph.First ? 1 : 0);
+        if (Openings(line) != 1 || !m_pieces[line.First - 1].IsSpace || wordsAbove < 3)
+        {
+            return;
+        }
+
+        int split = line.First - 1;
+        while (split > above.First && m_pieces[split] is not { CanOpenLine: true, IsSpace: false })
+        {
+            split--;
+        }
+
+        if (split > above.First && WidthOf(Pieces[split..line.End]) <= maxWidth)
+        {
+            m_lines[^2] = MakeLine(paragraph, above.First, split);
+            m_lines[^1] = MakeLine(paragraph, split, line.End);
+        }
     }
 
     /// <summary>
