@@ -153,7 +153,7 @@ public sealed class DevicesOpenAtOnceTests
     }
 
     /// <summary>The other device, in a process of its own whose clock is three hours behind, as in another time zone.</summary>
-    private static OpenDevice.Child StartTheOther(TestServer server, TempFolder account, TempFolder data, FakeTimeProvider clock) =>
+    internal static OpenDevice.Child StartTheOther(TestServer server, TempFolder account, TempFolder data, FakeTimeProvider clock) =>
         new(new ProcessStartInfo("dotnet",
         [
             Tools(), "device-child", "--server", server.Server.Address.ToString(), "--server-data", account.Path,

@@ -42,8 +42,13 @@ public class DailyChallengeContractTests
         Assert.Equal([(Game.GameServices.PlayerId, encoded)], board.Rows.Select(row => (row.PlayerId, row.Score)));
     }
 
+    /// <summary>
+    /// With the server gone, a fetch reaches nothing: that is the device being offline, not the service refusing, so it
+    /// is logged as such, no error is shown for it, and the day is asked for again until the server is back. A finish
+    /// still counts on the device when its post is lost.
+    /// </summary>
     [Fact]
-    public async Task AServiceThatDoesNotAnswerParksTheFetchUntilTheErrorIsClosed()
+    public async Task AFetchThatReachesNoServerIsNoRefusalAndIsAskedAgainOnceTheServerIsBack()
     {
         var clock = new FakeTimeProvider(new HeadlessOptions().Now);
         await using TestServer server = await TestServer.StartAsync(TestDatabases.SQLITE, clock);
@@ -52,25 +57,39 @@ public class DailyChallengeContractTests
         game.WaitFor(() => daily.IsModeReady);
         int errors = 0;
         daily.OnChallengeError += () => errors++;
-        await server.Server.StopAsync();
+        await server.StopAsync();
 
         // The news pictures may still be on their way from the server that has just gone.
         game.AllowError("Failed to dowload");
-        game.ExpectError("FetchDailyChallengeInfo failed with error");
         bool? fetched = null;
         daily.FetchDailyChallengeInfo(answer => fetched = answer);
         game.WaitFor(() => fetched is not null);
         game.StepSeconds(2);
-
         Assert.False(fetched);
-        Assert.True(daily.ErrorGettingChallenge);
-        Assert.Equal(1, errors);
+        Assert.False(daily.ErrorGettingChallenge);
+        Assert.Equal(0, errors);
+        Assert.Contains(game.Logged, line => line.Contains("FetchDailyChallengeInfo reached no server", StringComparison.Ordinal));
 
         // A finish still counts on the device when its post is lost.
         game.ExpectError("PostDailyChallengeScore recived and invalid response");
         daily.SubmitScore(CharacterDefines.EncodeScore(30_000, 0, HatDefines.HatId.NONE), null);
         game.StepSeconds(1);
         Assert.Equal(30_000, daily.GetBestScore());
+
+        // A save taken in forgets the day. With the mode open, the day is asked for again and again while there is no
+        // server, and comes once it is back.
+        foreach (string character in (string[])["bee", "fox", "cow", "pig", "frog"])
+        {
+            Game.Inventory.UnlockCharacter(character, false);
+        }
+
+        Assert.True(daily.IsModeEnabled);
+        daily.MergeStateFromCloud(daily.GetCloudSave(), MergeType.REPLACE);
+        game.StepSeconds(30);
+        Assert.False(daily.IsModeReady);
+        await server.StartAgainAsync();
+        game.WaitFor(() => daily.IsModeReady);
+        Assert.Equal(0, errors);
     }
 
     private static Task<TestServer.Player> AsThePlayer(HeadlessEngine game)

@@ -21,6 +21,12 @@ public abstract class CloudSaveDataSource
     public abstract string? GetLastSavedRecordId();
 
     /// <summary>
+    /// Whether a saved game has been added or written since the last successful fetch, by anything but this device's own
+    /// writes: true when it cannot be told, null when the storage could not be asked. Answers once, on the main thread.
+    /// </summary>
+    public virtual void HasChangedSinceSync(Action<bool?> onResult) => Dispatcher.Post(() => onResult(true));
+
+    /// <summary>
     /// A write was not made, as another device has committed to the record since the write was made on the copy that
     /// this one had last read or written: the record must be read again and settled with this device's progress first.
     /// Given the record's id and the text of that copy, when it knows it.

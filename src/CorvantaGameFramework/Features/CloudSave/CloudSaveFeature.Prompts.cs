@@ -89,10 +89,12 @@ public abstract partial class CloudSaveFeature
         return true;
     }
 
-    public void ShowScrollingSaveSelector()
+    public void ShowScrollingSaveSelector() => ShowScrollingSaveSelector(CloudRecords);
+
+    private void ShowScrollingSaveSelector(IReadOnlyList<CloudSaveData> records)
     {
-        Logging.LogIfDebug($"{NAME}: {nameof(ShowScrollingSaveSelector)} with {CloudRecords.Count} records");
-        Dialogs.ShowSaveGameSelector("GAME/CLOUDSAVE_GENERAL_TITLE", [.. CloudRecords]);
+        Logging.LogIfDebug($"{NAME}: {nameof(ShowScrollingSaveSelector)} with {records.Count} records");
+        Dialogs.ShowSaveGameSelector("GAME/CLOUDSAVE_GENERAL_TITLE", [.. records]);
     }
 
     private void RecursiveShowRestorePrompts()
@@ -126,8 +128,42 @@ public abstract partial class CloudSaveFeature
             records.Count >= 2 ? StringTable.Localise("GAME/CLOUDSAVE_BUTTON_MORE") : null, UIDialogManager.LocaliseFlags.NONE);
     }
 
-    /// <summary>The options' cloud button: settle any conflicts, then the list of saves.</summary>
-    public void UIClickedCloudButton() => DoConflictResolution(ShowScrollingSaveSelector);
+    /// <summary>
+    /// The options' cloud button: settle any conflicts, then the list of saves, each as the server has it now. Another
+    /// device may have saved since the last fetch, and a save loaded from a copy left behind would take back what that
+    /// device earned, a wheel spun there among it.
+    /// </summary>
+    public void UIClickedCloudButton() => Routines.Run(CoShowSavesAsStored());
+
+    /// <summary>
+    /// Behind the waiting blocker, looks for saves changed elsewhere and fetches them, for the settings' longest wait at
+    /// most, then opens the list. When the storage cannot be reached, the list shows the saves as they were known.
+    /// </summary>
+    private IEnumerator<Wait> CoShowSavesAsStored()
+    {
+        List<CloudSaveData> known = [.. CloudRecords];
+        bool blocked = false;
+        if (IsReady() && GameKVT.IsOnline)
+        {
+            blocked = GameKVT.KVTUI.ShowWaitingBlocker();
+            LookForChangesElsewhere();
+            long start = MachineTime.Mark();
+            while (IsSyncing && SecondsSince(start) <= Settings.waitForSyncMaxDuration)
+            {
+                yield return Wait.NextFrame;
+            }
+        }
+
+        void Show() => DoConflictResolution(() => ShowScrollingSaveSelector(m_cloudRecords ?? (IReadOnlyList<CloudSaveData>)known));
+        if (blocked)
+        {
+            GameKVT.KVTUI.HideWaitingBlocker(Show);
+        }
+        else
+        {
+            Show();
+        }
+    }
 
     protected virtual void OnReadyForCloudUpdate(string eventName, object? sender, GameFeatureArgs? args)
     {

@@ -166,9 +166,11 @@ public abstract partial class CloudSaveFeature
     /// Takes a copy of the current record that another device wrote into the game: the game's progress, the copy, and
     /// the copy that this device last knew the server to hold, merged by the record's rules, so that what either device
     /// earned since counts once. Waits while a run is being played or the game is still loading; false while it waits,
-    /// as nothing may be uploaded meanwhile. The merged progress goes up at once.
+    /// as nothing may be uploaded meanwhile. The merged progress goes up at once, unless the caller keeps it for the next
+    /// save point; the game's own records are written at once either way, as the copy taken in is now what this device
+    /// knows the server to hold.
     /// </summary>
-    private bool TakeNewerCopyOfCurrentRecord()
+    private bool TakeNewerCopyOfCurrentRecord(bool upload = true)
     {
         string id = State.currentRecordId;
         if (State.IsFreshRecord() || m_merge.Theirs(id) is not { } theirs)
@@ -193,7 +195,15 @@ public abstract partial class CloudSaveFeature
         CloudSaveData merged = MergeWithProgress(newer) ?? newer;
         m_merge.TakenIn(id);
         RestoreWithoutDialog(merged);
-        TriggerSaveToCloud();
+        if (upload)
+        {
+            TriggerSaveToCloud();
+        }
+        else
+        {
+            GameKVT.InstanceKVT?.SaveGame(forceWrite: true);
+        }
+
         return true;
     }
 

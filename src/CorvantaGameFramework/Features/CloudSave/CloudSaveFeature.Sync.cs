@@ -3,13 +3,52 @@ namespace KVT;
 public abstract partial class CloudSaveFeature
 {
     /// <summary>Fetches the list of saved games and then loads each record, unless signed out or a fetch is out.</summary>
-    public void SyncCloudData()
+    public void SyncCloudData() => SyncCloudData(quiet: false);
+
+    /// <summary>
+    /// Asks the storage whether a saved game has moved on since the last fetch, this device's own writes aside, and
+    /// fetches again when one has: a device left open learns of what another device of the player saved. The fetch takes
+    /// another device's copy of the current record into the game without sending it back, as it holds nothing of this
+    /// device's that the copy lacks but what the next save point sends; were it sent back, two devices left open would
+    /// write the same save to each other for as long as they stayed open.
+    /// </summary>
+    public void LookForChangesElsewhere()
+    {
+        if (!IsReady() || IsSyncing || m_cloudSaveDataSource is not { } source)
+        {
+            return;
+        }
+
+        m_looking = true;
+        source.HasChangedSinceSync(changed =>
+        {
+            m_looking = false;
+            if (changed is null)
+            {
+                Logging.LogIfDebug($"{NAME}: the storage could not say whether a save changed elsewhere");
+                m_lastSyncFailed = true;
+                return;
+            }
+
+            if (changed == false)
+            {
+                m_lastSyncFailed = false;
+                return;
+            }
+
+            Logging.LogIfDebug($"{NAME}: a save changed elsewhere; fetching");
+            SyncCloudData(quiet: true);
+        });
+    }
+
+    private void SyncCloudData(bool quiet)
     {
         if (!IsReady() || m_pendingSync || m_cloudSaveDataSource is not { } source)
         {
             return;
         }
 
+        m_quietSync = quiet;
         m_cloudRecords = null;
         m_syncStart = GameKVT.TimeManager.NowSystem;
         m_pendingSync = true;
@@ -30,6 +69,7 @@ public abstract partial class CloudSaveFeature
         {
             Logging.LogWarning("CloudSaveFeature: Failed to sync cloud data");
             m_syncing = false;
+            m_quietSync = false;
             EndMenuSyncAfterFailure();
             TakeUpHeldSavePoint();
             return;
@@ -346,7 +386,8 @@ public abstract partial class CloudSaveFeature
         double seconds = (GameKVT.TimeManager.NowSystem - m_syncStart).TotalSeconds;
         Logging.LogIfDebug($"{NAME}: Cloud data sync complete, took {seconds} seconds. {m_cloudRecords?.Count ?? 0} records loaded");
         FeatureManager.BroadcastGameFeatureEvent(GameFeatureEventTypes.Cloud.OnCloudSaveDataSynced, this);
-        TakeNewerCopyOfCurrentRecord();
+        TakeNewerCopyOfCurrentRecord(upload: !m_quietSync);
+        m_quietSync = false;
         TakeUpHeldSavePoint();
     }
 

@@ -35,6 +35,10 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     // still under way must not end a later one, nor end its own twice.
     private bool m_syncing;
     private int m_syncRound;
+
+    // A look for saves changed elsewhere is out; the fetch that it started takes a newer copy in without an upload.
+    private bool m_looking;
+    private bool m_quietSync;
     private List<CloudSaveData>? m_cloudRecords;
     private int m_currentRestoreIndex = NOT_READY_FOR_RESTORE;
     private int m_currentRestorePage = NOT_READY_FOR_RESTORE;
@@ -68,6 +72,9 @@ public abstract partial class CloudSaveFeature(FeatureManager featureManager) : 
     public bool HasSynced => m_cloudRecords is not null && !HasPendingLoads;
 
     public bool IsDataSourceSynced => m_dataSourceSynced;
+
+    /// <summary>A fetch, or a look for saves changed elsewhere, is under way.</summary>
+    public bool IsSyncing => m_pendingSync || m_syncing || m_looking;
 
     /// <summary>A write of a record is out to the storage or waits to be sent.</summary>
     public bool IsWriting => m_cloudSaveDataSource?.HasWritesPending == true;

@@ -55,6 +55,31 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
         }
     }
 
+    /// <summary>
+    /// Lists the saved games and compares each one's revision with that of the last fetch, or of this device's own
+    /// commit since: a revision that has moved on is another device's write.
+    /// </summary>
+    public override void HasChangedSinceSync(Action<bool?> onResult)
+    {
+        if (client() is not { } platform)
+        {
+            Dispatcher.Post(() => onResult(null));
+            return;
+        }
+
+        platform.FetchSavedGames((status, games) =>
+        {
+            if (status != SavedGameStatus.SUCCESS)
+            {
+                onResult(null);
+                return;
+            }
+
+            onResult(m_availableSaveGames is not { } known || known.Count != games.Count
+                || games.Exists(game => known.Find(seen => seen.name == game.name)?.revision != game.revision));
+        });
+    }
+
     public override List<string> GetSaveGames() => m_availableSaveGames?.Select(game => game.name).ToList() ?? [];
 
     public override string? GetLastSavedRecordId() => m_lastSavedRecord?.name;
@@ -238,6 +263,7 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                     if (answer is not null)
                     {
                         Merge.Answered(key, answer.revision, write.Data);
+                        KeepListed(key, answer);
                     }
 
                     // One made while this was out, on the same copy, holds this one's progress too: it goes on from here.
@@ -266,6 +292,32 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
                 WriteNext(key);
             });
         });
+    }
+
+    /// <summary>A commit of this device's own is no change made elsewhere: the list of the last fetch takes it in.</summary>
+    private void KeepListed(string key, PlatformWire.SavedGame committed)
+    {
+        if (m_availableSaveGames is not { } known)
+        {
+            return;
+        }
+
+        var listed = new PlatformWire.SavedGame
+        {
+            name = key,
+            description = committed.description,
+            modifiedAt = committed.modifiedAt,
+            revision = committed.revision,
+        };
+        int index = known.FindIndex(game => game.name == key);
+        if (index >= 0)
+        {
+            known[index] = listed;
+        }
+        else
+        {
+            known.Add(listed);
+        }
     }
 
     /// <summary>

@@ -10,6 +10,12 @@ public sealed partial class DailyChallengeManager
 
     private const string PATH_FORMAT = "{0}/{1}/{2}";
 
+    // A fetch that reached no server is asked for again after a wait that grows with each miss, in seconds of game time.
+    private const float UNREACHED_RETRY_SECONDS = 5;
+    private const float UNREACHED_RETRY_MAX_SECONDS = 120;
+
+    private readonly ExponentialRetry m_unreachedRetry = new(UNREACHED_RETRY_SECONDS, UNREACHED_RETRY_MAX_SECONDS);
+
     /// <summary>The service's methods, written into the path by name.</summary>
     public enum ServerMethod
     {
@@ -42,6 +48,19 @@ public sealed partial class DailyChallengeManager
                 return;
             }
 
+            // No whole answer came: the device is offline or the server is down, which says nothing of the challenge.
+            // The fetch is not parked as after the service's own refusal; the update asks again after a wait.
+            if (result is not { IsAnswered: true })
+            {
+                m_unreachedRetry.DoAttempt();
+                Logging.LogWarning(string.Format("{0}: {1} reached no server ({2}), probably offline; asking again later. {3}",
+                    "DailyChallengeManager", "FetchDailyChallengeInfo", result?.specialErrorCode.ToString() ?? "no server yet",
+                    result?.errorMessage ?? "the game's server is not there"));
+                onComplete?.Invoke(false);
+                return;
+            }
+
+            m_unreachedRetry.Success();
             if (result is { IsSuccessful: true } && result.GetFromJsonContent<ResponseDailyChallengeInfo>() is { } answer)
             {
                 ApplyDailyChallengeServerUpdate(answer);
@@ -54,7 +73,7 @@ public sealed partial class DailyChallengeManager
             Logging.LogError(result is { IsSuccessful: true }
                 ? "DailyChallengeManager: FetchDailyChallengeInfo recived and invalid response. Result is not convertable to ResponseDailyChallengeInfo Data:\n" + result.content + ")"
                 : string.Format("{0}: {1} failed with error[{2}] {3}", "DailyChallengeManager", "FetchDailyChallengeInfo",
-                    StatusName(result), result?.errorMessage ?? "the game's server is not there"));
+                    StatusName(result), result.content));
             onComplete?.Invoke(false);
         });
     }

@@ -161,7 +161,7 @@ public sealed partial class DailyChallengeManager(FeatureManager featureManager)
     public override void Update()
     {
         if (IsModeEnabled && (m_serverInfo.Current is null || m_serverInfo.m_next is null)
-            && m_incomingServerUpdate is null && !m_waitForFetch && !m_errorGettingChallenge)
+            && m_incomingServerUpdate is null && !m_waitForFetch && !m_errorGettingChallenge && m_unreachedRetry.CanRetry)
         {
             FetchDailyChallengeInfo(null);
             return;
