@@ -174,6 +174,36 @@ public sealed class TwoDevicesMergeTests
     }
 
     /// <summary>
+    /// Each device finishes a day of the daily challenge before they meet, on days apart (one before midnight, the other
+    /// after): both days count, a star each, and each toward the multi-day prize.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task DaysOfTheChallengeFinishedApartOnTwoDevicesCountAStarEach(string kind)
+    {
+        await using Account account = await Account.StartAsync(kind);
+        HeadlessGame game = account.Game;
+        DailyChallengeState day = Game.DailyChallengeManager.State;
+        (int stars, int days) = (day.dailyTotalStars, day.dailyChallengeCumulativeDays);
+        await CommitElsewhereAsync(game, account.Record, theirs =>
+        {
+            DailyChallengeState next = theirs.dailyChallenge!;
+            next.dailyLastSeed = day.dailyLastSeed + 1;
+            next.dailyBestScore = CharacterDefines.EncodeScore(30_000, 0, HatId.NONE);
+            next.dailyTotalStars++;
+            next.dailyChallengeCumulativeDays++;
+            next.daysFinished.Add(next.dailyLastSeed);
+        });
+
+        day.dailyBestScore = CharacterDefines.EncodeScore(40_000, 0, HatId.NONE);
+        Game.DailyChallengeManager.FinalizeDailyPrize();
+        CloudSaveDataFlarn saved = Eventually(game, account.Record, stored => stored.dailyChallenge!.dailyTotalStars == stars + 2);
+        OpenDevice.Settle(game);
+        Assert.Equal((stars + 2, days + 2), (saved.dailyChallenge!.dailyTotalStars, saved.dailyChallenge.dailyChallengeCumulativeDays));
+        Assert.Equal(stars + 2, Game.DailyChallengeManager.GetTotalStars());
+    }
+
+    /// <summary>
     /// The other device buys a hat while this one, its coins from before, ends a run: the run counts once, beside the
     /// hat's price, and the hat stays.
     /// </summary>
