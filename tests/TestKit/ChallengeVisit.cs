@@ -7,6 +7,12 @@ public static class ChallengeVisit
 
     private static readonly string[] s_cast = ["penguin", "frog", "pig", "cow", "fox", "lion"];
 
+    // The controls of the daily challenge's panels that lead on towards a run, in the order a player takes them.
+    private static readonly string[] s_onToARun =
+        ["continueGeneralInfo", "closeGeneralInfo", "continueProfile", "continueWorldInfo", "closeError", "nextPage"];
+
+    private const float SECONDS_BETWEEN_LOOKS = 0.5f;
+
     /// <summary>
     /// A game at the title that owns enough characters for the challenge, with the prize wheel played. A player who
     /// knows the challenge has seen its tutorial; one who does not meets it on the way in.
@@ -80,4 +86,72 @@ public static class ChallengeVisit
             return Game.State.DailyChallengeMode && ChallengeState.Ready && ChallengeState.Settled
                 && Game.Player is { IsAttached: true, Node.Template.Id: GrabNode.Templates.START };
         }, 60);
+
+    public static bool IsOnTheBase => Game.Player is { IsAttached: true, Node.Template.Id: GrabNode.Templates.START };
+
+    /// <summary>The player hangs on the challenge's base, with the board shown and the way up open.</summary>
+    public static bool IsTheWayUpOpen =>
+        Game.State is { DailyChallengeMode: true, CurrentState: { Ready: true, Settled: true } }
+        && IsOnTheBase
+        && Game.Level.GetChallengeStartNode() is { Grabbable: true }
+        && Game.UI.ChallengeTitle is { IsDarknessShown: false, Leaderboard.State: UILeaderboard.StateType.LEADERBOARD };
+
+    /// <summary>
+    /// Goes on through the daily challenge's panels and tutorial, with a retry paid in coins when the hearts are gone,
+    /// until the player hangs on the base with the way up open; says what stood in the way if that does not come.
+    /// </summary>
+    public static string? OnToTheBase(this HeadlessEngine game, float seconds)
+    {
+        for (float left = seconds; left > 0; left -= SECONDS_BETWEEN_LOOKS)
+        {
+            if (!Game.State.DailyChallengeMode)
+            {
+                return "the game left it";
+            }
+
+            if (IsTheWayUpOpen)
+            {
+                return null;
+            }
+
+            if (s_onToARun.FirstOrDefault(game.CanTap) is { } next)
+            {
+                game.Tap(next);
+            }
+            else if (Game.UI.ChallengeTitle.IsDarknessShown && game.CanTap("generalInfo"))
+            {
+                // The tutorial's last page points to the day's information.
+                game.Tap("generalInfo");
+            }
+            else if (Game.DailyChallengeManager.NumberOfLives == 0 && game.CanTap("retryCoins"))
+            {
+                if (Game.Inventory.TotalCoins < UIChallenge.RETRY_COST)
+                {
+                    return "no hearts were left, nor coins for a retry";
+                }
+
+                game.Tap("retryCoins");
+            }
+
+            game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+        }
+
+        return "the way up did not open; within reach: " + string.Join(", ", game.ReachableControls().Select(control => control.Name));
+    }
+
+    /// <summary>Looks again now and then, for a while, until a condition holds.</summary>
+    public static bool LookFor(this HeadlessEngine game, Func<bool> condition, float seconds)
+    {
+        for (float left = seconds; !condition(); left -= SECONDS_BETWEEN_LOOKS)
+        {
+            if (left <= 0)
+            {
+                return false;
+            }
+
+            game.StepSeconds(SECONDS_BETWEEN_LOOKS);
+        }
+
+        return true;
+    }
 }

@@ -27,6 +27,7 @@ internal static class Program
             CommitKillCommand.Create(),
             CommitKillCommand.CreateChild(),
             OpenDeviceCommand.Create(),
+            RelayCommand.Create(),
             DevicesSoakCommand.CreateChild(),
         }.Parse(arguments).Invoke();
     }

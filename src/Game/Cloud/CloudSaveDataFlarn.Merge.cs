@@ -187,13 +187,20 @@ public sealed partial class CloudSaveDataFlarn
 
     /// <summary>
     /// The day's lives and fails add both sides' use of them since the base, and its best is the higher; a day played
-    /// on both counts its stars and its step toward the multi-day prize once. Another day's challenge is a choice.
+    /// on both counts its stars and its step toward the multi-day prize once. Of two sides on different days, the day's
+    /// own state is a choice, and every day that either finished since the base counts once.
     /// </summary>
     private static DailyChallengeState? MergeDaily(DailyChallengeState? ours, DailyChallengeState? theirs, DailyChallengeState? before, bool theirsLater)
     {
-        if (ours is null || theirs is null || ours.dailyLastSeed != theirs.dailyLastSeed)
+        if (ours is null || theirs is null)
         {
             return Choose(ours, theirs, before, theirsLater);
+        }
+
+        if (ours.dailyLastSeed != theirs.dailyLastSeed)
+        {
+            DailyChallengeState? chosen = Choose(ours, theirs, before, theirsLater);
+            return before is null || chosen is null ? chosen : UniteDays(chosen, ours, theirs, before);
         }
 
         before ??= new DailyChallengeState();
@@ -212,9 +219,40 @@ public sealed partial class CloudSaveDataFlarn
             ? Math.Max(ours.dailyChallengeCumulativeDays, theirs.dailyChallengeCumulativeDays)
             : Math.Max(0, ours.dailyChallengeCumulativeDays + theirs.dailyChallengeCumulativeDays - before.dailyChallengeCumulativeDays);
         ours.dailyBestScore = Math.Max(ours.dailyBestScore, theirs.dailyBestScore);
+        ours.daysFinished = [.. ours.daysFinished.Union(theirs.daysFinished).TakeLast(DailyChallengeManager.DAYS_FINISHED_KEPT)];
         ours.dailyBeatWorldScore |= theirs.dailyBeatWorldScore;
         ours.hasSeenChallenge |= theirs.hasSeenChallenge;
         return ours;
+    }
+
+    /// <summary>
+    /// The stars and the steps toward the multi-day prize of the days that either side finished since the base, a day
+    /// finished on both once. A side whose days do not account for the stars it gained (a copy written before they were
+    /// kept), or that won the multi-day prize since, leaves the chosen side's counts as they are.
+    /// </summary>
+    private static DailyChallengeState UniteDays(DailyChallengeState chosen, DailyChallengeState ours, DailyChallengeState theirs, DailyChallengeState before)
+    {
+        int[] ourDays = [.. ours.daysFinished.Except(before.daysFinished)];
+        int[] theirDays = [.. theirs.daysFinished.Except(before.daysFinished)];
+        bool counted = ourDays.Length == ours.dailyTotalStars - before.dailyTotalStars
+            && theirDays.Length == theirs.dailyTotalStars - before.dailyTotalStars;
+        if (!counted)
+        {
+            return chosen;
+        }
+
+        int days = ourDays.Union(theirDays).Count();
+        chosen.dailyTotalStars = before.dailyTotalStars + days;
+        bool noPrizeSince = ours.dailyChallengeCumulativeDays == before.dailyChallengeCumulativeDays + ourDays.Length
+            && theirs.dailyChallengeCumulativeDays == before.dailyChallengeCumulativeDays + theirDays.Length;
+        if (noPrizeSince)
+        {
+            chosen.dailyChallengeCumulativeDays = before.dailyChallengeCumulativeDays + days;
+        }
+
+        chosen.daysFinished = [.. before.daysFinished.Union(ours.daysFinished).Union(theirs.daysFinished)
+            .TakeLast(DailyChallengeManager.DAYS_FINISHED_KEPT)];
+        return chosen;
     }
 
     /// <summary>Claims unite and progress takes the higher; answers the coins of claims made on both since the base.</summary>

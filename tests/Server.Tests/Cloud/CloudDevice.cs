@@ -97,7 +97,8 @@ public sealed class CloudDevice(TestServer server, string serverFolder, Uri? thr
 
     private static void CopyFiles(string from, string to)
     {
-        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        // A write still under way when the game is killed leaves only its temporary file, which the next start sweeps.
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(SafeFile.UNFINISHED, StringComparison.Ordinal)))
         {
             string copy = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);

@@ -100,6 +100,35 @@ public sealed class TwoDevicesMergeTests
         Assert.Equal((coins, coins), (Game.Inventory.TotalCoins, (await StoredAsync(game, account.Record))!.GetCoins()));
     }
 
+    /// <summary>
+    /// Each commit reaches the server only once the device's file of what it knows holds it as sent, so that a crash
+    /// while it is out, or an answer lost, finds it there; the file is written off the main thread.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task ACommitGoesOutOnlyOnceTheDeviceHasItOnDisk(string kind)
+    {
+        await using Account account = await Account.StartAsync(kind, throughRelay: true);
+        HeadlessGame game = account.Game;
+        string file = Path.Combine(game.DataFolder, CloudRecordMerge.FILE_STORE_NAME, account.Record + CloudRecordMerge.FILE_STORE_EXTENSION);
+        var sentOnDisk = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        account.Relay!.Lose = request =>
+        {
+            if (request.StartsWith("PUT /platform/savedgames/", StringComparison.Ordinal))
+            {
+                using var known = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+                sentOnDisk.Enqueue(known.RootElement.GetProperty(nameof(CloudRecordMerge.RecordState.sent)).GetArrayLength());
+            }
+
+            return false;
+        };
+
+        Game.Inventory.ChangeCoins(7);
+        Eventually(game, account.Record, stored => stored.GetCoins() == account.Coins + 7);
+        Assert.NotEmpty(sentOnDisk);
+        Assert.All(sentOnDisk, count => Assert.True(count > 0, "a commit went out before the file held it"));
+    }
+
     /// <summary>The same achievement claimed on both devices pays its prize once, and stays claimed.</summary>
     [Theory]
     [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
@@ -171,6 +200,36 @@ public sealed class TwoDevicesMergeTests
         Assert.Equal(coins, Game.Inventory.TotalCoins);
         Assert.True(Game.Offers.GetTimeTillRolloverPrizeWheel() > TimeSpan.Zero, "the wheel is offered again");
         Assert.True(saved.offers!.lastWheelUpdateTime >= spunThere);
+    }
+
+    /// <summary>
+    /// Each device finishes a day of the daily challenge before they meet, on days apart (one before midnight, the other
+    /// after): both days count, a star each, and each toward the multi-day prize.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TestDatabases.Kinds), MemberType = typeof(TestDatabases))]
+    public async Task DaysOfTheChallengeFinishedApartOnTwoDevicesCountAStarEach(string kind)
+    {
+        await using Account account = await Account.StartAsync(kind);
+        HeadlessGame game = account.Game;
+        DailyChallengeState day = Game.DailyChallengeManager.State;
+        (int stars, int days) = (day.dailyTotalStars, day.dailyChallengeCumulativeDays);
+        await CommitElsewhereAsync(game, account.Record, theirs =>
+        {
+            DailyChallengeState next = theirs.dailyChallenge!;
+            next.dailyLastSeed = day.dailyLastSeed + 1;
+            next.dailyBestScore = CharacterDefines.EncodeScore(30_000, 0, HatId.NONE);
+            next.dailyTotalStars++;
+            next.dailyChallengeCumulativeDays++;
+            next.daysFinished.Add(next.dailyLastSeed);
+        });
+
+        day.dailyBestScore = CharacterDefines.EncodeScore(40_000, 0, HatId.NONE);
+        Game.DailyChallengeManager.FinalizeDailyPrize();
+        CloudSaveDataFlarn saved = Eventually(game, account.Record, stored => stored.dailyChallenge!.dailyTotalStars == stars + 2);
+        OpenDevice.Settle(game);
+        Assert.Equal((stars + 2, days + 2), (saved.dailyChallenge!.dailyTotalStars, saved.dailyChallenge.dailyChallengeCumulativeDays));
+        Assert.Equal(stars + 2, Game.DailyChallengeManager.GetTotalStars());
     }
 
     /// <summary>

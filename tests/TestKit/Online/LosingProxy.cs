@@ -75,11 +75,12 @@ public sealed class LosingProxy : IAsyncDisposable
         }
     }
 
-    public static async Task<LosingProxy> StartAsync(Uri server)
+    /// <summary>Starts listening on loopback, on the given port or a free one.</summary>
+    public static async Task<LosingProxy> StartAsync(Uri server, int port = 0)
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         WebApplication app = builder.Build();
         var http = new HttpClient();
         LosingProxy? proxy = null;

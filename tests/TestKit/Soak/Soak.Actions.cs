@@ -15,10 +15,6 @@ public sealed partial class Soak
     private const float LONGEST_CHALLENGE_RUN_SECONDS = 120;
     private const int ROUNDS_TO_A_CHALLENGE_RUN = 3;
 
-    // The controls of the daily challenge's panels that lead on towards a run, in the order a player takes them.
-    private static readonly string[] s_onToTheChallenge =
-        ["continueGeneralInfo", "closeGeneralInfo", "continueProfile", "continueWorldInfo", "closeError", "nextPage"];
-
     private static readonly TimeSpan s_longestJump = TimeSpan.FromDays(3);
 
     private Surface? m_surface;
@@ -328,7 +324,7 @@ public sealed partial class Soak
             }
 
             climber.ClimbUntil(
-                () => m_challenge.Runs > runs ? !Game.State.IsPlaying : IsOnTheBase && !IsTheWayUpOpen,
+                () => m_challenge.Runs > runs ? !Game.State.IsPlaying : ChallengeVisit.IsOnTheBase && !ChallengeVisit.IsTheWayUpOpen,
                 LONGEST_CHALLENGE_RUN_SECONDS);
         }
 
@@ -336,15 +332,6 @@ public sealed partial class Soak
             ? $"played a run of the daily challenge{given}, to {climber.Position}, {Game.State.CurrentState.ModeSubState}"
             : $"went to play the daily challenge{given}, and no run started: {Whereabouts()}";
     }
-
-    private static bool IsOnTheBase => Game.Player is { IsAttached: true, Node.Template.Id: GrabNode.Templates.START };
-
-    /// <summary>The player hangs on the challenge's base, with the board shown and the way up open.</summary>
-    private static bool IsTheWayUpOpen =>
-        Game.State is { DailyChallengeMode: true, CurrentState: { Ready: true, Settled: true } }
-        && IsOnTheBase
-        && Game.Level.GetChallengeStartNode() is { Grabbable: true }
-        && Game.UI.ChallengeTitle is { IsDarknessShown: false, Leaderboard.State: UILeaderboard.StateType.LEADERBOARD };
 
     /// <summary>
     /// Waits at the title for the daily challenge's sign, answering a dialog that stands over it and playing the prize
@@ -417,60 +404,10 @@ public sealed partial class Soak
     /// Goes on through the daily challenge's panels until the player hangs on the base with the way up open, and says
     /// what stood in the way if that does not come.
     /// </summary>
-    private string? ToTheChallengesBase()
-    {
-        for (float left = SECONDS_TO_THE_CHALLENGES_BASE; left > 0; left -= SECONDS_BETWEEN_LOOKS)
-        {
-            if (!Game.State.DailyChallengeMode)
-            {
-                return "the game left it";
-            }
+    private string? ToTheChallengesBase() =>
+        m_game.OnToTheBase(SECONDS_TO_THE_CHALLENGES_BASE) is { } why ? $"{why}; {Whereabouts()}" : null;
 
-            if (IsTheWayUpOpen)
-            {
-                return null;
-            }
-
-            if (s_onToTheChallenge.FirstOrDefault(m_game.CanTap) is { } next)
-            {
-                m_game.Tap(next);
-            }
-            else if (Game.UI.ChallengeTitle.IsDarknessShown && m_game.CanTap("generalInfo"))
-            {
-                // The tutorial's last page points to the day's information.
-                m_game.Tap("generalInfo");
-            }
-            else if (Game.DailyChallengeManager.NumberOfLives == 0 && m_game.CanTap("retryCoins"))
-            {
-                if (Game.Inventory.TotalCoins < UIChallenge.RETRY_COST)
-                {
-                    return "no hearts were left, nor coins for a retry";
-                }
-
-                m_game.Tap("retryCoins");
-            }
-
-            m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
-        }
-
-        return $"the way up did not open: {Whereabouts()}; within reach: {ReachableNames()}";
-    }
-
-    /// <summary>Looks again now and then, for a while, until a condition holds.</summary>
-    private bool Look(Func<bool> condition)
-    {
-        for (float left = SECONDS_TO_THE_CHALLENGES_BASE; !condition(); left -= SECONDS_BETWEEN_LOOKS)
-        {
-            if (left <= 0)
-            {
-                return false;
-            }
-
-            m_game.StepSeconds(SECONDS_BETWEEN_LOOKS);
-        }
-
-        return true;
-    }
+    private bool Look(Func<bool> condition) => m_game.LookFor(condition, SECONDS_TO_THE_CHALLENGES_BASE);
 
     private string QuitAndStart()
     {

@@ -348,7 +348,7 @@ public sealed partial class Soak
     private static string ScreensShowing(string between) =>
         string.Join(between, Scene.FindAll<UIScreenLegacy>().Select(screen => screen.Owner.Name));
 
-    private static string Whereabouts() =>
+    internal static string Whereabouts() =>
         $"state {Game.State.CurrentStateID} ({Game.State.CurrentState.ModeSubState}), time scale {Time.Scale}, in menus {Game.UI.InMenus}, "
         + $"title showing {Game.UI.Title.IsShowing}, {ChallengeScreen()}, "
         + $"under the character {(Game.Player is { } held ? HitTest.Top(HitTest.ToScreen(held.Position))?.ToString() ?? "nothing" : "none")}, "

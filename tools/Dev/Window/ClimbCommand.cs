@@ -7,6 +7,7 @@ namespace RizorIviz.Dev;
 /// "./dev climb": the program in its window, where the climber plays one run with the pointer alone, as a player would.
 /// It climbs to a height, hangs there a while in real time so that the climb can be looked at, and falls; the run ends
 /// and counts as any other, with its best sent to the game's server. Then the window is the player's, until it closes.
+/// A window closed while the character hangs quits the game there, in the run, as closing it does.
 /// </summary>
 internal static class ClimbCommand
 {
@@ -21,7 +22,7 @@ internal static class ClimbCommand
         var height = new Option<float>("--to") { Description = "The height to climb to", DefaultValueFactory = _ => 40 };
         var hold = new Option<float>("--hold")
         {
-            Description = "Seconds to hang there before falling, at the program's pace",
+            Description = "Seconds to hang there before falling, at the program's pace; closing the window meanwhile quits in the run",
             DefaultValueFactory = _ => 5,
         };
         var challenge = new Option<bool>("--challenge")
@@ -42,9 +43,13 @@ internal static class ClimbCommand
             {
                 ClimbChallenge(game, given.GetValue(hold));
             }
+            else if (!Climb(game, given.GetValue(height), given.GetValue(hold)))
+            {
+                Console.WriteLine("The window was closed in the run; the game quits as it does on closing.");
+                return;
+            }
             else
             {
-                Climb(game, given.GetValue(height), given.GetValue(hold));
                 WindowBench.BackToTitle(game);
             }
 
@@ -72,13 +77,19 @@ internal static class ClimbCommand
         game.StepUntil(() => GameSetup.IsLoaded);
     }
 
-    private static void Climb(WindowedGame game, float height, float hold)
+    /// <summary>Climbs, hangs and falls; false when the window was asked to close while the character hung.</summary>
+    private static bool Climb(WindowedGame game, float height, float hold)
     {
         var climber = new Climber(game);
         if (climber.ClimbTo(height, LONGEST_CLIMB))
         {
             Console.WriteLine($"Hanging at {Game.Player?.Node?.Position.Y:0.#} for {hold} s, beside {DescribeMarkers()}");
-            game.StepInRealTime(() => Climber.IsDead, hold);
+            game.StepInRealTime(() => Climber.IsDead || App.QuitRequested, hold);
+            if (App.QuitRequested)
+            {
+                return false;
+            }
+
             climber.Fall();
         }
         else
@@ -87,6 +98,7 @@ internal static class ClimbCommand
         }
 
         Console.WriteLine($"The run ended at {Game.State.Score.Distance}; the best is {Game.GameSaveState.bestScore}.");
+        return true;
     }
 
     /// <summary>From the title's sign into the challenge, up to its finish, and a while in real time for the star and prizes.</summary>

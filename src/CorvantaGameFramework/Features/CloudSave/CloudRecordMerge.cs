@@ -6,7 +6,8 @@ namespace KVT;
 /// with the server's revision of it), the writes sent whose answer has not come, and a copy read from the server that
 /// another device wrote and that is not yet taken into the progress. It is kept on disk, one file a record beside the
 /// cloud cache, and written before the server is asked anything that depends on it, so that no fetch, focus change,
-/// quit or crash forgets it.
+/// quit or crash forgets it. The writes of a record go one after another off the main thread, whose frame a flush to
+/// disk would hold up; a write is sent only once the file holds it, and a copy taken in waits for the file.
 /// </summary>
 public sealed class CloudRecordMerge
 {
@@ -21,6 +22,9 @@ public sealed class CloudRecordMerge
 
     private readonly FileManager? m_files;
     private readonly Dictionary<string, RecordState> m_records = [];
+
+    // Each record's writes to disk, in the order made: the latest, which runs after all before it.
+    private readonly Dictionary<string, Task> m_writing = [];
 
     /// <summary>Keeps its state in the file manager's store, or only in memory without one.</summary>
     public CloudRecordMerge(FileManager? files)
@@ -61,12 +65,23 @@ public sealed class CloudRecordMerge
     public List<string> NextWrites(string key) =>
         [.. (Get(key)?.writes ?? []).TakeLast(WRITES_KEPT - 1), Guid.NewGuid().ToString("N")];
 
-    /// <summary>A write is about to go: kept, so that it is known for this device's own if it lands unanswered.</summary>
-    public void Sending(string key, string text)
+    /// <summary>
+    /// A write is about to go: kept, so that it is known for this device's own if it lands unanswered. It goes once the
+    /// file holds it, in a later frame: <paramref name="send"/> runs then, on the main thread.
+    /// </summary>
+    public void Sending(string key, string text, Action send)
     {
         RecordState state = GetOrAdd(key);
         state.sent = [.. state.sent.Where(each => each != text).TakeLast(SENT_KEPT - 1), text];
         Store(key, state);
+        if (m_writing.GetValueOrDefault(key) is { IsCompleted: false } writing)
+        {
+            writing.ContinueWith(_ => Dispatcher.Post(send), TaskScheduler.Default);
+        }
+        else
+        {
+            send();
+        }
     }
 
     /// <summary>The server took the write: it holds this text at this revision, and no earlier write can land now.</summary>
@@ -148,13 +163,17 @@ public sealed class CloudRecordMerge
         state.writes = [.. state.writes.Union(WritesOf(state.theirsText)).TakeLast(WRITES_KEPT)];
         state.theirsRevision = -1;
         state.theirsText = "";
+
+        // On disk before the progress that holds the copy is saved: a crash between the two would take it in again.
         Store(key, state);
+        WaitForWrites(key);
     }
 
     /// <summary>The record was deleted: nothing of it is known any more.</summary>
     public void Forget(string key)
     {
         m_records.Remove(key);
+        WaitForWrites(key);
         m_files?.DeleteFile(FILE_STORE_NAME, key);
     }
 
@@ -239,14 +258,27 @@ public sealed class CloudRecordMerge
         return added;
     }
 
-    // Written at once, before the request that it stands for goes out: a crash after it must find it on disk.
+    // Written after the record's earlier writes, off the main thread: the text is taken now, as the state stands.
     private void Store(string key, RecordState state)
     {
-        if (m_files is not null && !m_files.SaveFile(FILE_STORE_NAME, key, state.ToJsonRecord()))
+        if (m_files is not { } files)
         {
-            Logging.LogWarning($"{nameof(CloudRecordMerge)}: could not keep what is known of {key}");
+            return;
         }
+
+        string json = state.ToJsonRecord();
+        Task before = m_writing.GetValueOrDefault(key) ?? Task.CompletedTask;
+        m_writing[key] = before.ContinueWith(_ =>
+        {
+            if (!files.SaveFile(FILE_STORE_NAME, key, json))
+            {
+                Logging.LogWarning($"{nameof(CloudRecordMerge)}: could not keep what is known of {key}");
+            }
+        }, TaskScheduler.Default);
     }
+
+    /// <summary>Until the record's file holds every write made of it so far.</summary>
+    private void WaitForWrites(string key) => m_writing.GetValueOrDefault(key)?.Wait();
 
     /// <summary>The stored form of one record's state.</summary>
     public sealed class RecordState

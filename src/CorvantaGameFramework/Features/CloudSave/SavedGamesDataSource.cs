@@ -245,52 +245,65 @@ public sealed class SavedGamesDataSource(Func<PlatformClient?> client) : CloudSa
             Logging.LogIfDebug("Saving to " + opened.name);
 
             // Kept before it goes: should its answer be lost, the copy read back later is known for this device's own.
-            Merge.Sending(key, write.Data);
-            long now = GameKVT.TimeManager.NowSystem.ToJsMillis();
-            client()!.CommitSavedGame(opened, s_encoding.GetBytes(write.Data), write.Description, now, (committed, answer) =>
+            Merge.Sending(key, write.Data, () => Commit(key, write, opened));
+        });
+    }
+
+    /// <summary>Commits a write that the record's file holds, and goes on with the next.</summary>
+    private void Commit(string key, Write write, PlatformWire.SavedGame opened)
+    {
+        // Signed out while the file was written: it never went.
+        if (client() is not { } platform)
+        {
+            Merge.Refused(key, write.Data);
+            WriteNext(key);
+            return;
+        }
+
+        long now = GameKVT.TimeManager.NowSystem.ToJsMillis();
+        platform.CommitSavedGame(opened, s_encoding.GetBytes(write.Data), write.Description, now, (committed, answer) =>
+        {
+            // Another device committed between the open and this commit.
+            if (committed == SavedGameStatus.CONFLICT)
             {
-                // Another device committed between the open and this commit.
-                if (committed == SavedGameStatus.CONFLICT)
+                Merge.Refused(key, write.Data);
+                RefuseChangedElsewhere(key, write);
+                return;
+            }
+
+            if (committed == SavedGameStatus.SUCCESS)
+            {
+                Logging.LogIfDebug("Game " + write.Description + " written");
+                if (answer is not null)
                 {
-                    Merge.Refused(key, write.Data);
-                    RefuseChangedElsewhere(key, write);
-                    return;
+                    Merge.Answered(key, answer.revision, write.Data);
+                    KeepListed(key, answer);
                 }
 
-                if (committed == SavedGameStatus.SUCCESS)
+                // One made while this was out, on the same copy, holds this one's progress too: it goes on from here.
+                if (m_writes.GetValueOrDefault(key) is { } next && next.Base?.Revision == write.Base?.Revision)
                 {
-                    Logging.LogIfDebug("Game " + write.Description + " written");
-                    if (answer is not null)
-                    {
-                        Merge.Answered(key, answer.revision, write.Data);
-                        KeepListed(key, answer);
-                    }
-
-                    // One made while this was out, on the same copy, holds this one's progress too: it goes on from here.
-                    if (m_writes.GetValueOrDefault(key) is { } next && next.Base?.Revision == write.Base?.Revision)
-                    {
-                        m_writes[key] = next with { Base = KnownCopy(key) };
-                    }
+                    m_writes[key] = next with { Base = KnownCopy(key) };
                 }
-                else if (committed is SavedGameStatus.BUSY or SavedGameStatus.BAD_INPUT or SavedGameStatus.AUTH_ERROR)
-                {
-                    // Answered, and not taken: it never landed.
-                    Merge.Refused(key, write.Data);
-                }
+            }
+            else if (committed is SavedGameStatus.BUSY or SavedGameStatus.BAD_INPUT or SavedGameStatus.AUTH_ERROR)
+            {
+                // Answered, and not taken: it never landed.
+                Merge.Refused(key, write.Data);
+            }
 
-                if (committed is not (SavedGameStatus.SUCCESS or SavedGameStatus.BUSY))
-                {
-                    Logging.LogWarning("Error saving game: " + committed);
-                }
+            if (committed is not (SavedGameStatus.SUCCESS or SavedGameStatus.BUSY))
+            {
+                Logging.LogWarning("Error saving game: " + committed);
+            }
 
-                if (committed == SavedGameStatus.BUSY)
-                {
-                    RetryLater(key, write);
-                    return;
-                }
+            if (committed == SavedGameStatus.BUSY)
+            {
+                RetryLater(key, write);
+                return;
+            }
 
-                WriteNext(key);
-            });
+            WriteNext(key);
         });
     }
 

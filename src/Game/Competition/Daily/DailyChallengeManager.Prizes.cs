@@ -3,6 +3,9 @@ namespace RizorIviz;
 // Lives, the day's best, stars and the prizes they earn.
 public sealed partial class DailyChallengeManager
 {
+    /// <summary>Days finished that the record names: more than two devices play apart before they meet again.</summary>
+    public const int DAYS_FINISHED_KEPT = 30;
+
     /// <summary>A run starts: it costs a life, given back at the finish.</summary>
     public void ChallengeAttempt() => ChangeLives(-1);
 
@@ -118,6 +121,7 @@ public sealed partial class DailyChallengeManager
     {
         State.dailyChallengeCumulativeDays++;
         State.dailyTotalStars++;
+        State.daysFinished = [.. State.daysFinished.Where(seed => seed != State.dailyLastSeed).TakeLast(DAYS_FINISHED_KEPT - 1), State.dailyLastSeed];
         GameKVT.TriggerCloudSavePoint();
         GameServicesFeature.SubmitScoreCombined(State.dailyTotalStars, STAR_BOARD);
         m_needToAwardStar = false;

@@ -21,4 +21,10 @@ public sealed class DailyChallengeState : StateSaveBase
 
     /// <summary>The general information has been closed since the last rollover.</summary>
     public bool hasSeenChallenge;
+
+    /// <summary>
+    /// The seeds of the latest days whose star was counted, the latest last: what two devices that finished days apart
+    /// unite, so that each day counts once.
+    /// </summary>
+    public List<int> daysFinished = [];
 }

@@ -58,6 +58,15 @@ public sealed record DeviceReport
     /// </summary>
     public Dictionary<long, int> Spins { get; init; } = [];
 
+    /// <summary>The stars of the daily challenge that the game holds, one for each day finished.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>
+    /// The days of the daily challenge whose star this step counted, or whose prizes it paid, by the challenge's seed,
+    /// with the coins of those prizes.
+    /// </summary>
+    public Dictionary<int, int> Days { get; init; } = [];
+
     /// <summary>The league player that this step registered, if it did.</summary>
     public string Joined { get; init; } = "";
 

@@ -11,6 +11,7 @@ public sealed class DevicesLedger(int devices)
     private readonly Dictionary<string, int>[] m_spent = [.. Enumerable.Range(0, devices).Select(_ => new Dictionary<string, int>())];
     private readonly Dictionary<string, List<(int Device, int Coins)>> m_claims = [];
     private readonly Dictionary<long, List<(int Device, int Coins)>> m_spins = [];
+    private readonly Dictionary<int, List<(int Device, int Coins)>> m_days = [];
     private readonly HashSet<string>[] m_ownCharacters = [.. Enumerable.Range(0, devices).Select(_ => new HashSet<string>())];
     private readonly int[] m_ownBest = new int[devices];
 
@@ -20,6 +21,12 @@ public sealed class DevicesLedger(int devices)
     public HashSet<string> Characters { get; } = [];
 
     public int Best { get; private set; }
+
+    /// <summary>The daily challenge's stars in the first record, which the ledger counts from.</summary>
+    public int StartStars { get; set; }
+
+    /// <summary>The stars that the account must hold: one for each day of the challenge finished on any device.</summary>
+    public int Stars => StartStars + m_days.Count;
 
     public string League { get; private set; } = "";
 
@@ -49,6 +56,11 @@ public sealed class DevicesLedger(int devices)
         foreach ((long knownSpin, int coins) in report.Spins)
         {
             Paid(m_spins, knownSpin, device, coins);
+        }
+
+        foreach ((int day, int coins) in report.Days)
+        {
+            Paid(m_days, day, device, coins);
         }
     }
 
@@ -87,6 +99,11 @@ public sealed class DevicesLedger(int devices)
             yield return $"the best went back from {Math.Max(before.Best, m_ownBest[device])} to {after.Best}";
         }
 
+        if (after.Stars < before.Stars)
+        {
+            yield return $"the daily challenge's stars went back from {before.Stars} to {after.Stars}";
+        }
+
         if (before.League.Length > 0 && after.League != before.League)
         {
             yield return $"the league entry went from '{before.League}' to '{after.League}'";
@@ -98,12 +115,20 @@ public sealed class DevicesLedger(int devices)
     /// <summary>The coins that the account must hold: the start, all that was earned less all spent, each prize once.</summary>
     public int Coins => Start + m_earned.Sum(book => book.Values.Sum()) - m_spent.Sum(book => book.Values.Sum()) - PaidAgain;
 
-    /// <summary>The coins of every claim of an achievement after its first, and of every spin of one wheel but its best.</summary>
-    private int PaidAgain => ClaimedAgain + SpunAgain;
+    /// <summary>
+    /// The coins of every claim of an achievement after its first, of every spin of one wheel but its best, and of every
+    /// payment of one day's challenge prizes but the largest.
+    /// </summary>
+    private int PaidAgain => ClaimedAgain + SpunAgain + DayPaidAgain;
 
     private int ClaimedAgain => m_claims.Values.Sum(claims => claims.Skip(1).Sum(claim => claim.Coins));
 
-    private int SpunAgain => m_spins.Values.Sum(spins => spins.Sum(spin => spin.Coins) - spins.Max(spin => spin.Coins));
+    private int SpunAgain => AllButTheLargest(m_spins.Values);
+
+    private int DayPaidAgain => AllButTheLargest(m_days.Values);
+
+    private static int AllButTheLargest(IEnumerable<List<(int Device, int Coins)>> prizes) =>
+        prizes.Sum(paid => paid.Sum(each => each.Coins) - paid.Max(each => each.Coins));
 
     /// <summary>Achievements claimed on more than one device, with where.</summary>
     public IEnumerable<string> ClaimedTwice =>
@@ -128,6 +153,12 @@ public sealed class DevicesLedger(int devices)
         }
 
         lines.Add($"characters won or bought: {string.Join(", ", Characters.Order())}; best {Best}; league '{League}'");
+        lines.Add($"daily challenge: {StartStars} stars at the start; days finished: " + string.Join(", ", m_days.Select(entry =>
+            $"{entry.Key} ({string.Join(", ", entry.Value.Select(paid => $"+{paid.Coins} on {paid.Device + 1}"))})")));
+        if (DayPaidAgain > 0)
+        {
+            lines.Add($"a day's challenge prizes paid on more than one device, counted once: {DayPaidAgain} coins");
+        }
         lines.Add("achievements claimed: " + string.Join(", ", m_claims.Select(entry =>
             $"{entry.Key} ({string.Join(", ", entry.Value.Select(claim => $"+{claim.Coins} on {claim.Device + 1}"))})")));
         if (ClaimedAgain > 0)

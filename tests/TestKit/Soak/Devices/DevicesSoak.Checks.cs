@@ -44,6 +44,7 @@ public sealed partial class DevicesSoak
         string[] claimed = [.. stored.achievementManagerState?.Achievements.Where(entry => entry.prizeClaimed).Select(entry => entry.ID) ?? []];
         int best = stored.gameSave?.bestScore ?? 0;
         string held = $"The server holds {stored.GetCoins()} coins, best {best}, league '{stored.leagueId}', "
+            + $"daily stars {stored.dailyChallenge?.dailyTotalStars ?? 0}, "
             + $"characters {string.Join(", ", characters.Order())}; claimed {string.Join(", ", claimed.Order())}";
         List<string> faults = [];
         int coins = stored.GetCoins();
@@ -60,6 +61,12 @@ public sealed partial class DevicesSoak
         if (best != m_ledger.Best)
         {
             faults.Add($"the best is {best} where the highest reached is {m_ledger.Best}");
+        }
+
+        int stars = stored.dailyChallenge?.dailyTotalStars ?? 0;
+        if (stars != m_ledger.Stars)
+        {
+            faults.Add($"the daily challenge's stars are {stars} where {m_ledger.Stars} are due, one for each day finished");
         }
 
         long wheel = stored.offers?.lastWheelUpdateTime ?? 0;

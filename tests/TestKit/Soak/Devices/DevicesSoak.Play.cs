@@ -18,6 +18,7 @@ public sealed partial class DevicesSoak
         (2, device => Step(device, "achieve")),
         (3, device => Step(device, "claim")),
         (1, JoinTheLeague),
+        (2, device => Step(device, "challenge")),
         (4, device => Step(device, "away " + s_absences[m_random.Next(s_absences.Length)])),
         (1, Kill),
         (1, Quit),
@@ -159,6 +160,7 @@ public sealed partial class DevicesSoak
         CloudSaveDataFlarn stored = await StoredAsync()
             ?? throw Failure("the first device's record never reached the server");
         m_ledger.Start = stored.GetCoins() - first.Earned.Values.Sum() + first.Spent.Values.Sum();
+        m_ledger.StartStars = stored.dailyChallenge?.dailyTotalStars ?? 0;
     }
 
     /// <summary>

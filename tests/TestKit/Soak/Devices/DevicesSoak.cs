@@ -7,11 +7,11 @@ namespace RizorIviz.TestKit;
 
 /// <summary>
 /// Plays two or three devices of one account at once against one real server on loopback, each at random and each in a
-/// process of its own behind a relay: runs, the wheel, the prize machine, purchases, achievements, the league; and
-/// between them kills, quits, windows left, answers lost and slow, the server down and started again. A ledger counts
-/// what each device earned and spent; after each round of settles, and at the end, the server's copy of the record must
-/// hold every coin, character, achievement, best and league entry that any device earned, once. The same seed plays
-/// the same sequence of actions.
+/// process of its own behind a relay: runs, the wheel, the prize machine, purchases, achievements, the league, the daily
+/// challenge; and between them kills, quits, windows left, answers lost and slow, the server down and started again. A
+/// ledger counts what each device earned and spent; after each round of settles, and at the end, the server's copy of
+/// the record must hold every coin, character, achievement, best, day of the challenge finished and league entry that
+/// any device earned, once. The same seed plays the same sequence of actions.
 /// </summary>
 public sealed partial class DevicesSoak : IAsyncDisposable
 {

@@ -23,9 +23,10 @@ public sealed partial class SoakDevice
     /// One step: "climb SECONDS" (a run, started from the title or played on), "end" (the run ended and the results left
     /// for the title), "wheel" (the free prize wheel, when it is ready), "machine" (a paid play of the prize machine,
     /// which wins one of its stocked prizes), "buy" (a locked character bought with coins), "achieve" (an achievement
-    /// completed), "claim" (a completed achievement's prize claimed), "league NAME" (joins the league), "away MINUTES"
-    /// (the window left and shown again, which fetches), "look" (nothing), "ready" (everything written to disk, before a
-    /// kill), or "quit". Each but the quit ends once the device has settled with its server.
+    /// completed), "claim" (a completed achievement's prize claimed), "league NAME" (joins the league), "challenge"
+    /// (today's daily challenge, when the title offers it, played to its finish), "away MINUTES" (the window left and
+    /// shown again, which fetches), "look" (nothing), "ready" (everything written to disk, before a kill), or "quit".
+    /// Each but the quit ends once the device has settled with its server.
     /// </summary>
     public DeviceReport Do(string step)
     {
@@ -47,6 +48,7 @@ public sealed partial class SoakDevice
             "achieve" => Achieve(),
             "claim" => Claim(),
             "league" => Join(argument),
+            CHALLENGE => PlayTheChallenge(),
             "away" => Away(argument),
             "look" => "looked",
             "ready" => GetReady(),

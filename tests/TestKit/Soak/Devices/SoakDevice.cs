@@ -117,7 +117,7 @@ public sealed partial class SoakDevice
             // The free wheel banks its prize as the coins of a game of its own, whichever step flung the character into
             // it; its timer has not moved yet, and says which wheel was spun. Its title pays other prizes directly.
             bool wheel = change > 0 && Game.State.CurrentStateID == GameStateLuckyFlarn.ID && Game.Inventory.SessionCoins == change;
-            string source = wheel ? WHEEL : m_source;
+            string source = wheel ? WHEEL : IsChallengePrize(change) ? CHALLENGE_PRIZE : m_source;
             if (wheel)
             {
                 m_spins[Game.Offers.State.lastWheelUpdateTime] = change;
@@ -151,12 +151,15 @@ public sealed partial class SoakDevice
             ClaimedNow = new(m_claimed),
             Spins = new(m_spins),
             Joined = m_joined,
+            Stars = Game.DailyChallengeManager.GetTotalStars(),
+            Days = new(m_days),
         };
         m_earned.Clear();
         m_spent.Clear();
         m_gained.Clear();
         m_claimed.Clear();
         m_spins.Clear();
+        m_days.Clear();
         m_joined = "";
         return report;
     }
