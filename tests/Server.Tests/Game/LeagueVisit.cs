@@ -29,22 +29,25 @@ internal sealed class LeagueVisit : IDisposable
     /// Answers whatever the title has to say first, then takes its sign to the league; the title's own word of a week's
     /// end leads there too.
     /// </summary>
-    public void EnterFromTitle()
+    public void EnterFromTitle() => EnterFromTitle(Game);
+
+    /// <summary>The same for a game that plays the league against a server of a test's own.</summary>
+    public static void EnterFromTitle(HeadlessGame game)
     {
         for (int tries = 0; tries < 20 && !RizorIviz.Game.State.LeaguesMode; tries++)
         {
-            Settle(() => Game.CanTap("title/league") || Game.CanTap("button0") || RizorIviz.Game.State.LeaguesMode);
-            if (Game.CanTap("button0"))
+            Settle(game, () => game.CanTap("title/league") || game.CanTap("button0") || RizorIviz.Game.State.LeaguesMode);
+            if (game.CanTap("button0"))
             {
-                Game.Tap("button0");
+                game.Tap("button0");
             }
-            else if (Game.CanTap("title/league"))
+            else if (game.CanTap("title/league"))
             {
-                Game.Tap("title/league");
+                game.Tap("title/league");
             }
         }
 
-        Settle(() => RizorIviz.Game.State.LeaguesMode && RizorIviz.Game.HasLivePlayer && RizorIviz.Game.Player.IsAttached);
+        Settle(game, () => RizorIviz.Game.State.LeaguesMode && RizorIviz.Game.HasLivePlayer && RizorIviz.Game.Player.IsAttached);
     }
 
     /// <summary>Types a name, picks a flag in the picker, leaves it by the back key, and confirms.</summary>
@@ -94,10 +97,12 @@ internal sealed class LeagueVisit : IDisposable
     }
 
     /// <summary>Plays in real time, so that the server's answers come in, until a condition holds.</summary>
-    public void Settle(Func<bool> condition)
+    public void Settle(Func<bool> condition) => Settle(Game, condition);
+
+    private static void Settle(HeadlessGame game, Func<bool> condition)
     {
-        Game.WaitFor(condition);
-        Game.StepSeconds(0.5f);
+        game.WaitFor(condition);
+        game.StepSeconds(0.5f);
     }
 
     public void Dispose() => Game.Dispose();

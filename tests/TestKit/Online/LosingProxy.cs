@@ -24,6 +24,8 @@ public sealed class LosingProxy : IAsyncDisposable
     private readonly List<string> m_lost = [];
     private readonly List<(string Request, string Answer)> m_lostBodies = [];
     private volatile Uri m_target;
+    private TaskCompletionSource m_release = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int m_holding;
 
     private LosingProxy(WebApplication app, HttpClient server, Uri target, Uri address)
     {
@@ -47,6 +49,18 @@ public sealed class LosingProxy : IAsyncDisposable
 
     /// <summary>How long to hold each answer back, by "METHOD /path", once the server has given it; none while null.</summary>
     public Func<string, TimeSpan>? Slow { get; set; }
+
+    /// <summary>
+    /// Which answers to hold back until <see cref="Release"/>, by "METHOD /path" and the request's body; none while it is
+    /// null. The server has answered a held request before it is counted in <see cref="Holding"/>.
+    /// </summary>
+    public Func<string, string, bool>? Hold { get; set; }
+
+    /// <summary>How many answers are held back now.</summary>
+    public int Holding => Volatile.Read(ref m_holding);
+
+    /// <summary>Lets every answer held back go on its way.</summary>
+    public void Release() => Interlocked.Exchange(ref m_release, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).SetResult();
 
     /// <summary>Which answers to lose, by "METHOD /path"; none while it is null.</summary>
     public Func<string, bool>? Lose { get; set; }
@@ -136,6 +150,14 @@ public sealed class LosingProxy : IAsyncDisposable
         if (Slow?.Invoke(what) is { } wait && wait > TimeSpan.Zero)
         {
             await Task.Delay(wait);
+        }
+
+        if (Hold?.Invoke(what, Encoding.UTF8.GetString(body.ToArray())) == true)
+        {
+            Task released = Volatile.Read(ref m_release).Task;
+            Interlocked.Increment(ref m_holding);
+            await released;
+            Interlocked.Decrement(ref m_holding);
         }
 
         if (Lose?.Invoke(what) == true)

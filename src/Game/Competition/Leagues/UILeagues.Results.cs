@@ -16,6 +16,9 @@ public sealed partial class UILeagues
 
     public void OnLeaguesReset(EventLeagueReset result)
     {
+        m_isResultShown = true;
+        m_timeLeft.Owner.SetActive(false);
+        StopAwaitingServerTime();
         m_leagueLeaderboards.SetActive(true);
         SetupRankIcons(result.rankPrev, result.maxRankPrev, snapToGem: true);
         SetRankTitle(result.rankPrev);
@@ -101,8 +104,16 @@ public sealed partial class UILeagues
         FillInfo(null);
         RegisterTicker();
         SetupEvents();
-        m_manager?.AcknowledgeLeagueReset(result, total);
+
+        // The acknowledgement logs in again, and its answer brings the new week's table on the server's clock.
+        if (m_manager is { } manager)
+        {
+            AwaitServerTime(manager.NextServerTimeMark);
+            manager.AcknowledgeLeagueReset(result, total);
+        }
+
         m_isPlayingResults = false;
+        m_isResultShown = false;
     }
 
     public void ValidateLeaguePrizes(int bestRank, int currentRank)

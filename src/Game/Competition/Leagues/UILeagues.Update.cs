@@ -41,6 +41,12 @@ public sealed partial class UILeagues
             yield break;
         }
 
+        // By the server's clock the week of the table held may have ended, and its countdown waits for the visit's answer.
+        if (m_leaguePanelType == LeaguePanelType.MAIN)
+        {
+            AwaitServerTime(manager.RefreshTableOnVisit());
+        }
+
         m_tickerTimer = 0;
         LeagueSnapshot? current = manager.GetCurrentLeagueState();
         if (current?.GetLocalUserRow()?.Profile is { } profile)
@@ -94,8 +100,13 @@ public sealed partial class UILeagues
         }
 
         SetInteractive(true);
-        m_timeLeft.Owner.SetActive(true);
+        if (!m_awaitingServerTime)
+        {
+            m_timeLeft.Owner.SetActive(true);
+        }
+
         UpdateTimer();
+        ShowCountdownOnceTimed();
         if (m_leaguePanelType == LeaguePanelType.MAIN)
         {
             if (!Game.FirstTimeEvents.IsTutorialEventRegistered(HintDefines.LEAGUES_0))

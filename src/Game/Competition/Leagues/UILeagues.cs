@@ -179,6 +179,7 @@ public sealed partial class UILeagues : UILeagueBase
         m_loadingPanel.SetActive(false);
         m_leagueWelcomeScreen.Owner.SetActive(false);
         m_timeLeft.Owner.SetActive(false);
+        StopAwaitingServerTime();
         m_leagueOfflineText.SetLocalisionTerm(LeagueDefines.LEAGUE_GO_ONLINE_ANDROID);
         m_leageOfflineScreen.SetActive(true);
     }
@@ -195,6 +196,7 @@ public sealed partial class UILeagues : UILeagueBase
         m_leagueLeaderboards.SetActive(false);
         m_leagueSelectFlagScreen.SetActive(false);
         m_timeLeft.Owner.SetActive(false);
+        StopAwaitingServerTime();
         m_leagueWelcomeScreen.Owner.SetActive(true);
         m_leagueWelcomeScreen.SetUpDialog(UiDialogNameEntry.Status.UPDATE);
         m_leagueWindowStatus = LeagueStatus.EDIT_PROFILE;
@@ -230,6 +232,7 @@ public sealed partial class UILeagues : UILeagueBase
         m_loadingPanel.SetActive(false);
         m_leagueWelcomeScreen.Owner.SetActive(true);
         m_timeLeft.Owner.SetActive(false);
+        StopAwaitingServerTime();
         m_leagueWelcomeScreen.SetUpDialog(
             status == LeagueStatus.FIRST_REGISTER ? UiDialogNameEntry.Status.START : UiDialogNameEntry.Status.UPDATE);
     }
@@ -301,14 +304,18 @@ public sealed partial class UILeagues : UILeagueBase
         base.OnDestroyed();
     }
 
-    /// <summary>Each second: the countdown, and every few seconds a turn between the scores and the prizes.</summary>
+    /// <summary>
+    /// Each second: a week's result that has come, the countdown, and every few seconds a turn between the scores and the
+    /// prizes.
+    /// </summary>
     private void OnSecond()
     {
-        if (!m_interactive || m_manager is null)
+        if (!m_interactive || m_manager is null || TakeWeeksResult())
         {
             return;
         }
 
+        ShowCountdownOnceTimed();
         if (m_tickerTimer <= TICKER_ROLLOVER_SECONDS)
         {
             if (m_tickerCount == 0)
@@ -345,7 +352,7 @@ public sealed partial class UILeagues : UILeagueBase
 
     private void UpdateTimer()
     {
-        if (m_manager is not null)
+        if (m_manager is not null && !m_awaitingServerTime)
         {
             m_timeLeft.Set(m_manager.GetLeagueTimeRemaining(), roundUp: true, 3, true, LeagueDefines.LEAGUE_TIME);
         }

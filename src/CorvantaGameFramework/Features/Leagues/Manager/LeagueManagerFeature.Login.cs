@@ -47,7 +47,8 @@ public sealed partial class LeagueManagerFeature
                 appVer = AppVersion,
                 resultTaken = ResultTaken,
             };
-            m_client!.DoRequestLogin(request).OnSuccess(OnLoginSuccess).OnError(OnLoginError);
+            long asked = AskServerTime();
+            m_client!.DoRequestLogin(request).OnSuccess(answer => OnLoginSuccess(answer, asked)).OnError(OnLoginError);
         });
     }
 
@@ -100,13 +101,14 @@ public sealed partial class LeagueManagerFeature
                     lang = StringTable.GetLanguageCode(),
                 },
             };
+            long asked = AskServerTime();
             m_client!.DoRequestRegisterPlayer(request)
-                .OnSuccess(answer => OnRegistered(answer, profileData.displayName, onResult))
+                .OnSuccess(answer => OnRegistered(answer, profileData.displayName, onResult, asked))
                 .OnError(code => OnRegisterError(code, onResult));
         });
     }
 
-    private void OnRegistered(RequestLogin.Response answer, string displayName, Action<ProfileUpdateResult> onResult)
+    private void OnRegistered(RequestLogin.Response answer, string displayName, Action<ProfileUpdateResult> onResult, long asked)
     {
         WeeklyLeagueManagerState state = State!;
         SetRegistrationRetryTime(RequestErrorCodes.OK);
@@ -118,7 +120,7 @@ public sealed partial class LeagueManagerFeature
 
         // The answer to a registration is a login's, with the server's time: a new player's countdowns read the league's
         // clock from the first table on, not from the next start.
-        SyncClock(answer.serverDate);
+        SyncClock(answer.serverDate, asked);
         m_events.AddEvent(new EventLogin(answer.user));
         m_loginState = LoginState.LOGGED_IN;
         m_maxEventRetries = answer.maxEventRetries;
@@ -154,7 +156,7 @@ public sealed partial class LeagueManagerFeature
         });
     }
 
-    private void OnLoginSuccess(RequestLogin.Response answer)
+    private void OnLoginSuccess(RequestLogin.Response answer, long asked)
     {
         WeeklyLeagueManagerState state = State!;
         StoreSession(answer);
@@ -162,7 +164,7 @@ public sealed partial class LeagueManagerFeature
         state.m_currentUserId = answer.user.id;
         UpdateProfile(answer.user);
         TakeEventCounters(answer.xpEventsPosted);
-        SyncClock(answer.serverDate);
+        SyncClock(answer.serverDate, asked);
         m_events.AddEvent(new EventLogin(answer.user));
         m_loginState = LoginState.LOGGED_IN;
         m_maxEventRetries = answer.maxEventRetries;
@@ -353,7 +355,8 @@ public sealed partial class LeagueManagerFeature
                 clientAuthInfo = auth ?? new ClientAuthInfo(),
                 appVer = AppVersion,
             };
-            m_client!.DoRequestLogin(request).OnSuccess(OnTokenRefreshed).OnError(OnRefreshError);
+            long asked = AskServerTime();
+            m_client!.DoRequestLogin(request).OnSuccess(answer => OnTokenRefreshed(answer, asked)).OnError(OnRefreshError);
         });
     }
 
@@ -362,12 +365,12 @@ public sealed partial class LeagueManagerFeature
     /// does not wait for the next run; so does a table that it was refused. The answer is a login's, with the server's
     /// time, which the game clock takes as a login's.
     /// </summary>
-    private void OnTokenRefreshed(RequestLogin.Response answer)
+    private void OnTokenRefreshed(RequestLogin.Response answer, long asked)
     {
         m_refreshingToken = false;
         m_tokenRetry.Success();
         StoreSession(answer);
-        SyncClock(answer.serverDate);
+        SyncClock(answer.serverDate, asked);
         if (HasCachedEvents && m_serverHealth != ServerHealth.OVERLOADED)
         {
             SendRequestAddXp(State!.XpEventCache!.events);
@@ -414,9 +417,6 @@ public sealed partial class LeagueManagerFeature
         };
         State!.m_autoRegRetryTime = hours < 0 ? 0 : NowMillis() + (long)(hours * 3_600_000);
     }
-
-    private void SyncClock(long serverDate) =>
-        m_time?.SyncServerTime(DateTimeOffset.FromUnixTimeMilliseconds(serverDate).UtcDateTime);
 
     /// <summary>The player logged out after too many failed sends; the login retry takes over.</summary>
     private void LogOutPlayer(EventLogout.Reason reason)

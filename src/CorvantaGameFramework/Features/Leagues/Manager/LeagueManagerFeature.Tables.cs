@@ -19,20 +19,21 @@ public sealed partial class LeagueManagerFeature
         }
 
         m_refreshingTable = true;
+        long asked = AskServerTime();
         WeeklyLeagueManagerState state = State!;
         m_client!.DoRequestGetLeagueTable(new RequestGetLeagueTable { user = state.m_currentUserId, token = state.m_currentToken, resultTaken = ResultTaken })
             .OnSuccess(answer =>
             {
-                SyncClock(answer.serverDate);
+                SyncClock(answer.serverDate, asked);
                 UpdateTableFromServer(answer.table, answer.sync.tableUpdated);
                 OnServerRespondingToUpdates();
                 CheckServerSync(answer.sync);
                 CheckLeagueResults(answer);
             })
-            .OnComplete(() => m_refreshingTable = false)
+            .OnComplete(() => OnTableRequestEnded(answered: true))
             .OnError(code =>
             {
-                m_refreshingTable = false;
+                OnTableRequestEnded(answered: false);
                 if (code == RequestErrorCodes.SERVER_OVERLOADED)
                 {
                     OnServerOverloaded();
