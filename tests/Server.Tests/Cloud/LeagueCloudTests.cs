@@ -70,7 +70,7 @@ public class LeagueCloudTests
         // A asks again and shows the result, and pays it; B, opened after, takes the paid week with the save.
         game = a.Start(clock);
         (int coins, long secondEnd) = Claim(game, firstEnd);
-        Eventually(game, recordId, stored => stored.leagueResults!.settled.Contains(firstEnd) && stored.GetCoins() == coins);
+        Eventually(game, recordId, stored => stored.leagueResults?.settled.Contains(firstEnd) == true && stored.GetCoins() == coins);
         a.Stop();
         game = b.Start(clock);
         game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime.ToJsMillis() == secondEnd);
@@ -87,11 +87,11 @@ public class LeagueCloudTests
         await LostLoginAsync(server, account.Path, leagueId);
         game = a.Start(clock);
         game.WaitFor(() => Game.WeeklyLeague.Events.GetEventByType<EventLeagueReset>() is not null);
-        Eventually(game, recordId, stored => stored.leagueResults!.result.Any(each => each.finalTable.endTime == secondEnd));
+        Eventually(game, recordId, stored => stored.leagueResults?.result.Any(each => each.finalTable.endTime == secondEnd) == true);
         a.Stop();
         game = b.Start(clock);
         (coins, _) = Claim(game, secondEnd);
-        Eventually(game, recordId, stored => stored.leagueResults!.settled.Contains(secondEnd) && stored.GetCoins() == coins);
+        Eventually(game, recordId, stored => stored.leagueResults?.settled.Contains(secondEnd) == true && stored.GetCoins() == coins);
         b.Stop();
         game = a.Start(clock);
         game.WaitFor(() => Game.WeeklyLeague.IsLoggedIn && Game.WeeklyLeague.GetCurrentLeagueState()?.EndTime.ToJsMillis() > secondEnd);
