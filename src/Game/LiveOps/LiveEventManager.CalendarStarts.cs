@@ -2,16 +2,27 @@ namespace RizorIviz;
 
 public sealed partial class LiveEventManager
 {
+    // A start is a minute's matter: the clock is read once a second of real time, not every frame.
+    private const float CALENDAR_LOOK_PERIOD = 1f;
+
     private DateTime? m_calendarSeenUntil;
     private DateTime? m_nextCalendarStart;
     private bool m_calendarChanged = true;
+    private float m_calendarLookTimer = CALENDAR_LOOK_PERIOD;
 
     /// <summary>
-    /// Every frame: when an event of the calendar has begun since the last look, the game server is asked at once, so
-    /// that the event is on the title from its first minute rather than from the next hourly fetch.
+    /// Called every frame; once a second, when an event of the calendar has begun since the last look, the game server is
+    /// asked at once, so that the event is on the title from its first minute rather than from the next hourly fetch.
     /// </summary>
     public void AskAtCalendarStarts()
     {
+        m_calendarLookTimer += Time.RealDelta;
+        if (m_calendarLookTimer < CALENDAR_LOOK_PERIOD)
+        {
+            return;
+        }
+
+        m_calendarLookTimer = 0;
         DateTime now = GameClockUtc();
 
         // On the first look, and when the clock was put back, only starts from now on count.

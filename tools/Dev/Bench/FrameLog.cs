@@ -48,6 +48,13 @@ internal sealed class FrameLog
         return sorted.Length == 0 ? 0 : sorted[Math.Min((int)(share * sorted.Length), sorted.Length - 1)];
     }
 
+    /// <summary>Takes in the frames of another log, as though they had been recorded here.</summary>
+    public void Add(FrameLog other)
+    {
+        m_milliseconds.AddRange(other.m_milliseconds);
+        AllocatedBytes += other.AllocatedBytes;
+    }
+
     public void Clear()
     {
         m_milliseconds.Clear();
