@@ -9,10 +9,10 @@ public sealed class CloudSaveProviderDesktop(FeatureManager featureManager) : Cl
 {
     private const string NAME = nameof(CloudSaveProviderDesktop);
 
-    /// <summary>How long a device left open goes without looking for saves made elsewhere, in seconds of real time.</summary>
-    private const float LOOK_EVERY = 60;
+    /// <summary>How long a device left open goes without looking for saves made elsewhere, on the device's clock.</summary>
+    private static readonly TimeSpan s_lookEvery = TimeSpan.FromMinutes(1);
 
-    private float m_sinceLook;
+    private DateTime m_lastLook;
 
     /// <summary>The desktop's game services, or null when another kind is registered.</summary>
     public GameServicesDesktop? GamesService => FeatureManager.GetRequiredFeature<GameServicesFeature>() as GameServicesDesktop;
@@ -28,23 +28,29 @@ public sealed class CloudSaveProviderDesktop(FeatureManager featureManager) : Cl
 
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.Cloud.OnGamesServicesLoginChanged, OnSyncWanted);
         FeatureManager.ListenForGameFeatureEvent(GameFeatureEventTypes.OnReturningToApp, OnSyncWanted);
+        m_lastLook = GameKVT.TimeManager.NowSystem;
         SyncCloudData();
     }
 
     /// <summary>
     /// Looks for saves made elsewhere once the wait is over and nothing else is under way: no run, no dialog, no fetch
-    /// and no write.
+    /// and no write. A clock set back starts the wait again.
     /// </summary>
     public override void Update()
     {
         base.Update();
-        m_sinceLook += Time.RealDelta;
-        if (m_sinceLook < LOOK_EVERY || !IsFreeToLook())
+        DateTime now = GameKVT.TimeManager.NowSystem;
+        if (now < m_lastLook)
+        {
+            m_lastLook = now;
+        }
+
+        if (now - m_lastLook < s_lookEvery || !IsFreeToLook())
         {
             return;
         }
 
-        m_sinceLook = 0;
+        m_lastLook = now;
         LookForChangesElsewhere();
     }
 
