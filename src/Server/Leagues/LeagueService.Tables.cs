@@ -91,8 +91,9 @@ public sealed partial class LeagueService
         SELECT u.user_id AS UserId, u.is_rival AS IsRival, u.ev_stats AS EvStats, u.xp_events_posted AS XpEventsPosted,
                t.table_id AS TableId, t.rank AS TableRank, t.starts_at AS TableStartsAt, t.ends_at AS TableEndsAt,
                t.stamp AS TableStamp, m.xp_evs AS MemberXpEvs,
-               CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL)
-                    THEN 1 ELSE 0 END AS Waiting
+               (SELECT MAX(r.stamp) FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL) AS WaitingLatest,
+               CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL AND r.sent_at IS NULL)
+                    THEN 1 ELSE 0 END AS WaitingUnsent
         FROM league_users u
         JOIN league_tables t ON t.table_id = u.table_id
         JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
@@ -195,11 +196,7 @@ public sealed partial class LeagueService
             new { Id = tableId, Week = week, Rank = rank, Starts = starts, Ends = starts + WEEK_MS, Now = now }, transaction);
         if (options.Rivals)
         {
-            var named = new HashSet<string>(StringComparer.Ordinal);
-            for (int rival = 0; rival < catalogue.TableSize; rival++)
-            {
-                await AddRivalAsync(connection, transaction, tableId, week, rank, now, named);
-            }
+            await AddRivalsAsync(connection, transaction, tableId, week, rank, now, catalogue.TableSize);
         }
 
         return tableId;
@@ -310,12 +307,7 @@ public sealed partial class LeagueService
     {
         if (held is { } latest)
         {
-            await connection.ExecuteAsync(
-                """
-                UPDATE league_results SET delivered_at = @Now
-                WHERE user_id = @User AND stamp <= @Held AND sent_at IS NOT NULL AND delivered_at IS NULL
-                """,
-                new { Now = now, User = userId, Held = latest }, transaction);
+            await connection.ExecuteAsync(DELIVER_HELD, new { Now = now, User = userId, Held = latest }, transaction);
         }
 
         ResultRow? waiting = await connection.QuerySingleOrDefaultAsync<ResultRow>(
@@ -353,6 +345,13 @@ public sealed partial class LeagueService
         answer.Results = [waiting.Data()];
         answer.Sync.LeagueRollover = waiting.Stamp;
     }
+
+    /// <summary>Marks delivered the player's results that the game holds: those sent, of the weeks it names.</summary>
+    private const string DELIVER_HELD =
+        """
+        UPDATE league_results SET delivered_at = @Now
+        WHERE user_id = @User AND stamp <= @Held AND sent_at IS NOT NULL AND delivered_at IS NULL
+        """;
 
     /// <summary>A table's members, with what their rows and profiles show.</summary>
     private async Task<List<MemberRow>> MembersAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
@@ -469,7 +468,20 @@ public sealed partial class LeagueService
 
         public string MemberXpEvs { get; init; } = "[]";
 
-        public long Waiting { get; init; }
+        /// <summary>The end of the latest week whose result the game may not hold yet; null when none waits.</summary>
+        public long? WaitingLatest { get; init; }
+
+        /// <summary>Whether a result waits that has not gone out in an answer yet, which no game can hold.</summary>
+        public long WaitingUnsent { get; init; }
+
+        /// <summary>Whether a result waits that the game may not hold.</summary>
+        public bool Waiting => WaitingLatest is not null;
+
+        /// <summary>
+        /// Whether a game that tells it holds the weeks up to <paramref name="held"/> holds every result that waits, so
+        /// that a change which marks them delivered leaves none to send.
+        /// </summary>
+        public bool HoldsAll(long? held) => Waiting && WaitingUnsent == 0 && held is { } latest && WaitingLatest <= latest;
 
         /// <summary>The generations of the player's post that were kept: by the standing's own statement on PostgreSQL.</summary>
         public int[] Kept { get; set; } = [];
@@ -483,7 +495,7 @@ public sealed partial class LeagueService
         /// The player's table when it stands as it is for now: their week is on and no result waits that the game does
         /// not hold. Then it can be answered without a change; otherwise null.
         /// </summary>
-        public TableRow? Settled(long now) => Waiting == 0 ? Current(now) : null;
+        public TableRow? Settled(long now) => Waiting ? null : Current(now);
     }
 
     private sealed class ResultRow
