@@ -76,13 +76,9 @@ public sealed partial class LeagueService
         }
 
         long now = Now();
-        TableRow table = await CurrentTableAsync(connection, transaction, user, now);
 
         // The player's row is held before their results, as a post that marks results delivered holds them.
-        if (database.IsPostgres)
-        {
-            await LockUserAsync(connection, transaction, user.UserId);
-        }
+        TableRow table = await CurrentTableAsync(connection, transaction, user, now, held: true);
 
         // On PostgreSQL the post's own statement commits the change: the result is attached before it.
         LeagueWire.Response carried = Base(now);

@@ -26,10 +26,15 @@ public sealed partial class LeagueService
     /// Rivals of the server's own for a new table: each a flag and a character of the game's cast, and experience that
     /// grows through the week towards a total drawn from the league's range. A rival has no name: the game names every
     /// nameless rival from its own name lists, by the rival's id, in the language that its player reads: each id is
-    /// drawn so that its name in every language is not yet taken in the table. They are written in two statements.
+    /// drawn so that its name in every language is not yet taken in the table. They are written in one round trip.
     /// </summary>
     private async Task AddRivalsAsync(DbConnection connection, DbTransaction transaction, string tableId, long week, int rank, long now, int count)
     {
+        if (count == 0)
+        {
+            return;
+        }
+
         LeagueCatalogue.RivalPool pool = catalogue.Rivals;
         int[] range = pool.WeeklyXp[Math.Clamp(rank, 0, pool.WeeklyXp.Count - 1)];
         var named = new HashSet<string>(StringComparer.Ordinal);
@@ -51,13 +56,9 @@ public sealed partial class LeagueService
             $"""
             INSERT INTO league_users (user_id, is_rival, flag, custom_data, rank, rank_best, rival_xp_final, rival_pace,
                 profile_stamp, created_at)
-            VALUES {string.Join(", ", each.Select(index => $"(@Id{index}, 1, @Flag{index}, @Custom{index}, @Rank, @Rank, @Final{index}, @Pace{index}, @Now, @Now)"))}
-            """,
-            values, transaction);
-        await connection.ExecuteAsync(
-            $"""
+            VALUES {string.Join(", ", each.Select(index => $"(@Id{index}, 1, @Flag{index}, @Custom{index}, @Rank, @Rank, @Final{index}, @Pace{index}, @Now, @Now)"))};
             INSERT INTO league_members (table_id, user_id, week, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
-            VALUES {string.Join(", ", each.Select(index => $"(@Table, @Id{index}, @Week, @Now, 1, @Final{index}, @Pace{index}, @Now)"))}
+            VALUES {string.Join(", ", each.Select(index => $"(@Table, @Id{index}, @Week, @Now, 1, @Final{index}, @Pace{index}, @Now)"))};
             """,
             values, transaction);
     }
