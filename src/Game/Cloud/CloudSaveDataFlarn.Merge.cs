@@ -40,10 +40,10 @@ public sealed partial class CloudSaveDataFlarn
         merged.stats = MergeStats(merged.stats, other.stats, before.stats, theirsLater);
         merged.onboarding = UniteHints(merged.onboarding, other.onboarding);
         merged.gameSave = MergeGameSave(merged.gameSave, other.gameSave, before.gameSave, theirsLater);
-        merged.dailyChallenge = MergeDaily(merged.dailyChallenge, other.dailyChallenge, before.dailyChallenge, theirsLater);
+        merged.dailyChallenge = MergeDaily(merged.dailyChallenge, other.dailyChallenge, before.dailyChallenge, theirsLater, out int paidTwice);
         merged.magicOrb = Choose(merged.magicOrb, other.magicOrb, before.magicOrb, theirsLater);
         merged.customCharacter = Choose(merged.customCharacter, other.customCharacter, before.customCharacter, theirsLater);
-        int paidTwice = merged.MergeAchievements(other, before);
+        paidTwice += merged.MergeAchievements(other, before);
         paidTwice += merged.MergeOffers(other, before, theirsLater);
         paidTwice += merged.MergeLeague(other, before);
         merged.currency?.ModifyBalance(CurrencyCodes.COINS, -paidTwice, PAID_ON_BOTH);
@@ -188,10 +188,13 @@ public sealed partial class CloudSaveDataFlarn
     /// <summary>
     /// The day's lives and fails add both sides' use of them since the base, and its best is the higher; a day played
     /// on both counts its stars and its step toward the multi-day prize once. Of two sides on different days, the day's
-    /// own state is a choice, and every day that either finished since the base counts once.
+    /// own state is a choice, and every day that either finished since the base counts once. The coins for beating
+    /// the world's average on a day that both sides beat it since the base are answered in <paramref name="paidTwice"/>.
     /// </summary>
-    private static DailyChallengeState? MergeDaily(DailyChallengeState? ours, DailyChallengeState? theirs, DailyChallengeState? before, bool theirsLater)
+    private static DailyChallengeState? MergeDaily(
+        DailyChallengeState? ours, DailyChallengeState? theirs, DailyChallengeState? before, bool theirsLater, out int paidTwice)
     {
+        paidTwice = 0;
         if (ours is null || theirs is null)
         {
             return Choose(ours, theirs, before, theirsLater);
@@ -205,6 +208,12 @@ public sealed partial class CloudSaveDataFlarn
 
         before ??= new DailyChallengeState();
         bool sameDay = before.dailyLastSeed == ours.dailyLastSeed;
+        if (ours.dailyBeatWorldScore && theirs.dailyBeatWorldScore && !(sameDay && before.dailyBeatWorldScore))
+        {
+            paidTwice = Math.Min(ours.worldPrizeCoins, theirs.worldPrizeCoins);
+            ours.worldPrizeCoins = Math.Max(ours.worldPrizeCoins, theirs.worldPrizeCoins);
+        }
+
         ours.dailyNumOfLives = sameDay
             ? Math.Max(0, ours.dailyNumOfLives + theirs.dailyNumOfLives - before.dailyNumOfLives)
             : Math.Min(ours.dailyNumOfLives, theirs.dailyNumOfLives);

@@ -151,8 +151,9 @@ public class CloudRecordTests
 
     /// <summary>
     /// A prize paid on both devices since the base counts once: the same achievement claimed on each (50 coins), and
-    /// the same free wheel spun on each (125 here, 100 there: the smaller goes back). A wheel spun on one side only is
-    /// paid and its timer kept, whichever side spun it; two wheels a base apart are two spins.
+    /// the same free wheel spun on each (125 here, 100 there: the smaller goes back), and the coins for beating the
+    /// world's average on the same day. A wheel spun on one side only is paid and its timer kept, whichever side spun
+    /// it; two wheels a base apart are two spins.
     /// </summary>
     [Theory]
     [InlineData("claim", "claim", 1000, 1050)]
@@ -161,6 +162,9 @@ public class CloudRecordTests
     [InlineData("wheel", "wheel", 1000, 1125)]
     [InlineData("wheel", "", 1000, 1125)]
     [InlineData("", "wheel", 1000, 1100)]
+    [InlineData("world", "world", 1000, 1125)]
+    [InlineData("world", "", 1000, 1125)]
+    [InlineData("", "world", 1000, 1100)]
     public void APrizePaidOnBothDevicesSinceTheBaseCountsOnce(string ourStep, string theirStep, int baseCoins, int kept)
     {
         CloudSaveDataFlarn seen = Prized(100, baseCoins, "", 0);
@@ -198,6 +202,7 @@ public class CloudRecordTests
         var first = new AchievementInstance { definition = "first", progress = 1, completeAck = 1 };
         record.achievementManagerState = new AchievementManagerState { achievements = [first], numCreated = 1 };
         record.offers = new OfferManager.OfferSaveSate { lastWheelUpdateTime = 1 };
+        record.dailyChallenge = new DailyChallengeState { dailyLastSeed = 7 };
         if (step == "claim")
         {
             first.ClaimPrize(50);
@@ -208,6 +213,12 @@ public class CloudRecordTests
             record.offers.lastWheelUpdateTime = timestamp * 10;
             record.offers.lastWheelCoins = wheelCoins;
             record.currency!.ModifyBalance(CurrencyCodes.COINS, wheelCoins, "wheel");
+        }
+        else if (step == "world")
+        {
+            record.dailyChallenge.dailyBeatWorldScore = true;
+            record.dailyChallenge.worldPrizeCoins = wheelCoins;
+            record.currency!.ModifyBalance(CurrencyCodes.COINS, wheelCoins, "world");
         }
 
         return record;

@@ -116,6 +116,16 @@ public sealed partial class DailyChallengeManager
         m_saveStateContainer!.SaveState();
     }
 
+    /// <summary>
+    /// The coins for beating the world's average were paid: kept with the day, so that two devices that both beat it
+    /// before they meet are paid once.
+    /// </summary>
+    public void KeepWorldPrizeCoins(int coins)
+    {
+        State.worldPrizeCoins = coins;
+        m_saveStateContainer!.SaveState();
+    }
+
     /// <summary>The star has landed: it and the day are counted, and the total goes to the friends' star board.</summary>
     public void FinalizeDailyPrize()
     {

@@ -158,6 +158,7 @@ public sealed partial class DailyChallengeManager
         State.hasSeenChallenge = false;
         State.dailyBestScore = -1;
         State.dailyBeatWorldScore = false;
+        State.worldPrizeCoins = 0;
         m_temporaryWorldScore = m_serverInfo.m_scoreState?.worldAverageScore ?? -1;
         m_beatWorldBestState = BeatWorldScoreState.UNBEATEN;
         if (m_serverInfo.Current is { } current)

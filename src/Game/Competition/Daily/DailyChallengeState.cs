@@ -19,6 +19,9 @@ public sealed class DailyChallengeState : StateSaveBase
     public int dailyChallengeCumulativeDays;
     public bool dailyBeatWorldScore;
 
+    /// <summary>The coins paid today for beating the world's average; none where the prize was the crown.</summary>
+    public int worldPrizeCoins;
+
     /// <summary>The general information has been closed since the last rollover.</summary>
     public bool hasSeenChallenge;
 

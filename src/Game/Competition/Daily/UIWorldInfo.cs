@@ -194,6 +194,7 @@ public sealed class UIWorldInfo
                 int reward = Game.Offers.CurrentWorldAveragePrize?.RewardAmount ?? 0;
                 int total = Game.Inventory.TotalCoins;
                 Game.Offers.RewardWorldAveragePrize();
+                Challenge.KeepWorldPrizeCoins(reward);
                 Game.UI.ChallengeTitle.TallyCoins(total + reward);
                 Game.Inventory.ApplySessionCoins();
                 popAfter = 2;
