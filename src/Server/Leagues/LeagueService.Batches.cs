@@ -23,7 +23,7 @@ public sealed partial class LeagueService
     /// </summary>
     private const string BATCH_STANDINGS_AND_INSERT =
         $"""
-        WITH standing AS ({STANDINGS} WHERE u.user_id = ANY(@Players) AND t.ends_at > @Now ORDER BY u.user_id FOR NO KEY UPDATE OF u, m),
+        WITH standing AS ({STANDINGS} WHERE u.user_id = ANY(@Players) ORDER BY u.user_id FOR NO KEY UPDATE OF u, m),
         kept AS (
             INSERT INTO league_xp_events (user_id, generation, table_id, xp, posted_at)
             SELECT s.UserId, e.generation, s.TableId, e.xp, @Now
@@ -49,12 +49,7 @@ public sealed partial class LeagueService
             RETURNING m.table_id, m.user_id, m.xp, m.xp_evs, m.stamp),
         player AS (
             UPDATE league_users u SET xp_events_posted = v.posted, ev_stats = v.all_time
-            FROM v WHERE u.user_id = v.user_id RETURNING u.user_id),
-        delivered AS (
-            UPDATE league_results r SET delivered_at = @Now
-            FROM unnest(@HeldUsers, @Held) AS h (user_id, held)
-            WHERE r.user_id = h.user_id AND r.stamp <= h.held AND r.sent_at IS NOT NULL AND r.delivered_at IS NULL
-            RETURNING r.user_id)
+            FROM v WHERE u.user_id = v.user_id RETURNING u.user_id)
         SELECT m.table_id AS TableId, m.user_id AS UserId, COALESCE(own.xp, m.xp) AS Xp, COALESCE(own.xp_evs, m.xp_evs) AS XpEvs,
                COALESCE(own.stamp, m.stamp) AS Stamp, m.is_rival AS IsRival, m.rival_xp_final AS RivalXpFinal,
                m.rival_pace AS RivalPace, m.profile_stamp AS ProfileStamp
@@ -197,8 +192,6 @@ public sealed partial class LeagueService
                     Posted = writes.Select(each => each.Tally.Posted).ToArray(),
                     AllTime = writes.Select(each => each.Tally.AllTime).ToArray(),
                     Read = writes.Where(each => each.Answer).Select(each => each.Table.TableId).Distinct().ToArray(),
-                    HeldUsers = writes.Where(each => each.Delivers is not null).Select(each => each.User).ToArray(),
-                    Held = writes.Where(each => each.Delivers is not null).Select(each => each.Delivers!.Value).ToArray(),
                     Now = now,
                 },
                 transaction))
@@ -206,14 +199,11 @@ public sealed partial class LeagueService
         return members.ToLookup(member => member.TableId, StringComparer.Ordinal);
     }
 
-    private sealed class PendingPost(string userId, List<LeagueWire.XpEventData> sent, long? held)
+    private sealed class PendingPost(string userId, List<LeagueWire.XpEventData> sent)
     {
         public string UserId { get; } = userId;
 
         public List<LeagueWire.XpEventData> Sent { get; } = sent;
-
-        /// <summary>The end of the latest week whose result the game says it holds; null where it does not tell.</summary>
-        public long? Held { get; } = held;
 
         public TaskCompletionSource<Taken?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }

@@ -27,25 +27,30 @@ public sealed partial class LeagueService
         string userId, List<LeagueWire.XpEventData> events, long? held, CancellationToken cancel)
     {
         // A generation sent twice in one request counts as it came first.
-        var post = new PendingPost(
-            userId, [.. events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation).OrderBy(each => each.Generation)], held);
+        var post = new PendingPost(userId, [.. events.Where(each => each.Generation > 0).DistinctBy(each => each.Generation).OrderBy(each => each.Generation)]);
 
         // On PostgreSQL a post goes with the other players' posts that arrive beside it; SQLite's one writer takes it
-        // by itself, and rolls a week that has ended over in the same turn.
+        // by itself.
         Taken? taken = database.IsPostgres
             ? await TakeWithOthersAsync(post, cancel)
-            : await database.WriteAsync(async (connection, transaction) =>
-            {
-                Taken? first = (await TakePostsAsync(connection, transaction, [post], Now()))[0];
-                return first is { RollOver: true } ? await RollOverAndTakeAsync(connection, transaction, post) : first;
-            }, cancel);
+            : await database.WriteAsync(async (connection, transaction) => (await TakePostsAsync(connection, transaction, [post], Now()))[0], cancel);
 
-        // On PostgreSQL a week that has ended, or a player without a table yet, is rolled over in a change of its own,
-        // which locks the player's row only after the table is settled: the player who closes a table writes every
-        // member's row.
+        // A week that has ended, or a player without a table yet, is rolled over first, in a change that locks the
+        // player's row only after the table is settled: the player who closes a table writes every member's row.
         if (taken is { RollOver: true })
         {
-            taken = await database.WriteAsync((connection, transaction) => RollOverAndTakeAsync(connection, transaction, post), cancel);
+            taken = await database.WriteAsync(async (connection, transaction) =>
+            {
+                UserRow? user = await LoadUserAsync(connection, transaction, userId);
+                if (user is null || user.IsRival != 0)
+                {
+                    return null;
+                }
+
+                long now = Now();
+                await CurrentTableAsync(connection, transaction, user, now);
+                return (await TakePostsAsync(connection, transaction, [post], now))[0];
+            }, cancel);
         }
 
         if (taken is null)
@@ -63,45 +68,12 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
-    /// Rolls the player's week over, closing their table where no one has yet, and takes the post in the table of the
-    /// new week. The answer, with the table as the post leaves it and the week's result, is made in the same change,
-    /// so that the result is marked sent by the change whose answer carries it. Null for a player who is not known.
-    /// </summary>
-    private async Task<Taken?> RollOverAndTakeAsync(DbConnection connection, DbTransaction transaction, PendingPost post)
-    {
-        UserRow? user = await LoadUserAsync(connection, transaction, post.UserId);
-        if (user is null || user.IsRival != 0)
-        {
-            return null;
-        }
-
-        long now = Now();
-
-        // The player's row is held before their results, as a post that marks results delivered holds them.
-        TableRow table = await CurrentTableAsync(connection, transaction, user, now, held: true);
-
-        // On PostgreSQL the post's own statement commits the change: the result is attached before it.
-        LeagueWire.Response carried = Base(now);
-        await AttachResultAsync(connection, transaction, user.UserId, carried, now, post.Held);
-        Taken? taken = (await TakePostsAsync(connection, transaction, [post], now, attaching: true))[0];
-        LeagueWire.Response answer = taken?.Answer ?? await TableOfAsync(connection, transaction, table, now);
-        answer.Results = carried.Results;
-        answer.Sync.LeagueRollover = carried.Sync.LeagueRollover;
-        int posted = taken is { RollOver: false } ? taken.Posted : user.XpEventsPosted;
-        return new Taken(posted, answer, RollOver: false);
-    }
-
-    /// <summary>
     /// What each post took, in the order given, in one change: a post of a player whose week is on counts the events
     /// not taken before into their table; one of a player whose week has ended, who has no table yet or who is not
     /// known goes to the roll-over first; a rival's takes nothing (null). On PostgreSQL the answer of each table is
-    /// read with the writes; SQLite reads it after the commit, beside its one writer, whose turn stays short. A post of
-    /// a game that holds every result waiting marks them delivered, and is answered as one of a player with none.
-    /// A caller that is <paramref name="attaching"/> the result has marked what the game holds already, and sent what
-    /// waits in this very answer, which the game cannot hold yet: the answer is read on PostgreSQL all the same.
+    /// read with the writes; SQLite reads it after the commit, beside its one writer, whose turn stays short.
     /// </summary>
-    private async Task<Taken?[]> TakePostsAsync(
-        DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now, bool attaching = false)
+    private async Task<Taken?[]> TakePostsAsync(DbConnection connection, DbTransaction transaction, List<PendingPost> posts, long now)
     {
         Dictionary<string, Standing> standings = database.IsPostgres
             ? await KeepTogetherAsync(connection, transaction, posts, now)
@@ -117,9 +89,7 @@ public sealed partial class LeagueService
             else if (standing.IsRival == 0)
             {
                 Tally tally = TallyOf(standing.EvStats, standing.MemberXpEvs, standing.XpEventsPosted, posts[index].Sent, [.. standing.Kept]);
-                bool delivers = !attaching && standing.HoldsAll(posts[index].Held);
-                writes.Add(new TallyWrite(
-                    index, posts[index].UserId, table, tally, Answer: attaching || delivers || !standing.Waiting, Delivers: delivers ? posts[index].Held : null));
+                writes.Add(new TallyWrite(index, posts[index].UserId, table, tally, Answer: standing.Waiting == 0));
             }
         }
 
@@ -180,11 +150,6 @@ public sealed partial class LeagueService
         // The table's own row, which all its members share, is left alone: its answers take the newest member's stamp.
         foreach (TallyWrite write in writes)
         {
-            if (write.Delivers is { } held)
-            {
-                await connection.ExecuteAsync(DELIVER_HELD, new { Now = now, write.User, Held = held }, transaction);
-            }
-
             await connection.ExecuteAsync(
                 TAKE_UPDATES,
                 new
@@ -203,11 +168,8 @@ public sealed partial class LeagueService
         return null;
     }
 
-    /// <summary>
-    /// The counts of one player's post to write back, in their table of this week, whether to answer it, and the end of
-    /// the latest week whose results to mark delivered with it, if any.
-    /// </summary>
-    private sealed record TallyWrite(int Index, string User, TableRow Table, Tally Tally, bool Answer, long? Delivers);
+    /// <summary>The counts of one player's post to write back, in their table of this week, and whether to answer it.</summary>
+    private sealed record TallyWrite(int Index, string User, TableRow Table, Tally Tally, bool Answer);
 
     /// <summary>
     /// What the events that were kept add to a player's counts: the experience gained, the week's and all time's

@@ -23,44 +23,45 @@ public sealed partial class LeagueService
     private const int RIVAL_RUN_SPREAD = 120;
 
     /// <summary>
-    /// Rivals of the server's own for a new table: each a flag and a character of the game's cast, and experience that
-    /// grows through the week towards a total drawn from the league's range. A rival has no name: the game names every
-    /// nameless rival from its own name lists, by the rival's id, in the language that its player reads: each id is
-    /// drawn so that its name in every language is not yet taken in the table. They are written in one round trip.
+    /// A rival of the server's own: a flag and a character of the game's cast, and experience that grows through the
+    /// week towards a total drawn from the league's range. It has no name: the game names every nameless rival from
+    /// its own name lists, by the rival's id, in the language that its player reads: the id is drawn so that its
+    /// name in every language is not yet <paramref name="named"/> in the table, where it is added.
     /// </summary>
-    private async Task AddRivalsAsync(DbConnection connection, DbTransaction transaction, string tableId, long week, int rank, long now, int count)
+    private async Task AddRivalAsync(
+        DbConnection connection, DbTransaction transaction, string tableId, long week, int rank, long now, HashSet<string> named)
     {
-        if (count == 0)
-        {
-            return;
-        }
-
         LeagueCatalogue.RivalPool pool = catalogue.Rivals;
         int[] range = pool.WeeklyXp[Math.Clamp(rank, 0, pool.WeeklyXp.Count - 1)];
-        var named = new HashSet<string>(StringComparer.Ordinal);
-        var values = new DynamicParameters(new { Table = tableId, Week = week, Rank = rank, Now = now });
-        for (int index = 0; index < count; index++)
+        string character = Pick(pool.Characters);
+        string hat = RandomNumberGenerator.GetInt32(CHANCE_OF_HAT) == 0 ? Pick(pool.Hats) : "";
+        var custom = new { v = 1, equipped = new[] { character, hat }, totalZibos = RandomNumberGenerator.GetInt32(3, 40) };
+        string id = RivalId(named);
+        var rival = new
         {
-            string character = Pick(pool.Characters);
-            string hat = RandomNumberGenerator.GetInt32(CHANCE_OF_HAT) == 0 ? Pick(pool.Hats) : "";
-            var custom = new { v = 1, equipped = new[] { character, hat }, totalZibos = RandomNumberGenerator.GetInt32(3, 40) };
-            values.Add($"Id{index}", RivalId(named));
-            values.Add($"Flag{index}", Pick(pool.Flags));
-            values.Add($"Custom{index}", JsonSerializer.Serialize(custom));
-            values.Add($"Final{index}", RandomNumberGenerator.GetInt32(range[0], range[1] + 1));
-            values.Add($"Pace{index}", RandomNumberGenerator.GetInt32(PACE_MIN, PACE_MAX + 1));
-        }
-
-        IEnumerable<int> each = Enumerable.Range(0, count);
+            Id = id,
+            Table = tableId,
+            Week = week,
+            Flag = Pick(pool.Flags),
+            Custom = JsonSerializer.Serialize(custom),
+            Rank = rank,
+            Final = RandomNumberGenerator.GetInt32(range[0], range[1] + 1),
+            Pace = RandomNumberGenerator.GetInt32(PACE_MIN, PACE_MAX + 1),
+            Now = now,
+        };
         await connection.ExecuteAsync(
-            $"""
+            """
             INSERT INTO league_users (user_id, is_rival, flag, custom_data, rank, rank_best, rival_xp_final, rival_pace,
                 profile_stamp, created_at)
-            VALUES {string.Join(", ", each.Select(index => $"(@Id{index}, 1, @Flag{index}, @Custom{index}, @Rank, @Rank, @Final{index}, @Pace{index}, @Now, @Now)"))};
-            INSERT INTO league_members (table_id, user_id, week, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
-            VALUES {string.Join(", ", each.Select(index => $"(@Table, @Id{index}, @Week, @Now, 1, @Final{index}, @Pace{index}, @Now)"))};
+            VALUES (@Id, 1, @Flag, @Custom, @Rank, @Rank, @Final, @Pace, @Now, @Now)
             """,
-            values, transaction);
+            rival, transaction);
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_members (table_id, user_id, week, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
+            VALUES (@Table, @Id, @Week, @Now, 1, @Final, @Pace, @Now)
+            """,
+            rival, transaction);
     }
 
     /// <summary>A new rival's id whose names are not among those given, which then holds them too.</summary>

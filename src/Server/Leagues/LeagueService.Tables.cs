@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using Dapper;
 
@@ -92,9 +91,8 @@ public sealed partial class LeagueService
         SELECT u.user_id AS UserId, u.is_rival AS IsRival, u.ev_stats AS EvStats, u.xp_events_posted AS XpEventsPosted,
                t.table_id AS TableId, t.rank AS TableRank, t.starts_at AS TableStartsAt, t.ends_at AS TableEndsAt,
                t.stamp AS TableStamp, m.xp_evs AS MemberXpEvs,
-               (SELECT MAX(r.stamp) FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL) AS WaitingLatest,
-               CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL AND r.sent_at IS NULL)
-                    THEN 1 ELSE 0 END AS WaitingUnsent
+               CASE WHEN EXISTS (SELECT 1 FROM league_results r WHERE r.user_id = u.user_id AND r.delivered_at IS NULL)
+                    THEN 1 ELSE 0 END AS Waiting
         FROM league_users u
         JOIN league_tables t ON t.table_id = u.table_id
         JOIN league_members m ON m.table_id = u.table_id AND m.user_id = u.user_id
@@ -103,22 +101,15 @@ public sealed partial class LeagueService
     /// <summary>
     /// The table the player is in this week. A table whose week has ended is closed first, which settles every member's
     /// result; the player then joins a table of the new week with the bonus that the result gave. The player is as read
-    /// in the same transaction. With <paramref name="held"/> the player's row is held on PostgreSQL until the change
-    /// commits, as it is anyway where the week rolls over.
+    /// in the same transaction.
     /// </summary>
-    private async Task<TableRow> CurrentTableAsync(
-        DbConnection connection, DbTransaction transaction, UserRow user, long now, bool held = false)
+    private async Task<TableRow> CurrentTableAsync(DbConnection connection, DbTransaction transaction, UserRow user, long now)
     {
         if (user.TableId is not null)
         {
             TableRow current = await LoadTableAsync(connection, transaction, user.TableId);
             if (current.EndsAt > now)
             {
-                if (held && database.IsPostgres)
-                {
-                    await LockUserAsync(connection, transaction, user.UserId);
-                }
-
                 return current;
             }
 
@@ -131,7 +122,7 @@ public sealed partial class LeagueService
         UserRow locked = (await LockUserAsync(connection, transaction, user.UserId))!;
         return locked.TableId is null || locked.TableId == user.TableId
             ? await JoinAsync(connection, transaction, locked, now)
-            : await CurrentTableAsync(connection, transaction, locked, now, held);
+            : await CurrentTableAsync(connection, transaction, locked, now);
     }
 
     /// <summary>The player as they stand, held on PostgreSQL until the change commits; SQLite's one writer holds it anyway.</summary>
@@ -148,8 +139,8 @@ public sealed partial class LeagueService
     {
         long week = WeekOf(now);
         int rank = (int)user.Rank;
-        TableRow? joined = null;
-        while (joined is null)
+        string tableId;
+        while (true)
         {
             string? open = await connection.QuerySingleOrDefaultAsync<string?>(
                 $"""
@@ -157,30 +148,39 @@ public sealed partial class LeagueService
                 ORDER BY starts_at, table_id LIMIT 1{(database.IsPostgres ? " FOR UPDATE SKIP LOCKED" : "")}
                 """,
                 new { Week = week, Rank = rank, Size = catalogue.TableSize }, transaction);
-            string tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
+            tableId = open ?? await CreateTableAsync(connection, transaction, week, rank, now);
 
             // Counted only while there is room, so that a table that filled since it was chosen is passed over.
-            joined = await connection.QuerySingleOrDefaultAsync<TableRow>(
+            int taken = await connection.ExecuteAsync(
                 """
                 UPDATE league_tables SET real_members = real_members + 1, stamp = @Now
                 WHERE table_id = @Table AND closed = 0 AND real_members < @Size
-                RETURNING table_id AS TableId, rank AS Rank, starts_at AS StartsAt, ends_at AS EndsAt, stamp AS Stamp
                 """,
                 new { Table = tableId, Now = now, Size = catalogue.TableSize }, transaction);
+            if (taken == 1)
+            {
+                break;
+            }
         }
 
-        // A player takes a rival's place, so that the table keeps its size. The three go in one round trip.
+        // A player takes a rival's place, so that the table keeps its size.
         await connection.ExecuteAsync(
             """
             DELETE FROM league_members WHERE table_id = @Table AND user_id = (
                 SELECT user_id FROM league_members WHERE table_id = @Table AND is_rival = 1
-                ORDER BY rival_xp_final DESC, user_id LIMIT 1);
-            INSERT INTO league_members (table_id, user_id, week, xp, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
-            SELECT @Table, user_id, @Week, @Xp, @Now, is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = @User;
-            UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User;
+                ORDER BY rival_xp_final DESC, user_id LIMIT 1)
             """,
-            new { Table = joined.TableId, User = user.UserId, Week = week, Xp = user.PendingBonus, Now = now }, transaction);
-        return joined;
+            new { Table = tableId }, transaction);
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_members (table_id, user_id, week, xp, joined_at, is_rival, rival_xp_final, rival_pace, profile_stamp)
+            SELECT @Table, user_id, @Week, @Xp, @Now, is_rival, rival_xp_final, rival_pace, profile_stamp FROM league_users WHERE user_id = @User
+            """,
+            new { Table = tableId, User = user.UserId, Week = week, Xp = user.PendingBonus, Now = now }, transaction);
+        await connection.ExecuteAsync(
+            "UPDATE league_users SET table_id = @Table, pending_bonus = 0 WHERE user_id = @User",
+            new { Table = tableId, User = user.UserId }, transaction);
+        return await LoadTableAsync(connection, transaction, tableId);
     }
 
     private async Task<string> CreateTableAsync(DbConnection connection, DbTransaction transaction, long week, int rank, long now)
@@ -195,7 +195,11 @@ public sealed partial class LeagueService
             new { Id = tableId, Week = week, Rank = rank, Starts = starts, Ends = starts + WEEK_MS, Now = now }, transaction);
         if (options.Rivals)
         {
-            await AddRivalsAsync(connection, transaction, tableId, week, rank, now, catalogue.TableSize);
+            var named = new HashSet<string>(StringComparer.Ordinal);
+            for (int rival = 0; rival < catalogue.TableSize; rival++)
+            {
+                await AddRivalAsync(connection, transaction, tableId, week, rank, now, named);
+            }
         }
 
         return tableId;
@@ -224,11 +228,23 @@ public sealed partial class LeagueService
             .ToDictionary(row => row.UserId);
         LeagueWire.LeagueTableData final = await TableDataAsync(connection, transaction, table, table.EndsAt);
         List<LeagueWire.UserProfileData> profiles = await ProfilesAsync(connection, transaction, table.TableId, final.Rows.ConvertAll(row => row.Id));
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO league_final_tables (table_id, final_table, profiles) VALUES (@Table, @Final, @Profiles)
+            ON CONFLICT (table_id) DO NOTHING
+            """,
+            new
+            {
+                Table = table.TableId,
+                Final = JsonSerializer.Serialize(final, ServerJson.Options),
+                Profiles = JsonSerializer.Serialize(profiles, ServerJson.Options),
+            },
+            transaction);
         int[] placings = LeagueRules.Placings(final.Rows.ConvertAll(row => row.Xp));
         List<Settled> settled = [.. final.Rows
             .Select((row, index) => players.TryGetValue(row.Id, out UserRow? player) ? Settle(table, player, placings[index], final) : null)
             .OfType<Settled>()];
-        await KeepSettledAsync(connection, transaction, table, settled, final, profiles);
+        await KeepSettledAsync(connection, transaction, table, settled);
     }
 
     /// <summary>Where a player's placing in a closed table takes them: their result of the week, their rank and bonus.</summary>
@@ -242,53 +258,44 @@ public sealed partial class LeagueService
     }
 
     /// <summary>
-    /// Keeps a closed table's final standings and profiles once, and every player's own result, which answers send
-    /// with them, and moves the players on to their new rank with their bonus: three statements for the whole table,
-    /// sent together.
+    /// Keeps every player's own result of a closed table, which answers send with the table's final standings, and
+    /// moves them on to their new rank with their bonus: two statements for the whole table.
     /// </summary>
-    private static async Task KeepSettledAsync(
-        DbConnection connection, DbTransaction transaction, TableRow table, List<Settled> settled,
-        LeagueWire.LeagueTableData final, List<LeagueWire.UserProfileData> profiles)
+    private static async Task KeepSettledAsync(DbConnection connection, DbTransaction transaction, TableRow table, List<Settled> settled)
     {
-        var values = new DynamicParameters(new
+        if (settled.Count == 0)
         {
-            Table = table.TableId,
-            Stamp = table.EndsAt,
-            Final = JsonSerializer.Serialize(final, ServerJson.Options),
-            Profiles = JsonSerializer.Serialize(profiles, ServerJson.Options),
-        });
-        var sql = new StringBuilder(
-            """
-            INSERT INTO league_final_tables (table_id, final_table, profiles) VALUES (@Table, @Final, @Profiles)
-            ON CONFLICT (table_id) DO NOTHING;
-
-            """);
-        if (settled.Count > 0)
-        {
-            for (int index = 0; index < settled.Count; index++)
-            {
-                values.Add($"User{index}", settled[index].UserId);
-                values.Add($"Result{index}", JsonSerializer.Serialize(settled[index].Result, ServerJson.Options));
-                values.Add($"Rank{index}", settled[index].Rank);
-                values.Add($"Bonus{index}", settled[index].Bonus);
-            }
-
-            // Both databases name the columns of a list of values column1, column2 and on.
-            IEnumerable<int> each = Enumerable.Range(0, settled.Count);
-            sql.Append(
-                $"""
-                INSERT INTO league_results (user_id, table_id, result, stamp)
-                VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Table, @Result{index}, @Stamp)"))}
-                ON CONFLICT (user_id, table_id) DO NOTHING;
-                UPDATE league_users SET rank = moved.column2,
-                    rank_best = CASE WHEN league_users.rank_best > moved.column2 THEN league_users.rank_best ELSE moved.column2 END,
-                    table_id = NULL, pending_bonus = moved.column3
-                FROM (VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Rank{index}, @Bonus{index})"))}) AS moved
-                WHERE league_users.user_id = moved.column1 AND league_users.table_id = @Table;
-                """);
+            return;
         }
 
-        await connection.ExecuteAsync(sql.ToString(), values, transaction);
+        var values = new DynamicParameters(new { Table = table.TableId, Stamp = table.EndsAt });
+        for (int index = 0; index < settled.Count; index++)
+        {
+            values.Add($"User{index}", settled[index].UserId);
+            values.Add($"Result{index}", JsonSerializer.Serialize(settled[index].Result, ServerJson.Options));
+            values.Add($"Rank{index}", settled[index].Rank);
+            values.Add($"Bonus{index}", settled[index].Bonus);
+        }
+
+        IEnumerable<int> each = Enumerable.Range(0, settled.Count);
+        await connection.ExecuteAsync(
+            $"""
+            INSERT INTO league_results (user_id, table_id, result, stamp)
+            VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Table, @Result{index}, @Stamp)"))}
+            ON CONFLICT (user_id, table_id) DO NOTHING
+            """,
+            values, transaction);
+
+        // Both databases name the columns of a list of values column1, column2 and on.
+        await connection.ExecuteAsync(
+            $"""
+            UPDATE league_users SET rank = moved.column2,
+                rank_best = CASE WHEN league_users.rank_best > moved.column2 THEN league_users.rank_best ELSE moved.column2 END,
+                table_id = NULL, pending_bonus = moved.column3
+            FROM (VALUES {string.Join(", ", each.Select(index => $"(@User{index}, @Rank{index}, @Bonus{index})"))}) AS moved
+            WHERE league_users.user_id = moved.column1 AND league_users.table_id = @Table
+            """,
+            values, transaction);
     }
 
     /// <summary>
@@ -303,7 +310,12 @@ public sealed partial class LeagueService
     {
         if (held is { } latest)
         {
-            await connection.ExecuteAsync(DELIVER_HELD, new { Now = now, User = userId, Held = latest }, transaction);
+            await connection.ExecuteAsync(
+                """
+                UPDATE league_results SET delivered_at = @Now
+                WHERE user_id = @User AND stamp <= @Held AND sent_at IS NOT NULL AND delivered_at IS NULL
+                """,
+                new { Now = now, User = userId, Held = latest }, transaction);
         }
 
         ResultRow? waiting = await connection.QuerySingleOrDefaultAsync<ResultRow>(
@@ -341,13 +353,6 @@ public sealed partial class LeagueService
         answer.Results = [waiting.Data()];
         answer.Sync.LeagueRollover = waiting.Stamp;
     }
-
-    /// <summary>Marks delivered the player's results that the game holds: those sent, of the weeks it names.</summary>
-    private const string DELIVER_HELD =
-        """
-        UPDATE league_results SET delivered_at = @Now
-        WHERE user_id = @User AND stamp <= @Held AND sent_at IS NOT NULL AND delivered_at IS NULL
-        """;
 
     /// <summary>A table's members, with what their rows and profiles show.</summary>
     private async Task<List<MemberRow>> MembersAsync(DbConnection connection, DbTransaction transaction, string tableId) =>
@@ -464,20 +469,7 @@ public sealed partial class LeagueService
 
         public string MemberXpEvs { get; init; } = "[]";
 
-        /// <summary>The end of the latest week whose result the game may not hold yet; null when none waits.</summary>
-        public long? WaitingLatest { get; init; }
-
-        /// <summary>Whether a result waits that has not gone out in an answer yet, which no game can hold.</summary>
-        public long WaitingUnsent { get; init; }
-
-        /// <summary>Whether a result waits that the game may not hold.</summary>
-        public bool Waiting => WaitingLatest is not null;
-
-        /// <summary>
-        /// Whether a game that tells it holds the weeks up to <paramref name="held"/> holds every result that waits, so
-        /// that a change which marks them delivered leaves none to send.
-        /// </summary>
-        public bool HoldsAll(long? held) => Waiting && WaitingUnsent == 0 && held is { } latest && WaitingLatest <= latest;
+        public long Waiting { get; init; }
 
         /// <summary>The generations of the player's post that were kept: by the standing's own statement on PostgreSQL.</summary>
         public int[] Kept { get; set; } = [];
@@ -491,7 +483,7 @@ public sealed partial class LeagueService
         /// The player's table when it stands as it is for now: their week is on and no result waits that the game does
         /// not hold. Then it can be answered without a change; otherwise null.
         /// </summary>
-        public TableRow? Settled(long now) => Waiting ? null : Current(now);
+        public TableRow? Settled(long now) => Waiting == 0 ? Current(now) : null;
     }
 
     private sealed class ResultRow
